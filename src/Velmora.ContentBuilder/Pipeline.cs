@@ -1,0 +1,24 @@
+using Velmora.Engine.Assets;
+
+namespace Velmora.ContentBuilder;
+
+/// <summary>The content build from end to end.</summary>
+public static class Pipeline
+{
+    /// <summary>In order: a step may check its references against what the steps before it have added.</summary>
+    private static readonly Action<ContentBuild>[] Steps =
+    [
+    ];
+
+    public static void Compile(ContentBuild content)
+    {
+        foreach (var step in Steps)
+            step(content);
+    }
+
+    public static void Write(ContentBuild content, string outputFolder)
+    {
+        Directory.CreateDirectory(outputFolder);
+        File.WriteAllBytes(Path.Combine(outputFolder, Resources.ArchiveName), Archives.Pack(content.Files));
+    }
+}

@@ -1,0 +1,20 @@
+namespace Velmora.Engine.Assets;
+
+/// <summary>The assets that are built into the app.</summary>
+public static class Resources
+{
+    public const string ArchiveName = "builtin.zip";
+
+    private static AssetArchive Archive => field ??= AssetArchive.Open(Path.Combine(Folder, ArchiveName));
+
+    /// <summary>Where the build leaves the content builder's output.</summary>
+    public static string Folder { get; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static T? Load<T>(string path) where T : class, IAsset<T> => Archive.Load<T>(path);
+
+    public static T[] LoadAll<T>(string folder) where T : class, IAsset<T> => Archive.LoadAll<T>(folder);
+
+    /// <summary>Loads an asset that the app cannot be without.</summary>
+    public static T Require<T>(string path) where T : class, IAsset<T> =>
+        Load<T>(path) ?? throw new FileNotFoundException($"The built-in {typeof(T).Name} \"{path}\" is missing.");
+}
