@@ -1,0 +1,9 @@
+namespace Velmora.Tables.Rules;
+
+/// <summary>Missions are told apart by their id; whatever is neither daily nor weekly is an achievement.</summary>
+public static class MissionIds
+{
+    public static bool IsDaily(int id) => id is >= 50001 and <= 50999;
+
+    public static bool IsWeekly(int id) => id is >= 51001 and <= 51999;
+}
