@@ -1,0 +1,8 @@
+namespace Velmora.Engine.Services.Adverts;
+
+public enum AdvertResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}

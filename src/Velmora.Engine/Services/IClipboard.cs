@@ -1,0 +1,6 @@
+namespace Velmora.Engine.Services;
+
+public interface IClipboard
+{
+    string Text { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace Velmora.Engine.Services;
+
+public enum NetworkReach
+{
+    None,
+    Carrier,
+    LocalArea,
+}

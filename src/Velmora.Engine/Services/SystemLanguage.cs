@@ -1,0 +1,12 @@
+namespace Velmora.Engine.Services;
+
+public enum SystemLanguage
+{
+    Other,
+    English,
+    Korean,
+    Japanese,
+    ChineseSimplified,
+    ChineseTraditional,
+    Vietnamese,
+}
