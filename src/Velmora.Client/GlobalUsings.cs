@@ -1,0 +1,10 @@
+global using Velmora.Tables;
+global using Velmora.Tables.Cards;
+global using Velmora.Tables.Configuration;
+global using Velmora.Tables.Files;
+global using Velmora.Tables.Lobby;
+global using Velmora.Tables.Missions;
+global using Velmora.Tables.Rooms;
+global using Velmora.Tables.Shop;
+global using Velmora.Tables.Skills;
+global using Velmora.Tables.Stages;

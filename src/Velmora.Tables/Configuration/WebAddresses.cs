@@ -1,0 +1,4 @@
+namespace Velmora.Tables.Configuration;
+
+/// <summary>The pages that buttons open. An empty address makes its button say that there is none.</summary>
+public sealed record WebAddresses(string PrivacyPolicy, string TermsOfService, string Help, string QuestionBoard, string StorePage);

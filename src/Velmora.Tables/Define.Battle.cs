@@ -1,0 +1,73 @@
+using System.Collections.Immutable;
+
+namespace Velmora.Tables;
+
+public static partial class Define
+{
+    /// <summary>The lockstep delay in command periods.</summary>
+    public const int syncTick = 14;
+
+    /// <summary>The level of cards that come from nobody's collection.</summary>
+    public const int fixedLevel = 8;
+
+    /// <summary>Cost is stored as points times this.</summary>
+    public const int rateCostToValue = 2000;
+
+    public const int maxCost = 20000;
+    public const int maxTD = 80000;
+    public const int oneTD = 40000;
+
+    /// <summary>The card id of a command that opens or destroys a portal.</summary>
+    public const int portalId = 1000;
+
+    public const int gamePlayTimeMs = 4 * (int)min;
+    public const int gamePlayTick = gamePlayTimeMs / 100;
+    public const float buildLatencySc = 12f;
+    public const int buildLatencyMs = (int)(buildLatencySc * secend);
+
+    public const int mapGridHorizontalCount = 15;
+    public const int mapGridVerticalCount = 3;
+    public const int EnablePortalGridMin = 4;
+    public const int EnablePortalGridMax = 10;
+
+    /// <summary>The last column in which a unit may be deployed.</summary>
+    public const int EnableUnitGrid = EnablePortalGridMin - 1;
+
+    public const int gridMaxIndex = mapGridHorizontalCount - 1;
+
+    public static readonly Fx fxHalf = Fx.Half;
+    public static readonly Fx fxSlowRate = Fx.Half;
+
+    public static readonly Fx fxMapGridWidth = 381;
+    public static readonly Fx fxMapGridWidthHalf = fxMapGridWidth * fxHalf;
+    public static readonly Fx fxMapLineHeight = 825;
+    public static readonly Fx fxMapLineHalfHeight = fxMapLineHeight * fxHalf;
+    public static readonly Fx fxMapLine2Z = 625;
+    public static readonly Fx fxMapLine1Z = -200;
+    public static readonly Fx fxMapLine0Z = -1025;
+    public static readonly Fx fxMapLine0BottomZ = fxMapLine0Z - fxMapLineHalfHeight;
+    public static readonly Fx fxMapLineWidth = fxMapGridWidth * mapGridHorizontalCount;
+    public static readonly Fx fxMapLineWidthHalf = fxMapLineWidth * fxHalf;
+
+    /// <summary>The z of each lane's centre, from the bottom lane up.</summary>
+    public static readonly ImmutableArray<Fx> fxMapLines = [fxMapLine0Z, fxMapLine1Z, fxMapLine2Z];
+
+    /// <summary>The z of the two portal rows, each between two lanes.</summary>
+    public static readonly ImmutableArray<Fx> fxMapPortalLines = [(fxMapLine1Z + fxMapLine0Z) / 2, (fxMapLine2Z + fxMapLine1Z) / 2];
+
+    /// <summary>The x of each column's centre.</summary>
+    public static readonly ImmutableArray<Fx> fxMapGridCenterPos =
+        [.. Enumerable.Range(0, mapGridHorizontalCount).Select(column => fxMapGridWidthHalf + fxMapGridWidth * column - fxMapLineWidthHalf)];
+
+    public static readonly float mapLineWidthHalf = fxMapLineWidthHalf.ToFloat();
+    public static readonly float mapLineHalfHeight = fxMapLineHalfHeight.ToFloat();
+    public static readonly ImmutableArray<int> mapLines = [.. fxMapLines.Select(z => z.ToInt())];
+    public static readonly ImmutableArray<float> mapGridCenterPos = [.. fxMapGridCenterPos.Select(x => x.ToFloat())];
+    public static readonly ImmutableArray<float> mapPortalLines = [.. fxMapPortalLines.Select(z => z.ToFloat())];
+
+    public static readonly Fx fxPhysicsDrag = 25;
+    public static readonly Fx fxGravity = 10;
+
+    /// <summary>A unit's friction is its mass times this.</summary>
+    public static readonly Fx fxFictionForce = fxPhysicsDrag * fxGravity;
+}

@@ -1,0 +1,103 @@
+using System.Globalization;
+
+namespace Velmora.Tables;
+
+/// <summary>A 32.32 fixed-point number. Battles compute with nothing else, so that every machine gets the same bits.</summary>
+public readonly record struct Fx : IComparable<Fx>
+{
+    private const int FractionBits = 32;
+    private const float RawPerOne = 1L << FractionBits;
+
+    private Fx(long raw) => Raw = raw;
+
+    public static Fx Zero => default;
+
+    public static Fx One => 1;
+
+    public static Fx Half => new(1L << (FractionBits - 1));
+
+    public static Fx MinValue => new(long.MinValue);
+
+    public static Fx MaxValue => new(long.MaxValue);
+
+    /// <summary>The value times 2^32.</summary>
+    public long Raw { get; }
+
+    public static Fx FromRaw(long raw) => new(raw);
+
+    /// <summary>Truncates toward zero.</summary>
+    public static Fx FromFloat(float value) => new((long)(value * RawPerOne));
+
+    /// <summary>Truncates toward zero.</summary>
+    public static Fx FromDecimal(decimal value) => new((long)(value * (1L << FractionBits)));
+
+    public static implicit operator Fx(int whole) => new((long)whole << FractionBits);
+
+    public static Fx operator +(Fx a, Fx b) => new(a.Raw + b.Raw);
+
+    public static Fx operator -(Fx a, Fx b) => new(a.Raw - b.Raw);
+
+    public static Fx operator -(Fx a) => new(-a.Raw);
+
+    /// <summary>The exact product, rounded down; it wraps on overflow.</summary>
+    public static Fx operator *(Fx a, Fx b)
+    {
+        const long lowBits = uint.MaxValue;
+        var (aLow, bLow) = (a.Raw & lowBits, b.Raw & lowBits);
+        return new((a.Raw >> FractionBits) * b.Raw + aLow * (b.Raw >> FractionBits) + ((aLow * bLow) >>> FractionBits));
+    }
+
+    public static Fx operator *(Fx a, int n) => new(a.Raw * n);
+
+    public static Fx operator *(int n, Fx a) => a * n;
+
+    /// <summary>The exact quotient, truncated toward zero. Dividing by 0 or by <see cref="MinValue"/> gives 0: a battle never halts.</summary>
+    public static Fx operator /(Fx a, Fx b) => b.Raw is 0 or long.MinValue ? Zero : new((long)(((Int128)a.Raw << FractionBits) / b.Raw));
+
+    public static bool operator <(Fx a, Fx b) => a.Raw < b.Raw;
+
+    public static bool operator >(Fx a, Fx b) => a.Raw > b.Raw;
+
+    public static bool operator <=(Fx a, Fx b) => a.Raw <= b.Raw;
+
+    public static bool operator >=(Fx a, Fx b) => a.Raw >= b.Raw;
+
+    public static Fx Abs(Fx value) => value.Raw < 0 ? -value : value;
+
+    public static Fx Min(Fx a, Fx b) => a < b ? a : b;
+
+    public static Fx Max(Fx a, Fx b) => a > b ? a : b;
+
+    public static Fx Clamp(Fx value, Fx min, Fx max) => Max(min, Min(value, max));
+
+    /// <summary>Mind the order: <paramref name="t"/> weights <paramref name="a"/>, so 1 gives a and 0 gives b.</summary>
+    public static Fx Lerp(Fx a, Fx b, Fx t) => a * t + b * (One - t);
+
+    /// <summary>The exact root, rounded down; 0 for a negative value.</summary>
+    public static Fx Sqrt(Fx value)
+    {
+        if (value.Raw <= 0)
+            return Zero;
+
+        // The estimate only saves steps: the loops end on the same integer wherever they start.
+        var square = (Int128)value.Raw << FractionBits;
+        var root = (long)Math.Sqrt((double)square);
+        while (Math.BigMul(root, root) > square)
+            root--;
+        while (Math.BigMul(root + 1, root + 1) <= square)
+            root++;
+        return new(root);
+    }
+
+    /// <summary>The integer part, rounded down.</summary>
+    public int ToInt() => (int)(Raw >> FractionBits);
+
+    /// <summary>For display only.</summary>
+    public float ToFloat() => Raw * (1 / RawPerOne);
+
+    public int CompareTo(Fx other) => Raw.CompareTo(other.Raw);
+
+    public override int GetHashCode() => Raw.GetHashCode();
+
+    public override string ToString() => ToFloat().ToString(CultureInfo.InvariantCulture);
+}

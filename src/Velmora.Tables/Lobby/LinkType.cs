@@ -1,0 +1,7 @@
+namespace Velmora.Tables.Lobby;
+
+public enum LinkType
+{
+    URL,
+    SCENE,
+}

@@ -1,0 +1,4 @@
+namespace Velmora.Tables.Missions;
+
+[StoredRecord]
+public sealed class WeeklyMissionData : OneStepMissionData;

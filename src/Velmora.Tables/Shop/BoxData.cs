@@ -1,0 +1,10 @@
+namespace Velmora.Tables.Shop;
+
+[StoredRecord]
+public sealed class BoxData
+{
+    public int id;
+    public int boxImageId;
+    public int buyGem;
+    public ObtainInfo obtainInfo = new();
+}

@@ -1,0 +1,9 @@
+namespace Velmora.Tables.Shop;
+
+public enum EventStoreType
+{
+    NORMAL,
+    MONTHLY,
+    FIRST,
+    SUBSCRIPTION,
+}

@@ -1,0 +1,8 @@
+namespace Velmora.Tables.Shop;
+
+[StoredRecord]
+public sealed class ShopRandomBoxData : ShopMoneyData
+{
+    /// <summary>The milliseconds until it opens for free again.</summary>
+    public long timeInterval;
+}

@@ -1,0 +1,7 @@
+namespace Velmora.Tables.Shop;
+
+[StoredRecord]
+public sealed class ShopStoreBoxData : ShopMoneyData
+{
+    public int boxID;
+}

@@ -1,0 +1,8 @@
+namespace Velmora.Tables.Shop;
+
+public enum Store
+{
+    Google,
+    Apple,
+    MyCard,
+}

@@ -1,0 +1,11 @@
+namespace Velmora.Tables.Stages;
+
+/// <summary>What wins a stage.</summary>
+public enum ClearType
+{
+    BaseDestroy,
+    Defense,
+    TargetDestory,
+    BossKill,
+    MoveToPoint,
+}

@@ -1,0 +1,7 @@
+namespace Velmora.Tables.Stages;
+
+[StoredRecord]
+public sealed class FixedDeckGM : SpecialGameMode
+{
+    public List<int[]> deckList = [];
+}

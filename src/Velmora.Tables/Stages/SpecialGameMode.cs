@@ -1,0 +1,4 @@
+namespace Velmora.Tables.Stages;
+
+/// <summary>The parameters of a stage's special rules.</summary>
+public abstract class SpecialGameMode;
