@@ -8,3 +8,8 @@ global using Velmora.Tables.Rooms;
 global using Velmora.Tables.Shop;
 global using Velmora.Tables.Skills;
 global using Velmora.Tables.Stages;
+global using Velmora.Client.Common;
+global using Velmora.Engine;
+global using Velmora.Engine.Assets;
+global using Velmora.Engine.Scenes;
+global using Velmora.Engine.Time;

@@ -1,0 +1,9 @@
+namespace Velmora.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,168 @@
+namespace Velmora.Engine.Scenes;
+
+/// <summary>
+/// A named place in the scene tree that carries components. A new object is loose: none of its hooks run until it is
+/// spawned or put under something that is in the scene.
+/// </summary>
+public sealed partial class SceneObject(string name)
+{
+    private readonly List<SceneObject> children = [];
+    private readonly List<Component> components = [];
+    private SceneObject? parent;
+    private bool isRoot;
+
+    public SceneObject(string name, SceneObject parent) : this(name) => Parent = parent;
+
+    public string Name { get; set; } = name;
+
+    /// <summary>None for a top-level or loose object. Setting it keeps the local place; none moves an object in the scene to the top.</summary>
+    public SceneObject? Parent
+    {
+        get => parent is { isRoot: true } ? null : parent;
+        set => MoveUnder(value ?? (IsInScene ? World.Current.Root : null));
+    }
+
+    /// <summary>In drawing order. A destroyed child stays listed until the end of the frame.</summary>
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public bool Active
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshActivity();
+        }
+    } = true;
+
+    public bool ActiveInHierarchy { get; private set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    public bool IsInScene => isRoot || parent is { IsInScene: true };
+
+    /// <summary>The names from the top down to this object.</summary>
+    public string Path => Parent is { } above ? $"{above.Path}/{Name}" : Name;
+
+    internal bool OutlivesScene { get; private set; }
+
+    internal List<SceneObject> ChildList => children;
+
+    internal List<Component> ComponentList => components;
+
+    /// <summary>Puts the object into the scene, which runs its creation hooks.</summary>
+    public SceneObject Spawn(SceneObject? under = null)
+    {
+        MoveUnder(under ?? World.Current.Root);
+        return this;
+    }
+
+    /// <summary>Lets a top-level object survive scene changes.</summary>
+    public void KeepAcrossScenes() => OutlivesScene = true;
+
+    public T Add<T>() where T : Component, new() => Add(new T());
+
+    public T Add<T>(T component) where T : Component
+    {
+        component.AttachTo(this);
+        components.Add(component);
+        component.Refresh();
+        return component;
+    }
+
+    /// <summary>Changes the object's place among its siblings, and so its drawing order.</summary>
+    public void MoveToIndex(int index)
+    {
+        parent?.children.Remove(this);
+        parent?.children.Insert(Math.Min(index, parent.children.Count), this);
+    }
+
+    /// <summary>The object and all below it are gone at once; their destruction hooks run at the end of the frame.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+
+        MarkDestroyed();
+        World.Current.AwaitDestruction(this);
+        MarkActivity();
+        RefreshComponents(inactiveToo: true);
+    }
+
+    public void DestroyChildren()
+    {
+        foreach (var child in children.ToArray())
+            child.Destroy();
+    }
+
+    public override string ToString() => Path;
+
+    internal static SceneObject MakeRoot() => new("") { isRoot = true, ActiveInHierarchy = true };
+
+    internal void FinishDestruction()
+    {
+        foreach (var component in components)
+            component.FinishDestruction();
+        while (children.Count > 0)
+            children[0].FinishDestruction();
+
+        components.Clear();
+        parent?.children.Remove(this);
+        parent = null;
+    }
+
+    private void MoveUnder(SceneObject? newParent)
+    {
+        if (newParent == parent)
+            return;
+
+        parent?.children.Remove(this);
+        parent = newParent;
+        parent?.children.Add(this);
+        InvalidatePlace();
+        RefreshActivity();
+    }
+
+    private void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        foreach (var child in children)
+            child.MarkDestroyed();
+    }
+
+    // The whole branch changes state before any hook runs, so that a hook sees its relatives as they are going to be.
+    private void RefreshActivity()
+    {
+        if (MarkActivity())
+            RefreshComponents(inactiveToo: false);
+    }
+
+    private bool MarkActivity()
+    {
+        var active = Active && !IsDestroyed && (isRoot || parent is { ActiveInHierarchy: true });
+        if (active == ActiveInHierarchy)
+            return false;
+
+        ActiveInHierarchy = active;
+        foreach (var child in children)
+            child.MarkActivity();
+        return true;
+    }
+
+    private void RefreshComponents(bool inactiveToo)
+    {
+        for (var i = 0; i < components.Count; i++)
+            components[i].Refresh();
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (inactiveToo || child.Active)
+                child.RefreshComponents(inactiveToo);
+
+            // A hook may have moved its object away, and the next child into this place.
+            if (i < children.Count && children[i] != child)
+                i--;
+        }
+    }
+}
