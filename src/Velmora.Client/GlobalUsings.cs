@@ -1,3 +1,4 @@
+global using Velmora.Client.Data;
 global using Velmora.Tables;
 global using Velmora.Tables.Cards;
 global using Velmora.Tables.Configuration;

@@ -1,3 +1,4 @@
+using Velmora.ContentBuilder.Texts;
 using Velmora.Engine.Assets;
 
 namespace Velmora.ContentBuilder;
@@ -8,6 +9,7 @@ public static class Pipeline
     /// <summary>In order: a step may check its references against what the steps before it have added.</summary>
     private static readonly Action<ContentBuild>[] Steps =
     [
+        TextStep.Compile,
     ];
 
     public static void Compile(ContentBuild content)

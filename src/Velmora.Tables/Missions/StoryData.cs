@@ -3,7 +3,34 @@ namespace Velmora.Tables.Missions;
 /// <summary>The episode that a challenge tells.</summary>
 public sealed class StoryData
 {
+    private const int LastStoryId = 53199;
+
     public int id;
     public string titleKey = "";
     public List<SubStoryData> subStoryData = [];
+
+    /// <summary>The scene that comes before or after a challenge's fight, counted from 1. It need not exist.</summary>
+    public static string SceneName(int challengeId, int fight, bool before) =>
+        $"{Define.sceneName_challenge}{challengeId}_{fight}{(before ? 'f' : 'b')}";
+
+    /// <summary>The episodes of the challenges, each with those of its scenes that exist.</summary>
+    public static List<StoryData> Of(IEnumerable<ChallengeMissionData> challenges, Predicate<string> hasScene) =>
+        [.. challenges.Where(challenge => challenge.id is > Define.ChallengeBaseIdx and <= LastStoryId).Select(challenge => Of(challenge, hasScene))];
+
+    private static StoryData Of(ChallengeMissionData challenge, Predicate<string> hasScene)
+    {
+        var scenes =
+            from index in Enumerable.Range(0, challenge.rewards.Length)
+            from before in (bool[])[true, false]
+            let name = SceneName(challenge.id, index + 1, before)
+            where hasScene(name)
+            select (index, name);
+        var subStories = scenes.Select((scene, position) => new SubStoryData
+        {
+            openIndex = scene.index,
+            subTitleKey = $"_story_subtitle_{challenge.id}_{position + 1}",
+            sceneName = scene.name,
+        });
+        return new StoryData { id = challenge.id, titleKey = $"_story_title_{challenge.id}", subStoryData = [.. subStories] };
+    }
 }

@@ -1,0 +1,57 @@
+using System.Text.RegularExpressions;
+using Velmora.Engine.Assets;
+using Velmora.Tables.Files;
+using Velmora.Tables.Texts;
+
+namespace Velmora.ContentBuilder.Texts;
+
+/// <summary>Compiles content/text into the two language files. A source maps each key to its text in every <see cref="Language"/>.</summary>
+public static partial class TextStep
+{
+    private static readonly Language[] Languages = Enum.GetValues<Language>();
+
+    [GeneratedRegex(@"\{(\d+)[^{}]*\}")]
+    private static partial Regex Place { get; }
+
+    public static void Compile(ContentBuild content)
+    {
+        Dictionary<string, Yaml> defined = [];
+        content.Add<DataAsset>(TableFiles.CommonTexts, CompileFolder("text/common"));
+        content.Add<DataAsset>(TableFiles.StoryTexts, CompileFolder("text/story"));
+
+        byte[] CompileFolder(string folder) => KeyToTranslate.WriteFile(
+        [
+            .. content.Sources(folder, ".yaml")
+                .SelectMany(source => Yaml.Read(source, root => root.Fields.Select(entry => ReadText(entry.Key, entry.Value, defined)).ToList())),
+        ]);
+    }
+
+    /// <summary>The keys that have been compiled, for later steps to check theirs against.</summary>
+    public static HashSet<string> Keys(ContentBuild content) =>
+    [
+        .. ((string[])[TableFiles.CommonTexts, TableFiles.StoryTexts])
+            .SelectMany(file => KeyToTranslate.ReadFile(content.Load<DataAsset>(file)!.Bytes)).Select(text => text.key),
+    ];
+
+    private static KeyToTranslate ReadText(Yaml key, Yaml value, Dictionary<string, Yaml> defined)
+    {
+        if (!defined.TryAdd(key.Text, key))
+            throw key.Fault($"{key.Text} is already defined in {defined[key.Text].Source.Name}.yaml, line {defined[key.Text].Line}");
+
+        string[] texts = [.. value.Items.Select(item => item.Text)];
+        if (texts.Length != Languages.Length)
+            throw key.Fault($"{key.Text} has {texts.Length} texts; it needs one each in {string.Join(", ", Languages)}");
+
+        foreach (var language in Languages)
+        {
+            if (string.IsNullOrWhiteSpace(texts[(int)language]))
+                throw key.Fault($"{key.Text} has no text in {language}");
+            if (!Places(texts[(int)language]).SetEquals(Places(texts[(int)Language.English])))
+                throw key.Fault($"{key.Text} has other {{n}} places in {language} than in English");
+        }
+
+        return new KeyToTranslate(key.Text, texts);
+    }
+
+    private static HashSet<string> Places(string text) => [.. Place.Matches(text).Select(match => match.Groups[1].Value)];
+}
