@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Velmora.Engine.Audio;
 
 namespace Velmora.ContentBuilder;
 
@@ -14,7 +15,8 @@ public static class Archives
         {
             foreach (var (name, bytes) in files.OrderBy(file => file.Key, StringComparer.Ordinal))
             {
-                var entry = zip.CreateEntry(name, CompressionLevel.Fastest);
+                var isCompressed = name.EndsWith(AudioClip.Extension, StringComparison.Ordinal);
+                var entry = zip.CreateEntry(name, isCompressed ? CompressionLevel.NoCompression : CompressionLevel.Fastest);
                 entry.LastWriteTime = FixedTime;
                 using var stream = entry.Open();
                 stream.Write(bytes);

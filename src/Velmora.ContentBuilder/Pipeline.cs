@@ -1,4 +1,5 @@
 using Velmora.ContentBuilder.Texts;
+using Velmora.ContentBuilder.Sound;
 using Velmora.Engine.Assets;
 
 namespace Velmora.ContentBuilder;
@@ -10,6 +11,7 @@ public static class Pipeline
     private static readonly Action<ContentBuild>[] Steps =
     [
         TextStep.Compile,
+        SoundStep.Compile,
     ];
 
     public static void Compile(ContentBuild content)

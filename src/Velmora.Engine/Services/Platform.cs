@@ -1,3 +1,4 @@
+using Velmora.Engine.Audio;
 using Velmora.Engine.Services.Adverts;
 using Velmora.Engine.Services.Headless;
 
@@ -24,6 +25,8 @@ public static class Platform
 
     /// <summary>The link that started the app, if one did.</summary>
     public static LaunchLink? LaunchLink { get; set; }
+
+    public static IAudioOutput Audio { get; set; } = new RecordingAudio();
 
     public static IClipboard Clipboard { get; set; } = new MemoryClipboard();
 

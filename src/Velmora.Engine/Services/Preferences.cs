@@ -26,7 +26,7 @@ public sealed class Preferences
         if (TryRead(file) is { } values)
             return new Preferences(file, values);
 
-        Console.Error.WriteLine($"The preferences could not be read and were moved to {PrivateFile.SetAside(file)}.");
+        Log.Warning($"The preferences could not be read and were moved to {PrivateFile.SetAside(file)}.");
         return new Preferences(file, []);
     }
 
@@ -66,7 +66,7 @@ public sealed class Preferences
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The preferences could not be saved: {failure.Message}");
+            Log.Error($"The preferences could not be saved: {failure.Message}");
         }
     }
 

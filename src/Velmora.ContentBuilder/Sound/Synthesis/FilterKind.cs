@@ -1,0 +1,8 @@
+namespace Velmora.ContentBuilder.Sound.Synthesis;
+
+public enum FilterKind
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}
