@@ -21,6 +21,7 @@ public static partial class DataMgr
         if (IsLoaded)
             return;
 
+        GameData.LoadLocalData();
         var loaded = GameTables.Load(path => LoadFile(path, local: false), Settings.Committed.ContentKeys);
         StoryDatas = StoryData.Of(loaded.ChallengeMissionDatas, SceneLoader.Has);
         tables = loaded;

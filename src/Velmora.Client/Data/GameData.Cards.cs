@@ -1,0 +1,104 @@
+namespace Velmora.Client.Data;
+
+// The card collection, the decks and the emoticon deck.
+public static partial class GameData
+{
+    public const int DeckCount = 3;
+    public const int DeckSlotCount = 10;
+    public const int EmoticonSlotCount = 6;
+
+    public static readonly List<UserCardData> userCardDataList = [];
+
+    /// <summary>By deck and slot. A slot holds the very record of <see cref="userCardDataList"/>.</summary>
+    public static readonly UserCardData?[,] userDecks = new UserCardData?[DeckCount, DeckSlotCount];
+
+    public static readonly int[] userEmoticonDeck = new int[EmoticonSlotCount];
+    public static int selectDeckIndex;
+
+    /// <summary>The cards of the deck in use, in slot order, without the empty slots.</summary>
+    public static IEnumerable<UserCardData> SelectedDeck =>
+        Enumerable.Range(0, DeckSlotCount).Select(slot => userDecks[selectDeckIndex, slot]).OfType<UserCardData>();
+
+    public static UserCardData? GetUserCardData(int cardId) => userCardDataList.Find(card => card.cardId == cardId);
+
+    public static UserCardData? GetDataChipIdToUserCard(int dataChipId) => GetUserCardData(ItemIds.CardOf(dataChipId));
+
+    /// <summary>Spends the copies that a battle costs.</summary>
+    public static void UseCard()
+    {
+        foreach (var card in SelectedDeck.Where(card => card.CardCnt > 0))
+            card.CardCnt--;
+    }
+
+    /// <summary>Marks the prototypes of the deck in use and counts them.</summary>
+    public static int ProtoCheck()
+    {
+        foreach (var card in SelectedDeck)
+            card.ProtoCheck();
+        return SelectedDeck.Count(card => card.IsProto);
+    }
+
+    /// <summary>An advert's reward: a copy for each prototype of the deck in use. A card that is not activated cannot hold copies.</summary>
+    /// <returns>The ids of the cards that got one.</returns>
+    public static List<int> ProtoCardAddCnt()
+    {
+        var rewarded = new List<int>();
+        foreach (var card in SelectedDeck.Where(card => card is { IsProto: true, isActive: true }))
+        {
+            card.CardCnt++;
+            card.IsProto = false;
+            rewarded.Add(card.cardId);
+        }
+
+        return rewarded;
+    }
+
+    private static UserCardData? AddCardRecord(UserCardData card)
+    {
+        if (DataMgr.GetCardData(card.cardId) is null)
+        {
+            LogSkipped($"the unknown card {card.cardId}");
+            return null;
+        }
+
+        card.SetCardData();
+        userCardDataList.Add(card);
+        return card;
+    }
+
+    private static void SettingUserCard(UserCheck userCheck)
+    {
+        userCardDataList.Clear();
+        foreach (var row in Rows.Of(userCheck.CardTableLength, userCheck.CardTable))
+        {
+            AddCardRecord(new UserCardData(row.Id, row.Level, row.Number, row.Active)
+            {
+                affinity = row.Affinity,
+                affinityReciveReward = row.AffinityReceive,
+            });
+        }
+    }
+
+    private static void SettingActiveDeck(int deck)
+    {
+        selectDeckIndex = deck is >= 0 and < DeckCount ? deck : 0;
+        if (selectDeckIndex != deck)
+            LogSkipped($"the active deck {deck}");
+    }
+
+    private static void SettingUserDeck(UserCheck userCheck)
+    {
+        Array.Clear(userDecks);
+        foreach (var (deck, row) in Rows.Of(userCheck.CardDeckTableLength, userCheck.CardDeckTable).Take(DeckCount).Index())
+        {
+            for (var slot = 0; slot < Math.Min(row.CardIDLength, DeckSlotCount); slot++)
+                userDecks[deck, slot] = GetUserCardData(row.CardID(slot));
+        }
+    }
+
+    private static void SettingUserEmoticondeck(UserCheck userCheck)
+    {
+        for (var slot = 0; slot < Math.Min(userCheck.EmoticonDeckLength, EmoticonSlotCount); slot++)
+            userEmoticonDeck[slot] = userCheck.EmoticonDeck(slot);
+    }
+}

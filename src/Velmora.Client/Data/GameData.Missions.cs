@@ -1,0 +1,100 @@
+namespace Velmora.Client.Data;
+
+// Daily missions, weekly missions and achievements.
+public static partial class GameData
+{
+    private const int NeverClaimable = -1;
+
+    /// <summary>By mission id.</summary>
+    public static readonly Dictionary<int, UserAchievementData> userAchievemetnData = [];
+
+    /// <summary>The missions that a battle can count for, by <see cref="E_AchieveType"/>.</summary>
+    public static readonly List<UserAchievementData>[] searchAchieve =
+        Array.ConvertAll(Enum.GetValues<E_AchieveType>(), _ => new List<UserAchievementData>());
+
+    /// <summary>Mission ids with the progress that is not yet reported.</summary>
+    public static readonly List<KeyToIntegerValue> waitAchieve = [];
+
+    /// <summary>Runs after progress from the server was applied.</summary>
+    public static Action? achievementUpdate;
+
+    public static UserAchievementData? GetUserAchievementData(int missionId) => userAchievemetnData.GetValueOrDefault(missionId);
+
+    /// <summary>Queues progress for the missions that an event counts for. It shows only once the server has confirmed it.</summary>
+    public static void AchieveCheck(E_AchieveType type, int subType, int add)
+    {
+        if (add == 0 || searchAchieve.ElementAtOrDefault((int)type) is not { } missions)
+            return;
+
+        foreach (var mission in missions.Where(mission => mission.achieveData.Counts(subType)))
+        {
+            if (waitAchieve.Find(pair => pair.key == mission.id) is { } waiting)
+                waiting.value += add;
+            else
+                waitAchieve.Add(new KeyToIntegerValue(mission.id, add));
+        }
+    }
+
+    public static void AchieveCheck(E_AchieveType type, int destroyBuildCount) => AchieveCheck(type, destroyBuildCount, 1);
+
+    public static void AchieveCheck(E_AchieveType type, E_GameMode mode, int add) => AchieveCheck(type, (int)mode, add);
+
+    public static void AchieveCheck(E_AchieveType type, E_CardRate rate, int add) => AchieveCheck(type, (int)rate, add);
+
+    public static void SendAchieveUpdate()
+    {
+        if (waitAchieve.Count == 0)
+            return;
+
+        NWMgr.senderM.Send_MissionProgress(waitAchieve);
+        waitAchieve.Clear();
+    }
+
+    /// <summary>Applies progress from the server.</summary>
+    /// <returns>Whether every reward of the mission is taken.</returns>
+    public static bool AchieveUpdate(int id, int addProgress)
+    {
+        var mission = GetUserAchievementData(id);
+        mission?.AddProgress(addProgress);
+        return mission is { IsComplete: true };
+    }
+
+    public static void AchievementUpdate() => achievementUpdate?.Invoke();
+
+    public static void RewardUpdate(int id) => GetUserAchievementData(id)?.RewardUpdate();
+
+    private static void IndexMission(UserAchievementData mission)
+    {
+        var missions = searchAchieve[(int)mission.achieveData.GetAchieveType()];
+        if (!missions.Contains(mission))
+            missions.Add(mission);
+    }
+
+    private static void ReopenDailyMissions()
+    {
+        foreach (var mission in userAchievemetnData.Values.Where(mission => MissionIds.IsDaily(mission.id)))
+        {
+            mission.progress = mission.rewardIdx = 0;
+            IndexMission(mission);
+        }
+    }
+
+    private static void SettingUserAchieveData(UserCheck2 userCheck2)
+    {
+        userAchievemetnData.Clear();
+        foreach (var missions in searchAchieve)
+            missions.Clear();
+
+        foreach (var row in Rows.Of(userCheck2.MissionTableLength, userCheck2.MissionTable))
+        {
+            if (DataMgr.GetAchieveData(row.Id) is { } definition && !userAchievemetnData.ContainsKey(row.Id))
+                IndexMission(userAchievemetnData[row.Id] = new UserAchievementData(definition, row.Progress, row.ReceiveCount));
+            else
+                LogSkipped($"the mission {row.Id}, which is unknown or listed twice");
+        }
+
+        // What the server does not list counts as complete.
+        foreach (var definition in DataMgr.CombineMissionData)
+            userAchievemetnData.TryAdd(definition.GetId(), new UserAchievementData(definition, definition.GetMaxCondition(), NeverClaimable));
+    }
+}

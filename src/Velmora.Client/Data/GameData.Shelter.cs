@@ -1,0 +1,91 @@
+namespace Velmora.Client.Data;
+
+// Shelters, rooms, robots and resource stacks.
+public static partial class GameData
+{
+    public static readonly List<UserShelterData> userShelterDataList = [];
+
+    /// <summary>By the room's uuid.</summary>
+    public static readonly Dictionary<string, UserRoomData> userRoomDataList = [];
+
+    /// <summary>By the room kind's id.</summary>
+    public static readonly Dictionary<int, UserRoomCountData> userRoomCountDataList = [];
+
+    /// <summary>By the flag of the room type that feeds the stack.</summary>
+    public static readonly Dictionary<int, TimerPoint> userPointDataList = [];
+
+    /// <summary>The robots that work in placed rooms.</summary>
+    public static int setShelterRobotCnt;
+
+    /// <summary>The robots that are free to be deployed.</summary>
+    public static int EnableSc01
+    {
+        get => GetUserItemData(ItemIds.Sc01) is { } robots ? robots.number - setShelterRobotCnt : 0;
+        set => AddCountedItem(ItemIds.Sc01, value + setShelterRobotCnt - (int)BalanceOf(ItemIds.Sc01));
+    }
+
+    public static TimerPoint? GetStack(E_RoomType type) => userPointDataList.GetValueOrDefault((int)type);
+
+    /// <summary>Spends the points that producing the card once takes.</summary>
+    public static void UseStackPoint(int cardId)
+    {
+        if (DataMgr.GetRecipeData(cardId) is not { } recipe)
+            return;
+
+        foreach (var (i, type) in recipe.NeedRooms(out var needCounts).Index())
+            GetStack(type)?.UsePoint(needCounts[i]);
+    }
+
+    private static void AddRoom(UserRoomData room)
+    {
+        if (room.uuid is null || DataMgr.GetRoomData(room.roomId) is null || !userRoomDataList.TryAdd(room.uuid, room))
+        {
+            LogSkipped($"the room {room.roomId} \"{room.uuid}\", which is unknown or already owned");
+            return;
+        }
+
+        if (!userRoomCountDataList.TryGetValue(room.roomId, out var counts))
+            userRoomCountDataList[room.roomId] = counts = new UserRoomCountData(room.roomId);
+        counts.roomCnt++;
+        if (!room.IsPlaced)
+            return;
+
+        counts.deployedRoomCnt++;
+        setShelterRobotCnt += room.sc01;
+    }
+
+    private static void SettingUserShelter(UserCheck userCheck)
+    {
+        userShelterDataList.Clear();
+        userShelterDataList.AddRange(Rows.Of(userCheck.ShelterTableLength, userCheck.ShelterTable)
+            .Select(row => new UserShelterData(row.IndexID, row.Size, new ShelterNodeCal(row.GetRoadArray())))
+            .OrderBy(shelter => shelter.index));
+    }
+
+    private static void SettingUserRoom(UserCheck userCheck)
+    {
+        userRoomDataList.Clear();
+        userRoomCountDataList.Clear();
+        setShelterRobotCnt = 0;
+        foreach (var row in Rows.Of(userCheck.RoomTableLength, userCheck.RoomTable))
+            AddRoom(new UserRoomData(row));
+    }
+
+    private static void SettingUserPoint(UserCheck userCheck)
+    {
+        userPointDataList.Clear();
+        foreach (var (stackId, type) in Define.pointIDToEnum)
+            userPointDataList[type] = new TimerPoint(stackId);
+
+        foreach (var row in Rows.Of(userCheck.StackPointLength, userCheck.StackPoint))
+        {
+            if (Define.pointIDToEnum.TryGetValue(row.Id, out var type))
+                userPointDataList[type] = new TimerPoint(row);
+            else
+                LogSkipped($"the unknown stack {row.Id}");
+        }
+
+        foreach (var room in userRoomDataList.Values)
+            GetStack(DataMgr.GetRoomData(room.roomId)!.roomType)?.SetChargingData(room, isAdd: true);
+    }
+}

@@ -1,0 +1,138 @@
+namespace Velmora.Client.Data;
+
+/// <summary>
+/// Everything that the client knows about the logged-in player. The two login replies fill it; afterwards each reply handler
+/// applies what its request has changed. Main thread only.
+/// </summary>
+public static partial class GameData
+{
+    public const int NoRecord = -1;
+
+    public static string Name = "";
+    public static int level;
+    public static int PrevLevel;
+    public static long exp;
+    public static long PrevExp;
+    public static int pvpScore;
+    public static int PrevPvpScore;
+
+    /// <summary>The affinity points given today.</summary>
+    public static int AffinityUsage;
+
+    /// <summary>The rewarded adverts watched today.</summary>
+    public static int AdView;
+
+    public static int goldPlayCount;
+    public static int itemPlayCount;
+
+    /// <summary>The game day that the play counts belong to.</summary>
+    public static int recevieDay;
+
+    /// <summary>How many rewards of the rank track are taken.</summary>
+    public static int rateRewardIndex;
+
+    public static long tempTimeMs;
+
+    public static MapData? selectMapData;
+    public static int chapterIdx;
+    public static int stageIdx;
+    public static E_GameMode gameMode;
+    public static int pvpLoadMapNo;
+
+    /// <summary>The battle scene is to restore a running match.</summary>
+    public static bool PvpReconnect;
+
+    /// <summary>The way back into a running match is being made.</summary>
+    public static bool MoveBattle;
+
+    /// <summary>The last stage started from the stage screen, or <see cref="NoRecord"/>.</summary>
+    public static int recordChapter, recordStage;
+
+    /// <summary>The newest app version that the patch list names.</summary>
+    public static string? lastVersion;
+
+    public static int Level => level == 0 ? 1 : level;
+
+    public static long Exp
+    {
+        get => exp;
+        set
+        {
+            (PrevExp, exp) = (exp, value);
+            CalculateLevel();
+        }
+    }
+
+    public static float ExpPercent => 1;
+
+    public static int PvpScore { get => pvpScore; set => (PrevPvpScore, pvpScore) = (pvpScore, value); }
+
+    /// <summary>The score as a place on the rank track.</summary>
+    public static int RatePoint => Math.Clamp(pvpScore, Define.RANK_BASE_POINT, DataMgr.GetMaxRatePoint());
+
+    public static int chapterNo => chapterIdx + 1;
+
+    public static int stageNo => stageIdx + 1;
+
+    public static void CalculateLevel() => (PrevLevel, level) = (Level, DataMgr.LevelingData.GetUserLevel(exp));
+
+    /// <exception cref="InvalidDataException">The reply has no user table; nothing was changed.</exception>
+    public static void SetAccount(UserCheck userCheck)
+    {
+        var user = userCheck.UserTable ?? throw new InvalidDataException("The account came without its user table.");
+        SettingActiveDeck(user.ActiveDeck);
+        Exp = user.Exp;
+        (PrevLevel, PrevExp) = (Level, exp);
+        (Gold, Gem, Name) = (user.Gold, user.Gem, user.Name ?? "");
+        SettingTutorial(user.Tutorial);
+        recevieDay = user.Day;
+
+        // Data chips and decks need the cards; stacks need the rooms.
+        SettingUserCard(userCheck);
+        SettingUserItem(userCheck);
+        SettingUserShelter(userCheck);
+        SettingUserRoom(userCheck);
+        SettingUserPoint(userCheck);
+        SettingUserChapterData(userCheck);
+        SettingUserDeck(userCheck);
+        SettingUserEmoticondeck(userCheck);
+        rateRewardIndex = user.RateReward;
+        recordChapter = recordStage = NoRecord;
+    }
+
+    public static void SetAccount2(UserCheck2 userCheck2)
+    {
+        TimeSync(userCheck2.ServerTime);
+        PrevPvpScore = pvpScore = userCheck2.PvpScore;
+        (goldPlayCount, itemPlayCount) = (userCheck2.GoldPlayCount, userCheck2.ItemPlayCount);
+        SettingUserAchieveData(userCheck2);
+        SettingUserAttendanceData(userCheck2);
+        SettingRandomOpendItem(userCheck2);
+        tempTimeMs = userCheck2.TempTimeMs;
+        NWMgr.Ping();
+        RenewClientRegistry();
+        ReadAccountStores();
+    }
+
+    public static void Init() => RemoveUserInfo();
+
+    /// <summary>Forgets what the next login might not replace. The account's id and key stay on the device.</summary>
+    public static void RemoveUserInfo()
+    {
+        chapterIdx = stageIdx = 0;
+        Name = "";
+        exp = Gold = Gem = 0;
+        goldPlayCount = itemPlayCount = recevieDay = 0;
+        dailyItem = randomOpenItems = null;
+        eventItem = null;
+        Array.Clear(userEmoticonDeck);
+        userChallengeData.Clear();
+        proceedingChallengeID.Clear();
+        mailLocalData = new UserMailLocalData();
+        userMailDataList = [];
+        userAttendData = new UserAttendData();
+        dailyRefresh = null;
+    }
+
+    private static void LogSkipped(string what) => Log.Warning($"Skipped {what}.");
+}

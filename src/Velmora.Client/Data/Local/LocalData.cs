@@ -1,0 +1,60 @@
+namespace Velmora.Client.Data.Local;
+
+/// <summary>The settings of this device. The fields, by name and in this order, are the stored form.</summary>
+[StoredRecord]
+public sealed class LocalData
+{
+    public const int NoLanguage = -1;
+
+    public bool sfx = true;
+    public bool bgm = true;
+    public bool doubleSpeed;
+    public int lngIndex = NoLanguage;
+    public bool vibration = true;
+    public bool adNotice;
+    public bool allNotice;
+    public bool nightNotice;
+    public bool noticeStop;
+    public E_CardType saveDeckCardType;
+
+    public bool Sfx
+    {
+        get => sfx;
+        set
+        {
+            sfx = value;
+            Apply();
+        }
+    }
+
+    public bool Bgm
+    {
+        get => bgm;
+        set
+        {
+            bgm = value;
+            Apply();
+        }
+    }
+
+    public bool DoubleSpeed { get => doubleSpeed; set => doubleSpeed = value; }
+
+    public int LngIndex { get => lngIndex; set => lngIndex = value; }
+
+    public bool Vibration { get => vibration; set => vibration = value; }
+
+    public bool AdNotice { get => adNotice; set => adNotice = value; }
+
+    public bool AllNotice { get => allNotice; set => allNotice = value; }
+
+    public bool NightNotice { get => nightNotice; set => nightNotice = value; }
+
+    public bool NoticeStop { get => noticeStop; set => noticeStop = value; }
+
+    public E_CardType SaveDeckCardType { get => saveDeckCardType; set => saveDeckCardType = value; }
+
+    /// <summary>Makes the sound switches heard.</summary>
+    public void Apply()
+    {
+    }
+}

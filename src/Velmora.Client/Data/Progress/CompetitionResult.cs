@@ -1,0 +1,8 @@
+namespace Velmora.Client.Data.Progress;
+
+public enum CompetitionResult
+{
+    Victory,
+    Loss,
+    Draw,
+}

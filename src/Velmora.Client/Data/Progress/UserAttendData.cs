@@ -1,0 +1,40 @@
+namespace Velmora.Client.Data.Progress;
+
+public sealed class UserAttendData(
+    int lastAttendDay,
+    int attendCount,
+    int attendContinuous,
+    UserAttendData.ReceiveState oneWeekReceive,
+    UserAttendData.ReceiveState twoWeekReceive)
+{
+    public enum ReceiveState : byte
+    {
+        Not_Received,
+        Able_Receive,
+        Complete_Receive,
+    }
+
+    public int lastAttendDay = lastAttendDay;
+    public int attendCount = attendCount;
+    public int attendContinuous = attendContinuous;
+    public ReceiveState oneWeekReceive = oneWeekReceive;
+    public ReceiveState twoWeekReceive = twoWeekReceive;
+
+    public UserAttendData() : this(0, 0, 0, ReceiveState.Not_Received, ReceiveState.Not_Received) { }
+
+    /// <summary>Counts a day that the server has accepted.</summary>
+    public void Attend(int today)
+    {
+        attendContinuous = AttendanceRules.NextStreak(attendContinuous, lastAttendDay, today);
+        attendCount++;
+        lastAttendDay = today;
+        Unlock(ref oneWeekReceive, Define.oneWeek);
+        Unlock(ref twoWeekReceive, Define.twoWeek);
+    }
+
+    private void Unlock(ref ReceiveState week, int streakNeeded)
+    {
+        if (attendContinuous >= streakNeeded && week != ReceiveState.Complete_Receive)
+            week = ReceiveState.Able_Receive;
+    }
+}

@@ -1,0 +1,29 @@
+using Velmora.Protocol;
+
+namespace Velmora.Client.Net;
+
+/// <summary>The requests of one connection. None checks the connection, registers a handler or retries; a failed write throws.</summary>
+public sealed partial class NWMgrSender(Connector? cnt)
+{
+    public bool IsConnect => cnt?.IsConnect() == true;
+
+    /// <param name="isSecurity">Enciphers the frame.</param>
+    /// <param name="progress">Bans input until the reply.</param>
+    /// <param name="pktType">The kind of request.</param>
+    /// <param name="body">The generated object of that kind, or null for a kind that goes without.</param>
+    public void WriteMessage(bool isSecurity, bool progress, Packet pktType, object? body)
+    {
+        var connector = cnt ?? throw new InvalidOperationException($"{pktType} cannot be sent before a connection was made.");
+        var builder = Messages.Build(pktType, body);
+        if (progress)
+            NWMgr.mainReader.InputBan(pktType);
+        NWMgr.lastSendTick = Clock.UtcNow.Ticks;
+        connector.Write(builder, isSecurity);
+        AppShell.Current?.Trace($"[Send][{pktType}]");
+    }
+
+    private void Send(object body, bool enciphered = false, bool bansInput = false) =>
+        WriteMessage(enciphered, bansInput, Messages.KindOf(body.GetType()), body);
+
+    private void SendBare(Packet kind) => WriteMessage(isSecurity: false, progress: false, kind, body: null);
+}

@@ -1,0 +1,158 @@
+using Google.FlatBuffers;
+using Velmora.Engine.Services;
+
+namespace Velmora.Client.Net.SignIn;
+
+/// <summary>
+/// One login: Login on the login server, then UserCheck and UserCheck2 on the game server. However it ends, exactly one of its
+/// actions runs and the waiting overlay goes. Without <paramref name="succeeded"/> it only renews the login and loads nothing.
+/// </summary>
+internal sealed class LoginChain(LoginType loginType, Action? succeeded, Action<ResultType>? failed, Action? connectFailed)
+{
+    private const int MaxAttempts = 5;
+
+    private bool reachedGameServer;
+
+    public static LoginChain? Running { get; private set; }
+
+    public int Attempts { get; set; }
+
+    private bool LoadsAccount => succeeded is not null;
+
+    /// <summary>Forgets the running login without running any of its actions.</summary>
+    public static void Abandon() => Running = null;
+
+    public void Start()
+    {
+        // The server may have hung up while the player was choosing how to log in.
+        if (!NWMgr.senderM.IsConnect)
+        {
+            StartAtLoginServer();
+            return;
+        }
+
+        Begin();
+        Identify();
+    }
+
+    public void StartAtLoginServer()
+    {
+        Begin();
+        reachedGameServer = false;
+        NWMgr.Instance.GameServerDisConnect(reconnectTryEnd: true);
+        NWMgr.Instance.LoginServerConnect(Identify, LoseConnection);
+    }
+
+    public void Refuse(ResultType result)
+    {
+        var isWorthRetrying = result == ResultType.TERMINATION_SERVER || result == ResultType.ERROR_PACKET && !LoadsAccount;
+        if (isWorthRetrying && Attempts < MaxAttempts)
+        {
+            StartAtLoginServer();
+            return;
+        }
+
+        // Left open, the game connection would be "continued" behind the failure message.
+        if (reachedGameServer)
+            NWMgr.Instance.GameServerDisConnect(reconnectTryEnd: true);
+        End(() => failed?.Invoke(result));
+    }
+
+    public void LoseConnection()
+    {
+        NWMgr.Instance.GameServerDisConnect(reconnectTryEnd: true);
+        End(connectFailed);
+    }
+
+    private void Begin()
+    {
+        Running = this;
+        Attempts++;
+        AppShell.Current?.SetWaiting(true);
+    }
+
+    private void End(Action? outcome)
+    {
+        if (Running != this)
+            return;
+
+        Running = null;
+        try
+        {
+            outcome?.Invoke();
+        }
+        finally
+        {
+            // The action may have started another login, which needs the overlay.
+            if (Running is null)
+                AppShell.Current?.SetWaiting(false);
+        }
+    }
+
+    private void Identify()
+    {
+        if (GameData.IsLogined || loginType == LoginType.NONE)
+        {
+            LoginRequest(GameData.ID, GameData.Key, auth: "");
+            return;
+        }
+
+        NWMgr.GoogleLogin((id, auth) =>
+        {
+            if (id is null)
+                Refuse(ResultType.ERROR_USER);
+            else
+                LoginRequest(id, key: 0, auth);
+        });
+    }
+
+    private void LoginRequest(string id, long key, string auth)
+    {
+        NWMgr.senderM.Send_Login(loginType, DeviceType.ETC, Platform.Device.Model, id, key, auth);
+        Await<Login>(Packet.Login, reply => reply is { Id.Length: > 0, Key: not 0 }, OnLogin);
+    }
+
+    private void OnLogin(Login reply)
+    {
+        GameData.AddConnectAccount(loginType);
+        (GameData.ID, GameData.Key, GameData.Code) = (reply.Id, reply.Key, reply.Code);
+        NWMgr.Instance.Ip_port.GSIp = reply.Ip;
+        NWMgr.Instance.GameServerConnect(RequestAccount, LoseConnection, reconnectTryEnd: true);
+    }
+
+    private void RequestAccount()
+    {
+        reachedGameServer = true;
+        NWMgr.senderM.Send_UserCheck(GameData.ID, GameData.Code);
+        Await<UserCheck>(Packet.UserCheck, reply => reply.UserTable is not null, OnUserCheck);
+    }
+
+    private void OnUserCheck(UserCheck reply)
+    {
+        if (LoadsAccount)
+            GameData.SetAccount(reply);
+        NWMgr.senderM.Send_UserCheck2();
+        Await<UserCheck2>(Packet.UserCheck2, _ => true, OnUserCheck2);
+    }
+
+    private void OnUserCheck2(UserCheck2 reply)
+    {
+        if (LoadsAccount)
+            GameData.SetAccount2(reply);
+        if (CountTimer.IsExists)
+            CountTimer.Instance.CheckNextDay();
+        End(succeeded);
+    }
+
+    private void Await<T>(Packet kind, Func<T, bool> isComplete, Action<T> next) where T : struct, IFlatbufferObject =>
+        NWMgr.mainReader.RegistFunc(kind, message =>
+        {
+            if (Running != this)
+                return;
+
+            if (message.Succeeded(out T reply) && isComplete(reply))
+                next(reply);
+            else
+                Refuse(message.ResultType == ResultType.SUCCESS ? ResultType.ERROR_DATA : message.ResultType);
+        });
+}
