@@ -10,9 +10,9 @@ public sealed partial class SoundMgr
 
     public Mixer audioMixer { get; } = new();
 
-    private static bool SfxOn => true;
+    private static bool SfxOn => GameData.localData.Sfx;
 
-    private static bool BgmOn => true;
+    private static bool BgmOn => GameData.localData.Bgm;
 
     public void SetMasterVolume(float decibels) => audioMixer.Master.Decibels = decibels;
 

@@ -56,5 +56,10 @@ public sealed class LocalData
     /// <summary>Makes the sound switches heard.</summary>
     public void Apply()
     {
+        if (!SoundMgr.IsExists)
+            return;
+
+        SoundMgr.Instance.SetSfxMute();
+        SoundMgr.Instance.SetBgmMute();
     }
 }
