@@ -47,7 +47,7 @@ public sealed partial class World
         Clock.BeginFrame(seconds);
         Scenes.ActivateLoaded();
         StartNewcomers();
-        DeliverInput();
+        Input.Deliver();
 
         while (Clock.BeginFixedStep())
             RunFixedStep();
@@ -114,6 +114,4 @@ public sealed partial class World
         foreach (var component in Root.GetAllInChildren<Component>())
             component.Run(hook);
     }
-
-    partial void DeliverInput();
 }

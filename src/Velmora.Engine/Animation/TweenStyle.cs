@@ -1,0 +1,8 @@
+namespace Velmora.Engine.Animation;
+
+public enum TweenStyle
+{
+    Once,
+    Loop,
+    PingPong,
+}

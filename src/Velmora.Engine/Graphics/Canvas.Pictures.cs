@@ -1,0 +1,77 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Velmora.Engine.Graphics;
+
+public sealed partial class Canvas
+{
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    /// <summary>At its natural size, with its pivot at the origin.</summary>
+    public void Draw(Picture picture) => Draw(picture, picture.Bounds);
+
+    /// <summary>At its natural size, placed by a matrix.</summary>
+    public void Draw(Picture picture, Matrix3x2 place)
+    {
+        var before = ToDevice;
+        Transform(place);
+        Draw(picture);
+        ToDevice = before;
+    }
+
+    /// <summary>Stretched over an area.</summary>
+    public void Draw(Picture picture, Rect area)
+    {
+        if (!Prepare(area))
+            return;
+
+        var image = picture.Raster(RasterSize.For(Magnification * area.Size / picture.Size, pixelScale));
+        target.DrawImage(image, area.ToSkia(), Smooth, brush.ForImage(state));
+    }
+
+    /// <summary>Stretched over an area, while its border keeps its size.</summary>
+    public void DrawSliced(Picture picture, Rect area)
+    {
+        if (!Prepare(area))
+            return;
+
+        var image = picture.Raster(RasterSize.For(Magnification, pixelScale));
+        var density = new Vector2(image.Width, image.Height) / picture.Size;
+        var border = picture.Border;
+        var (left, top) = ((int)(border.Left * density.X + 0.5f), (int)(border.Top * density.Y + 0.5f));
+        var right = Math.Max(left + 1, image.Width - (int)(border.Right * density.X + 0.5f));
+        var bottom = Math.Max(top + 1, image.Height - (int)(border.Bottom * density.Y + 0.5f));
+
+        target.Scale(1 / density.X, 1 / density.Y);
+        var inPixels = new Rect(area.Min * density, area.Size * density).ToSkia();
+        target.DrawImageNinePatch(image, new SKRectI(left, top, right, bottom), inPixels, SKFilterMode.Linear, brush.ForImage(state));
+    }
+
+    /// <summary>Repeated at its natural size from the area's lower left corner.</summary>
+    public void DrawTiled(Picture picture, Rect area)
+    {
+        using var saved = Save();
+        Clip(area);
+        for (var y = area.Bottom; y < area.Top; y += picture.Size.Y)
+        {
+            for (var x = area.Left; x < area.Right; x += picture.Size.X)
+                Draw(picture, new Rect(new Vector2(x, y), picture.Size));
+        }
+    }
+
+    /// <summary>Shifts the space by less than a pixel so that a point lies between real pixels, which keeps edges crisp.</summary>
+    public void SnapToPixel(Vector2 point)
+    {
+        var onDevice = Vector2.Transform(point, ToDevice);
+        state.ToDevice *= Matrix3x2.CreateTranslation(Vector2.Round(onDevice) - onDevice);
+    }
+
+    private bool Prepare(Rect area)
+    {
+        if (Tint.A <= 0 || area.Width <= 0 || area.Height <= 0 || ToDevice.GetDeterminant() == 0)
+            return false;
+
+        ApplyTransform();
+        return !target.QuickReject(area.ToSkia());
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using SkiaSharp;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Input;
+
+namespace Velmora.Engine.Scenes;
+
+public sealed partial class World
+{
+    private readonly DisplayList display = new();
+
+    /// <summary>Where the host puts what the player does.</summary>
+    public InputQueue Input { get; } = new();
+
+    /// <summary>Real pixels for each UI pixel at the last drawing.</summary>
+    internal float PixelScale { get; private set; } = 1;
+
+    private Canvas Canvas => field ??= new Canvas();
+
+    /// <summary>Draws the world letterboxed into a surface of any size.</summary>
+    public void Draw(SKCanvas surface, int width, int height)
+    {
+        var toWindow = Screen.ToWindow(new Vector2(width, height));
+        PixelScale = toWindow.M11;
+        surface.Clear(SKColors.Black);
+        Canvas.Begin(surface, toWindow);
+
+        using var saved = Canvas.Save();
+        Canvas.Clip(Screen.Bounds);
+        CollectDisplay().Draw(Canvas);
+    }
+
+    /// <summary>A picture of the world as a PNG file, drawn without a graphics card.</summary>
+    public byte[] Snapshot(int width = Screen.Width, int height = Screen.Height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        Draw(surface.Canvas, width, height);
+        using var pixels = surface.PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 2));
+        return png!.ToArray();
+    }
+
+    internal DisplayList CollectDisplay()
+    {
+        display.Collect(Root, Camera.Main?.Projection ?? Projection.Flat);
+        return display;
+    }
+}

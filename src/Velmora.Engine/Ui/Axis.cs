@@ -1,0 +1,7 @@
+namespace Velmora.Engine.Ui;
+
+public enum Axis
+{
+    Vertical,
+    Horizontal,
+}

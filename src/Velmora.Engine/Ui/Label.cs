@@ -1,0 +1,121 @@
+using System.Numerics;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui.Typesetting;
+
+namespace Velmora.Engine.Ui;
+
+/// <summary>
+/// Text in a widget, in the widget's colour but for what stands between <c>[RRGGBB]</c> and <c>[-]</c>. It is as large as its
+/// text until it is given a size; from then on the text shrinks to fit.
+/// </summary>
+public class Label(string text = "") : Widget
+{
+    private const float SmallestFontSize = 9;
+
+    private TextBlock? block;
+    private Look lookOfBlock;
+    private Overflow? overflow;
+    private Vector2 room;
+    private string text = text;
+
+    public virtual string Text { get => text; set => text = value; }
+
+    public float FontSize { get; set; } = 18;
+
+    public bool Bold { get; set; } = true;
+
+    /// <summary>Off for what a player has typed, which must show as it is.</summary>
+    public bool ReadsMarks { get; set; } = true;
+
+    /// <summary>Where the text lies in the widget, and so how its lines align: see <see cref="Ui.Pivot"/>. Unless set, the pivot.</summary>
+    public Vector2? Alignment { get; set; }
+
+    public Overflow Overflow { get => overflow ?? (room == default ? Overflow.ResizeFreely : Overflow.Shrink); set => overflow = value; }
+
+    /// <summary>The most lines that a shrinking label wraps to; 0 for any number.</summary>
+    public int MaxLines { get; set; }
+
+    /// <summary>From one baseline to the next, in font sizes.</summary>
+    public float LineSpacing { get; set; } = 1.3f;
+
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>How far below the text its outline is repeated.</summary>
+    public float ShadowDrop { get; set; }
+
+    public override Vector2 Size
+    {
+        get => Overflow switch
+        {
+            Overflow.ResizeFreely => Block.Size,
+            Overflow.ResizeHeight => room with { Y = Block.Size.Y },
+            _ => room,
+        };
+        set => room = value;
+    }
+
+    /// <summary>Where the text lies in the object's own space.</summary>
+    public Rect TextBounds => new(Bounds.Min + (Size - Block.Size) * (Alignment ?? Pivot), Block.Size);
+
+    /// <summary>The font size after shrinking.</summary>
+    public float ShownFontSize => Block.FontSize;
+
+    /// <summary>Whether even the smallest font was too large.</summary>
+    public bool Overflows => Overflow == Overflow.Shrink && !Block.Fits(room);
+
+    /// <summary>Whether the text has a character that no font of the system can draw.</summary>
+    public bool LacksGlyphs => new MarkedText(text, Bold, ReadsMarks).Letters.Any(letter => letter.Glyph.IsMissing);
+
+    private TextBlock Block
+    {
+        get
+        {
+            var look = new Look(text, FontSize, Bold, ReadsMarks, (Alignment ?? Pivot).X, Overflow, MaxLines, LineSpacing, room, Fonts.Region);
+            if (block is null || look != lookOfBlock)
+                (block, lookOfBlock) = (Arrange(look), look);
+            return block;
+        }
+    }
+
+    /// <summary>The size of another text in this label's font, unwrapped.</summary>
+    public Vector2 Measure(string other) =>
+        new TextBlock(new MarkedText(other, Bold, ReadsMarks), FontSize, float.PositiveInfinity, LineSpacing, 0).Size;
+
+    protected internal override void Draw(Canvas canvas)
+    {
+        var (shown, bounds) = (Block, TextBounds);
+        var topLeft = new Vector2(bounds.Left, bounds.Top);
+
+        // The label's colour is that of its plain letters; it must not stain the marked ones or the outline.
+        var plain = canvas.Tint.WithAlpha(1);
+        canvas.Tint = Color.White.WithAlpha(canvas.Tint.A);
+        if (OutlineWidth > 0)
+        {
+            if (ShadowDrop > 0)
+                shown.Outline(canvas, topLeft - new Vector2(0, ShadowDrop), OutlineColor, OutlineWidth);
+            shown.Outline(canvas, topLeft, OutlineColor, OutlineWidth);
+        }
+
+        shown.Fill(canvas, topLeft, plain);
+    }
+
+    private static TextBlock Arrange(Look look)
+    {
+        var marked = new MarkedText(look.Text, look.Bold, look.ReadsMarks);
+        var width = look.Overflow == Overflow.ResizeFreely || look.MaxLines == 1 ? float.PositiveInfinity : look.Room.X;
+        for (var size = look.FontSize; ; size--)
+        {
+            var block = new TextBlock(marked, size, width, look.LineSpacing, look.Alignment);
+            var fits = block.Fits(look.Room) && !block.SplitsWords && (look.MaxLines == 0 || block.LineCount <= look.MaxLines);
+            if (look.Overflow != Overflow.Shrink || fits || size - 1 < SmallestFontSize)
+                return block;
+        }
+    }
+
+    /// <summary>All that decides how the text is arranged.</summary>
+    private readonly record struct Look(
+        string Text, float FontSize, bool Bold, bool ReadsMarks, float Alignment, Overflow Overflow, int MaxLines, float LineSpacing,
+        Vector2 Room, FontRegion Region);
+}

@@ -1,0 +1,105 @@
+using System.Text;
+using Velmora.Engine.Graphics;
+
+namespace Velmora.Engine.Ui.Typesetting;
+
+/// <summary>A text as glyphs with the colours of its <c>[RRGGBB]..[-]</c> marks, and the rules for breaking it into lines.</summary>
+internal sealed class MarkedText
+{
+    private const string NeverBeginsLine = ",.!?:;)]}%…、。，．！？：；）」』】〉》・ー～ぁぃぅぇぉっゃゅょァィゥェォッャュョ";
+    private const string NeverEndsLine = "([{（「『【〈《";
+
+    private readonly List<Letter> letters = [];
+
+    public MarkedText(string text, bool bold, bool readsMarks)
+    {
+        var colors = new Stack<Color>();
+        for (var rest = text.AsSpan(); !rest.IsEmpty;)
+        {
+            if (readsMarks && ReadMark(rest, colors) is > 0 and var markLength)
+            {
+                rest = rest[markLength..];
+                continue;
+            }
+
+            Rune.DecodeFromUtf16(rest, out var character, out var length);
+            rest = rest[length..];
+            if (character.Value == '\n' || !Rune.IsControl(character))
+                letters.Add(new Letter(character, Fonts.Find(character.Value == '\n' ? new Rune(' ') : character, bold), colors.Count > 0 ? colors.Peek() : null));
+        }
+    }
+
+    public IReadOnlyList<Letter> Letters => letters;
+
+    /// <summary>Breaks at line feeds, and wherever a line would grow wider than a width that is given at font size 1.</summary>
+    public List<Line> Break(float maxWidth)
+    {
+        var lines = new List<Line>();
+        for (var start = 0; start < letters.Count;)
+        {
+            var (end, splitsWord) = FindLineEnd(start, maxWidth);
+            var visibleEnd = end;
+            while (visibleEnd > start && (letters[visibleEnd - 1].IsLineFeed || end < letters.Count && letters[visibleEnd - 1].IsBlank))
+                visibleEnd--;
+
+            lines.Add(new Line(start, visibleEnd, letters.Take(start..visibleEnd).Sum(letter => letter.Glyph.Advance), splitsWord));
+            start = end;
+        }
+
+        return lines;
+    }
+
+    private static int ReadMark(ReadOnlySpan<char> text, Stack<Color> colors)
+    {
+        if (text[0] != '[' || text.IndexOf(']') is not (> 0 and var close))
+            return 0;
+
+        if (text[1..close] is "-")
+            colors.TryPop(out _);
+        else if (Color.TryParse(text[1..close], out var color))
+            colors.Push(color);
+        else
+            return 0;
+        return close + 1;
+    }
+
+    // Chinese and Japanese break between any two characters; Korean, like the Latin scripts, only between words.
+    private static bool StandsAlone(Rune character) => character.Value is >= 0x2E80 and <= 0x30FF or >= 0x3400 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF;
+
+    private static bool IsAmong(string characters, Rune character) => character.IsBmp && characters.Contains((char)character.Value);
+
+    private (int End, bool SplitsWord) FindLineEnd(int start, float maxWidth)
+    {
+        var (width, lastChance) = (0f, start);
+        for (var i = start; i < letters.Count; i++)
+        {
+            if (letters[i].IsLineFeed)
+                return (i + 1, false);
+            if (i > start && MayBreakBefore(i))
+                lastChance = i;
+
+            width += letters[i].Glyph.Advance;
+            if (width > maxWidth && i > start && !letters[i].IsBlank)
+                return lastChance > start ? (lastChance, false) : (i, true);
+        }
+
+        return (letters.Count, false);
+    }
+
+    private bool MayBreakBefore(int index)
+    {
+        var (before, after) = (letters[index - 1], letters[index]);
+        return !after.IsBlank && !IsAmong(NeverBeginsLine, after.Character) && !IsAmong(NeverEndsLine, before.Character)
+            && (before.IsBlank || StandsAlone(before.Character) || StandsAlone(after.Character));
+    }
+
+    public readonly record struct Letter(Rune Character, Glyph Glyph, Color? Color)
+    {
+        public bool IsBlank => Character.Value == ' ';
+
+        public bool IsLineFeed => Character.Value == '\n';
+    }
+
+    /// <param name="Width">At font size 1.</param>
+    public readonly record struct Line(int Start, int End, float Width, bool SplitsWord);
+}
