@@ -10,6 +10,7 @@ public static class Pipeline
     /// <summary>In order: a step may check its references against what the steps before it have added.</summary>
     private static readonly Action<ContentBuild>[] Steps =
     [
+        Art.PictureStep.Run,
         TextStep.Compile,
         SoundStep.Compile,
     ];

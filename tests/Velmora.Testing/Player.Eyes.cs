@@ -1,0 +1,31 @@
+using Velmora.Engine.Scenes;
+
+namespace Velmora.Testing;
+
+public sealed partial class Player
+{
+    /// <summary>The texts on the screen, with their colour marks.</summary>
+    public string[] Texts => Ask(() => HeadlessHost.Labels().Select(label => label.Text).ToArray());
+
+    /// <summary>Whether an object of a name, or with a path that ends so, is active.</summary>
+    public bool Sees(string name) => Ask(() => HeadlessHost.Find(name).Any());
+
+    public bool Reads(string text) => Texts.Any(shown => shown.Contains(text, StringComparison.Ordinal));
+
+    public bool CanClick(string target) => Ask(() => HeadlessHost.Aim(target)) is not null;
+
+    public void WaitFor(string name, double seconds = Patience) => WaitUntil(() => HeadlessHost.Find(name).Any(), seconds, $"Seeing {name}");
+
+    public void WaitForText(string text, double seconds = Patience) =>
+        Await(() => Reads(text), seconds, () => $"\"{text}\" never showed among \"{string.Join("\", \"", Texts)}\"");
+
+    /// <summary>Leaves a picture in artifacts/screens/, and fails on a text that does not fit or cannot be drawn.</summary>
+    public void Snapshot(string name)
+    {
+        SaveScreen(name);
+        if (Ask(HeadlessHost.TextFaults) is [_, ..] faults)
+            throw Playtest.Log.Failure($"In the snapshot {name}: {string.Join("; ", faults)}.");
+    }
+
+    private void SaveScreen(string name) => Repository.SaveScreen(name, Ask(() => World.Current.Snapshot()));
+}

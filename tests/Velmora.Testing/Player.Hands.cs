@@ -1,0 +1,69 @@
+using System.Numerics;
+using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+
+namespace Velmora.Testing;
+
+public sealed partial class Player
+{
+    private const int DragSteps = 8;
+
+    /// <summary>Waits until an object of a name, or a label with a text, can be pressed, and tells where.</summary>
+    public Vector2 Aim(string target, double seconds = Patience)
+    {
+        var aim = Client.Adopt<Func<Vector2?>>(() => HeadlessHost.Aim(target));
+        Await(() => aim() is not null, seconds, () => $"\"{target}\" cannot be clicked: {Ask(() => HeadlessHost.WhyUnreachable(target))}");
+        return aim()!.Value;
+    }
+
+    public void Click(string target, double seconds = Patience) => Click(Aim(target, seconds));
+
+    // In one frame, so that a button that is still sliding in is hit where it was seen.
+    public void Click(Vector2 point) => Act(() =>
+    {
+        World.Current.Input.MovePointer(point);
+        World.Current.Input.PressPointer();
+        World.Current.Input.ReleasePointer();
+    });
+
+    public void MoveTo(Vector2 point) => Act(() => World.Current.Input.MovePointer(point));
+
+    public void Press(Vector2 point)
+    {
+        MoveTo(point);
+        Act(() => World.Current.Input.PressPointer());
+    }
+
+    public void Release() => Act(() => World.Current.Input.ReleasePointer());
+
+    public void Drag(string target, Vector2 to) => Drag(Aim(target), to);
+
+    public void Drag(Vector2 from, Vector2 to, bool release = true)
+    {
+        Press(from);
+        for (var step = 1; step <= DragSteps; step++)
+            MoveTo(Vector2.Lerp(from, to, (float)step / DragSteps));
+        if (release)
+            Release();
+    }
+
+    public void TurnWheel(Vector2 over, float notches)
+    {
+        MoveTo(over);
+        Act(() => World.Current.Input.TurnWheel(notches));
+    }
+
+    public void Type(string text) => Act(() => World.Current.Input.Type(text));
+
+    public void Hit(Key key)
+    {
+        Act(() => World.Current.Input.PressKey(key));
+        Act(() => World.Current.Input.ReleaseKey(key));
+    }
+
+    private void Act(Action input)
+    {
+        Do(input);
+        Playtest.RunFrame();
+    }
+}

@@ -1,0 +1,94 @@
+using System.Runtime.CompilerServices;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
+using Velmora.Testing.Isolation;
+
+namespace Velmora.Testing;
+
+/// <summary>
+/// Somebody at a running client. The client's state is in a <see cref="Sandbox"/>: reach it only from the lambdas given to
+/// <see cref="Ask{T}"/>, <see cref="Do"/> and <see cref="WaitUntil"/>.
+/// </summary>
+[StaysOutside]
+public sealed partial class Player
+{
+    /// <summary>The game seconds for which a player waits for something to appear.</summary>
+    private const double Patience = 15;
+
+    private Sandbox? sandbox;
+    private Action? runFrame;
+    private Func<bool>? awaitsWork;
+
+    internal Player(Playtest playtest, string dataFolder) => (Playtest, DataFolder) = (playtest, dataFolder);
+
+    public Playtest Playtest { get; }
+
+    public string DataFolder { get; }
+
+    public string Scene => Ask(() => SceneLoader.ActiveName);
+
+    internal bool AwaitsWork => awaitsWork?.Invoke() == true;
+
+    private Sandbox Client => sandbox ?? throw new InvalidOperationException("The game is not running.");
+
+    public T Ask<T>(Func<T> question) => Client.Ask(question);
+
+    public void Do(Action action) => Client.Do(action);
+
+    public void Launch()
+    {
+        sandbox = new Sandbox();
+        var (folder, clock, report) = (DataFolder, (TimeProvider)Playtest.Clock, (Action<string, bool>)Playtest.Log.Write);
+        Do(() => HeadlessHost.Start(folder, clock, report));
+        runFrame = sandbox.Adopt<Action>(() => World.Current.RunFrame(Playtest.FrameSeconds));
+        awaitsWork = sandbox.Adopt<Func<bool>>(() => MainThread.AwaitsWork);
+        Do(Playtest.Setup.Launch);
+        WaitFrames(2);
+    }
+
+    /// <summary>Closes the window.</summary>
+    public void Quit()
+    {
+        sandbox?.Do(HeadlessHost.Quit);
+        (sandbox, runFrame, awaitsWork) = (null, null, null);
+    }
+
+    /// <summary>Closes the game and launches it again on the same data folder.</summary>
+    public void Restart()
+    {
+        Quit();
+        Launch();
+    }
+
+    public void Wait(double seconds) => WaitFrames((int)Math.Ceiling(seconds / Playtest.FrameSeconds));
+
+    public void WaitFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Playtest.RunFrame();
+    }
+
+    public void WaitUntil(Func<bool> inClient, double seconds = Patience, [CallerArgumentExpression(nameof(inClient))] string wanted = "") =>
+        Await(Client.Adopt(inClient), seconds, () => $"{wanted} never came true");
+
+    public void WaitForScene(string name, double seconds = Patience) => WaitUntil(() => SceneLoader.ActiveName == name, seconds, $"The scene {name}");
+
+    internal void RunFrame() => runFrame?.Invoke();
+
+    private void Await(Func<bool> condition, double seconds, Func<string> problem)
+    {
+        for (var left = seconds; !condition(); left -= Playtest.FrameSeconds)
+        {
+            if (left <= 0)
+                throw Failure(problem());
+            Playtest.RunFrame();
+        }
+    }
+
+    private PlaytestException Failure(string problem)
+    {
+        var picture = $"failed-{Path.GetFileName(Path.GetDirectoryName(DataFolder))}";
+        SaveScreen(picture);
+        return Playtest.Log.Failure($"{problem} (in \"{Scene}\"; see artifacts/screens/{picture}.png).");
+    }
+}

@@ -1,0 +1,15 @@
+using Velmora.Client.App;
+using Velmora.Testing.Isolation;
+
+namespace Velmora.Testing;
+
+/// <summary>How a playtest differs from a first start of the game.</summary>
+[StaysOutside]
+public sealed record PlaytestSetup
+{
+    /// <summary>Runs in the client at each launch. A test of one widget or screen builds that here, in place of the game.</summary>
+    public Action Launch { get; init; } = GameApp.Start;
+
+    /// <summary>A Wednesday noon, far from the turn of the game's day and week.</summary>
+    public DateTimeOffset StartTime { get; init; } = new(2027, 3, 10, 12, 0, 0, TimeSpan.Zero);
+}
