@@ -1,13 +1,7 @@
-global using Velmora.Client.App.Sound;
-global using Velmora.Client.Common;
-global using Velmora.Client.Data;
-global using Velmora.Engine;
-global using Velmora.Engine.Assets;
-global using Velmora.Engine.Audio;
-global using Velmora.Engine.Scenes;
-global using Velmora.Engine.Services;
+// Where a message table shares its name with another type, the table is reached through Wire.
 global using com.marrowfen.velmora.flatbuffer;
 global using Velmora.Client.App;
+global using Velmora.Client.App.Sound;
 global using Velmora.Client.Common;
 global using Velmora.Client.Data;
 global using Velmora.Client.Data.Cards;
@@ -18,7 +12,9 @@ global using Velmora.Client.Data.Shop;
 global using Velmora.Client.Net;
 global using Velmora.Engine;
 global using Velmora.Engine.Assets;
+global using Velmora.Engine.Audio;
 global using Velmora.Engine.Scenes;
+global using Velmora.Engine.Services;
 global using Velmora.Engine.Time;
 global using Velmora.Tables;
 global using Velmora.Tables.Cards;
@@ -31,8 +27,6 @@ global using Velmora.Tables.Rules;
 global using Velmora.Tables.Shop;
 global using Velmora.Tables.Skills;
 global using Velmora.Tables.Stages;
-
-// Where a message table shares its name with another type, the table is reached through Wire.
 global using ChallengeProgress = Velmora.Client.Data.Progress.ChallengeProgress;
 global using EventStoreType = Velmora.Tables.Shop.EventStoreType;
 global using Version = System.Version;
