@@ -1,4 +1,3 @@
-// Where a message table shares its name with another type, the table is reached through Wire.
 global using com.marrowfen.velmora.flatbuffer;
 global using Velmora.Client.App;
 global using Velmora.Client.App.Sound;
@@ -27,6 +26,8 @@ global using Velmora.Tables.Rules;
 global using Velmora.Tables.Shop;
 global using Velmora.Tables.Skills;
 global using Velmora.Tables.Stages;
+
+// Where a message table shares its name with another type, the table is reached through Wire.
 global using ChallengeProgress = Velmora.Client.Data.Progress.ChallengeProgress;
 global using EventStoreType = Velmora.Tables.Shop.EventStoreType;
 global using Version = System.Version;

@@ -1,5 +1,3 @@
-using Velmora.Engine.Services;
-
 namespace Velmora.Client.Data;
 
 // Who the player is. Every change is saved at once: a guest whose key is lost has lost the account.

@@ -1,5 +1,3 @@
-using Velmora.Engine.Services;
-
 namespace Velmora.Client.Data;
 
 // Values that one account keeps on this device. Each expires when nobody has saved or read it for a while.

@@ -1,5 +1,4 @@
 using Velmora.Client.Net.SignIn;
-using Velmora.Engine.Services;
 
 namespace Velmora.Client.Net;
 

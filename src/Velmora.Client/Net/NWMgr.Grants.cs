@@ -1,5 +1,4 @@
 using R3;
-using Velmora.Engine.Services;
 
 namespace Velmora.Client.Net;
 

@@ -1,6 +1,5 @@
 using R3;
 using Velmora.Client.Net.SignIn;
-using Velmora.Engine.Services;
 
 namespace Velmora.Client.Net;
 

@@ -1,6 +1,5 @@
 using System.Buffers.Text;
 using System.Diagnostics.CodeAnalysis;
-using Velmora.Engine.Services;
 
 namespace Velmora.Client.Data.Local;
 

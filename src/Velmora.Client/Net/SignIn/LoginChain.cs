@@ -1,5 +1,4 @@
 using Google.FlatBuffers;
-using Velmora.Engine.Services;
 
 namespace Velmora.Client.Net.SignIn;
 
