@@ -1,6 +1,6 @@
 namespace Velmora.Client.Common;
 
-/// <summary>What the player state and the network need of the screen. They know no popup or scene but through this.</summary>
+/// <summary>What the player state, the network and a battle need of the screen. They know no popup or scene but through this.</summary>
 public interface IAppShell
 {
     /// <summary>The overlay that blocks input while a reply is awaited. A switch, not a counter.</summary>
@@ -24,6 +24,14 @@ public interface IAppShell
     bool HasScene(string name);
 
     void LoadScene(string name);
+
+    /// <summary>Lets the loading screen go that a scene has kept up until it was ready.</summary>
+    void EndLoading();
+
+    void ShowStatusBar();
+
+    /// <summary>Adds a reward that is credited already to those that the next presentation shows.</summary>
+    void QueueReward(ItemContent reward);
 
     void OpenShop(int tab);
 
