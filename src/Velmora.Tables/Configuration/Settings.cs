@@ -26,6 +26,9 @@ public sealed record Settings
 
     public bool AllowCheat { get; init; }
 
+    /// <summary>The keys that the server takes from a launch link, each once per account.</summary>
+    public required IReadOnlyList<string> Coupons { get; init; }
+
     /// <exception cref="InvalidDataException">A file is malformed or names a setting that does not exist.</exception>
     public static Settings Load(string dataFolder) =>
         Read(Path.Combine(AppContext.BaseDirectory, FileName), Path.Combine(dataFolder, FileName));

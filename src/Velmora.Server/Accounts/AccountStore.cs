@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Velmora.Protocol.SignIn;
+
+namespace Velmora.Server.Accounts;
+
+/// <summary>The accounts and what opens them. Keys and login codes are stored as hashes only.</summary>
+internal sealed class AccountStore(Database database)
+{
+    /// <inheritdoc cref="Database.Transact"/>
+    public void Transact(Action work) => database.Transact(work);
+
+    /// <summary>A copy of the account: changes to it count only once it is saved.</summary>
+    public Account Load(string id) =>
+        JsonSerializer.Deserialize(database.Find<byte[]>("SELECT state FROM accounts WHERE id = ?1", id), AccountJson.Default.Account)!;
+
+    public void Save(Account account) => database.Execute(
+        "INSERT INTO accounts (id, state) VALUES (?1, ?2) ON CONFLICT (id) DO UPDATE SET state = ?2 WHERE state <> ?2",
+        account.Id,
+        JsonSerializer.SerializeToUtf8Bytes(account, AccountJson.Default.Account));
+
+    /// <summary>One more key to the account. Each device that signs in has its own.</summary>
+    public long IssueKey(string id)
+    {
+        var key = Secrets.NewNumber();
+        database.Execute("INSERT INTO account_keys (account_id, hash) VALUES (?1, ?2)", id, Hash(key));
+        return key;
+    }
+
+    public bool IsKey(string id, long key) =>
+        database.Find<string>("SELECT account_id FROM account_keys WHERE account_id = ?1 AND hash = ?2", id, Hash(key)) is not null;
+
+    /// <summary>The code that opens the game port from now on; the one before it no longer does.</summary>
+    public string IssueLoginCode(string id)
+    {
+        var code = Secrets.NewText();
+        database.Execute("UPDATE accounts SET login_code_hash = ?2 WHERE id = ?1", id, Hash(code));
+        return code;
+    }
+
+    public bool IsLoginCode(string id, string code) =>
+        database.Find<string>("SELECT id FROM accounts WHERE id = ?1 AND login_code_hash = ?2", id, Hash(code)) is not null;
+
+    /// <summary>The account that a platform account is linked to.</summary>
+    public string? FindLinked(string platformId) => database.Find<string>("SELECT id FROM accounts WHERE platform_id = ?1", platformId);
+
+    public bool IsLinked(string id) => database.Find<string>("SELECT platform_id FROM accounts WHERE id = ?1", id) is not null;
+
+    public void Link(string id, string platformId) =>
+        database.Execute("UPDATE accounts SET platform_id = ?2 WHERE id = ?1", id, platformId);
+
+    /// <summary>Uses up an auth code.</summary>
+    /// <returns>The platform account that it proves; null for a code that is forged, stale or used already.</returns>
+    public string? RedeemAuthCode(string? text, DateTimeOffset now)
+    {
+        if (AuthCode.Verify(text, now) is not { } code)
+            return null;
+
+        database.Execute("DELETE FROM used_auth_codes WHERE expires_ms < ?1", now.ToUnixTimeMilliseconds());
+        var added = database.Execute(
+            "INSERT OR IGNORE INTO used_auth_codes (nonce, expires_ms) VALUES (?1, ?2)", code.Nonce, code.Expires.ToUnixTimeMilliseconds());
+        return added > 0 ? code.AccountId : null;
+    }
+
+    // The secrets are long and random, so a fast hash without salt gives nothing away.
+    private static byte[] Hash(string secret) => SHA256.HashData(Encoding.UTF8.GetBytes(secret));
+
+    private static byte[] Hash(long key) => Hash(key.ToString(CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,111 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Velmora.Server.Accounts;
+
+/// <summary>The server's SQLite file. It belongs to one server at a time, and is used by one thread at a time.</summary>
+internal sealed class Database : IDisposable
+{
+    private const string FileName = "server.db";
+    private const int BusyError = 5;
+
+    // A commit is in the write-ahead log before it returns, so it outlives the process.
+    // A power cut may lose the last few, but none by half.
+    private const string Schema = """
+        PRAGMA locking_mode = EXCLUSIVE;
+        PRAGMA journal_mode = WAL;
+        PRAGMA synchronous = NORMAL;
+        BEGIN EXCLUSIVE;
+        CREATE TABLE IF NOT EXISTS secrets (name TEXT PRIMARY KEY, value BLOB NOT NULL);
+        CREATE TABLE IF NOT EXISTS accounts (id TEXT PRIMARY KEY, platform_id TEXT UNIQUE, login_code_hash BLOB, state BLOB NOT NULL);
+        CREATE TABLE IF NOT EXISTS account_keys (account_id TEXT NOT NULL, hash BLOB NOT NULL, PRIMARY KEY (account_id, hash));
+        CREATE TABLE IF NOT EXISTS used_auth_codes (nonce TEXT PRIMARY KEY, expires_ms INTEGER NOT NULL);
+        COMMIT;
+        """;
+
+    private readonly SqliteConnection connection;
+    private readonly Dictionary<string, SqliteCommand> prepared = [];
+
+    private Database(string file) =>
+        connection = new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, DefaultTimeout = 1 }.ToString());
+
+    public static Database Open(string folder)
+    {
+        var file = Path.GetFullPath(Path.Combine(folder, FileName));
+        var database = new Database(file);
+        try
+        {
+            CreateOwnerOnly(file);
+            database.connection.Open();
+            database.Execute(Schema);
+            return database;
+        }
+        catch (Exception fault) when (fault is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            database.Dispose();
+            throw new ServerStartException(
+                fault is SqliteException { SqliteErrorCode: BusyError }
+                    ? $"The database {file} is in use by another program; stop that one, or choose another folder with --data."
+                    : $"The database {file} cannot be opened: {fault.Message}",
+                fault);
+        }
+    }
+
+    /// <returns>The number of rows changed.</returns>
+    public int Execute(string sql, params ReadOnlySpan<object> values) => Prepare(sql, values).ExecuteNonQuery();
+
+    /// <returns>The first column of the first row, or null when there is none.</returns>
+    public T? Find<T>(string sql, params ReadOnlySpan<object> values) where T : class => Prepare(sql, values).ExecuteScalar() as T;
+
+    /// <summary>Stores all that <paramref name="work"/> changes or, when it throws, none of it.</summary>
+    public void Transact(Action work)
+    {
+        Execute("BEGIN");
+        try
+        {
+            work();
+            Execute("COMMIT");
+        }
+        catch
+        {
+            // After some failures, such as a full disk, SQLite has rolled back by itself.
+            if (raw.sqlite3_get_autocommit(connection.Handle) == 0)
+                Execute("ROLLBACK");
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var command in prepared.Values)
+            command.Dispose();
+        connection.Dispose();
+    }
+
+    /// <summary>The file holds the server's keys. SQLite gives its log the same permissions.</summary>
+    private static void CreateOwnerOnly(string file)
+    {
+        if (File.Exists(file))
+            return;
+
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        new FileStream(file, options).Dispose();
+    }
+
+    private SqliteCommand Prepare(string sql, ReadOnlySpan<object> values)
+    {
+        if (!prepared.TryGetValue(sql, out var command))
+        {
+            prepared[sql] = command = new SqliteCommand(sql, connection);
+            for (var number = 1; number <= values.Length; number++)
+                command.Parameters.Add(new SqliteParameter { ParameterName = $"?{number}" });
+        }
+
+        for (var i = 0; i < values.Length; i++)
+            command.Parameters[i].Value = values[i];
+        return command;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Velmora.Server.Accounts.State;
+
+internal sealed record Shelter(int Size);

@@ -1,0 +1,133 @@
+using Velmora.Server.Game.Requests;
+using Velmora.Server.Matches;
+using Velmora.Server.Transport;
+
+namespace Velmora.Server.Game;
+
+/// <summary>The game port. Each request works on a fresh copy of the account, which is stored before the reply or thrown away.</summary>
+internal sealed class GameService(Realm realm, Matchmaker matchmaker) : IService
+{
+    public void Handle(Request request)
+    {
+        lock (realm.Gate)
+        {
+            switch (request.Body)
+            {
+                case UserCheckT check:
+                    Enter(request, Authenticate(check.Id, check.LoginKey));
+                    break;
+                case ContinueT resume:
+                    Resume(request, Authenticate(resume.Id, resume.LoginKey));
+                    break;
+                default:
+                    var accountId = realm.Sessions.AccountOf(request.Peer) ?? throw new Refusal(ResultType.ERROR_USER);
+                    Serve(request, DayWatch.LoadUpToDate(realm, accountId));
+                    break;
+            }
+        }
+    }
+
+    public void OnClosed(Peer peer)
+    {
+        lock (realm.Gate)
+        {
+            realm.Sessions.End(peer);
+            matchmaker.Leave(peer);
+        }
+    }
+
+    private Player Authenticate(string? accountId, string? loginCode)
+    {
+        Require(accountId is not null && loginCode is not null && realm.Accounts.IsLoginCode(accountId, loginCode), ResultType.ERROR_USER);
+        return realm.Load(accountId);
+    }
+
+    /// <summary>The day's state zeroes the client's daily missions, so it goes out before the second half of the account.</summary>
+    private void Enter(Request request, Player player)
+    {
+        var today = player.DescribeDay();
+        realm.Save(player);
+        realm.Sessions.Begin(player.Account.Id, request.Peer);
+        request.Reply(player.DescribePossessions());
+        request.Peer.Push(today);
+    }
+
+    private void Resume(Request request, Player player)
+    {
+        var newDay = player.KnowsToday ? null : player.DescribeDay();
+        realm.Save(player);
+        realm.Sessions.Begin(player.Account.Id, request.Peer);
+        request.Reply(new ContinueT { DailyRefresh = newDay });
+    }
+
+    private void Serve(Request request, Player player)
+    {
+        switch (request.Body)
+        {
+            case UserCheck2T:
+                request.Reply(player.DescribeProgress());
+                matchmaker.CallBack(player.Account.Id, request.Peer);
+                break;
+            case LoginConnectCheckT check:
+                request.Reply(realm.CheckLink(player, check));
+                break;
+            case LoginConnectT link:
+                realm.Link(player, link);
+                request.Reply();
+                break;
+            case MatchingJoinT join:
+                matchmaker.Join(request, player, join);
+                break;
+            case MatchingCancelT:
+                matchmaker.Leave(request.Peer);
+                request.Reply();
+                break;
+            default:
+                var reply = Apply(request.Body, player);
+                realm.Save(player);
+                request.Reply(reply);
+                realm.AnnounceProgress(player);
+                break;
+        }
+    }
+
+    /// <returns>The body of the reply.</returns>
+    private static object Apply(object body, Player player) => body switch
+    {
+        CreateNameT request => player.ChooseName(request),
+        TutorialUpdateT request => player.FinishTutorial(request),
+        RateRewardT request => player.TakeRankReward(request),
+        CheatT request => player.Cheat(request),
+
+        LobbyCheckT request => player.ListMail(request),
+        MailRewardReceiveT request => player.TakeMail(request),
+        CouponT request => player.RedeemCoupon(request),
+
+        AttendanceCheckT => player.Attend(),
+        AttendanceRewardT request => player.TakeStreakReward(request),
+        MissionProgressT request => player.ReportBattle(request),
+        MissionRewardT request => player.TakeMissionReward(request),
+        ChallengeResetT request => player.ResetChallenge(request),
+        ChallengeRewardT request => player.TakeChallengeReward(request),
+
+        StageStartT request => player.StartStage(request),
+        StageClearT request => player.FinishStage(request),
+        AdViewT request => player.WatchAdvert(request),
+
+        ActiveDeckT request => player.SelectDeck(request),
+        DeckSlotChangeT request => player.PlaceCard(request),
+        EmoticonDeckT request => player.PlaceEmoticon(request),
+        EmoticonBuyT request => player.BuyEmoticon(request),
+
+        CoreActiveT request => player.ActivateCard(request),
+        CardUpgradeT request => player.UpgradeCard(request),
+        AffinityUseT request => player.GiveAffinity(request),
+        AffinityRewardT request => player.TakeAffinityReward(request),
+        StackCombineT request => player.Produce(request),
+
+        // The shop and the shelter's editor are not open yet.
+        ShopBuyT or PayloadT or RandomBoxCloseT => throw new Refusal(ResultType.ERROR_FUNCTION),
+        ShelterChangeT or ShelterConfirmT or ShelterAddedT or ShelterExpansionT => throw new Refusal(ResultType.ERROR_FUNCTION),
+        _ => throw new Refusal(ResultType.ERROR_PACKET),
+    };
+}

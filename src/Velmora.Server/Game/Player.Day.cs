@@ -1,0 +1,97 @@
+using Velmora.Server.Accounts.State;
+using Velmora.Tables.Shop;
+
+namespace Velmora.Server.Game;
+
+internal sealed partial class Player
+{
+    // A challenge battle is fought on the stage of the challenge in slot 1, so only that one is ever open.
+    private const int RunningSlot = 1;
+    private const int NextSlot = 2;
+    private const int FinishedSlot = 3;
+    private const int SeasonDays = 14;
+    private const int DaysPerWeek = 7;
+
+    // Game day 0 was a Thursday; weeks and seasons begin on a Monday.
+    private const int DaysSinceMonday = 3;
+
+    private const long MailLifeMs = 15 * Define.day;
+
+    public bool KnowsToday => Account.AnnouncedDay == Today;
+
+    /// <summary>The state of the day, for a client that is taken to receive it.</summary>
+    public DailyRefreshT DescribeDay()
+    {
+        Account.AnnouncedDay = Today;
+        return new DailyRefreshT
+        {
+            ServerTime = NowMs,
+            DailyItem = Account.DailyOffers.ConvertAll(
+                offer => new ItemSellInfoT { Id = offer.CardId, Number = offer.Count, Unit = offer.Currency, Amount = offer.Price }),
+            EventItem = [.. Tables.ShopMoneyDatas[ShopList.Events].Select(product => new EventItemT { ShopId = product.shopID })],
+            Challenge = [.. Account.Challenges.Select(slot => Describe(slot.Key, slot.Value))],
+            AffinityUsage = Account.AffinityGivenToday,
+            AdView = Account.AdvertsToday,
+        };
+    }
+
+    /// <returns>The first fight whose reward is waiting, or <see cref="ChallengeRules.NoFight"/>.</returns>
+    public int ReceivableFight(ChallengeState challenge) =>
+        Tables.GetChallengeMissionData(challenge.Id)?.ReceivableFight(challenge.Wins - 1, challenge.RewardedFights - 1)
+        ?? ChallengeRules.NoFight;
+
+    private static ChallengeTableT Describe(int slot, ChallengeState challenge) => new()
+    {
+        Index = slot,
+        Id = challenge.Id,
+        Start = challenge.Start,
+        End = challenge.End,
+        FailCount = challenge.Losses,
+        ResetCount = challenge.Resets,
+        CurrentIndex = challenge.Wins - 1,
+        RewardIndex = challenge.RewardedFights - 1,
+    };
+
+    private static int PeriodOf(int day, int length) => (day + DaysSinceMonday) / length;
+
+    private void BeginDay(int today)
+    {
+        var isNewWeek = PeriodOf(today, DaysPerWeek) != PeriodOf(Account.Day, DaysPerWeek);
+        foreach (var id in Account.Missions.Keys.Where(id => MissionIds.IsDaily(id) || (isNewWeek && MissionIds.IsWeekly(id))).ToList())
+            Account.Missions.Remove(id);
+
+        if (PeriodOf(today, SeasonDays) != PeriodOf(Account.Day, SeasonDays))
+            BeginSeason(PeriodOf(today, SeasonDays));
+        if (Account.Attendance.Count >= Define.twoWeek)
+            BeginAttendanceBoard();
+
+        Account.Day = today;
+        Account.AffinityGivenToday = 0;
+        Account.AdvertsToday = 0;
+        Account.DailyOffers = Loot.DailyOffers();
+        Account.Mails.RemoveAll(mail => mail.TimeMs + MailLifeMs <= NowMs);
+    }
+
+    /// <summary>The challenges take turns. The one that has ended stays for a season if a reward is waiting in it.</summary>
+    private void BeginSeason(int season)
+    {
+        var ended = Account.Challenges.GetValueOrDefault(RunningSlot);
+        Account.Challenges = new() { [RunningSlot] = ChallengeOf(season), [NextSlot] = ChallengeOf(season + 1) };
+        if (ended is not null && ReceivableFight(ended) != ChallengeRules.NoFight)
+            Account.Challenges[FinishedSlot] = ended;
+    }
+
+    private ChallengeState ChallengeOf(int season)
+    {
+        var start = (season * SeasonDays) - DaysSinceMonday;
+        var challenges = Tables.ChallengeMissionDatas;
+        return new ChallengeState { Id = challenges[season % challenges.Count].id, Start = start, End = start + SeasonDays - 1 };
+    }
+
+    /// <summary>A streak's reward that was earned but not yet taken stays.</summary>
+    private void BeginAttendanceBoard() => Account.Attendance = new Attendance
+    {
+        LastDay = Account.Attendance.LastDay,
+        Weeks = [.. Account.Attendance.Weeks.Select(week => week == WeekReward.Taken ? WeekReward.NotReached : week)],
+    };
+}

@@ -1,0 +1,56 @@
+using Velmora.Server.Accounts;
+
+namespace Velmora.Server.Game;
+
+/// <summary>What the ports share: the accounts, who is online, and the tables, clock and dice that the rules go by.</summary>
+internal sealed class Realm(ServerOptions options, AccountStore accounts)
+{
+    /// <summary>
+    /// Guards the accounts, the sessions, the dice and the matchmaker. Replies are sent while it is held, so a client hears of
+    /// changes in the order in which they were stored. A room may take it while holding its own lock, never the other way round.
+    /// </summary>
+    public Lock Gate { get; } = new();
+
+    public ServerOptions Options => options;
+
+    public AccountStore Accounts => accounts;
+
+    public Sessions Sessions { get; } = new();
+
+    public GameTables Tables => options.Tables;
+
+    public TimeProvider Time => options.Time;
+
+    public Random Random => options.Random;
+
+    public long NowMs => Time.GetUtcNow().ToUnixTimeMilliseconds();
+
+    public Player Load(string accountId) => new(accounts.Load(accountId), this);
+
+    /// <summary>Stores the players together or not at all.</summary>
+    public void Save(params IEnumerable<Player> players) => accounts.Transact(() =>
+    {
+        foreach (var player in players)
+            accounts.Save(player.Account);
+    });
+
+    /// <summary>Tells a player who is online what was counted for their missions.</summary>
+    public void AnnounceProgress(Player player)
+    {
+        if (player.NewProgress.Count > 0)
+            Sessions.PeerOf(player.Account.Id)?.Push(new MissionProgressT { UpdateMission = player.NewProgress });
+    }
+
+    /// <summary>Runs work that no request waits for, such as a timer's: a fault in it is reported and ends nothing else.</summary>
+    public void Attempt(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception fault)
+        {
+            options.OnFault(fault);
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Velmora.Server.Transport;
+
+/// <summary>What stands behind a port. The requests of one connection arrive one after the other; connections run side by side.</summary>
+internal interface IService
+{
+    /// <exception cref="Refusal">The request is turned down; the switchboard sends the reply.</exception>
+    void Handle(Request request);
+
+    void OnClosed(Peer peer)
+    {
+    }
+}

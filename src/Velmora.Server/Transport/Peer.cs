@@ -1,0 +1,61 @@
+using System.Net;
+using Microsoft.AspNetCore.Connections;
+
+namespace Velmora.Server.Transport;
+
+/// <summary>The sending side of one client connection. Any thread may use it, and none ever waits for the client.</summary>
+internal sealed class Peer(ConnectionContext connection, string frameKey)
+{
+    /// <summary>A client that leaves this many bytes unread is cut off.</summary>
+    public const int MaxBacklog = 1024 * 1024;
+
+    private readonly Lock gate = new();
+    private readonly IPEndPoint local = (IPEndPoint)connection.LocalEndPoint!;
+    private readonly IPEndPoint remote = (IPEndPoint)connection.RemoteEndPoint!;
+    private volatile bool isOpen = true;
+    private long bytesHandled;
+    private long bytesQueued;
+
+    public IPAddress Address => remote.Address;
+
+    public bool IsOpen => isOpen;
+
+    public ConnectionTraffic Traffic => new(local.Port, remote.Port, Interlocked.Read(ref bytesHandled), Interlocked.Read(ref bytesQueued));
+
+    /// <summary>Sends a message that nobody asked for.</summary>
+    public void Push(object body, ResultType result = ResultType.SUCCESS) => Send(Messages.Encode(body, result));
+
+    public void Send(byte[] payload, bool enciphered = false)
+    {
+        var frame = Frame.Wrap(payload, enciphered ? frameKey : null);
+        lock (gate)
+        {
+            if (!isOpen)
+                return;
+
+            Interlocked.Add(ref bytesQueued, frame.Length);
+            if (!connection.Transport.Output.WriteAsync(frame).AsTask().IsCompleted)
+            {
+                isOpen = false;
+                connection.Abort();
+            }
+        }
+    }
+
+    public void CountHandled(int bytes) => Interlocked.Add(ref bytesHandled, bytes);
+
+    /// <summary>Ends the connection once what was sent has gone out.</summary>
+    public void Close()
+    {
+        lock (gate)
+        {
+            if (!isOpen)
+                return;
+
+            isOpen = false;
+            connection.Transport.Input.CancelPendingRead();
+        }
+    }
+
+    public override string ToString() => remote.ToString();
+}

@@ -1,0 +1,125 @@
+using System.Buffers;
+using System.Collections.Concurrent;
+using System.IO.Pipelines;
+using System.Security.Cryptography;
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
+using Microsoft.AspNetCore.Http.Features;
+
+namespace Velmora.Server.Transport;
+
+/// <summary>Cuts the bytes of every connection into verified requests for its service. A bad frame ends that connection alone.</summary>
+internal sealed class Switchboard(ServerOptions options, string frameKey)
+{
+    // Far below the limit of a frame: the largest thing a client has to say is a shelter's layout.
+    private const int MaxRequestSize = 64 * 1024;
+
+    private readonly ConcurrentDictionary<string, Peer> peers = [];
+
+    public IReadOnlyList<ConnectionTraffic> Traffic => [.. peers.Select(entry => entry.Value.Traffic)];
+
+    public async Task ServeAsync(ConnectionContext connection, IService service)
+    {
+        var peer = peers[connection.ConnectionId] = new Peer(connection, frameKey);
+        var stopping = connection.Features.GetRequiredFeature<IConnectionLifetimeNotificationFeature>().ConnectionClosedRequested;
+        try
+        {
+            using (stopping.Register(peer.Close))
+                await ReadAsync(connection.Transport.Input, peer, service);
+        }
+        catch (InvalidDataException badFrame)
+        {
+            options.Log($"Closed the connection from {peer}: {badFrame.Message}");
+        }
+        catch (Exception gone) when (gone is IOException or ConnectionAbortedException)
+        {
+            // Clients leave without a word.
+        }
+        finally
+        {
+            peer.Close();
+            service.OnClosed(peer);
+            peers.TryRemove(connection.ConnectionId, out _);
+        }
+    }
+
+    private async Task ReadAsync(PipeReader input, Peer peer, IService service)
+    {
+        for (var hasEnded = false; peer.IsOpen && !hasEnded;)
+        {
+            var read = await input.ReadAsync();
+            var unread = read.Buffer;
+            while (peer.IsOpen && TryTakeFrame(ref unread, out var sent, out var isEnciphered))
+            {
+                Dispatch(Open(peer, sent, isEnciphered), service);
+                peer.CountHandled(Frame.HeaderSize + sent.Length);
+            }
+
+            input.AdvanceTo(unread.Start, unread.End);
+            hasEnded = read.IsCompleted;
+        }
+    }
+
+    private static bool TryTakeFrame(ref ReadOnlySequence<byte> unread, out byte[] sent, out bool isEnciphered)
+    {
+        (sent, isEnciphered) = ([], false);
+        if (unread.Length < Frame.HeaderSize)
+            return false;
+
+        Span<byte> header = stackalloc byte[Frame.HeaderSize];
+        unread.Slice(0, Frame.HeaderSize).CopyTo(header);
+        if (!Frame.TryReadHeader(header, out var length, out isEnciphered) || length > MaxRequestSize)
+            throw new InvalidDataException("a frame has a bad header.");
+        if (unread.Length < Frame.HeaderSize + length)
+            return false;
+
+        sent = unread.Slice(Frame.HeaderSize, length).ToArray();
+        unread = unread.Slice(Frame.HeaderSize + length);
+        return true;
+    }
+
+    private Request Open(Peer peer, byte[] sent, bool isEnciphered)
+    {
+        var payload = isEnciphered ? Decipher(sent) : sent;
+        if (!Messages.TryRead(payload, out var message))
+            throw new InvalidDataException("a frame holds no sound message.");
+
+        var body = message.UnPack().Pkt.Value
+            ?? Messages.EmptyBody(message.PktType)
+            ?? throw new InvalidDataException("a message is of no known kind.");
+        return new Request(peer, message.PktType, body, payload, isEnciphered);
+    }
+
+    private byte[] Decipher(byte[] sent)
+    {
+        try
+        {
+            return FrameCipher.Decrypt(sent, frameKey);
+        }
+        catch (CryptographicException wrongKey)
+        {
+            throw new InvalidDataException("a frame cannot be deciphered.", wrongKey);
+        }
+    }
+
+    private void Dispatch(Request request, IService service)
+    {
+        try
+        {
+            if (request.Kind == Packet.Ping)
+                request.Reply(new PingT { TimeMs = options.Time.GetUtcNow().ToUnixTimeMilliseconds() });
+            else
+                service.Handle(request);
+        }
+        catch (Refusal refusal)
+        {
+            request.Refuse(refusal.Result, refusal.Body);
+        }
+        catch (Exception fault)
+        {
+            // Silence would hang the screen that is waiting.
+            options.OnFault(fault);
+            request.Refuse(ResultType.ERROR_DB);
+        }
+    }
+}
