@@ -30,7 +30,7 @@ public sealed class ContentBuild(string sourceFolder)
     }
 
     /// <summary>Compiles independent sources side by side; a fault in one ends the build as it would alone.</summary>
-    public static void InParallel(IEnumerable<SourceFile> sources, Action<SourceFile> compile)
+    public static void InParallel<T>(IEnumerable<T> sources, Action<T> compile)
     {
         try
         {

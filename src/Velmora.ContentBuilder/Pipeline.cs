@@ -11,6 +11,7 @@ public static class Pipeline
     private static readonly Action<ContentBuild>[] Steps =
     [
         Art.PictureStep.Run,
+        Art.Rigs.RigStep.Run,
         TextStep.Compile,
         SoundStep.Compile,
     ];

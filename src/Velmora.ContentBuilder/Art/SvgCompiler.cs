@@ -14,7 +14,8 @@ namespace Velmora.ContentBuilder.Art;
 /// </summary>
 public static class SvgCompiler
 {
-    private const string CurrentColor = "currentColor";
+    public const string CurrentColor = "currentColor";
+
     private static readonly string[] ForbiddenElements = ["text", "filter", "image"];
 
     /// <summary>The root of a source, with line numbers, checked for what the game cannot draw.</summary>
@@ -65,7 +66,7 @@ public static class SvgCompiler
     public static ContentException Fault(SourceFile source, XElement element, string problem) =>
         source.Fault(((IXmlLineInfo)element).LineNumber, problem);
 
-    private static SKSvg Record(SourceFile source, XElement root, Vector2 size, string currentColor)
+    internal static SKSvg Record(SourceFile source, XElement root, Vector2 size, string currentColor)
     {
         var sized = new XElement(root);
         sized.SetAttributeValue("width", size.X);

@@ -29,6 +29,35 @@ public sealed partial class Canvas
         target.DrawImage(image, area.ToSkia(), Smooth, brush.ForImage(state));
     }
 
+    /// <summary>
+    /// A part of a sheet at its natural size over an area, placed by a matrix. The matrix has no say in how finely the sheet
+    /// is rasterised, so it may squash and stretch in every frame.
+    /// </summary>
+    /// <param name="corner">The upper left corner of the part, measured from that of the sheet.</param>
+    public void DrawCutout(Picture sheet, Vector2 corner, Rect area, Matrix3x2 place)
+    {
+        var (before, magnification) = (ToDevice, Magnification);
+        Transform(place);
+        if (Prepare(area))
+        {
+            var image = sheet.Raster(RasterSize.For(new Vector2(MathF.Max(magnification.X, magnification.Y)), pixelScale));
+            var density = new Vector2(image.Width, image.Height) / sheet.Size;
+            var (from, to) = (corner * density, (corner + area.Size) * density);
+            target.DrawImage(image, new SKRect(from.X, from.Y, to.X, to.Y), area.ToSkia(), Smooth, brush.ForImage(state));
+        }
+
+        ToDevice = before;
+    }
+
+    /// <summary>Until the canvas is restored, what is drawn in an area is made opaque and then takes the tint's alpha as a whole.</summary>
+    public void FadeAsOne(Rect area)
+    {
+        ApplyTransform();
+        target.SaveLayer(area.ToSkia(), brush.ForShape(state, Color.White));
+        clipDepth++;
+        Tint = Tint.WithAlpha(1);
+    }
+
     /// <summary>Stretched over an area, while its border keeps its size.</summary>
     public void DrawSliced(Picture picture, Rect area)
     {

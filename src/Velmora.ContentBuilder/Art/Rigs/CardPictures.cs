@@ -1,0 +1,64 @@
+using System.Numerics;
+using System.Xml.Linq;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
+
+namespace Velmora.ContentBuilder.Art.Rigs;
+
+/// <summary>
+/// Composes the still pictures of each card from its figures at rest, so that no drawing is kept twice: the face of the
+/// card as art/cards/framing.yaml frames it, and the large illustration.
+/// </summary>
+internal static class CardPictures
+{
+    private const string Folder = "art/cards";
+    private const float IllustrationSize = 560;
+    private static readonly Vector2 FaceSize = new(128, 144);
+    private static readonly XName Group = RigDrawing.Svg + "g";
+
+    public static void Compose(ContentBuild content, IReadOnlyDictionary<string, RigDrawing> drawings)
+    {
+        if (content.Sources(Folder, "framing.yaml") is not [var list] || content.Sources(Folder, ".backdrop.svg") is not [var backdropSource])
+            return;
+
+        var backdrop = SvgCompiler.Parse(backdropSource);
+        ContentBuild.InParallel(Yaml.Read(list, root => root.Fields.Select(card => ReadFraming(card.Key, card.Value, drawings)).ToArray()), card =>
+        {
+            content.Add<Picture>($"item/ic_card/card_{card.Id}", Face(card, backdrop));
+            var large = drawings.GetValueOrDefault($"illust_skeleton/{card.Id}") ?? card.Figure;
+            content.Add<Picture>($"illust/illust_{card.Id}", Illustration(large, content.Load<RigModel>(large.Source.Name)!.Bounds));
+        });
+    }
+
+    private static Framing ReadFraming(Yaml id, Yaml card, IReadOnlyDictionary<string, RigDrawing> drawings) => new(
+        id.Int,
+        drawings.GetValueOrDefault($"figure/card_{id.Int}") ?? throw id.Fault($"card {id.Int} has no figure"),
+        new Vector2(card["x"].Float, card["y"].Float),
+        card["zoom"].Float,
+        Color.TryParse(card["sky"].Text, out _) ? card["sky"].Text : throw card["sky"].Fault("expected a colour, \"#RRGGBB\""));
+
+    private static byte[] Face(Framing card, XElement backdrop) =>
+        Still(card.Figure, FaceSize, card.Center, card.Zoom, InColor(new XElement(Group, backdrop.Elements()), card.Sky));
+
+    private static byte[] Illustration(RigDrawing drawing, Rect bounds) => Still(
+        drawing, new Vector2(IllustrationSize), bounds.Center * new Vector2(1, -1), IllustrationSize / MathF.Max(bounds.Width, bounds.Height));
+
+    private static byte[] Still(RigDrawing drawing, Vector2 size, Vector2 center, float zoom, params XElement[] behind)
+    {
+        var figure = new XElement(
+            Group,
+            new XAttribute("transform", FormattableString.Invariant($"translate({size.X / 2} {size.Y / 2}) scale({zoom})")),
+            drawing.Pieces.Index().Where(piece => piece.Item.Shown).Select(piece => drawing.Art(piece.Index, -center)));
+        var still = drawing.Document(new Rect(Vector2.Zero, size), [.. behind, figure]);
+        return SvgCompiler.Compile(drawing.Source, InColor(still, still.Attribute("color")?.Value ?? "#fff"));
+    }
+
+    private static XElement InColor(XElement art, string color)
+    {
+        foreach (var paint in art.Descendants().Attributes().Where(attribute => attribute.Value == SvgCompiler.CurrentColor))
+            paint.Value = color;
+        return art;
+    }
+
+    private sealed record Framing(int Id, RigDrawing Figure, Vector2 Center, float Zoom, string Sky);
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics;
+
+namespace Velmora.Engine.Animation;
+
+/// <summary>
+/// A figure cut into pieces, with the clips that move them. All its art lies on one sheet, so that a whole figure
+/// reaches the screen in a single draw.
+/// </summary>
+public sealed partial class RigModel : IAsset<RigModel>
+{
+    private readonly Dictionary<string, RigClip> clips;
+    private readonly Dictionary<string, int> indexes;
+
+    private RigModel(string name, RigPiece[] pieces, RigClip[] clips, Picture sheet)
+    {
+        (Name, Pieces, Sheet) = (name, pieces, sheet);
+        this.clips = clips.ToDictionary(clip => clip.Name);
+        indexes = pieces.Index().ToDictionary(entry => entry.Item.Name, entry => entry.Index);
+        ParentsFirst = [.. indexes.Values.OrderBy(Depth)];
+        Bounds = pieces.Where(piece => piece is { Shown: true, HasArt: true }).Select(piece => piece.Area)
+            .DefaultIfEmpty().Aggregate((all, area) => all.Union(area));
+    }
+
+    public string Name { get; }
+
+    /// <summary>Around all that shows at rest.</summary>
+    public Rect Bounds { get; }
+
+    /// <summary>From back to front.</summary>
+    internal RigPiece[] Pieces { get; }
+
+    internal int[] ParentsFirst { get; }
+
+    internal Picture Sheet { get; }
+
+    /// <summary>In seconds, or none when there is no such clip.</summary>
+    public float? ClipLength(string clip) => FindClip(clip)?.Length;
+
+    public bool HasPiece(string piece) => indexes.ContainsKey(piece);
+
+    /// <summary>In the figure at rest.</summary>
+    public Vector2 PivotOf(string piece) => Pieces[IndexOf(piece)].Pivot;
+
+    internal RigClip? FindClip(string clip) => clips.GetValueOrDefault(clip);
+
+    internal int IndexOf(string piece) =>
+        indexes.TryGetValue(piece, out var index) ? index : throw new ArgumentException($"The figure {Name} has no piece \"{piece}\".");
+
+    private int Depth(int piece) => piece == RigPiece.NoParent ? 0 : 1 + Depth(Pieces[piece].Parent);
+}
