@@ -26,9 +26,3 @@ global using Velmora.Tables.Rules;
 global using Velmora.Tables.Shop;
 global using Velmora.Tables.Skills;
 global using Velmora.Tables.Stages;
-
-// Where a message table shares its name with another type, the table is reached through Wire.
-global using ChallengeProgress = Velmora.Client.Data.Progress.ChallengeProgress;
-global using EventStoreType = Velmora.Tables.Shop.EventStoreType;
-global using Version = System.Version;
-global using Wire = com.marrowfen.velmora.flatbuffer;

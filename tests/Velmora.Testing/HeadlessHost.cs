@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Client.Net;
 using Velmora.Engine;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
@@ -25,6 +26,11 @@ public static class HeadlessHost
         World.Current.Quit();
         Platform.Preferences.Save();
     }
+
+    public static ClientSocket[] Sockets() =>
+    [
+        .. Connector.Open.Select(end => (end.LocalPort, end.Port, end.BytesSent, end.BytesArrived, end.IsConnect() && !end.HasUnread)),
+    ];
 
     /// <summary>The active objects whose path is a name, or ends in it.</summary>
     public static IEnumerable<SceneObject> Find(string name) => Below(World.Current.Root)

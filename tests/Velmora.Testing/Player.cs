@@ -18,6 +18,7 @@ public sealed partial class Player
     private Sandbox? sandbox;
     private Action? runFrame;
     private Func<bool>? awaitsWork;
+    private Func<ClientSocket[]>? sockets;
 
     internal Player(Playtest playtest, string dataFolder) => (Playtest, DataFolder) = (playtest, dataFolder);
 
@@ -28,6 +29,8 @@ public sealed partial class Player
     public string Scene => Ask(() => SceneLoader.ActiveName);
 
     internal bool AwaitsWork => awaitsWork?.Invoke() == true;
+
+    internal ClientSocket[] Sockets => sockets?.Invoke() ?? [];
 
     private Sandbox Client => sandbox ?? throw new InvalidOperationException("The game is not running.");
 
@@ -42,6 +45,7 @@ public sealed partial class Player
         Do(() => HeadlessHost.Start(folder, clock, report));
         runFrame = sandbox.Adopt<Action>(() => World.Current.RunFrame(Playtest.FrameSeconds));
         awaitsWork = sandbox.Adopt<Func<bool>>(() => MainThread.AwaitsWork);
+        sockets = sandbox.Adopt(() => HeadlessHost.Sockets());
         Do(Playtest.Setup.Launch);
         WaitFrames(2);
     }
@@ -50,7 +54,7 @@ public sealed partial class Player
     public void Quit()
     {
         sandbox?.Do(HeadlessHost.Quit);
-        (sandbox, runFrame, awaitsWork) = (null, null, null);
+        (sandbox, runFrame, awaitsWork, sockets) = (null, null, null, null);
     }
 
     /// <summary>Closes the game and launches it again on the same data folder.</summary>

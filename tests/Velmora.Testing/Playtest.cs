@@ -63,6 +63,7 @@ public sealed partial class Playtest : IDisposable
     {
         foreach (var player in players)
             player.Quit();
+        StopServer();
         folder.Delete(recursive: true);
     }
 
@@ -70,5 +71,7 @@ public sealed partial class Playtest : IDisposable
     {
         if (!SpinWait.SpinUntil(() => players.TrueForAll(player => !player.AwaitsWork), TimeSpan.FromSeconds(60)))
             throw Log.Failure("A client's background work never ended.");
+        if (!SpinWait.SpinUntil(NothingIsInFlight, TimeSpan.FromSeconds(60)))
+            throw Log.Failure("The server never caught up with its clients.");
     }
 }

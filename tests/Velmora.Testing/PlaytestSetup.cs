@@ -1,4 +1,5 @@
 using Velmora.Client.App;
+using Velmora.Tables.Configuration;
 using Velmora.Testing.Isolation;
 
 namespace Velmora.Testing;
@@ -9,6 +10,9 @@ public sealed record PlaytestSetup
 {
     /// <summary>Runs in the client at each launch. A test of one widget or screen builds that here, in place of the game.</summary>
     public Action Launch { get; init; } = GameApp.Start;
+
+    /// <summary>What the server runs with.</summary>
+    public Settings Settings { get; init; } = Settings.Committed;
 
     /// <summary>A Wednesday noon, far from the turn of the game's day and week.</summary>
     public DateTimeOffset StartTime { get; init; } = new(2027, 3, 10, 12, 0, 0, TimeSpan.Zero);

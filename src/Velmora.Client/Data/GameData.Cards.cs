@@ -3,21 +3,17 @@ namespace Velmora.Client.Data;
 // The card collection, the decks and the emoticon deck.
 public static partial class GameData
 {
-    public const int DeckCount = 3;
-    public const int DeckSlotCount = 10;
-    public const int EmoticonSlotCount = 6;
-
     public static readonly List<UserCardData> userCardDataList = [];
 
     /// <summary>By deck and slot. A slot holds the very record of <see cref="userCardDataList"/>.</summary>
-    public static readonly UserCardData?[,] userDecks = new UserCardData?[DeckCount, DeckSlotCount];
+    public static readonly UserCardData?[,] userDecks = new UserCardData?[DeckRules.DeckCount, DeckRules.DeckSize];
 
-    public static readonly int[] userEmoticonDeck = new int[EmoticonSlotCount];
+    public static readonly int[] userEmoticonDeck = new int[DeckRules.EmoticonSlots];
     public static int selectDeckIndex;
 
     /// <summary>The cards of the deck in use, in slot order, without the empty slots.</summary>
     public static IEnumerable<UserCardData> SelectedDeck =>
-        Enumerable.Range(0, DeckSlotCount).Select(slot => userDecks[selectDeckIndex, slot]).OfType<UserCardData>();
+        Enumerable.Range(0, DeckRules.DeckSize).Select(slot => userDecks[selectDeckIndex, slot]).OfType<UserCardData>();
 
     public static UserCardData? GetUserCardData(int cardId) => userCardDataList.Find(card => card.cardId == cardId);
 
@@ -38,7 +34,7 @@ public static partial class GameData
         return SelectedDeck.Count(card => card.IsProto);
     }
 
-    /// <summary>An advert's reward: a copy for each prototype of the deck in use. A card that is not activated cannot hold copies.</summary>
+    /// <summary>An advert's reward: a copy for each prototype of the deck in use that is activated, and so can hold one.</summary>
     /// <returns>The ids of the cards that got one.</returns>
     public static List<int> ProtoCardAddCnt()
     {
@@ -81,7 +77,7 @@ public static partial class GameData
 
     private static void SettingActiveDeck(int deck)
     {
-        selectDeckIndex = deck is >= 0 and < DeckCount ? deck : 0;
+        selectDeckIndex = deck is >= 0 and < DeckRules.DeckCount ? deck : 0;
         if (selectDeckIndex != deck)
             LogSkipped($"the active deck {deck}");
     }
@@ -89,16 +85,16 @@ public static partial class GameData
     private static void SettingUserDeck(UserCheck userCheck)
     {
         Array.Clear(userDecks);
-        foreach (var (deck, row) in Rows.Of(userCheck.CardDeckTableLength, userCheck.CardDeckTable).Take(DeckCount).Index())
+        foreach (var (deck, row) in Rows.Of(userCheck.CardDeckTableLength, userCheck.CardDeckTable).Take(DeckRules.DeckCount).Index())
         {
-            for (var slot = 0; slot < Math.Min(row.CardIDLength, DeckSlotCount); slot++)
+            for (var slot = 0; slot < Math.Min(row.CardIDLength, DeckRules.DeckSize); slot++)
                 userDecks[deck, slot] = GetUserCardData(row.CardID(slot));
         }
     }
 
     private static void SettingUserEmoticondeck(UserCheck userCheck)
     {
-        for (var slot = 0; slot < Math.Min(userCheck.EmoticonDeckLength, EmoticonSlotCount); slot++)
+        for (var slot = 0; slot < Math.Min(userCheck.EmoticonDeckLength, DeckRules.EmoticonSlots); slot++)
             userEmoticonDeck[slot] = userCheck.EmoticonDeck(slot);
     }
 }

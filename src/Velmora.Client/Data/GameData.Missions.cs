@@ -94,7 +94,7 @@ public static partial class GameData
         }
 
         // What the server does not list counts as complete.
-        foreach (var definition in DataMgr.CombineMissionData)
-            userAchievemetnData.TryAdd(definition.GetId(), new UserAchievementData(definition, definition.GetMaxCondition(), NeverClaimable));
+        foreach (var mission in DataMgr.CombineMissionData)
+            userAchievemetnData.TryAdd(mission.GetId(), new UserAchievementData(mission, mission.GetMaxCondition(), NeverClaimable));
     }
 }

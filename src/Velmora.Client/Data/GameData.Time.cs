@@ -51,7 +51,7 @@ public static partial class GameData
     /// <summary>A server time as this device's month, day, hour and minute.</summary>
     public static string GetTimeString(long time)
     {
-        var local = Jan1st1970.AddMilliseconds(time) + TimeZoneInfo.Local.GetUtcOffset(Clock.UtcNow);
+        var local = Jan1st1970.AddMilliseconds(time) + Clock.LocalOffset;
         return $"{local.Month}{DataMgr.GetString("_date_month", "월")} {local.Day}{DataMgr.GetString("_date_day", "일")} "
                + $"{local.Hour}{DataMgr.GetString("_date_hour", "시")} {local.Minute}{DataMgr.GetString("_date_minute", "분")}";
     }

@@ -11,7 +11,7 @@ public sealed partial class NWMgr
 
     public int ObservCount => observerPackets.Count;
 
-    /// <summary>Lifts the kind's ban if no reply comes within <paramref name="time"/> real seconds. A late reply is still handled.</summary>
+    /// <summary>Lifts the kind's ban if no reply comes within the time, in real seconds. A late reply is still handled.</summary>
     public void SetObserverPacket(Packet packet, float time, bool failedGoIntro)
     {
         var timer = Observable.Timer(TimeSpan.FromSeconds(time), Clock.Real).Subscribe(_ =>

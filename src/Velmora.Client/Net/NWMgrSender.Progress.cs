@@ -17,8 +17,8 @@ public sealed partial class NWMgrSender
     public void Send_MailRewardReceive(params IEnumerable<long> receiveTimes) =>
         Send(new MailRewardReceiveT { MailReceiveTime = [.. receiveTimes] }, bansInput: true);
 
-    public void Send_MissionProgress(IEnumerable<KeyToIntegerValue> missions) =>
-        Send(new MissionProgressT { UpdateMission = [.. missions.Select(pair => new MissionTableT { Id = pair.key, Progress = pair.value })] });
+    public void Send_MissionProgress(IEnumerable<KeyToIntegerValue> missions) => Send(
+        new MissionProgressT { UpdateMission = [.. missions.Select(pair => new MissionTableT { Id = pair.key, Progress = pair.value })] });
 
     public void Send_MissionReward(int missionID) =>
         Send(new MissionRewardT { GameDay = GameData.nowDay, MissionId = missionID }, bansInput: true);

@@ -12,7 +12,8 @@ public sealed partial class NWMgrSender
     public void Send_ShopBuy(int id, Store store, string purchaseData, string signature)
     {
         var receipt = new PaymentT { Store = (sbyte)store, Signature = signature, PurchaseData = purchaseData };
-        Send(new ShopBuyT { Day = GameData.nowDay, Id = id, IsRandomBoxOpenCharged = true, Payment = receipt }, enciphered: true, bansInput: true);
+        var purchase = new ShopBuyT { Day = GameData.nowDay, Id = id, IsRandomBoxOpenCharged = true, Payment = receipt };
+        Send(purchase, enciphered: true, bansInput: true);
     }
 
     public void Send_PayLoad(Store store) => Send(new PayloadT { Store = checked((sbyte)store) }, enciphered: true);

@@ -32,6 +32,9 @@ public static class Clock
 
     public static DateTime LocalNow => State.Wall.GetLocalNow().DateTime;
 
+    /// <summary>How far local time is ahead of UTC at present.</summary>
+    public static TimeSpan LocalOffset => State.Wall.GetLocalNow().Offset;
+
     /// <summary>Main-thread timers in game time; the default of every stream.</summary>
     public static TimeProvider Game => State.Game;
 

@@ -7,7 +7,7 @@ public static class MissionRules
 {
     private const int AnyGameMode = 0;
 
-    /// <summary>Whether an event of the mission's type counts for it. The event's value is a count, a game mode, a rarity or an id.</summary>
+    /// <summary>Whether an event of the mission's type counts for it. Its value is a count, a game mode, a rarity or an id.</summary>
     public static bool Counts(this IAchieveMentData mission, int value)
     {
         var subType = mission.GetSubType();

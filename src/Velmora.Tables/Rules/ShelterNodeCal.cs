@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Velmora.Tables.Rules;
 
-/// <summary>A shelter's road map as it is stored and sent: the side length in 8 bits, then a 3-bit code for each cell, row by row.</summary>
+/// <summary>A shelter's road map as stored and sent: the side length in 8 bits, then a 3-bit code for each cell, row by row.</summary>
 public sealed class ShelterNodeCal
 {
     public const int headSize = 8;
@@ -26,7 +26,8 @@ public sealed class ShelterNodeCal
     /// <summary>Takes a map as it was sent. One with an impossible side, or too short for its side, reads as having no roads.</summary>
     public ShelterNodeCal(byte[]? bytes)
     {
-        if (bytes is [>= Define.ShelterMinSize and <= Define.shelterMaxSize and var side, ..] && bytes.Length * BitsPerByte >= BitsFor(side))
+        if (bytes is [>= Define.ShelterMinSize and <= Define.shelterMaxSize and var side, ..]
+            && bytes.Length * BitsPerByte >= BitsFor(side))
         {
             ByteToBitArray(bytes);
             shelterSize = side;

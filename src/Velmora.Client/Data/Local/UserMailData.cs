@@ -3,7 +3,8 @@ using Velmora.Tables.Texts;
 namespace Velmora.Client.Data.Local;
 
 [StoredRecord]
-public sealed class UserMailData(long receiveTime, int mailID, int itemID, int itemCount, string titleKey, string contentKey, string[]? strs = null)
+public sealed class UserMailData(
+    long receiveTime, int mailID, int itemID, int itemCount, string titleKey, string contentKey, string[]? strs = null)
 {
     /// <summary>A mail whose title and content are finished texts, one per language.</summary>
     public const int FreeTextId = 33001;
@@ -42,7 +43,7 @@ public sealed class UserMailData(long receiveTime, int mailID, int itemID, int i
 
     private MailData? TableRow => mailID is >= 30001 and <= 30999 ? DataMgr.mailDatas.GetValueOrDefault(mailID) : null;
 
-    /// <summary>Reads "time,id,item,count,title,content". What is missing or no number reads as 0 or empty; one field alone is no mail.</summary>
+    /// <summary>Reads "time,id,item,count,title,content". A missing field reads as 0 or empty; one field alone is no mail.</summary>
     public static UserMailData? Parse(string line)
     {
         var fields = line.Split(',');
@@ -60,7 +61,7 @@ public sealed class UserMailData(long receiveTime, int mailID, int itemID, int i
     {
         var copy = new UserMailData(receiveTime, mailID, itemID, itemCount, titleKey, contentKey, strs);
         if (TableRow is { } row)
-            (copy.itemID, copy.itemCount, copy.titleKey, copy.contentKey) = (row.attachment.id, row.attachment.value, row.titleKey, row.contentKey);
+            copy = new UserMailData(receiveTime, mailID, row.attachment.id, row.attachment.value, row.titleKey, row.contentKey);
         if (HasArguments)
             copy.strs = titleKey.Split(TextSeparator);
         if (HasNumberedTexts)

@@ -1,0 +1,72 @@
+using Velmora.Server;
+using Velmora.Server.Transport;
+using Velmora.Tables;
+using Velmora.Tables.Configuration;
+
+namespace Velmora.Testing;
+
+// The real server on loopback, on the players' clock.
+public sealed partial class Playtest
+{
+    private const int ServerSeed = 1;
+
+    private static readonly Lazy<GameTables> ServerTables = new(() => GameTables.LoadBuiltIn());
+
+    private readonly HashSet<(int Client, int Server)> playersConnections = [];
+    private LocalServer? server;
+    private Ports? serverPorts;
+
+    /// <summary>Started at first use, so that a test of one widget does without.</summary>
+    public LocalServer Server => server ?? StartServer();
+
+    /// <summary>A second start takes the accounts and the ports of the first.</summary>
+    public LocalServer StartServer()
+    {
+        var options = new ServerOptions
+        {
+            DataFolder = folder.CreateSubdirectory("server").FullName,
+            Tables = ServerTables.Value,
+            Settings = Setup.Settings with { Ports = serverPorts ?? Setup.Settings.Ports },
+            UseConfiguredPorts = serverPorts is not null,
+            Time = Clock,
+            Random = new Random(ServerSeed),
+            Log = line => Log.Write($"Server: {line}", isError: false),
+            OnFault = fault => Log.Write($"Server: {fault}", isError: true),
+        };
+        server = LocalServer.StartAsync(options).GetAwaiter().GetResult();
+        serverPorts = server.Ports;
+        return server;
+    }
+
+    /// <summary>Cuts every connection.</summary>
+    public void StopServer()
+    {
+        server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        server = null;
+    }
+
+    /// <summary>Whether each end has got all that the other has sent, and has noticed every connection that the other has closed.</summary>
+    private bool NothingIsInFlight()
+    {
+        if (serverPorts is not { } ports)
+            return true;
+
+        var sockets = players.SelectMany(player => player.Sockets)
+            .Where(socket => socket.ServerPort == ports.Login || socket.ServerPort == ports.Game || socket.ServerPort == ports.Battle)
+            .ToDictionary(socket => (socket.LocalPort, socket.ServerPort));
+        playersConnections.UnionWith(sockets.Keys);
+
+        foreach (var traffic in server?.Traffic ?? [])
+        {
+            var connection = (traffic.RemotePort, traffic.LocalPort);
+            if (sockets.Remove(connection, out var socket) ? !Agree(socket, traffic) : playersConnections.Contains(connection))
+                return false;
+        }
+
+        // The server has either not accepted the rest yet, or has closed them.
+        return !sockets.Values.Any(socket => socket.IsListening);
+    }
+
+    private static bool Agree(ClientSocket socket, ConnectionTraffic traffic) =>
+        socket.BytesSent == traffic.BytesHandled && socket.BytesArrived == traffic.BytesQueued;
+}
