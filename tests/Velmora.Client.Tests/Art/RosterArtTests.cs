@@ -30,7 +30,7 @@ public sealed class RosterArtTests
             ("04.Battle_damage", 0.1f), ("05.Battle_victory", 0.42f), ("06.Battle_dead", 0.6f), ("00.Common_drag", 0),
         ];
         foreach (var (page, ids) in Characters.Concat(Forms).Chunk(5).Index())
-            SaveSheet($"figures-units-{page + 1}", poses.Length, 0.5f, ids.SelectMany(id => Posed($"figure/card_{id}", poses)));
+            SaveSheet($"figures-units-{page + 1}", poses.Length, 0.44f, ids.SelectMany(id => Posed($"figure/card_{id}", poses)));
     });
 
     [Fact]
