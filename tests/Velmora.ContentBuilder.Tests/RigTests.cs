@@ -142,6 +142,7 @@ public sealed class RigTests : IDisposable
     private SKColor[] Pixels(params Vector2[] places)
     {
         using var shot = SKBitmap.Decode(world.Snapshot());
-        return [.. places.Select(place => Vector2.Transform(place, Screen.ToWindow(Screen.Size))).Select(at => shot.GetPixel((int)at.X, (int)at.Y))];
+        var toWindow = Screen.ToWindow(Screen.Size);
+        return [.. places.Select(place => Vector2.Transform(place, toWindow)).Select(at => shot.GetPixel((int)at.X, (int)at.Y))];
     }
 }

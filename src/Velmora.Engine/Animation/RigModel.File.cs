@@ -29,7 +29,8 @@ public sealed partial class RigModel
     }
 
     private static RigPiece ReadPiece(BinaryReader reader) => new(
-        reader.ReadString(), reader.ReadInt32(), ReadRaw<Vector2>(reader), reader.ReadBoolean(), ReadRaw<Rect>(reader), ReadRaw<Vector2>(reader));
+        reader.ReadString(), reader.ReadInt32(), ReadRaw<Vector2>(reader), reader.ReadBoolean(),
+        ReadRaw<Rect>(reader), ReadRaw<Vector2>(reader));
 
     private static void WritePiece(BinaryWriter writer, RigPiece piece)
     {

@@ -36,7 +36,10 @@ public sealed class RosterArtTests
     [Fact]
     public void Buildings_rise_recharge_attack_and_collapse() => Sandbox.Run(() =>
     {
-        (string, float)[] poses = [("00.Buildup", 0.3f), (Idle, 0), ("01_1.Battle_idle_Cooltime", 0), (Attack, 0.62f), ("06.Battle_Destroy", 0.5f)];
+        (string, float)[] poses =
+        [
+            ("00.Buildup", 0.4f), (Idle, 0), ("01_1.Battle_idle_Cooltime", 0), (Attack, 0.62f), ("06.Battle_Destroy", 0.5f),
+        ];
         SaveSheet("figures-buildings", 2 * poses.Length, 0.55f, Buildings.SelectMany(id => Posed($"figure/card_{id}", poses)));
     });
 
@@ -51,7 +54,8 @@ public sealed class RosterArtTests
             ("tide_back", "03.Battle_att_bg"), ("tide_front", "03.Battle_att_front"),
         ];
         float[] moments = [0.35f, 0.48f, 0.62f];
-        SaveSheet("figures-skills", 9, 0.5f, skills.SelectMany(skill => Posed($"figure/{skill.Figure}", moments.Select(at => (skill.Clip, at)))));
+        var rigs = skills.SelectMany(skill => Posed($"figure/{skill.Figure}", moments.Select(at => (skill.Clip, at))));
+        SaveSheet("figures-skills", 9, 0.5f, rigs);
     });
 
     [Fact]

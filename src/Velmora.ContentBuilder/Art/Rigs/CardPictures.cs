@@ -18,11 +18,14 @@ internal static class CardPictures
 
     public static void Compose(ContentBuild content, IReadOnlyDictionary<string, RigDrawing> drawings)
     {
-        if (content.Sources(Folder, "framing.yaml") is not [var list] || content.Sources(Folder, ".backdrop.svg") is not [var backdropSource])
+        if (content.Sources(Folder, "framing.yaml") is not [var list])
             return;
 
-        var backdrop = SvgCompiler.Parse(backdropSource);
-        ContentBuild.InParallel(Yaml.Read(list, root => root.Fields.Select(card => ReadFraming(card.Key, card.Value, drawings)).ToArray()), card =>
+        var backdrop = content.Sources(Folder, ".backdrop.svg") is [var source]
+            ? SvgCompiler.Parse(source)
+            : throw list.Fault(1, "the cards need exactly one \".backdrop.svg\" beside this file");
+        var cards = Yaml.Read(list, root => root.Fields.Select(card => ReadFraming(card.Key, card.Value, drawings)).ToArray());
+        ContentBuild.InParallel(cards, card =>
         {
             content.Add<Picture>($"item/ic_card/card_{card.Id}", Face(card, backdrop));
             var large = drawings.GetValueOrDefault($"illust_skeleton/{card.Id}") ?? card.Figure;
@@ -40,8 +43,11 @@ internal static class CardPictures
     private static byte[] Face(Framing card, XElement backdrop) =>
         Still(card.Figure, FaceSize, card.Center, card.Zoom, InColor(new XElement(Group, backdrop.Elements()), card.Sky));
 
-    private static byte[] Illustration(RigDrawing drawing, Rect bounds) => Still(
-        drawing, new Vector2(IllustrationSize), bounds.Center * new Vector2(1, -1), IllustrationSize / MathF.Max(bounds.Width, bounds.Height));
+    private static byte[] Illustration(RigDrawing drawing, Rect bounds)
+    {
+        var zoom = IllustrationSize / MathF.Max(bounds.Width, bounds.Height);
+        return Still(drawing, new Vector2(IllustrationSize), bounds.Center with { Y = -bounds.Center.Y }, zoom);
+    }
 
     private static byte[] Still(RigDrawing drawing, Vector2 size, Vector2 center, float zoom, params XElement[] behind)
     {

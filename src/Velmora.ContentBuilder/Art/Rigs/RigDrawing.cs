@@ -24,7 +24,7 @@ internal sealed class RigDrawing
         ViewBox = new Rect(box[0], box[1], box[2], box[3]);
         ClipSets = root.Attribute("data-clips")?.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries) ?? [];
         groups = [.. root.Elements(Svg + "g")];
-        names = Array.ConvertAll(groups, group => group.Attribute("id")?.Value ?? throw SvgCompiler.Fault(source, group, "a piece needs an id"));
+        names = Array.ConvertAll(groups, ReadName);
         Pieces = [.. groups.Select(ReadPiece)];
         for (var i = 0; i < Pieces.Length; i++)
             CheckAncestors(i);
@@ -44,8 +44,8 @@ internal sealed class RigDrawing
     public int IndexOf(string piece) => Array.IndexOf(names, piece);
 
     /// <summary>A copy of the art of one piece, shown and moved.</summary>
-    public XElement Art(int piece, Vector2 shift) =>
-        new(Svg + "g", new XAttribute("transform", FormattableString.Invariant($"translate({shift.X} {shift.Y})")), groups[piece].Elements());
+    public XElement Art(int piece, Vector2 shift) => new(
+        Svg + "g", new XAttribute("transform", FormattableString.Invariant($"translate({shift.X} {shift.Y})")), groups[piece].Elements());
 
     public bool HasArt(int piece) => groups[piece].HasElements;
 
@@ -61,6 +61,9 @@ internal sealed class RigDrawing
 
     public ContentException Fault(int piece, string problem) => SvgCompiler.Fault(Source, groups[piece], $"\"{names[piece]}\" {problem}");
 
+    private string ReadName(XElement group) =>
+        group.Attribute("id")?.Value ?? throw SvgCompiler.Fault(Source, group, "a piece needs an id");
+
     private RigPiece ReadPiece(XElement group, int index)
     {
         if (IndexOf(names[index]) != index)
@@ -74,7 +77,8 @@ internal sealed class RigDrawing
             throw Fault(index, $"hangs on \"{parent}\", which is no piece");
 
         var parentIndex = parent is null ? RigPiece.NoParent : IndexOf(parent);
-        return new RigPiece(names[index], parentIndex, new(pivot[0], -pivot[1]), group.Attribute("opacity")?.Value != "0", default, default);
+        var shown = group.Attribute("opacity")?.Value != "0";
+        return new RigPiece(names[index], parentIndex, new Vector2(pivot[0], -pivot[1]), shown, Area: default, Cutout: default);
     }
 
     private void CheckAncestors(int piece)

@@ -8,7 +8,7 @@ namespace Velmora.ContentBuilder.Art.Rigs;
 /// <summary>Lays the pieces of a figure side by side in one picture. Rectangles here have y down until they go into a piece.</summary>
 internal static class RigSheet
 {
-    /// <summary>Pieces are measured on a grid of this many units, and get one cell of clear margin so that no neighbour bleeds in.</summary>
+    /// <summary>Pieces are measured in cells of this size, and get one cell of margin so that no neighbour bleeds in.</summary>
     private const int Grid = 4;
 
     public static (RigPiece[] Pieces, byte[] Sheet) Compile(RigDrawing drawing)
@@ -23,8 +23,8 @@ internal static class RigSheet
         foreach (var (piece, area, cutout) in drawn.Zip(areas, cutouts))
             pieces[piece] = pieces[piece] with { Area = area with { Y = -area.Y - area.Height }, Cutout = cutout };
 
-        var sheet = drawing.Document(new Rect(Vector2.Zero, size), drawn.Select((piece, i) => drawing.Art(piece, cutouts[i] - areas[i].Min)));
-        return (pieces, SvgCompiler.Compile(drawing.Source, sheet));
+        var art = drawn.Select((piece, i) => drawing.Art(piece, cutouts[i] - areas[i].Min));
+        return (pieces, SvgCompiler.Compile(drawing.Source, drawing.Document(new Rect(Vector2.Zero, size), art)));
     }
 
     // Strokes, clips and glows make the extent of art hard to calculate, so the pieces are drawn one below the other and looked at.

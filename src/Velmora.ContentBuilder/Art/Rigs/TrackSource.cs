@@ -10,12 +10,13 @@ internal sealed record TrackSource(Yaml Piece, RigChannel Channel, float Lag, fl
     public RigTrack Bind(int piece, float seconds)
     {
         var times = Times ?? [.. Values.Select((_, i) => seconds * i / Math.Max(1, Values.Length - 1))];
-        if (times[^1] > seconds && Times is not null || Lag < 0 || Lag > seconds)
+        if (Times?[^1] > seconds || Lag < 0 || Lag > seconds)
             throw Piece.Fault($"a key or the lag of \"{Piece.Text}\" lies outside the clip");
 
         // Clips are written in the drawing's own terms, with y down and turns clockwise.
         var sign = Channel is RigChannel.Y or RigChannel.Turn ? -1 : 1;
-        return new RigTrack(piece, Channel, Lag, [.. Values.Select((value, i) => new RigKey(times[i], sign * value, sign * Slope(times, i)))]);
+        var keys = Values.Select((value, i) => new RigKey(times[i], sign * value, sign * Slope(times, i)));
+        return new RigTrack(piece, Channel, Lag, [.. keys]);
     }
 
     // Movement flows through a key that lies on its way and comes to rest at one where it turns; this mean never overshoots.
