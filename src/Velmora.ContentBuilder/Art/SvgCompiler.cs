@@ -14,8 +14,7 @@ namespace Velmora.ContentBuilder.Art;
 /// </summary>
 public static class SvgCompiler
 {
-    public const string CurrentColor = "currentColor";
-
+    private const string CurrentColor = "currentColor";
     private static readonly string[] ForbiddenElements = ["text", "filter", "image"];
 
     /// <summary>The root of a source, with line numbers, checked for what the game cannot draw.</summary>

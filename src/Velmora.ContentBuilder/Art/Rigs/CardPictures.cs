@@ -41,7 +41,7 @@ internal static class CardPictures
         Color.TryParse(card["sky"].Text, out _) ? card["sky"].Text : throw card["sky"].Fault("expected a colour, \"#RRGGBB\""));
 
     private static byte[] Face(Framing card, XElement backdrop) =>
-        Still(card.Figure, FaceSize, card.Center, card.Zoom, InColor(new XElement(Group, backdrop.Elements()), card.Sky));
+        Still(card.Figure, FaceSize, card.Center, card.Zoom, new XElement(Group, new XAttribute("color", card.Sky), backdrop.Elements()));
 
     private static byte[] Illustration(RigDrawing drawing, Rect bounds)
     {
@@ -54,16 +54,9 @@ internal static class CardPictures
         var figure = new XElement(
             Group,
             new XAttribute("transform", FormattableString.Invariant($"translate({size.X / 2} {size.Y / 2}) scale({zoom})")),
+            new XAttribute("color", drawing.OwnColor),
             drawing.Pieces.Index().Where(piece => piece.Item.Shown).Select(piece => drawing.Art(piece.Index, -center)));
-        var still = drawing.Document(new Rect(Vector2.Zero, size), [.. behind, figure]);
-        return SvgCompiler.Compile(drawing.Source, InColor(still, still.Attribute("color")?.Value ?? "#fff"));
-    }
-
-    private static XElement InColor(XElement art, string color)
-    {
-        foreach (var paint in art.Descendants().Attributes().Where(attribute => attribute.Value == SvgCompiler.CurrentColor))
-            paint.Value = color;
-        return art;
+        return SvgCompiler.Compile(drawing.Source, drawing.Document(new Rect(Vector2.Zero, size), [.. behind, figure]));
     }
 
     private sealed record Framing(int Id, RigDrawing Figure, Vector2 Center, float Zoom, string Sky);

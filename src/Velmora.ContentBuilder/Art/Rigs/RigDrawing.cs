@@ -37,6 +37,9 @@ internal sealed class RigDrawing
 
     public string[] ClipSets { get; }
 
+    /// <summary>What <c>currentColor</c> stands for where the figure is on no side.</summary>
+    public string OwnColor => root.Attribute("color")?.Value ?? "#fff";
+
     /// <summary>Not yet measured or placed on a sheet.</summary>
     public RigPiece[] Pieces { get; }
 
