@@ -1,0 +1,18 @@
+namespace Velmora.Client.Units;
+
+/// <summary>What the hits of a skill deliver. The three values are fixed point.</summary>
+public sealed class AttackInfo
+{
+    /// <summary>The damage; for a buff skill, the buff's time in ms.</summary>
+    public long unitAttackValue;
+
+    /// <summary>The damage that a tactical card does to a building.</summary>
+    public long buildAttackValue;
+
+    /// <summary>By skill type: transcendence damage, the strength of a buff or shield, or the level of a clone.</summary>
+    public long specialValue;
+
+    public E_CardType impactType;
+    public E_SkillType skillType;
+    public long userGuid;
+}

@@ -1,0 +1,216 @@
+using System.Numerics;
+
+namespace Velmora.Client.Units;
+
+/// <summary>Everything of a card that is only seen: its figure and parts, the ring it stands on, its tints and its flinch.</summary>
+public sealed class CardLook : Component
+{
+    private const int GroundOrder = -20;
+    private const float GroundPictureWidth = 64;
+    private const float MarkerGap = 60;
+    private const float FlashSeconds = 0.25f;
+    private const float PulseHeight = 0.1f;
+    private const float PulseSpeed = 1.6f;
+
+    private static readonly Color AllyColor = Color.FromHex("35D6F0");
+    private static readonly Color FoeColor = Color.FromHex("FF5C6C");
+    private static readonly Color CloneTint = new(0, 0.5836818f, 1);
+    private static readonly Color HitGlow = new(1, 0.2f, 0.2f);
+    private static readonly Color BurnGlow = new(0.875f, 0.227f, 0.004f);
+    private static readonly Color FreezeGlow = new(0.345f, 0.675f, 0.98f);
+    private static readonly Color SlowGlow = new(0.675f, 0.98f, 0.345f);
+
+    public readonly SceneObject bodyCenter;
+    public readonly SceneObject spawnTransform;
+
+    private readonly CardTemplate template;
+    private readonly PictureRenderer? ground;
+    private readonly Picture? groundPicture;
+    private readonly List<(SceneObject Part, string Piece)> riders = [];
+    private LaneBand? band;
+    private EffectMovement? marker;
+    private Vector3 originalRRScale = Vector3.One;
+    private Color conditionGlow = Color.Black;
+    private float flashLeft;
+    private float pulse;
+    private float pulseDirection;
+    private float appearance = 1;
+    private float appearanceSpeed;
+    private float fadeSpeed;
+    private int lineIdx;
+
+    public CardLook(SceneObject rootRenderer, CardTemplate template)
+    {
+        this.template = template;
+        rootRenderer.Add(this);
+        Figure = MakeFigure(template.Figure, order: 0);
+        Figure.Play(Define.amtKeyIdle, loop: true);
+        bodyCenter = new SceneObject("BodyCenter", Object) { LocalPosition = RestPlaceOf(Pieces.Center) };
+        spawnTransform = new SceneObject("Spawn", Object) { LocalPosition = RestPlaceOf(Pieces.Muzzle) };
+        if (template.Footprint <= 0)
+            return;
+
+        groundPicture = Resources.Require<Picture>("fx/ground_ring");
+        ground = new SceneObject("Ground", Object).Add(new PictureRenderer { Picture = groundPicture, SortingOrder = GroundOrder });
+        ground.Object.LocalScale = new Vector3(FieldScale.UnitsPerPixel * template.Footprint / GroundPictureWidth);
+    }
+
+    public Rig Figure { get; }
+
+    /// <summary>Adds one of the template's extra figures. A card does this while it is being made.</summary>
+    public Rig AddFigure(string name)
+    {
+        var part = template.Parts[name];
+        var figure = MakeFigure(part.Asset, part.Order);
+        Mount(figure.Object, part);
+        return figure;
+    }
+
+    /// <summary>Adds one of the template's particle effects, stopped. A card does this while it is being made.</summary>
+    public Particles AddParticles(string name)
+    {
+        var part = template.Parts[name];
+        var particles = new Particles(Resources.Require<ParticleEffect>(part.Asset));
+        particles.Object.Parent = Object;
+        particles.Object.LocalScale = new Vector3(FieldScale.UnitsPerPixel);
+        Mount(particles.Object, part);
+        return particles;
+    }
+
+    public void Reset()
+    {
+        marker?.Object.Destroy();
+        marker = null;
+        (flashLeft, pulseDirection, fadeSpeed, appearance) = (0, 0, 0, 1);
+        SetScale(1);
+        SetOpacity(1);
+        Figure.Tint = Color.White;
+        Figure.Glow = conditionGlow = Color.Black;
+        Figure.Play(Define.amtKeyIdle, loop: true);
+    }
+
+    public void SetLineIdx(int lineIdx)
+    {
+        this.lineIdx = lineIdx;
+        band?.MoveTo(lineIdx);
+        marker?.SetLineIdx(lineIdx);
+    }
+
+    public void SetSide(bool isAlly)
+    {
+        Figure.SideColor = isAlly ? AllyColor : FoeColor;
+        ground?.Picture = groundPicture?.WithColor(Figure.SideColor);
+    }
+
+    public void SetOpacity(float opacity)
+    {
+        Figure.Tint = Color.White with { A = opacity };
+        ground?.Enabled = opacity > 0;
+    }
+
+    public void HideGround() => ground?.Enabled = false;
+
+    public void SetScale(float scale) => Object.LocalScale = originalRRScale = new Vector3(scale);
+
+    public void ShowBarrier(bool shown) => Figure.Show(Pieces.Barrier, shown);
+
+    public void SetMarker(EffectMovement effect)
+    {
+        marker?.Object.Destroy();
+        marker = effect;
+        effect.Object.Parent = Object;
+        effect.Object.LocalPosition = RestPlaceOf(Pieces.Top) + Vector3.UnitY * MarkerGap;
+        effect.Object.Add(new EffectTransfromer());
+        effect.Init(lineIdx, aliveNotCheck: true);
+    }
+
+    public void SetCondition(bool isClone, E_BuffType condition)
+    {
+        if (isClone)
+            Figure.Tint = CloneTint;
+        Figure.Glow = conditionGlow = isClone ? Color.White : condition switch
+        {
+            E_BuffType.BURN => BurnGlow,
+            E_BuffType.FREEZING => FreezeGlow,
+            E_BuffType.SLOW => SlowGlow,
+            _ => Color.Black,
+        };
+    }
+
+    /// <summary>Flashes red and swells for a moment.</summary>
+    public void Flinch()
+    {
+        Figure.Glow = HitGlow;
+        (flashLeft, pulse, pulseDirection) = (FlashSeconds, 0, 1);
+    }
+
+    public void Appear(Vector3 fromScale, float speed) => (Object.LocalScale, appearance, appearanceSpeed) = (fromScale, 0, speed);
+
+    /// <summary>Fades out, for a card that leaves without dying.</summary>
+    public void Fade(float seconds)
+    {
+        fadeSpeed = 1 / seconds;
+        HideGround();
+    }
+
+    /// <summary>Lets the next skill start where the figure holds its weapon now.</summary>
+    public void MoveSpawnPointToMuzzle()
+    {
+        if (!GameCtrl.IsRestore)
+            spawnTransform.Position = Figure.PositionOf(Pieces.Muzzle);
+    }
+
+    // By now the card has added its parts, and has neither skills nor a marker, which sort themselves.
+    protected override void OnCreate() => band = new LaneBand(Object);
+
+    protected override void OnUpdate()
+    {
+        if (flashLeft > 0 && (flashLeft -= Clock.Delta) <= 0)
+            Figure.Glow = conditionGlow;
+
+        if (fadeSpeed > 0)
+            Figure.Tint = Figure.Tint with { A = Math.Max(Figure.Tint.A - Clock.Delta * fadeSpeed, 0) };
+
+        if (appearance < 1)
+            Grow();
+        else if (pulseDirection != 0)
+            Pulse();
+
+        foreach (var (part, piece) in riders)
+            part.Position = Figure.PositionOf(piece);
+    }
+
+    private Rig MakeFigure(string path, int order)
+    {
+        var figure = new SceneObject(path, Object).Add(new Rig { Model = Resources.Require<RigModel>(path), SortingOrder = order });
+        figure.Object.LocalScale = new Vector3(FieldScale.Figure);
+        return figure;
+    }
+
+    private void Mount(SceneObject holder, CardPart part)
+    {
+        if (part.Piece is null)
+            return;
+
+        holder.LocalPosition = RestPlaceOf(part.Piece);
+        riders.Add((holder, part.Piece));
+    }
+
+    private Vector3 RestPlaceOf(string piece) => new(Figure.Model!.PivotOf(piece) * FieldScale.Figure, 0);
+
+    private void Grow()
+    {
+        appearance = Math.Min(appearance + Clock.Delta * appearanceSpeed, 1);
+        Object.LocalScale = Vector3.Lerp(Object.LocalScale, originalRRScale, appearance);
+    }
+
+    private void Pulse()
+    {
+        pulse = Math.Clamp(pulse + Clock.Delta * pulseDirection * PulseSpeed, 0, PulseHeight);
+        if (pulse == PulseHeight)
+            pulseDirection = -1;
+        else if (pulse == 0 && pulseDirection < 0)
+            pulseDirection = 0;
+        Object.LocalScale = originalRRScale * (1 + pulse);
+    }
+}

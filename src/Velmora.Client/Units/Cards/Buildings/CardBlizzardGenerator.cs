@@ -1,0 +1,43 @@
+namespace Velmora.Client.Units.Cards.Buildings;
+
+/// <summary>Frosts the ground of its own and the neighbouring lanes, and recharges between storms.</summary>
+public sealed class CardBlizzardGenerator : RechargingBuilding
+{
+    private readonly Particles topIceGrid;
+    private readonly Particles bottomIceGrid;
+
+    public CardBlizzardGenerator(CardTemplate template) : base(template)
+    {
+        topIceGrid = look.AddParticles(PartNames.IceAbove);
+        bottomIceGrid = look.AddParticles(PartNames.IceBelow);
+    }
+
+    protected override void MoveRoutine()
+    {
+        base.MoveRoutine();
+        LeaveCooltimeClip();
+    }
+
+    protected override void AttackSetting(bool notAnimation)
+    {
+        base.AttackSetting(notAnimation);
+        fxCoolTimeMs = 0;
+    }
+
+    protected override void SkillExecute()
+    {
+        if (IsReleaseDue && lineIdx > 0)
+            bottomIceGrid.Play();
+        if (IsReleaseDue && lineIdx < Define.mapGridVerticalCount - 1)
+            topIceGrid.Play();
+        base.SkillExecute();
+    }
+
+    protected override void SetIdleAnimation()
+    {
+        if (Figure.Clip == Define.amtKeyAtt1)
+            SetAnimation(Clips.AttackEnd, loop: false, mixDuration: SoftMix);
+        else if (Figure is { Clip: Clips.AttackEnd, IsComplete: true })
+            KeepLooping(Define.amtCooltime, SoftMix);
+    }
+}

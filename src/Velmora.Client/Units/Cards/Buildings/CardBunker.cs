@@ -1,0 +1,38 @@
+namespace Velmora.Client.Units.Cards.Buildings;
+
+/// <summary>Opens its turret once it is built, and turns the gun towards its target.</summary>
+public sealed class CardBunker(CardTemplate template) : RootCard(template)
+{
+    private const float MaxGunDegrees = 35;
+
+    /// <summary>The moment of the opening clip at which the turret is nearly open.</summary>
+    private const float OpenSeconds = 0.5f;
+
+    protected override bool KeepsDeckLevel => true;
+
+    protected override void StateToAnimation(UnitState state)
+    {
+        base.StateToAnimation(state);
+        if (state != UnitState.WAITING || operation)
+            return;
+
+        Figure.Aim(Pieces.GunPivot, 0);
+        Figure.Queue(Clips.AttackOpen);
+    }
+
+    protected override void AttackSetting(bool notAnimation)
+    {
+        base.AttackSetting(notAnimation);
+        if (GameCtrl.IsRestore || Target is not { } target)
+            return;
+
+        var degrees = FieldScale.AngleOf(target.BodyCenter - Figure.PositionOf(Pieces.GunPivot), unitDir);
+        Figure.Aim(Pieces.GunPivot, Math.Clamp(degrees, -MaxGunDegrees, MaxGunDegrees));
+    }
+
+    protected override void SetIdleAnimation()
+    {
+        if (Figure.Clip != Clips.AttackOpen)
+            SetAnimation(Clips.AttackOpen, loop: false, startTime: OpenSeconds);
+    }
+}

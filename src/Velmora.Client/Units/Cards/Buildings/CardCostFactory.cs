@@ -1,0 +1,22 @@
+namespace Velmora.Client.Units.Cards.Buildings;
+
+/// <summary>Never attacks: each time it has recharged, it gives its side its attack value in cost points.</summary>
+public sealed class CardCostFactory(CardTemplate template) : GlowingBuilding(template)
+{
+    protected override void MoveRoutine()
+    {
+        if (!IsRecharged)
+            return;
+
+        fxCoolTimeMs = 0;
+        chargedEffect.Play();
+        PlaySound(CardSound.Ready);
+        GameCtrl.Instance.SkillToAddCost(userGUID, Fixed.ToInt(cardData.attack * Define.rateCostToValue));
+    }
+
+    protected override void SetAnimation()
+    {
+        if (KeepLooping(Define.amtCooltime, SoftMix))
+            chargingEffect.Play();
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+
+namespace Velmora.Client.Units.Cards.Buildings;
+
+/// <summary>A beam that grows by one level for every identity value in ms that it stays on one target.</summary>
+public sealed class CardLaserTower : RechargingBuilding
+{
+    private const int AttackLevel = 3;
+
+    /// <summary>The length in pixels at which the beam is drawn in its particle effect.</summary>
+    private const float BeamPictureLength = 100;
+
+    private readonly Particles lasers;
+    private readonly Particles starts;
+    private readonly Particles laserPoints;
+    private long fxAttackTimeMs;
+    private int prevAggroInstanceId;
+
+    /// <summary>The level of the beam that is shown.</summary>
+    private int? nowAttIdx;
+
+    public CardLaserTower(CardTemplate template) : base(template)
+    {
+        lasers = look.AddParticles(PartNames.Beam);
+        starts = look.AddParticles(PartNames.Flash);
+        laserPoints = look.AddParticles(PartNames.Impact);
+    }
+
+    public override void Init(long userGUID, int level)
+    {
+        base.Init(userGUID, level);
+        (prevAggroInstanceId, fxAttackTimeMs) = (0, 0);
+        AttackEffectInit();
+    }
+
+    public override void Calculate()
+    {
+        base.Calculate();
+        fxAttackTimeMs += GameCtrl.fxCalculateTimeMs;
+    }
+
+    protected override void MoveRoutine()
+    {
+        if (IsRecharged)
+            fxAttackTimeMs = 0;
+        else
+            SetIdleAnimation();
+
+        base.MoveRoutine();
+        LeaveCooltimeClip();
+    }
+
+    protected override void AttackRoutine()
+    {
+        base.AttackRoutine();
+        if (AggroInstanceID != prevAggroInstanceId)
+            (prevAggroInstanceId, fxCoolTimeMs, fxAttackTimeMs) = (AggroInstanceID, 0, 0);
+    }
+
+    protected override void AttackSetting(bool notAnimation)
+    {
+        var fxLevel = Math.Clamp(Fixed.Div(fxAttackTimeMs, cardData.identityValue), 0, Fixed.FromInt(AttackLevel - 1));
+        if (AggroInstanceID != prevAggroInstanceId)
+        {
+            // One run of the clip spans the whole charge.
+            var fxClipSpeed = Fixed.Div(fxAttackAniLengthMs, AttackLevel * cardData.identityValue);
+            SetAnimationAttack(Define.amtKeyAtt1, loop: true, Fixed.ToFloat(fxClipSpeed), 0);
+        }
+
+        ShowBeam(Fixed.ToInt(fxLevel));
+        var fxDamage = cardData.attack + Fixed.Mul(cardData.attackSub, fxLevel);
+        Arm(skill1, Define.amtKeyAtt1, notAnimation: true, fxDamage, fxDamage);
+    }
+
+    protected override void SetIdleAnimation()
+    {
+        if (Figure.Clip == Define.amtKeyAtt1)
+            KeepLooping(Define.amtCooltime, SoftMix);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!IsDeath && Target is { IsDeath: false } target)
+            AimBeam(target.BodyCenter);
+        else
+            AttackEffectInit();
+    }
+
+    private void ShowBeam(int level)
+    {
+        if (nowAttIdx == level)
+            return;
+
+        AttackEffectInit();
+        nowAttIdx = level;
+        var clip = PartNames.BeamLevels[level];
+        lasers.Play(clip);
+        starts.Play(clip);
+        laserPoints.Play(clip);
+        PlaySound(CardSound.Ready);
+    }
+
+    private void AimBeam(Vector3 point)
+    {
+        var reach = point - lasers.Object.Position;
+        var length = FieldScale.Flatten(reach, unitDir).Length() / rootRenderer.LocalScale.X;
+        lasers.Object.LocalRotation = FieldScale.AngleOf(reach, unitDir);
+        lasers.Object.LocalScale = lasers.Object.LocalScale with { X = length / BeamPictureLength };
+        laserPoints.Object.Position = point;
+    }
+
+    private void AttackEffectInit()
+    {
+        nowAttIdx = null;
+        lasers.Clear();
+        starts.Clear();
+        laserPoints.Clear();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Velmora.Client.Units.Cards.Buildings;
+
+/// <summary>Belches smoke with every rocket.</summary>
+public sealed class CardRocketLauncher : RootCard
+{
+    private readonly Particles attEffect;
+
+    public CardRocketLauncher(CardTemplate template) : base(template) => attEffect = look.AddParticles(PartNames.Flash);
+
+    protected override void SkillExecute()
+    {
+        if (IsReleaseDue)
+            attEffect.Play();
+        base.SkillExecute();
+    }
+}

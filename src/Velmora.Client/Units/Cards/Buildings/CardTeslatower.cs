@@ -1,0 +1,24 @@
+namespace Velmora.Client.Units.Cards.Buildings;
+
+/// <summary>Stands still and crackles when it attacks.</summary>
+public sealed class CardTeslatower : RootCard
+{
+    private readonly Particles attEffect;
+
+    public CardTeslatower(CardTemplate template) : base(template) => attEffect = look.AddParticles(PartNames.Flash);
+
+    protected override void PlayAttackAnimatioin(string aniKey, bool notAnimation) => base.PlayAttackAnimatioin(aniKey, notAnimation: true);
+
+    protected override void AttackSetting(bool notAnimation)
+    {
+        base.AttackSetting(notAnimation);
+        attEffect.Play();
+    }
+
+    protected override void StateToAnimation(UnitState state)
+    {
+        base.StateToAnimation(state);
+        if (state == UnitState.MOVE)
+            KeepLooping(Define.amtKeyIdle);
+    }
+}

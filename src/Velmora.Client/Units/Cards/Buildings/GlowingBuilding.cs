@@ -1,0 +1,37 @@
+namespace Velmora.Client.Units.Cards.Buildings;
+
+/// <summary>A recharging building that shows its state by particles and has no attack clip.</summary>
+public abstract class GlowingBuilding : RechargingBuilding
+{
+    protected readonly Particles chargedEffect;
+    protected readonly Particles chargingEffect;
+
+    protected GlowingBuilding(CardTemplate template) : base(template)
+    {
+        chargedEffect = look.AddParticles(PartNames.Charged);
+        chargingEffect = look.AddParticles(PartNames.Charging);
+    }
+
+    public override void Calculate()
+    {
+        base.Calculate();
+        if (IsWorking)
+            SetAnimation();
+    }
+
+    /// <summary>Brings its clip and particles in line with its charge.</summary>
+    protected abstract void SetAnimation();
+
+    protected override bool IsEndAttack() => IsRecharged;
+
+    protected override void UnitMove(long fxTargetX) { }
+
+    protected override void SetAnimationAttack(string key, bool loop, float timeScale, float startTime) { }
+
+    protected override void EffectDelete()
+    {
+        base.EffectDelete();
+        chargedEffect.Stop();
+        chargingEffect.Stop();
+    }
+}

@@ -1,0 +1,38 @@
+namespace Velmora.Client.Units.Cards.Buildings;
+
+/// <summary>A building that has to recharge for its record's attack period before it acts again. The time runs in every state.</summary>
+public abstract class RechargingBuilding(CardTemplate template) : RootCard(template)
+{
+    protected long fxCoolTimeMs;
+
+    protected override bool KeepsDeckLevel => true;
+
+    protected bool IsRecharged => fxCoolTimeMs >= cardData.attackSpeed;
+
+    /// <summary>Built and not yet destroyed.</summary>
+    protected bool IsWorking => operation && !IsDeath;
+
+    public override void Init(long userGUID, int level)
+    {
+        base.Init(userGUID, level);
+        fxCoolTimeMs = 0;
+    }
+
+    public override void Calculate()
+    {
+        base.Calculate();
+        fxCoolTimeMs += GameCtrl.fxCalculateTimeMs;
+    }
+
+    protected override void MoveRoutine()
+    {
+        if (IsRecharged)
+            base.MoveRoutine();
+    }
+
+    protected void LeaveCooltimeClip()
+    {
+        if (IsRecharged && Figure is { Clip: Define.amtCooltime, IsComplete: true })
+            KeepLooping(Define.amtKeyIdle, SoftMix);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Velmora.Client.Units.Cards;
+
+/// <summary>A tactical strike whose figure stays out of sight until it lands.</summary>
+public sealed class CardEMP(CardTemplate template) : RootCard(template)
+{
+    public override void SetAnimationDrag() => Stop();
+
+    protected override void StateToAnimation(UnitState state)
+    {
+        if (state == UnitState.WAITING)
+            Stop();
+    }
+
+    protected override void TacticalRoutine()
+    {
+        base.TacticalRoutine();
+        if (fxAttackAniStateMs == 0)
+            Paly();
+    }
+
+    private void Stop() => Figure.Object.Active = false;
+
+    private void Paly()
+    {
+        Figure.Object.Active = true;
+        SetAnimation(Define.amtKeyAtt1, loop: false);
+    }
+}

@@ -1,0 +1,37 @@
+namespace Velmora.Client.Units.Cards.Characters;
+
+/// <summary>Raises a tide in front of and behind herself as she attacks.</summary>
+public sealed class CardCaroline : RootCard
+{
+    private readonly Rig att_front;
+    private readonly Rig att_bg;
+
+    public CardCaroline(CardTemplate template) : base(template)
+    {
+        att_front = look.AddFigure(PartNames.AttackFront);
+        att_bg = look.AddFigure(PartNames.AttackBack);
+        GroundEffectOff();
+    }
+
+    public override void ApplyStern()
+    {
+        base.ApplyStern();
+        GroundEffectOff();
+    }
+
+    protected override void EffectDelete()
+    {
+        base.EffectDelete();
+        GroundEffectOff();
+    }
+
+    protected override void SetAnimationAttack(string key, bool loop, float timeScale, float startTime)
+    {
+        base.SetAnimationAttack(key, loop, timeScale, startTime);
+        att_front.Object.Active = att_bg.Object.Active = true;
+        att_front.Play(Clips.AttackFront, loop, timeScale, startTime, template.AttackAnimMix);
+        att_bg.Play(Clips.AttackBack, loop, timeScale, startTime, template.AttackAnimMix);
+    }
+
+    private void GroundEffectOff() => att_front.Object.Active = att_bg.Object.Active = false;
+}

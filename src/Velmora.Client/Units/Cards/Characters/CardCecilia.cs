@@ -1,0 +1,54 @@
+namespace Velmora.Client.Units.Cards.Characters;
+
+/// <summary>Summons a row of sub cards and leaves, as a unit or as a tactical card.</summary>
+public sealed class CardCecilia(CardTemplate template) : RootCard(template)
+{
+    private const float GenEffectSeconds = 0.5f;
+
+    public override void InitTransform() => SetScale(1);
+
+    // A unit keeps its hit points, so it can be hit until it is removed.
+    protected override void MoveRoutine()
+    {
+        GenRoutine();
+        SetUnitState(UnitState.DEATH);
+        look.Fade(template.DeathMs / 1000f);
+    }
+
+    protected override void TacticalRoutine()
+    {
+        if (fxAttackAniStateMs < 0)
+        {
+            fxAttackAniStateMs = 0;
+            GenRoutine();
+        }
+        else if (fxAttackAniStateMs >= fxAttackAniLengthMs)
+        {
+            BookRemoval();
+        }
+        else
+        {
+            fxAttackAniStateMs += GameCtrl.fxCalculateTimeMs;
+        }
+    }
+
+    protected override void StateToAnimation(UnitState state)
+    {
+        if (state != UnitState.WAITING || GameCtrl.IsRestore)
+            return;
+
+        SetAnimation(Define.amtKeySummon, loop: false);
+        PlaySound(CardSound.Ready);
+        StartRoutine(ShowGenEffect());
+    }
+
+    private void GenRoutine() => SummonRow.Place(Life!, cardData, RealPos, lineIdx);
+
+    private IEnumerator<Wait> ShowGenEffect()
+    {
+        yield return Wait.Seconds(GenEffectSeconds);
+        var effect = GameCtrl.Instance.GetGenEffect(!template.CommonGenEffect ? cardData.subCardId : isProto ? -1 : 1);
+        effect.Init(lineIdx, aliveNotCheck: false);
+        effect.SetPosition(RealPos.ToVector3());
+    }
+}

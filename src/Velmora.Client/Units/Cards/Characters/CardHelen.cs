@@ -1,0 +1,85 @@
+namespace Velmora.Client.Units.Cards.Characters;
+
+/// <summary>When beaten within sight of a building, she gets up once more, runs at it and blows up.</summary>
+public sealed class CardHelen(CardTemplate template) : RootCard(template)
+{
+    private static readonly long FxRunSpeed = Fixed.FromInt(419);
+    private static readonly long SelfDestroyDistance = Fixed.FromInt(381);
+
+    private SkillMovement? skill2;
+
+    /// <summary>The building that she is running at.</summary>
+    private CardLife? targetBuild;
+
+    protected override bool KeepsDeckLevel => true;
+
+    private bool IsDestroy => targetBuild is not null;
+
+    public override void FristSetting(GameProcessStruct gameProcess)
+    {
+        base.FristSetting(gameProcess);
+        skill2 = MakeSkill(template.SecondSkill, DataMgr.GetSkillData(id + CardTemplate.SecondSkillIdOffset));
+    }
+
+    public override void Init(long userGUID, int level)
+    {
+        targetBuild = null;
+        base.Init(userGUID, level);
+    }
+
+    protected override long GetMoveSpeed() => IsDestroy ? FxRunSpeed : base.GetMoveSpeed();
+
+    protected override void AttackSetting(bool notAnimation)
+    {
+        if (IsDestroy)
+            Arm(skill2, Clips.BombBlast, notAnimation, cardData.attackSub, cardData.attackSub);
+        else
+            base.AttackSetting(notAnimation);
+    }
+
+    protected override void DeathRoutine()
+    {
+        if (targetBuild is null)
+            LieInWait();
+        else if (targetBuild.Card is not { IsDeath: false } building)
+            Collapse();
+        else if (DistanceTo(building) < SelfDestroyDistance)
+            BlowUp();
+    }
+
+    private void LieInWait()
+    {
+        if (unitStateTimeMs >= template.DeathMs)
+            RunOrLeave();
+        EffectDelete();
+    }
+
+    private void RunOrLeave()
+    {
+        targetBuild = FindBuildInVisualRange(targets)?.Life;
+        if (targetBuild is null)
+        {
+            BookRemoval();
+            return;
+        }
+
+        UnitMove();
+        SetAnimation(Clips.BombRun, loop: true);
+        PlaySound(CardSound.Ready);
+    }
+
+    // She keeps her speed, and slides on while she falls.
+    private void Collapse()
+    {
+        (targetBuild, unitStateTimeMs) = (null, 0);
+        SetAnimation(Define.amtKeyDead, loop: false);
+    }
+
+    // The blast strikes in the skill pass of this step, before she is taken off the field.
+    private void BlowUp()
+    {
+        AttackSetting(false);
+        ReleaseSkill();
+        BookRemoval();
+    }
+}

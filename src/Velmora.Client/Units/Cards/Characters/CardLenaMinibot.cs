@@ -1,0 +1,13 @@
+namespace Velmora.Client.Units.Cards.Characters;
+
+/// <summary>A hovering robot that keeps its arm trained on its target.</summary>
+public sealed class CardLenaMinibot(CardTemplate template) : RootCard(template)
+{
+    private const float MaxArmDegrees = 70;
+
+    protected override void OnUpdate()
+    {
+        var degrees = Target is { } target ? FieldScale.AngleOf(target.BodyCenter - Figure.PositionOf(Pieces.Arm), unitDir) : 0;
+        Figure.Aim(Pieces.Arm, Math.Clamp(degrees, -MaxArmDegrees, MaxArmDegrees));
+    }
+}

@@ -1,0 +1,4 @@
+namespace Velmora.Client.Units.Cards.Characters;
+
+/// <summary>Dashes in with her lance.</summary>
+public sealed class CardLili(CardTemplate template) : DashingCard(template, Define.amtKeySkill);

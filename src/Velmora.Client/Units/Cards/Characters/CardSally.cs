@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Velmora.Client.Units.Cards.Characters;
+
+/// <summary>Sends a volley of missiles over all lanes. They are only for show: his skill does the damage.</summary>
+public sealed class CardSally(CardTemplate template) : RootCard(template)
+{
+    private const float MinFlightSeconds = 0.1f;
+
+    /// <summary>The lanes of the missiles, counted from his own and repeated.</summary>
+    private static readonly int[] LaneOffsets = [-1, 1, 0, 0];
+
+    private int nextMissile = template.Missiles.Length;
+    private float volleySeconds;
+    private float volleySpeed;
+    private float flightSeconds;
+    private float targetX;
+
+    public override void SetUnitState(UnitState state)
+    {
+        base.SetUnitState(state);
+        nextMissile = template.Missiles.Length;
+    }
+
+    protected override void PlayAttackAnimatioin(string aniKey, bool notAnimation)
+    {
+        base.PlayAttackAnimatioin(aniKey, notAnimation);
+        if (GameCtrl.IsRestore || Target is not { } target || attackSkill is null)
+            return;
+
+        targetX = target.nowViewPos.X;
+        flightSeconds = Math.Max(Math.Abs(targetX - nowViewPos.X) / Fixed.ToFloat(attackSkill.SkillData.moveSpeed), MinFlightSeconds);
+        (nextMissile, volleySeconds, volleySpeed) = (0, 0, Fixed.ToFloat(fxAttackAniTimeScale));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (nextMissile >= template.Missiles.Length)
+            return;
+
+        if (volleySeconds >= template.Missiles[nextMissile].TimeSc)
+            MissileShot(nextMissile++);
+        volleySeconds += Clock.Delta * volleySpeed;
+    }
+
+    private static void Explode(int lane, Vector3 place) => EffectMovement.Show(Define.EP_Sallyexplosion, lane)?.SetPosition(place);
+
+    private void MissileShot(int index)
+    {
+        var missile = template.Missiles[index];
+        var lane = lineIdx + LaneOffsets[index % LaneOffsets.Length];
+        if (lane < 0 || lane >= Define.mapGridVerticalCount)
+            return;
+
+        var from = rootRenderer.ToWorldPoint(new Vector3(missile.FromX, missile.FromY, 0));
+        var to = new Vector3(targetX + missile.ToX * unitDir, 0, Define.mapLines[lane]);
+        EffectMovement.Show(Define.EP_SallyMissile, lane)?.MoveBezierFixedTime(from, to, unitDir, flightSeconds, lookAt: true, Explode);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Velmora.Client.Units.Cards;
+
+/// <summary>A card whose attack is several shots at one target, each a skill of its own.</summary>
+public abstract class SalvoCard(CardTemplate template, int msBetweenShots) : RootCard(template)
+{
+    private bool isFiring;
+    private int attackIdx;
+
+    protected abstract int ShotCount { get; }
+
+    public override void SetUnitState(UnitState state)
+    {
+        base.SetUnitState(state);
+        CeaseFire();
+    }
+
+    /// <summary>Where a shot is seen to start, from the card's feet.</summary>
+    protected abstract Vector3 MuzzleOf(int shot);
+
+    protected virtual void OnLastShot() { }
+
+    protected override void AttackSetting(bool notAnimation)
+    {
+        base.AttackSetting(notAnimation);
+        isFiring = true;
+    }
+
+    protected override void SkillExecute()
+    {
+        if (!isFiring || fxAttackAniStateMs < Fixed.FromInt(attackIdx * msBetweenShots))
+            return;
+
+        if (Target is not { IsDeath: false })
+        {
+            CeaseFire();
+            SetIdleAnimation();
+            return;
+        }
+
+        // The first shot was armed as the attack began.
+        if (attackIdx > 0)
+            AttackSetting(notAnimation: true);
+        look.spawnTransform.LocalPosition = MuzzleOf(attackIdx);
+        ReleaseSkill();
+        if (++attackIdx < ShotCount)
+            return;
+
+        CeaseFire();
+        OnLastShot();
+    }
+
+    protected override bool IsEndAttack()
+    {
+        var isOver = base.IsEndAttack();
+        if (isOver)
+            CeaseFire();
+        return isOver;
+    }
+
+    private void CeaseFire()
+    {
+        (isFiring, attackIdx) = (false, 0);
+        DropAttackSkill();
+    }
+}

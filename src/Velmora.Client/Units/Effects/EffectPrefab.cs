@@ -1,0 +1,16 @@
+namespace Velmora.Client.Units.Effects;
+
+/// <summary>A loaded effect template, from which any number of effects can be made.</summary>
+public sealed class EffectPrefab(EffectTemplate template)
+{
+    public static EffectPrefab? Load(string path) =>
+        Resources.Load<DataAsset>(path) is { } file ? new(TemplateFile.Read<EffectTemplate>(file.Bytes)) : null;
+
+    /// <summary>An effect in the scene, hidden.</summary>
+    public EffectMovement Instantiate()
+    {
+        var effect = template.Text is { } text ? new TextMoveMent(template, text) : new EffectMovement(template);
+        effect.Object.Spawn();
+        return effect;
+    }
+}

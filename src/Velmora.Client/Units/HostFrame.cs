@@ -1,0 +1,11 @@
+namespace Velmora.Client.Units;
+
+/// <summary>
+/// A fixed-point product rounds down, so x and -x round differently, and the peer of a match sees every x negated. Products
+/// of a signed x are therefore taken as the host sees them. Quotients round towards zero and need no such care.
+/// </summary>
+public static class HostFrame
+{
+    public static long Mul(long fxSignedX, long fxFactor) =>
+        Fixed.Mul(fxSignedX * GameCtrl.absoluteDirection, fxFactor) * GameCtrl.absoluteDirection;
+}

@@ -1,0 +1,140 @@
+namespace Velmora.Client.Units;
+
+public partial class RootCard
+{
+    /// <summary>The raw value of the attack clock between attacks.</summary>
+    protected const long NoAttack = -1;
+
+    protected readonly long fxAttackAniLengthMs;
+
+    /// <summary>The attack clock.</summary>
+    protected long fxAttackAniStateMs = NoAttack;
+
+    protected long fxAttackAniTimeScale = Fixed.One;
+
+    /// <summary>The skill that is armed and not yet released.</summary>
+    protected SkillMovement? attackSkill;
+
+    private long fxCurrentAttackSpeedMs;
+    private long fxCurrentSkillExecuteMs;
+
+    protected bool IsReleaseDue => attackSkill is not null && fxAttackAniStateMs >= fxCurrentSkillExecuteMs;
+
+    /// <summary>A stun breaks off whatever it was doing.</summary>
+    public virtual void ApplyStern()
+    {
+        EndOwnSkill();
+        DropAttackSkill();
+        ForgetTarget();
+        if (unitState != UnitState.DEATH)
+            SetUnitState(UnitState.WAITING);
+    }
+
+    protected virtual void AttackRoutine()
+    {
+        if (!AggroCheck())
+            return;
+
+        fxCurrentMoveSpeed = 0;
+        if (fxAttackAniStateMs < 0)
+            BeginAttack();
+
+        AdvanceAttackClock();
+        SkillExecute();
+        if (IsEndAttack())
+            fxAttackAniStateMs = NoAttack;
+        else if (IsEndAttackMotion())
+            SetIdleAnimation();
+    }
+
+    /// <summary>Arms the skill of one attack.</summary>
+    protected virtual void AttackSetting(bool notAnimation) =>
+        Arm(skill1, Define.amtKeyAtt1, notAnimation, cardData.attack, cardData.attackSub);
+
+    /// <summary>Times the attack: a period shorter than the animation speeds up the animation and the release with it.</summary>
+    protected virtual void PlayAttackAnimatioin(string aniKey, bool notAnimation)
+    {
+        var fxPeriod = cardData.attackSpeed + Fixed.Mul(cardData.attackSpeed, Fixed.One - BuffState.SpeedRate);
+        fxCurrentAttackSpeedMs = Math.Max(fxPeriod, GameCtrl.fxCalculateTimeMs);
+        fxAttackAniTimeScale = Math.Max(Fixed.Div(fxAttackAniLengthMs, fxCurrentAttackSpeedMs), Fixed.One);
+        fxCurrentSkillExecuteMs = Fixed.Div(Fixed.FromInt(template.ReleaseMs), fxAttackAniTimeScale);
+        if (!notAnimation)
+            SetAnimationAttack(aniKey, false, Fixed.ToFloat(fxAttackAniTimeScale), 0);
+    }
+
+    protected virtual void SkillExecute()
+    {
+        if (!IsReleaseDue)
+            return;
+
+        look.MoveSpawnPointToMuzzle();
+        ReleaseSkill();
+    }
+
+    protected virtual bool IsEndAttackMotion() => fxAttackAniStateMs >= fxAttackAniLengthMs;
+
+    protected virtual bool IsEndAttack() => fxAttackAniStateMs >= fxCurrentAttackSpeedMs;
+
+    /// <summary>Casts its skill once, and leaves when the skill has ended.</summary>
+    protected virtual void TacticalRoutine()
+    {
+        if (fxAttackAniStateMs >= 0)
+        {
+            AdvanceAttackClock();
+            return;
+        }
+
+        fxAttackAniStateMs = 0;
+        var skill = skill1 ?? throw new InvalidDataException($"The tactical card {id} has no skill.");
+        skill.SetAttackInfo(userGUID, cardData.attack, cardData.attackSub, cardData.attackSub, cardData.impactType);
+        skill.Ready(this, null, Fixed.One);
+        skill.Play();
+        skill.EndCall ??= BookRemoval;
+    }
+
+    protected void Arm(SkillMovement? skill, string aniKey, bool notAnimation, long fxUnitDamage, long fxBuildDamage)
+    {
+        if (skill is null)
+            return;
+
+        DropAttackSkill();
+        attackSkill = skill.attribution ? skill : GameCtrl.Instance.GetSkillObjectForPool(skill.prefabID, id, false);
+        PlayAttackAnimatioin(aniKey, notAnimation);
+        attackSkill.SetAttackInfo(userGUID, fxUnitDamage, fxBuildDamage, 0, cardData.impactType);
+        attackSkill.Ready(this, Target, fxAttackAniTimeScale);
+    }
+
+    protected void ReleaseSkill()
+    {
+        attackSkill?.Play();
+        attackSkill = null;
+    }
+
+    protected void DropAttackSkill()
+    {
+        if (attackSkill is { attribution: false })
+            GameCtrl.Instance.RestoreSkillPool(attackSkill);
+        attackSkill = null;
+    }
+
+    private void BeginAttack()
+    {
+        fxAttackAniStateMs = 0;
+        SetDir(aggroUnit!.RealPos.x);
+        AttackSetting(false);
+        if (template.EveryTimeTargetCheck)
+            ForgetTarget();
+    }
+
+    private void AdvanceAttackClock()
+    {
+        PlaySoundAttack();
+        fxAttackAniStateMs += GameCtrl.fxCalculateTimeMs;
+    }
+
+    private void EndOwnSkill()
+    {
+        if (skill1 is { attribution: true })
+            skill1.EndSkill();
+    }
+}

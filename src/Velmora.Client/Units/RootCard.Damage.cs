@@ -1,0 +1,203 @@
+namespace Velmora.Client.Units;
+
+public partial class RootCard
+{
+    private const int GaugePerBuildingDamage = 50;
+    private const int GaugePerBuildingHit = 100;
+
+    private readonly JudgMentCube? shootingCube;
+
+    /// <summary>It has reached the end of its lane, and leaves with a refund at the end of the step.</summary>
+    private bool isReductive;
+
+    private bool isClone;
+
+    /// <summary>A skill's hit: its type decides what the attack values mean.</summary>
+    public void ToHit(THPositioner positioner, AttackInfo attackInfo, SkillData skillData, int subjectId)
+    {
+        if (DeathCheck())
+            return;
+
+        var isFoe = attackInfo.userGuid != userGUID;
+        var hasOneBuff = skillData.buffDatas.Length == 1;
+        var strikesBuilding = attackInfo.impactType == E_CardType.TACTICAL && IsBuilding;
+        var attack = Fixed.ToInt(strikesBuilding ? attackInfo.buildAttackValue : attackInfo.unitAttackValue);
+        if (attackInfo.skillType == E_SkillType.SHIELD && !hasOneBuff)
+            calShield += Fixed.ToInt(attackInfo.specialValue);
+
+        var (damage, buffValue, buffTime) = attackInfo.skillType switch
+        {
+            E_SkillType.ATTACK when isFoe => (attack, 0, 0),
+            E_SkillType.BUFF => (0, attackInfo.specialValue, Fixed.ToInt(attackInfo.unitAttackValue)),
+            E_SkillType.SHIELD or E_SkillType.BURN when hasOneBuff => (0, attackInfo.specialValue, 0),
+            E_SkillType.BURN => (attack, 0, 0),
+            E_SkillType.TD_Attack when isFoe => (Fixed.ToInt(attackInfo.specialValue), 0, 0),
+            _ => (0, 0L, 0),
+        };
+        ToHit(damage, buffValue, buffTime, positioner, skillData, subjectId, attackInfo);
+    }
+
+    /// <summary>Damage and then, for a survivor, the skill's buffs. A buff value or time of 0 stands for the record's.</summary>
+    public void ToHit(int damage, long buffValue, int buffTime, THPositioner positioner, SkillData skillData, int subjectId, AttackInfo attackInfo)
+    {
+        if (!Survives(damage, subjectId))
+            return;
+
+        foreach (var buffData in skillData.buffDatas)
+            BuffState.AddBuff(skillData, subjectId, buffData, buffValue, buffTime, positioner, attackInfo);
+        SetAttributeColor();
+        ShowHit(damage);
+    }
+
+    /// <summary>Damage alone; a negative one heals.</summary>
+    public void ToHit(int damage, int subjectId)
+    {
+        if (Survives(damage, subjectId))
+            ShowHit(damage);
+    }
+
+    public bool DeathCheck()
+    {
+        if (!Object.Active)
+            Log.Warning($"Off object Hit, hp : {calHp}");
+        return IsDeath;
+    }
+
+    public bool IsBoxOverlap(JudgMentCube[] judgMentRect3Ds)
+    {
+        foreach (var box in judgMentRect3Ds)
+        {
+            if (shootingCube?.IsOverlap(box) == true)
+                return true;
+        }
+
+        return false;
+    }
+
+    public void ToHitDeathRoutine()
+    {
+        SetUnitState(UnitState.DEATH);
+        if (IsBuilding)
+        {
+            SetAnimation(Define.amtKeyBuildDestroy, loop: false);
+            ShowDeath(EffectNames.BuildingDown);
+            GameCtrl.clearChecker?.OnDestroyBuild(this);
+            GameCtrl.Instance.PlaySFXDestroyBuild();
+        }
+        else
+        {
+            SetAnimation(Define.amtKeyDead, loop: false);
+            ShowDeath(EffectNames.UnitDown);
+            GameCtrl.clearChecker?.OnKillUnit(this);
+        }
+    }
+
+    /// <summary>Takes it off the field at the end of this step, without a death.</summary>
+    public void RemoveObject()
+    {
+        calHp = 0;
+        EndOwnSkill();
+        EffectDelete();
+        BookRemoval();
+    }
+
+    /// <summary>It stands on a tile that sends cards home.</summary>
+    public void Reductive()
+    {
+        if (ArrivalLineCallBack.Call(this))
+            return;
+
+        calHp = 0;
+        isReductive = true;
+        FloatNumber(Define.EF_ReductiveText, cardData.restoreCost / Define.rateCostToValue);
+    }
+
+    public void SetClone(int level)
+    {
+        calHp = maxHp = 1;
+        isClone = true;
+        healthBar?.SetLevel(level);
+        SetAttributeColor();
+    }
+
+    protected virtual void DeathRoutine()
+    {
+        EndOwnSkill();
+        if (unitStateTimeMs >= template.DeathMs)
+            BookRemoval();
+        EffectDelete();
+    }
+
+    protected void BookRemoval() => GameCtrl.Instance.BookingRestoreCard(this);
+
+    private bool Survives(int damage, int subjectId)
+    {
+        if (DeathCheck())
+            return false;
+
+        ApplyDamage(damage, subjectId);
+        if (!IsDeath)
+            return true;
+
+        ToHitDeathRoutine();
+        return false;
+    }
+
+    private void ApplyDamage(int damage, int subjectId)
+    {
+        if (damage == 0)
+            return;
+
+        if (damage > 0 && !isMine)
+            GameCtrl.Instance.AchieveCounter_DamageCheck(subjectId, damage);
+
+        var shield = damage > 0 ? BuffState.FindShield() : null;
+        if (shield is not null)
+            WearDown(shield, damage);
+        else if (damage > 0 && calShield > 0)
+            WearDownOwnShield(damage);
+        else
+            calHp = Math.Clamp(calHp - damage, 0, maxHp);
+
+        var shown = shield is { IsOver: false } ? (float)shield.nowValue / shield.InitValue
+            : calShield > 0 ? (float)calShield / Math.Max(cardData.shield, calShield)
+            : (float)calHp / maxHp;
+        healthBar?.UpdateBar(shown);
+        FloatNumber(damage > 0 ? Define.EF_DamageText : Define.EF_RecoveryText, Math.Abs(damage));
+        if (IsBuilding)
+            ReportBuildingDamage(damage, shown);
+    }
+
+    // A shield takes the whole of the hit that breaks it.
+    private void WearDown(BuffNode shield, int damage)
+    {
+        shield.nowValue -= Fixed.FromInt(damage);
+        if (shield.nowValue >= 0)
+            return;
+
+        shield.nowValue = 0;
+        BuffState.ReliveBuff(shield);
+    }
+
+    private void WearDownOwnShield(int damage)
+    {
+        calShield = Math.Max(calShield - damage, 0);
+        look.ShowBarrier(calShield > 0);
+    }
+
+    private void ReportBuildingDamage(int damage, float shareLeft)
+    {
+        GameCtrl.Instance.AddTranscendence(userGUID, damage * GaugePerBuildingDamage + GaugePerBuildingHit);
+        if (MainBuild && isMine)
+            BattleMainUI.Instance.UpdateAllyMainHp(shareLeft);
+        else if (MainBuild)
+            BattleMainUI.Instance.UpdateEnemyMainHp(shareLeft);
+    }
+
+    private void ReturnFromLaneEnd()
+    {
+        RemoveObject();
+        GameCtrl.Instance.Reductive(this, cardData.restoreCost);
+        GameCtrl.clearChecker?.OnArrivalLine(this);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Velmora.Client.Units;
+
+public partial class RootCard
+{
+    /// <summary>The collision layer of cards that nothing pushes back.</summary>
+    private const int FlyingLayer = 7;
+
+    protected long fxCurrentMoveSpeed;
+
+    private long fxCurrentOutForceSpeed;
+
+    /// <summary>What an outside force loses in each step.</summary>
+    private long fxMassNFiction;
+
+    private long fxTargetPosX;
+
+    /// <summary>The x step of the last logic step in which it moved.</summary>
+    private long nowMove;
+
+    public long FxCurrentFinalSpeed => fxCurrentMoveSpeed + fxCurrentOutForceSpeed;
+
+    public int GetTargetDir() => fxTargetPosX > 0 ? 1 : -1;
+
+    public float GetGridPosX() => MapCtrl.Instance.GetGridPosX(RealPos.x);
+
+    /// <summary>Sets the lane end to walk to, which also tells its side, and faces it.</summary>
+    public void SetTargetPos(long fxTargetPosX)
+    {
+        this.fxTargetPosX = fxTargetPosX;
+        if (fxTargetPosX == 0)
+            return;
+
+        Face(GetTargetDir());
+        look.SetSide(isAlly: fxTargetPosX > 0);
+    }
+
+    public void SetDir(long fxTargetX)
+    {
+        var direction = DirectionTo(fxTargetX);
+        if (direction != unitDir)
+            Face(direction);
+    }
+
+    public void SetBuildDir(int dir)
+    {
+        if (dir <= 0)
+            Offset.X = -Offset.X;
+    }
+
+    /// <summary>The second pass of a logic step: the heaviest unit in its way takes back a share of its last step.</summary>
+    public void PhysicxCalculate()
+    {
+        if (!IsUnit || cardData.cardLayer == FlyingLayer || nowMove == 0)
+            return;
+
+        long fxGap = 0;
+        if (gameProcess.GetLookAtOverlayHeavyUnit(this, nowMove > 0, ref fxGap) is not { } other || fxGap == 0)
+            return;
+
+        RealPos.x -= HostFrame.Mul(nowMove, Fixed.Div(other.cardData.mass, cardData.mass + other.cardData.mass));
+        MapCtrl.Instance.GridCheck(this);
+    }
+
+    protected virtual long GetMoveSpeed() => cardData.moveSpeed;
+
+    protected void UnitMove() => UnitMove(fxTargetPosX);
+
+    protected virtual void UnitMove(long fxTargetX)
+    {
+        SetDir(fxTargetX);
+        var fxSpeed = GetMoveSpeed();
+        fxCurrentMoveSpeed = unitDir * Fixed.Mul(fxSpeed, Math.Max(BuffState.SpeedRate, 0));
+        if (!IsBuilding)
+            SetAniScale(Fixed.ToFloat(fxSpeed) / template.StepWidth);
+    }
+
+    protected long DistanceTo(RootCard other) => Math.Abs(other.RealPos.x - RealPos.x);
+
+    private void Face(int direction)
+    {
+        unitDir = direction;
+        Object.LocalScale = new Vector3(direction, 1, 1);
+        healthBar?.SetGlobalScale();
+    }
+
+    private void PhysicsCheck()
+    {
+        if (FxCurrentFinalSpeed == 0 || IsBuilding)
+            return;
+
+        nowMove = HostFrame.Mul(FxCurrentFinalSpeed, GameCtrl.fxCalculateTime);
+        RealPos.x += nowMove;
+        MapCtrl.Instance.GridCheck(this);
+    }
+}

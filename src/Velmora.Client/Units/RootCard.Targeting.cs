@@ -1,0 +1,90 @@
+namespace Velmora.Client.Units;
+
+public partial class RootCard
+{
+    /// <summary>The registry's list in which it looks for targets.</summary>
+    protected List<RootCard> targets = [];
+
+    private RootCard? aggroUnit;
+    private int aggroInstanceID;
+
+    /// <summary>The instance id of its target; 0 without one.</summary>
+    public int AggroInstanceID => aggroInstanceID;
+
+    /// <summary>Its target, dead or alive, for as long as that one is on the field.</summary>
+    protected RootCard? Target => aggroUnit is { Life: not null } && aggroUnit.InstanceID == aggroInstanceID ? aggroUnit : null;
+
+    /// <summary>The nearest card that it can attack, or for a healer the weakest of its lane. The first in the list wins a tie.</summary>
+    public RootCard? FindInVisualRange(List<RootCard> unitProcess)
+    {
+        var seeksWeakest = skill1?.GetTargetSub() == E_SkillTarget_Sub.MYLINE_RAWHP;
+        var fxBest = GetVisualRange();
+        RootCard? best = null;
+        foreach (var card in unitProcess)
+        {
+            if (!(seeksWeakest ? card.lineIdx == lineIdx : SeesLaneOf(card)) || !CanTarget(card))
+                continue;
+
+            var fxMeasure = seeksWeakest ? card.HpRate : DistanceTo(card);
+            if (fxMeasure < fxBest)
+                (best, fxBest) = (card, fxMeasure);
+        }
+
+        return best;
+    }
+
+    public RootCard? FindBuildInVisualRange(List<RootCard> unitProcess)
+    {
+        foreach (var card in unitProcess)
+        {
+            if (card != this && card.IsBuilding && card.lineIdx == lineIdx && !card.IsDeath && IsInVisualRange(card))
+                return card;
+        }
+
+        return null;
+    }
+
+    public bool IsInAttackRange(RootCard aggroUnit) => DistanceTo(aggroUnit) < GetAttackRange();
+
+    public bool IsInVisualRange(RootCard aggroUnit) => DistanceTo(aggroUnit) < GetVisualRange();
+
+    /// <summary>Whether something that reaches these kinds of card reaches this one.</summary>
+    public bool IsReachedBy(E_ExistenceType kinds) => kinds == E_ExistenceType.ONLYBUILD ? IsBuilding : (kinds & cardData.damageET) != 0;
+
+    protected virtual long GetAttackRange() => cardData.attackRange;
+
+    protected virtual long GetVisualRange() => cardData.visualRange;
+
+    /// <summary>Keeps, finds, approaches or gives up a target. True when the card may attack in this step.</summary>
+    private bool AggroCheck()
+    {
+        if (fxAttackAniStateMs != NoAttack)
+            return true;
+
+        var prey = aggroUnit is null ? FindInVisualRange(targets) : Target;
+        if (prey is { IsDeath: false } && SeesLaneOf(prey))
+        {
+            if (IsInAttackRange(prey))
+            {
+                (aggroUnit, aggroInstanceID) = (prey, prey.InstanceID);
+                return true;
+            }
+
+            SetMoveAni();
+            UnitMove(prey.RealPos.x);
+            if (aggroUnit is null || IsInVisualRange(prey))
+                return false;
+        }
+
+        ForgetTarget();
+        SetUnitState(UnitState.MOVE);
+        return false;
+    }
+
+    private void ForgetTarget() => (aggroUnit, aggroInstanceID) = (null, 0);
+
+    private bool SeesLaneOf(RootCard card) => Math.Abs(card.lineIdx - lineIdx) <= (cardData.threeEyes ? 1 : 0);
+
+    private bool CanTarget(RootCard card) =>
+        card != this && !card.IsDeath && (card.IsUnit || card.IsBuilding) && card.IsReachedBy(cardData.targetET);
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+
+namespace Velmora.Client.Units;
+
+public partial class RootCard
+{
+    /// <summary>The seconds over which a building blends from one clip into the next.</summary>
+    protected const float SoftMix = 0.2f;
+
+    protected readonly CardLook look;
+
+    private readonly HealthBar? healthBar;
+    private readonly SoundCue? attackSound;
+
+    /// <summary>Where its feet are drawn.</summary>
+    public Vector3 BodyPosition => rootRenderer.Position;
+
+    public Vector3 BodyCenter => look.bodyCenter.Position;
+
+    /// <summary>Where its skills are seen to start.</summary>
+    public Vector3 SpawnPoint => look.spawnTransform.Position;
+
+    protected Rig Figure => look.Figure;
+
+    public override void SetLineIdx(int lineIdx)
+    {
+        base.SetLineIdx(lineIdx);
+        look.SetLineIdx(lineIdx);
+        healthBar?.SetOrderLayer(lineIdx);
+        effectSpeedUp?.SetLineIdx(lineIdx);
+        effectShield?.SetLineIdx(lineIdx);
+        effectStun?.SetLineIdx(lineIdx);
+    }
+
+    public void SetViewState(UnitViewState viewState) => look.SetOpacity(viewState switch
+    {
+        UnitViewState.HIDE => 0,
+        UnitViewState.TRANSLUCENT => 0.5f,
+        _ => 1,
+    });
+
+    public void SetScale(float scale) => look.SetScale(scale);
+
+    /// <summary>Holds an effect above its head for the rest of this life.</summary>
+    public void SetMarker(EffectMovement marker) => look.SetMarker(marker);
+
+    /// <summary>Readies it to be shown as a placement preview.</summary>
+    public virtual void InitTransform() { }
+
+    public virtual void SetAnimationDrag()
+    {
+        healthBar?.SetActive(false);
+        SetAnimation(Define.amtKeyDrag, loop: true);
+    }
+
+    public virtual void SetAnimationIdle()
+    {
+        healthBar?.SetActive(false);
+        SetAnimation(Define.amtKeyIdle, loop: true);
+    }
+
+    public void SetAnimation(string key, bool loop, float timeScale = 1, float startTime = 0, float mixDuration = 0)
+    {
+        if (!Figure.Play(key, loop, timeScale, startTime, mixDuration))
+            Log.Warning($"SetAnimation Faile Key: {key} Name: {Object.Name}");
+    }
+
+    /// <summary>Plays a clip so that it lasts a given number of seconds.</summary>
+    public void SetAnimationTargetScale(string key, bool loop, float targetTime, float startTime) =>
+        SetAnimation(key, loop, (Figure.Model?.ClipLength(key) ?? targetTime) / targetTime, startTime);
+
+    public void SetAniScale(float timeScale) => Figure.Speed = timeScale;
+
+    /// <summary>It grows out of nothing.</summary>
+    public void GenTransformEffect() => look.Appear(Vector3.Zero, speed: 2);
+
+    /// <summary>It is beamed in, tall and thin.</summary>
+    public void GenTransmissionEffect() => look.Appear(new Vector3(0.2f, 2.5f, 1), speed: 1.7f);
+
+    public void SetAttributeColor() => look.SetCondition(isClone, BuffState.AttributeState);
+
+    public void PlaySoundCutIn() => PlaySound(CardSound.CutIn);
+
+    public void PlaySoundBuildUp() => PlaySound(CardSound.BuildUp);
+
+    protected virtual void StateToAnimation(UnitState state)
+    {
+        if (state == UnitState.MOVE && !IsBuilding)
+            SetAnimation(Define.amtKeyMove, loop: true);
+        else if (state == UnitState.WAITING && IsUnit)
+            SetAnimation(Define.amtKeyIdle, loop: true);
+        else if (state == UnitState.WAITING && IsBuilding && !operation)
+            BuildUp();
+    }
+
+    protected virtual void SetMoveAni()
+    {
+        if (!IsBuilding)
+            KeepLooping(Define.amtKeyMove);
+    }
+
+    protected virtual void SetIdleAnimation()
+    {
+        if (IsUnit)
+            KeepLooping(Define.amtKeyIdle);
+    }
+
+    protected virtual void SetAnimationAttack(string key, bool loop, float timeScale, float startTime) =>
+        SetAnimation(key, loop, timeScale, template.AttackAnimMix);
+
+    /// <summary>Loops a clip unless it is the one playing. True when it was started.</summary>
+    protected bool KeepLooping(string key, float mixDuration = 0)
+    {
+        if (Figure.Clip == key)
+            return false;
+
+        SetAnimation(key, loop: true, mixDuration: mixDuration);
+        return true;
+    }
+
+    /// <summary>Plays the template's sound for an occasion, if it has one, after the delay that the template gives.</summary>
+    protected void PlaySound(CardSound occasion)
+    {
+        if (GameCtrl.IsRestore || !template.Sounds.TryGetValue(occasion, out var cue))
+            return;
+
+        if (cue.TimeMs == 0)
+            BattleSound.Play(cue.Sound);
+        else
+            StartRoutine(PlaySoundTimeAfter(cue));
+    }
+
+    protected static IEnumerator<Wait> FixedSteps(int count)
+    {
+        for (var i = 0; i < count; i++)
+            yield return Wait.FixedStep;
+    }
+
+    private static IEnumerator<Wait> PlaySoundTimeAfter(SoundCue cue)
+    {
+        yield return Wait.For(FixedSteps(cue.TimeMs / GameCtrl.calculateTimeMs + 1));
+        BattleSound.Play(cue.Sound);
+    }
+
+    private void BuildUp()
+    {
+        SetAnimation(Define.amtKeyBuildUp, loop: false);
+        Figure.Queue(Define.amtKeyIdle, loop: true);
+    }
+
+    private void PlaySoundAttack()
+    {
+        if (attackSound?.TimeMs == Fixed.ToInt(fxAttackAniStateMs))
+            BattleSound.Play(attackSound.Sound);
+    }
+
+    private void ShowHit(int damage)
+    {
+        if (damage > 0)
+            HitEffect();
+        else if (damage < 0)
+            RecoverEffect();
+    }
+
+    private void HitEffect()
+    {
+        if (!GameCtrl.IsRestore)
+            look.Flinch();
+    }
+
+    private void RecoverEffect() => EffectMovement.Show(EffectNames.Heal, lineIdx)?.SetFollow(this, bodyCenter: false);
+
+    private void ShowDeath(string effect)
+    {
+        EffectMovement.Show(effect, lineIdx)?.SetPosition(BodyPosition);
+        look.HideGround();
+    }
+
+    private void FloatNumber(string effect, int number)
+    {
+        if (EffectMovement.Show(effect, lineIdx) is not TextMoveMent text)
+            return;
+
+        text.SetPosition(BodyPosition);
+        text.SetNumber(number);
+    }
+}

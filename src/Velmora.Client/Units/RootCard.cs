@@ -1,0 +1,234 @@
+using System.Numerics;
+
+namespace Velmora.Client.Units;
+
+/// <summary>
+/// A card on the field: a walking unit, a one-shot tactical card or a building. One object lives many lives, each opened by
+/// <see cref="ValueInit"/>, its placement and <see cref="Init"/>, and closed by a booked removal.
+/// </summary>
+public partial class RootCard : THPositioner
+{
+    /// <summary>1.43 as single precision holds it, so 1000 hit points become 1429.</summary>
+    private const long FxMainBuildHpRate = 0x1_6E14_7A00;
+
+    /// <summary>How far a unit may be drawn off the middle of its lane.</summary>
+    private const int MaxViewDepth = 130;
+
+    public int id;
+
+    /// <summary>The key of its pool: the id, negated for a prototype.</summary>
+    public int prefabId;
+
+    public bool isProto;
+    public long userGUID;
+
+    /// <summary>Its record at its battle level, from <see cref="Init"/> on.</summary>
+    public CardData cardData = null!;
+
+    public OneBody? oneBody;
+    public long fxHalfWidth;
+    public int calHp;
+    public int maxHp;
+    public int calShield;
+
+    /// <summary>The hit-point thresholds that a boss has passed.</summary>
+    public int hpCheckCount;
+
+    /// <summary>Takes the place of the refund at the end of the lane.</summary>
+    public Action<RootCard>? ArrivalLineCallBack;
+
+    protected readonly CardTemplate template;
+    protected SkillMovement? skill1;
+
+    private GameProcessStruct gameProcess = null!;
+    private bool isMine;
+
+    public RootCard(CardTemplate template)
+    {
+        this.template = template;
+        id = prefabId = template.Id;
+        Object.Name = $"card_{id}";
+        BuffState = new BuffState(this);
+        shootingCube = template.Body is { } body ? new JudgMentCube(this, body) : null;
+        fxAttackAniLengthMs = Fixed.FromInt(template.AttackLengthMs);
+
+        look = new CardLook(rootRenderer, template);
+        healthBar = template.Body is null ? null : HealthBar.Under(rootRenderer, template.Footprint);
+        attackSound = template.Sounds.GetValueOrDefault(CardSound.Attack);
+    }
+
+    public enum UnitState
+    {
+        WAITING,
+        MOVE,
+        ATTACK,
+        DEATH,
+        TACTICAL,
+    }
+
+    public enum UnitViewState
+    {
+        HIDE,
+        TRANSLUCENT,
+        SHOW,
+    }
+
+    /// <summary>For a placement preview, the period in which its command runs.</summary>
+    public int ClientRQTick { get; set; }
+
+    /// <summary>Its number in this battle, given as it enters the field.</summary>
+    public int InstanceID { get; set; }
+
+    public bool MainBuild { get; set; }
+
+    /// <summary>Its present stay on the field; none in the pool and for a preview.</summary>
+    public CardLife? Life { get; private set; }
+
+    public BuffState BuffState { get; }
+
+    public int ID => id;
+
+    public int PrefabId => prefabId;
+
+    public bool IsProto => isProto;
+
+    public bool IsMine => isMine;
+
+    public int CalHp => calHp;
+
+    public int CalShield => calShield;
+
+    public bool IsDeath => calHp <= 0;
+
+    public long HpRate => Fixed.Div(Fixed.FromInt(calHp), Fixed.FromInt(maxHp));
+
+    public long fxLeft => RealPos.x - fxHalfWidth;
+
+    public long fxRight => RealPos.x + fxHalfWidth;
+
+    protected bool IsUnit => cardData.impactType == E_CardType.UNIT;
+
+    protected bool IsBuilding => cardData.impactType == E_CardType.BUILD;
+
+    protected bool IsTactical => cardData.impactType == E_CardType.TACTICAL;
+
+    /// <summary>Whether <see cref="Init"/> passes over the level it is given and always takes the side's own copy of the card.</summary>
+    protected virtual bool KeepsDeckLevel => false;
+
+    public List<RootCard> GetEneumyList() => gameProcess.GetEneumyList(userGUID);
+
+    public List<RootCard> GetFriendList() => gameProcess.GetFriendList(userGUID);
+
+    public List<RootCard> GetAllUnitList() => gameProcess.GetAllCardList();
+
+    public List<RootCard> GetTargetList(E_SkillTarget side) => side switch
+    {
+        E_SkillTarget.ENEMY => GetEneumyList(),
+        E_SkillTarget.FRIEND => GetFriendList(),
+        _ => GetAllUnitList(),
+    };
+
+    /// <summary>Once for each object: joins it to the battle and gives it its skill.</summary>
+    public virtual void FristSetting(GameProcessStruct gameProcess)
+    {
+        this.gameProcess = gameProcess;
+        skill1 = MakeSkill(template.Skill, DataMgr.GetCardIdToSkillData(id));
+    }
+
+    /// <summary>Forgets the last life, so that a reused object fights exactly as a new one would.</summary>
+    public virtual void ValueInit()
+    {
+        MainBuild = false;
+        ArrivalLineCallBack = null;
+        isReductive = isClone = false;
+        calHp = maxHp = calShield = usePotalGrid = 0;
+        fxHalfWidth = fxCurrentMoveSpeed = fxCurrentOutForceSpeed = nowMove = 0;
+        fxCurrentAttackSpeedMs = fxCurrentSkillExecuteMs = 0;
+        fxAttackAniTimeScale = Fixed.One;
+        oneBody = null;
+        Offset = Vector3.Zero;
+        ForgetTarget();
+        look.Reset();
+    }
+
+    /// <summary>Starts a life.</summary>
+    /// <param name="userGUID">The key of its side.</param>
+    /// <param name="level">0 for the level that the card has in its side's deck.</param>
+    public virtual void Init(long userGUID, int level)
+    {
+        this.userGUID = userGUID;
+        isMine = gameProcess.IsMine(userGUID);
+        (cardData, level) = FindRecord(KeepsDeckLevel ? 0 : level);
+        Life = new CardLife(this);
+
+        hpCheckCount = 0;
+        operation = false;
+        fxMassNFiction = Fixed.Mul(cardData.mass, Define.fxFictionForce);
+        fxAttackAniStateMs = NoAttack;
+        targets = GetTargetList(skill1?.GetTarget() ?? E_SkillTarget.ENEMY);
+        BuffState.Init();
+        SetUnitState(UnitState.WAITING);
+
+        if (IsTactical)
+            SetDir(isMine ? long.MaxValue : long.MinValue + 1);
+        else
+            InitBody(level);
+    }
+
+    /// <summary>Hiding a card ends its life on the field.</summary>
+    public void SetActive(bool active)
+    {
+        if (!active && Life is not null)
+            LeaveField();
+        Object.Active = active;
+    }
+
+    /// <summary>The skill itself when it is attached to the card, else the pool's template of it.</summary>
+    protected SkillMovement? MakeSkill(SkillTemplate? shape, SkillData? record)
+    {
+        if (shape is null)
+            return null;
+
+        record = record ?? throw new InvalidDataException($"The skill {shape.Name} has no row in the skill table.");
+        if (!shape.Attached)
+            return GameCtrl.Instance.AddSkillPool(new SkillPrefab(shape).Instantiate(), record);
+
+        var skill = new SkillPrefab(shape).AttachTo(this);
+        skill.SetSkillData(record);
+        return skill;
+    }
+
+    protected virtual void LeaveField()
+    {
+        EndOwnSkill();
+        DropAttackSkill();
+        EffectDelete();
+        calHp = 0;
+        Life?.End();
+        Life = null;
+    }
+
+    private (CardData Record, int Level) FindRecord(int level)
+    {
+        if (level == 0 && (isMine ? BattlerInfo.GetMyCardData(id) : BattlerInfo.GetOtherCardData(id)) is { } own)
+            return (own.cardData, own.cardLevel);
+
+        // A side holds no copy of the form that its foe turned a unit into, yet it can clone one.
+        level = Math.Max(level, 1);
+        return (DataMgr.GetCardData(id, level), level);
+    }
+
+    private void InitBody(int level)
+    {
+        calHp = maxHp = MainBuild ? Fixed.ToInt(cardData.hp * FxMainBuildHpRate) : cardData.hp;
+        calShield = cardData.shield;
+        fxHalfWidth = Fixed.Mul(cardData.width, Define.fxHalf);
+
+        // Only the view uses the depth, but the draw is part of the battle's random sequence.
+        if (IsUnit)
+            Offset.Z = Math.Clamp(Well512.Next(0, 2 * MaxViewDepth) + template.RelativeOffsetZ - MaxViewDepth, -MaxViewDepth, MaxViewDepth);
+
+        look.ShowBarrier(calShield > 0);
+        healthBar?.SetHealthBar(isMine, level);
+    }
+}

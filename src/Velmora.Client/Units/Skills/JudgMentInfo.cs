@@ -1,0 +1,10 @@
+namespace Velmora.Client.Units.Skills;
+
+/// <summary>The boxes of a skill that strike at the same moment.</summary>
+public sealed class JudgMentInfo(THPositioner positioner, HitGroup group)
+{
+    /// <summary>Seconds after the start of the skill, before any time scaling.</summary>
+    public readonly long fxTimeSc = Fixed.FromFloat(group.TimeSc);
+
+    public readonly JudgMentCube[] judgmentCubes = Array.ConvertAll(group.Boxes, box => new JudgMentCube(positioner, box));
+}

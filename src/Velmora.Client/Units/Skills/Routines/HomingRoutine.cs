@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Velmora.Client.Units.Skills.Routines;
+
+/// <summary>A flight that follows its target at the record's speed.</summary>
+public abstract class HomingRoutine(SkillMovement skill) : SkillRoutine(skill)
+{
+    /// <summary>The logic x from which a curved flight is measured.</summary>
+    protected long fxStartPos;
+
+    /// <summary>How far beside the target's body it is drawn arriving.</summary>
+    protected Vector3 offset;
+
+    private Vector3 startPos;
+
+    protected override void Begin()
+    {
+        startPos = Subject.SpawnPoint;
+        fxStartPos = Subject.RealPos.x;
+        Positioner.SetBeginViewPos(startPos);
+        Positioner.SetBeginRealPos(Subject.RealPos);
+    }
+
+    /// <summary>One step towards the target. False when it has arrived in this step.</summary>
+    protected bool Fly()
+    {
+        var (here, there) = (Positioner.RealPos.x, Target.RealPos.x);
+        var tickMove = Fixed.Mul(SkillData.moveSpeed, GameCtrl.fxCalculateTime);
+        var fxDistance = Math.Abs(there - here);
+        var fliesOn = fxDistance > tickMove;
+        if (fliesOn)
+        {
+            var fxShare = Fixed.Div(tickMove, fxDistance);
+            Positioner.SetViewPosition(Template.Arc > 0 ? NextOnCurve() : Vector3.Lerp(Positioner.nowViewPos, Aim(), Fixed.ToFloat(fxShare)));
+            Positioner.RealPos.x = HostFrame.Mul(there, fxShare) + HostFrame.Mul(here, Fixed.One - fxShare);
+        }
+        else
+        {
+            Positioner.RealPos = Target.RealPos;
+            Positioner.SetViewPosition(Aim());
+        }
+
+        Positioner.FixedPos();
+        return fliesOn;
+    }
+
+    private Vector3 Aim() => Template.Straight ? Positioner.nowViewPos with { X = Target.BodyCenter.X } : Target.BodyCenter + offset;
+
+    private Vector3 NextOnCurve()
+    {
+        Tick();
+        var seconds = Fixed.ToFloat(Math.Abs(Target.RealPos.x - fxStartPos)) / Fixed.ToFloat(SkillData.moveSpeed);
+        var share = seconds > 0 ? Math.Min(Fixed.ToFloat(fxCurrentAmtSc) / seconds, 1) : 1;
+        return FlightCurve.Bulging(startPos, Target.BodyCenter, Subject.UnitDir, Template.Arc).At(share);
+    }
+}

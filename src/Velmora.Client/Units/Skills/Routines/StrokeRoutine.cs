@@ -1,0 +1,33 @@
+namespace Velmora.Client.Units.Skills.Routines;
+
+/// <summary>The box groups strike around the caster, each at its time, and then the animation plays out.</summary>
+public sealed class StrokeRoutine(SkillMovement skill) : SkillRoutine(skill)
+{
+    private bool hasStruck;
+
+    protected override void Begin() => hasStruck = false;
+
+    protected override bool Advance() => Strike() || WaitFor(Fixed.Div(FxAnimationSc, skill.fxTimeScale)) || Linger();
+
+    private bool Strike()
+    {
+        if (hasStruck)
+            return false;
+        if (WaitFor(FxBoxOnTimeSc))
+            return true;
+
+        var isSpent = false;
+        if (SkillData.IsSingleAttack)
+            skill.GenEffectDamage(skill.HitTargetInside(skill.attackIndex));
+        else
+            isSpent = skill.PenetrationCheck(isTD: false);
+
+        skill.attackIndex++;
+        if (!isSpent && HasGroupsLeft)
+            return Tick();
+
+        hasStruck = true;
+        skill.Raise(Template.OnExecute);
+        return false;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Velmora.Client.Units.Skills;
+
+public sealed partial class SkillMovement
+{
+    private const float SmoothOffSeconds = 1 / 6f;
+
+    /// <summary>The share of a body's width and height over which hit sparks are scattered.</summary>
+    private const float SparkScatter = 0.5f;
+
+    private readonly Particles? particles;
+    private readonly LaneBand band;
+    private int lineIdx;
+
+    /// <summary>The size of the particles while they shrink away, from 1 down.</summary>
+    private float? shrinkingSize;
+
+    public int GetLineIdx() => lineIdx + Template.LaneOffset;
+
+    public void SetLineIdx(int lineIdx)
+    {
+        this.lineIdx = lineIdx;
+        band.MoveTo(GetLineIdx());
+    }
+
+    public void RenderUpdate(int subTick)
+    {
+        if (!attribution)
+            positioner.RenderUpdate(subTick);
+        foreach (var child in childMovement)
+            child.RenderUpdate(subTick);
+    }
+
+    /// <summary>A projectile has arrived.</summary>
+    public void HideBody()
+    {
+        if (!Template.StaysShown)
+            positioner.rootRenderer.Active = false;
+    }
+
+    public void BeginSmoothOff()
+    {
+        if (Template.SmoothOff)
+            shrinkingSize = 1;
+    }
+
+    public void Raise(SkillCue? cue)
+    {
+        if (cue is null || GameCtrl.IsRestore)
+            return;
+
+        CallEffect(cue.Effect, positioner.RealPos.ToVector3());
+        CallEffect(cue.ViewEffect, positioner.nowViewPos);
+        BattleSound.Play(cue.Sound);
+        if (cue.Shake is { } shake)
+            ShakeCamera(shake);
+        if (cue.Clip is { } clip)
+            subject.Card?.SetAnimation(clip, loop: false);
+    }
+
+    /// <summary>Shows a spark on the side of the card that faces the skill.</summary>
+    public void GenEffectDamage(RootCard? card)
+    {
+        if (card is null || Template.Spark == EffectDamage.None || EffectMovement.Show(Define.EF_Damage, card.lineIdx) is not { } spark)
+            return;
+
+        var center = card.BodyCenter;
+        var towardsSkill = center.X > positioner.nowViewPos.X ? -1 : 1;
+        var x = Random.Shared.NextSingle() * Fixed.ToFloat(card.fxHalfWidth) * towardsSkill;
+        var y = (Random.Shared.NextSingle() * 2 - 1) * (center.Y - card.BodyPosition.Y) * SparkScatter;
+        spark.SetPosition(center + new Vector3(x, y, 0));
+        spark.SetAnimation(Template.Spark);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (shrinkingSize is not { } size)
+            return;
+
+        shrinkingSize = Math.Max(size - Clock.Delta / SmoothOffSeconds, 0);
+        particles?.Object.LocalScale = new Vector3(FieldScale.UnitsPerPixel * shrinkingSize.Value);
+    }
+
+    private static void ShakeCamera(CameraShake shake)
+    {
+        var battle = GameCtrl.Instance;
+        switch (shake)
+        {
+            case CameraShake.LRLRL: battle.VibCamera_LRLRL(); break;
+            case CameraShake.LRL: battle.VibCamera_LRL(); break;
+            case CameraShake.LR_Fast: battle.VibCamera_LR_Fast(); break;
+            case CameraShake.TBTBT: battle.VibCamera_TBTBT(); break;
+            case CameraShake.TB: battle.VibCamera_TB(); break;
+            case CameraShake.TB_BIG: battle.VibCamera_TB_BIG(); break;
+            case CameraShake.B: battle.VibCamera_B(); break;
+            case CameraShake.T: battle.VibCamera_T(); break;
+        }
+    }
+
+    private Particles? MakeParticles(SceneObject holder)
+    {
+        if (Template.Particles is null)
+            return null;
+
+        var made = new Particles(Resources.Require<ParticleEffect>(Template.Particles));
+        made.Object.Parent = holder;
+        return made;
+    }
+
+    private void StartParticles()
+    {
+        shrinkingSize = null;
+        particles?.Object.LocalScale = new Vector3(FieldScale.UnitsPerPixel);
+        particles?.Play();
+    }
+
+    private void CallEffect(string? name, Vector3 place)
+    {
+        if (name is null)
+            return;
+
+        var victim = target?.Card;
+        var effect = GameCtrl.Instance.GetEffectForPool(name);
+        if (effect.followTargetOnInit && victim is not null)
+        {
+            effect.Init(victim.lineIdx, aliveNotCheck: false);
+            effect.SetFollow(victim, bodyCenter: false);
+        }
+        else
+        {
+            effect.Init(GetLineIdx(), aliveNotCheck: false);
+            effect.SetPosition(place);
+        }
+
+        effect.Face(subject.UnitDir);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Velmora.Client.Units.Skills;
+
+/// <summary>A loaded skill template, from which any number of skill objects can be made.</summary>
+public sealed class SkillPrefab(SkillTemplate template)
+{
+    public SkillTemplate Template => template;
+
+    public static SkillPrefab? Load(string path) =>
+        Resources.Load<DataAsset>(path) is { } file ? new(TemplateFile.Read<SkillTemplate>(file.Bytes)) : null;
+
+    /// <summary>A hidden skill with a place of its own.</summary>
+    public SkillMovement Instantiate()
+    {
+        var skill = new SkillMovement(this);
+        skill.Object.Spawn();
+        return skill;
+    }
+
+    /// <summary>A hidden skill that strikes from wherever the card stands.</summary>
+    public SkillMovement AttachTo(RootCard card)
+    {
+        var skill = new SkillMovement(this, card);
+        skill.Object.Spawn(card.rootRenderer);
+        return skill;
+    }
+}

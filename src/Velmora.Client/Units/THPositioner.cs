@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Velmora.Client.Units;
+
+/// <summary>
+/// Anything with a place on the field: a fixed-point position that the logic steps, and a view position that glides after it.
+/// The view never feeds back into the logic.
+/// </summary>
+public class THPositioner : Component
+{
+    private const float FirstShare = 0.25f;
+    private const float SharePerMs = 0.01f;
+    private const int LastSubTick = 75;
+
+    /// <summary>The child that carries everything drawn.</summary>
+    public readonly SceneObject rootRenderer;
+
+    public VxVector3 RealPos;
+
+    /// <summary><see cref="RealPos"/> at the end of the previous step.</summary>
+    public VxVector3 PrevPos;
+
+    public Vector3 nowViewPos;
+    public Vector3 prevViewPos;
+    public Vector3 Offset;
+    public int lineIdx;
+
+    /// <summary>The column of the portal that it has just passed.</summary>
+    public int usePotalGrid;
+
+    protected int unitDir = 1;
+
+    private readonly bool lookAt;
+    private Vector3 prevDir;
+
+    /// <param name="lookAt">Whether it is drawn pointing where it moves.</param>
+    public THPositioner(bool lookAt = false)
+    {
+        this.lookAt = lookAt;
+        rootRenderer = new SceneObject("Body", Object);
+    }
+
+    /// <summary>The facing: +1 or -1.</summary>
+    public int UnitDir => unitDir;
+
+    public virtual void SetLineIdx(int lineIdx) => this.lineIdx = lineIdx;
+
+    public void SetBeginRealPos(VxVector3 pos) => RealPos = PrevPos = pos;
+
+    public void SetBeginViewPos(Vector3 pos)
+    {
+        nowViewPos = prevViewPos = pos;
+        prevDir = Vector3.Zero;
+    }
+
+    public void SetViewPosition(Vector3 pos) => nowViewPos = pos;
+
+    public void RealPosToViewPos() => nowViewPos = RealPos.ToVector3() + Offset;
+
+    /// <summary>Lets the view jump to the logic's position without gliding.</summary>
+    public void RealPosToBeginViewPos() => nowViewPos = prevViewPos = RealPos.ToVector3() + Offset;
+
+    public void InitFixedPos()
+    {
+        Object.Position = nowViewPos;
+        rootRenderer.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>Takes another's place and facing, so that nothing is left of an earlier use.</summary>
+    public void StandAt(THPositioner other)
+    {
+        unitDir = other.unitDir;
+        SetBeginRealPos(other.RealPos);
+        SetBeginViewPos(other.nowViewPos);
+        InitFixedPos();
+    }
+
+    /// <summary>+1 when the other lies towards +x, else -1. Both clients of a match settle a tie the host's way.</summary>
+    public int RelativeDir(THPositioner other) => DirectionTo(other.RealPos.x);
+
+    /// <summary>Closes a logic step.</summary>
+    public virtual void FixedPos()
+    {
+        if (lookAt)
+        {
+            PointAlongMotion(FirstShare);
+            prevDir = nowViewPos - prevViewPos;
+        }
+
+        Object.Position = nowViewPos;
+        rootRenderer.Position = Vector3.Lerp(prevViewPos, nowViewPos, FirstShare);
+        PrevPos = RealPos;
+    }
+
+    /// <summary>Shows the body on its way between two logic steps.</summary>
+    public void RenderUpdate(int subTick)
+    {
+        if (nowViewPos == prevViewPos)
+            return;
+
+        var share = subTick * SharePerMs + FirstShare;
+        if (lookAt)
+            PointAlongMotion(share);
+        rootRenderer.Position = Vector3.Lerp(prevViewPos, nowViewPos, share);
+        if (subTick == LastSubTick)
+            prevViewPos = nowViewPos;
+    }
+
+    protected int DirectionTo(long fxX) => RealPos.x == fxX ? GameCtrl.absoluteDirection : RealPos.x < fxX ? 1 : -1;
+
+    private void PointAlongMotion(float share)
+    {
+        var motion = nowViewPos - prevViewPos;
+        var heading = prevDir == Vector3.Zero ? motion : Vector3.Lerp(prevDir, motion, share);
+        if (heading != Vector3.Zero)
+            rootRenderer.LocalRotation = FieldScale.AngleOf(heading, unitDir);
+    }
+}

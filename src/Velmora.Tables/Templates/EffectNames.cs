@@ -1,0 +1,9 @@
+namespace Velmora.Tables.Templates;
+
+/// <summary>Effects that any card can call, beside those in <see cref="Define"/>.</summary>
+public static class EffectNames
+{
+    public const string Heal = "healzone_solo";
+    public const string UnitDown = "unit_down";
+    public const string BuildingDown = "building_down";
+}
