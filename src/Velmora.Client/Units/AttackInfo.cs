@@ -1,16 +1,16 @@
 namespace Velmora.Client.Units;
 
-/// <summary>What the hits of a skill deliver. The three values are fixed point.</summary>
+/// <summary>What the hits of a skill deliver.</summary>
 public sealed class AttackInfo
 {
     /// <summary>The damage; for a buff skill, the buff's time in ms.</summary>
-    public long unitAttackValue;
+    public Fx unitAttackValue;
 
     /// <summary>The damage that a tactical card does to a building.</summary>
-    public long buildAttackValue;
+    public Fx buildAttackValue;
 
     /// <summary>By skill type: transcendence damage, the strength of a buff or shield, or the level of a clone.</summary>
-    public long specialValue;
+    public Fx specialValue;
 
     public E_CardType impactType;
     public E_SkillType skillType;

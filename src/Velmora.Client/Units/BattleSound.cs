@@ -5,7 +5,7 @@ public static class BattleSound
     /// <summary>Silent while the battle catches up. A sound never overlaps itself, so a crowd is no louder than a duel.</summary>
     public static void Play(string? name)
     {
-        if (name is not null && !GameCtrl.IsRestore)
-            SoundMgr.Instance.CheckAfterPlay(SoundMgr.Instance.GetClip(name));
+        if (name is not null && !GameCtrl.IsRestore && SoundMgr.Instance.GetClip(name) is { } clip)
+            SoundMgr.Instance.CheckAfterPlay(clip);
     }
 }

@@ -12,8 +12,6 @@ public sealed class CardLook : Component
     private const float PulseHeight = 0.1f;
     private const float PulseSpeed = 1.6f;
 
-    private static readonly Color AllyColor = Color.FromHex("35D6F0");
-    private static readonly Color FoeColor = Color.FromHex("FF5C6C");
     private static readonly Color CloneTint = new(0, 0.5836818f, 1);
     private static readonly Color HitGlow = new(1, 0.2f, 0.2f);
     private static readonly Color BurnGlow = new(0.875f, 0.227f, 0.004f);
@@ -52,10 +50,12 @@ public sealed class CardLook : Component
 
         groundPicture = Resources.Require<Picture>("fx/ground_ring");
         ground = new SceneObject("Ground", Object).Add(new PictureRenderer { Picture = groundPicture, SortingOrder = GroundOrder });
-        ground.Object.LocalScale = new Vector3(FieldScale.UnitsPerPixel * template.Footprint / GroundPictureWidth);
+        ground.Object.LocalScale = new Vector3(template.Footprint / GroundPictureWidth);
     }
 
     public Rig Figure { get; }
+
+    public static Color SideColor(bool isAlly) => Color.Hex(isAlly ? 0x35D6F0 : 0xFF5C6C);
 
     /// <summary>Adds one of the template's extra figures. A card does this while it is being made.</summary>
     public Rig AddFigure(string name)
@@ -72,7 +72,6 @@ public sealed class CardLook : Component
         var part = template.Parts[name];
         var particles = new Particles(Resources.Require<ParticleEffect>(part.Asset));
         particles.Object.Parent = Object;
-        particles.Object.LocalScale = new Vector3(FieldScale.UnitsPerPixel);
         Mount(particles.Object, part);
         return particles;
     }
@@ -98,7 +97,7 @@ public sealed class CardLook : Component
 
     public void SetSide(bool isAlly)
     {
-        Figure.SideColor = isAlly ? AllyColor : FoeColor;
+        Figure.SideColor = SideColor(isAlly);
         ground?.Picture = groundPicture?.WithColor(Figure.SideColor);
     }
 
@@ -196,7 +195,7 @@ public sealed class CardLook : Component
         riders.Add((holder, part.Piece));
     }
 
-    private Vector3 RestPlaceOf(string piece) => new(Figure.Model!.PivotOf(piece) * FieldScale.Figure, 0);
+    private Vector3 RestPlaceOf(string piece) => new(Figure.Model!.PivotOf(piece) * FieldScale.Figure * FieldScale.UnitsPerPixel, 0);
 
     private void Grow()
     {

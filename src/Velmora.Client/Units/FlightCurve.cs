@@ -5,6 +5,8 @@ namespace Velmora.Client.Units;
 /// <summary>The drawn path of something in flight: a quadratic curve that is pulled towards a control point.</summary>
 public readonly record struct FlightCurve(Vector3 Start, Vector3 Control, Vector3 End)
 {
+    public static FlightCurve Line(Vector3 start, Vector3 end) => new(start, (start + end) / 2, end);
+
     /// <summary>A path that bulges upwards for something that flies the way it faces, by a share of its length.</summary>
     public static FlightCurve Bulging(Vector3 start, Vector3 end, int facing, float bulge)
     {

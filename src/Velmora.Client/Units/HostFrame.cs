@@ -6,6 +6,6 @@ namespace Velmora.Client.Units;
 /// </summary>
 public static class HostFrame
 {
-    public static long Mul(long fxSignedX, long fxFactor) =>
-        Fixed.Mul(fxSignedX * GameCtrl.absoluteDirection, fxFactor) * GameCtrl.absoluteDirection;
+    public static Fx Mul(Fx fxSignedX, Fx fxFactor) =>
+        fxSignedX * GameCtrl.absoluteDirection * fxFactor * GameCtrl.absoluteDirection;
 }

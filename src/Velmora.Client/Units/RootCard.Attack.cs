@@ -2,21 +2,21 @@ namespace Velmora.Client.Units;
 
 public partial class RootCard
 {
-    /// <summary>The raw value of the attack clock between attacks.</summary>
-    protected const long NoAttack = -1;
+    /// <summary>The attack clock between attacks.</summary>
+    protected static readonly Fx NoAttack = Fx.FromRaw(-1);
 
-    protected readonly long fxAttackAniLengthMs;
+    protected readonly Fx fxAttackAniLengthMs;
 
     /// <summary>The attack clock.</summary>
-    protected long fxAttackAniStateMs = NoAttack;
+    protected Fx fxAttackAniStateMs = NoAttack;
 
-    protected long fxAttackAniTimeScale = Fixed.One;
+    protected Fx fxAttackAniTimeScale = Fx.One;
 
     /// <summary>The skill that is armed and not yet released.</summary>
     protected SkillMovement? attackSkill;
 
-    private long fxCurrentAttackSpeedMs;
-    private long fxCurrentSkillExecuteMs;
+    private Fx fxCurrentAttackSpeedMs;
+    private Fx fxCurrentSkillExecuteMs;
 
     protected bool IsReleaseDue => attackSkill is not null && fxAttackAniStateMs >= fxCurrentSkillExecuteMs;
 
@@ -54,12 +54,12 @@ public partial class RootCard
     /// <summary>Times the attack: a period shorter than the animation speeds up the animation and the release with it.</summary>
     protected virtual void PlayAttackAnimatioin(string aniKey, bool notAnimation)
     {
-        var fxPeriod = cardData.attackSpeed + Fixed.Mul(cardData.attackSpeed, Fixed.One - BuffState.SpeedRate);
-        fxCurrentAttackSpeedMs = Math.Max(fxPeriod, GameCtrl.fxCalculateTimeMs);
-        fxAttackAniTimeScale = Math.Max(Fixed.Div(fxAttackAniLengthMs, fxCurrentAttackSpeedMs), Fixed.One);
-        fxCurrentSkillExecuteMs = Fixed.Div(Fixed.FromInt(template.ReleaseMs), fxAttackAniTimeScale);
+        var fxPeriod = cardData.attackSpeed + cardData.attackSpeed * (Fx.One - BuffState.SpeedRate);
+        fxCurrentAttackSpeedMs = Fx.Max(fxPeriod, GameCtrl.fxCalculateTimeMs);
+        fxAttackAniTimeScale = Fx.Max(fxAttackAniLengthMs / fxCurrentAttackSpeedMs, Fx.One);
+        fxCurrentSkillExecuteMs = template.ReleaseMs / fxAttackAniTimeScale;
         if (!notAnimation)
-            SetAnimationAttack(aniKey, false, Fixed.ToFloat(fxAttackAniTimeScale), 0);
+            SetAnimationAttack(aniKey, false, fxAttackAniTimeScale.ToFloat(), 0);
     }
 
     protected virtual void SkillExecute()
@@ -87,12 +87,12 @@ public partial class RootCard
         fxAttackAniStateMs = 0;
         var skill = skill1 ?? throw new InvalidDataException($"The tactical card {id} has no skill.");
         skill.SetAttackInfo(userGUID, cardData.attack, cardData.attackSub, cardData.attackSub, cardData.impactType);
-        skill.Ready(this, null, Fixed.One);
+        skill.Ready(this, null, Fx.One);
         skill.Play();
         skill.EndCall ??= BookRemoval;
     }
 
-    protected void Arm(SkillMovement? skill, string aniKey, bool notAnimation, long fxUnitDamage, long fxBuildDamage)
+    protected void Arm(SkillMovement? skill, string aniKey, bool notAnimation, Fx fxUnitDamage, Fx fxBuildDamage)
     {
         if (skill is null)
             return;

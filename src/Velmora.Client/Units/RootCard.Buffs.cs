@@ -10,9 +10,9 @@ public partial class RootCard
     public void ApplyBuff(BuffNode buff)
     {
         if (buff.Type == E_BuffType.BURN)
-            ToHit(Fixed.ToInt(buff.nowValue), buff.subjectId);
+            ToHit(buff.nowValue.ToInt(), buff.subjectId);
         else if (buff.Type == E_BuffType.HPRECOVERY)
-            ToHit(-Fixed.ToInt(buff.nowValue > Fixed.One ? buff.nowValue : buff.nowValue * maxHp), buff.subjectId);
+            ToHit(-(buff.nowValue > Fx.One ? buff.nowValue : buff.nowValue * maxHp).ToInt(), buff.subjectId);
     }
 
     public void SetBuffEffect(E_BuffType buffType)

@@ -21,24 +21,24 @@ public partial class RootCard
         var isFoe = attackInfo.userGuid != userGUID;
         var hasOneBuff = skillData.buffDatas.Length == 1;
         var strikesBuilding = attackInfo.impactType == E_CardType.TACTICAL && IsBuilding;
-        var attack = Fixed.ToInt(strikesBuilding ? attackInfo.buildAttackValue : attackInfo.unitAttackValue);
+        var attack = (strikesBuilding ? attackInfo.buildAttackValue : attackInfo.unitAttackValue).ToInt();
         if (attackInfo.skillType == E_SkillType.SHIELD && !hasOneBuff)
-            calShield += Fixed.ToInt(attackInfo.specialValue);
+            calShield += attackInfo.specialValue.ToInt();
 
         var (damage, buffValue, buffTime) = attackInfo.skillType switch
         {
             E_SkillType.ATTACK when isFoe => (attack, 0, 0),
-            E_SkillType.BUFF => (0, attackInfo.specialValue, Fixed.ToInt(attackInfo.unitAttackValue)),
+            E_SkillType.BUFF => (0, attackInfo.specialValue, attackInfo.unitAttackValue.ToInt()),
             E_SkillType.SHIELD or E_SkillType.BURN when hasOneBuff => (0, attackInfo.specialValue, 0),
             E_SkillType.BURN => (attack, 0, 0),
-            E_SkillType.TD_Attack when isFoe => (Fixed.ToInt(attackInfo.specialValue), 0, 0),
-            _ => (0, 0L, 0),
+            E_SkillType.TD_Attack when isFoe => (attackInfo.specialValue.ToInt(), 0, 0),
+            _ => (0, Fx.Zero, 0),
         };
         ToHit(damage, buffValue, buffTime, positioner, skillData, subjectId, attackInfo);
     }
 
     /// <summary>Damage and then, for a survivor, the skill's buffs. A buff value or time of 0 stands for the record's.</summary>
-    public void ToHit(int damage, long buffValue, int buffTime, THPositioner positioner, SkillData skillData, int subjectId, AttackInfo attackInfo)
+    public void ToHit(int damage, Fx buffValue, int buffTime, THPositioner positioner, SkillData skillData, int subjectId, AttackInfo attackInfo)
     {
         if (!Survives(damage, subjectId))
             return;
@@ -109,7 +109,7 @@ public partial class RootCard
 
         calHp = 0;
         isReductive = true;
-        FloatNumber(Define.EF_ReductiveText, cardData.restoreCost / Define.rateCostToValue);
+        FloatingText(Define.EF_ReductiveText)?.SetSpriteNumber(cardData.restoreCost / Define.rateCostToValue);
     }
 
     public void SetClone(int level)
@@ -159,11 +159,14 @@ public partial class RootCard
         else
             calHp = Math.Clamp(calHp - damage, 0, maxHp);
 
-        var shown = shield is { IsOver: false } ? (float)shield.nowValue / shield.InitValue
+        var shown = shield is { IsOver: false } ? (shield.nowValue / shield.InitValue).ToFloat()
             : calShield > 0 ? (float)calShield / Math.Max(cardData.shield, calShield)
             : (float)calHp / maxHp;
         healthBar?.UpdateBar(shown);
-        FloatNumber(damage > 0 ? Define.EF_DamageText : Define.EF_RecoveryText, Math.Abs(damage));
+        if (damage > 0)
+            FloatingText(Define.EF_DamageText)?.SetNumber(damage);
+        else
+            FloatingText(Define.EF_RecoveryText)?.SetSpriteNumber(-damage);
         if (IsBuilding)
             ReportBuildingDamage(damage, shown);
     }
@@ -171,7 +174,7 @@ public partial class RootCard
     // A shield takes the whole of the hit that breaks it.
     private void WearDown(BuffNode shield, int damage)
     {
-        shield.nowValue -= Fixed.FromInt(damage);
+        shield.nowValue -= damage;
         if (shield.nowValue >= 0)
             return;
 
@@ -188,9 +191,12 @@ public partial class RootCard
     private void ReportBuildingDamage(int damage, float shareLeft)
     {
         GameCtrl.Instance.AddTranscendence(userGUID, damage * GaugePerBuildingDamage + GaugePerBuildingHit);
-        if (MainBuild && isMine)
+        if (!MainBuild || !BattleMainUI.IsExists)
+            return;
+
+        if (isMine)
             BattleMainUI.Instance.UpdateAllyMainHp(shareLeft);
-        else if (MainBuild)
+        else
             BattleMainUI.Instance.UpdateEnemyMainHp(shareLeft);
     }
 

@@ -7,26 +7,26 @@ public partial class RootCard
     /// <summary>The collision layer of cards that nothing pushes back.</summary>
     private const int FlyingLayer = 7;
 
-    protected long fxCurrentMoveSpeed;
+    protected Fx fxCurrentMoveSpeed;
 
-    private long fxCurrentOutForceSpeed;
+    private Fx fxCurrentOutForceSpeed;
 
     /// <summary>What an outside force loses in each step.</summary>
-    private long fxMassNFiction;
+    private Fx fxMassNFiction;
 
-    private long fxTargetPosX;
+    private Fx fxTargetPosX;
 
     /// <summary>The x step of the last logic step in which it moved.</summary>
-    private long nowMove;
+    private Fx nowMove;
 
-    public long FxCurrentFinalSpeed => fxCurrentMoveSpeed + fxCurrentOutForceSpeed;
+    public Fx FxCurrentFinalSpeed => fxCurrentMoveSpeed + fxCurrentOutForceSpeed;
 
     public int GetTargetDir() => fxTargetPosX > 0 ? 1 : -1;
 
     public float GetGridPosX() => MapCtrl.Instance.GetGridPosX(RealPos.x);
 
     /// <summary>Sets the lane end to walk to, which also tells its side, and faces it.</summary>
-    public void SetTargetPos(long fxTargetPosX)
+    public void SetTargetPos(Fx fxTargetPosX)
     {
         this.fxTargetPosX = fxTargetPosX;
         if (fxTargetPosX == 0)
@@ -36,7 +36,7 @@ public partial class RootCard
         look.SetSide(isAlly: fxTargetPosX > 0);
     }
 
-    public void SetDir(long fxTargetX)
+    public void SetDir(Fx fxTargetX)
     {
         var direction = DirectionTo(fxTargetX);
         if (direction != unitDir)
@@ -55,34 +55,33 @@ public partial class RootCard
         if (!IsUnit || cardData.cardLayer == FlyingLayer || nowMove == 0)
             return;
 
-        long fxGap = 0;
+        Fx fxGap = 0;
         if (gameProcess.GetLookAtOverlayHeavyUnit(this, nowMove > 0, ref fxGap) is not { } other || fxGap == 0)
             return;
 
-        RealPos.x -= HostFrame.Mul(nowMove, Fixed.Div(other.cardData.mass, cardData.mass + other.cardData.mass));
+        RealPos.x -= HostFrame.Mul(nowMove, other.cardData.mass / (cardData.mass + other.cardData.mass));
         MapCtrl.Instance.GridCheck(this);
     }
 
-    protected virtual long GetMoveSpeed() => cardData.moveSpeed;
+    protected virtual Fx GetMoveSpeed() => cardData.moveSpeed;
 
     protected void UnitMove() => UnitMove(fxTargetPosX);
 
-    protected virtual void UnitMove(long fxTargetX)
+    protected virtual void UnitMove(Fx fxTargetX)
     {
         SetDir(fxTargetX);
         var fxSpeed = GetMoveSpeed();
-        fxCurrentMoveSpeed = unitDir * Fixed.Mul(fxSpeed, Math.Max(BuffState.SpeedRate, 0));
+        fxCurrentMoveSpeed = unitDir * (fxSpeed * Fx.Max(BuffState.SpeedRate, 0));
         if (!IsBuilding)
-            SetAniScale(Fixed.ToFloat(fxSpeed) / template.StepWidth);
+            SetAniScale(fxSpeed.ToFloat() / template.StepWidth);
     }
 
-    protected long DistanceTo(RootCard other) => Math.Abs(other.RealPos.x - RealPos.x);
+    protected Fx DistanceTo(RootCard other) => Fx.Abs(other.RealPos.x - RealPos.x);
 
     private void Face(int direction)
     {
         unitDir = direction;
         Object.LocalScale = new Vector3(direction, 1, 1);
-        healthBar?.SetGlobalScale();
     }
 
     private void PhysicsCheck()

@@ -51,9 +51,9 @@ public partial class RootCard
     /// <summary>Whether something that reaches these kinds of card reaches this one.</summary>
     public bool IsReachedBy(E_ExistenceType kinds) => kinds == E_ExistenceType.ONLYBUILD ? IsBuilding : (kinds & cardData.damageET) != 0;
 
-    protected virtual long GetAttackRange() => cardData.attackRange;
+    protected virtual Fx GetAttackRange() => cardData.attackRange;
 
-    protected virtual long GetVisualRange() => cardData.visualRange;
+    protected virtual Fx GetVisualRange() => cardData.visualRange;
 
     /// <summary>Keeps, finds, approaches or gives up a target. True when the card may attack in this step.</summary>
     private bool AggroCheck()

@@ -150,7 +150,7 @@ public partial class RootCard
 
     private void PlaySoundAttack()
     {
-        if (attackSound?.TimeMs == Fixed.ToInt(fxAttackAniStateMs))
+        if (attackSound?.TimeMs == fxAttackAniStateMs.ToInt())
             BattleSound.Play(attackSound.Sound);
     }
 
@@ -176,12 +176,10 @@ public partial class RootCard
         look.HideGround();
     }
 
-    private void FloatNumber(string effect, int number)
+    private TextMoveMent? FloatingText(string effect)
     {
-        if (EffectMovement.Show(effect, lineIdx) is not TextMoveMent text)
-            return;
-
-        text.SetPosition(BodyPosition);
-        text.SetNumber(number);
+        var text = EffectMovement.Show(effect, lineIdx) as TextMoveMent;
+        text?.SetPosition(BodyPosition);
+        return text;
     }
 }

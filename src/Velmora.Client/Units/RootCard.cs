@@ -9,7 +9,7 @@ namespace Velmora.Client.Units;
 public partial class RootCard : THPositioner
 {
     /// <summary>1.43 as single precision holds it, so 1000 hit points become 1429.</summary>
-    private const long FxMainBuildHpRate = 0x1_6E14_7A00;
+    private static readonly Fx FxMainBuildHpRate = Fx.FromRaw(0x1_6E14_7A00);
 
     /// <summary>How far a unit may be drawn off the middle of its lane.</summary>
     private const int MaxViewDepth = 130;
@@ -26,7 +26,7 @@ public partial class RootCard : THPositioner
     public CardData cardData = null!;
 
     public OneBody? oneBody;
-    public long fxHalfWidth;
+    public Fx fxHalfWidth;
     public int calHp;
     public int maxHp;
     public int calShield;
@@ -50,7 +50,7 @@ public partial class RootCard : THPositioner
         Object.Name = $"card_{id}";
         BuffState = new BuffState(this);
         shootingCube = template.Body is { } body ? new JudgMentCube(this, body) : null;
-        fxAttackAniLengthMs = Fixed.FromInt(template.AttackLengthMs);
+        fxAttackAniLengthMs = template.AttackLengthMs;
 
         look = new CardLook(rootRenderer, template);
         healthBar = template.Body is null ? null : HealthBar.Under(rootRenderer, template.Footprint);
@@ -100,11 +100,11 @@ public partial class RootCard : THPositioner
 
     public bool IsDeath => calHp <= 0;
 
-    public long HpRate => Fixed.Div(Fixed.FromInt(calHp), Fixed.FromInt(maxHp));
+    public Fx HpRate => (Fx)calHp / maxHp;
 
-    public long fxLeft => RealPos.x - fxHalfWidth;
+    public Fx fxLeft => RealPos.x - fxHalfWidth;
 
-    public long fxRight => RealPos.x + fxHalfWidth;
+    public Fx fxRight => RealPos.x + fxHalfWidth;
 
     protected bool IsUnit => cardData.impactType == E_CardType.UNIT;
 
@@ -144,7 +144,7 @@ public partial class RootCard : THPositioner
         calHp = maxHp = calShield = usePotalGrid = 0;
         fxHalfWidth = fxCurrentMoveSpeed = fxCurrentOutForceSpeed = nowMove = 0;
         fxCurrentAttackSpeedMs = fxCurrentSkillExecuteMs = 0;
-        fxAttackAniTimeScale = Fixed.One;
+        fxAttackAniTimeScale = Fx.One;
         oneBody = null;
         Offset = Vector3.Zero;
         ForgetTarget();
@@ -163,14 +163,14 @@ public partial class RootCard : THPositioner
 
         hpCheckCount = 0;
         operation = false;
-        fxMassNFiction = Fixed.Mul(cardData.mass, Define.fxFictionForce);
+        fxMassNFiction = cardData.mass * Define.fxFictionForce;
         fxAttackAniStateMs = NoAttack;
         targets = GetTargetList(skill1?.GetTarget() ?? E_SkillTarget.ENEMY);
         BuffState.Init();
         SetUnitState(UnitState.WAITING);
 
         if (IsTactical)
-            SetDir(isMine ? long.MaxValue : long.MinValue + 1);
+            SetDir(isMine ? Fx.MaxValue : -Fx.MaxValue);
         else
             InitBody(level);
     }
@@ -211,7 +211,7 @@ public partial class RootCard : THPositioner
     private (CardData Record, int Level) FindRecord(int level)
     {
         if (level == 0 && (isMine ? BattlerInfo.GetMyCardData(id) : BattlerInfo.GetOtherCardData(id)) is { } own)
-            return (own.cardData, own.cardLevel);
+            return (own.data, own.cardLevel);
 
         // A side holds no copy of the form that its foe turned a unit into, yet it can clone one.
         level = Math.Max(level, 1);
@@ -220,9 +220,9 @@ public partial class RootCard : THPositioner
 
     private void InitBody(int level)
     {
-        calHp = maxHp = MainBuild ? Fixed.ToInt(cardData.hp * FxMainBuildHpRate) : cardData.hp;
+        calHp = maxHp = MainBuild ? (cardData.hp * FxMainBuildHpRate).ToInt() : cardData.hp;
         calShield = cardData.shield;
-        fxHalfWidth = Fixed.Mul(cardData.width, Define.fxHalf);
+        fxHalfWidth = cardData.width * Define.fxHalf;
 
         // Only the view uses the depth, but the draw is part of the battle's random sequence.
         if (IsUnit)

@@ -16,7 +16,7 @@ public static class SummonRow
     /// <summary>The record's identity value is the number of cards, 1 to 5; a prototype summons prototypes.</summary>
     public static void Place(CardLife summoner, CardData record, VxVector3 middle, int lineIdx)
     {
-        var count = Fixed.ToInt(record.identityValue);
+        var count = record.identityValue.ToInt();
         if (count < 0 || count >= OffsetsByCount.Length)
             return;
 

@@ -106,7 +106,7 @@ public class THPositioner : Component
             prevViewPos = nowViewPos;
     }
 
-    protected int DirectionTo(long fxX) => RealPos.x == fxX ? GameCtrl.absoluteDirection : RealPos.x < fxX ? 1 : -1;
+    protected int DirectionTo(Fx fxX) => RealPos.x == fxX ? GameCtrl.absoluteDirection : RealPos.x < fxX ? 1 : -1;
 
     private void PointAlongMotion(float share)
     {

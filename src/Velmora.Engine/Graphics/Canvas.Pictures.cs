@@ -19,6 +19,17 @@ public sealed partial class Canvas
         ToDevice = before;
     }
 
+    /// <summary>Placed by a matrix, from the raster that suits one scale: for something whose size changes in every frame.</summary>
+    public void Draw(Picture picture, Matrix3x2 place, Vector2 sharpAtScale)
+    {
+        var before = ToDevice;
+        var size = RasterSize.For(Magnification * sharpAtScale, pixelScale);
+        Transform(place);
+        if (Prepare(picture.Bounds))
+            target.DrawImage(picture.Raster(size), picture.Bounds.ToSkia(), Smooth, brush.ForImage(state));
+        ToDevice = before;
+    }
+
     /// <summary>Stretched over an area.</summary>
     public void Draw(Picture picture, Rect area)
     {

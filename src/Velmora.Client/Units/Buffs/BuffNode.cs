@@ -11,11 +11,11 @@ public sealed class BuffNode
 
     public int endTimeMs;
 
-    /// <summary>Fixed point: what is left of a shield or force, the dose of a burn or cure, the change of a speed rate.</summary>
-    public long nowValue;
+    /// <summary>What is left of a shield or force, the dose of a burn or cure, the change of a speed rate.</summary>
+    public Fx nowValue;
 
     /// <summary>A shield's full value, the x of a gravity centre, or the lane that a card is brought to.</summary>
-    public long InitValue;
+    public Fx InitValue;
 
     public BuffNode(SkillData skillData, int subjectId, SkillBuffData data, int buffTimeMs)
     {

@@ -7,7 +7,7 @@ public sealed partial class BuffState
     private BuffNode? moveToBaseNode;
 
     /// <summary>Wears every force down by the card's friction, and gives the speed that they add up to.</summary>
-    public long StepForces(long fxFriction)
+    public Fx StepForces(Fx fxFriction)
     {
         var fxSpeed = KnockBackRoutine(ref knockbackNode, fxFriction) + KnockBackRoutine(ref moveToBaseNode, fxFriction);
         for (var i = gravityNodes.Count - 1; i >= 0; i--)
@@ -17,7 +17,7 @@ public sealed partial class BuffState
             if (pull.nowValue <= 0)
                 gravityNodes.RemoveAt(i);
             else
-                fxSpeed += DirectionToCentre(pull) * Fixed.Div(pull.nowValue, subject.cardData.mass);
+                fxSpeed += DirectionToCentre(pull) * (pull.nowValue / subject.cardData.mass);
         }
 
         return fxSpeed;
@@ -48,16 +48,16 @@ public sealed partial class BuffState
         }
     }
 
-    private long KnockBackRoutine(ref BuffNode? push, long fxFriction)
+    private Fx KnockBackRoutine(ref BuffNode? push, Fx fxFriction)
     {
-        if (push is null || Math.Abs(push.nowValue) <= fxFriction)
+        if (push is null || Fx.Abs(push.nowValue) <= fxFriction)
         {
             push = null;
             return 0;
         }
 
-        push.nowValue -= Math.Sign(push.nowValue) * fxFriction;
-        return Fixed.Div(push.nowValue, subject.cardData.mass);
+        push.nowValue -= push.nowValue > 0 ? fxFriction : -fxFriction;
+        return push.nowValue / subject.cardData.mass;
     }
 
     private int DirectionToCentre(BuffNode pull) =>

@@ -10,8 +10,8 @@ public sealed partial class BuffState(RootCard subject)
     /// <summary>A copy of the list to walk, since one buff can end another: a burn may break a shield.</summary>
     private readonly List<BuffNode> walked = [];
 
-    /// <summary>The fixed-point factor on walking and attack speed.</summary>
-    public long SpeedRate { get; private set; } = Fixed.One;
+    /// <summary>The factor on walking and attack speed.</summary>
+    public Fx SpeedRate { get; private set; } = Fx.One;
 
     /// <summary>The number of stuns in force.</summary>
     public int Stern { get; private set; }
@@ -21,7 +21,7 @@ public sealed partial class BuffState(RootCard subject)
 
     public void Init()
     {
-        (SpeedRate, Stern, AttributeState) = (Fixed.One, 0, default);
+        (SpeedRate, Stern, AttributeState) = (Fx.One, 0, default);
         buffList.Clear();
         ClearForces();
     }
@@ -30,7 +30,7 @@ public sealed partial class BuffState(RootCard subject)
 
     /// <summary>Applies one buff record of a hit. A value or time of 0 stands for the record's own.</summary>
     public void AddBuff(
-        SkillData skillData, int subjectId, SkillBuffData buffData, long buffValue, int buffTime, THPositioner positioner, AttackInfo attackInfo)
+        SkillData skillData, int subjectId, SkillBuffData buffData, Fx buffValue, int buffTime, THPositioner positioner, AttackInfo attackInfo)
     {
         if (subject.cardData.impactType != E_CardType.UNIT && buffData.buffType is E_BuffType.SHIELD or >= E_BuffType.BURN)
             return;
@@ -44,7 +44,7 @@ public sealed partial class BuffState(RootCard subject)
             case E_BuffType.STUN: AddStun(node); break;
             case E_BuffType.HPRECOVERY: AddCure(node, attackInfo); break;
             case E_BuffType.KNOCKBACK or E_BuffType.MoveToBase or E_BuffType.GRAVITY: AddForce(node, positioner); break;
-            case E_BuffType.Clone: CloneIntoNeighbourLanes(Fixed.ToInt(attackInfo.specialValue)); break;
+            case E_BuffType.Clone: CloneIntoNeighbourLanes(attackInfo.specialValue.ToInt()); break;
             case E_BuffType.ReCall: Recall(positioner); break;
             case E_BuffType.BringToMyLine: AddLaneChange(node, positioner); break;
         }
@@ -61,7 +61,7 @@ public sealed partial class BuffState(RootCard subject)
             case E_BuffType.SPEEDUP or E_BuffType.SPEEDDOWN: SpeedRate -= buffNode.nowValue; break;
             case E_BuffType.SLOW or E_BuffType.FREEZING when wasLastOfType: SpeedRate += Define.fxSlowRate; break;
             case E_BuffType.STUN: Stern--; break;
-            case E_BuffType.BringToMyLine: MoveToLane((int)buffNode.InitValue); break;
+            case E_BuffType.BringToMyLine: MoveToLane(buffNode.InitValue.ToInt()); break;
         }
 
         if (wasLastOfType)

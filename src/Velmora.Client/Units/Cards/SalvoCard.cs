@@ -29,7 +29,7 @@ public abstract class SalvoCard(CardTemplate template, int msBetweenShots) : Roo
 
     protected override void SkillExecute()
     {
-        if (!isFiring || fxAttackAniStateMs < Fixed.FromInt(attackIdx * msBetweenShots))
+        if (!isFiring || fxAttackAniStateMs < attackIdx * msBetweenShots)
             return;
 
         if (Target is not { IsDeath: false })

@@ -32,17 +32,11 @@ public partial class EffectMovement
 
     /// <summary>Flies it along a line and then ends it.</summary>
     public void MoveWorldPosFixedTime(Vector3 start, Vector3 target, float time, Action? arrival) =>
-        Fly(new Flight(FlightCurve.Bulging(start, target, 1, 0), time, LookAt: false, (_, _) => Land(arrival)));
+        Fly(new Flight(FlightCurve.Line(start, target), time, LookAt: false, (_, _) => arrival.Call(), EndsOnArrival: true));
 
     /// <summary>Flies it along a curve and then ends it. The callback is told its lane and where it landed.</summary>
     public void MoveBezierFixedTime(Vector3 start, Vector3 target, int dir, float time, bool lookAt, Action<int, Vector3>? arrival) =>
         Fly(new Flight(FlightCurve.Bulging(start, target, dir, CurveBulge), time, lookAt, arrival, EndsOnArrival: true));
-
-    private void Land(Action? arrival)
-    {
-        arrival.Call();
-        EndEffect();
-    }
 
     private void Fly(Flight route)
     {

@@ -67,7 +67,7 @@ public partial class EffectMovement
     private void LaunchTrail()
     {
         Init(lineIdx: 0, aliveNotCheck: true);
-        var path = FlightCurve.Bulging(BattleMainUI.Instance.GetLevelWorldPos(comesFromLeft), portalPosition, 1, 0);
-        Fly(new Flight(path, PortalFlightMs / 1000f, LookAt: false, Arrival: null));
+        var start = BattleMainUI.IsExists ? BattleMainUI.Instance.GetLevelWorldPos(comesFromLeft) : portalPosition;
+        Fly(new Flight(FlightCurve.Line(start, portalPosition), PortalFlightMs / 1000f, LookAt: false, Arrival: null));
     }
 }

@@ -1,14 +1,15 @@
 using System.Numerics;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Units.Effects;
 
 /// <summary>A pooled visual effect of the battle. It plays whenever it is shown.</summary>
 public partial class EffectMovement : Component
 {
-    private static readonly string[] SparkClips = Enum.GetNames<EffectDamage>();
+    /// <summary>Over the battle's own panels.</summary>
+    private const int OnScreenDepth = 50;
 
-    /// <summary>The child that carries everything drawn; its unit is the pixel.</summary>
-    protected readonly SceneObject art;
+    private static readonly string[] SparkClips = Enum.GetNames<EffectDamage>();
 
     private readonly EffectTemplate template;
     private readonly Particles? myParticle;
@@ -22,12 +23,13 @@ public partial class EffectMovement : Component
         this.template = template;
         Object.Name = template.Key;
         Object.Active = false;
-        art = new SceneObject("Art", Object) { LocalScale = new Vector3(template.OnScreen ? 1 : FieldScale.UnitsPerPixel) };
+        if (template.OnScreen)
+            Object.Add(new Panel { SortingOrder = OnScreenDepth });
         if (template.Particles is null)
             return;
 
         myParticle = new Particles(Resources.Require<ParticleEffect>(template.Particles));
-        myParticle.Object.Parent = art;
+        myParticle.Object.Parent = Object;
     }
 
     /// <summary>The name of its pool.</summary>
@@ -72,7 +74,8 @@ public partial class EffectMovement : Component
     public void SetLineIdx(int lineIdx)
     {
         this.lineIdx = lineIdx;
-        (band ??= new LaneBand(art)).MoveTo(lineIdx);
+        if (!template.OnScreen)
+            (band ??= new LaneBand(Object)).MoveTo(lineIdx);
     }
 
     /// <summary>Lets it end when it has played, if its template allows that.</summary>

@@ -4,7 +4,7 @@ namespace Velmora.Client.Units.Skills;
 public sealed class JudgMentInfo(THPositioner positioner, HitGroup group)
 {
     /// <summary>Seconds after the start of the skill, before any time scaling.</summary>
-    public readonly long fxTimeSc = Fixed.FromFloat(group.TimeSc);
+    public readonly Fx fxTimeSc = Fx.FromFloat(group.TimeSc);
 
     public readonly JudgMentCube[] judgmentCubes = Array.ConvertAll(group.Boxes, box => new JudgMentCube(positioner, box));
 }

@@ -87,7 +87,7 @@ public sealed partial class SkillMovement
             : kind is E_CardType.BUILD or E_CardType.TACTICAL;
     }
 
-    private long DistanceFromSubject(RootCard card) => Math.Abs(card.RealPos.x - subject.RealPos.x);
+    private Fx DistanceFromSubject(RootCard card) => Fx.Abs(card.RealPos.x - subject.RealPos.x);
 
     // Cards at the same distance stay in the registry's order, which both clients share.
     private void InsertByDistance(RootCard card)
@@ -98,7 +98,7 @@ public sealed partial class SkillMovement
         hitObejctList.Insert(index, card);
     }
 
-    private RootCard? Least(List<RootCard> cards, Func<SkillMovement, RootCard, long> measure)
+    private RootCard? Least(List<RootCard> cards, Func<SkillMovement, RootCard, Fx> measure)
     {
         RootCard? best = null;
         foreach (var card in cards)

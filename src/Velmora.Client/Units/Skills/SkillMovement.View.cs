@@ -67,7 +67,7 @@ public sealed partial class SkillMovement
 
         var center = card.BodyCenter;
         var towardsSkill = center.X > positioner.nowViewPos.X ? -1 : 1;
-        var x = Random.Shared.NextSingle() * Fixed.ToFloat(card.fxHalfWidth) * towardsSkill;
+        var x = Random.Shared.NextSingle() * card.fxHalfWidth.ToFloat() * towardsSkill;
         var y = (Random.Shared.NextSingle() * 2 - 1) * (center.Y - card.BodyPosition.Y) * SparkScatter;
         spark.SetPosition(center + new Vector3(x, y, 0));
         spark.SetAnimation(Template.Spark);
@@ -79,7 +79,7 @@ public sealed partial class SkillMovement
             return;
 
         shrinkingSize = Math.Max(size - Clock.Delta / SmoothOffSeconds, 0);
-        particles?.Object.LocalScale = new Vector3(FieldScale.UnitsPerPixel * shrinkingSize.Value);
+        particles?.Object.LocalScale = new Vector3(shrinkingSize.Value);
     }
 
     private static void ShakeCamera(CameraShake shake)
@@ -111,7 +111,7 @@ public sealed partial class SkillMovement
     private void StartParticles()
     {
         shrinkingSize = null;
-        particles?.Object.LocalScale = new Vector3(FieldScale.UnitsPerPixel);
+        particles?.Object.LocalScale = Vector3.One;
         particles?.Play();
     }
 

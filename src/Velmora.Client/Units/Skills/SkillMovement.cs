@@ -69,7 +69,7 @@ public sealed partial class SkillMovement : Component
     public CardLife? target { get; set; }
 
     /// <summary>The speed of the caster's attack animation.</summary>
-    public long fxTimeScale { get; private set; }
+    public Fx fxTimeScale { get; private set; }
 
     public E_SkillTarget GetTarget() => SkillData.skillTarget;
 
@@ -94,7 +94,7 @@ public sealed partial class SkillMovement : Component
             child.SetAttackInfo(attackInfo);
     }
 
-    public void SetAttackInfo(long userGuid, long unitAttackValue, long buildAttackValue, long specialValue, E_CardType impactType)
+    public void SetAttackInfo(long userGuid, Fx unitAttackValue, Fx buildAttackValue, Fx specialValue, E_CardType impactType)
     {
         attackInfo.userGuid = userGuid;
         attackInfo.unitAttackValue = unitAttackValue;
@@ -105,7 +105,7 @@ public sealed partial class SkillMovement : Component
     }
 
     /// <summary>Arms it and its children, and leaves it hidden.</summary>
-    public void Ready(RootCard subject, RootCard? target, long fxTimeScale)
+    public void Ready(RootCard subject, RootCard? target, Fx fxTimeScale)
     {
         SetActive(false);
         this.subject = subject.Life ?? throw new InvalidOperationException($"Card {subject.id} casts a skill from outside the field.");

@@ -11,7 +11,7 @@ public sealed class CardCostFactory(CardTemplate template) : GlowingBuilding(tem
         fxCoolTimeMs = 0;
         chargedEffect.Play();
         PlaySound(CardSound.Ready);
-        GameCtrl.Instance.SkillToAddCost(userGUID, Fixed.ToInt(cardData.attack * Define.rateCostToValue));
+        GameCtrl.Instance.SkillToAddCost(userGUID, (cardData.attack * Define.rateCostToValue).ToInt());
     }
 
     protected override void SetAnimation()

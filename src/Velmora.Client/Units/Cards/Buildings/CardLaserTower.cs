@@ -13,7 +13,7 @@ public sealed class CardLaserTower : RechargingBuilding
     private readonly Particles lasers;
     private readonly Particles starts;
     private readonly Particles laserPoints;
-    private long fxAttackTimeMs;
+    private Fx fxAttackTimeMs;
     private int prevAggroInstanceId;
 
     /// <summary>The level of the beam that is shown.</summary>
@@ -59,16 +59,16 @@ public sealed class CardLaserTower : RechargingBuilding
 
     protected override void AttackSetting(bool notAnimation)
     {
-        var fxLevel = Math.Clamp(Fixed.Div(fxAttackTimeMs, cardData.identityValue), 0, Fixed.FromInt(AttackLevel - 1));
+        var fxLevel = Fx.Clamp(fxAttackTimeMs / cardData.identityValue, 0, AttackLevel - 1);
         if (AggroInstanceID != prevAggroInstanceId)
         {
             // One run of the clip spans the whole charge.
-            var fxClipSpeed = Fixed.Div(fxAttackAniLengthMs, AttackLevel * cardData.identityValue);
-            SetAnimationAttack(Define.amtKeyAtt1, loop: true, Fixed.ToFloat(fxClipSpeed), 0);
+            var fxClipSpeed = fxAttackAniLengthMs / (AttackLevel * cardData.identityValue);
+            SetAnimationAttack(Define.amtKeyAtt1, loop: true, fxClipSpeed.ToFloat(), 0);
         }
 
-        ShowBeam(Fixed.ToInt(fxLevel));
-        var fxDamage = cardData.attack + Fixed.Mul(cardData.attackSub, fxLevel);
+        ShowBeam(fxLevel.ToInt());
+        var fxDamage = cardData.attack + cardData.attackSub * fxLevel;
         Arm(skill1, Define.amtKeyAtt1, notAnimation: true, fxDamage, fxDamage);
     }
 
@@ -103,7 +103,7 @@ public sealed class CardLaserTower : RechargingBuilding
     private void AimBeam(Vector3 point)
     {
         var reach = point - lasers.Object.Position;
-        var length = FieldScale.Flatten(reach, unitDir).Length() / rootRenderer.LocalScale.X;
+        var length = FieldScale.Flatten(reach, unitDir).Length() / FieldScale.UnitsPerPixel / rootRenderer.LocalScale.X;
         lasers.Object.LocalRotation = FieldScale.AngleOf(reach, unitDir);
         lasers.Object.LocalScale = lasers.Object.LocalScale with { X = length / BeamPictureLength };
         laserPoints.Object.Position = point;

@@ -24,7 +24,7 @@ public abstract class GlowingBuilding : RechargingBuilding
 
     protected override bool IsEndAttack() => IsRecharged;
 
-    protected override void UnitMove(long fxTargetX) { }
+    protected override void UnitMove(Fx fxTargetX) { }
 
     protected override void SetAnimationAttack(string key, bool loop, float timeScale, float startTime) { }
 

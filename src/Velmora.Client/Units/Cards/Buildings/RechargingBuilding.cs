@@ -3,7 +3,7 @@ namespace Velmora.Client.Units.Cards.Buildings;
 /// <summary>A building that has to recharge for its record's attack period before it acts again. The time runs in every state.</summary>
 public abstract class RechargingBuilding(CardTemplate template) : RootCard(template)
 {
-    protected long fxCoolTimeMs;
+    protected Fx fxCoolTimeMs;
 
     protected override bool KeepsDeckLevel => true;
 

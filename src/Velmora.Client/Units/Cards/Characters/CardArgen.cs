@@ -3,5 +3,5 @@ namespace Velmora.Client.Units.Cards.Characters;
 /// <summary>Runs faster once she is charged.</summary>
 public sealed class CardArgen(CardTemplate template) : ChargingCard(template, Define.amtKeyAtt1)
 {
-    protected override long GetMoveSpeed() => Boosted(cardData.moveSpeed);
+    protected override Fx GetMoveSpeed() => Boosted(cardData.moveSpeed);
 }

@@ -3,8 +3,8 @@ namespace Velmora.Client.Units.Cards.Characters;
 /// <summary>When beaten within sight of a building, she gets up once more, runs at it and blows up.</summary>
 public sealed class CardHelen(CardTemplate template) : RootCard(template)
 {
-    private static readonly long FxRunSpeed = Fixed.FromInt(419);
-    private static readonly long SelfDestroyDistance = Fixed.FromInt(381);
+    private static readonly Fx FxRunSpeed = 419;
+    private static readonly Fx SelfDestroyDistance = 381;
 
     private SkillMovement? skill2;
 
@@ -27,7 +27,7 @@ public sealed class CardHelen(CardTemplate template) : RootCard(template)
         base.Init(userGUID, level);
     }
 
-    protected override long GetMoveSpeed() => IsDestroy ? FxRunSpeed : base.GetMoveSpeed();
+    protected override Fx GetMoveSpeed() => IsDestroy ? FxRunSpeed : base.GetMoveSpeed();
 
     protected override void AttackSetting(bool notAnimation)
     {

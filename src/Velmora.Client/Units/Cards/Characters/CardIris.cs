@@ -33,7 +33,7 @@ public sealed class CardIris : SalvoCard
     public override void Calculate()
     {
         base.Calculate();
-        if (!IsDeath && cardCount < cardAmt.Length && GameCtrl.playingTimeMs - starGameMs >= Fixed.ToInt(cardData.identityValue))
+        if (!IsDeath && cardCount < cardAmt.Length && GameCtrl.playingTimeMs - starGameMs >= cardData.identityValue.ToInt())
             DrawCard();
     }
 

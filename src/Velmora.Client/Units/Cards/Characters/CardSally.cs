@@ -29,8 +29,8 @@ public sealed class CardSally(CardTemplate template) : RootCard(template)
             return;
 
         targetX = target.nowViewPos.X;
-        flightSeconds = Math.Max(Math.Abs(targetX - nowViewPos.X) / Fixed.ToFloat(attackSkill.SkillData.moveSpeed), MinFlightSeconds);
-        (nextMissile, volleySeconds, volleySpeed) = (0, 0, Fixed.ToFloat(fxAttackAniTimeScale));
+        flightSeconds = Math.Max(Math.Abs(targetX - nowViewPos.X) / attackSkill.SkillData.moveSpeed.ToFloat(), MinFlightSeconds);
+        (nextMissile, volleySeconds, volleySpeed) = (0, 0, fxAttackAniTimeScale.ToFloat());
     }
 
     protected override void OnUpdate()

@@ -16,7 +16,7 @@ public abstract class ChargingCard(CardTemplate template, string chargedClip) : 
     }
 
     /// <summary>A value of its record, times its identity value while it is charged.</summary>
-    protected long Boosted(long fxValue) => charging ? Fixed.Mul(fxValue, cardData.identityValue) : fxValue;
+    protected Fx Boosted(Fx fxValue) => charging ? fxValue * cardData.identityValue : fxValue;
 
     protected virtual void OnChargeSpent() { }
 

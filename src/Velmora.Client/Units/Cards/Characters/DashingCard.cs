@@ -3,7 +3,7 @@ namespace Velmora.Client.Units.Cards.Characters;
 /// <summary>A charging fighter that, once charged, notices and reaches targets from further away.</summary>
 public abstract class DashingCard(CardTemplate template, string chargedClip) : ChargingCard(template, chargedClip)
 {
-    protected override long GetAttackRange() => Boosted(cardData.attackRange);
+    protected override Fx GetAttackRange() => Boosted(cardData.attackRange);
 
-    protected override long GetVisualRange() => Boosted(cardData.visualRange);
+    protected override Fx GetVisualRange() => Boosted(cardData.visualRange);
 }

@@ -6,7 +6,7 @@ namespace Velmora.Client.Units.Skills.Routines;
 public abstract class HomingRoutine(SkillMovement skill) : SkillRoutine(skill)
 {
     /// <summary>The logic x from which a curved flight is measured.</summary>
-    protected long fxStartPos;
+    protected Fx fxStartPos;
 
     /// <summary>How far beside the target's body it is drawn arriving.</summary>
     protected Vector3 offset;
@@ -25,14 +25,14 @@ public abstract class HomingRoutine(SkillMovement skill) : SkillRoutine(skill)
     protected bool Fly()
     {
         var (here, there) = (Positioner.RealPos.x, Target.RealPos.x);
-        var tickMove = Fixed.Mul(SkillData.moveSpeed, GameCtrl.fxCalculateTime);
-        var fxDistance = Math.Abs(there - here);
+        var tickMove = SkillData.moveSpeed * GameCtrl.fxCalculateTime;
+        var fxDistance = Fx.Abs(there - here);
         var fliesOn = fxDistance > tickMove;
         if (fliesOn)
         {
-            var fxShare = Fixed.Div(tickMove, fxDistance);
-            Positioner.SetViewPosition(Template.Arc > 0 ? NextOnCurve() : Vector3.Lerp(Positioner.nowViewPos, Aim(), Fixed.ToFloat(fxShare)));
-            Positioner.RealPos.x = HostFrame.Mul(there, fxShare) + HostFrame.Mul(here, Fixed.One - fxShare);
+            var fxShare = tickMove / fxDistance;
+            Positioner.SetViewPosition(Template.Arc > 0 ? NextOnCurve() : Vector3.Lerp(Positioner.nowViewPos, Aim(), fxShare.ToFloat()));
+            Positioner.RealPos.x = HostFrame.Mul(there, fxShare) + HostFrame.Mul(here, Fx.One - fxShare);
         }
         else
         {
@@ -49,8 +49,8 @@ public abstract class HomingRoutine(SkillMovement skill) : SkillRoutine(skill)
     private Vector3 NextOnCurve()
     {
         Tick();
-        var seconds = Fixed.ToFloat(Math.Abs(Target.RealPos.x - fxStartPos)) / Fixed.ToFloat(SkillData.moveSpeed);
-        var share = seconds > 0 ? Math.Min(Fixed.ToFloat(fxCurrentAmtSc) / seconds, 1) : 1;
+        var seconds = Fx.Abs(Target.RealPos.x - fxStartPos).ToFloat() / SkillData.moveSpeed.ToFloat();
+        var share = seconds > 0 ? Math.Min(fxCurrentAmtSc.ToFloat() / seconds, 1) : 1;
         return FlightCurve.Bulging(startPos, Target.BodyCenter, Subject.UnitDir, Template.Arc).At(share);
     }
 }

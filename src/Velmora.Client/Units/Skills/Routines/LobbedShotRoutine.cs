@@ -7,7 +7,7 @@ public sealed class LobbedShotRoutine(SkillMovement skill) : SkillRoutine(skill)
 {
     private VxVector3 realTargetPos;
     private FlightCurve path;
-    private long fxArrivalSc;
+    private Fx fxArrivalSc;
     private bool hasArrived;
 
     /// <summary>The other kind is drawn towards the middle of the lane, and shows no spark on a single target.</summary>
@@ -17,7 +17,7 @@ public sealed class LobbedShotRoutine(SkillMovement skill) : SkillRoutine(skill)
     {
         hasArrived = false;
         realTargetPos = Target.RealPos;
-        fxArrivalSc = Math.Max(Fixed.Div(Math.Abs(realTargetPos.x - Subject.RealPos.x), SkillData.moveSpeed), GameCtrl.fxCalculateTime);
+        fxArrivalSc = Fx.Max(Fx.Abs(realTargetPos.x - Subject.RealPos.x) / SkillData.moveSpeed, GameCtrl.fxCalculateTime);
 
         var viewTargetPos = AimsAtBody ? Target.BodyCenter : realTargetPos.ToVector3();
         path = FlightCurve.Bulging(Subject.SpawnPoint, viewTargetPos, Subject.UnitDir, Template.Arc);
@@ -30,7 +30,7 @@ public sealed class LobbedShotRoutine(SkillMovement skill) : SkillRoutine(skill)
     {
         if (WaitFor(fxArrivalSc))
         {
-            Positioner.SetViewPosition(path.At(Math.Min((float)fxCurrentAmtSc / fxArrivalSc, 1)));
+            Positioner.SetViewPosition(path.At(Math.Min((fxCurrentAmtSc / fxArrivalSc).ToFloat(), 1)));
             Positioner.FixedPos();
             return true;
         }

@@ -9,7 +9,7 @@ public abstract class SkillRoutine(SkillMovement skill)
     protected readonly SkillMovement skill = skill;
 
     /// <summary>The routine's clock in seconds.</summary>
-    protected long fxCurrentAmtSc;
+    protected Fx fxCurrentAmtSc;
 
     private bool hasBegun;
     private bool isFinished;
@@ -25,12 +25,12 @@ public abstract class SkillRoutine(SkillMovement skill)
 
     protected CardLife Target => skill.target ?? throw new InvalidOperationException("The skill needs a target.");
 
-    protected long FxAnimationSc => Fixed.FromFloat(Template.AnimationSc);
+    protected Fx FxAnimationSc => Fx.FromFloat(Template.AnimationSc);
 
     protected bool HasGroupsLeft => skill.attackIndex < skill.judgmentInfo.Length;
 
     /// <summary>When the current box group strikes: a faster attack animation brings it forward.</summary>
-    protected long FxBoxOnTimeSc => Fixed.Mul(Fixed.Div(Fixed.One, skill.fxTimeScale), skill.judgmentInfo[skill.attackIndex].fxTimeSc);
+    protected Fx FxBoxOnTimeSc => Fx.One / skill.fxTimeScale * skill.judgmentInfo[skill.attackIndex].fxTimeSc;
 
     public static SkillRoutine For(SkillMovement skill) => skill.Template.Move switch
     {
@@ -77,7 +77,7 @@ public abstract class SkillRoutine(SkillMovement skill)
         return true;
     }
 
-    protected bool WaitFor(long fxSeconds) => fxCurrentAmtSc < fxSeconds && Tick();
+    protected bool WaitFor(Fx fxSeconds) => fxCurrentAmtSc < fxSeconds && Tick();
 
     /// <summary>Gives the particles time to die out. It is counted in steps, so that no frame rate can change a battle.</summary>
     protected bool Linger()

@@ -7,7 +7,7 @@ public sealed class StrokeRoutine(SkillMovement skill) : SkillRoutine(skill)
 
     protected override void Begin() => hasStruck = false;
 
-    protected override bool Advance() => Strike() || WaitFor(Fixed.Div(FxAnimationSc, skill.fxTimeScale)) || Linger();
+    protected override bool Advance() => Strike() || WaitFor(FxAnimationSc / skill.fxTimeScale) || Linger();
 
     private bool Strike()
     {

@@ -22,7 +22,7 @@ public sealed class TdAreaRoutine(SkillMovement skill) : SkillRoutine(skill)
 
     private VxVector3? ChoosePlace() => skill.GetTargetSub() switch
     {
-        E_SkillTarget_Sub.MYLINE_ALL => new VxVector3(0L, 0L, Define.fxMapLines[Subject.LineIdx]),
+        E_SkillTarget_Sub.MYLINE_ALL => new VxVector3(0, 0, Define.fxMapLines[Subject.LineIdx]),
         E_SkillTarget_Sub.MYLINE_RAWHP => skill.FindRawHp(myLine: true)?.RealPos,
         E_SkillTarget_Sub.MYLINE_HIGHP => skill.FindHighHp(myLine: true)?.RealPos,
         E_SkillTarget_Sub.MYLINE_NEARBY => skill.FindNearby()?.RealPos,

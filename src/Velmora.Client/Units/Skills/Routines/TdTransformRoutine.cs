@@ -8,7 +8,7 @@ public sealed class TdTransformRoutine(SkillMovement skill) : SkillRoutine(skill
         if (skill.GetTargetSub() != E_SkillTarget_Sub.MYLINE_HIGHP || Subject.Card is not { } caster)
             return;
 
-        var level = Fixed.ToInt(skill.attackInfo.specialValue);
+        var level = skill.attackInfo.specialValue.ToInt();
         GameCtrl.Instance.TranformRequest(skill.FindHighHp(SkillData.searchCount, myLine: true), caster, level);
     }
 

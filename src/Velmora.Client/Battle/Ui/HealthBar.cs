@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Velmora.Client.Battle.Ui;
+
+/// <summary>The bar at a card's feet: its level and hit points, or a clock while it starts up.</summary>
+public sealed class HealthBar : Renderer
+{
+    private const int OrderInBand = 90;
+    private const float HighlightSeconds = 0.15f;
+    private const float CenterY = -15;
+    private const float GaugeHeight = 5;
+    private const float Rim = 2;
+    private const float LevelBoxSize = 13;
+    private const float LevelHeight = 8;
+    private const float ClockSize = 18;
+
+    private static readonly Color Ink = Color.Hex(0x12142B);
+    private static readonly Color Groove = Color.Hex(0x2B2F55);
+    private static readonly Color Shine = Color.White.WithAlpha(0.4f);
+    private static readonly Color AllyLevelBox = Color.FromBytes(32, 102, 187);
+    private static readonly Color FoeLevelBox = Color.FromBytes(178, 17, 52);
+
+    private readonly Digits numbers = new(Color.White);
+    private readonly Rect gauge;
+    private bool isAlly;
+    private int level;
+    private bool showsGauge;
+    private float amount;
+
+    /// <summary>The length that the gauge keeps while it is highlighted.</summary>
+    private float prevAmount;
+
+    private float highlightLeft;
+    private int clockStartMs;
+    private int clockLengthMs;
+
+    private HealthBar(float width) => gauge = Rect.Around(new Vector2(LevelBoxSize / 2, CenterY), new Vector2(width - LevelBoxSize, GaugeHeight));
+
+    public bool IsActiveClock { get; private set; }
+
+    /// <summary>A hidden bar that reads forwards whichever way its card faces.</summary>
+    /// <param name="body">What is drawn of the card.</param>
+    /// <param name="width">In pixels.</param>
+    public static HealthBar Under(SceneObject body, float width) => new SceneObject("HealthBar", body).Add(new HealthBar(width));
+
+    public void SetHealthBar(bool isAlly, int level)
+    {
+        this.isAlly = isAlly;
+        ChangeGaugeBar(1);
+        SetLevel(level);
+    }
+
+    /// <summary>A level below 0 shows no digits.</summary>
+    public void SetLevel(int level) => this.level = level;
+
+    /// <summary>Lights the gauge up at its old length for a moment, and then shows the new share.</summary>
+    public void UpdateBar(float amount) => (prevAmount, this.amount, highlightLeft) = (this.amount, Math.Clamp(amount, 0, 1), HighlightSeconds);
+
+    public void ChangeGaugeBar(float amount) => (this.amount, highlightLeft) = (Math.Clamp(amount, 0, 1), 0);
+
+    public void SetActive(bool active) => showsGauge = IsActiveClock = active;
+
+    public void SetActiveGauge(bool active) => showsGauge = active;
+
+    /// <summary>The clock runs down in battle time.</summary>
+    public void SetActiveClock(bool active, int operationMs) =>
+        (IsActiveClock, clockStartMs, clockLengthMs) = (active, GameCtrl.playingTimeMs, operationMs);
+
+    public void SetOrderLayer(int lineIdx) => SortingOrder = LaneBand.Order(OrderInBand, lineIdx);
+
+    protected override void OnUpdate() => highlightLeft -= Clock.Delta;
+
+    protected override void Draw(Canvas canvas)
+    {
+        if (Object.ToWorld.M11 < 0)
+            canvas.Transform(Matrix3x2.CreateScale(-1, 1));
+        if (showsGauge)
+        {
+            DrawGauge(canvas);
+            DrawLevel(canvas);
+        }
+
+        if (IsActiveClock)
+            DrawClock(canvas);
+    }
+
+    private void DrawGauge(Canvas canvas)
+    {
+        canvas.Fill(gauge.Inflate(Rim, Rim), Ink, GaugeHeight);
+        canvas.Fill(gauge, Groove);
+        if (highlightLeft > 0)
+            canvas.Fill(gauge with { Width = gauge.Width * Math.Max(prevAmount, amount) }, Color.White);
+
+        var filled = gauge with { Width = gauge.Width * (highlightLeft > 0 ? Math.Min(prevAmount, amount) : amount) };
+        canvas.Fill(filled, CardLook.SideColor(isAlly));
+        canvas.Fill(filled with { Y = filled.Center.Y + 1, Height = GaugeHeight / 2 - 1 }, Shine);
+    }
+
+    private void DrawLevel(Canvas canvas)
+    {
+        var box = Rect.Around(new Vector2(gauge.Left - LevelBoxSize / 2 - 1, CenterY), new Vector2(LevelBoxSize));
+        canvas.Fill(box.Inflate(1, 1), Ink, Rim * 2);
+        canvas.Fill(box.Inflate(-1, -1), isAlly ? AllyLevelBox : FoeLevelBox, Rim);
+
+        Span<char> text = stackalloc char[2];
+        if (level >= 0 && level.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture))
+            numbers.Draw(canvas, text[..length], box.Center, LevelHeight);
+    }
+
+    private void DrawClock(Canvas canvas)
+    {
+        var face = Rect.Around(new Vector2(0, CenterY), new Vector2(ClockSize));
+        canvas.FillEllipse(face, Ink);
+        canvas.FillEllipse(face.Inflate(-Rim, -Rim), Color.White);
+        canvas.ClipSector(face, Math.Clamp(1 - (float)(GameCtrl.playingTimeMs - clockStartMs) / clockLengthMs, 0, 1));
+        canvas.FillEllipse(face.Inflate(-Rim, -Rim), CardLook.SideColor(isAlly));
+    }
+}

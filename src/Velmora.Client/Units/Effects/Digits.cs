@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Velmora.Client.Units.Effects;
+
+/// <summary>The outlined figures in which numbers are written on the field.</summary>
+public sealed class Digits(Color color)
+{
+    /// <summary>The height of a digit in its picture, and how far one stands from the next.</summary>
+    private const float PictureHeight = 20;
+
+    private const float Advance = 15;
+
+    private readonly Picture[] numbers = [.. Enumerable.Range(0, 10).Select(digit => Load($"{digit}", color))];
+    private readonly Picture plus = Load("plus", color);
+    private readonly Picture minus = Load("minus", color);
+
+    public static float WidthOf(ReadOnlySpan<char> text, float height) => text.Length * Advance * height / PictureHeight;
+
+    /// <summary>Draws digits and signs around a point.</summary>
+    public void Draw(Canvas canvas, ReadOnlySpan<char> text, Vector2 center, float height)
+    {
+        var scale = height / PictureHeight;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var picture = text[i] switch { '+' => plus, '-' => minus, var digit => numbers[digit - '0'] };
+            var x = (i - (text.Length - 1) / 2f) * Advance * scale;
+            canvas.Draw(picture, Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(center + Vector2.UnitX * x));
+        }
+    }
+
+    private static Picture Load(string name, Color color) => Resources.Require<Picture>($"fx/digit/{name}").WithColor(color);
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Velmora.Client.Units.Effects;
+
+/// <summary>Draws a number that pops up, rises and fades.</summary>
+public sealed class FloatingNumber(FloatingText style) : Renderer
+{
+    private const int InFrontOfEffects = 100;
+    private const float PopShare = 0.15f;
+    private const float PopSwell = 0.5f;
+    private const float FadeShare = 0.3f;
+
+    /// <summary>The icon's height against that of the digits.</summary>
+    private const float IconScale = 1.4f;
+
+    private readonly Digits digits = new(Color.Hex(style.Color));
+    private readonly Picture? icon = style.Icon is null ? null : Resources.Require<Picture>(style.Icon);
+    private readonly char[] text = new char[12];
+    private int length;
+    private float progress;
+    private Vector2 scatter;
+
+    public bool IsFloating => progress < 1;
+
+    public void Restart()
+    {
+        progress = 0;
+        scatter = (new Vector2(Random.Shared.NextSingle(), Random.Shared.NextSingle()) * 2 - Vector2.One) * style.Scatter;
+    }
+
+    /// <param name="number">Not negative.</param>
+    /// <param name="sign">'+' or '-', if the number is to have one.</param>
+    public void SetNumber(int number, char? sign)
+    {
+        var start = sign is null ? 0 : 1;
+        text[0] = sign ?? '0';
+        number.TryFormat(text.AsSpan(start), out var written, provider: CultureInfo.InvariantCulture);
+        length = start + written;
+    }
+
+    public static FloatingNumber On(SceneObject holder, FloatingText style) => holder.Add(new FloatingNumber(style) { SortingOrder = InFrontOfEffects });
+
+    protected override void OnUpdate() => progress = Math.Min(progress + Clock.Delta / style.Seconds, 1);
+
+    protected override void Draw(Canvas canvas)
+    {
+        var risen = 1 - (1 - progress) * (1 - progress);
+        var swell = 1 + PopSwell * Math.Max(1 - progress / PopShare, 0);
+        canvas.Transform(Matrix3x2.CreateScale(swell) * Matrix3x2.CreateTranslation(scatter + Vector2.UnitY * (style.StartY + style.Rise * risen)));
+        canvas.Tint *= Color.White.WithAlpha(Math.Min((1 - progress) / FadeShare, 1));
+
+        var shown = text.AsSpan(0, length);
+        var iconSize = icon is null ? Vector2.Zero : icon.Size * (style.Height * IconScale / icon.Size.Y);
+        digits.Draw(canvas, shown, Vector2.UnitX * iconSize.X / 2, style.Height);
+        if (icon is not null)
+            canvas.Draw(icon, Rect.Around(-Vector2.UnitX * Digits.WidthOf(shown, style.Height) / 2, iconSize));
+    }
+}

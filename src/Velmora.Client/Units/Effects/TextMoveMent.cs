@@ -1,0 +1,22 @@
+namespace Velmora.Client.Units.Effects;
+
+/// <summary>An effect that floats a number up from a card: damage, healing, or cost spent and refunded.</summary>
+public sealed class TextMoveMent : EffectMovement
+{
+    private readonly FloatingNumber number;
+
+    public TextMoveMent(EffectTemplate template, FloatingText style) : base(template) => number = FloatingNumber.On(Object, style);
+
+    protected override bool IsPlaying => number.IsFloating || base.IsPlaying;
+
+    public void SetNumber(int value) => number.SetNumber(Math.Abs(value), sign: null);
+
+    /// <summary>With its sign. Zero is a price too, and gets the minus.</summary>
+    public void SetSpriteNumber(int value) => number.SetNumber(Math.Abs(value), value < 1 ? '-' : '+');
+
+    protected override void Restart()
+    {
+        base.Restart();
+        number.Restart();
+    }
+}

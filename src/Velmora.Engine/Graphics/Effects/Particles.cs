@@ -1,0 +1,59 @@
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
+
+namespace Velmora.Engine.Graphics.Effects;
+
+/// <summary>Plays a particle effect in game time, on an object of its own. Hiding the object clears it.</summary>
+public sealed class Particles : Component
+{
+    private readonly ParticleStream[] streams;
+
+    public Particles(ParticleEffect effect) => streams = [.. effect.Emitters.Select(emitter => Object.Add(new ParticleStream(emitter)))];
+
+    /// <summary>It starts by itself whenever it is shown.</summary>
+    public bool PlayOnEnable { get; init; }
+
+    /// <summary>A particle lives, or one is still to come.</summary>
+    public bool IsPlaying => Array.Exists(streams, static stream => stream.Enabled);
+
+    /// <summary>Starts the emitters of a clip from the beginning. Particles that are in flight fly on.</summary>
+    public void Play(string? clip = null)
+    {
+        foreach (var stream in streams)
+        {
+            if (stream.Emitter.Clip == clip)
+                stream.Start();
+        }
+    }
+
+    /// <summary>Emits no more, and takes away the particles that would loop for ever.</summary>
+    public void Stop()
+    {
+        foreach (var stream in streams)
+            stream.Stop();
+    }
+
+    public void Clear()
+    {
+        foreach (var stream in streams)
+            stream.Clear();
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable)
+            Play();
+    }
+
+    protected override void OnDisable() => Clear();
+
+    // Late, so that particles are born where this frame has put the effect.
+    protected override void OnLateUpdate()
+    {
+        foreach (var stream in streams)
+        {
+            if (stream.Enabled)
+                stream.Advance(Clock.Delta);
+        }
+    }
+}
