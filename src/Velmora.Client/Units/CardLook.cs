@@ -43,8 +43,8 @@ public sealed class CardLook : Component
         rootRenderer.Add(this);
         Figure = MakeFigure(template.Figure, order: 0);
         Figure.Play(Define.amtKeyIdle, loop: true);
-        bodyCenter = new SceneObject("BodyCenter", Object) { LocalPosition = RestPlaceOf(Pieces.Center) };
-        spawnTransform = new SceneObject("Spawn", Object) { LocalPosition = RestPlaceOf(Pieces.Muzzle) };
+        bodyCenter = new SceneObject("BodyCenter", Object) { LocalPosition = RestPlaceOf(PieceNames.Center) };
+        spawnTransform = new SceneObject("Spawn", Object) { LocalPosition = RestPlaceOf(PieceNames.Muzzle) };
         if (template.Footprint <= 0)
             return;
 
@@ -111,14 +111,14 @@ public sealed class CardLook : Component
 
     public void SetScale(float scale) => Object.LocalScale = originalRRScale = new Vector3(scale);
 
-    public void ShowBarrier(bool shown) => Figure.Show(Pieces.Barrier, shown);
+    public void ShowBarrier(bool shown) => Figure.Show(PieceNames.Barrier, shown);
 
     public void SetMarker(EffectMovement effect)
     {
         marker?.Object.Destroy();
         marker = effect;
         effect.Object.Parent = Object;
-        effect.Object.LocalPosition = RestPlaceOf(Pieces.Top) + Vector3.UnitY * MarkerGap;
+        effect.Object.LocalPosition = RestPlaceOf(PieceNames.Top) + Vector3.UnitY * MarkerGap;
         effect.Object.Add(new EffectTransfromer());
         effect.Init(lineIdx, aliveNotCheck: true);
     }
@@ -156,7 +156,7 @@ public sealed class CardLook : Component
     public void MoveSpawnPointToMuzzle()
     {
         if (!GameCtrl.IsRestore)
-            spawnTransform.Position = Figure.PositionOf(Pieces.Muzzle);
+            spawnTransform.Position = Figure.PositionOf(PieceNames.Muzzle);
     }
 
     // By now the card has added its parts, and has neither skills nor a marker, which sort themselves.

@@ -191,13 +191,13 @@ public partial class RootCard
     private void ReportBuildingDamage(int damage, float shareLeft)
     {
         GameCtrl.Instance.AddTranscendence(userGUID, damage * GaugePerBuildingDamage + GaugePerBuildingHit);
-        if (!MainBuild || !BattleMainUI.IsExists)
+        if (!MainBuild)
             return;
 
         if (isMine)
-            BattleMainUI.Instance.UpdateAllyMainHp(shareLeft);
+            GameCtrl.Hud?.UpdateAllyMainHp(shareLeft);
         else
-            BattleMainUI.Instance.UpdateEnemyMainHp(shareLeft);
+            GameCtrl.Hud?.UpdateEnemyMainHp(shareLeft);
     }
 
     private void ReturnFromLaneEnd()

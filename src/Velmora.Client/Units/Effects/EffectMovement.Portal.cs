@@ -67,7 +67,7 @@ public partial class EffectMovement
     private void LaunchTrail()
     {
         Init(lineIdx: 0, aliveNotCheck: true);
-        var start = BattleMainUI.IsExists ? BattleMainUI.Instance.GetLevelWorldPos(comesFromLeft) : portalPosition;
+        var start = GameCtrl.Hud?.GetLevelWorldPos(comesFromLeft) ?? portalPosition;
         Fly(new Flight(FlightCurve.Line(start, portalPosition), PortalFlightMs / 1000f, LookAt: false, Arrival: null));
     }
 }

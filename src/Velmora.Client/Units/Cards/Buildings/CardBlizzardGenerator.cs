@@ -36,8 +36,8 @@ public sealed class CardBlizzardGenerator : RechargingBuilding
     protected override void SetIdleAnimation()
     {
         if (Figure.Clip == Define.amtKeyAtt1)
-            SetAnimation(Clips.AttackEnd, loop: false, mixDuration: SoftMix);
-        else if (Figure is { Clip: Clips.AttackEnd, IsComplete: true })
+            SetAnimation(ClipNames.AttackEnd, loop: false, mixDuration: SoftMix);
+        else if (Figure is { Clip: ClipNames.AttackEnd, IsComplete: true })
             KeepLooping(Define.amtCooltime, SoftMix);
     }
 }

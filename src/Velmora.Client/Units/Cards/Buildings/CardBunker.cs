@@ -16,8 +16,8 @@ public sealed class CardBunker(CardTemplate template) : RootCard(template)
         if (state != UnitState.WAITING || operation)
             return;
 
-        Figure.Aim(Pieces.GunPivot, 0);
-        Figure.Queue(Clips.AttackOpen);
+        Figure.Aim(PieceNames.GunPivot, 0);
+        Figure.Queue(ClipNames.AttackOpen);
     }
 
     protected override void AttackSetting(bool notAnimation)
@@ -26,13 +26,13 @@ public sealed class CardBunker(CardTemplate template) : RootCard(template)
         if (GameCtrl.IsRestore || Target is not { } target)
             return;
 
-        var degrees = FieldScale.AngleOf(target.BodyCenter - Figure.PositionOf(Pieces.GunPivot), unitDir);
-        Figure.Aim(Pieces.GunPivot, Math.Clamp(degrees, -MaxGunDegrees, MaxGunDegrees));
+        var degrees = FieldScale.AngleOf(target.BodyCenter - Figure.PositionOf(PieceNames.GunPivot), unitDir);
+        Figure.Aim(PieceNames.GunPivot, Math.Clamp(degrees, -MaxGunDegrees, MaxGunDegrees));
     }
 
     protected override void SetIdleAnimation()
     {
-        if (Figure.Clip != Clips.AttackOpen)
-            SetAnimation(Clips.AttackOpen, loop: false, startTime: OpenSeconds);
+        if (Figure.Clip != ClipNames.AttackOpen)
+            SetAnimation(ClipNames.AttackOpen, loop: false, startTime: OpenSeconds);
     }
 }

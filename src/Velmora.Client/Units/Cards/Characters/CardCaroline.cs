@@ -29,8 +29,8 @@ public sealed class CardCaroline : RootCard
     {
         base.SetAnimationAttack(key, loop, timeScale, startTime);
         att_front.Object.Active = att_bg.Object.Active = true;
-        att_front.Play(Clips.AttackFront, loop, timeScale, startTime, template.AttackAnimMix);
-        att_bg.Play(Clips.AttackBack, loop, timeScale, startTime, template.AttackAnimMix);
+        att_front.Play(ClipNames.AttackFront, loop, timeScale, startTime, template.AttackAnimMix);
+        att_bg.Play(ClipNames.AttackBack, loop, timeScale, startTime, template.AttackAnimMix);
     }
 
     private void GroundEffectOff() => att_front.Object.Active = att_bg.Object.Active = false;

@@ -32,7 +32,7 @@ public sealed class CardHelen(CardTemplate template) : RootCard(template)
     protected override void AttackSetting(bool notAnimation)
     {
         if (IsDestroy)
-            Arm(skill2, Clips.BombBlast, notAnimation, cardData.attackSub, cardData.attackSub);
+            Arm(skill2, ClipNames.BombBlast, notAnimation, cardData.attackSub, cardData.attackSub);
         else
             base.AttackSetting(notAnimation);
     }
@@ -64,7 +64,7 @@ public sealed class CardHelen(CardTemplate template) : RootCard(template)
         }
 
         UnitMove();
-        SetAnimation(Clips.BombRun, loop: true);
+        SetAnimation(ClipNames.BombRun, loop: true);
         PlaySound(CardSound.Ready);
     }
 

@@ -57,15 +57,15 @@ public sealed class CardIris : SalvoCard
     private void DrawCard()
     {
         starGameMs = GameCtrl.playingTimeMs;
-        cardAmt[cardCount++].Play(Clips.CardAppear);
+        cardAmt[cardCount++].Play(ClipNames.CardAppear);
     }
 
     private void HideCardsFrom(int first)
     {
         foreach (var card in cardAmt.AsSpan(first))
         {
-            if (card.Clip != Clips.CardHide)
-                card.Play(Clips.CardHide);
+            if (card.Clip != ClipNames.CardHide)
+                card.Play(ClipNames.CardHide);
         }
     }
 }

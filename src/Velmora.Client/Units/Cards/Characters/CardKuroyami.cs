@@ -7,7 +7,7 @@ public sealed class CardKuroyami : DashingCard
 
     private readonly Particles dashPrticle;
 
-    public CardKuroyami(CardTemplate template) : base(template, Clips.DashAttack) => dashPrticle = look.AddParticles(PartNames.Dash);
+    public CardKuroyami(CardTemplate template) : base(template, ClipNames.DashAttack) => dashPrticle = look.AddParticles(PartNames.Dash);
 
     public override void ApplyStern()
     {

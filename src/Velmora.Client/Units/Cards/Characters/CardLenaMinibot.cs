@@ -7,7 +7,7 @@ public sealed class CardLenaMinibot(CardTemplate template) : RootCard(template)
 
     protected override void OnUpdate()
     {
-        var degrees = Target is { } target ? FieldScale.AngleOf(target.BodyCenter - Figure.PositionOf(Pieces.Arm), unitDir) : 0;
-        Figure.Aim(Pieces.Arm, Math.Clamp(degrees, -MaxArmDegrees, MaxArmDegrees));
+        var degrees = Target is { } target ? FieldScale.AngleOf(target.BodyCenter - Figure.PositionOf(PieceNames.Arm), unitDir) : 0;
+        Figure.Aim(PieceNames.Arm, Math.Clamp(degrees, -MaxArmDegrees, MaxArmDegrees));
     }
 }

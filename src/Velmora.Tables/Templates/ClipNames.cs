@@ -1,7 +1,7 @@
 namespace Velmora.Tables.Templates;
 
 /// <summary>The clips that only some card classes play; the ones that all share are in <see cref="Define"/>.</summary>
-public static class Clips
+public static class ClipNames
 {
     public const string AttackEnd = "03_1.Battle_att_end";
     public const string AttackOpen = "03_1.Battle_att_open";

@@ -1,7 +1,7 @@
 namespace Velmora.Tables.Templates;
 
 /// <summary>The pieces of a card's figure that the game looks for.</summary>
-public static class Pieces
+public static class PieceNames
 {
     public const string Muzzle = "muzzle";
     public const string Center = "center";
