@@ -14,6 +14,7 @@ public static class Pipeline
         Art.Rigs.RigStep.Run,
         TextStep.Compile,
         SoundStep.Compile,
+        Templates.TemplateStep.Compile,
     ];
 
     public static void Compile(ContentBuild content)

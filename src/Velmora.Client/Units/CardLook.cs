@@ -83,7 +83,7 @@ public sealed class CardLook : Component
         (flashLeft, pulseDirection, fadeSpeed, appearance) = (0, 0, 0, 1);
         SetScale(1);
         SetOpacity(1);
-        Figure.Tint = Color.White;
+        Figure.Color = Color.White;
         Figure.Glow = conditionGlow = Color.Black;
         Figure.Play(Define.amtKeyIdle, loop: true);
     }
@@ -103,7 +103,7 @@ public sealed class CardLook : Component
 
     public void SetOpacity(float opacity)
     {
-        Figure.Tint = Color.White with { A = opacity };
+        Figure.Alpha = opacity;
         ground?.Enabled = opacity > 0;
     }
 
@@ -126,7 +126,7 @@ public sealed class CardLook : Component
     public void SetCondition(bool isClone, E_BuffType condition)
     {
         if (isClone)
-            Figure.Tint = CloneTint;
+            Figure.Color = CloneTint;
         Figure.Glow = conditionGlow = isClone ? Color.White : condition switch
         {
             E_BuffType.BURN => BurnGlow,
@@ -152,11 +152,14 @@ public sealed class CardLook : Component
         HideGround();
     }
 
+    /// <summary>Where in the world a piece of the figure is seen now. The figure itself measures in pixels.</summary>
+    public Vector3 PlaceOf(string piece) => Object.Position + (Figure.PositionOf(piece) - Object.Position) * FieldScale.UnitsPerPixel;
+
     /// <summary>Lets the next skill start where the figure holds its weapon now.</summary>
     public void MoveSpawnPointToMuzzle()
     {
         if (!GameCtrl.IsRestore)
-            spawnTransform.Position = Figure.PositionOf(PieceNames.Muzzle);
+            spawnTransform.Position = PlaceOf(PieceNames.Muzzle);
     }
 
     // By now the card has added its parts, and has neither skills nor a marker, which sort themselves.
@@ -168,7 +171,7 @@ public sealed class CardLook : Component
             Figure.Glow = conditionGlow;
 
         if (fadeSpeed > 0)
-            Figure.Tint = Figure.Tint with { A = Math.Max(Figure.Tint.A - Clock.Delta * fadeSpeed, 0) };
+            Figure.Alpha = Math.Max(Figure.Alpha - Clock.Delta * fadeSpeed, 0);
 
         if (appearance < 1)
             Grow();
@@ -176,7 +179,7 @@ public sealed class CardLook : Component
             Pulse();
 
         foreach (var (part, piece) in riders)
-            part.Position = Figure.PositionOf(piece);
+            part.Position = PlaceOf(piece);
     }
 
     private Rig MakeFigure(string path, int order)

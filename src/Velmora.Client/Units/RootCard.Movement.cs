@@ -23,7 +23,7 @@ public partial class RootCard
 
     public int GetTargetDir() => fxTargetPosX > 0 ? 1 : -1;
 
-    public float GetGridPosX() => MapCtrl.Instance.GetGridPosX(RealPos.x);
+    public float GetGridPosX() => MapCtrl.GetGridPosX(RealPos.x);
 
     /// <summary>Sets the lane end to walk to, which also tells its side, and faces it.</summary>
     public void SetTargetPos(Fx fxTargetPosX)

@@ -2,6 +2,7 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
+using Velmora.Tables.Skills;
 using Velmora.Tables.Templates;
 
 namespace Velmora.ContentBuilder.Templates;
@@ -84,7 +85,7 @@ internal sealed class CardReader(ContentBuild content, GameTables tables, Partic
 
     private void AddTranscendence(Yaml card, CardData record, SkillReader skills)
     {
-        if (tables.GetCardIdToTDSkillData(record.id) is null or { skillType: Tables.Skills.E_SkillType.DROPCOSTREDUCE })
+        if (tables.GetCardIdToTDSkillData(record.id) is null or { skillType: E_SkillType.DROPCOSTREDUCE })
             return;
 
         var skill = skills.Read(card["transcendence"], record.tdSkillId, record.tdPrefabID);

@@ -45,7 +45,7 @@ internal sealed class ParticleReader(ContentBuild content)
         _ => throw value.Fault("expected two numbers"),
     };
 
-    private static Spread Range(Yaml? value, Spread usual) => value is null ? usual : value.IsList ? new(Pair(value).X, Pair(value).Y) : value.Float;
+    private static Spread Range(Yaml? value, Spread usual) => value is null ? usual : value.IsList ? new Spread(Pair(value).X, Pair(value).Y) : value.Float;
 
     private static float[] Curve(Yaml? value, float usual) =>
         value is null ? [usual] : OneOrMany(value) is [_, ..] keys ? [.. keys.Select(key => key.Float)] : throw value.Fault("a curve needs a value");

@@ -1,4 +1,6 @@
 using Velmora.Engine.Assets;
+using Velmora.Tables;
+using Velmora.Tables.Configuration;
 using Velmora.Tables.Templates;
 
 namespace Velmora.ContentBuilder.Templates;
@@ -16,10 +18,12 @@ public static class TemplateStep
         foreach (var source in content.Sources("templates/effects", ".yaml"))
             Yaml.Read(source, effects.ReadAll);
 
+        GameTables? tables = null;
         HashSet<int> skillPrefabIds = [];
         foreach (var source in content.Sources("templates/cards", ".yaml"))
         {
-            var card = Yaml.Read(source, new CardReader(content, particles, skillPrefabIds).Read);
+            tables ??= GameTables.Load(path => content.Load<DataAsset>(path)?.Bytes, Settings.Committed.ContentKeys);
+            var card = Yaml.Read(source, new CardReader(content, tables, particles, skillPrefabIds).Read);
             content.Add<DataAsset>($"card/card_{card.Id}", TemplateFile.Write(card));
         }
     }

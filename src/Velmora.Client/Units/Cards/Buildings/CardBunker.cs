@@ -26,7 +26,7 @@ public sealed class CardBunker(CardTemplate template) : RootCard(template)
         if (GameCtrl.IsRestore || Target is not { } target)
             return;
 
-        var degrees = FieldScale.AngleOf(target.BodyCenter - Figure.PositionOf(PieceNames.GunPivot), unitDir);
+        var degrees = FieldScale.AngleOf(target.BodyCenter - look.PlaceOf(PieceNames.GunPivot), unitDir);
         Figure.Aim(PieceNames.GunPivot, Math.Clamp(degrees, -MaxGunDegrees, MaxGunDegrees));
     }
 

@@ -7,7 +7,7 @@ public sealed class CardLenaMinibot(CardTemplate template) : RootCard(template)
 
     protected override void OnUpdate()
     {
-        var degrees = Target is { } target ? FieldScale.AngleOf(target.BodyCenter - Figure.PositionOf(PieceNames.Arm), unitDir) : 0;
+        var degrees = Target is { } target ? FieldScale.AngleOf(target.BodyCenter - look.PlaceOf(PieceNames.Arm), unitDir) : 0;
         Figure.Aim(PieceNames.Arm, Math.Clamp(degrees, -MaxArmDegrees, MaxArmDegrees));
     }
 }
