@@ -1,6 +1,11 @@
 global using com.marrowfen.velmora.flatbuffer;
 global using Velmora.Client.App;
 global using Velmora.Client.App.Sound;
+global using Velmora.Client.Battle;
+global using Velmora.Client.Battle.Checkers;
+global using Velmora.Client.Battle.Map;
+global using Velmora.Client.Battle.Simulation;
+global using Velmora.Client.Battle.Ui;
 global using Velmora.Client.Common;
 global using Velmora.Client.Data;
 global using Velmora.Client.Data.Cards;

@@ -10,6 +10,9 @@ public static class Well512
     private static readonly uint[] state = new uint[Words];
     private static int index;
 
+    /// <summary>Tells whether two clients are in step, without drawing.</summary>
+    public static uint Fingerprint => state.Aggregate((uint)index, (hash, word) => hash * 31 + word);
+
     public static void SetKey(int key)
     {
         table[Math.Clamp(key, 0, Last)].CopyTo(state, 0);

@@ -10,7 +10,6 @@ public sealed partial class NWMgr
     private const float ContinueSeconds = 5;
 
     private IDisposable? gameServerReConnectDis;
-    private IDisposable? pvpServerReConnectDis;
 
     /// <summary>Called at every poll for as long as the game connection is dead.</summary>
     public void RequestReConnectGameSever()
@@ -19,13 +18,6 @@ public sealed partial class NWMgr
             login.LoseConnection();
         else if (gameServerReConnectDis is null)
             StartGameReconnect();
-    }
-
-    /// <summary>Called at every poll for as long as the battle connection is dead.</summary>
-    public void RequestReConnectBattleSever()
-    {
-        if (senderM.IsConnect && pvpServerReConnectDis is null)
-            GoToTitle();
     }
 
     /// <summary>Calls back with 1, 2, 3 and so on, a real second apart.</summary>

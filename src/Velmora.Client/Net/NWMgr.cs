@@ -125,6 +125,7 @@ public sealed partial class NWMgr : DontDestroySingleton<NWMgr>
     {
         mainReader.Init(OnRead);
         RegistPushHandlers();
+        RegistMatchHandlers();
         StartRoutine(ReadCroutine());
         RegistHeartbeat();
         CheckIntent();

@@ -118,7 +118,7 @@ public sealed class CardLook : Component
         marker?.Object.Destroy();
         marker = effect;
         effect.Object.Parent = Object;
-        effect.Object.LocalPosition = RestPlaceOf(PieceNames.Top) + Vector3.UnitY * MarkerGap;
+        effect.Object.LocalPosition = RestPlaceOf(PieceNames.Top) + new Vector3(0, MarkerGap, 0);
         effect.Object.Add(new EffectTransfromer());
         effect.Init(lineIdx, aliveNotCheck: true);
     }

@@ -24,7 +24,7 @@ public sealed class LaneHopRoutine(SkillMovement skill) : SkillRoutine(skill)
         var origin = skill.parent!.positioner.RealPos;
         realTargetPos = origin with { z = Define.fxMapLines[Positioner.lineIdx] };
         var (from, to) = (origin.ToVector3(), realTargetPos.ToVector3());
-        path = new FlightCurve(from, (from + to) / 2 + Vector3.UnitY * Vector3.Distance(from, to) * Template.Arc, to);
+        path = new FlightCurve(from, (from + to) / 2 + new Vector3(0, Vector3.Distance(from, to) * Template.Arc, 0), to);
         elapsedMs = 0;
         JumpTo(origin);
     }

@@ -1,0 +1,111 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Velmora.Engine.Audio;
+
+namespace Velmora.Client.Battle;
+
+// Nothing here changes the simulation.
+public sealed partial class GameCtrl
+{
+    private const float ShakeSpeed = 700;
+    private const float EndPoseMixSeconds = 0.2f;
+
+    // How far a shake swings out each time before it turns.
+    private static readonly float[] FiveSwings = [12, 12, 6, 6, 4];
+    private static readonly float[] ThreeSwings = [12, 12, 6];
+    private static readonly float[] ThreeFadingSwings = [12, 12, 4];
+    private static readonly float[] TwoBigSwings = [24, 24];
+    private static readonly float[] OneSwing = [12, 0];
+
+    /// <summary>What each card did in this battle, by card id; portals are under <see cref="Define.portalId"/>.</summary>
+    private readonly Dictionary<int, InGameCheckInfo> achieveCounter = [];
+
+    private SoundPlayer Sounds => Object.GetOrAdd<SoundPlayer>();
+
+    public void VibCamera_LRLRL() => VibHorizontalCamera(FiveSwings, 1, ShakeSpeed);
+
+    public void VibCamera_LRL() => VibHorizontalCamera(ThreeSwings, 1, ShakeSpeed);
+
+    public void VibCamera_LR_Fast() => VibHorizontalCamera(ThreeSwings, 1, 2 * ShakeSpeed);
+
+    public void VibCamera_TBTBT() => VibVerticalCamera(FiveSwings, -1, ShakeSpeed);
+
+    public void VibCamera_TB() => VibVerticalCamera(ThreeFadingSwings, -1, ShakeSpeed);
+
+    public void VibCamera_TB_BIG() => VibVerticalCamera(TwoBigSwings, -1, ShakeSpeed);
+
+    public void VibCamera_B() => VibVerticalCamera(OneSwing, 1, ShakeSpeed);
+
+    public void VibCamera_T() => VibVerticalCamera(OneSwing, -1, ShakeSpeed);
+
+    public void VibHorizontalCamera(float[] edgePos, int startDir, float speed) => StartShake(new(startDir, 0, 0), edgePos, speed);
+
+    public void VibVerticalCamera(float[] edgePos, int startDir, float speed) => StartShake(new(0, startDir, 0), edgePos, speed);
+
+    public void PlaySFXDestroyBuild()
+    {
+        if (!IsRestore && Resources.Load<AudioClip>("sound/battle_public/base_destroy") is { } clip)
+            Sounds.PlaySFX(clip);
+    }
+
+    public void AchieveCounter_CardUseCheck(int id) => CountersOf(id).useCount++;
+
+    public void AchieveCounter_UseTdCheck(int id) => CountersOf(id).useTd++;
+
+    public void AchieveCounter_PortalGenCheck(int id) => CountersOf(id).portalGen++;
+
+    public void AchieveCounter_PortalDesCheck(int id) => CountersOf(id).portalDes++;
+
+    public void AchieveCounter_DamageCheck(int id, int damage) => CountersOf(id).applyDamage += damage;
+
+    public void AchieveCounter_KillUnitCheck(int id) => CountersOf(id).killUnit++;
+
+    private InGameCheckInfo CountersOf(int id) => CollectionsMarshal.GetValueRefOrAddDefault(achieveCounter, id, out _) ??= new();
+
+    private void StartShake(Vector3 direction, float[] edges, float speed)
+    {
+        if (!IsRestore)
+            StartRoutine(Shake(mainCamera.Object, direction, edges, speed));
+    }
+
+    private static IEnumerator<Wait> Shake(SceneObject eye, Vector3 direction, float[] edges, float speed)
+    {
+        var position = eye.LocalPosition;
+        foreach (var edge in edges)
+        {
+            do
+            {
+                yield return Wait.Frame;
+                eye.LocalPosition = position += direction * speed * Clock.Delta;
+            }
+            while (Vector3.Dot(position, direction) <= edge);
+            direction = -direction;
+        }
+        eye.LocalPosition = new Vector3(0, 0, position.Z);
+    }
+
+    private void PlayBGM()
+    {
+        var name = stageData.ClearType switch
+        {
+            _ when GameData.gameMode == E_GameMode.CHALLENGE => "05_guard_music",
+            ClearType.Defense => "04_defence_music",
+            ClearType.BossKill => "06_boss_theme",
+            _ => "03_stage_music",
+        };
+        if (Resources.Load<AudioClip>($"sound/bgm/{name}") is { } music)
+            Sounds.PlayBGM(music);
+    }
+
+    /// <summary>The winners cheer and the losers fall.</summary>
+    private void ResultUnitAnimatioin(CompetitionResult result)
+    {
+        if (result == CompetitionResult.Draw)
+            return;
+        foreach (var unit in gameProcess.GetAllCardList().Where(card => card.IsLivingUnit))
+        {
+            var hasWon = unit.IsMine == (result == CompetitionResult.Victory);
+            unit.SetAnimation(hasWon ? Define.amtKeyVictory : Define.amtKeyDead, loop: hasWon, 1, 0, EndPoseMixSeconds);
+        }
+    }
+}

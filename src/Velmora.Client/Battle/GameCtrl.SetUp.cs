@@ -1,0 +1,192 @@
+using System.Numerics;
+
+namespace Velmora.Client.Battle;
+
+public sealed partial class GameCtrl
+{
+    private const int MiddleLane = 1;
+
+    private static readonly string[] MapEffects =
+    [
+        Define.portalPublic, Define.portalMine, Define.portalEnemy, Define.portalInstallTrailMine, Define.portalInstallTrailEnemy,
+        Define.portalInstallMine, Define.portalInstallEnemy, Define.portalDestroyTrail, Define.portalDestroy, Define.portalInvokeEnemy,
+        Define.portalInvokeMine,
+    ];
+
+    private static readonly string[] CommonEffects =
+    [
+        Define.EF_Damage, Define.EF_ReductiveCost, Define.EF_ReductiveCostTrail, Define.EF_ReductiveText, Define.EF_Drop_Cost_Eff,
+        Define.EF_Drop_Portal_Eff, Define.EF_Drop_Reductive, Define.EF_Drop_Td,
+    ];
+
+    private Routine? buildCountdown;
+
+    /// <summary>What a tap on the field does during the build phase; nothing outside it.</summary>
+    private Action<int>? laneChosen;
+
+    /// <summary>The player fights the stage's computer opponent, and no command leaves this client.</summary>
+    public bool Single { get; private set; } = true;
+
+    private static bool IsEditor => string.IsNullOrEmpty(GameData.Code);
+
+    /// <summary>Prepares everything but the buildings: both sides, their decks, the stage's rules and the judge.</summary>
+    /// <param name="single">A stage, as opposed to a match or its replay.</param>
+    /// <param name="editor">Nobody is logged in, so both sides play a fixed deck.</param>
+    public void GameReady(bool single, bool editor)
+    {
+        Single = single;
+        playingTimeMs = calculateTimeMs;
+        instanceID = 1;
+        Well512.SetKey(0);
+        summonerUser = new SummonerState(BattlerInfo.myKey);
+        summonerOther = new SummonerState(BattlerInfo.otherKey);
+        gameProcess.Init(BattlerInfo.myKey);
+        PrepareQueue();
+
+        if (editor)
+            AddTestDecks();
+        if (single)
+            PrepareStage(editor);
+        else if (stageData.AutoGenGM is { } spawns)
+            PrepareAutomaticSpawns(spawns);
+        LoadTemplates();
+
+        clearChecker = ClearChecker.For(stageData.ClearType);
+        clearChecker.SetData(stageData, SetGameResult);
+        totalGameTimeMs = stageData.ClearType == ClearType.Defense ? stageData.DefenseTimeSc * (int)Define.secend : Define.gamePlayTimeMs;
+    }
+
+    /// <summary>A tap on the field, which picks the lane of the own main building while that is being asked.</summary>
+    /// <param name="point">Where on the screen.</param>
+    /// <param name="lane">The lane to take whatever the point; negative for the one under it.</param>
+    public void TouchField(Vector2 point, int lane) => laneChosen?.Invoke(lane < 0 ? ScreenToGrid(point).y : lane);
+
+    /// <summary>Ends the build phase: deals the hands and puts up the buildings.</summary>
+    public void GameBuildNCardSet()
+    {
+        buildCountdown?.Stop();
+        laneChosen = null;
+        summonerUser.SetKeepCard(BattlerInfo.myUseCard);
+        summonerOther.SetKeepCard(BattlerInfo.otUseCard);
+        Hud?.SetSummoner(summonerUser);
+        Hud?.SetCardActive(true);
+        Hud?.SetActiveInstallTime(false);
+        Hud?.SetActiveCardDrag(!replay);
+        if (!replay)
+            DragRegist();
+
+        Map.SetBuildPos(false);
+        for (var lane = 0; lane < Define.mapGridVerticalCount; lane++)
+        {
+            foreach (var mine in HostFirst)
+                PlaceBuilding(lane, mine);
+        }
+        Map.ActiveTileEffect();
+    }
+
+    /// <summary>Whether a side is the own one, in the order in which both clients of a match take the sides.</summary>
+    private static ReadOnlySpan<bool> HostFirst => absoluteDirection > 0 ? [true, false] : [false, true];
+
+    private void SingleSetting()
+    {
+        MyCardSetting();
+        GameReady(single: true, IsEditor);
+        Hud?.SetNameLabel(GameData.Name, "");
+        Hud?.SetLevelLabel(GameData.Level, 1);
+        AppShell.Current?.EndLoading();
+        BattlerInfo.otMainPos = (int)stageData.MainBuildingLine;
+
+        var end = Clock.Time + Define.buildLatencySc;
+        StartBuildPhase(() => end - Clock.Time, StartStageFight, onTimeOver: () => StartStageFight(MiddleLane));
+        StartRoutine(AnnounceFever());
+        StartRoutine(AIRoutine());
+    }
+
+    private void StartStageFight(int mainLane)
+    {
+        BattlerInfo.myMainPos = mainLane;
+        GameBuildNCardSet();
+        GameStart();
+    }
+
+    private void ReplaySetting()
+    {
+        var record = GameData.rePlayInfo ?? throw new InvalidOperationException("There is no battle to replay.");
+        AppShell.Current?.EndLoading();
+        BattlerInfo.SetReplay(record);
+        absoluteDirection = record.absoluteDirection;
+        replay = true;
+        GameReady(single: false, editor: false);
+        Hud?.SetNameLabel(record.myName, record.otName);
+        Hud?.SetLevelLabel(record.myLevel, record.otLevel);
+        executeQueue.AddRange(record.executeQueue);
+        GameBuildNCardSet();
+        GameStart();
+    }
+
+    private static void MyCardSetting()
+    {
+        if (GameData.gameMode == E_GameMode.ALL || BattlerInfo.IsSettingMyCard)
+            return;
+        var isChallenge = GameData.gameMode == E_GameMode.CHALLENGE;
+        foreach (var (slot, card) in GameData.SelectedDeck.Index())
+        {
+            BattlerInfo.AddMyCard(card.cardId, isChallenge ? Define.fixedLevel : card.cardLevel, !isChallenge && card.IsProto,
+                BattlerInfo.IsAbleTrancendence(slot, card.data.cardType));
+        }
+    }
+
+    private static void AddTestDecks()
+    {
+        foreach (var id in (int[])[18, 2, 10, 16, 9, 207, 8, 9, 411, 411])
+            BattlerInfo.AddMyCard(id, level: 1, isProto: false, ableTrancendence: !BattleCardIds.IsBuilding(id));
+        foreach (var id in (int[])[2, 2, 2, 2, 207, 207, 207, 411, 411])
+            BattlerInfo.AddOtCard(id, level: 1, isProto: false, ableTrancendence: true);
+    }
+
+    private void LoadTemplates()
+    {
+        foreach (var card in BattlerInfo.myUseCard.Concat(BattlerInfo.otUseCard))
+            PrefabSetting(card);
+        foreach (var name in MapEffects)
+            AddEffectPrefab(MapFolder, name);
+        foreach (var name in CommonEffects)
+            AddEffectPrefab(CommonEffectFolder, name);
+    }
+
+    private void StartBuildPhase(Func<double> secondsLeft, Action<int> onLaneChosen, Action onTimeOver)
+    {
+        laneChosen = onLaneChosen;
+        buildCountdown = StartRoutine(CountDown(secondsLeft, onTimeOver));
+    }
+
+    private static IEnumerator<Wait> CountDown(Func<double> secondsLeft, Action onTimeOver)
+    {
+        while (secondsLeft() is > 0 and var left)
+        {
+            Hud?.SetInstallTime((int)left, (float)left / Define.buildLatencySc);
+            yield return Wait.Frame;
+        }
+        onTimeOver();
+    }
+
+    private static IEnumerator<Wait> AnnounceFever()
+    {
+        yield return Wait.Until(() => playingTimeMs > FeverTimeMs);
+        Hud?.SetFerverTimeEffect();
+    }
+
+    private void PlaceBuilding(int lane, bool mine)
+    {
+        var isMain = lane == (mine ? BattlerInfo.myMainPos : BattlerInfo.otMainPos);
+        var id = (mine ? BattlerInfo.myUseCard : BattlerInfo.otUseCard)[isMain ? ^2 : ^1].cardId;
+        var isBuilding = BattleCardIds.IsBuilding(id);
+        Map.SetBuildFlag(lane, isBuilding, mine);
+        if (!isBuilding)
+            return;
+        var building = GetCardForPool(id);
+        building.MainBuild = isMain;
+        building.SetBuildDir(mine ? 1 : -1);
+        InitCard(building, new Coord2d(0, lane), mine);
+    }
+}

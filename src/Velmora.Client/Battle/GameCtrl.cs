@@ -1,0 +1,143 @@
+using R3;
+using Velmora.Engine.Graphics;
+
+namespace Velmora.Client.Battle;
+
+/// <summary>
+/// Runs a battle. Every play becomes a <see cref="Command"/> of a numbered period and the simulation knows no other input, so all
+/// who hold the same commands compute the same battle. This file is its life cycle; docs/battle.md leads through the others.
+/// </summary>
+public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
+{
+    private const float DoubleSpeedScale = 1.5f;
+
+    /// <summary>-1 on the peer of a match, whose field is the mirror image of the host's; else 1. It decides every tie.</summary>
+    public static int absoluteDirection = 1;
+
+    /// <summary>The judge; there is none before <see cref="GameReady"/>.</summary>
+    public static ClearChecker? clearChecker;
+
+    public readonly Camera mainCamera = camera;
+    public readonly GameProcessStruct gameProcess = new();
+    public SummonerState summonerUser = new(BattlerInfo.myKey);
+    public SummonerState summonerOther = new(BattlerInfo.otherKey);
+
+    private MapData stageData = new();
+
+    /// <summary>What a command does besides, or instead of, placing a card.</summary>
+    public enum TDRunType
+    {
+        None,
+        CreatePortal,
+        DestroyPortal,
+        OnlyTD,
+    }
+
+    /// <summary>Missed periods are being run at speed: whatever only shows is left out.</summary>
+    public static bool IsRestore { get; set; }
+
+    /// <summary>The battle's screen, which puts itself here for as long as it lives. A battle runs just the same without one.</summary>
+    public static IBattleHud? Hud { get; set; }
+
+    private static bool IsMatch => GameData.gameMode is E_GameMode.PVP or E_GameMode.CHALLENGE;
+
+    private static bool IsFighting => BattlerInfo.battleState == BattlerInfo.E_BattleState.ACTION;
+
+    private static bool IsLoopRunning => clearChecker?.disposableMainLoop is not null;
+
+    private static MapCtrl Map => MapCtrl.Instance;
+
+    /// <summary>Starts the fight, once the buildings stand and the hands are dealt.</summary>
+    public void GameStart()
+    {
+        if (IsLoopRunning)
+            Log.Error("Mainloop overlap");
+        BattlerInfo.battleState = BattlerInfo.E_BattleState.ACTION;
+        if (IsMatch && BattlerInfo.IsAI)
+            PVP_AIRoutine();
+        GamePlay();
+        Hud?.SetBattleStartEffect();
+    }
+
+    /// <summary>Lets time run again, and the loop with it if the fight is on.</summary>
+    public void GamePlay()
+    {
+        Clock.Scale = 1;
+        SetSingleGameSpeed();
+        if (IsFighting && clearChecker is { disposableMainLoop: null })
+            clearChecker.disposableMainLoop = Observable.EveryUpdate(Clock.FixedSteps).Subscribe(_ => MainLoop()).AddTo(this);
+    }
+
+    public void GamePause()
+    {
+        Clock.Scale = 0;
+        clearChecker?.Pause();
+    }
+
+    public void SetSingleGameSpeed()
+    {
+        if (GameData.gameMode is not (E_GameMode.SINGLE or E_GameMode.REPLAY))
+            return;
+        Clock.Scale = GameData.localData.doubleSpeed ? DoubleSpeedScale : 1;
+        Hud?.SetDoubleSpeedButtonImage();
+    }
+
+    protected override void OnStart() => StartRoutine(StartBattle());
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        clearChecker?.Pause();
+        IsRestore = false;
+        Clock.Scale = 1;
+        HideNetworkError();
+        LeaveMatch();
+        gameProcess.Dispose();
+        DestroyPools();
+    }
+
+    private IEnumerator<Wait> StartBattle()
+    {
+        // The last battle may have left these behind.
+        (clearChecker, IsRestore, absoluteDirection) = (null, false, 1);
+        yield return Wait.Frame;
+
+        SetSingleGameSpeed();
+        MeasureLanes();
+        ResetScreen();
+        if (GameData.gameMode == E_GameMode.ALL)
+            LoadWhatTheTitleWould();
+        stageData = Map.SetMapData(GameData.chapterIdx, GameData.stageIdx);
+        if (GameData.gameMode == E_GameMode.REPLAY)
+            ReplaySetting();
+        else if (IsMatch)
+            PVPSetting();
+        else
+            SingleSetting();
+        PlayBGM();
+    }
+
+    private void ResetScreen()
+    {
+        DragEffectOff();
+        Map.SetBuildPos(true);
+        Hud?.SetCardActive(false);
+        Hud?.SetActiveCardDrag(false);
+        Hud?.SetActiveInstallTime(true);
+        Hud?.SetViewCardOutLine();
+        Hud?.UpdateCostUI(0);
+        Hud?.UpdatePowerGaugeUI(0);
+        Hud?.UpdateTimerLabel(0);
+    }
+
+    /// <summary>For a battle scene that was opened directly.</summary>
+    private static void LoadWhatTheTitleWould()
+    {
+        BattlerInfo.Init();
+        DataMgr.Init();
+    }
+
+    private SummonerState SideOf(bool mine) => mine ? summonerUser : summonerOther;
+
+    private SummonerState SideOf(long userKey) => SideOf(userKey == summonerUser.GUID);
+}

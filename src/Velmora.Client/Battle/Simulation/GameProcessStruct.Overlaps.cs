@@ -1,0 +1,69 @@
+namespace Velmora.Client.Battle.Simulation;
+
+public sealed partial class GameProcessStruct
+{
+    /// <summary>Whether <paramref name="subject"/> can bump into <paramref name="target"/>.</summary>
+    public static bool ComparablePhysics(RootCard target, RootCard subject) =>
+        IsBodyOnLaneOf(target, subject) && DataMgr.IsCollisionLayer(subject.cardData.cardLayer, target.cardData.cardLayer);
+
+    /// <summary>Bodies that only touch do not collide.</summary>
+    public static bool IsCollision(RootCard a, RootCard b) => ComparablePhysics(a, b) && Depth(a, b) > 0;
+
+    /// <summary>The units that stand more than half inside this one.</summary>
+    public List<RootCard> GetOverlayBody(RootCard unit) => cardProcess.FindAll(card =>
+        ComparablePhysics(card, unit) && Distance(card, unit) < Define.fxHalf * (card.fxHalfWidth + unit.fxHalfWidth));
+
+    public RootCard? GetNearByOverlayUnit(RootCard unit)
+    {
+        RootCard? found = null;
+        var nearest = Fx.MaxValue;
+        foreach (var card in cardProcess)
+        {
+            if (!ComparablePhysics(card, unit) || Distance(card, unit) >= nearest)
+                continue;
+            nearest = Distance(card, unit);
+            if (Depth(card, unit) > 0)
+                found = card;
+        }
+        return found;
+    }
+
+    /// <summary>The unit that overlaps this one deepest, if deeper than <paramref name="fxGap"/>.</summary>
+    /// <param name="unit">The unit that is pressed.</param>
+    /// <param name="fxGap">Becomes that depth: positive for a unit on the left.</param>
+    public RootCard? GetNearByLookAtOverlayUnit(RootCard unit, ref Fx fxGap)
+    {
+        RootCard? found = null;
+        foreach (var card in cardProcess)
+        {
+            if (ComparablePhysics(card, unit) && Depth(card, unit) > Fx.Abs(fxGap))
+                (found, fxGap) = (card, SignedDepth(card, unit));
+        }
+        return found;
+    }
+
+    /// <summary>The heaviest unit that overlaps this one on the given side, whatever its layer; the oldest among equals.</summary>
+    public RootCard? GetLookAtOverlayHeavyUnit(RootCard unit, bool right, ref Fx fxMaxGap)
+    {
+        RootCard? found = null;
+        var heaviest = Fx.Zero;
+        foreach (var card in cardProcess)
+        {
+            if (IsBodyOnLaneOf(card, unit) && IsRightOf(card, unit) == right && Depth(card, unit) > 0 && card.cardData.mass > heaviest)
+                (found, heaviest, fxMaxGap) = (card, card.cardData.mass, SignedDepth(card, unit));
+        }
+        return found;
+    }
+
+    private static bool IsBodyOnLaneOf(RootCard card, RootCard unit) => card.lineIdx == unit.lineIdx && card != unit && card.IsLivingUnit;
+
+    /// <summary>At equal x a card is on the host's left, which is the peer's right.</summary>
+    private static bool IsRightOf(RootCard card, RootCard unit) =>
+        card.RealPos.x > unit.RealPos.x || (card.RealPos.x == unit.RealPos.x && GameCtrl.absoluteDirection < 0);
+
+    private static Fx Distance(RootCard a, RootCard b) => Fx.Abs(a.RealPos.x - b.RealPos.x);
+
+    private static Fx Depth(RootCard a, RootCard b) => a.fxHalfWidth + b.fxHalfWidth - Distance(a, b);
+
+    private static Fx SignedDepth(RootCard card, RootCard unit) => IsRightOf(card, unit) ? -Depth(card, unit) : Depth(card, unit);
+}

@@ -1,0 +1,135 @@
+namespace Velmora.Client.Battle.Simulation;
+
+/// <summary>
+/// Everything that the simulation steps. Each list keeps the order of creation, and that order is part of the battle: both clients
+/// of a match must step the same things in the same order.
+/// </summary>
+public sealed partial class GameProcessStruct : IDisposable
+{
+    /// <summary>The time within a period at which the logic steps; the other sub-steps only move pictures.</summary>
+    public const int LogicSubTick = GameCtrl.deltaTimeMs;
+
+    private readonly List<RootCard> cardProcess = [];
+    private readonly List<RootCard> unitProcessRemove = [];
+    private readonly List<RootCard> player0 = [];
+    private readonly List<RootCard> player1 = [];
+    private readonly List<SkillMovement> skillAction = [];
+    private readonly List<SkillMovement> skillActionRemove = [];
+    private readonly List<EffectMovement> effectAction = [];
+    private long player0_guid;
+
+    /// <summary>Raised in each logic step after everything has moved and before anything is removed.</summary>
+    public event Action? LastCall;
+
+    /// <summary>The registry of the running battle.</summary>
+    public static GameProcessStruct Instace { get; private set; } = new();
+
+    public void Init(long ownKey)
+    {
+        Instace = this;
+        player0_guid = ownKey;
+    }
+
+    public bool IsMine(long userKey) => userKey == player0_guid;
+
+    public List<RootCard> GetAllCardList() => cardProcess;
+
+    public List<RootCard> GetFriendList(long userKey) => IsMine(userKey) ? player0 : player1;
+
+    public List<RootCard> GetEneumyList(long userKey) => IsMine(userKey) ? player1 : player0;
+
+    public void AddProcessCard(RootCard card)
+    {
+        cardProcess.Add(card);
+        GetFriendList(card.userGUID).Add(card);
+    }
+
+    /// <summary>The card leaves at the end of the logic step.</summary>
+    public void BookingRemoveProcessCard(RootCard card)
+    {
+        if (!unitProcessRemove.Contains(card))
+            unitProcessRemove.Add(card);
+    }
+
+    public void AddProcessSkill(SkillMovement skill) => skillAction.Add(skill);
+
+    /// <summary>The skill leaves at the end of the logic step.</summary>
+    public void DelProcessSkill(SkillMovement skill) => skillActionRemove.Add(skill);
+
+    public void AddProcessEffect(EffectMovement effect)
+    {
+        if (!effectAction.Contains(effect))
+            effectAction.Add(effect);
+    }
+
+    /// <summary>The effect leaves at once, so the one behind it misses the running step.</summary>
+    public void DelProcessEffect(EffectMovement effect) => effectAction.Remove(effect);
+
+    /// <param name="subTick">The milliseconds into the period: 0, 25, 50 or 75.</param>
+    public void Calculate(int subTick)
+    {
+        if (subTick == LogicSubTick)
+            StepLogic();
+        else
+            Interpolate(subTick);
+    }
+
+    public void Dispose()
+    {
+        foreach (var member in cardProcess.Concat<Component>(skillAction).Concat(effectAction))
+            member.Object.Destroy();
+        cardProcess.Clear();
+        unitProcessRemove.Clear();
+        player0.Clear();
+        player1.Clear();
+        skillAction.Clear();
+        skillActionRemove.Clear();
+        effectAction.Clear();
+    }
+
+    private void StepLogic()
+    {
+        // A card or effect that is made during its pass takes part in it; a skill waits for the next step.
+        for (var i = 0; i < cardProcess.Count; i++)
+            cardProcess[i].Calculate();
+        for (var i = 0; i < cardProcess.Count; i++)
+            cardProcess[i].PhysicxCalculate();
+        for (var i = 0; i < cardProcess.Count; i++)
+            cardProcess[i].LateCalculate();
+        for (var i = 0; i < cardProcess.Count; i++)
+            cardProcess[i].FixedPos();
+        for (int i = 0, count = skillAction.Count; i < count; i++)
+            skillAction[i].Calculate();
+        for (var i = 0; i < effectAction.Count; i++)
+            effectAction[i].Calculate();
+        LastCall?.Invoke();
+        RemoveBooked();
+    }
+
+    private void RemoveBooked()
+    {
+        for (var i = 0; i < unitProcessRemove.Count; i++)
+            RemoveProcessCard(unitProcessRemove[i]);
+        unitProcessRemove.Clear();
+        foreach (var skill in skillActionRemove)
+            skillAction.Remove(skill);
+        skillActionRemove.Clear();
+    }
+
+    private void RemoveProcessCard(RootCard card)
+    {
+        // A card that is booked again after it has left must not reach its pool twice.
+        if (!cardProcess.Remove(card))
+            return;
+        GetFriendList(card.userGUID).Remove(card);
+        GameCtrl.Instance.RestorCard(card);
+    }
+
+    private void Interpolate(int subTick)
+    {
+        foreach (var card in cardProcess)
+            card.RenderUpdate(subTick);
+        foreach (var skill in skillAction)
+            skill.RenderUpdate(subTick);
+    }
+}

@@ -1,0 +1,16 @@
+using Velmora.Engine.Services;
+
+namespace Velmora.Client.Data;
+
+public static partial class DataMgr
+{
+    private static ReplayStore Replays => new(Platform.DataFolder, Settings.Committed.ContentKeys.ReplayPassword);
+
+    /// <returns>The new file's path.</returns>
+    public static string SaveReplayFile(RePlayInfo rePlayInfo) => Replays.Save(rePlayInfo, Clock.LocalNow, GameData.Name);
+
+    /// <exception cref="InvalidDataException">The file holds no replay.</exception>
+    public static RePlayInfo ReadReplayFile(string path) => Replays.Read<RePlayInfo>(path);
+
+    public static string[] GetReplayList() => Replays.List();
+}

@@ -1,0 +1,131 @@
+namespace Velmora.Client.Net;
+
+// The way into a match, and back into it after the battle connection was lost.
+public sealed partial class NWMgr
+{
+    private const int MatchChapter = 100;
+    private const int StageChallengeSlot = 1;
+    private const int ChallengeIdRange = 1000;
+    private const int BattleReconnectAttempts = 15;
+
+    private IDisposable? pvpServerReConnectDis;
+
+    /// <summary>Called at every poll for as long as the battle connection is dead. The game connection has to come back first.</summary>
+    public void RequestReConnectBattleSever()
+    {
+        if (!senderM.IsConnect || pvpServerReConnectDis is not null)
+            return;
+
+        if (!GameCtrl.IsExists)
+        {
+            GoToTitle();
+            return;
+        }
+
+        GameCtrl.Instance.GamePause();
+        pvpServerReConnectDis = EverySecond(RetryBattleServer);
+    }
+
+    private void RetryBattleServer(int attempt)
+    {
+        var isLast = attempt >= BattleReconnectAttempts;
+        if (BattlerInfo.battleState == BattlerInfo.E_BattleState.ACTION && GameCtrl.IsExists)
+            BattleServerConnect(ip: null, ResumeBattle, isLast ? GoToTitle : null, reconnectTryEnd: false);
+        else if (BattlerInfo.battleState != BattlerInfo.E_BattleState.END || isLast)
+            GoToTitle();
+    }
+
+    private void ResumeBattle()
+    {
+        StopTimer(ref pvpServerReConnectDis);
+        GameCtrl.Instance.GamePlay();
+        GameCtrl.Instance.ReConnect();
+    }
+
+    private void RegistMatchHandlers()
+    {
+        mainReader.RegistFunc(imDel: false, Packet.PvpConnectRequest, OnPvpConnectRequest);
+        mainReader.RegistFunc(imDel: false, Packet.PvpEndQuestion, OnPvpEndQuestion);
+        mainReader.RegistFunc(imDel: false, Packet.MatchingCompletion, OnMatchingCompletion);
+    }
+
+    private static void OnPvpEndQuestion(Message message)
+    {
+        if (message.ResultType == ResultType.SUCCESS)
+            senderB.Send_PvpEndQuestion(BattlerInfo.VictoryGuid);
+    }
+
+    private void OnPvpConnectRequest(Message message)
+    {
+        if (!message.Succeeded(out PvpConnectRequest match))
+            return;
+
+        GameData.MoveBattle = true;
+        TakeSeat(match.Code, match.Key, match.Map);
+        BattleServerConnect(match.Ip, () => RejoinMatch(match), Failed: null, reconnectTryEnd: true);
+        GameData.MoveBattle = false;
+    }
+
+    private static void RejoinMatch(PvpConnectRequest match)
+    {
+        SetGameMode(match.PvpType);
+        if (GameData.gameMode == E_GameMode.CHALLENGE)
+            GameData.challengeProgress = new(GameData.GetUserChallenge(match.Challenge)) { state = ChallengeState.BATTLE };
+        GameData.PvpReconnect = true;
+        LoadMatchStage();
+    }
+
+    private void OnMatchingCompletion(Message message)
+    {
+        if (!message.Succeeded(out MatchingCompletion found) || found.UnPack() is not { PvpInfo: not null } match)
+            return;
+
+        TakeSeat(match.Code, match.Key, match.BattleField);
+        SetGameMode(match.PvpType);
+        if (match.PvpType == PvpType.CHALLENGE_BATTLE)
+            BattlerInfo.SetMyMatchDeck(match.MyDeck, E_GameMode.CHALLENGE);
+        BattlerInfo.SetPvpInfo(match.PvpInfo, GameData.gameMode);
+        BattlerInfo.BuildInstallEndMs = GameData.nowServerMs + Define.buildLatencyMs;
+        EnterMatch(match.Ip);
+    }
+
+    private void EnterMatch(string ip) => BattleServerConnect(ip, StartMatch, ReportBattleServerUnreachable, reconnectTryEnd: true);
+
+    private static void StartMatch()
+    {
+        if (GameData.gameMode == E_GameMode.PVP)
+        {
+            // The opponent is told the prototypes from before the copies are spent, and both must agree on them.
+            GameData.ProtoCheck();
+            GameData.UseCard();
+        }
+        LoadMatchStage();
+    }
+
+    private static void ReportBattleServerUnreachable() => AppShell.Current?.ShowSystemMessage(DataMgr.GetString("_failed_server_connect"));
+
+    private static void TakeSeat(long roomCode, long userKey, int map)
+    {
+        BattlerInfo.Init();
+        (BattlerInfo.roomCode, BattlerInfo.myKey, GameData.pvpLoadMapNo) = (roomCode, userKey, map);
+    }
+
+    private static void SetGameMode(PvpType type) => GameData.gameMode = type switch
+    {
+        PvpType.BATTLE => E_GameMode.PVP,
+        PvpType.CHALLENGE_BATTLE => E_GameMode.CHALLENGE,
+        _ => GameData.gameMode,
+    };
+
+    private static void LoadMatchStage()
+    {
+        if (GameData.gameMode == E_GameMode.PVP)
+            (GameData.chapterIdx, GameData.stageIdx) = (MatchChapter, 0);
+        else if (GameData.gameMode == E_GameMode.CHALLENGE)
+            (GameData.chapterIdx, GameData.stageIdx) = (Define.ChallengeBaseIdx, ChallengeStage());
+        AppShell.Current?.LoadScene(Define.sceneName_battle);
+    }
+
+    /// <summary>Every challenge is fought on the stage of the one in slot 1.</summary>
+    private static int ChallengeStage() => GameData.GetUserChallenge(StageChallengeSlot)?.id % ChallengeIdRange - 1 ?? 0;
+}
