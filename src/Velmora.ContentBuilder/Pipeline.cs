@@ -1,3 +1,4 @@
+using Velmora.ContentBuilder.Tables;
 using Velmora.ContentBuilder.Texts;
 using Velmora.ContentBuilder.Sound;
 using Velmora.Engine.Assets;
@@ -13,6 +14,7 @@ public static class Pipeline
         Art.PictureStep.Run,
         Art.Rigs.RigStep.Run,
         TextStep.Compile,
+        TableStep.Compile,
         SoundStep.Compile,
         Templates.TemplateStep.Compile,
     ];
