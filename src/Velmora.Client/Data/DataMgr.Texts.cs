@@ -41,6 +41,7 @@ public static partial class DataMgr
         langaugeTable.Clear();
         foreach (var text in texts)
             AddText(text, index);
+        Fonts.Region = RegionOf((Language)index);
         OnChangeLanguage?.Invoke();
     }
 
@@ -67,6 +68,13 @@ public static partial class DataMgr
 
     private static KeyToTranslate[] ReadTexts(string path, bool local) =>
         KeyToTranslate.ReadFile(LoadFile(path, local) ?? throw new InvalidDataException($"The language file {path} is missing."));
+
+    private static FontRegion RegionOf(Language language) => language switch
+    {
+        Language.TraditionalChinese => FontRegion.Taiwan,
+        Language.Japanese => FontRegion.Japan,
+        _ => FontRegion.Korea,
+    };
 
     private static string AtlasOf(Language language) => language switch
     {

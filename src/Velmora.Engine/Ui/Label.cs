@@ -50,11 +50,15 @@ public class Label(string text = "") : Widget
         get => Overflow switch
         {
             Overflow.ResizeFreely => Block.Size,
+            Overflow.ShrinkAndResize => text.Length > 0 ? Block.Size : default,
             Overflow.ResizeHeight => room with { Y = Block.Size.Y },
             _ => room,
         };
         set => room = value;
     }
+
+    /// <summary>The size that the label was given, whatever it has made of it.</summary>
+    public Vector2 Room => room;
 
     /// <summary>Where the text lies in the object's own space.</summary>
     public Rect TextBounds => new(Bounds.Min + (Size - Block.Size) * (Alignment ?? Pivot), Block.Size);
@@ -63,7 +67,7 @@ public class Label(string text = "") : Widget
     public float ShownFontSize => Block.FontSize;
 
     /// <summary>Whether even the smallest font was too large.</summary>
-    public bool Overflows => Overflow == Overflow.Shrink && !Block.Fits(room);
+    public bool Overflows => Overflow is Overflow.Shrink or Overflow.ShrinkAndResize && !Block.Fits(room);
 
     /// <summary>Whether the text has a character that no font of the system can draw.</summary>
     public bool LacksGlyphs => new MarkedText(text, Bold, ReadsMarks).Letters.Any(letter => letter.Glyph.IsMissing);
@@ -109,7 +113,7 @@ public class Label(string text = "") : Widget
         {
             var block = new TextBlock(marked, size, width, look.LineSpacing, look.Alignment);
             var fits = block.Fits(look.Room) && !block.SplitsWords && (look.MaxLines == 0 || block.LineCount <= look.MaxLines);
-            if (look.Overflow != Overflow.Shrink || fits || size - 1 < SmallestFontSize)
+            if (look.Overflow is Overflow.ResizeFreely or Overflow.ResizeHeight || fits || size - 1 < SmallestFontSize)
                 return block;
         }
     }

@@ -11,4 +11,7 @@ public enum Overflow
 
     /// <summary>It keeps its size, wraps the text and makes the font smaller until it fits.</summary>
     Shrink,
+
+    /// <summary>It shrinks its text in the same way, and then takes the size of that text.</summary>
+    ShrinkAndResize,
 }

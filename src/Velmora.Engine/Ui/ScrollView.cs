@@ -169,5 +169,5 @@ public class ScrollView : Panel
         return bounds;
     }
 
-    private float Along(Vector2 vector) => Axis == Axis.Vertical ? vector.Y : vector.X;
+    protected float Along(Vector2 vector) => Axis == Axis.Vertical ? vector.Y : vector.X;
 }

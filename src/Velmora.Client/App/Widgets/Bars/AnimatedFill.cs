@@ -1,0 +1,13 @@
+namespace Velmora.Client.App.Widgets.Bars;
+
+/// <summary>Lets an animation drive the fill of the sprite on its object.</summary>
+public class AnimatedFill : Component
+{
+    private Sprite? sprite;
+
+    public float fillAmount { get; set; } = 1;
+
+    protected override void OnCreate() => sprite = Object.Get<Sprite>();
+
+    protected override void OnUpdate() => sprite?.FillAmount = fillAmount;
+}

@@ -1,0 +1,9 @@
+namespace Velmora.Client.App.Widgets.Buttons;
+
+public sealed class UIPressButton : Component
+{
+    /// <summary>True at the press, false at the release.</summary>
+    public Action<bool>? onPressEvent { get; set; }
+
+    protected override void OnCreate() => Collider.Of(Object).Pressed += isDown => onPressEvent?.Invoke(isDown);
+}

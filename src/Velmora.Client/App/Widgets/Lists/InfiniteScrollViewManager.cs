@@ -1,0 +1,201 @@
+namespace Velmora.Client.App.Widgets.Lists;
+
+/// <summary>
+/// A scroll view that keeps only about three views' worth of items alive, however long its list is. A line is a row of a
+/// vertical list and a column of a horizontal one.
+/// </summary>
+public class InfiniteScrollViewManager(Axis axis = Axis.Vertical) : ScrollView(axis)
+{
+    private const float MoveStrength = 5;
+
+    private readonly Queue<ScrollViewItem> itemPoolQueue = [];
+    private readonly List<ScrollViewItem> liveItems = [];
+    private Func<ScrollViewItem>? itemPrefab;
+    private Action<ScrollViewItem, int>? itemSetting;
+    private Action<ScrollViewItem, int>? itemDisable;
+
+    /// <summary>Items in a line.</summary>
+    public int columnCnt { get; set => field = Math.Max(1, value); } = 1;
+
+    public Vector2 cellPadding { get; set; } = new(10, 10);
+
+    public float cellWidth { get; private set; } = 100;
+
+    public float cellHeight { get; private set; } = 100;
+
+    public int itemCnt { get; private set; }
+
+    /// <summary>The items of the whole lines that fit in the view.</summary>
+    public int viewItemCnt { get; private set; }
+
+    private Vector2 CellSize => new(cellWidth, cellHeight);
+
+    private float LineStep => Along(CellSize + cellPadding);
+
+    private int LastLine => LineOf(Math.Max(0, itemCnt - 1));
+
+    /// <summary>Builds the list anew. Items made for an earlier call are used again, so a list keeps to one kind of item.</summary>
+    /// <param name="itemPrefab">Makes one item, whose size is the size of every cell.</param>
+    /// <param name="itemSetting">Fills an item for an index.</param>
+    /// <param name="itemDisable">Told of an item that has left the view far behind.</param>
+    /// <param name="offset">For <see cref="SetScrollPos"/>; 0 shows the first item.</param>
+    public void Setting<T>(int itemCnt, Func<T> itemPrefab, Action<T, int>? itemSetting, Action<T, int>? itemDisable = null, float offset = 0)
+        where T : ScrollViewItem
+    {
+        liveItems.ForEach(Pool);
+        liveItems.Clear();
+        (this.itemCnt, this.itemPrefab) = (itemCnt, itemPrefab);
+        this.itemSetting = (item, index) => itemSetting?.Invoke((T)item, index);
+        this.itemDisable = (item, index) => itemDisable?.Invoke((T)item, index);
+
+        MeasureCells();
+        DisableDragIfFits |= viewItemCnt >= itemCnt;
+        for (var index = 0; index < Math.Min(viewItemCnt, itemCnt); index++)
+            SetItem(index);
+
+        if (offset != 0)
+            SetScrollPos(offset);
+        else
+            ResetPosition();
+    }
+
+    public void SetItem(int index)
+    {
+        var item = itemPoolQueue.TryDequeue(out var pooled) ? pooled : CreateItem();
+        liveItems.Add(item);
+        (item.index, item.Position, item.Active) = (index, CellCenter(LineOf(index), index % columnCnt), true);
+        itemSetting?.Invoke(item, index);
+    }
+
+    /// <param name="offsetSize">The point of the content, along the axis, that comes to lie at the centre of the view.</param>
+    public void SetScrollPos(float offsetSize)
+    {
+        Stop();
+        Scroll = -offsetSize;
+    }
+
+    public void SelectItem(int index)
+    {
+        liveItems.ForEach(item => item.RevertItem());
+        MoveScroll(index);
+    }
+
+    /// <summary>Moves the least distance that shows the whole line of an item.</summary>
+    public void MoveScroll(int index)
+    {
+        var (least, most) = ScrollsThatShow(LineOf(index));
+        var target = Math.Max(least, Math.Min(most, Scroll));
+        if (target != Scroll)
+            SpringTo(MathF.Truncate(target), MoveStrength);
+    }
+
+    /// <summary>The live item of an index, if there is one; the list then moves to show it.</summary>
+    public ScrollViewItem? GetSelectedItem(int index)
+    {
+        var item = GetIndexItem(index);
+        if (item is not null)
+            MoveScroll(index);
+        return item;
+    }
+
+    public ScrollViewItem? GetIndexItem(int index)
+    {
+        foreach (var item in liveItems)
+        {
+            if (item.index == index)
+                return item;
+        }
+
+        return null;
+    }
+
+    /// <summary>The limits of the content's position: two for x, then two for y.</summary>
+    public Vector4 SetDragAmount()
+    {
+        var half = Size / 2 - Softness;
+        var (first, last) = (ScrollsThatShow(0), ScrollsThatShow(LastLine));
+        return Axis == Axis.Vertical
+            ? new Vector4(-half.X, half.X, last.Least, first.Most)
+            : new Vector4(first.Least, last.Most, -half.Y, half.Y);
+    }
+
+    /// <summary>Hands the items that are far from the view to the pool, and fills those that have come near.</summary>
+    public void UpdateTable()
+    {
+        if (itemCnt == 0)
+            return;
+
+        var scrolled = (Scroll - Range.Start) * (Axis == Axis.Vertical ? 1 : -1);
+        var (firstVisible, viewLines) = ((int)(Math.Max(0, scrolled) / LineStep), viewItemCnt / columnCnt);
+        var (firstKept, lastKept) = (firstVisible - viewLines, firstVisible + 2 * viewLines);
+        RecycleOutside(firstKept, lastKept);
+
+        // A view shows parts of two lines more than fit in it whole, which a very short view would otherwise leave empty.
+        var lastFilled = Math.Max(lastKept - 1, firstVisible + viewLines + 1);
+        for (var index = Math.Max(0, firstKept) * columnCnt; index < Math.Min(itemCnt, (lastFilled + 1) * columnCnt); index++)
+        {
+            if (GetIndexItem(index) is null)
+                SetItem(index);
+        }
+    }
+
+    /// <summary>Called once for every item that is newly made.</summary>
+    protected virtual void AddCachItem(ScrollViewItem item) { }
+
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        UpdateTable();
+    }
+
+    private void MeasureCells()
+    {
+        if (itemPoolQueue.Count == 0)
+            Pool(CreateItem());
+
+        var sample = itemPoolQueue.Peek();
+        (cellWidth, cellHeight) = (sample.Width, sample.Height);
+        viewItemCnt = Math.Max(1, (int)(Along(Size) / LineStep)) * columnCnt;
+
+        var cells = Rect.Around(Vector2.Zero, CellSize).Union(Rect.Around(CellCenter(LastLine, columnCnt - 1), CellSize));
+        ContentBounds = cells;
+        Content.LocalPosition = new Vector3(Bounds.Center - cells.Center, 0);
+    }
+
+    private void RecycleOutside(int firstLine, int lastLine)
+    {
+        for (var i = liveItems.Count - 1; i >= 0; i--)
+        {
+            var item = liveItems[i];
+            if (LineOf(item.index) >= firstLine && LineOf(item.index) <= lastLine)
+                continue;
+
+            liveItems.RemoveAt(i);
+            itemDisable?.Invoke(item, item.index);
+            Pool(item);
+        }
+    }
+
+    private ScrollViewItem CreateItem()
+    {
+        var item = itemPrefab!().Hidden();
+        (item.infiniteScrollViewManager, item.Object.Parent) = (this, Content);
+        AddCachItem(item);
+        return item;
+    }
+
+    // Hidden, so that a pooled item can never pass for the live item of its old index.
+    private void Pool(ScrollViewItem item) => itemPoolQueue.Enqueue(item.Hidden());
+
+    private (float Least, float Most) ScrollsThatShow(int line)
+    {
+        var centred = Along(Bounds.Center - CellCenter(line, 0));
+        var play = Along((Size - CellSize) / 2 - Softness);
+        return (centred - play, centred + play);
+    }
+
+    private Vector2 CellCenter(int line, int slot) =>
+        (Axis == Axis.Vertical ? new Vector2(slot, -line) : new Vector2(line, -slot)) * (CellSize + cellPadding);
+
+    private int LineOf(int index) => index / columnCnt;
+}

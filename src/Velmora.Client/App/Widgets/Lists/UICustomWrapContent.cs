@@ -1,0 +1,11 @@
+namespace Velmora.Client.App.Widgets.Lists;
+
+public sealed class UICustomWrapContent : WrapContent
+{
+    /// <summary>Fills every item again at once.</summary>
+    public void RefreshContent()
+    {
+        for (var place = 0; place < Items.Count; place++)
+            UpdateItem(place);
+    }
+}

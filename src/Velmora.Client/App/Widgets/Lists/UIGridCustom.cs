@@ -1,0 +1,7 @@
+namespace Velmora.Client.App.Widgets.Lists;
+
+/// <summary>A grid that places its children only when it is told to.</summary>
+public sealed class UIGridCustom : Grid
+{
+    protected override void OnLateUpdate() { }
+}

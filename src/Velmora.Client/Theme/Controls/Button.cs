@@ -1,0 +1,133 @@
+namespace Velmora.Client.Theme.Controls;
+
+/// <summary>A button that answers the pointer with its face and with motion.</summary>
+public sealed class Button : TouchButton
+{
+    private const float TallFrom = 68;
+    private const float Lift = 3;
+    private const float Sink = 4;
+    private const float RingMargin = 4;
+    private const float OffAlpha = 0.55f;
+    private const float MotionSeconds = 0.14f;
+
+    /// <summary>Pixels by which the longer side grows under the pointer, so that small and large buttons move alike.</summary>
+    private const float Swell = 5;
+
+    private readonly Widget frame = new();
+    private readonly Sprite face = new();
+    private readonly Sprite ring = new();
+    private readonly Widget content;
+    private bool isHovered;
+    private bool isPressed;
+
+    public Button(ButtonKind kind, Widget content)
+    {
+        this.content = content;
+        frame.With(this).Holding(face.Holding(ring, content));
+        Kind = kind;
+    }
+
+    public ButtonKind Kind
+    {
+        get;
+        set
+        {
+            field = value;
+            ShowState();
+        }
+    }
+
+    public TextLabel? Label { get; init; }
+
+    /// <summary>The second line of a large button.</summary>
+    public TextLabel? Detail { get; init; }
+
+    public Sprite? Icon { get; init; }
+
+    /// <summary>The width that the icon and the margins leave no text in.</summary>
+    public float TextMargin { get; init; }
+
+    public bool Active { get => Object.Active; set => Object.Active = value; }
+
+    /// <summary>The button's rectangle: what a layout places, fades or moves.</summary>
+    public Widget Frame => frame;
+
+    /// <summary>Off, the button looks disabled and ignores clicks; <see cref="TouchButton.BtnEnable"/> changes the look alone.</summary>
+    public bool Interactable
+    {
+        get => Enabled;
+        set
+        {
+            Enabled = value;
+            SetEnable(value);
+        }
+    }
+
+    private bool IsSlab => Kind <= ButtonKind.Quiet;
+
+    public Button Sized(float width, float height)
+    {
+        frame.Size = face.Size = new Vector2(width, height);
+        ring.Size = face.Size + new Vector2(RingMargin);
+        Label?.Size = Label.Room with { X = width - TextMargin };
+        Detail?.Size = Detail.Room with { X = width - TextMargin };
+        ShowState();
+        return this;
+    }
+
+    public override Button OnClick(Action action) => (Button)base.OnClick(action);
+
+    public override void SetEnable(bool flag)
+    {
+        base.SetEnable(flag);
+        ShowState();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Collider.Of(Object).Hovered += hovered => Answer(hovered, isPressed);
+        Collider.Of(Object).Pressed += pressed => Answer(isHovered, pressed);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ShowState();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        ShowState();
+    }
+
+    private void Answer(bool hovered, bool pressed)
+    {
+        (isHovered, isPressed) = (hovered, pressed);
+        ShowState();
+
+        var swell = !Enabled || !hovered || Kind == ButtonKind.Tab ? 0 : Swell / Math.Max(frame.Width, frame.Height);
+        face.Object.ScaleTo(pressed ? 1 - swell : 1 + swell, MotionSeconds, Ease.Back);
+    }
+
+    private void ShowState()
+    {
+        var hovered = isHovered && Enabled;
+        var pressed = hovered && isPressed && IsEnable;
+        var size = frame.Height >= TallFrom ? "_tall" : "";
+        face.Picture = FaceName(size, pressed ? "_pressed" : hovered ? "_hover" : "") is { } name ? UiArt.Get(name) : null;
+        (ring.Picture, ring.Active) = (UiArt.Get($"button/ring{size}"), IsSlab && IsEnable && hovered && !pressed);
+
+        content.Position = new Vector2(0, IsSlab ? Lift - (pressed ? Sink : 0) : Kind == ButtonKind.Tab && !IsEnable ? -Lift : 0);
+        (content.Alpha, content.Grey) = (IsEnable ? 1 : OffAlpha, !IsEnable && Kind != ButtonKind.Tab);
+    }
+
+    private string? FaceName(string size, string state) => Kind switch
+    {
+        ButtonKind.Bare => null,
+        ButtonKind.Round => $"button/round{state}",
+        ButtonKind.Tab => IsEnable ? "tab/on" : state.Length > 0 ? "tab/hover" : "tab/off",
+        _ => IsEnable ? $"button/{UiArt.FileName(Kind)}{size}{state}" : $"button/disabled{size}",
+    };
+}

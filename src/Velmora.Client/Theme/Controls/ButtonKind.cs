@@ -1,0 +1,22 @@
+namespace Velmora.Client.Theme.Controls;
+
+public enum ButtonKind
+{
+    /// <summary>Gold: the one main action of a screen.</summary>
+    Primary,
+
+    Secondary,
+
+    Danger,
+
+    /// <summary>Dark, for menus and for choices among many.</summary>
+    Quiet,
+
+    Round,
+
+    /// <summary>Looks enabled while it is the chosen one.</summary>
+    Tab,
+
+    /// <summary>No face of its own: only its content shows and moves.</summary>
+    Bare,
+}

@@ -1,0 +1,56 @@
+namespace Velmora.Client.Theme.Controls;
+
+/// <summary>
+/// A card's picture in the frame of its rarity, with its cost. The full form has a plate for name and level; the tile, for a
+/// hand or a reward, has none.
+/// </summary>
+public sealed class CardView : Widget
+{
+    private static readonly Form Tile = new("tile", new Vector2(100, 116), Window: new Rect(-41, -43, 82, 92), FrameRise: 0);
+    private static readonly Form Full = new("frame", new Vector2(124, 169), Window: new Rect(-54, -44.5f, 108, 121), FrameRise: 7);
+
+    private readonly Form form;
+    private readonly Sprite frame = new();
+
+    public CardView(float width, bool hasPlate)
+    {
+        form = hasPlate ? Full : Tile;
+        var (window, scale) = (form.Window, width / form.Size.X);
+        Size = form.Size * scale;
+        Portrait = new Sprite { Size = window.Size, Position = window.Center };
+        CostGem = Kit.Icon(Icon.Cost, 40).At(window.Left + 3, window.Top - 5).Holding(Cost);
+
+        var face = Kit.Group(Portrait, frame.At(0, form.FrameRise), CostGem).Scaled(scale);
+        if (hasPlate)
+            face.Holding(Kit.Row(Title, Kit.Spacer(), Level).Spaced(2).Sized(94, 28).At(0, -61.5f));
+        this.Holding(face);
+    }
+
+    public Sprite Portrait { get; }
+
+    /// <summary>Holds the cost; hide it where the cost is of no interest.</summary>
+    public Sprite CostGem { get; }
+
+    public TextLabel Cost { get; } = Kit.Strong("");
+
+    private TextLabel Title { get; } = Kit.Small("").Within(58, 26);
+
+    private TextLabel Level { get; } = Kit.Caption("").Within(34);
+
+    /// <param name="level">As the player reads it; 0 shows none.</param>
+    public CardView Show(int cardId, int level = 0)
+    {
+        var rarity = DataMgr.GetCardRate(cardId);
+        (Portrait.Picture, frame.Picture) = (UiArt.OfItem(cardId), UiArt.Get($"card/{form.Name}_{UiArt.FileName(rarity)}"));
+        frame.MakeNaturalSize();
+        Cost.Text = $"{DataMgr.GetCardData(cardId)?.originNeedCost}";
+        Title.Key = $"_card_name_{cardId}";
+        Title.Size = Title.Room with { X = level > 0 ? 58 : 92 };
+        (Level.Text, Level.Color) = (level > 0 ? $"Lv.{level}" : "", Color.Lerp(Palette.Of(rarity), Color.White, 0.6f));
+        return this;
+    }
+
+    /// <param name="Window">Where the picture shows through the frame.</param>
+    /// <param name="FrameRise">How far the frame's centre lies above the card's, for the ornament on its top.</param>
+    private sealed record Form(string Name, Vector2 Size, Rect Window, float FrameRise);
+}

@@ -1,0 +1,51 @@
+namespace Velmora.Client.Theme.Controls;
+
+/// <summary>A bar, or a ring when it fills clockwise. It glides to each new value while it shows.</summary>
+public sealed class Gauge(Picture track, Picture fill) : Widget
+{
+    private const float Inset = 4;
+    private const float GlideStrength = 14;
+
+    private float shown;
+    private bool glides;
+
+    /// <summary>From 0 to 1.</summary>
+    public float FillAmount { get; set => field = value > 0 ? Math.Min(value, 1) : 0; }
+
+    /// <summary>Rightward, leftward or clockwise.</summary>
+    public FillDirection Direction { get; init; }
+
+    public Color FillColor { set => fill = fill.WithColor(value); }
+
+    protected override void OnDisable() => glides = false;
+
+    protected override void OnLateUpdate()
+    {
+        shown = glides ? float.Lerp(FillAmount, shown, MathF.Exp(-GlideStrength * Clock.RealDelta)) : FillAmount;
+        glides = true;
+    }
+
+    protected override void Draw(Canvas canvas)
+    {
+        if (Direction == FillDirection.Clockwise)
+            DrawRing(canvas);
+        else
+            DrawBar(canvas);
+    }
+
+    private void DrawRing(Canvas canvas)
+    {
+        canvas.Draw(track, Bounds);
+        canvas.ClipSector(Bounds, shown);
+        canvas.Draw(fill, Bounds);
+    }
+
+    private void DrawBar(Canvas canvas)
+    {
+        canvas.DrawSliced(track, Bounds);
+        var inside = Bounds.Inflate(-Inset, -Inset);
+        var width = inside.Width * shown;
+        if (width >= 1)
+            canvas.DrawSliced(fill, inside with { X = Direction == FillDirection.Leftward ? inside.Right - width : inside.X, Width = width });
+    }
+}

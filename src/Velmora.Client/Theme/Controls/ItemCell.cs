@@ -1,0 +1,42 @@
+namespace Velmora.Client.Theme.Controls;
+
+/// <summary>Anything that can be granted, in a square with its count.</summary>
+public sealed class ItemCell : Sprite
+{
+    private const float IconShare = 0.76f;
+
+    private readonly Sprite tick;
+
+    public ItemCell(float size) : base(UiArt.Get("panel/item").WithColor(Palette.Edge))
+    {
+        Image = Kit.Fitted(null, size * IconShare);
+        Count = Kit.Text("", size < 96 ? TextStyle.Tiny : TextStyle.Strong).Within(size - 12).Docked(Engine.Ui.Pivot.BottomRight, 7, 7);
+        tick = Kit.Icon(Icon.Check, size * IconShare).PopsIn(from: 2).Hidden();
+        this.Sized(size, size).Holding(Image, Count, tick);
+    }
+
+    public Sprite Image { get; }
+
+    public TextLabel Count { get; }
+
+    /// <summary>Dims the item and ticks it off.</summary>
+    public bool IsTaken { get => tick.Active; set => (tick.Active, Image.Alpha) = (value, value ? 0.4f : 1); }
+
+    /// <param name="count">0 shows none.</param>
+    public ItemCell Show(int itemId, int count = 0)
+    {
+        var kind = ItemIds.KindOf(itemId);
+        (Image.Picture, Picture) = (UiArt.OfItem(itemId), Picture!.WithColor(EdgeColor(itemId, kind)));
+        Count.Text = count == 0 ? "" : kind is ItemKind.Gold or ItemKind.Gem ? $"{count:n0}" : $"x{count}";
+        return this;
+    }
+
+    private static Color EdgeColor(int itemId, ItemKind kind) => kind switch
+    {
+        ItemKind.Card => Palette.Of(DataMgr.GetCardRate(itemId)),
+        ItemKind.DataChip => Palette.Of(DataMgr.GetCardRate(ItemIds.CardOf(itemId))),
+        ItemKind.Gem or ItemKind.Emoticon => Palette.Cost,
+        ItemKind.Box => Palette.Gold,
+        _ => Palette.Edge,
+    };
+}

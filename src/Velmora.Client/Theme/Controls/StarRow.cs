@@ -1,0 +1,19 @@
+namespace Velmora.Client.Theme.Controls;
+
+public sealed class StarRow : Stack
+{
+    public StarRow(int length, float size) : base(Axis.Horizontal)
+    {
+        Stars = [.. Enumerable.Range(0, length).Select(_ => Kit.Icon(Icon.StarEmpty, size))];
+        this.Holding(Stars);
+    }
+
+    public IReadOnlyList<Sprite> Stars { get; }
+
+    /// <param name="onGold">The row lies on something gold, where an empty star needs another colour.</param>
+    public void Show(int earned, bool onGold = false)
+    {
+        foreach (var (index, star) in Stars.Index())
+            star.Picture = UiArt.Get(index < earned ? Icon.Star : onGold ? Icon.StarEmptyGold : Icon.StarEmpty);
+    }
+}

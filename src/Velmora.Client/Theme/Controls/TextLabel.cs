@@ -1,0 +1,44 @@
+namespace Velmora.Client.Theme.Controls;
+
+/// <summary>A label in the theme's type, whose text can follow the language.</summary>
+public sealed class TextLabel : Label
+{
+    private string? key;
+
+    /// <param name="text">A key, which begins with an underscore, or a finished text.</param>
+    public TextLabel(string text, TextStyle style)
+    {
+        this.Styled(style);
+        Key = text;
+    }
+
+    /// <summary>A key or a finished text, as the constructor takes it. Setting <see cref="Text"/> ends the following.</summary>
+    public string? Key
+    {
+        get => key;
+        set
+        {
+            key = value;
+
+            // A layout may be built before any language is loaded.
+            if (IsRunning || value?.StartsWith('_') == false)
+                Translate();
+        }
+    }
+
+    public override string Text { get => base.Text; set => (key, base.Text) = (null, value); }
+
+    protected override void OnEnable()
+    {
+        DataMgr.OnChangeLanguage += Translate;
+        Translate();
+    }
+
+    protected override void OnDisable() => DataMgr.OnChangeLanguage -= Translate;
+
+    private void Translate()
+    {
+        if (key is not null)
+            base.Text = DataMgr.Localize(key);
+    }
+}

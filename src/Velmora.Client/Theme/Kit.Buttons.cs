@@ -1,0 +1,80 @@
+namespace Velmora.Client.Theme;
+
+public static partial class Kit
+{
+    private const float ButtonMargin = 14;
+
+    public static Button PrimaryButton(string text, Icon? icon = null) => Button(ButtonKind.Primary, text, icon);
+
+    public static Button SecondaryButton(string text, Icon? icon = null) => Button(ButtonKind.Secondary, text, icon);
+
+    public static Button DangerButton(string text, Icon? icon = null) => Button(ButtonKind.Danger, text, icon);
+
+    public static Button QuietButton(string text, Icon? icon = null) => Button(ButtonKind.Quiet, text, icon);
+
+    public static Button Button(ButtonKind kind, string text, Icon? icon = null)
+    {
+        var (label, image) = (Strong(text).Within(0, 34), icon is { } shown ? Icon(shown, 32) : null);
+        var content = image is null ? Row(label) : Row(image, label).Spaced(Unit);
+        var margin = 2 * ButtonMargin + (image?.Width + Unit ?? 0);
+        return new Button(kind, content) { Label = label, Icon = image, TextMargin = margin }.Sized(176, 54).Named(text);
+    }
+
+    /// <summary>A button with a large icon, a title and a second line, which takes no room while it is empty.</summary>
+    public static Button BigButton(ButtonKind kind, Icon icon, string text, string detail = "", float width = 230, float height = 80)
+    {
+        var style = height >= 110 ? TextStyle.Display : height >= 76 ? TextStyle.Title : TextStyle.Heading;
+        var (label, image) = (Text(text, style).Tinted(Palette.Text).Within(0, height * (detail.Length > 0 ? 0.5f : 0.65f)), Icon(icon, height * 0.72f));
+        var detailColor = kind switch { ButtonKind.Primary => Palette.OnGold, ButtonKind.Danger => Palette.OnFoe, _ => Palette.Text };
+        var second = Text(detail, height >= 110 ? TextStyle.Body : TextStyle.Small).Tinted(detailColor).Within(0);
+        var content = Row(image, Column(label, second).Spaced(height / 16)).Spaced(Unit);
+        return new Button(kind, content) { Label = label, Detail = second, Icon = image, TextMargin = 2 * ButtonMargin + image.Width + Unit }
+            .Sized(width, height).Named(text);
+    }
+
+    /// <summary>A tile of a main menu, with its icon above its name.</summary>
+    public static Button MenuButton(Icon icon, string text)
+    {
+        var (label, image) = (Strong(text).Within(0), Icon(icon, 58));
+        return new Button(ButtonKind.Quiet, Column(image, label, Group().Sized(0, Unit / 2)).Spaced(0)) { Label = label, Icon = image, TextMargin = ButtonMargin }
+            .Sized(144, 104).Named(text);
+    }
+
+    /// <param name="caption">Shows below the button, and takes no room in a row or a column.</param>
+    public static Button IconButton(Icon icon, ButtonKind kind = ButtonKind.Secondary, float size = 56, string? caption = null)
+    {
+        var image = Icon(icon, size * (kind == ButtonKind.Bare ? 1 : 0.74f));
+        var button = new Button(kind, image) { Icon = image }.Sized(size, size).Named(icon.ToString());
+        return caption is null ? button : button.Holding(Tiny(caption).Within(size + 3 * Unit).Pinned(Pivot.Bottom, 0, -Gap));
+    }
+
+    public static Button CloseButton() => IconButton(Theme.Icon.Close, ButtonKind.Bare, 32).Sized(48, 48);
+
+    /// <summary>Makes a button of any widget, such as a list row, a card or a banner.</summary>
+    public static Button Pressable(Widget content) => new Button(ButtonKind.Bare, content).Sized(content.Width, content.Height);
+
+    public static TabBar Tabs(float tabWidth, params IEnumerable<string> names) =>
+        new([.. names.Select(name => Button(ButtonKind.Tab, name).Sized(tabWidth, 48))]);
+
+    public static SliderButton Switch()
+    {
+        var toggle = new SliderButton(Image("toggle/off").Sized(92, 34), Image("toggle/knob"), Tiny("").Spanning(66, Pivot.Left))
+        {
+            onSpriteName = "toggle/on",
+            offSpriteName = "toggle/off",
+            barOnPos = new Vector2(29, 0),
+            barOffPos = new Vector2(-29, 0),
+            onText = "_switch_on",
+            offText = "_switch_off",
+        };
+        toggle.InitButton(false);
+        return toggle;
+    }
+
+    /// <param name="textWidth">The most that the text may take.</param>
+    public static TouchToggle CheckBox(string text, float textWidth = 320)
+    {
+        var mark = Icon(Theme.Icon.Check, 32).At(2, 2).PopsIn();
+        return Row(Image("toggle/box").Holding(mark), Small(text).Within(textWidth)).Spaced(Unit).Named(text).Object.Add(new TouchToggle(mark));
+    }
+}

@@ -1,0 +1,58 @@
+namespace Velmora.Client.Theme;
+
+public static partial class Kit
+{
+    /// <param name="name">A path below <c>content/art/ui</c>.</param>
+    public static Sprite Image(string name) => new(UiArt.Get(name));
+
+    /// <summary>Any picture, now or later, as large as fits into a square.</summary>
+    public static Sprite Fitted(Picture? picture, float size) => new Sprite(picture) { Kind = SpriteKind.Fitted }.Sized(size, size);
+
+    public static Sprite Icon(Icon icon, float size = 32) => Fitted(UiArt.Get(icon), size);
+
+    /// <summary>The red dot that calls for attention at the upper right corner of whatever holds it. It starts hidden.</summary>
+    public static Sprite Dot() => Image("badge/dot").Pinned(Pivot.TopRight, -5, -5).Pulsing().Hidden();
+
+    /// <summary>A word or a number on a coloured lozenge.</summary>
+    public static Box Tag(TextLabel label, Color color) =>
+        new Box(UiArt.Get("badge/tag").WithColor(color), default, label.Tinted(color == Palette.Foe ? Palette.Text : Palette.Ink))
+            .Padded(Gap, 0).Sized(0, 26);
+
+    public static Box Tag(string text, Color color) => Tag(Caption(text), color);
+
+    /// <summary>An icon and its number, as in a price.</summary>
+    public static Stack Amount(Sprite icon, TextLabel number) => Row(icon, number).Spaced(Unit / 2);
+
+    /// <summary>A balance: its icon over the left end of a pill, its number at the right and, if given, a button after that.</summary>
+    public static Box Balance(Sprite icon, TextLabel number, float width, Button? buy = null)
+    {
+        var (inner, after) = (width - Gap, buy is null ? Unit / 2 : buy.Frame.Width + Unit / 2);
+        var row = Row(number.Spanning(inner - icon.Width / 2 - after - Unit / 2, Pivot.Right), (Component?)buy ?? Group());
+        return Surface("pill", row.Spaced(Unit / 2).Sized(inner, 0).Aligned(Pivot.Right)).Sized(width, 38).Holding(icon.Pinned(Pivot.Left, 4));
+    }
+
+    public static StarRow Stars(float size = 34, int length = 3) => new(length, size);
+
+    public static Gauge Gauge(Color color, float width, float height = 18, FillDirection direction = FillDirection.Rightward) =>
+        new Gauge(UiArt.Get("gauge/track"), UiArt.Get("gauge/fill").WithColor(color)) { Direction = direction }.Sized(width, height);
+
+    public static Gauge RingGauge(Color color, float size = 88) =>
+        new Gauge(UiArt.Get("gauge/ring_track"), UiArt.Get("gauge/ring").WithColor(color)) { Direction = FillDirection.Clockwise }.Sized(size, size);
+
+    public static IntegerProgressBar StepBar(Color color, float width) =>
+        new(Image("gauge/steps").Sized(width, 22), UiArt.Get("gauge/step").WithColor(color));
+
+    public static CardView Card(float width = 124) => new(width, hasPlate: true);
+
+    public static CardView CardTile(float width = 100) => new(width, hasPlate: false);
+
+    public static ItemCell Item(float size = 76) => new(size);
+
+    /// <summary>A soft light, to go behind something.</summary>
+    public static Sprite Glow(Color color, float size) => Image("fx/glow").Tinted(color).Sized(size, size);
+
+    /// <summary>Slowly turning rays, to go behind a prize.</summary>
+    public static Sprite Rays(Color color, float size) => Image("fx/rays").Tinted(color).Sized(size, size).Spinning(24);
+
+    public static Sprite Spinner(float size = 80) => Image("fx/spinner").Sized(size, size).Spinning(1);
+}

@@ -1,0 +1,41 @@
+namespace Velmora.Client.Theme;
+
+public static partial class Kit
+{
+    /// <summary>A picture of the whole screen, from <c>ui/backdrop</c>.</summary>
+    public static Sprite Backdrop(string name) => Image($"backdrop/{name}");
+
+    /// <summary>Dims the screen and keeps the pointer from it.</summary>
+    public static Plate Veil() => new Plate { Size = Engine.Graphics.Screen.Size }.Tinted(Palette.Veil).Solid().FadesIn();
+
+    /// <summary>The glass pane on which a screen groups things, one below the other.</summary>
+    public static Box Pane(params IEnumerable<Component> children) => Surface("glass", Column(children)).Padded(2 * Unit, 2 * Unit).Solid();
+
+    public static Dialog Dialog(string title, params IEnumerable<Component> body) => new(title, Column(body).Spaced(2.5f * Unit), null);
+
+    /// <param name="close">Goes into the title bar: see <see cref="CloseButton"/>.</param>
+    public static Dialog Window(string title, Button close, params IEnumerable<Component> body) => new(title, Column(body), close);
+
+    /// <summary>A dark hollow in a pane, with its children side by side.</summary>
+    public static Box Well(params IEnumerable<Component> children) => Surface("well", Row(children));
+
+    /// <summary>A row of a list. Change its picture to <c>panel/row_dim</c> or <c>panel/row_selected</c> for its other states.</summary>
+    public static Box ListRow(float width, float height, params IEnumerable<Component> children) =>
+        Surface("row", Row(children).Sized(width - 2 * Gap, 0).Aligned(Pivot.Left)).Sized(width, height);
+
+    public static Box Toast(params IEnumerable<Component> children) => Surface("toast", Row(children)).Padded(3 * Unit, 0).Sized(0, 56);
+
+    /// <summary>A speech bubble whose tail points to its lower left corner.</summary>
+    public static Box Bubble(TextLabel speech) => new(UiArt.Get("panel/bubble"), new Insets(48, 26, 24, 50), speech.Tinted(Palette.Panel));
+
+    /// <summary>A headline on a ribbon.</summary>
+    public static Box Ribbon(Color color, Widget content, float width) =>
+        new Box(UiArt.Get("panel/ribbon").WithColor(color), new Insets(0, 0, 0, 16), content).Sized(width, 88);
+
+    /// <summary>A dark band across the screen, edged in a colour, for an announcement.</summary>
+    public static Box Band(Color color, params IEnumerable<Component> children) =>
+        new Box(UiArt.Get("panel/band").WithColor(color), new Insets(3 * Unit), Column(children)).Sized(Engine.Graphics.Screen.Width, 0);
+
+    /// <summary>Any picture of <c>ui/panel</c> around a widget.</summary>
+    public static Box Surface(string name, Widget content) => new Box(UiArt.Get($"panel/{name}"), default, content).Padded(Gap, Unit);
+}

@@ -1,0 +1,53 @@
+namespace Velmora.Client.Theme;
+
+/// <summary>The theme's movements. They go on while the game is paused, and each returns what it was called on.</summary>
+public static class Motion
+{
+    private const float PopSeconds = 0.24f;
+    private const float FadeSeconds = 0.16f;
+    private const float SlideSeconds = 0.35f;
+    private const float IdleSeconds = 0.8f;
+    private const float FloatSeconds = 1.8f;
+
+    extension<T>(T widget) where T : Widget
+    {
+        /// <summary>Springs to its size whenever it is shown.</summary>
+        public T PopsIn(float from = 0, float delay = 0) => widget.FadesIn(delay).With(new Entrance(() => widget.Pop(from).After(delay)));
+
+        public T FadesIn(float delay = 0) => widget.With(new Entrance(() =>
+            widget.Object.Animate("alpha", FadeSeconds, Ease.Linear, alpha => widget.Alpha = alpha).After(delay)));
+
+        /// <summary>Comes from an offset to the place that it has now, whenever it is shown. Not for the child of a row or a column.</summary>
+        public T SlidesIn(float x, float y, float delay = 0)
+        {
+            var home = widget.Position;
+            return widget.FadesIn(delay).With(new Entrance(() =>
+                widget.Object.Animate("position", SlideSeconds, Ease.Back, t => widget.Position = home + new Vector2(x, y) * (1 - t)).After(delay)));
+        }
+
+        public T Pulsing(float scale = 1.12f) => widget.Looping(IdleSeconds, t => widget.Scaled(float.Lerp(1, scale, t)));
+
+        public T Blinking(float faintest = 0.35f) => widget.Looping(IdleSeconds, t => widget.Alpha = float.Lerp(1, faintest, t));
+
+        /// <summary>Rises from the place that it has now, and sinks back.</summary>
+        public T Floating(float height = 8)
+        {
+            var home = widget.Position;
+            return widget.Looping(FloatSeconds, t => widget.Position = home + new Vector2(0, height * t));
+        }
+
+        /// <summary>Clockwise.</summary>
+        public T Spinning(float secondsPerTurn) =>
+            widget.With(new Tween(secondsPerTurn, t => widget.Object.LocalRotation = -360 * t).Repeating(TweenStyle.Loop));
+
+        /// <summary>Springs to its size now: the answer to a value that has changed.</summary>
+        public Tween Pop(float from = 1.35f) => widget.Scaled(from).Object.ScaleTo(1, PopSeconds, Ease.Back);
+
+        private T Looping(float seconds, Action<float> apply) => widget.With(new Tween(seconds, apply) { Ease = Ease.InOut }.Repeating());
+    }
+
+    private sealed class Entrance(Action play) : Component
+    {
+        protected override void OnEnable() => play();
+    }
+}

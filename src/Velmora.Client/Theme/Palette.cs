@@ -1,0 +1,52 @@
+namespace Velmora.Client.Theme;
+
+/// <summary>Every colour of the interface. Cyan is ours, coral the foe's, and gold marks the one main action of a screen.</summary>
+public static class Palette
+{
+    public static Color Ink { get; } = Color.Hex(0x12142B);
+
+    public static Color Night { get; } = Color.Hex(0x1B2150);
+
+    public static Color Panel { get; } = Color.Hex(0x232C63);
+
+    public static Color Raised { get; } = Color.Hex(0x4560D8);
+
+    public static Color Edge { get; } = Color.Hex(0x5A6BD6);
+
+    public static Color Text { get; } = Color.Hex(0xF4F6FF);
+
+    public static Color Muted { get; } = Color.Hex(0xA9B3E6);
+
+    /// <summary>What is locked or out of reach.</summary>
+    public static Color Faint { get; } = Color.Hex(0x7C86BE);
+
+    public static Color Own { get; } = Color.Hex(0x35D6F0);
+
+    public static Color Foe { get; } = Color.Hex(0xFF5C6C);
+
+    public static Color Gold { get; } = Color.Hex(0xFFC53D);
+
+    public static Color Cost { get; } = Color.Hex(0xC86BFF);
+
+    /// <summary>Transcendence, and whatever is done or ready.</summary>
+    public static Color Mint { get; } = Color.Hex(0x5CF2B0);
+
+    public static Color Affinity { get; } = Color.Hex(0xFF6F9C);
+
+    /// <summary>Small text on gold.</summary>
+    public static Color OnGold { get; } = Color.Hex(0x6B3608);
+
+    /// <summary>Small text on coral.</summary>
+    public static Color OnFoe { get; } = Color.Hex(0x5E0F2C);
+
+    /// <summary>Over a screen that waits for a dialog.</summary>
+    public static Color Veil { get; } = Color.Hex(0x0B0C1E, 0.72f);
+
+    public static Color Of(E_CardRate rarity) => Color.Hex(rarity switch
+    {
+        E_CardRate.RARE => 0x4DA3FF,
+        E_CardRate.EPIC => 0xB667FF,
+        E_CardRate.LEGEND => 0xFFB02E,
+        _ => 0x9FB2C8,
+    });
+}

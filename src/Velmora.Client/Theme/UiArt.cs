@@ -1,0 +1,24 @@
+using System.Text.Json;
+
+namespace Velmora.Client.Theme;
+
+/// <summary>The pictures of the interface.</summary>
+public static class UiArt
+{
+    /// <param name="name">A path below <c>content/art/ui</c>.</param>
+    public static Picture Get(string name) => Resources.Require<Picture>($"ui/{name}");
+
+    public static Picture Get(Icon icon) => Get($"icon/{FileName(icon)}");
+
+    /// <summary>The picture of anything that can be granted; a data chip shows as its card.</summary>
+    public static Picture? OfItem(int id) => Resources.Load<Picture>(ItemIds.KindOf(id) switch
+    {
+        ItemKind.Card => $"item/ic_card/card_{id}",
+        ItemKind.DataChip => $"item/ic_card/card_{ItemIds.CardOf(id)}",
+        ItemKind.Emoticon => $"item/ic_emoji/emoji_{id}",
+        ItemKind.Room => $"room/room_ui/{id}",
+        _ => $"item/ic_item/item_{id}",
+    });
+
+    internal static string FileName<T>(T value) where T : struct, Enum => JsonNamingPolicy.SnakeCaseLower.ConvertName(value.ToString());
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
+using Velmora.Tables.Texts;
+using Velmora.Testing;
+using Velmora.Testing.Isolation;
+
+namespace Velmora.Client.Tests.Theme;
+
+public class KitTests
+{
+    [Fact]
+    public Task The_large_parts_show_every_text_whole() => Stage.Run(() => new ScreenPartsPage(), player =>
+    {
+        player.Click("name");
+        player.Type("미라 Mira");
+        player.TurnWheel(player.Aim("3-2"), -1);
+        player.Press(player.Aim("Match"));
+        player.Wait(0.4);
+        player.Snapshot("kit-screen-parts");
+    });
+
+    [Fact]
+    public void Every_icon_has_a_picture_and_every_picture_a_name() => Sandbox.Run(() =>
+        Assert.Equivalent(
+            Resources.LoadAll<Picture>("ui/icon").Select(picture => picture.Name),
+            Enum.GetValues<Icon>().Select(icon => UiArt.Get(icon).Name),
+            strict: true));
+
+    [Fact]
+    public Task A_label_follows_the_language_until_it_is_given_a_text() => Stage.Run(
+        () => Kit.Row(Kit.Body("_switch_on").Named("kept"), Kit.Body("_switch_on").Named("replaced"), Kit.Body("_switch_off").Named("late").Hidden()),
+        player =>
+        {
+            player.Do(() =>
+            {
+                Stage.Find<Label>("replaced").Text = "12";
+                DataMgr.ChangeLangauge((int)Language.Japanese);
+                Stage.Find<Label>("late").Active = true;
+            });
+            Assert.Equal(["オン", "12", "オフ"], player.Texts);
+        });
+
+    [Fact]
+    public Task A_dialog_grows_with_its_text_and_closes_the_gap_of_a_hidden_button() => Stage.Run(
+        () => Kit.Dialog(
+            "Notice",
+            Kit.Paragraph("Short", 400).Named("message"),
+            Kit.Row(Kit.SecondaryButton("No"), Kit.PrimaryButton("Yes"))).Named("dialog"),
+        player =>
+        {
+            var before = player.Ask(() => Stage.Find<Dialog>("dialog").Size);
+            player.Do(() =>
+            {
+                Stage.Find<Label>("message").Text = string.Join(' ', Enumerable.Repeat("A much longer message.", 9));
+                Stage.Find<Button>("No").Active = false;
+            });
+            player.Wait(0.5);
+
+            var (dialog, message, yes) = (Bounds(player, "dialog"), Bounds(player, "message"), Bounds(player, "Yes"));
+            Assert.Equal(before.X, dialog.Width, 0.1f);
+            Assert.True(dialog.Height > before.Y + 40);
+            Assert.True(dialog.Bottom < yes.Bottom && yes.Top < message.Bottom && message.Top < dialog.Top);
+            Assert.Equal(0, yes.Center.X, 0.1f);
+        });
+
+    [Fact]
+    public Task A_tab_or_a_check_box_changes_on_a_click_and_a_locked_button_does_nothing() => Stage.Run(
+        () =>
+        {
+            var (tabs, locked) = (Kit.Tabs(100, "One", "Two"), Kit.PrimaryButton("Locked").OnClick(() => Stage.Note("locked")));
+            var check = Kit.CheckBox("Auto");
+            tabs.Chosen += index => Stage.Note($"tab {index} {tabs.Tabs[0].IsEnable} {tabs.Tabs[1].IsEnable}");
+            locked.Interactable = false;
+            return Kit.Column(tabs, locked, check.OnClick(() => Stage.Note($"auto {check.isCheck}")));
+        },
+        player =>
+        {
+            foreach (var target in new[] { "Two", "Locked", "Auto", "Auto" })
+                player.Click(target);
+            Assert.Equal(["tab 1 False True", "auto True", "auto False"], player.Notes());
+        });
+
+    [Fact]
+    public Task Dragging_the_scroll_bar_down_reaches_the_last_row() => Stage.Run(
+        () => Kit.WithScrollBar(Kit.Scroll(200, 200, Kit.Column(Enumerable.Range(0, 20).Select(row => Kit.SecondaryButton($"Row {row}"))))),
+        player =>
+        {
+            Assert.False(player.CanClick("Row 19"));
+            var bar = player.Aim(nameof(ScrollBar));
+            player.Drag(bar, bar - new Vector2(0, 200));
+            Assert.True(player.CanClick("Row 19"));
+        });
+
+    private static Rect Bounds(Player player, string name) => player.Ask(() => Stage.Find<Widget>(name).WorldBounds);
+}

@@ -1,0 +1,31 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Engine.Scenes;
+using Velmora.Tables.Texts;
+using Velmora.Testing;
+
+namespace Velmora.Client.Tests.Theme;
+
+/// <summary>Plays one layout on an otherwise empty screen, in English.</summary>
+internal static class Stage
+{
+    private static readonly List<string> Noted = [];
+
+    public static Task Run(Func<Component> layout, Action<Player> script, bool withTables = false) => Playtest.Run(
+        () =>
+        {
+            if (withTables)
+                DataMgr.Init();
+            DataMgr.ChangeLangauge((int)Language.English);
+            Kit.Screen(layout()).Object.Spawn();
+        },
+        script);
+
+    /// <summary>In the client: a component of the object of a name, hidden or not.</summary>
+    public static T Find<T>(string name) where T : class => World.Current.Root.FindBelow(name)!.Get<T>()!;
+
+    /// <summary>In the client: records that something happened.</summary>
+    public static void Note(string what) => Noted.Add(what);
+
+    public static string[] Notes(this Player player) => player.Ask(() => Noted.ToArray());
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Velmora.Client.App.Widgets.Buttons;
+using Velmora.Client.Tests.Theme;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Audio;
+using Velmora.Engine.Services;
+using Velmora.Engine.Services.Headless;
+using Velmora.Engine.Ui;
+using Velmora.Testing;
+
+namespace Velmora.Client.Tests.Widgets;
+
+public class ButtonTests
+{
+    [Fact]
+    public Task A_click_chooses_one_button_of_a_group_and_passes_by_a_disabled_member() => Stage.Run(
+        () => Kit.Row(Radio("a"), Radio("b"), Radio("c")),
+        player =>
+        {
+            player.Do(() => Stage.Find<TouchButton>("c").Enabled = false);
+            player.Click("b");
+            player.Click("c");
+
+            Assert.Equal(["b"], player.Notes());
+            Assert.Equal(1, player.Ask(() => ((RecordingAudio)Platform.Audio).Played.Count));
+            Assert.Equal([false, true, true], player.Ask(() => "abc".Select(name => Stage.Find<TouchButton>($"{name}").IsEnable).ToArray()));
+            Assert.True(player.Ask(() => Stage.Find<Sprite>("a").Picture == UiArt.Get("tab/off")));
+        });
+
+    [Fact]
+    public Task A_switch_reports_its_first_state_and_every_flip() => Stage.Run(
+        () =>
+        {
+            var music = Kit.Switch().Named("music");
+            music.toggleEvent = isOn => Stage.Note($"{isOn}");
+            music.InitButton(true);
+            return music;
+        },
+        player =>
+        {
+            Assert.Equal(["ON"], player.Texts);
+            player.Click("music");
+            Assert.Equal(["OFF"], player.Texts);
+            Assert.Equal(["True", "False"], player.Notes());
+        });
+
+    [Fact]
+    public Task A_drop_down_takes_no_clicks_while_it_moves() => Stage.Run(
+        () => new UIDropDown(Kit.SecondaryButton("Sort"), 60, Choice("Name"), Choice("Level")),
+        player =>
+        {
+            player.Click("Sort");
+            player.Wait(0.35);
+            player.Click("Sort");
+            player.Click("Name");
+            player.Wait(0.2);
+            player.Click(new Vector2(0, -120));
+            Assert.Equal(["Level"], player.Notes());
+
+            player.Click("Sort");
+            player.Wait(0.6);
+            Assert.False(player.Sees("Level"));
+        });
+
+    [Theory]
+    [InlineData(60, 0, 0.1, "right")]
+    [InlineData(-60, 20, 0.1, "left")]
+    [InlineData(50, 50, 0.1, "top")]
+    [InlineData(0, -50, 0.1, "bottom")]
+    [InlineData(49, 0, 0.1, "")]
+    [InlineData(60, 0, 0.41, "")]
+    public Task A_swipe_is_long_and_quick_enough(float x, float y, double seconds, string expected) => Stage.Run(
+        () => Kit.Group().Sized(300, 300).With(new UISwipeItem
+        {
+            onSwipeTop = () => Stage.Note("top"),
+            onSwipeBottom = () => Stage.Note("bottom"),
+            onSwipeLeft = () => Stage.Note("left"),
+            onSwipeRight = () => Stage.Note("right"),
+        }),
+        player =>
+        {
+            player.Press(Vector2.Zero);
+            player.Wait(seconds);
+            player.MoveTo(new Vector2(x, y));
+            player.Release();
+            Assert.Equal(expected, string.Concat(player.Notes()));
+        });
+
+    private static TouchButton Radio(string name) => Kit.Image("tab/on").Named(name).Object
+        .Add(new TouchButton { isTweenSprite = true, group = 1, mEnableSpriteName = "tab/on", mDisableSpriteName = "tab/off" })
+        .OnClick(() => Stage.Note(name));
+
+    private static Button Choice(string name) => Kit.QuietButton(name).OnClick(() => Stage.Note(name));
+}

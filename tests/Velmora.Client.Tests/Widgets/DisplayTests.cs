@@ -1,0 +1,84 @@
+using Velmora.Client.App.Widgets.Bars;
+using Velmora.Client.App.Widgets.Display;
+using Velmora.Client.Tests.Theme;
+using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
+using Velmora.Testing;
+using Velmora.Testing.Isolation;
+
+namespace Velmora.Client.Tests.Widgets;
+
+public class DisplayTests
+{
+    [Theory]
+    [InlineData(5, -1, 0)]
+    [InlineData(5, 1, 100)]
+    [InlineData(5, 4, 400)]
+    [InlineData(5, 7, 500)]
+    [InlineData(2, 2, 500)]
+    [InlineData(0, 1, 0)]
+    public void Both_bars_fill_whole_steps_from_the_left(int steps, int count, float width) => Sandbox.Run(() =>
+    {
+        var (bar, tiles) = (Kit.StepBar(Palette.Own, 500), new TileProgressBar(new Sprite().Sized(500, 20), UiArt.Get("gauge/step")));
+        (bar.MaxCount, bar.CurCount, tiles.MaxValue, tiles.Value) = (steps, count, steps, count);
+
+        var end = -250f;
+        foreach (var gauge in new[] { bar.firstGauge, bar.middleGauge, bar.lastGauge }.Where(gauge => gauge.Active))
+        {
+            Assert.Equal(end, gauge.WorldBounds.Left, 0.01f);
+            end = gauge.WorldBounds.Right;
+        }
+
+        Assert.Equal(width, end + 250, 0.01f);
+        Assert.Equal(width, tiles.gauge.WorldBounds.Width, 0.01f);
+    });
+
+    [Fact]
+    public Task The_long_touch_ring_runs_its_action_once_it_is_full_unless_it_is_cancelled() => Stage.Run(() => new LongTouchMarkUI(), player =>
+    {
+        player.Do(() => LongTouchMarkUI.Instance.ShowLongTouchMark(() => Stage.Note("cancelled")));
+        player.Wait(0.25);
+        player.Do(() => LongTouchMarkUI.Instance.HideLongTouchMark(isCancel: true));
+        player.Do(() => LongTouchMarkUI.Instance.ShowLongTouchMark(() => Stage.Note("held")));
+        player.Wait(0.25);
+        Assert.Empty(player.Notes());
+
+        player.Wait(1);
+        Assert.Equal(["held"], player.Notes());
+        Assert.False(player.Sees(nameof(LongTouchMarkUI)));
+    });
+
+    [Theory]
+    [InlineData("a\nb", "a b")]
+    [InlineData("mmmm mmmm mmmm", "mmmm\nmmmm\nmmmm")]
+    [InlineData("a mmmmmmmmmmmm b c", "a\nmmmmmmmmmmmm\nb c")]
+    [InlineData("[FF0000]mm[-] mm", "[FF0000]mm[-] mm")]
+    [InlineData(null, "")]
+    public void Both_labels_flow_words_by_width_alone(string? text, string expected) => Sandbox.Run(() =>
+    {
+        foreach (var label in new Label[] { new UILineBreakLabel().Sized(100, 20), new UICalcLabel(100) })
+        {
+            label.Text = "an earlier text";
+            label.Text = text!;
+            Assert.Equal(expected, label.Text);
+        }
+    });
+
+    [Theory]
+    [InlineData(true, 31, 34)]
+    [InlineData(false, 26, 29)]
+    public Task Effects_keep_their_order_next_to_a_widget_whose_depth_changes(bool isFront, int lower, int upper) => Stage.Run(
+        () =>
+        {
+            var card = new Widget().Named("card");
+            return Kit.Group(card, new UIParticleEffect { isFront = isFront, uIWidget = card }.Holding(
+                new PictureRenderer().Named("lower"), new PictureRenderer { SortingOrder = 3 }.Named("upper")));
+        },
+        player =>
+        {
+            player.Do(() => Stage.Find<Widget>("card").Depth = 30);
+            player.WaitFrames(1);
+            Assert.Equal((lower, upper), player.Ask(() => (Stage.Find<Renderer>("lower").SortingOrder, Stage.Find<Renderer>("upper").SortingOrder)));
+        });
+}

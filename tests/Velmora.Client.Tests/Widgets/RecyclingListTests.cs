@@ -1,0 +1,112 @@
+using System.Numerics;
+using Velmora.Client.App.Widgets.Lists;
+using Velmora.Client.Tests.Theme;
+using Velmora.Client.Theme;
+using Velmora.Engine.Ui;
+using Velmora.Testing;
+
+namespace Velmora.Client.Tests.Widgets;
+
+public class RecyclingListTests
+{
+    private static SampleManager List => Stage.Find<SampleManager>(nameof(SampleManager));
+
+    [Theory]
+    [InlineData(Axis.Vertical, 3, 350)]
+    [InlineData(Axis.Horizontal, 2, 350)]
+    [InlineData(Axis.Vertical, 0, 190)]
+    [InlineData(Axis.Vertical, 1, 60)]
+    public Task Wherever_a_long_list_is_scrolled_few_items_fill_its_view(Axis axis, int columns, float length) => Stage.Run(
+        () => new SampleManager(axis, 1000) { columnCnt = columns }.Sized(length, length),
+        player => player.Do(() =>
+        {
+            var (list, perLine) = (List, Math.Max(1, columns));
+            foreach (var part in new[] { 0, 0.004f, 0.011f, 0.5f, 0.497f, 0.49f, 1, 0.99f, 0 })
+            {
+                list.Scroll = float.Lerp(list.Range.Start, list.Range.End, part);
+                list.UpdateTable();
+
+                var items = list.Content.GetAllInChildren<SampleItem>();
+                Assert.Distinct(items.Select(item => item.index));
+                Assert.All(items, item => Assert.Equal($"{item.index}", item.Object.GetInChildren<Label>()!.Text));
+                for (var index = 0; index < 1000; index++)
+                {
+                    var (line, slot) = (index / perLine, index % perLine);
+                    var cell = 100 * (axis == Axis.Vertical ? new Vector2(slot, -line) : new Vector2(line, -slot));
+                    if (Engine.Graphics.Rect.Around(cell + list.Content.Position.AsVector2(), new Vector2(SampleItem.Side)).Overlaps(list.Bounds))
+                        Assert.Equal(cell, list.GetIndexItem(index)?.Position);
+                }
+            }
+
+            Assert.InRange(list.MadeItems, 1, 3 * list.viewItemCnt + perLine);
+        }));
+
+    [Fact]
+    public Task Items_far_behind_are_reported_once_and_a_shorter_list_reuses_the_rest() => Stage.Run(
+        () => new SampleManager(Axis.Vertical, 39).Sized(300, 300),
+        player =>
+        {
+            player.TurnWheel(Vector2.Zero, -6);
+            player.Wait(1);
+            Assert.Equal(["left 0", "left 1"], player.Notes());
+
+            var made = player.Ask(() => List.MadeItems);
+            player.Do(() => List.Fill(2));
+            player.Drag("1", new Vector2(0, 140));
+            Assert.Equal(["0", "1"], player.Texts.Order());
+            Assert.Equal((made, 105), player.Ask(() => (List.MadeItems, List.Scroll)));
+
+            player.Do(() => List.Fill(0));
+            player.WaitFrames(2);
+            Assert.Empty(player.Texts);
+        });
+
+    [Theory]
+    [InlineData(Axis.Vertical, 10, 1000)]
+    [InlineData(Axis.Vertical, 3, 405)]
+    [InlineData(Axis.Vertical, 20, 1895)]
+    [InlineData(Axis.Horizontal, 10, -1000)]
+    [InlineData(Axis.Horizontal, 3, -405)]
+    [InlineData(Axis.Horizontal, 20, -1895)]
+    public Task Selecting_moves_the_least_distance_that_shows_the_item(Axis axis, int index, float scroll) => Stage.Run(
+        () => new SampleManager(axis, 39).Sized(300, 300),
+        player =>
+        {
+            player.Do(() => List.Fill(39, offset: axis == Axis.Vertical ? -1000 : 1000));
+            player.WaitFrames(1);
+            player.Do(() =>
+            {
+                var highlighted = (SampleItem)List.GetIndexItem(9)!;
+                highlighted.IsHighlighted = true;
+                Assert.Null(List.GetSelectedItem(30));
+                List.SelectItem(index);
+                Assert.False(highlighted.IsHighlighted);
+            });
+            player.Wait(2.5);
+            Assert.Equal(scroll, player.Ask(() => List.Scroll));
+        });
+
+    [Fact]
+    public Task A_strip_moves_its_pages_ahead_of_the_view_and_stops_at_the_last() => Stage.Run(
+        () =>
+        {
+            var (view, strip) = (new ScrollView(Axis.Horizontal).Sized(100, 100), new UICustomWrapContent { MaxIndex = 9 });
+            for (var page = 0; page < 3; page++)
+                Kit.Body("").Object.Parent = view.Content;
+            strip.ItemShown += (page, _, index) => page.Get<Label>()!.Text = $"{index} at {page.LocalPosition.X}";
+            return view.With(strip);
+        },
+        player =>
+        {
+            player.TurnWheel(Vector2.Zero, -50);
+            player.Wait(1);
+            player.Do(() =>
+            {
+                var strip = Stage.Find<UICustomWrapContent>(nameof(ScrollView));
+                var pages = strip.Object.GetAllInChildren<Label>();
+                pages.ForEach(page => page.Text = "");
+                strip.RefreshContent();
+                Assert.Equal(["7 at 700", "8 at 800", "9 at 900"], pages.Select(page => page.Text).Order());
+            });
+        });
+}
