@@ -61,6 +61,9 @@ public sealed class Picture : IAsset<Picture>
         return variant;
     }
 
+    /// <summary>The picture as pixels for use outside the engine, such as a window's icon.</summary>
+    public SKImage Rasterize(SKSizeI pixels) => art.Rasterize(Size, pixels, currentColor);
+
     internal SKImage Raster(RasterSize size)
     {
         if (rasters.TryGetValue(size, out var raster))
@@ -74,6 +77,6 @@ public sealed class Picture : IAsset<Picture>
             rasters.Clear();
         }
 
-        return rasters[size] = art.Rasterize(Size, size.Pixels(Size), currentColor);
+        return rasters[size] = Rasterize(size.Pixels(Size));
     }
 }

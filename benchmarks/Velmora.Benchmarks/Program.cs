@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Velmora.Benchmarks;
+using Velmora.Desktop;
+
+var groups = typeof(IBenchmark).Assembly.GetTypes()
+    .Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark)))
+    .ToDictionary(type => type.Name.Replace("Benchmark", "").ToLowerInvariant());
+
+if (!args.All(groups.ContainsKey))
+{
+    Console.Error.WriteLine($"Usage: ./bench [{string.Join(" | ", groups.Keys.Order())}]");
+    return 2;
+}
+
+if (args is [var only])
+    return Run(groups[only]);
+
+// The client's state is static, and one group's garbage is not the next one's cost, so each gets a process.
+var failures = 0;
+foreach (var group in args.Length > 0 ? args : [.. groups.Keys.Order()])
+{
+    using var process = Process.Start("dotnet", [typeof(IBenchmark).Assembly.Location, group]);
+    process.WaitForExit();
+    failures += process.ExitCode == 0 ? 0 : 1;
+}
+
+return failures;
+
+static int Run(Type group)
+{
+    try
+    {
+        foreach (var figure in ((IBenchmark)Activator.CreateInstance(group)!).Run())
+            Console.WriteLine(figure);
+        return 0;
+    }
+    catch (StartException failure)
+    {
+        Console.Error.WriteLine(failure.Message);
+        return 1;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Text;
+using System.Text.Json;
+using Velmora.Client.App;
+using Velmora.Client.Net.SignIn;
+using Velmora.Desktop.Services;
+using Velmora.Desktop.Window;
+using Velmora.Engine.Services;
+using Velmora.Protocol;
+using Velmora.Tables.Configuration;
+
+namespace Velmora.Desktop;
+
+/// <summary>The two things that the program can be: the game, or its server alone.</summary>
+internal static class Launcher
+{
+    /// <param name="connectionFile">Describes the server to play on; without it, one starts inside the process.</param>
+    public static void Play(string dataFolder, string? connectionFile, LaunchLink? link)
+    {
+        var remote = connectionFile is null ? null : ReadConnection(connectionFile);
+        using var folder = new DataFolder(dataFolder);
+        using var log = new LogFile(dataFolder);
+        var settings = Settings.Load(dataFolder);
+        using var server = remote is null ? new HostedServer(dataFolder, settings, alone: false) : null;
+
+        Platform.DataFolder = dataFolder;
+        Platform.Preferences = Preferences.Open(dataFolder);
+        Platform.LaunchLink = link;
+        Platform.SignIn = new LocalSignIn(dataFolder, TimeProvider.System);
+        Platform.Analytics = new AnalyticsFile(dataFolder, TimeProvider.System);
+        Platform.Notifications = new DesktopNotifications(TimeProvider.System, SystemNotifier.Show);
+
+        using var host = new WindowHost();
+        using var signals = new StopSignals(Platform.Quit);
+        GameApp.Settings = settings;
+        GameApp.Connection = remote ?? server!.WaitUntilReady();
+        GameApp.Start();
+        host.Run(until: () => Platform.QuitRequested);
+    }
+
+    public static void Serve(string dataFolder)
+    {
+        using var stopped = new ManualResetEventSlim();
+        using var signals = new StopSignals(stopped.Set);
+        using var server = new HostedServer(dataFolder, Settings.Load(dataFolder), alone: true);
+
+        var connectionFile = Path.Combine(server.Folder, ConnectionInfo.FileName);
+        PrivateFile.Write(connectionFile, Encoding.UTF8.GetBytes(server.WaitUntilReady().ToJson()));
+        Console.WriteLine(connectionFile);
+        stopped.Wait();
+    }
+
+    private static ConnectionInfo ReadConnection(string file)
+    {
+        try
+        {
+            return ConnectionInfo.Parse(File.ReadAllText(file));
+        }
+        catch (JsonException)
+        {
+            throw new StartException($"{file} does not describe a server; --server prints the path of a file that does.");
+        }
+    }
+}

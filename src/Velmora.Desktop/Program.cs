@@ -1,0 +1,3 @@
+using Velmora.Desktop;
+
+return CommandLine.Run(args);

@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Velmora.Desktop.Tests.Support;
+using Velmora.Desktop.Window;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Audio;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Services;
+using Velmora.Engine.Ui;
+using static SDL.SDL3;
+
+namespace Velmora.Desktop.Tests;
+
+/// <summary>The real window on a virtual screen, worked through the X server, with a sound device that writes to a file.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private const int Red = 0xFF0000;
+    private const int Green = 0x00FF00;
+    private const int Blue = 0x0000FF;
+    private const int Black = 0;
+    private const int SamplesPerSecond = 2 * 44_100;
+
+    private readonly VirtualScreen screen = new();
+    private readonly string soundFile = Path.GetTempFileName();
+    private readonly WindowHost host;
+
+    public WindowTests()
+    {
+        SDL_setenv_unsafe("DISPLAY", screen.Display, overwrite: 1);
+        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "disk");
+        SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, soundFile);
+        host = new WindowHost();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        screen.Dispose();
+        File.Delete(soundFile);
+    }
+
+    [Fact]
+    public void A_click_reaches_the_button_under_it_also_in_a_resized_window()
+    {
+        var button = new Plate { Color = Color.Hex(Red) }.Sized(100, 100).At(400, 200);
+        button.OnClick(() => button.Color = Color.Hex(button.Color == Color.Hex(Red) ? Green : Red));
+        new Panel().Holding(new Plate { Color = Color.Hex(Blue) }.Sized(4000, 4000), button).Object.Spawn();
+        RunUntil(() => screen.ColorAt(1040, 160) == Red);
+
+        screen.Do("mousemove 1040 160 click 1");
+        RunUntil(() => screen.ColorAt(1040, 160) == Green);
+
+        // Half as wide and just as high: the screen is 640 x 360, between black bars of 180.
+        screen.Do("search --name Velmora windowsize 640 720");
+        RunUntil(() => screen.ColorAt(520, 260) == Green);
+        Assert.Equal([Black, Blue, Blue, Black], Array.ConvertAll([179, 180, 539, 540], y => screen.ColorAt(100, y)));
+
+        screen.Do("mousemove 520 260 click 1");
+        RunUntil(() => screen.ColorAt(520, 260) == Red);
+    }
+
+    [Fact]
+    public void Typing_pasting_the_wheel_and_escape_arrive()
+    {
+        var field = new TextInput(new Label().Sized(400, 60));
+        new Panel().Holding(field).Object.Spawn();
+        field.Focus();
+        Platform.Clipboard.Text = "미라";
+        host.RunFrame(0);
+
+        screen.Do("search --name Velmora windowfocus --sync mousemove 640 360 key M i x BackSpace ctrl+v");
+        RunUntil(() => field.Text == "Mi미라");
+
+        screen.Do("click 4");
+        RunUntil(() => Pointer.Wheel > 0);
+        screen.Do("key Escape");
+        RunUntil(() => Keyboard.WasPressed(Key.Escape));
+    }
+
+    [Fact]
+    public void A_loop_goes_on_past_its_end_until_its_group_is_muted()
+    {
+        var group = new MixerGroup();
+        var source = new AudioSource(group);
+        source.Object.Spawn();
+        source.Play(Resources.Require<AudioClip>("sound/battle/hit"), loop: true);
+
+        RunUntil(() => Heard().SkipWhile(sample => sample == 0).Count() > SamplesPerSecond);
+        Assert.InRange(LatestPeak(), short.MaxValue / 20, short.MaxValue - 1);
+
+        group.Decibels = MixerGroup.SilentDecibels;
+        RunUntil(() => LatestPeak() == 0);
+    }
+
+    private short[] Heard() => MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(soundFile)).ToArray();
+
+    private int LatestPeak() => Heard().TakeLast(SamplesPerSecond / 4).Max(sample => Math.Abs((int)sample));
+
+    private void RunUntil(Func<bool> condition)
+    {
+        var waiting = Stopwatch.StartNew();
+        host.Run(until: () => condition() || waiting.Elapsed > Processes.Patience);
+        Assert.True(condition());
+    }
+}
