@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Client.Net;
+using Velmora.Client.Net.SignIn;
 using Velmora.Engine;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
@@ -18,6 +19,7 @@ public static class HeadlessHost
         Log.Written += line => report(line.ToString(), line.IsFault);
         Platform.DataFolder = dataFolder;
         Platform.Preferences = Preferences.Open(dataFolder);
+        Platform.SignIn = new LocalSignIn(dataFolder, clock);
         _ = new World(clock);
     }
 

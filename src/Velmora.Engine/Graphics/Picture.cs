@@ -64,11 +64,10 @@ public sealed class Picture : IAsset<Picture>
     /// <summary>The picture as pixels for use outside the engine, such as a window's icon.</summary>
     public SKImage Rasterize(SKSizeI pixels) => art.Rasterize(Size, pixels, currentColor);
 
-    internal SKImage Raster(RasterSize size)
-    {
-        if (rasters.TryGetValue(size, out var raster))
-            return raster;
+    internal SKImage Raster(RasterSize size) => rasters.TryGetValue(size, out var raster) ? raster : AddRaster(size);
 
+    private SKImage AddRaster(RasterSize size)
+    {
         // Dragging the window's edge passes through many sizes that never come back.
         if (rasters.Keys.Any(known => known.PixelScale != size.PixelScale))
         {
