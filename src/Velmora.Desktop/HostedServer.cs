@@ -25,8 +25,6 @@ internal sealed class HostedServer : IDisposable
         });
     }
 
-    public string Folder => folder.FullPath;
-
     /// <exception cref="ServerStartException">It could not start.</exception>
     public ConnectionInfo WaitUntilReady() => starting.GetAwaiter().GetResult().Connection;
 

@@ -43,7 +43,7 @@ internal static class Launcher
         using var signals = new StopSignals(stopped.Set);
         using var server = new HostedServer(dataFolder, Settings.Load(dataFolder), alone: true);
 
-        var connectionFile = Path.Combine(server.Folder, ConnectionInfo.FileName);
+        var connectionFile = Path.Combine(dataFolder, ConnectionInfo.FileName);
         PrivateFile.Write(connectionFile, Encoding.UTF8.GetBytes(server.WaitUntilReady().ToJson()));
         Console.WriteLine(connectionFile);
         stopped.Wait();

@@ -17,7 +17,7 @@ public static class GameApp
 
     public static void Start()
     {
-        Log.Info($"Velmora {Engine.Services.Platform.AppVersion}");
+        Log.Info($"Velmora {Platform.AppVersion}");
         SceneLoader.Register(Define.sceneName_battle, BattleScene.BuildField);
     }
 }
