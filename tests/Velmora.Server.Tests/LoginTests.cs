@@ -1,0 +1,151 @@
+using System.Security.Cryptography;
+using System.Text;
+using Velmora.Protocol.SignIn;
+using Velmora.Tables.Shop;
+
+namespace Velmora.Server.Tests;
+
+public class LoginTests : ServerTest
+{
+    [Fact]
+    public void A_new_guest_gets_the_starter_account()
+    {
+        var player = LogIn();
+
+        Assert.Equal(("", 0L, 1000), (player.User.Name, player.User.Tutorial, player.Progress.PvpScore));
+        Assert.Equal([1, 2], player.Deck[..2]);
+        Assert.All(player.Deck[1..5], id => Assert.True(Tables.CardDatas[id].originNeedCost >= 3, $"card {id}"));
+        Assert.All(player.Deck.Index(), slot => Assert.True(DeckRules.Fits(Tables.GetCardType(slot.Item), slot.Index)));
+        Assert.All(player.Deck, id => Assert.True(player.Card(id) is { Active: true, Number: 20, Level: 1 }));
+        Assert.Equal([10, 10, 10], player.Possessions.CardDeckTable.Select(deck => deck.CardID.Distinct().Count()));
+        Assert.Equal(4, player.CountOf(ItemIds.Sc01));
+        Assert.All(player.Possessions.EmoticonDeck, id => Assert.True(player.CountOf(id) == 1 && Tables.GetEmojiData(id) is not null));
+        Assert.Contains(Tables.EmojiDataList, emoticon => emoticon.price > 0 && player.CountOf(emoticon.id) == 0);
+        Assert.Equal(5, player.Possessions.RoomTable.Count(room => room.Distance == -1 && Tables.RoomDatas.ContainsKey(room.Id)));
+        Assert.Equal(Enumerable.Repeat(player.Progress.ServerTime, 11), player.Possessions.StackPoint.Select(stack => stack.TimeMs));
+        Assert.Equal(Tables.CombineMissionData.Select(mission => mission.GetId()), player.Progress.MissionTable.Select(row => row.Id));
+        Assert.Equal(Tables.ShopMoneyDatas[ShopList.RandomBoxes].Count, player.Progress.OpenTimeMs.Count);
+        Assert.True(player.Progress.OpenTimeMs[0] <= player.Progress.ServerTime);
+        Assert.Contains(player.Day.Challenge, challenge => challenge.Index == 1 && challenge.Start <= Today && challenge.End >= Today);
+        Assert.NotEmpty(player.Day.DailyItem);
+    }
+
+    [Fact]
+    public async Task Changes_keys_and_login_codes_outlive_the_server()
+    {
+        var player = LogIn();
+        var (frameKey, certificate) = (Server.Connection.FrameKey, Server.Connection.Certificate);
+        player.Game.Call(new CreateNameT { Name = "미라" });
+
+        await Restart();
+
+        Assert.Equal((frameKey, certificate), (Server.Connection.FrameKey, Server.Connection.Certificate));
+        Keep(Address.Game()).Call(new ContinueT { Id = player.Credentials.Id, LoginKey = player.Credentials.Code });
+        Assert.Equal("미라", LogInAgain(player).User.Name);
+    }
+
+    [Fact]
+    public async Task The_settings_decide_on_tutorials_and_cheats()
+    {
+        await Restart(Options with { Settings = Options.Settings with { SkipTutorials = true, AllowCheat = false } });
+        var player = LogIn();
+
+        Assert.Equal(0xBF80830F, player.User.Tutorial);
+        Assert.Equal(ERROR_FUNCTION, player.Game.Ask(new CheatT { Id = ItemIds.Gem, Number = 1 }).Result);
+    }
+
+    [Fact]
+    public void Only_the_right_key_opens_an_account_and_only_its_login_code_the_game_port()
+    {
+        var (owner, other) = (LogIn().Credentials, LogIn().Credentials);
+        using WireClient login = Address.Login(), game = Address.Game();
+
+        Assert.Equal(ERROR_VERSION, login.Ask(new VersionT { Ver = 20011000 }).Result);
+        login.Call(new VersionT { Ver = 20011001 });
+        Assert.Equal(ERROR_USER, login.Ask(new LoginT { Id = owner.Id, Key = other.Key }).Result);
+        Assert.NotEqual(owner.Id, login.Call(new LoginT { Id = owner.Id }).Id);
+        Assert.Equal(ERROR_USER, game.Ask(new UserCheckT { Id = owner.Id, LoginKey = other.Code }).Result);
+        Assert.Equal(ERROR_USER, game.Ask(new ContinueT { Id = owner.Id, LoginKey = "" }).Result);
+        Assert.Equal(ERROR_USER, game.Ask(new UserCheck2T()).Result);
+    }
+
+    [Fact]
+    public async Task Keys_and_codes_travel_enciphered_and_are_not_stored()
+    {
+        var reply = Keep(Address.Login()).Ask(new LoginT(), enciphered: true);
+        var login = (LoginT)reply.Body;
+        await Restart(Options with { DataFolder = Path.Combine(Folder, "other") });
+
+        var file = Path.Combine(Folder, "server.db");
+        var stored = await File.ReadAllBytesAsync(file, TestContext.Current.CancellationToken);
+        bool IsStored(string text) => stored.AsSpan().IndexOf(Encoding.UTF8.GetBytes(text)) >= 0;
+        Assert.Equal((true, true, false, false), (reply.IsEnciphered, IsStored(login.Id), IsStored(login.Code), IsStored($"{login.Key}")));
+        Assert.True(OperatingSystem.IsWindows() || File.GetUnixFileMode(file) == (UnixFileMode.UserRead | UnixFileMode.UserWrite));
+    }
+
+    [Fact]
+    public void A_second_login_ends_the_first()
+    {
+        var first = LogIn();
+        var second = LogInAgain(first);
+
+        Assert.True(first.Game.Receive() is (DUPLICATE_LOGIN, LogoutT, _));
+        Assert.Equal(ERROR_USER, first.Game.Ask(new ActiveDeckT { Index = 1 }).Result);
+        Assert.Equal(ERROR_USER, first.Game.Ask(new ContinueT { Id = first.Credentials.Id, LoginKey = first.Credentials.Code }).Result);
+        second.Game.Call(new ActiveDeckT { Index = 1 });
+    }
+
+    [Fact]
+    public void A_cut_connection_continues_and_is_told_of_a_day_that_it_missed()
+    {
+        var player = LogIn();
+        var resume = new ContinueT { Id = player.Credentials.Id, LoginKey = player.Credentials.Code };
+
+        var sameDay = Address.Game();
+        Assert.Null(sameDay.Call(resume).DailyRefresh);
+        Assert.True(player.Game.IsHungUp());
+        sameDay.Call(new AdViewT());
+        sameDay.HangUp();
+
+        Pass(days: 1);
+        Assert.Equal(0, Keep(Address.Game()).Call(resume).DailyRefresh.AdView);
+    }
+
+    [Fact]
+    public void A_linked_account_opens_on_another_device_and_both_keys_keep_working()
+    {
+        using ECDsa platform = AuthCode.NewAccount(), another = AuthCode.NewAccount();
+        var (owner, guest) = (LogIn(), LogIn());
+        owner.Game.Call(new CreateNameT { Name = "Mira" });
+
+        Assert.Equal(ConnectResultType.CONNECT_OK, Check(owner, platform).ConnectType);
+        owner.Game.Call(new LoginConnectT { LoginType = LoginType.GOOGLE, Code = CodeOf(platform) });
+        Assert.Equal(ConnectResultType.CONNECT_PASS, Check(owner, platform).ConnectType);
+        Assert.Equal(ConnectResultType.CONNECT_NEW, Check(owner, another).ConnectType);
+        Assert.True(Check(guest, platform) is { ConnectType: ConnectResultType.CONNECT_REFRESH, Name: "Mira" });
+        Assert.Equal(ALREADY_CONNECT, guest.Game.Ask(new LoginConnectT { LoginType = LoginType.GOOGLE, Code = CodeOf(platform) }).Result);
+
+        var elsewhere = LogIn(new LoginT { LoginType = LoginType.GOOGLE, Code = CodeOf(platform) });
+        Assert.Equal(["Mira", "Mira", "Mira"], new[] { elsewhere, LogInAgain(owner), LogInAgain(elsewhere) }.Select(each => each.User.Name));
+    }
+
+    [Fact]
+    public void A_platform_login_goes_by_its_auth_code_which_works_once()
+    {
+        using ECDsa victim = AuthCode.NewAccount(), thief = AuthCode.NewAccount();
+        using var port = Address.Login();
+        LoginT Claim(string code) => new() { LoginType = LoginType.GOOGLE, Id = AuthCode.AccountIdOf(victim), Code = code };
+        var overheard = CodeOf(victim);
+        var account = port.Call(Claim(overheard)).Id;
+
+        Assert.Equal(ERROR_USER, port.Ask(Claim(overheard)).Result);
+        Assert.Equal(ERROR_USER, port.Ask(Claim("")).Result);
+        Assert.NotEqual(account, port.Call(Claim(CodeOf(thief))).Id);
+        Assert.Equal(account, port.Call(Claim(CodeOf(victim))).Id);
+    }
+
+    private static LoginConnectCheckT Check(WirePlayer player, ECDsa platform) =>
+        player.Game.Call(new LoginConnectCheckT { LoginType = LoginType.GOOGLE, Id = AuthCode.AccountIdOf(platform) });
+
+    private string CodeOf(ECDsa platform) => AuthCode.Issue(platform, Clock.GetUtcNow());
+}

@@ -1,0 +1,17 @@
+using System.Net;
+using Velmora.Server;
+using Velmora.Tables.Configuration;
+
+namespace Velmora.Testing.Wire;
+
+/// <summary>The way to a server, in this process or another.</summary>
+public sealed record ServerAddress(Ports Ports, string FrameKey)
+{
+    public static ServerAddress Of(LocalServer server) => new(server.Ports, server.Connection.FrameKey);
+
+    public WireClient Login() => new(Ports.Login, FrameKey);
+
+    public WireClient Game() => new(Ports.Game, FrameKey);
+
+    public WireClient Battle(IPAddress? from = null) => new(Ports.Battle, FrameKey, from);
+}

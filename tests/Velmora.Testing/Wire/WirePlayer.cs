@@ -1,0 +1,40 @@
+using com.marrowfen.velmora.flatbuffer;
+
+namespace Velmora.Testing.Wire;
+
+/// <summary>A player without a client: logged in on the game port, with the account as that login delivered it.</summary>
+public sealed class WirePlayer : IDisposable
+{
+    /// <param name="login">Who logs in; a new guest by default.</param>
+    public WirePlayer(ServerAddress server, LoginT? login = null)
+    {
+        using (var loginPort = server.Login())
+            Credentials = loginPort.Call(login ?? new LoginT { Id = "a device" }, enciphered: true);
+
+        Game = server.Game();
+        Possessions = Game.Call(new UserCheckT { Id = Credentials.Id, LoginKey = Credentials.Code }, enciphered: true);
+        Day = (DailyRefreshT)Game.Receive().Body;
+        Progress = Game.Call(new UserCheck2T(), enciphered: true);
+    }
+
+    /// <summary>The reply to the login, which is also the request that logs the same account in again.</summary>
+    public LoginT Credentials { get; }
+
+    public WireClient Game { get; }
+
+    public UserCheckT Possessions { get; }
+
+    public DailyRefreshT Day { get; }
+
+    public UserCheck2T Progress { get; }
+
+    public UserTableT User => Possessions.UserTable;
+
+    public List<int> Deck => Possessions.CardDeckTable[User.ActiveDeck].CardID;
+
+    public CardTableT Card(int id) => Possessions.CardTable.Single(card => card.Id == id);
+
+    public int CountOf(int itemId) => Possessions.ItemTable.Where(item => item.Id == itemId).Sum(item => item.Number);
+
+    public void Dispose() => Game.Dispose();
+}
