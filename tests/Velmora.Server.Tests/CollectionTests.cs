@@ -39,7 +39,7 @@ public class CollectionTests : ServerTest
         player.Game.Call(new CardUpgradeT { CardId = 1 });
 
         var counted = player.Game.TakePushes<MissionProgressT>().Single().UpdateMission;
-        Assert.Contains(counted, row => row.Progress == 1 && Tables.GetAchieveData(row.Id)!.GetAchieveType() == E_AchieveType.CARD_LEVEL_UP);
+        Assert.Contains((E_AchieveType.CONSUME, price.Gold), counted.Select(row => (TypeOf(row.Id), row.Progress)));
         var after = LogInAgain(player);
         Assert.Equal((2, 1, 4), (after.Card(1).Level, after.CountOf(ItemIds.DataChipOf(1)), after.CountOf(ItemIds.Sc01)));
         Assert.Equal((player.User.Gold - price.Gold, Leveling.GetCardExp(rarity, 1)), (after.User.Gold, after.User.Exp));
@@ -51,7 +51,7 @@ public class CollectionTests : ServerTest
     [InlineData(2, 0, 0, 15100)]
     public void Gold_stands_in_for_the_robots_that_a_player_cannot_spare(int robots, int atWork, int spent, int gold)
     {
-        var leveling = new LevelingData { cardNeedChips = new[,] { { 9 } }, cardNeedGolds = new[,] { { 100 } }, cardNeedSc01s = new[,] { { 3 } } };
+        var leveling = new LevelingData { cardNeedGolds = new[,] { { 100 } }, cardNeedSc01s = new[,] { { 3 } } };
 
         Assert.Equal(new UpgradePrice(gold, 0, spent, 3 - spent), UpgradePrice.Of(leveling, E_CardRate.COMMON, 0, true, robots, atWork));
     }
@@ -124,9 +124,11 @@ public class CollectionTests : ServerTest
         Assert.Equal([2, 2, 2, 2, 0], refused.Stack[..5].Select(stack => stack.Number));
 
         var left = player.Game.Call(new StackCombineT { Recipe = [new() { Id = 1, Number = 1 }] }).Stack;
-        Assert.Equal(Enumerable.Range(0, 4).Select(type => 2 - Tables.RecipeDatas[1].GetRequiredCount(type)), left[..4].Select(s => s.Number));
+        Assert.All(left[..4].Index(), stack => Assert.Equal(2 - Tables.RecipeDatas[1].GetRequiredCount(stack.Index), stack.Item.Number));
 
         var after = LogInAgain(player);
         Assert.Equal((21, 1, long.MinValue | (1 << 9)), (after.Card(1).Number, after.CountOf(ItemIds.DataChipOf(1)), after.User.Tutorial));
     }
+
+    private static E_AchieveType TypeOf(int mission) => Tables.GetAchieveData(mission)!.GetAchieveType();
 }

@@ -70,17 +70,19 @@ public class ConnectionTests : ServerTest
     {
         var credentials = LogIn().Credentials;
         var enter = new ContinueT { Id = credentials.Id, LoginKey = credentials.Code };
-        var requests = Gen.OneOfConst<object>(
+        object[] requests =
+        [
             new StackCombineT { Recipe = [new() { Id = 1, Number = 1 }] },
             new MissionProgressT { UpdateMission = [new() { Id = 50001, Progress = 1 }] },
             new MailRewardReceiveT { MailReceiveTime = [1, 2] },
             new DeckSlotChangeT { DeckIndex = 1, SlotIndex = 1, CardId = 1 },
-            new CreateNameT { Name = "Mira" });
+            new CreateNameT { Name = "Mira" },
+        ];
 
-        Gen.Select(requests, Gen.Int[0, 1000], Gen.Byte).Sample(
+        Gen.Select(Gen.Int[0, requests.Length - 1], Gen.Int[0, 1000], Gen.Byte).Sample(
             (request, position, value) =>
             {
-                var payload = Messages.Encode(request);
+                var payload = Messages.Encode(requests[request]);
                 payload[position % payload.Length] = value;
                 using var client = Address.Game();
                 client.Call(enter);
@@ -95,12 +97,9 @@ public class ConnectionTests : ServerTest
     public void A_client_that_never_reads_is_cut_off()
     {
         var (glutton, bystander) = (LogIn(), LogIn());
+        byte[] pings = [.. Enumerable.Repeat(PingFrame, 1000).SelectMany(frame => frame)];
 
-        Assert.Throws<IOException>(() =>
-        {
-            while (true)
-                glutton.Game.SendBytes([.. Enumerable.Repeat(PingFrame, 1000).SelectMany(frame => frame)]);
-        });
+        Assert.Throws<IOException>(() => Enumerable.Repeat(pings, 5000).ToList().ForEach(burst => glutton.Game.SendBytes(burst)));
         bystander.Game.Call(new LobbyCheckT());
     }
 

@@ -126,7 +126,7 @@ public class LoginTests : ServerTest
         Assert.Equal(ALREADY_CONNECT, guest.Game.Ask(new LoginConnectT { LoginType = LoginType.GOOGLE, Code = CodeOf(platform) }).Result);
 
         var elsewhere = LogIn(new LoginT { LoginType = LoginType.GOOGLE, Code = CodeOf(platform) });
-        Assert.Equal(["Mira", "Mira", "Mira"], new[] { elsewhere, LogInAgain(owner), LogInAgain(elsewhere) }.Select(each => each.User.Name));
+        Assert.All([elsewhere, LogInAgain(owner), LogInAgain(elsewhere)], login => Assert.Equal("Mira", login.User.Name));
     }
 
     [Fact]

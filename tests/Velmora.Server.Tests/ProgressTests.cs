@@ -10,7 +10,7 @@ public class ProgressTests : ServerTest
     {
         var player = LogIn();
         var mission = Tables.DailyMissionDatas[0].id;
-        var serverCounted = Tables.CombineMissionData.First(each => each.GetAchieveType() == E_AchieveType.CARD_LEVEL_UP).GetId();
+        var serverCounted = Tables.CombineMissionData.First(each => each.GetAchieveType() == E_AchieveType.CONSUME).GetId();
         (object Request, ResultType Result)[] cases =
         [
             (new CreateNameT { Name = "no_way" }, ERROR_INVALID),
@@ -158,7 +158,8 @@ public class ProgressTests : ServerTest
         Assert.Equal(0, Mission(player, weekly).Progress);
     }
 
-    private static DailyMissionData Victories => Tables.DailyMissionDatas.First(mission => mission.achieveType <= E_AchieveType.MODE_PROCEED);
+    private static DailyMissionData Victories =>
+        Tables.DailyMissionDatas.First(mission => mission.achieveType <= E_AchieveType.MODE_PROCEED);
 
     private static MissionProgressT Report(params (int Id, int Progress)[] missions) =>
         new() { UpdateMission = [.. missions.Select(mission => new MissionTableT { Id = mission.Id, Progress = mission.Progress })] };
@@ -169,5 +170,6 @@ public class ProgressTests : ServerTest
         return player.Game.Call(new StageClearT { Star = stars }).Item;
     }
 
-    private MissionTableT Mission(WirePlayer player, int id) => LogInAgain(player).Progress.MissionTable.Single(mission => mission.Id == id);
+    private MissionTableT Mission(WirePlayer player, int id) =>
+        LogInAgain(player).Progress.MissionTable.Single(mission => mission.Id == id);
 }

@@ -22,8 +22,9 @@ public class ProtocolTests
     }
 
     [Fact]
-    public void A_message_without_a_body_is_its_kind_alone() =>
-        Assert.Equal("0C0000000000060008000700060000000000000E", Convert.ToHexString(Messages.Build(Packet.ShelterChange).SizedByteArray()));
+    public void A_message_without_a_body_is_its_kind_alone() => Assert.Equal(
+        "0C000000" + "0000" + "060008000700" + "06000000" + "0000000E",
+        Convert.ToHexString(Messages.Build(Packet.ShelterChange).SizedByteArray()));
 
     [Fact]
     public void An_enciphered_frame_is_its_padded_length_a_flag_and_CBC_under_the_first_half_of_the_key()
@@ -82,7 +83,8 @@ public class ProtocolTests
     [Fact]
     public void Tables_far_into_a_large_message_are_verified_too()
     {
-        var bytes = Messages.Encode(new CheatT { Item = [new() { Uuid = "marker" }, .. Enumerable.Repeat(new ItemContentT { Id = 1 }, 9000)] });
+        var filler = Enumerable.Repeat(new ItemContentT { Id = 1 }, 9000);
+        var bytes = Messages.Encode(new CheatT { Item = [new() { Uuid = "marker" }, .. filler] });
         Assert.True(Messages.TryRead(bytes, out _));
 
         var text = bytes.AsSpan().IndexOf("marker"u8);

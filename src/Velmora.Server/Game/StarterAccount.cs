@@ -13,8 +13,8 @@ internal static class StarterAccount
     private const int WelcomeMail = 30001;
     private const long AllTutorials = 0xBF80830F;
 
-    // The first battle's lessons lean on the order of the first five.
-    private static readonly int[] Deck = [1, 2, 16, 6, 5, 4, 201, 202, 411, 407];
+    // The first battle's lessons need cards 1 and 2 in front, and none cheaper than 3 among the first five.
+    private static readonly int[] Deck = [1, 2, 16, 6, 4, 5, 201, 202, 411, 407];
 
     private static readonly int[] Rooms = [10001, 10101, 10201, 10301, 10401];
 

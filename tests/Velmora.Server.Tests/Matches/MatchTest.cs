@@ -51,7 +51,8 @@ public abstract class MatchTest : ServerTest
             return Battle;
         }
 
-        public PvpFastJoinT FastJoin(int startTick) => Battle.Call(new PvpFastJoinT { Code = Match.Code, Key = Key, StartTick = startTick });
+        public PvpFastJoinT FastJoin(int startTick) =>
+            Battle.Call(new PvpFastJoinT { Code = Match.Code, Key = Key, StartTick = startTick });
 
         /// <summary>Reports the end and answers the question.</summary>
         /// <returns>What the answer brought at once.</returns>

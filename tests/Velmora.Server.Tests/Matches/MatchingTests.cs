@@ -14,7 +14,7 @@ public class MatchingTests : MatchTest
 
         var (host, peer) = Pair(worn);
 
-        Assert.Equal([true, false, false, false, false, false, false, false, true, true], peer.Match.PvpInfo.Deck.Select(c => c.Number > 0));
+        Assert.Equal([1, .. worn.Deck[8..]], peer.Match.PvpInfo.Deck.Where(card => card.Number > 0).Select(card => card.Id));
         Assert.Equal(Json(host.Match.MyDeck), Json(peer.Match.PvpInfo.Deck));
         Assert.True(host.Match.Code == peer.Match.Code && host.Key != peer.Key && Math.Min(host.Key, peer.Key) > 100);
         Assert.Equal(USING_ROOM, worn.Game.Ask(new MatchingJoinT()).Result);

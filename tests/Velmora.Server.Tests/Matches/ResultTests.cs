@@ -104,7 +104,8 @@ public class ResultTests : MatchTest
         var after = LogInAgain(player);
         Assert.Equal((20, 1000, player.User.Gem - rules.reTryCost[0]), (after.Card(1).Number, after.Progress.PvpScore, after.User.Gem));
         var claim = new ChallengeRewardT { Index = after.Day.Challenge.Single(challenge => challenge.End < Today).Index };
-        Assert.All(rules.rewards.Where(reward => reward.id != 0), reward => Assert.Equal(reward.id, after.Game.Call(claim).ReceiveReward.Id));
+        foreach (var reward in rules.rewards.Where(reward => reward.id != 0))
+            Assert.Equal(reward.id, after.Game.Call(claim).ReceiveReward.Id);
         Assert.Equal(ERROR_NOREWARD, after.Game.Ask(claim).Result);
         after.Game.Call(Challenge);
     }
