@@ -17,14 +17,14 @@ public class CollectionTests : ServerTest
         var rarity = Tables.GetCardRate(Unowned);
         var (cores, gold) = (Leveling.GetCardNeedDataChip(rarity, 0), Leveling.GetCardNeedGold(rarity, 0));
         player.Game.Call(new CheatT { Id = Unowned, Number = cores + 5 });
-        player.Game.Call(new CheatT { Id = ItemIds.Gold, Number = gold });
+        player.Game.Call(new CheatT { Id = ItemIds.Gold, Number = gold + 7 });
         Assert.Equal(ERROR_ID, player.Game.Ask(new DeckSlotChangeT { CardId = Unowned }).Result);
 
         player.Game.Call(new CoreActiveT { CardId = Unowned });
 
         var after = LogInAgain(player);
         Assert.True(after.Card(Unowned) is { Active: true, Level: 1, Number: 5 });
-        Assert.Equal((5, player.User.Gold), (after.CountOf(ItemIds.DataChipOf(Unowned)), after.User.Gold));
+        Assert.Equal((5, player.User.Gold + 7), (after.CountOf(ItemIds.DataChipOf(Unowned)), after.User.Gold));
     }
 
     [Fact]

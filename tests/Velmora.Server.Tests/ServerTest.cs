@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
+using Velmora.Server.Transport;
 using Velmora.Tables.Configuration;
 using Velmora.Testing;
 
@@ -70,5 +71,17 @@ public abstract class ServerTest : IAsyncLifetime
         return client;
     }
 
-    protected void Pass(double seconds = 0, int days = 0) => Clock.Advance(TimeSpan.FromSeconds(seconds) + TimeSpan.FromDays(days));
+    protected void Pass(double seconds = 0, int days = 0)
+    {
+        WaitForServer();
+        Clock.Advance(TimeSpan.FromSeconds(seconds) + TimeSpan.FromDays(days));
+    }
+
+    /// <summary>A reply may arrive while the server is still busy with what follows from its request.</summary>
+    protected void WaitForServer()
+    {
+        var open = clients.Select(client => (client as WirePlayer)?.Game ?? client).OfType<WireClient>().ToList();
+        bool IsBusy(ConnectionTraffic line) => open.Exists(client => client.IsAheadOf(line));
+        Assert.True(SpinWait.SpinUntil(() => !Server.Traffic.Any(IsBusy), TimeSpan.FromSeconds(20)));
+    }
 }

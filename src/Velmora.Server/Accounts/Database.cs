@@ -11,17 +11,18 @@ internal sealed class Database : IDisposable
 
     // A commit is in the write-ahead log before it returns, so it outlives the process.
     // A power cut may lose the last few, but none by half.
-    private const string Schema = """
-        PRAGMA locking_mode = EXCLUSIVE;
-        PRAGMA journal_mode = WAL;
-        PRAGMA synchronous = NORMAL;
-        BEGIN EXCLUSIVE;
-        CREATE TABLE IF NOT EXISTS secrets (name TEXT PRIMARY KEY, value BLOB NOT NULL);
-        CREATE TABLE IF NOT EXISTS accounts (id TEXT PRIMARY KEY, platform_id TEXT UNIQUE, login_code_hash BLOB, state BLOB NOT NULL);
-        CREATE TABLE IF NOT EXISTS account_keys (account_id TEXT NOT NULL, hash BLOB NOT NULL, PRIMARY KEY (account_id, hash));
-        CREATE TABLE IF NOT EXISTS used_auth_codes (nonce TEXT PRIMARY KEY, expires_ms INTEGER NOT NULL);
-        COMMIT;
-        """;
+    private static readonly string[] Setup =
+    [
+        "PRAGMA locking_mode = EXCLUSIVE",
+        "PRAGMA journal_mode = WAL",
+        "PRAGMA synchronous = NORMAL",
+        "BEGIN EXCLUSIVE",
+        "CREATE TABLE IF NOT EXISTS secrets (name TEXT PRIMARY KEY, value BLOB NOT NULL)",
+        "CREATE TABLE IF NOT EXISTS accounts (id TEXT PRIMARY KEY, platform_id TEXT UNIQUE, login_code_hash BLOB, state BLOB NOT NULL)",
+        "CREATE TABLE IF NOT EXISTS account_keys (account_id TEXT NOT NULL, hash BLOB NOT NULL, PRIMARY KEY (account_id, hash))",
+        "CREATE TABLE IF NOT EXISTS used_auth_codes (nonce TEXT PRIMARY KEY, expires_ms INTEGER NOT NULL)",
+        "COMMIT",
+    ];
 
     private readonly SqliteConnection connection;
     private readonly Dictionary<string, SqliteCommand> prepared = [];
@@ -37,7 +38,10 @@ internal sealed class Database : IDisposable
         {
             CreateOwnerOnly(file);
             database.connection.Open();
-            database.Execute(Schema);
+
+            // One at a time: in a batch, the failure of any but the first goes unreported.
+            foreach (var statement in Setup)
+                database.Execute(statement);
             return database;
         }
         catch (Exception fault) when (fault is SqliteException or IOException or UnauthorizedAccessException)

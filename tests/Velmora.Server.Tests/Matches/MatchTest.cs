@@ -14,6 +14,7 @@ public abstract class MatchTest : ServerTest
         WirePlayer host = first ?? LogIn(), peer = LogIn();
         host.Game.Call(new MatchingJoinT());
         peer.Game.Call(new MatchingJoinT());
+        WaitForServer();
         return (SitDown(host), SitDown(peer));
     }
 

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Protocol;
 using Velmora.Server;
+using Velmora.Server.Transport;
 
 namespace Velmora.Testing.Wire;
 
@@ -15,6 +16,7 @@ public sealed class WireClient : IDisposable
     private readonly NetworkStream stream;
     private readonly string frameKey;
     private readonly List<Received> unclaimed = [];
+    private long bytesSent;
 
     /// <param name="from">The local address to connect from.</param>
     public WireClient(int port, string frameKey, IPAddress? from = null)
@@ -24,11 +26,20 @@ public sealed class WireClient : IDisposable
         socket.Bind(new IPEndPoint(from ?? LocalServer.Address, 0));
         socket.Connect(LocalServer.Address, port);
         stream = new NetworkStream(socket, ownsSocket: true);
+        LocalPort = ((IPEndPoint)socket.LocalEndPoint!).Port;
     }
 
-    public int LocalPort => ((IPEndPoint)socket.LocalEndPoint!).Port;
+    public int LocalPort { get; }
 
-    public void SendBytes(ReadOnlySpan<byte> bytes) => stream.Write(bytes);
+    /// <summary>Whether the traffic is this connection's, and shows something sent that the server has not dealt with yet.</summary>
+    public bool IsAheadOf(ConnectionTraffic traffic) =>
+        socket.Connected && traffic.RemotePort == LocalPort && traffic.BytesHandled < bytesSent;
+
+    public void SendBytes(ReadOnlySpan<byte> bytes)
+    {
+        stream.Write(bytes);
+        bytesSent += bytes.Length;
+    }
 
     public void Send(object body, bool enciphered = false) => SendBytes(Frame.Wrap(Messages.Encode(body), enciphered ? frameKey : null));
 
