@@ -1,0 +1,7 @@
+namespace Velmora.Client.App.Popups;
+
+public enum MessageAnswer
+{
+    OK,
+    CANCEL,
+}

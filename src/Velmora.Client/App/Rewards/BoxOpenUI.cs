@@ -1,0 +1,64 @@
+using R3;
+
+namespace Velmora.Client.App.Rewards;
+
+/// <summary>Shows what the player was just given, one entry after the other. It credits nothing: the caller has done that.</summary>
+public sealed class BoxOpenUI : View
+{
+    private readonly List<ItemContent> rewardList = [];
+    private readonly BoxOpenEffect openEffect = new BoxOpenEffect().Hidden();
+    private readonly BoxOpenResultUI resultUI = new BoxOpenResultUI().Hidden();
+    private IDisposable? rewardEventObserver;
+    private bool isDoneEvent;
+
+    public void AddRewardEvent(ItemContent item) => rewardList.Add(item);
+
+    /// <summary>Shows the entries that have been added so far.</summary>
+    /// <param name="bonusIdx">How many of each box's contents to show; 0 for all.</param>
+    public void StartRewardEvent(Action? doneAction, int bonusIdx)
+    {
+        var (rewardIdx, count) = (-1, rewardList.Count);
+        isDoneEvent = true;
+        UITools.SetActivePopup(Object, true);
+        rewardEventObserver.CheckAfterDispose();
+        rewardEventObserver = Observable.EveryUpdate().Where(_ => isDoneEvent).Subscribe(_ =>
+        {
+            isDoneEvent = false;
+            if (++rewardIdx < count)
+            {
+                Present(rewardList[rewardIdx], bonusIdx);
+                return;
+            }
+
+            EndRewardEvent();
+            doneAction.Call();
+        });
+    }
+
+    public void EndRewardEvent()
+    {
+        StatusBar.Instance.ResetStatusBar();
+        StatusBar.SetStatusBar(false);
+        rewardList.Clear();
+        UITools.SetActivePopup(Object, false);
+        rewardEventObserver.CheckAfterDispose();
+        rewardEventObserver = null;
+    }
+
+    public void BoxOpen(int boxId, Action opened) => openEffect.Setting(boxId, opened);
+
+    /// <summary>Ends a run whose scene has gone, without telling its caller.</summary>
+    internal void AbandonRun()
+    {
+        // A run that is still on the screen is the new scene's own.
+        if (rewardEventObserver is not null && !Active)
+            EndRewardEvent();
+    }
+
+    protected override Widget Layout() => Kit.Screen(openEffect, resultUI);
+
+    protected override void OnDisable() => openEffect.Active = resultUI.Active = false;
+
+    private void Present(ItemContent entry, int bonusIdx) =>
+        openEffect.Setting(entry.Id, () => resultUI.SetRewardResult(entry, () => isDoneEvent = true, bonusIdx));
+}
