@@ -69,7 +69,7 @@ public sealed partial class NickNamePopup : View
     {
         NWMgr.mainReader.RegistFunc(imDel: true, Packet.CreateName, reply =>
         {
-            if (reply.Result != 0)
+            if (reply.ResultType != ResultType.SUCCESS)
             {
                 Refuse("_nickname_error", "닉네임 생성 오류.");
                 return;

@@ -28,6 +28,8 @@ public sealed class BoxOpenResultUI : View
             : [.. Rows.Of(item.ItemLength, item.Item).Take(bonusIdx is > 0 and < MAX_SHOWITEM ? bonusIdx : MAX_SHOWITEM)];
         foreach (var (index, cell) in showItemList.Index())
             cell.Active = index < shown.Length;
+        var rows = (shown.Length + Columns - 1) / Columns;
+        grid.MaxPerLine = (shown.Length + rows - 1) / rows;
         grid.Scaled(shown.Length <= FewCells ? 1.4f : 1).Reposition();
 
         foreach (var (index, content) in shown.Index())

@@ -1,0 +1,140 @@
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Popups.Help;
+using Velmora.Client.App.Popups.Simple;
+using Velmora.Client.Tests.Theme;
+using Velmora.Client.Theme;
+using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
+using Velmora.Tables.Rules;
+using Velmora.Testing;
+using static Velmora.Client.App.Popups.MessageSelectionType;
+
+namespace Velmora.Client.Tests.Popups;
+
+public sealed class PopupTests
+{
+    private static MessagePopupManager Popups => MessagePopupManager.Instance;
+
+    [Fact]
+    public Task A_system_box_stays_above_later_boxes_and_outlasts_the_clearing() => Run(player =>
+    {
+        player.Do(() =>
+        {
+            Popups.OpenSystemMessagePopup("Info", "system", ONE_BUTTON, answer => Stage.Note($"system {answer}"));
+            Popups.OpenMessagePopup("Notice", "normal", TWO_BUTTON, answer => Stage.Note($"normal {answer}"));
+        });
+        player.Wait(0.5);
+        Assert.False(player.CanClick("behind") || player.CanClick("cancelBtn"));
+
+        player.Do(MessagePopupManager.ClearPopups);
+        Assert.Equal((true, false), (player.Reads("system"), player.Reads("normal")));
+        player.Click("okBtn");
+        player.Click("behind");
+        Assert.Equal(["system OK"], player.Notes());
+    });
+
+    [Fact]
+    public Task A_box_that_was_cleared_away_comes_back_without_its_old_parts() => Run(player =>
+    {
+        player.Do(() =>
+        {
+            Popups.OpenMessagePopup("Start over", "Reset this challenge and begin again?", "Rewards are kept.", ItemIds.Gem, "120", TWO_BUTTON, null);
+            Popups.SetToastMessage("Deck saved. Ready to go!", 2);
+            Popups.SetBoardMessage("The server rests for ten minutes at dawn.");
+        });
+        player.Wait(1.5);
+        player.Snapshot("popup-message");
+
+        player.Do(() =>
+        {
+            MessagePopupManager.ClearPopups();
+            Popups.OpenMessagePopup("Notice", "first", ONE_BUTTON);
+            MessagePopupManager.ClearPopups();
+            Popups.OpenMessagePopup("Notice", "second", TWO_BUTTON);
+        });
+        player.Wait(7);
+        Assert.False(player.Reads("120") || player.Reads("Rewards") || player.Reads("Deck") || player.Sees("BoardMessage"));
+        Assert.True(player.CanClick("cancelBtn"));
+    });
+
+    [Fact]
+    public Task Waiting_blocks_at_once_and_shows_the_spinner_only_when_it_lasts() => Run(player =>
+    {
+        player.Do(() => Popups.SetActiveWaiting(true));
+        player.Wait(0.3);
+        Assert.False(player.CanClick("behind") || player.Sees("loadingState"));
+        player.Wait(0.2);
+        Assert.True(player.Sees("loadingState") && !player.CanClick("behind"));
+
+        player.Do(() =>
+        {
+            Popups.SetActiveWaiting(true);
+            Popups.SetActiveWaiting(true);
+            Popups.SetActiveWaiting(false);
+        });
+        player.Wait(1);
+        Assert.True(player.CanClick("behind"));
+    });
+
+    [Fact]
+    public Task A_popup_that_is_destroyed_while_open_blocks_nothing() => Run(player =>
+    {
+        player.Do(() => UITools.SetActivePopup(new SceneObject("doomed"), true).Destroy());
+        player.Click("behind", seconds: 0.1);
+    });
+
+    [Fact]
+    public Task Help_finds_its_last_page_by_turning_past_it() => Run(player =>
+    {
+        player.Do(() =>
+        {
+            foreach (var page in (int[])[1, 2])
+                Templates.Register($"help/topic_{page}", () => Kit.Body($"page {page}").Object);
+            HelpPopup.Init(World.Current.Root, "topic", 20, () => Stage.Note("closed"));
+        });
+        player.Click("rightButton");
+        Assert.True(player.Reads("2/20"));
+        player.Click("rightButton");
+        Assert.True(player.Reads("2/2") && player.Reads("page 2") && !player.Reads("page 1") && !player.Sees("rightButton"));
+
+        player.Click("closeButton");
+        player.Click("behind");
+        Assert.Equal(["closed"], player.Notes());
+    });
+
+    [Fact]
+    public Task The_simple_popups_close_by_the_back_key_one_at_a_time() =>
+        Stage.Run(() => new SystemPopupManager().With(new PopupSampleTest()), player =>
+        {
+            player.WaitForText("대단하다");
+            player.Do(() =>
+            {
+                SystemPopupManager.Instance.OpenConfirmPopup("confirm");
+                SystemPopupManager.Instance.OpenDialogPopup("dialog");
+            });
+            player.Hit(Key.Escape);
+            Assert.Equal((true, false), (player.Sees("ConfirmPopup"), player.Sees("DialogPopup")));
+            player.Hit(Key.Escape);
+            player.Wait(1);
+            Assert.Empty(player.Texts);
+        });
+
+    [Theory]
+    [InlineData(false, "Mira", "Please accept")]
+    [InlineData(true, "   ", "Please enter")]
+    [InlineData(true, "Mi_ra", "may hold only")]
+    public Task A_bad_name_is_refused_before_anything_is_sent(bool agrees, string name, string message) =>
+        Stage.Run(() => new NickNamePopup().Hidden(), player =>
+        {
+            player.Do(() => Stage.Find<NickNamePopup>(nameof(NickNamePopup)).ShowCreateName(() => { }));
+            player.Type(name);
+            if (agrees)
+                player.Click("checkTermsBtn");
+            player.Click("setNickNameBtn");
+            player.WaitForText(message, seconds: 1);
+        });
+
+    private static Task Run(Action<Player> script) => Stage.Run(
+        () => Kit.Group(Kit.Backdrop("lobby"), Kit.SecondaryButton("behind").At(-500, -300)), script, withTables: true);
+}

@@ -1,0 +1,87 @@
+using com.marrowfen.velmora.flatbuffer;
+using Google.FlatBuffers;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Status;
+using Velmora.Client.Data;
+using Velmora.Client.Tests.Theme;
+using Velmora.Client.Theme;
+using Velmora.Tables.Rules;
+using Velmora.Testing;
+
+namespace Velmora.Client.Tests.Popups;
+
+public sealed class RewardTests
+{
+    [Fact]
+    public Task Rewards_show_one_after_the_other_and_the_bar_ends_at_the_real_balance() => Run(player =>
+    {
+        player.Do(() =>
+        {
+            GameData.Gold = 1500;
+            Add(4002, 1, (1, 12), (2, 4), (16, 1), (202, 6), (6007, 1), (10101, 1), (ItemIds.Sc01, 1), (3001, 2), (ItemIds.Gem, 20));
+            Add(ItemIds.Gold, 500);
+            MessagePopupManager.Instance.StartRewardEvent(() => Stage.Note("done"));
+        });
+        player.Wait(1.2);
+        player.Snapshot("reward-box");
+        player.Click("skipButton");
+        player.Click("rewardResult");
+        player.Wait(0.8);
+        Assert.True(player.Reads("x12"), "A click in the first moment must not close the grid.");
+        player.Snapshot("reward-contents");
+
+        player.Click("rewardResult");
+        player.WaitForText("1000", seconds: 0.2);
+        player.Do(() => StatusBar.Instance.AddGoods(ItemIds.Gold, -300));
+        player.Wait(0.5);
+        player.Snapshot("reward-gold");
+        player.Wait(4);
+        Assert.Contains("1200", player.Texts);
+        Assert.Empty(player.Notes());
+
+        player.Click("rewardResult");
+        player.WaitFrames(2);
+        Assert.Equal(["done"], player.Notes());
+        Assert.Empty(player.Texts);
+    });
+
+    [Theory]
+    [InlineData(0, 24)]
+    [InlineData(3, 3)]
+    public Task The_grid_shows_no_more_than_it_holds_or_is_told_to(int bonusIdx, int cells) => Run(player =>
+    {
+        player.Do(() =>
+        {
+            Add(4601, 1, [.. Enumerable.Repeat((1, 7), 30)]);
+            MessagePopupManager.Instance.StartRewardEvent(null, bonusIdx);
+        });
+        player.WaitForText("x7");
+        player.Wait(1.5);
+        Assert.Equal(cells, player.Texts.Count(text => text == "x7"));
+    });
+
+    [Theory]
+    [InlineData(ItemIds.Gold, 9_999, 5)]
+    [InlineData(ItemIds.Gem, 500, 10)]
+    [InlineData(ItemIds.Gold, 100_000, 20)]
+    public Task A_larger_income_flies_in_as_a_larger_swarm_of_reused_icons(int id, int count, int icons) => Run(player =>
+    {
+        for (var round = 0; round < 2; round++)
+        {
+            player.Do(() => StatusBar.Instance.ShowGetResourceUI(id, count, default));
+            player.WaitUntil(() => StatusBar.Instance.Object.GetInChildren<StatusGetIconEffect>() is null, seconds: 3);
+        }
+
+        Assert.Equal(icons, player.Ask(() => StatusBar.Instance.Object.GetAllInChildren<StatusGetIconEffect>(inactiveToo: true).Count));
+    });
+
+    private static Task Run(Action<Player> script) => Stage.Run(() => Kit.Backdrop("lobby"), script, withTables: true);
+
+    private static void Add(int id, int number, params (int Id, int Number)[] contents)
+    {
+        var builder = new FlatBufferBuilder(1);
+        var item = new ItemContentT { Id = id, Number = number, Item = [.. contents.Select(row => new ItemContentT { Id = row.Id, Number = row.Number })] };
+        builder.Finish(ItemContent.Pack(builder, item).Value);
+        MessagePopupManager.Instance.AddRewardEvent(ItemContent.GetRootAsItemContent(builder.DataBuffer));
+    }
+}
