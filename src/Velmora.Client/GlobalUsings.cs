@@ -56,3 +56,4 @@ global using Velmora.Tables.Shop;
 global using Velmora.Tables.Skills;
 global using Velmora.Tables.Stages;
 global using Velmora.Tables.Templates;
+global using static Velmora.Engine.Ui.Pivot;

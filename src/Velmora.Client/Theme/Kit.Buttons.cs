@@ -24,11 +24,13 @@ public static partial class Kit
     public static Button BigButton(ButtonKind kind, Icon icon, string text, string detail = "", float width = 230, float height = 80)
     {
         var style = height >= 110 ? TextStyle.Display : height >= 76 ? TextStyle.Title : TextStyle.Heading;
-        var (label, image) = (Text(text, style).Tinted(Palette.Text).Within(0, height * (detail.Length > 0 ? 0.5f : 0.65f)), Icon(icon, height * 0.72f));
+        var label = Text(text, style).Tinted(Palette.Text).Within(0, height * (detail.Length > 0 ? 0.5f : 0.65f));
+        var image = Icon(icon, height * 0.72f);
         var detailColor = kind switch { ButtonKind.Primary => Palette.OnGold, ButtonKind.Danger => Palette.OnFoe, _ => Palette.Text };
         var second = Text(detail, height >= 110 ? TextStyle.Body : TextStyle.Small).Tinted(detailColor).Within(0);
         var content = Row(image, Column(label, second).Spaced(height / 16)).Spaced(Unit);
-        return new Button(kind, content) { Label = label, Detail = second, Icon = image, TextMargin = 2 * ButtonMargin + image.Width + Unit }
+        var margin = 2 * ButtonMargin + image.Width + Unit;
+        return new Button(kind, content) { Label = label, Detail = second, Icon = image, TextMargin = margin }
             .Sized(width, height).Named(text);
     }
 
@@ -36,7 +38,8 @@ public static partial class Kit
     public static Button MenuButton(Icon icon, string text)
     {
         var (label, image) = (Strong(text).Within(0), Icon(icon, 58));
-        return new Button(ButtonKind.Quiet, Column(image, label, Group().Sized(0, Unit / 2)).Spaced(0)) { Label = label, Icon = image, TextMargin = ButtonMargin }
+        var content = Column(image, label, Group().Sized(0, Unit / 2)).Spaced(0);
+        return new Button(ButtonKind.Quiet, content) { Label = label, Icon = image, TextMargin = ButtonMargin }
             .Sized(144, 104).Named(text);
     }
 
@@ -45,7 +48,7 @@ public static partial class Kit
     {
         var image = Icon(icon, size * (kind == ButtonKind.Bare ? 1 : 0.74f));
         var button = new Button(kind, image) { Icon = image }.Sized(size, size).Named(icon.ToString());
-        return caption is null ? button : button.Holding(Tiny(caption).Within(size + 3 * Unit).Pinned(Pivot.Bottom, 0, -Gap));
+        return caption is null ? button : button.Holding(Tiny(caption).Within(size + 3 * Unit).Pinned(Bottom, 0, -Gap));
     }
 
     public static Button CloseButton() => IconButton(Theme.Icon.Close, ButtonKind.Bare, 32).Sized(48, 48);
@@ -58,7 +61,7 @@ public static partial class Kit
 
     public static SliderButton Switch()
     {
-        var toggle = new SliderButton(Image("toggle/off").Sized(92, 34), Image("toggle/knob"), Tiny("").Spanning(66, Pivot.Left))
+        var toggle = new SliderButton(Image("toggle/off").Sized(92, 34), Image("toggle/knob"), Tiny("").Spanning(66, Left))
         {
             onSpriteName = "toggle/on",
             offSpriteName = "toggle/off",
@@ -75,6 +78,7 @@ public static partial class Kit
     public static TouchToggle CheckBox(string text, float textWidth = 320)
     {
         var mark = Icon(Theme.Icon.Check, 32).At(2, 2).PopsIn();
-        return Row(Image("toggle/box").Holding(mark), Small(text).Within(textWidth)).Spaced(Unit).Named(text).Object.Add(new TouchToggle(mark));
+        var row = Row(Image("toggle/box").Holding(mark), Small(text).Within(textWidth)).Spaced(Unit);
+        return row.Named(text).Object.Add(new TouchToggle(mark));
     }
 }

@@ -11,7 +11,7 @@ public static partial class Kit
     public static Sprite Icon(Icon icon, float size = 32) => Fitted(UiArt.Get(icon), size);
 
     /// <summary>The red dot that calls for attention at the upper right corner of whatever holds it. It starts hidden.</summary>
-    public static Sprite Dot() => Image("badge/dot").Pinned(Pivot.TopRight, -5, -5).Pulsing().Hidden();
+    public static Sprite Dot() => Image("badge/dot").Pinned(TopRight, -5, -5).Pulsing().Hidden();
 
     /// <summary>A word or a number on a coloured lozenge.</summary>
     public static Box Tag(TextLabel label, Color color) =>
@@ -27,8 +27,8 @@ public static partial class Kit
     public static Box Balance(Sprite icon, TextLabel number, float width, Button? buy = null)
     {
         var (inner, after) = (width - Gap, buy is null ? Unit / 2 : buy.Frame.Width + Unit / 2);
-        var row = Row(number.Spanning(inner - icon.Width / 2 - after - Unit / 2, Pivot.Right), (Component?)buy ?? Group());
-        return Surface("pill", row.Spaced(Unit / 2).Sized(inner, 0).Aligned(Pivot.Right)).Sized(width, 38).Holding(icon.Pinned(Pivot.Left, 4));
+        var row = Row(number.Spanning(inner - icon.Width / 2 - after - Unit / 2, Right), (Component?)buy ?? Group());
+        return Surface("pill", row.Spaced(Unit / 2).Sized(inner, 0).Aligned(Right)).Sized(width, 38).Holding(icon.Pinned(Left, 4));
     }
 
     public static StarRow Stars(float size = 34, int length = 3) => new(length, size);
@@ -37,7 +37,8 @@ public static partial class Kit
         new Gauge(UiArt.Get("gauge/track"), UiArt.Get("gauge/fill").WithColor(color)) { Direction = direction }.Sized(width, height);
 
     public static Gauge RingGauge(Color color, float size = 88) =>
-        new Gauge(UiArt.Get("gauge/ring_track"), UiArt.Get("gauge/ring").WithColor(color)) { Direction = FillDirection.Clockwise }.Sized(size, size);
+        new Gauge(UiArt.Get("gauge/ring_track"), UiArt.Get("gauge/ring").WithColor(color)) { Direction = FillDirection.Clockwise }
+            .Sized(size, size);
 
     public static IntegerProgressBar StepBar(Color color, float width) =>
         new(Image("gauge/steps").Sized(width, 22), UiArt.Get("gauge/step").WithColor(color));

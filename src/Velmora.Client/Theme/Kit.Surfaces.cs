@@ -21,7 +21,7 @@ public static partial class Kit
 
     /// <summary>A row of a list. Change its picture to <c>panel/row_dim</c> or <c>panel/row_selected</c> for its other states.</summary>
     public static Box ListRow(float width, float height, params IEnumerable<Component> children) =>
-        Surface("row", Row(children).Sized(width - 2 * Gap, 0).Aligned(Pivot.Left)).Sized(width, height);
+        Surface("row", Row(children).Sized(width - 2 * Gap, 0).Aligned(Left)).Sized(width, height);
 
     public static Box Toast(params IEnumerable<Component> children) => Surface("toast", Row(children)).Padded(3 * Unit, 0).Sized(0, 56);
 

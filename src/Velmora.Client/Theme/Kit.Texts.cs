@@ -30,7 +30,7 @@ public static partial class Kit
     public static Stack Section(string text, float width)
     {
         var name = Text(text, TextStyle.Section).Within(width);
-        return Row(name, new Rule(() => width - name.Width - Gap)).Sized(width, 0).Aligned(Pivot.Left);
+        return Row(name, new Rule(() => width - name.Width - Gap)).Sized(width, 0).Aligned(Left);
     }
 
     public static Widget Divider(float width) => new Rule(() => width);

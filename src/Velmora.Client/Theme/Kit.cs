@@ -35,7 +35,7 @@ public static partial class Kit
     public static ScrollView Scroll(float width, float height, Widget content)
     {
         var view = Kit.List(new ScrollView { DisableDragIfFits = true }, width, height);
-        content.Pivoted(Pivot.Top).At(0, height / 2 - view.Softness.Y).Object.Parent = view.Content;
+        content.Pivoted(Top).At(0, height / 2 - view.Softness.Y).Object.Parent = view.Content;
         return view;
     }
 

@@ -17,12 +17,15 @@ public static class Motion
         public T FadesIn(float delay = 0) => widget.With(new Entrance(() =>
             widget.Object.Animate("alpha", FadeSeconds, Ease.Linear, alpha => widget.Alpha = alpha).After(delay)));
 
-        /// <summary>Comes from an offset to the place that it has now, whenever it is shown. Not for the child of a row or a column.</summary>
+        /// <summary>Comes from an offset to its present place whenever it is shown. Not for the child of a row or a column.</summary>
         public T SlidesIn(float x, float y, float delay = 0)
         {
-            var home = widget.Position;
+            var (home, start) = (widget.Position, widget.Position + new Vector2(x, y));
             return widget.FadesIn(delay).With(new Entrance(() =>
-                widget.Object.Animate("position", SlideSeconds, Ease.Back, t => widget.Position = home + new Vector2(x, y) * (1 - t)).After(delay)));
+            {
+                widget.Position = start;
+                widget.Object.MoveTo(home, SlideSeconds, Ease.Back).After(delay);
+            }));
         }
 
         public T Pulsing(float scale = 1.12f) => widget.Looping(IdleSeconds, t => widget.Scaled(float.Lerp(1, scale, t)));

@@ -29,7 +29,8 @@ public static class Styling
     {
         public T Styled(TextStyle style)
         {
-            (label.FontSize, label.Color, label.OutlineWidth, label.OutlineColor) = (style.Size, style.Color, style.OutlineWidth, Palette.Ink);
+            (label.FontSize, label.Color) = (style.Size, style.Color);
+            (label.OutlineWidth, label.OutlineColor) = (style.OutlineWidth, Palette.Ink);
             return label;
         }
 

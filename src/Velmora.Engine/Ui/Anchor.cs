@@ -3,7 +3,7 @@ using Velmora.Engine.Scenes;
 
 namespace Velmora.Engine.Ui;
 
-/// <summary>Keeps its object at a point of the nearest widget above it, whatever size that takes. A stack leaves such a child alone.</summary>
+/// <summary>Keeps its object at a point of the nearest widget above it, whatever its size. A stack leaves such a child alone.</summary>
 /// <param name="point">See <see cref="Pivot"/>.</param>
 public sealed class Anchor(Vector2 point, Vector2 offset) : Component
 {

@@ -14,6 +14,14 @@ namespace Velmora.Client.Tests.Theme;
 public class KitTests
 {
     [Fact]
+    public Task The_kit_page_shows_every_text_whole() => Stage.Run(() => new KitPage(), player =>
+    {
+        player.MoveTo(player.Aim("Edit"));
+        player.Wait(0.5);
+        player.Snapshot("kit");
+    }, withTables: true);
+
+    [Fact]
     public Task The_large_parts_show_every_text_whole() => Stage.Run(() => new ScreenPartsPage(), player =>
     {
         player.Click("name");
@@ -33,7 +41,7 @@ public class KitTests
 
     [Fact]
     public Task A_label_follows_the_language_until_it_is_given_a_text() => Stage.Run(
-        () => Kit.Row(Kit.Body("_switch_on").Named("kept"), Kit.Body("_switch_on").Named("replaced"), Kit.Body("_switch_off").Named("late").Hidden()),
+        () => Kit.Row(Kit.Body("_switch_on"), Kit.Body("_switch_on").Named("replaced"), Kit.Body("_switch_off").Named("late").Hidden()),
         player =>
         {
             player.Do(() =>

@@ -1,6 +1,7 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
+using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Tests.Theme;
 
@@ -13,7 +14,7 @@ internal sealed class ScreenPartsPage : View
             Kit.IconButton(Icon.Back).Sized(88, 64), Kit.Title("Select Stage"), Kit.Spacer(),
             Kit.IconButton(Icon.Ranking, ButtonKind.Round, 60, "Ranking"),
             Kit.IconButton(Icon.Attendance, caption: "Attendance"),
-            Kit.IconButton(Icon.Settings, caption: "Settings")).Spaced(24).Sized(1232, 0).Docked(Engine.Ui.Pivot.Top, 0, 16),
+            Kit.IconButton(Icon.Settings, caption: "Settings")).Spaced(24).Sized(1232, 0).Docked(Top, 0, 16),
         Kit.Bubble(Kit.Paragraph("Pick a card, Commander! Tonight, every one is an ace.", 290, TextStyle.Lead)).At(-60, 230),
         Kit.Ribbon(Palette.Foe, Kit.Title("Victory"), 360).At(400, 190),
         Kit.Band(Palette.Own, Kit.Text("Defend!", TextStyle.Banner), Kit.Lead("Hold your base until the time is up")).At(0, 70),
@@ -29,9 +30,10 @@ internal sealed class ScreenPartsPage : View
             Kit.BigButton(ButtonKind.Secondary, Icon.Cards, "Obtainable Cards", height: 70),
             Kit.SecondaryButton("Điều khoản dịch vụ của trò chơi", Icon.Document).Sized(230, 54)).At(390, -110),
         Kit.Row(
-            Kit.MenuButton(Icon.Shelter, "Shelter"), Kit.MenuButton(Icon.Missions, "Missions"), Kit.MenuButton(Icon.Shop, "Shop"), Kit.Spacer(),
+            Kit.MenuButton(Icon.Shelter, "Shelter"), Kit.MenuButton(Icon.Missions, "Missions"), Kit.MenuButton(Icon.Shop, "Shop"),
+            Kit.Spacer(),
             Kit.BigButton(ButtonKind.Primary, Icon.Battle, "Battle", "Next: Stage 3-4", 304, 132))
-            .Sized(1232, 0).Aligned(Engine.Ui.Pivot.Bottom).Docked(Engine.Ui.Pivot.Bottom, 0, 12));
+            .Sized(1232, 0).Aligned(Bottom).Docked(Bottom, 0, 12));
 
     private static Button Stage(int number) => Kit.Pressable(Kit.ListRow(350, 54, Kit.Lead($"3-{number}"), Kit.Spacer(), Kit.Stars()));
 

@@ -24,7 +24,7 @@ public class ButtonTests
 
             Assert.Equal(["b"], player.Notes());
             Assert.Equal(1, player.Ask(() => ((RecordingAudio)Platform.Audio).Played.Count));
-            Assert.Equal([false, true, true], player.Ask(() => "abc".Select(name => Stage.Find<TouchButton>($"{name}").IsEnable).ToArray()));
+            Assert.Equal("bc", player.Ask(() => string.Concat("abc".Where(name => Stage.Find<TouchButton>($"{name}").IsEnable))));
             Assert.True(player.Ask(() => Stage.Find<Sprite>("a").Picture == UiArt.Get("tab/off")));
         });
 

@@ -35,7 +35,7 @@ public class DisplayTests
     });
 
     [Fact]
-    public Task The_long_touch_ring_runs_its_action_once_it_is_full_unless_it_is_cancelled() => Stage.Run(() => new LongTouchMarkUI(), player =>
+    public Task The_long_touch_ring_runs_its_action_when_full_unless_cancelled() => Stage.Run(() => new LongTouchMarkUI(), player =>
     {
         player.Do(() => LongTouchMarkUI.Instance.ShowLongTouchMark(() => Stage.Note("cancelled")));
         player.Wait(0.25);
@@ -79,6 +79,7 @@ public class DisplayTests
         {
             player.Do(() => Stage.Find<Widget>("card").Depth = 30);
             player.WaitFrames(1);
-            Assert.Equal((lower, upper), player.Ask(() => (Stage.Find<Renderer>("lower").SortingOrder, Stage.Find<Renderer>("upper").SortingOrder)));
+            Assert.Equal(lower, player.Ask(() => Stage.Find<Renderer>("lower").SortingOrder));
+            Assert.Equal(upper, player.Ask(() => Stage.Find<Renderer>("upper").SortingOrder));
         });
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Client.App.Widgets.Lists;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using Velmora.Testing;
 
@@ -33,7 +34,7 @@ public class RecyclingListTests
                 {
                     var (line, slot) = (index / perLine, index % perLine);
                     var cell = 100 * (axis == Axis.Vertical ? new Vector2(slot, -line) : new Vector2(line, -slot));
-                    if (Engine.Graphics.Rect.Around(cell + list.Content.Position.AsVector2(), new Vector2(SampleItem.Side)).Overlaps(list.Bounds))
+                    if (Rect.Around(cell + list.Content.Position.AsVector2(), new Vector2(SampleItem.Side)).Overlaps(list.Bounds))
                         Assert.Equal(cell, list.GetIndexItem(index)?.Position);
                 }
             }

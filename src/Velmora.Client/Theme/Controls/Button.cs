@@ -80,6 +80,10 @@ public sealed class Button : TouchButton
     public override void SetEnable(bool flag)
     {
         base.SetEnable(flag);
+        Label?.Color = flag ? Palette.Text : Palette.Muted;
+        Detail?.Alpha = flag ? 1 : OffAlpha;
+        if ((Label is null ? content : Icon) is { } picture)
+            (picture.Alpha, picture.Grey) = (flag ? 1 : OffAlpha, !flag);
         ShowState();
     }
 
@@ -120,7 +124,6 @@ public sealed class Button : TouchButton
         (ring.Picture, ring.Active) = (UiArt.Get($"button/ring{size}"), IsSlab && IsEnable && hovered && !pressed);
 
         content.Position = new Vector2(0, IsSlab ? Lift - (pressed ? Sink : 0) : Kind == ButtonKind.Tab && !IsEnable ? -Lift : 0);
-        (content.Alpha, content.Grey) = (IsEnable ? 1 : OffAlpha, !IsEnable && Kind != ButtonKind.Tab);
     }
 
     private string? FaceName(string size, string state) => Kind switch

@@ -6,8 +6,11 @@ namespace Velmora.Client.Theme.Controls;
 /// </summary>
 public sealed class CardView : Widget
 {
-    private static readonly Form Tile = new("tile", new Vector2(100, 116), Window: new Rect(-41, -43, 82, 92), FrameRise: 0);
-    private static readonly Form Full = new("frame", new Vector2(124, 169), Window: new Rect(-54, -44.5f, 108, 121), FrameRise: 7);
+    private const float PlateWidth = 94;
+    private const float LevelWidth = 34;
+
+    private static readonly Form Tile = new("tile", new Vector2(100, 116), Window: new Rect(-41, -43, 82, 92));
+    private static readonly Form Full = new("frame", new Vector2(124, 169), Window: new Rect(-54, -44.5f, 108, 121));
 
     private readonly Form form;
     private readonly Sprite frame = new();
@@ -20,9 +23,9 @@ public sealed class CardView : Widget
         Portrait = new Sprite { Size = window.Size, Position = window.Center };
         CostGem = Kit.Icon(Icon.Cost, 40).At(window.Left + 3, window.Top - 5).Holding(Cost);
 
-        var face = Kit.Group(Portrait, frame.At(0, form.FrameRise), CostGem).Scaled(scale);
+        var face = Kit.Group(Portrait, frame, CostGem).Scaled(scale);
         if (hasPlate)
-            face.Holding(Kit.Row(Title, Kit.Spacer(), Level).Spaced(2).Sized(94, 28).At(0, -61.5f));
+            face.Holding(Kit.Row(Title, Kit.Spacer(), Level).Spaced(0).Sized(PlateWidth, 28).At(0, -61.5f));
         this.Holding(face);
     }
 
@@ -33,9 +36,9 @@ public sealed class CardView : Widget
 
     public TextLabel Cost { get; } = Kit.Strong("");
 
-    private TextLabel Title { get; } = Kit.Small("").Within(58, 26);
+    private TextLabel Title { get; } = Kit.Small("").Within(PlateWidth, 26);
 
-    private TextLabel Level { get; } = Kit.Caption("").Within(34);
+    private TextLabel Level { get; } = Kit.Caption("").Within(LevelWidth);
 
     /// <param name="level">As the player reads it; 0 shows none.</param>
     public CardView Show(int cardId, int level = 0)
@@ -45,12 +48,11 @@ public sealed class CardView : Widget
         frame.MakeNaturalSize();
         Cost.Text = $"{DataMgr.GetCardData(cardId)?.originNeedCost}";
         Title.Key = $"_card_name_{cardId}";
-        Title.Size = Title.Room with { X = level > 0 ? 58 : 92 };
+        Title.Size = Title.Room with { X = PlateWidth - (level > 0 ? LevelWidth : 0) };
         (Level.Text, Level.Color) = (level > 0 ? $"Lv.{level}" : "", Color.Lerp(Palette.Of(rarity), Color.White, 0.6f));
         return this;
     }
 
     /// <param name="Window">Where the picture shows through the frame.</param>
-    /// <param name="FrameRise">How far the frame's centre lies above the card's, for the ornament on its top.</param>
-    private sealed record Form(string Name, Vector2 Size, Rect Window, float FrameRise);
+    private sealed record Form(string Name, Vector2 Size, Rect Window);
 }

@@ -11,10 +11,10 @@ public sealed class Dialog : Box
     public Dialog(string title, Stack body, Button? close)
         : base(UiArt.Get("panel/dialog"), new Insets(Margin, BarHeight + Margin, Margin, Margin), body)
     {
-        (Body, Title) = (body, Kit.Heading(title).Within(Screen.Width).Pivoted(Engine.Ui.Pivot.Left));
-        this.Solid().PopsIn(OpeningScale).Holding(Title.Pinned(Engine.Ui.Pivot.TopLeft, Margin, -BarHeight / 2 - 2));
+        (Body, Title) = (body, Kit.Heading(title).Within(Screen.Width).Pivoted(Left));
+        this.Solid().PopsIn(OpeningScale).Holding(Title.Pinned(TopLeft, Margin, -BarHeight / 2 - 2));
         if (close is not null)
-            this.Holding(close.Pinned(Engine.Ui.Pivot.TopRight, -CloseMargin, -BarHeight / 2 - 3));
+            this.Holding(close.Pinned(TopRight, -CloseMargin, -BarHeight / 2 - 3));
     }
 
     public TextLabel Title { get; }

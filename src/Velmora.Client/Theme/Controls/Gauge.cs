@@ -45,7 +45,8 @@ public sealed class Gauge(Picture track, Picture fill) : Widget
         canvas.DrawSliced(track, Bounds);
         var inside = Bounds.Inflate(-Inset, -Inset);
         var width = inside.Width * shown;
+        var left = Direction == FillDirection.Leftward ? inside.Right - width : inside.Left;
         if (width >= 1)
-            canvas.DrawSliced(fill, inside with { X = Direction == FillDirection.Leftward ? inside.Right - width : inside.X, Width = width });
+            canvas.DrawSliced(fill, inside with { X = left, Width = width });
     }
 }

@@ -10,7 +10,7 @@ public sealed class ItemCell : Sprite
     public ItemCell(float size) : base(UiArt.Get("panel/item").WithColor(Palette.Edge))
     {
         Image = Kit.Fitted(null, size * IconShare);
-        Count = Kit.Text("", size < 96 ? TextStyle.Tiny : TextStyle.Strong).Within(size - 12).Docked(Engine.Ui.Pivot.BottomRight, 7, 7);
+        Count = Kit.Text("", size < 96 ? TextStyle.Tiny : TextStyle.Strong).Within(size - 12).Docked(BottomRight, 7, 7);
         tick = Kit.Icon(Icon.Check, size * IconShare).PopsIn(from: 2).Hidden();
         this.Sized(size, size).Holding(Image, Count, tick);
     }

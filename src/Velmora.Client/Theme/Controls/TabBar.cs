@@ -10,7 +10,7 @@ public sealed class TabBar : Stack
         (Tabs, Gap) = (tabs, 2);
         foreach (var (index, tab) in tabs.Index())
             this.Holding(tab.OnClick(() => Select(index)));
-        this.Holding(new Plate { CornerRadius = RuleHeight / 2 }.Tinted(Palette.Raised).Sized(Width, RuleHeight).Pinned(Engine.Ui.Pivot.Bottom));
+        this.Holding(new Plate { CornerRadius = RuleHeight / 2 }.Tinted(Palette.Raised).Sized(Width, RuleHeight).Pinned(Bottom));
         Select(0);
     }
 

@@ -13,7 +13,7 @@ public sealed class TextField : Sprite
     public TextField(string placeholder, float width)
     {
         (this.placeholder, Picture) = (placeholder, normal);
-        Input = new TextInput(new Label().Styled(TextStyle.Lead).Spanning(width - 2 * Margin, Engine.Ui.Pivot.Left));
+        Input = new TextInput(new Label().Styled(TextStyle.Lead).Spanning(width - 2 * Margin, Left));
         this.Sized(width, FieldHeight).With(Input).Holding(Input.Label);
     }
 

@@ -8,10 +8,10 @@ public class IntegerProgressBar : Widget
     public IntegerProgressBar(Sprite background, Picture step)
     {
         (this.background, standardSize) = (background, step.Size.X);
-        firstGauge = new Sprite(step).Pivoted(Engine.Ui.Pivot.Left);
-        middleGauge = new Sprite(step) { Kind = SpriteKind.Tiled }.Pivoted(Engine.Ui.Pivot.Left);
-        lastGauge = new Sprite(step).Pivoted(Engine.Ui.Pivot.Right);
-        background.Pivoted(Engine.Ui.Pivot.Left).At(-background.Width / 2, 0).Holding(firstGauge, middleGauge, lastGauge);
+        firstGauge = new Sprite(step).Pivoted(Left);
+        middleGauge = new Sprite(step) { Kind = SpriteKind.Tiled }.Pivoted(Left);
+        lastGauge = new Sprite(step).Pivoted(Right);
+        background.Pivoted(Left).At(-background.Width / 2, 0).Holding(firstGauge, middleGauge, lastGauge);
         this.Sized(background.Width, background.Height).Holding(background);
         ClearProgress();
     }

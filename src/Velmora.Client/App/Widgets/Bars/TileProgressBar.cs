@@ -10,8 +10,8 @@ public sealed class TileProgressBar : Widget
     public TileProgressBar(Sprite background, Picture tile)
     {
         (this.background, tileSize) = (background, tile.Size.X);
-        gauge = new Sprite(tile) { Kind = SpriteKind.Tiled }.Pivoted(Engine.Ui.Pivot.Left);
-        background.Pivoted(Engine.Ui.Pivot.Left).At(-background.Width / 2, 0).Holding(gauge);
+        gauge = new Sprite(tile) { Kind = SpriteKind.Tiled }.Pivoted(Left);
+        background.Pivoted(Left).At(-background.Width / 2, 0).Holding(gauge);
         this.Sized(background.Width, background.Height).Holding(background);
         EditUpdate();
     }

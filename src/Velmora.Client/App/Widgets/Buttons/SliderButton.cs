@@ -48,7 +48,7 @@ public sealed class SliderButton : Widget
         SetSprite(flag ? onSpriteName : offSpriteName);
         sliderBarSprite.Object.MoveTo(KnobPosition(flag), SlideSeconds);
         sliderBarSprite.TintTo(flag ? Color.White : Palette.Muted, SlideSeconds);
-        (onoffLabel.Key, onoffLabel.Alignment) = flag ? (onText, Engine.Ui.Pivot.Left) : (offText, Engine.Ui.Pivot.Right);
+        (onoffLabel.Key, onoffLabel.Alignment) = flag ? (onText, Left) : (offText, Right);
         toggleEvent?.Invoke(flag);
     }
 

@@ -39,7 +39,8 @@ public class InfiniteScrollViewManager(Axis axis = Axis.Vertical) : ScrollView(a
     /// <param name="itemSetting">Fills an item for an index.</param>
     /// <param name="itemDisable">Told of an item that has left the view far behind.</param>
     /// <param name="offset">For <see cref="SetScrollPos"/>; 0 shows the first item.</param>
-    public void Setting<T>(int itemCnt, Func<T> itemPrefab, Action<T, int>? itemSetting, Action<T, int>? itemDisable = null, float offset = 0)
+    public void Setting<T>(
+        int itemCnt, Func<T> itemPrefab, Action<T, int>? itemSetting, Action<T, int>? itemDisable = null, float offset = 0)
         where T : ScrollViewItem
     {
         liveItems.ForEach(Pool);
