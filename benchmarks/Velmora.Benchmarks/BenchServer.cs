@@ -1,0 +1,44 @@
+using Velmora.Server;
+using Velmora.Tables;
+using Velmora.Tables.Configuration;
+using Velmora.Testing.Wire;
+
+namespace Velmora.Benchmarks;
+
+/// <summary>A server on the real clock and a fresh database, and the connections that are made to it.</summary>
+internal sealed class BenchServer : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velmora-bench-");
+    private readonly List<IDisposable> connections = [];
+    private readonly LocalServer server;
+
+    public BenchServer()
+    {
+        var options = new ServerOptions { DataFolder = folder.FullName, Tables = GameTables.LoadBuiltIn(), Settings = Settings.Committed };
+        server = LocalServer.StartAsync(options).Result;
+    }
+
+    /// <summary>Gives each client a thread of its own, since it blocks while it waits, and gathers their samples.</summary>
+    public static List<double> AllAtOnce<T>(IEnumerable<T> clients, Func<T, List<double>> measure)
+    {
+        var runs = clients.Select(client => Task.Factory.StartNew(() => measure(client), TaskCreationOptions.LongRunning)).ToList();
+        return [.. runs.SelectMany(run => run.Result)];
+    }
+
+    public WirePlayer LogIn() => Keep(new WirePlayer(ServerAddress.Of(server)));
+
+    public WireClient Battle() => Keep(ServerAddress.Of(server).Battle());
+
+    public void Dispose()
+    {
+        connections.ForEach(connection => connection.Dispose());
+        server.DisposeAsync().AsTask().Wait();
+        folder.Delete(recursive: true);
+    }
+
+    private T Keep<T>(T connection) where T : IDisposable
+    {
+        connections.Add(connection);
+        return connection;
+    }
+}
