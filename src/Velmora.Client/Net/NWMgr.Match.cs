@@ -51,7 +51,7 @@ public sealed partial class NWMgr
 
     private static void OnPvpEndQuestion(Message message)
     {
-        if (message.ResultType == ResultType.SUCCESS)
+        if (message.ResultType == ResultType.SUCCESS && senderB.IsConnect)
             senderB.Send_PvpEndQuestion(BattlerInfo.VictoryGuid);
     }
 
