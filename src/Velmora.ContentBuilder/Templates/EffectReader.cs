@@ -28,7 +28,7 @@ internal sealed class EffectReader(ContentBuild content, ParticleReader particle
         Key = key,
         Particles = effect.Optional("particles") is { } list ? particles.Compile(list, path) : null,
         Text = effect.Optional("text") is { } text ? ReadText(text) : null,
-        OnScreen = effect.Optional("onScreen")?.Bool ?? false,
+        OverHud = effect.Optional("overHud")?.Bool ?? false,
         AliveCheck = effect.Optional("aliveCheck")?.Bool ?? true,
         EndDestroy = effect.Optional("endDestroy")?.Bool ?? false,
         NotPooling = effect.Optional("notPooling")?.Bool ?? false,

@@ -11,8 +11,8 @@ public sealed record EffectTemplate
 
     public FloatingText? Text { get; init; }
 
-    /// <summary>It is drawn among the screen's widgets, and not on the field.</summary>
-    public bool OnScreen { get; init; }
+    /// <summary>It is drawn over the battle's panels.</summary>
+    public bool OverHud { get; init; }
 
     /// <summary>It ends by itself when it has played.</summary>
     public bool AliveCheck { get; init; }

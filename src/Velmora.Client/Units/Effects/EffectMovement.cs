@@ -1,14 +1,10 @@
 using System.Numerics;
-using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Units.Effects;
 
 /// <summary>A pooled visual effect of the battle. It plays whenever it is shown.</summary>
 public partial class EffectMovement : Component
 {
-    /// <summary>Over the battle's own panels.</summary>
-    private const int OnScreenDepth = 50;
-
     private static readonly string[] SparkClips = Enum.GetNames<EffectDamage>();
 
     private readonly EffectTemplate template;
@@ -23,8 +19,8 @@ public partial class EffectMovement : Component
         this.template = template;
         Object.Name = template.Key;
         Object.Active = false;
-        if (template.OnScreen)
-            Object.Add(new Panel { SortingOrder = OnScreenDepth });
+        if (template.OverHud)
+            Object.Add(new SortingGroup { SortingLayer = SortingLayer.PopupLayer });
         if (template.Particles is null)
             return;
 
@@ -74,8 +70,7 @@ public partial class EffectMovement : Component
     public void SetLineIdx(int lineIdx)
     {
         this.lineIdx = lineIdx;
-        if (!template.OnScreen)
-            (band ??= new LaneBand(Object)).MoveTo(lineIdx);
+        (band ??= new LaneBand(Object)).MoveTo(lineIdx);
     }
 
     /// <summary>Lets it end when it has played, if its template allows that.</summary>
