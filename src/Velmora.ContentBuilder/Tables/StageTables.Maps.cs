@@ -31,7 +31,7 @@ internal sealed partial class StageTables
             var signs = index % 2 == 0 ? string.Concat(Tiles.Keys) : $"{NoPortal}{Portal}";
             row.Check(row.Text.Length == Define.mapGridHorizontalCount && row.Text.All(signs.Contains),
                 $"expected {Define.mapGridHorizontalCount} of the signs {signs}");
-            row.Check(row.Text.Index().All(cell => cell is not (< Define.EnablePortalGridMin or > Define.EnablePortalGridMax, Portal)),
+            row.Check(row.Text.Index().All(cell => cell is not ( < Define.EnablePortalGridMin or > Define.EnablePortalGridMax, Portal)),
                 $"portals lie in columns {Define.EnablePortalGridMin} to {Define.EnablePortalGridMax}");
         }
 
