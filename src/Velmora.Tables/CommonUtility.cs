@@ -11,7 +11,7 @@ public static class CommonUtility
         var start = 0;
         for (var at = 0; at < value.Length; at++)
         {
-            var unit = char.ToLowerInvariant(value[at]) switch { 'd' => Define.day, 'h' => Define.hour, 'm' => Define.min, 's' => Define.secend, _ => 0 };
+            var unit = UnitMs(value[at]);
             if (unit == 0)
                 continue;
 
@@ -37,4 +37,7 @@ public static class CommonUtility
 
         return resized;
     }
+
+    private static long UnitMs(char letter) =>
+        char.ToLowerInvariant(letter) switch { 'd' => Define.day, 'h' => Define.hour, 'm' => Define.min, 's' => Define.secend, _ => 0 };
 }

@@ -57,7 +57,9 @@ public static partial class Define
 
     /// <summary>The x of each column's centre.</summary>
     public static readonly ImmutableArray<Fx> fxMapGridCenterPos =
-        [.. Enumerable.Range(0, mapGridHorizontalCount).Select(column => fxMapGridWidthHalf + fxMapGridWidth * column - fxMapLineWidthHalf)];
+    [
+        .. Enumerable.Range(0, mapGridHorizontalCount).Select(column => fxMapGridWidthHalf + fxMapGridWidth * column - fxMapLineWidthHalf),
+    ];
 
     public static readonly float mapLineWidthHalf = fxMapLineWidthHalf.ToFloat();
     public static readonly float mapLineHalfHeight = fxMapLineHalfHeight.ToFloat();

@@ -51,7 +51,7 @@ public readonly record struct Fx : IComparable<Fx>
 
     public static Fx operator *(int n, Fx a) => a * n;
 
-    /// <summary>The exact quotient, truncated toward zero. Dividing by 0 or by <see cref="MinValue"/> gives 0: a battle never halts.</summary>
+    /// <summary>The exact quotient, truncated toward zero. Dividing by 0 or by the least value gives 0: a battle never halts.</summary>
     public static Fx operator /(Fx a, Fx b) => b.Raw is 0 or long.MinValue ? Zero : new((long)(((Int128)a.Raw << FractionBits) / b.Raw));
 
     public static bool operator <(Fx a, Fx b) => a.Raw < b.Raw;

@@ -26,7 +26,7 @@ public sealed partial class GameTables
         var chapters = files.Rows<ChapterData>(TableFiles.Chapters);
         chapters.ForEach(chapter => chapter.stages.ForEach(stage => stage.Init()));
         ChapterAllDatas = chapters.ToDictionary(chapter => chapter.chapterIdx);
-        ChapterDatas = [.. chapters.Where(chapter => chapter.chapterIdx < ChapterData.MatchChapterIdx).OrderBy(chapter => chapter.chapterIdx)];
+        ChapterDatas = [.. chapters.Where(chapter => chapter.IsStory).OrderBy(chapter => chapter.chapterIdx)];
 
         RoomDatas = files.Rows<RoomData>(TableFiles.Rooms).ToDictionary(room => room.id);
         RecipeDatas = files.Rows<RecipeData>(TableFiles.Recipes).ToDictionary(recipe => recipe.id);
@@ -60,10 +60,9 @@ public sealed partial class GameTables
         {
             return new GameTables(files, keys);
         }
-        catch (Exception fault) when (fault is InvalidDataException or CryptographicException or ArgumentException
-                                          or NullReferenceException or IndexOutOfRangeException)
+        catch (Exception fault) when (fault is InvalidDataException or CryptographicException or ArgumentException)
         {
-            // A well-formed graph can still hold an empty row, a short array or an id twice, which only the indexing notices.
+            // An id that occurs twice, or a section that runs past the file, arrives here as a bad argument.
             throw new InvalidDataException($"The table {files.Current} cannot be loaded: {fault.Message}", fault);
         }
     }
@@ -92,7 +91,9 @@ public sealed partial class GameTables
         Dictionary<int, List<ShopMoneyData>> lists = [];
         foreach (var list in (int[])[ShopList.Events, ShopList.RandomBoxes, ShopList.StoreBoxes, ShopList.Gold, ShopList.Gems])
         {
-            var products = list is ShopList.Events or ShopList.Gems ? (stored[list] as IEnumerable<object>)?.FirstOrDefault() : stored[list];
+            var products = list is ShopList.Events or ShopList.Gems
+                ? (stored[list] as IEnumerable<object>)?.FirstOrDefault()
+                : stored[list];
             if (products is IEnumerable<ShopMoneyData> rows)
                 lists[list] = [.. rows];
         }
@@ -100,8 +101,9 @@ public sealed partial class GameTables
         return lists;
     }
 
-    private static List<NoticData> NewestFirst(List<NoticData> notices) =>
-        notices.Exists(notice => notice.id.Length == 0) ? notices : [.. notices.OrderByDescending(notice => notice.id, StringComparer.Ordinal)];
+    private static List<NoticData> NewestFirst(List<NoticData> notices) => notices.Exists(notice => notice.id.Length == 0)
+        ? notices
+        : [.. notices.OrderByDescending(notice => notice.id, StringComparer.Ordinal)];
 
     private sealed class Reader(Func<string, byte[]?> readFile)
     {
@@ -112,7 +114,6 @@ public sealed partial class GameTables
 
         public T Graph<T>(string path) => Read(path, bytes => ObjectGraph.Read<T>(bytes));
 
-        public List<T> Rows<T>(string path) where T : class =>
-            Graph<List<T>>(path) is var rows && !rows.Contains(null!) ? rows : throw new InvalidDataException("A row is empty.");
+        public List<T> Rows<T>(string path) => Graph<List<T>>(path);
     }
 }

@@ -71,7 +71,8 @@ public sealed class FileTests : IDisposable
 
         var settings = LoadSettings("""{ "ports": { "game": 7 }, "allowCheat": true, "contentKeys": { "cardData": "mine" } }""");
 
-        Assert.Equal((committed.Ports with { Game = 7 }, true, committed.ContentKeys), (settings.Ports, settings.AllowCheat, settings.ContentKeys));
+        Assert.Equal((committed.Ports with { Game = 7 }, true), (settings.Ports, settings.AllowCheat));
+        Assert.Equal(committed.ContentKeys, settings.ContentKeys);
     }
 
     [Theory]

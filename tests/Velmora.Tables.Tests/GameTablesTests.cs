@@ -107,8 +107,9 @@ public class GameTablesTests
     public void The_shop_keeps_the_first_stores_products_and_finds_gems_by_their_product()
     {
         List<List<ShopPaymentData>> stores = [[new() { shopID = 1, productID = "ours" }], [new() { shopID = 2, productID = "theirs" }]];
+        var lists = new Hashtable { [5] = stores, [1] = stores[1], ["4"] = stores[1], [4] = "" };
 
-        var tables = LoadWith(TableFiles.Shop, ObjectGraph.Write(new Hashtable { [5] = stores, [1] = stores[1], ["4"] = stores[1], [4] = "" }));
+        var tables = LoadWith(TableFiles.Shop, ObjectGraph.Write(lists));
 
         Assert.Equal([5], tables.ShopMoneyDatas.Keys);
         Assert.Equal((1, 0), (tables.GetShopID("ours"), tables.GetShopID("theirs")));
@@ -133,8 +134,10 @@ public class GameTablesTests
             (TableFiles.Recipes, Files[TableFiles.Rooms]),
             (TableFiles.Rooms, ObjectGraph.Write(new List<RoomData> { new(), new() })),
             (TableFiles.Emoticons, ObjectGraph.Write(new List<EmojiData?> { null })),
+            (TableFiles.Chapters, ObjectGraph.Write(new List<ChapterData> { new() { stages = [new() { starMissionDatas = [] }] } })),
         ];
-        Assert.All(faults, fault => Assert.Contains(fault.Path, Assert.Throws<InvalidDataException>(() => LoadWith(fault.Path, fault.Bytes)).Message));
+        Assert.All(faults, fault =>
+            Assert.Contains(fault.Path, Assert.Throws<InvalidDataException>(() => LoadWith(fault.Path, fault.Bytes)).Message));
     }
 
     [Fact]

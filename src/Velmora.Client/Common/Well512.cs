@@ -1,6 +1,6 @@
 namespace Velmora.Client.Common;
 
-/// <summary>The battle's one source of chance (WELL512a). Clients that key it alike and draw in the same order see the same battle.</summary>
+/// <summary>The battle's one source of chance (WELL512a). Clients that key it alike and draw alike see the same battle.</summary>
 public static class Well512
 {
     private const int Words = 16;

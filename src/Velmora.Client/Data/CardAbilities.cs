@@ -15,7 +15,8 @@ public static class CardAbilities
             var now = DataMgr.GetCardData(card.id, level);
             var next = DataMgr.GetCardData(card.id, Math.Min(level + 1, Define.maxCardLevel));
             var skill = DataMgr.GetCardIdToSkillData(card.id);
-            return [.. DataMgr.CardAddDatas[card.id].abilitys.Select(header => new Ability(header, ValueOf(header.stat, now, next, skill)))];
+            var headers = DataMgr.CardAddDatas[card.id].abilitys;
+            return [.. headers.Select(header => new Ability(header, ValueOf(header.stat, now, next, skill)))];
         }
     }
 

@@ -1,6 +1,5 @@
 using Velmora.Tables;
 using Velmora.Tables.Cards;
-using Velmora.Tables.Rules;
 using Velmora.Tables.Skills;
 
 namespace Velmora.ContentBuilder.Tables;
@@ -23,7 +22,7 @@ internal sealed partial class CardTables
         if (row.Optional("secondSkill") is { } second)
             ReadSkill(second, card.id + SecondSkillIdOffset);
 
-        if (card is { cardType: E_CardType.UNIT, id: <= ItemIds.LastCollectibleCard })
+        if (IsCharacter(card))
             ReadTranscendence(row["transcendence"], card);
     }
 
@@ -47,12 +46,14 @@ internal sealed partial class CardTables
             searchCount = source.Optional("count")?.Positive ?? 0,
             moveSpeed = source.Optional("speed")?.Positive ?? 0,
             centerLineApply = source.Optional("onMiddleLane")?.Bool ?? false,
-            penetration = source.Optional("hits") switch { null or { Text: "all" } => 0, { Text: "target" } => -1, var hits => hits.Positive },
+            penetration = ReadHits(source.Optional("hits")),
             buffDatas = [.. source.ItemsOf("buffs").Select(ReadBuff)],
         };
         skills.Add(skill);
         return skill;
     }
+
+    private static int ReadHits(Yaml? hits) => hits?.Text switch { null or "all" => 0, "target" => -1, _ => hits.Positive };
 
     private SkillBuffData ReadBuff(Yaml source)
     {
@@ -65,7 +66,8 @@ internal sealed partial class CardTables
         };
         if (buff.buffType is E_BuffType.KNOCKBACK or E_BuffType.GRAVITY or E_BuffType.MoveToBase)
         {
-            var friction = tables.Cards.Values.Where(card => card.cardType == E_CardType.UNIT).Min(card => card.mass) * Define.fxFictionForce;
+            var leastMass = tables.Cards.Values.Where(card => card.cardType == E_CardType.UNIT).Min(card => card.mass);
+            var friction = leastMass * Define.fxFictionForce;
             source.Check(buff.applyValue > friction, $"a force of {friction} or less moves no unit at all");
         }
 
@@ -77,6 +79,10 @@ internal sealed partial class CardTables
     {
         var columns = source["columns"].IntIn(1, Define.mapGridHorizontalCount);
         var lanes = source["lanes"].IntIn(1, Define.mapGridVerticalCount);
-        return [.. from x in Enumerable.Range(-columns / 2, columns) from y in Enumerable.Range(-lanes / 2, lanes) select new Coord2d(x, y)];
+        var cells =
+            from x in Enumerable.Range(-columns / 2, columns)
+            from y in Enumerable.Range(-lanes / 2, lanes)
+            select new Coord2d(x, y);
+        return [.. cells];
     }
 }

@@ -13,8 +13,9 @@ internal sealed partial class CardTables
     /// <summary>A card's counter index is that of its role.</summary>
     private List<string> roles = [];
 
-    private int RoleIndex(Yaml role) =>
-        roles.IndexOf(role.Text) is >= 0 and var index ? index : throw role.Fault($"\"{role.Text}\" is not one of {string.Join(", ", roles)}");
+    private int RoleIndex(Yaml role) => roles.Contains(role.Text)
+        ? roles.IndexOf(role.Text)
+        : throw role.Fault($"\"{role.Text}\" is not one of {string.Join(", ", roles)}");
 
     private static bool[,] ReadCollisions(Yaml pairs)
     {

@@ -80,6 +80,8 @@ internal sealed partial class CardTables(TableBuild tables)
         _ => E_CardType.UNIT,
     };
 
+    private static bool IsCharacter(CardData card) => card is { cardType: E_CardType.UNIT, id: <= ItemIds.LastCollectibleCard };
+
     private static void ReadBody(Yaml row, CardData card)
     {
         (card.cardLayer, card.mass, card.knockbackIgnore) = ((int)Body.Fixed, 1, true);
@@ -125,7 +127,7 @@ internal sealed partial class CardTables(TableBuild tables)
     /// <summary>Two card classes fire several shots at fixed times, which one attack must have room for.</summary>
     private static int SalvoMs(int id) => id switch { 16 => 400, 402 => 2400, _ => 0 };
 
-    /// <summary>A number grows by a tenth each level, in whole numbers; <c>{ from, to }</c> runs evenly from the first level to the last.</summary>
+    /// <summary>A number grows by a tenth each level; <c>{ from, to }</c> runs evenly from the first level to the last.</summary>
     private static Fx[] ReadCurve(Yaml? curve)
     {
         var values = new Fx[Define.maxCardLevel];
@@ -150,7 +152,7 @@ internal sealed partial class CardTables(TableBuild tables)
         id = card.id,
         cardRate = row["rarity"].Choice<E_CardRate>(),
         openChapterIdx = row.Optional("chapter")?.IntIn(0, Define.maxChapter - 1) ?? 0,
-        affinityRewards = card is { cardType: E_CardType.UNIT, id: <= ItemIds.LastCollectibleCard } ? [tables.Reward(row["affinityReward"])] : [],
+        affinityRewards = IsCharacter(card) ? [tables.Reward(row["affinityReward"])] : [],
         abilitys = [.. row.ItemsOf("stats").Select(ReadHeader)],
     };
 

@@ -11,6 +11,11 @@ internal sealed class MissionTables(TableBuild tables)
     private const int FirstDaily = 50001, FirstWeekly = 51001, FirstAchievement = 52001, FirstChallenge = Define.ChallengeBaseIdx + 1;
     private const int IdsOfAKind = 999;
 
+    private static readonly string[] MissionTexts = ["_mission_name_", "_mission_content_"];
+
+    private static readonly string[] ChallengeTexts =
+        ["_mission_title_", "_mission_content_", "_mission_rule_title_", "_mission_rule_content_", "_story_title_"];
+
     /// <returns>The challenges, each of which needs a stage.</returns>
     public static List<ChallengeMissionData> Compile(TableBuild tables) => tables.Read("missions", new MissionTables(tables).Compile);
 
@@ -26,7 +31,7 @@ internal sealed class MissionTables(TableBuild tables)
 
     private T ReadOneStep<T>(Yaml row, int firstId) where T : OneStepMissionData, new() => new()
     {
-        id = ReadId(row, firstId, "_mission_name_", "_mission_content_"),
+        id = ReadId(row, firstId, MissionTexts),
         achieveType = ReadCounted(row["counts"]),
         subType = row.Optional("only")?.Int ?? 0,
         condition = row["target"].Positive,
@@ -40,7 +45,7 @@ internal sealed class MissionTables(TableBuild tables)
         row["steps"].Check(targets.Length > 0 && targets.SequenceEqual(targets.Order()), "expected steps with rising targets");
         return new AchievementData
         {
-            id = ReadId(row, FirstAchievement, "_mission_name_", "_mission_content_"),
+            id = ReadId(row, FirstAchievement, MissionTexts),
             achieveType = ReadCounted(row["counts"]),
             subType = row.Optional("only")?.Int ?? 0,
             conditionLevels = targets,
@@ -54,7 +59,7 @@ internal sealed class MissionTables(TableBuild tables)
         row["fights"].Check(rewards[^1].id != 0, "the last fight needs a reward");
         return new ChallengeMissionData
         {
-            id = ReadId(row, FirstChallenge, "_mission_title_", "_mission_content_", "_mission_rule_title_", "_mission_rule_content_", "_story_title_"),
+            id = ReadId(row, FirstChallenge, ChallengeTexts),
             life = row["lives"].Positive,
             rewards = [.. rewards],
             reset = true,
@@ -62,7 +67,7 @@ internal sealed class MissionTables(TableBuild tables)
         };
     }
 
-    private int ReadId(Yaml row, int first, params string[] textPrefixes)
+    private int ReadId(Yaml row, int first, string[] textPrefixes)
     {
         var id = tables.NewId(row, first, first + IdsOfAKind - 1);
         foreach (var prefix in textPrefixes)

@@ -42,7 +42,8 @@ internal sealed class ShelterTables(TableBuild tables)
         Shards,
     }
 
-    public static void CompileRooms(TableBuild tables) => tables.Add(TableFiles.Rooms, tables.Read("rooms", new ShelterTables(tables).ReadRooms));
+    public static void CompileRooms(TableBuild tables) =>
+        tables.Add(TableFiles.Rooms, tables.Read("rooms", new ShelterTables(tables).ReadRooms));
 
     public static void CompileRecipes(TableBuild tables) =>
         tables.Add(TableFiles.Recipes, tables.Read("recipes", new ShelterTables(tables).ReadRecipes));
@@ -59,7 +60,7 @@ internal sealed class ShelterTables(TableBuild tables)
     {
         var id = tables.NewItem(row, ItemIds.FirstRoom, LastRoomId);
         var shape = row["shape"].Rows(line => line.Text);
-        List<Coord2d> cells = [.. from line in shape.Index() from sign in line.Item.Index() where sign.Item == '#' select new Coord2d(sign.Index, line.Index)];
+        List<Coord2d> cells = [.. CellsOf(shape)];
         row.Check(cells.Exists(cell => cell.x == 0) && cells.Exists(cell => cell.y == 0), "a shape touches its top and left edges");
         row.Check(IsConnected(cells), "a shape is one piece");
         if (TutorialShapes.TryGetValue(id, out var fixedShape))
@@ -68,8 +69,14 @@ internal sealed class ShelterTables(TableBuild tables)
         var typeNumber = (id - ItemIds.FirstRoom + 1) / IdsOfAType;
         row.Check(typeNumber > 0 || RoomData.GetSize(cells) is { x: <= MaxPowerRoomSide, y: <= MaxPowerRoomSide },
             $"a power room is at most {MaxPowerRoomSide} by {MaxPowerRoomSide}");
-        return new RoomData { id = id, roomType = typeNumber == 0 ? E_RoomType.POWER : (E_RoomType)(1 << (typeNumber - 1)), coords = cells };
+        return new RoomData { id = id, roomType = Enum.GetValues<E_RoomType>()[typeNumber], coords = cells };
     }
+
+    private static IEnumerable<Coord2d> CellsOf(List<string> shape) =>
+        from line in shape.Index()
+        from sign in line.Item.Index()
+        where sign.Item == '#'
+        select new Coord2d(sign.Index, line.Index);
 
     private static bool IsConnected(List<Coord2d> cells)
     {

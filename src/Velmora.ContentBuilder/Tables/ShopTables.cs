@@ -27,7 +27,8 @@ internal sealed class ShopTables(TableBuild tables)
         tables.Add(TableFiles.Emoticons, tables.Read("emoticons", shop.ReadEmoticons));
     }
 
-    public static void CompileProducts(TableBuild tables) => tables.Add(TableFiles.Shop, tables.Read("shop", new ShopTables(tables).ReadLists));
+    public static void CompileProducts(TableBuild tables) =>
+        tables.Add(TableFiles.Shop, tables.Read("shop", new ShopTables(tables).ReadLists));
 
     private BoxData ReadBox(Yaml row)
     {
@@ -68,8 +69,10 @@ internal sealed class ShopTables(TableBuild tables)
         [ShopList.RandomBoxes] = root["randomBoxes"].Exactly(RandomBoxCount).Select(ReadRandomBox).ToList(),
         [ShopList.StoreBoxes] = root["storeBoxes"].Rows(ReadStoreBox),
         [ShopList.Gold] = root["gold"].Rows(row => ReadProduct<ShopMoneyData>(row, FirstGold, ItemIds.Gold, row["gold"].Positive)),
-        [ShopList.Gems] = new List<List<ShopPaymentData>> { root["gems"].Rows(row => ReadPaid<ShopPaymentData>(row, FirstGems, ItemIds.Gem, row["gems"].Positive)) },
+        [ShopList.Gems] = new List<List<ShopPaymentData>> { root["gems"].Rows(ReadGems) },
     };
+
+    private ShopPaymentData ReadGems(Yaml row) => ReadPaid<ShopPaymentData>(row, FirstGems, ItemIds.Gem, row["gems"].Positive);
 
     private ShopEventData ReadEvent(Yaml row)
     {

@@ -27,7 +27,7 @@ internal sealed partial class StageTables(TableBuild tables, List<ChallengeMissi
         foreach (var source in tables.Sources("chapters"))
             Yaml.Read(source, ReadChapter);
 
-        var storyChapters = Math.Max(1, chapters.Keys.Count(index => index < ChapterData.MatchChapterIdx));
+        var storyChapters = Math.Max(1, chapters.Values.Count(chapter => chapter.IsStory));
         int[] needed =
         [
             .. Enumerable.Range(0, storyChapters), .. tables.CardExtras.Values.Select(card => card.openChapterIdx),
@@ -52,7 +52,7 @@ internal sealed partial class StageTables(TableBuild tables, List<ChallengeMissi
     {
         var chapter = new ChapterData { chapterIdx = root["chapter"].IntIn(0, Define.ChallengeBaseIdx) };
         root["chapter"].Check(chapters.TryAdd(chapter.chapterIdx, chapter), $"there already is a chapter {chapter.chapterIdx}");
-        if (chapter.chapterIdx < ChapterData.MatchChapterIdx)
+        if (chapter.IsStory)
             ReadStoryChapter(root, chapter);
         else
             chapter.stages = root["stages"].Rows(ReadMatchStage);
@@ -74,14 +74,18 @@ internal sealed partial class StageTables(TableBuild tables, List<ChallengeMissi
         chapter.reward3star = new ToolItemData { id = chapter.boxId[^1], value = 1 };
         chapter.stages = [.. root["stages"].Exactly(ChapterData.StageCount).Select(ReadStoryStage)];
         chapter.stages.ForEach(stage => stage.reward3star = chapter.reward3star);
+        if (chapter.chapterIdx == 0)
+            CheckFirstBattle(root["stages"].Items[0], chapter.stages[0]);
+    }
 
-        if (chapter is { chapterIdx: 0, stages: [var first, ..] })
-        {
-            root["stages"].Items[0].Check(
-                first is { ClearType: ClearType.BaseDestroy, Difficulty: Difficulty.Easy, MainBuildingLine: LinePosition.Middle, PortalRepeatTime: 0 }
-                && first.cardDatas.Any(card => card.CardID == TutorialFoeCard),
-                $"the first battle is an easy BaseDestroy with the base in the middle, no portals and card {TutorialFoeCard} in the foe's deck");
-        }
+    /// <summary>The battle tutorial is scripted for this stage.</summary>
+    private static void CheckFirstBattle(Yaml row, MapData stage)
+    {
+        row.Check(stage is { ClearType: ClearType.BaseDestroy, Difficulty: Difficulty.Easy }, "the first battle is an easy BaseDestroy");
+        row.Check(stage.MainBuildingLine == LinePosition.Middle, "the first battle has its base in the middle lane");
+        row.Check(stage.PortalRepeatTime == 0, "the first battle opens no portals");
+        row.Check(stage.cardDatas.Any(card => card.CardID == TutorialFoeCard),
+            $"the tutorial needs card {TutorialFoeCard} in the foe's deck");
     }
 
     /// <summary>Both players see themselves on the left, so the map must look the same from either end.</summary>
@@ -93,7 +97,8 @@ internal sealed partial class StageTables(TableBuild tables, List<ChallengeMissi
         if (row.Optional("spawns") is { } spawns)
         {
             stage.mode = MapData.Mode.AutoGenGM;
-            stage.AutoGenGM = new AutoGenGM { genId = tables.Card(spawns["card"]).id, GenTimeSc = spawns["everySeconds"].IntIn(2, int.MaxValue) };
+            var seconds = spawns["everySeconds"].IntIn(2, int.MaxValue);
+            stage.AutoGenGM = new AutoGenGM { genId = tables.Card(spawns["card"]).id, GenTimeSc = seconds };
         }
 
         stage.starMissionDatas[^1].RequiredAmount = (int)(Define.gamePlayTimeMs / Define.secend);
@@ -149,7 +154,8 @@ internal sealed partial class StageTables(TableBuild tables, List<ChallengeMissi
                 return;
         }
 
-        row.Check(MapOf(row).IsOpen(stage.ClearTargetLine) || MapOf(row).HasPortals, "a tile blocks the goal's lane and no portal leads round it");
+        row.Check(MapOf(row).IsOpen(stage.ClearTargetLine) || MapOf(row).HasPortals,
+            "a tile blocks the goal's lane and no portal leads round it");
     }
 
     private StageBossData ReadBoss(Yaml boss, MapData stage)
@@ -173,6 +179,7 @@ internal sealed partial class StageTables(TableBuild tables, List<ChallengeMissi
         var type = name.Choice<StarMissionType>();
         tables.Text(name, $"_starmissiontype_{(int)type}");
         name.Check(type != StarMissionType.TimeLimit || stage.ClearType != ClearType.Defense, "a defense cannot be won early");
-        return new StarMissionData(type, type is StarMissionType.CardInclude or StarMissionType.CardExclusion ? tables.Card(amount).id : amount.Positive);
+        var namesCard = type is StarMissionType.CardInclude or StarMissionType.CardExclusion;
+        return new StarMissionData(type, namesCard ? tables.Card(amount).id : amount.Positive);
     }
 }

@@ -29,7 +29,8 @@ internal static class TableYaml
             value.Items.Count == count ? value.Items : throw value.Fault($"expected {count} entries, not {value.Items.Count}");
 
         /// <summary>The rows of a list that may not be empty.</summary>
-        public List<T> Rows<T>(Func<Yaml, T> read) => value.Items.Count > 0 ? [.. value.Items.Select(read)] : throw value.Fault("the list is empty");
+        public List<T> Rows<T>(Func<Yaml, T> read) =>
+            value.Items.Count > 0 ? [.. value.Items.Select(read)] : throw value.Fault("the list is empty");
 
         /// <summary>The entries of a list that may be left out.</summary>
         public IReadOnlyList<Yaml> ItemsOf(string name) => value.Optional(name)?.Items ?? [];

@@ -5,7 +5,7 @@ using Velmora.Tables.Texts;
 
 namespace Velmora.ContentBuilder.Texts;
 
-/// <summary>Compiles content/text into the two language files. A source maps each key to its text in every <see cref="Language"/>.</summary>
+/// <summary>Compiles content/text into the two language files. A source maps each key to its text in every language.</summary>
 public static partial class TextStep
 {
     private static readonly Language[] Languages = Enum.GetValues<Language>();
@@ -19,11 +19,10 @@ public static partial class TextStep
         content.Add<DataAsset>(TableFiles.CommonTexts, CompileFolder("text/common"));
         content.Add<DataAsset>(TableFiles.StoryTexts, CompileFolder("text/story"));
 
-        byte[] CompileFolder(string folder) => KeyToTranslate.WriteFile(
-        [
-            .. content.Sources(folder, ".yaml")
-                .SelectMany(source => Yaml.Read(source, root => root.Fields.Select(entry => ReadText(entry.Key, entry.Value, defined)).ToList())),
-        ]);
+        byte[] CompileFolder(string folder) =>
+            KeyToTranslate.WriteFile([.. content.Sources(folder, ".yaml").SelectMany(source => Yaml.Read(source, ReadTexts))]);
+
+        KeyToTranslate[] ReadTexts(Yaml root) => [.. root.Fields.Select(entry => ReadText(entry.Key, entry.Value, defined))];
     }
 
     /// <summary>The keys that have been compiled, for later steps to check theirs against.</summary>

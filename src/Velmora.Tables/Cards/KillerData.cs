@@ -1,6 +1,6 @@
 namespace Velmora.Tables.Cards;
 
-/// <summary>How well each card beats, and goes with, each other card. Entries and their lists are in the order of the counter indexes.</summary>
+/// <summary>How well each card beats, and goes with, each other card. Rows and columns are in counter index order.</summary>
 [StoredRecord]
 public sealed class KillerData
 {

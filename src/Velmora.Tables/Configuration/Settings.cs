@@ -55,7 +55,8 @@ public sealed record Settings
     }
 
     private static JsonObject ReadObject(string file) =>
-        JsonNode.Parse(File.ReadAllText(file), documentOptions: new() { AllowDuplicateProperties = false }) as JsonObject ?? throw NoObject();
+        JsonNode.Parse(File.ReadAllText(file), documentOptions: new() { AllowDuplicateProperties = false }) as JsonObject
+        ?? throw NoObject();
 
     private static JsonException NoObject() => new("The file holds no JSON object.");
 

@@ -30,7 +30,9 @@ internal sealed class GraphReader(BindChanger binder, int byteCount)
             SerializationRecord record => ReadOnce(record, declared),
             _ => FromPrimitive(stored, declared),
         };
-        return (value is null ? !declared.IsValueType : declared.IsInstanceOfType(value))
+
+        // Only a text may be missing from a collection; an empty row would fail much later, far from its cause.
+        return (value is null ? declared == typeof(string) : declared.IsInstanceOfType(value))
             ? value
             : throw Mismatch(value?.GetType().Name ?? "nothing", declared);
     }
@@ -40,7 +42,8 @@ internal sealed class GraphReader(BindChanger binder, int byteCount)
         : declared.IsEnum && stored?.GetType() == declared.GetEnumUnderlyingType() ? Enum.ToObject(declared, stored)
         : stored;
 
-    private static InvalidDataException Mismatch(string found, Type declared) => new($"The file holds {found} in place of a {declared.Name}.");
+    private static InvalidDataException Mismatch(string found, Type declared) =>
+        new($"The file holds {found} in place of a {declared.Name}.");
 
     /// <summary>A record that is referred to twice is one object. A cycle never finishes and so runs into the depth limit.</summary>
     private object ReadOnce(SerializationRecord record, Type declared)
@@ -174,6 +177,8 @@ internal sealed class GraphReader(BindChanger binder, int byteCount)
         if ((elementsLeft -= count) < 0)
             throw new InvalidDataException($"A stored array claims {count} elements, more than the file can hold.");
 
-        return record is SZArrayRecord<SerializationRecord> records ? records.GetArray() : record.GetArray(RecordShape.StoredType(declared));
+        return record is SZArrayRecord<SerializationRecord> records
+            ? records.GetArray()
+            : record.GetArray(RecordShape.StoredType(declared));
     }
 }

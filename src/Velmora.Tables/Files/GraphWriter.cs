@@ -134,7 +134,8 @@ internal sealed partial class GraphWriter(BinaryWriter output)
             return;
         }
 
-        Begin(IsSystem(type) ? SerializationRecordType.SystemClassWithMembersAndTypes : SerializationRecordType.ClassWithMembersAndTypes, id);
+        var isSystem = IsSystem(type);
+        Begin(isSystem ? SerializationRecordType.SystemClassWithMembersAndTypes : SerializationRecordType.ClassWithMembersAndTypes, id);
         output.Write(type.FullName!);
         output.Write(members.Length);
         foreach (var member in members)
@@ -143,7 +144,7 @@ internal sealed partial class GraphWriter(BinaryWriter output)
             output.Write((byte)KindOf(member.Type));
         foreach (var member in members)
             WriteTypeDetails(member.Type);
-        if (!IsSystem(type))
+        if (!isSystem)
             output.Write(LibraryId);
     }
 
@@ -164,7 +165,8 @@ internal sealed partial class GraphWriter(BinaryWriter output)
             Hashtable table =>
             [
                 new("LoadFactor", loadFactor), new("Version", 0), new("Comparer", null), new("HashCodeProvider", null),
-                new("HashSize", table.Count), new("Keys", ToArray(table.Keys, typeof(object))), new("Values", ToArray(table.Values, typeof(object))),
+                new("HashSize", table.Count),
+                new("Keys", ToArray(table.Keys, typeof(object))), new("Values", ToArray(table.Values, typeof(object))),
             ],
             _ when type.IsPrimitive => [new("m_value", value)],
             _ when RecordShape.IsRecord(type) || RecordShape.IsGeneric(type, typeof(KeyValuePair<,>)) =>

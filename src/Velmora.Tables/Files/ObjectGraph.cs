@@ -4,7 +4,8 @@ namespace Velmora.Tables.Files;
 
 /// <summary>
 /// Objects as MS-NRBF. A graph may hold primitives, strings, enumerations, <see cref="Fx"/>, arrays, lists, dictionaries, hash tables
-/// and records marked <see cref="StoredRecordAttribute"/>; nothing else is ever written or created.
+/// and records marked <see cref="StoredRecordAttribute"/>; nothing else is ever written or created. A member may be null, but
+/// of the elements of a collection only a string.
 /// </summary>
 public static class ObjectGraph
 {

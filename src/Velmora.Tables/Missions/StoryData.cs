@@ -3,7 +3,8 @@ namespace Velmora.Tables.Missions;
 /// <summary>The episode that a challenge tells.</summary>
 public sealed class StoryData
 {
-    private const int LastStoryId = 53199;
+    private const int FirstStoryId = Define.ChallengeBaseIdx + 1;
+    private const int LastStoryId = Define.ChallengeBaseIdx + 199;
 
     public int id;
     public string titleKey = "";
@@ -15,7 +16,7 @@ public sealed class StoryData
 
     /// <summary>The episodes of the challenges, each with those of its scenes that exist.</summary>
     public static List<StoryData> Of(IEnumerable<ChallengeMissionData> challenges, Predicate<string> hasScene) =>
-        [.. challenges.Where(challenge => challenge.id is > Define.ChallengeBaseIdx and <= LastStoryId).Select(challenge => Of(challenge, hasScene))];
+        [.. from challenge in challenges where challenge.id is >= FirstStoryId and <= LastStoryId select Of(challenge, hasScene)];
 
     private static StoryData Of(ChallengeMissionData challenge, Predicate<string> hasScene)
     {

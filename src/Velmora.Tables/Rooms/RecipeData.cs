@@ -29,7 +29,7 @@ public sealed class RecipeData
     public int GetRequiredCount(int idx) => (int)(requiredCount >> Shift(idx)) & MaxRequiredCount;
 
     public void SetRequiredCount(int idx, int count) =>
-        requiredCount = (requiredCount & ~((long)MaxRequiredCount << Shift(idx))) | ((long)Math.Clamp(count, 0, MaxRequiredCount) << Shift(idx));
+        requiredCount ^= (long)(GetRequiredCount(idx) ^ Math.Clamp(count, 0, MaxRequiredCount)) << Shift(idx);
 
     /// <summary>The stack types that it needs in ascending order, with the points of each.</summary>
     public List<E_RoomType> NeedRooms(out List<int> needCounts)

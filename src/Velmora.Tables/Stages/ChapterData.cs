@@ -19,4 +19,6 @@ public sealed class ChapterData
     public ToolItemData reward3star = new();
 
     public int ChapterNo => chapterIdx + 1;
+
+    public bool IsStory => chapterIdx < MatchChapterIdx;
 }

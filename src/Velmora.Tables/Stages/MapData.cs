@@ -72,8 +72,13 @@ public sealed class MapData
     public FixedDeckGM? FixedDeckGM { get => specialGame as FixedDeckGM; set => specialGame = value ?? specialGame; }
 
     /// <summary>Brings a stored record into shape. Members that the file lacks have kept their defaults already.</summary>
+    /// <exception cref="InvalidDataException">The tiles, deck or star missions have the wrong size.</exception>
     public void Init()
     {
+        if ((tileGrid.GetLength(0), tileGrid.GetLength(1), cardDatas.Length, starMissionDatas.Length)
+            is not (Define.mapGridVerticalCount, Define.mapGridHorizontalCount, DeckSize, StarCount))
+            throw new InvalidDataException($"Stage {MapNo} does not fit the battlefield.");
+
         portal = CommonUtility.ResizeArray(portal, PortalRows, Define.mapGridHorizontalCount);
         starMissionDatas[0] = new(StarMissionType.Victory, 0);
         starMissionDatas[1] = new(StarMissionType.Goal_Clear, 0);

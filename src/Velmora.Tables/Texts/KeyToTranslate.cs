@@ -22,5 +22,6 @@ public sealed record KeyToTranslate(string key, string?[] translate)
         }
     }
 
-    public static byte[] WriteFile(KeyToTranslate[] texts) => JsonSerializer.SerializeToUtf8Bytes(texts, TextsJson.Default.KeyToTranslateArray);
+    public static byte[] WriteFile(KeyToTranslate[] texts) =>
+        JsonSerializer.SerializeToUtf8Bytes(texts, TextsJson.Default.KeyToTranslateArray);
 }
