@@ -4,6 +4,7 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
@@ -31,6 +32,20 @@ public class KitTests
         player.Wait(0.4);
         player.Snapshot("kit-screen-parts");
     });
+
+    [Fact]
+    public Task An_idle_page_allocates_nothing() => Stage.Run(() => Kit.Group(new KitPage(), new ScreenPartsPage()), player =>
+    {
+        player.MoveTo(player.Aim("Shop"));
+        player.Wait(1);
+        Assert.Equal(0, player.Ask(() =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 10; frame++)
+                World.Current.RunFrame(Playtest.FrameSeconds);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }));
+    }, withTables: true);
 
     [Fact]
     public void Every_icon_has_a_picture_and_every_picture_a_name() => Sandbox.Run(() =>
