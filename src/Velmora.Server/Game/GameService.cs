@@ -4,7 +4,7 @@ using Velmora.Server.Transport;
 
 namespace Velmora.Server.Game;
 
-/// <summary>The game port. Each request works on a fresh copy of the account, which is stored before the reply or thrown away.</summary>
+/// <summary>The game port. Each request works on its own copy of the account, which is stored before the reply or thrown away.</summary>
 internal sealed class GameService(Realm realm, Matchmaker matchmaker) : IService
 {
     public void Handle(Request request)
@@ -87,6 +87,7 @@ internal sealed class GameService(Realm realm, Matchmaker matchmaker) : IService
                 realm.Save(player);
                 request.Reply(reply);
                 realm.AnnounceProgress(player);
+                realm.Sessions.Keep(player.Account);
                 break;
         }
     }

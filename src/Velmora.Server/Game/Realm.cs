@@ -25,7 +25,7 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts)
 
     public long NowMs => Time.GetUtcNow().ToUnixTimeMilliseconds();
 
-    public Player Load(string accountId) => new(accounts.Load(accountId), this);
+    public Player Load(string accountId) => new(Sessions.TakeKept(accountId) ?? accounts.Load(accountId), this);
 
     /// <summary>Stores the players together or not at all.</summary>
     public void Save(params IEnumerable<Player> players) => accounts.Transact(() =>

@@ -1,3 +1,4 @@
+using Velmora.Server.Accounts;
 using Velmora.Server.Transport;
 
 namespace Velmora.Server.Game;
@@ -7,6 +8,7 @@ internal sealed class Sessions
 {
     private readonly Dictionary<string, Peer> peers = [];
     private readonly Dictionary<Peer, string> accounts = [];
+    private readonly Dictionary<string, Account> kept = [];
 
     public IEnumerable<string> AccountIds => peers.Keys;
 
@@ -30,9 +32,18 @@ internal sealed class Sessions
 
     public void End(Peer peer)
     {
-        if (accounts.Remove(peer, out var accountId))
-            peers.Remove(accountId);
+        if (!accounts.Remove(peer, out var accountId))
+            return;
+
+        peers.Remove(accountId);
+        kept.Remove(accountId);
     }
+
+    /// <summary>Holds an account that is exactly as it is stored, since reading it back would be most of its next request's work.</summary>
+    public void Keep(Account account) => kept[account.Id] = account;
+
+    /// <summary>A kept account is handed out once, so one that a refusal has left half changed is never seen again.</summary>
+    public Account? TakeKept(string accountId) => kept.Remove(accountId, out var account) ? account : null;
 
     /// <summary>Ends the session because the account has logged in elsewhere. The client hangs up; if we did, it would reconnect.</summary>
     public void LogOut(string accountId)
