@@ -44,6 +44,6 @@ internal static class Bot
         int[] roster = [.. tables.CardDatas.Keys.Where(id => id <= ItemIds.LastCollectibleCard)];
         random.Shuffle(roster);
         var cards = chosen.Union(roster).ToLookup(id => tables.GetCardType(id) == E_CardType.BUILD);
-        return [.. cards[false].Take(DeckRules.HandSize), .. cards[true].Take(DeckRules.DeckSize - DeckRules.HandSize)];
+        return cards[false].Take(DeckRules.FirstBuildingSlot).Concat(cards[true]).Take(DeckRules.DeckSize);
     }
 }

@@ -49,7 +49,7 @@ internal sealed class Seat
 
     public static List<int> ShuffleHand(IEnumerable<CardTableT> deck, Random random)
     {
-        int[] hand = [.. deck.Take(DeckRules.HandSize).Select(card => card.Id)];
+        int[] hand = [.. deck.Take(DeckRules.FirstBuildingSlot).Select(card => card.Id)];
         random.Shuffle(hand);
         return [.. hand];
     }

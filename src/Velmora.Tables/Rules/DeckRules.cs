@@ -7,10 +7,10 @@ public static class DeckRules
 {
     public const int DeckCount = 3;
     public const int DeckSize = 10;
-    public const int HandSize = 8;
+    public const int FirstBuildingSlot = 8;
     public const int EmoticonSlots = 6;
 
-    public static bool Fits(E_CardType type, int slot) => (type == E_CardType.BUILD) == (slot >= HandSize);
+    public static bool Fits(E_CardType type, int slot) => (type == E_CardType.BUILD) == (slot >= FirstBuildingSlot);
 
     /// <summary>Puts an id into a slot. Where the deck holds it already, the two slots swap.</summary>
     public static void Place(Span<int> deck, int slot, int id)
