@@ -1,19 +1,23 @@
 using System.Diagnostics;
 using Velmora.Benchmarks;
+using Velmora.Benchmarks.Groups;
 using Velmora.Desktop;
 
 var groups = typeof(IBenchmark).Assembly.GetTypes()
     .Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark)))
     .ToDictionary(type => type.Name.Replace("Benchmark", "").ToLowerInvariant());
 
+if (args is ["twins", var count] && int.TryParse(count, out var matches))
+    return Run(() => new TwinsBenchmark(matches));
+
 if (!args.All(groups.ContainsKey))
 {
-    Console.Error.WriteLine($"Usage: ./bench [{string.Join(" | ", groups.Keys.Order())}]");
+    Console.Error.WriteLine($"Usage: ./bench [{string.Join(" | ", groups.Keys.Order())}], or ./bench twins MATCHES");
     return 2;
 }
 
 if (args is [var only])
-    return Run(groups[only]);
+    return Run(() => (IBenchmark)Activator.CreateInstance(groups[only])!);
 
 // The client's state is static, and one group's garbage is not the next one's cost, so each gets a process.
 var failures = 0;
@@ -26,11 +30,11 @@ foreach (var group in args.Length > 0 ? args : [.. groups.Keys.Order()])
 
 return failures;
 
-static int Run(Type group)
+static int Run(Func<IBenchmark> makeGroup)
 {
     try
     {
-        foreach (var figure in ((IBenchmark)Activator.CreateInstance(group)!).Run())
+        foreach (var figure in makeGroup().Run())
             Console.WriteLine(figure);
         return 0;
     }

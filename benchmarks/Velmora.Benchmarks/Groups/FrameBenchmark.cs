@@ -13,10 +13,11 @@ namespace Velmora.Benchmarks.Groups;
 /// <summary>What the scene graph adds to the cost of a frame in the real window: a backdrop and turning sprites, drawn both ways.</summary>
 public sealed class FrameBenchmark : IBenchmark
 {
+    internal const double FrameSeconds = 1.0 / 60;
+
     private const int SpriteCount = 200;
     private const int SpriteSize = 96;
     private const float DegreesPerSecond = 90;
-    private const double FrameSeconds = 1.0 / 60;
     private const int WarmUpRounds = 10;
     private const int Rounds = 30;
     private const int FramesPerRound = 20;
@@ -54,7 +55,7 @@ public sealed class FrameBenchmark : IBenchmark
             .Select(share => (share - new Vector2(0.5f)) * (Screen.Size - new Vector2(SpriteSize)))];
     }
 
-    private static void Time(Action frame, List<double> milliseconds)
+    internal static void Time(Action frame, List<double> milliseconds)
     {
         for (var i = 0; i < FramesPerRound; i++)
         {
@@ -83,7 +84,7 @@ public sealed class FrameBenchmark : IBenchmark
         }
     }
 
-    private Action<SKCanvas, int, int> Floor()
+    internal Action<SKCanvas, int, int> Floor()
     {
         var backdropImage = backdrop.Rasterize(new SKSizeI(Screen.Width, Screen.Height));
         var spriteImage = sprite.Rasterize(new SKSizeI(SpriteSize, SpriteSize));

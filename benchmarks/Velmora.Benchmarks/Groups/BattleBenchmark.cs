@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using Velmora.Client.Battle;
+using Velmora.Client.Data;
+using Velmora.Desktop.Window;
+using Velmora.Tables;
+using Velmora.Tables.Stages;
+using Velmora.Testing.Battles;
+
+namespace Velmora.Benchmarks.Groups;
+
+/// <summary>What a whole battle costs to compute again, and what a frame of a crowded one costs in the real window.</summary>
+public sealed class BattleBenchmark : IBenchmark
+{
+    private const int LeastPlays = 60;
+    private const int Resimulations = 15;
+    private const int CrowdSize = 40;
+    private const int WarmUpRounds = 20;
+    private const int Rounds = 60;
+
+    public IEnumerable<Figure> Run() => Resimulate().Concat(DrawCrowd());
+
+    private static IEnumerable<Figure> Resimulate()
+    {
+        var match = RecordFullMatch();
+        List<double> milliseconds = [], bytes = [];
+        for (var run = 0; run < Resimulations; run++)
+        {
+            // Each run has a new scene, so it also pays for filling the pools.
+            match.Join(asHost: true);
+            GameCtrl.Hud = null;
+            match.Relays.ForEach(Arena.Receive);
+            var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+            Arena.Finish();
+            milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            bytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / Define.gamePlayTick);
+        }
+
+        yield return new Figure("battle.resim", Figure.Median(milliseconds), "ms");
+        yield return new Figure("battle.alloc", Figure.Median(bytes), "bytes");
+    }
+
+    private static SeededMatch RecordFullMatch()
+    {
+        for (var seed = 0; ; seed++)
+        {
+            var match = new SeededMatch(seed);
+            match.Join(asHost: true);
+            match.PlayLive();
+            if (Arena.Period == Define.gamePlayTick && match.Plays >= LeastPlays)
+                return match;
+        }
+    }
+
+    private static IEnumerable<Figure> DrawCrowd()
+    {
+        using var host = new WindowHost(waitForDisplay: false);
+        var drawFloor = new FrameBenchmark().Floor();
+        var units = StartStage();
+
+        List<double> floor = [], battle = [];
+        for (var round = -WarmUpRounds; round < Rounds; round++)
+        {
+            Reinforce(units);
+            FrameBenchmark.Time(() => host.Window.Draw(drawFloor), round < 0 ? [] : floor);
+            FrameBenchmark.Time(() => host.RunFrame(FrameBenchmark.FrameSeconds), round < 0 ? [] : battle);
+        }
+
+        yield return new Figure("battle.frame", Figure.Median(battle), "ms");
+        yield return new Figure("battle.frame.p99", Figure.Percentile(battle, 0.99), "ms");
+        yield return new Figure("frame.floor", Figure.Median(floor), "ms");
+    }
+
+    /// <returns>The units that both sides have.</returns>
+    private static int[] StartStage()
+    {
+        int[] deck = [.. Arena.Roster.Where(BattleCardIds.IsUnit).Take(8), .. Arena.Roster.Where(BattleCardIds.IsBuilding).TakeLast(2)];
+        Arena.Prepare(E_GameMode.SINGLE, 0, 0).cardDatas = [.. deck.Select(id => new StageCardData(id, Define.fixedLevel))];
+        GameCtrl.Hud = null;
+        GameData.localData.doubleSpeed = false;
+        foreach (var id in deck)
+            BattlerInfo.AddMyCard(id, Define.fixedLevel, isProto: false, ableTrancendence: false);
+        Arena.Enter();
+        Arena.Battle.TouchField(default, lane: 1);
+        return deck[..^2];
+    }
+
+    /// <summary>Replaces the fallen in the middle of the field, each on the side that has fewer.</summary>
+    private static void Reinforce(int[] units)
+    {
+        var (battle, random) = (Arena.Battle, Random.Shared);
+        var cards = battle.gameProcess.GetAllCardList();
+        while (cards.Count(card => !card.IsDeath) < CrowdSize)
+        {
+            var mine = cards.Sum(card => card.IsDeath ? 0 : card.IsMine ? 1 : -1) <= 0;
+            var cell = new Coord2d(random.Next(4, 7), random.Next(Define.mapGridVerticalCount));
+            battle.InitCard(battle.GetCardForPool(units[random.Next(units.Length)]), cell, mine);
+        }
+    }
+}
