@@ -18,12 +18,19 @@ public static class Arena
 {
     public const double PeriodSeconds = GameCtrl.calculateTimeMs / 1000.0;
 
+    private const int English = 1;
+
     private static readonly List<string> Faults = [];
 
     static Arena()
     {
-        Log.Written += line => (line.IsFault ? Faults : Notes).Add(line.ToString());
+        Log.Written += line =>
+        {
+            if (line.IsFault)
+                Faults.Add(line.ToString());
+        };
         DataMgr.Init();
+        DataMgr.ChangeLangauge(English);
         GameData.Code = "logged in";
     }
 
@@ -32,9 +39,6 @@ public static class Arena
     public static Spy<IBattleHud> Hud { get; private set; } = Spy<IBattleHud>.Make();
 
     public static Spy<IAppShell> Shell { get; private set; } = Spy<IAppShell>.Make();
-
-    /// <summary>The lines of the log that are no errors.</summary>
-    public static List<string> Notes { get; } = [];
 
     /// <summary>The last period that has run.</summary>
     public static int Period => (GameCtrl.playingTimeMs - 1) / GameCtrl.calculateTimeMs;
@@ -52,7 +56,6 @@ public static class Arena
         BattlerInfo.Init();
         GameCtrl.Hud = (Hud = Spy<IBattleHud>.Make()).Face;
         AppShell.Current = (Shell = Spy<IAppShell>.Make()).Face;
-        Notes.Clear();
         return DataMgr.GetMapData(chapter, stage)!;
     }
 

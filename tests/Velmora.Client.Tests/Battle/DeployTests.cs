@@ -1,0 +1,93 @@
+using Velmora.Client.Battle;
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Battle.Ui;
+using Velmora.Client.Data;
+using Velmora.Tables;
+using Velmora.Testing.Battles;
+using Velmora.Testing.Isolation;
+using static Velmora.Client.Tests.Battle.StageSteps;
+
+namespace Velmora.Client.Tests.Battle;
+
+public class DeployTests
+{
+    [Fact]
+    public void A_drop_is_held_back_at_once_and_played_a_second_and_a_half_later() => Sandbox.Run(() =>
+    {
+        PrepareStage();
+        StartFight();
+        FillGauges();
+        var slot = Hold(Swordsman, 2);
+        var (price, next) = (DataMgr.GetNeedCost(Swordsman), Own.GetNextCardID());
+        Drop(slot, column: 9, lane: 2);
+        Assert.Equal((Define.maxCost - price, Define.oneTD), (Own.ViewCostValue, Own.ViewTDValue));
+
+        Arena.Wait(1);
+        Assert.True(Arena.Battle.IsPlayPending(slot));
+        Drop(slot, column: 1, lane: 0);
+        Assert.Empty(OwnUnits);
+
+        WaitUntil(OwnUnits.Any);
+        var unit = Assert.Single(OwnUnits);
+        Assert.Equal((GameCtrl.InputDelay, 2, Define.fxMapGridCenterPos[3]), (Arena.Period, unit.lineIdx, unit.RealPos.x));
+        Assert.Equal((Define.maxCost - price + GameCtrl.tickCost, Define.oneTD + GameCtrl.tickCost), (Own.CostValue, Own.TDValue));
+        Assert.Equal(next, Own.keepCard[slot].cardId);
+        Assert.False(Arena.Battle.IsPlayPending(slot));
+        Arena.Wait(PlayDelay);
+        Assert.Single(OwnUnits);
+    });
+
+    [Fact]
+    public void Drops_that_come_to_nothing_cost_nothing_and_lose_no_card() => Sandbox.Run(() =>
+    {
+        PrepareStage();
+        StartFight();
+        Drop(Hold(Tank, 0), 2, 0);
+        Drop(GameCtrl.PortalSlot, 7, 0);
+        Assert.Equal(2, Arena.Shell.Count("ShowToast"));
+        Assert.Equal(2, Arena.Hud.Count(nameof(IBattleHud.ResetScale)));
+
+        FillGauges();
+        Drop(GameCtrl.PortalSlot, column: 3, 0);
+        Assert.Equal(Define.maxTD, Own.ViewTDValue);
+
+        // Of two drops in one period the later one wins.
+        Drop(Hold(Archer, 0), 2, 0);
+        Drop(Hold(Swordsman, 1), 2, 1);
+        Arena.Wait(PlayDelay + 0.1);
+        Assert.Equal(Swordsman, Assert.Single(OwnUnits).id);
+        Assert.Equal(Archer, Own.keepCard[0].cardId);
+        Assert.False(Arena.Battle.IsPlayPending(0));
+        Assert.Equal([RefreshCard.Card_0], Arena.Hud.Last(nameof(IBattleHud.SetViewCard)));
+        Assert.InRange(Define.maxCost - Own.ViewCostValue, 1, DataMgr.GetNeedCost(Swordsman));
+    });
+
+    [Fact]
+    public void A_portal_opens_carries_a_unit_to_the_other_lane_once_and_closes_from_either_half() => Sandbox.Run(() =>
+    {
+        PrepareStage();
+        StartFight();
+        FillGauges();
+        var map = MapCtrl.Instance;
+        Drop(GameCtrl.PortalSlot, column: 5, lane: 0);
+        WaitUntil(() => map.portal[0, 5] == BattlerInfo.myKey);
+        Assert.Equal(GameCtrl.InputDelay + 5, Arena.Period);
+        Assert.Equal([1, 0, 2], Enumerable.Range(0, 3).Select(map.GetRightFromArrival));
+
+        var unit = Place(Swordsman, column: 4, lane: 1);
+        WaitUntil(() => MapCtrl.GetGridX(unit.RealPos.x) > 5);
+        Assert.Equal((0, Define.fxMapLines[0]), (unit.lineIdx, unit.RealPos.z));
+
+        Drop(GameCtrl.PortalSlot, column: 5, lane: 2);
+        Arena.Wait(PlayDelay + 0.5);
+        Assert.All(map.portal.Cast<long>(), cell => Assert.Equal(0, cell));
+    });
+
+    [Theory]
+    [InlineData(0, 1, -1, 0, 1, 1)]
+    [InlineData(5, 2, 0, 1, 5, 1)]
+    [InlineData(12, 0, 1, -1, 11, 1)]
+    [InlineData(6, 1, 1, 1, 6, 1)]
+    public void A_footprint_is_moved_onto_the_field(int x, int y, int offsetX, int offsetY, int toX, int toY) =>
+        Assert.Equal(new Coord2d(toX, toY), TacticalRect.GetTacticalCoor(new(x, y), [new(0, 0), new(offsetX, offsetY)]));
+}

@@ -1,0 +1,194 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Battle;
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Battle.Ui;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Net;
+using Velmora.Engine.Time;
+using Velmora.Tables;
+using Velmora.Testing.Battles;
+using Velmora.Testing.Isolation;
+using static Velmora.Client.Tests.Battle.StageSteps;
+
+namespace Velmora.Client.Tests.Battle;
+
+public class MatchTests
+{
+    [Theory]
+    [InlineData(7, 1, 1)]
+    [InlineData(8, 2, 1)]
+    [InlineData(13, 2, 1)]
+    [InlineData(14, 1, 7)]
+    [InlineData(200, 1, 193)]
+    public void A_client_that_is_behind_hurries_or_jumps(int backlog, float scale, int periodsRun) => Sandbox.Run(() =>
+    {
+        new SeededMatch(0).Join(asHost: true);
+        Relay(1, backlog);
+        Arena.Battle.MainLoop();
+        Assert.Equal((scale, periodsRun, backlog >= 14), (Clock.Scale, Arena.Period, GameCtrl.IsRestore));
+    });
+
+    [Fact]
+    public void Commands_that_cannot_be_played_are_skipped_and_cost_nothing() => Sandbox.Run(() =>
+    {
+        new SeededMatch(0).Join(asHost: false);
+        var host = Arena.Battle.summonerOther;
+        host.CalculateTranscendenceValue(Define.maxTD);
+        var unit = host.keepCard.First(card => BattleCardIds.IsUnit(card.cardId)).cardId;
+        const GameCtrl.TDRunType open = GameCtrl.TDRunType.CreatePortal;
+        List<byte>[] bad =
+        [
+            [1, 2, 3], SeededMatch.Input(0, id: 0, 1, 1), SeededMatch.Input(0, id: 199, 1, 1), SeededMatch.Input(0, id: Bunker, 1, 1),
+            SeededMatch.Input(0, unit, 1, lane: 3), SeededMatch.Input(0, unit, column: 15, 1), SeededMatch.Input(0, unit, column: 9, 1),
+            SeededMatch.Input(0, Define.portalId, 5, lane: 2, open), SeededMatch.Input(0, Define.portalId, column: 2, 0, open),
+            SeededMatch.Input(0, Define.portalId, 5, 0, GameCtrl.TDRunType.OnlyTD),
+            SeededMatch.Input(0, Define.portalId, 5, 0, GameCtrl.TDRunType.DestroyPortal),
+        ];
+        foreach (var (index, input) in bad.Index())
+            Arena.Receive(new PvpPlayFromServerT { Tick = index + 1, PvpData1 = input });
+        Arena.Receive(new PvpPlayFromServerT { Tick = bad.Length + 1, PvpData1 = SeededMatch.Input(0, unit, column: 3, lane: 2) });
+        Relay(bad.Length + 2, bad.Length + 4);
+        WaitUntil(() => Cards.Count > 6);
+
+        Assert.Equal(Arena.Period * GameCtrl.tickCost - DataMgr.GetNeedCost(unit), host.CostValue);
+        Assert.Equal((Define.maxTD, 11, 2), (host.TDValue, MapCtrl.GetGridX(Cards[6].RealPos.x), Cards[6].lineIdx));
+        Assert.All(MapCtrl.Instance.portal.Cast<long>(), cell => Assert.Equal(0, cell));
+    });
+
+    [Fact]
+    public void A_stall_shows_only_when_it_lasts_and_a_drop_during_it_loses_no_card() => Sandbox.Run(() =>
+    {
+        new SeededMatch(0).Join(asHost: true);
+        Relay(1, 3);
+        Arena.Wait(0.6);
+        Assert.Equal((0, 0), (Clock.Scale, Arena.Shell.Count(nameof(IAppShell.SetNetworkError))));
+        FillGauges();
+        var card = Own.keepCard[0];
+        Drop(0, 2, 1);
+        Arena.Wait(0.6);
+        Assert.Equal([true], Arena.Shell.Last(nameof(IAppShell.SetNetworkError)));
+
+        Relay(4, 30);
+        WaitUntil(() => Arena.Period >= 20);
+        Assert.Equal([false], Arena.Shell.Last(nameof(IAppShell.SetNetworkError)));
+        Assert.Equal((card, false, Define.maxCost), (Own.keepCard[0], Arena.Battle.IsPlayPending(0), Own.ViewCostValue));
+    });
+
+    [Fact]
+    public void Repeated_relays_are_ignored_and_a_gap_is_filled_from_the_history() => Sandbox.Run(() =>
+    {
+        var match = PlayedMatch(out var live);
+        match.Join(asHost: true);
+        var mended = new BattleTrace();
+        foreach (var relay in (PvpPlayFromServerT[])[.. match.Relays[..100], .. match.Relays[90..100], .. match.Relays[300..305]])
+            Arena.Receive(relay);
+        Assert.Equal(100, Arena.Battle.executeQueue.Count);
+
+        Arena.Receive(new PvpFastJoinT { PvpContinue = History(match.Relays[50..305]) });
+        match.Relays[305..].ForEach(Arena.Receive);
+        Arena.Finish();
+        Assert.Null(live.FirstDifference(mended));
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restarted_client_rebuilds_the_match_behind_the_loading_screen(bool againstBot) => Sandbox.Run(() =>
+    {
+        var match = PlayedMatch(out var live, againstBot);
+        var (asHost, missed) = (againstBot, live.Periods / 2);
+        Rejoin(match, asHost, againstBot, missed);
+        var rejoined = new BattleTrace();
+        Arena.Wait(1);
+        Assert.Equal(0, Arena.Shell.Count(nameof(IAppShell.EndLoading)));
+
+        Arena.Receive(match.Relays[missed]);
+        Arena.Wait(0.3);
+        Assert.Equal(1, Arena.Shell.Count(nameof(IAppShell.EndLoading)));
+        match.Relays[(missed + 1)..].ForEach(Arena.Receive);
+        Arena.Finish();
+        Assert.Null(live.FirstDifference(rejoined));
+        Assert.Contains(Arena.Battle.executeQueue, bundle => bundle.commands.Exists(play => play.userGUID == SeededMatch.PeerKey));
+    });
+
+    [Fact]
+    public void A_rejoin_never_keeps_the_player_behind_the_loading_screen() => Sandbox.Run(() =>
+    {
+        var match = new SeededMatch(0);
+        Rejoin(match, asHost: true, againstBot: false, endTick: 0);
+        Arena.Wait(0.1);
+        Assert.Equal(1, Arena.Shell.Count(nameof(IAppShell.EndLoading)));
+        Arena.Receive(match.Start);
+        Assert.Equal(6, Cards.Count);
+
+        Rejoin(match, asHost: true, againstBot: false, endTick: Define.gamePlayTick);
+        Assert.Equal([Define.sceneName_stageSelect], Arena.Shell.Last(nameof(IAppShell.LoadScene)));
+
+        new NWMgr { FrameKey = "" }.Object.Spawn();
+        Rejoin(match, asHost: true, againstBot: false, endTick: 50);
+        Arena.Wait(15.2);
+        Assert.Equal([Define.sceneName_intro], Arena.Shell.Last(nameof(IAppShell.LoadScene)));
+    });
+
+    [Fact]
+    public void The_servers_result_ends_a_match_that_stalls_or_has_not_begun() => Sandbox.Run(() =>
+    {
+        var match = new SeededMatch(0);
+        match.Join(asHost: true);
+        Arena.Wait(1);
+        GameData.PvpScore = 1000;
+        Arena.Receive(new PvpResultT { WinCode = 1, Score = 1030, OpponentScore = 970 });
+        Arena.Wait(1);
+        var shown = Arena.Hud.Last(nameof(IBattleHud.SetPvPResult));
+        Assert.Equal([CompetitionResult.Victory, GameData.Name, "Nightjar", 1030, 970, 30], shown);
+        Assert.Equal([false], Arena.Shell.Last(nameof(IAppShell.SetNetworkError)));
+        Assert.Equal((1, BattlerInfo.E_BattleState.END), (Clock.Scale, BattlerInfo.battleState));
+
+        Rejoin(match, asHost: true, againstBot: false, endTick: 50);
+        Arena.Receive(new PvpResultT { WinCode = 2, Score = 1030 });
+        Arena.Wait(16);
+        Assert.Equal(CompetitionResult.Draw, Arena.Hud.Last(nameof(IBattleHud.SetPvPResult))[0]);
+        Assert.NotEqual(0, Arena.Shell.Count(nameof(IAppShell.EndLoading)));
+        Assert.Equal(0, Arena.Shell.Count(nameof(IAppShell.LoadScene)));
+    });
+
+    private static void Relay(int first, int last)
+    {
+        for (var period = first; period <= last; period++)
+            Arena.Receive(new PvpPlayFromServerT { Tick = period });
+    }
+
+    private static SeededMatch PlayedMatch(out BattleTrace trace, bool againstBot = false)
+    {
+        var match = new SeededMatch(2);
+        match.Join(asHost: true, againstBot);
+        trace = new BattleTrace();
+        match.PlayLive();
+        return match;
+    }
+
+    private static void Rejoin(SeededMatch match, bool asHost, bool againstBot, int endTick)
+    {
+        match.Prepare(asHost);
+        GameData.PvpReconnect = true;
+        Arena.Enter();
+        Arena.Receive(new PvpReJoinT
+        {
+            MyDeck = asHost ? match.HostDeck : match.PeerDeck,
+            PvpInfo = match.Opponent(asHost, againstBot),
+            EndTick = endTick,
+            StartInfo = endTick > 0 ? match.Start : null,
+            PvpContinue = History(match.Relays.Take(endTick)),
+        });
+    }
+
+    private static PvpContinueT History(IEnumerable<PvpPlayFromServerT> relays)
+    {
+        return new() { PvpData1 = Inputs(relay => relay.PvpData1), PvpData2 = Inputs(relay => relay.PvpData2) };
+
+        List<PvpPlayFromClientT> Inputs(Func<PvpPlayFromServerT, List<byte>?> ofSide) =>
+            [.. relays.Select(ofSide).OfType<List<byte>>().Select(bytes => new PvpPlayFromClientT { PvpPlayData = bytes })];
+    }
+}
