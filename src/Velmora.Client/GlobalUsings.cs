@@ -15,6 +15,8 @@ global using Velmora.Client.Battle.Checkers;
 global using Velmora.Client.Battle.Map;
 global using Velmora.Client.Battle.Simulation;
 global using Velmora.Client.Battle.Ui;
+global using Velmora.Client.Battle.Ui.Matching;
+global using Velmora.Client.Battle.Ui.Parts;
 global using Velmora.Client.Common;
 global using Velmora.Client.Data;
 global using Velmora.Client.Data.Cards;

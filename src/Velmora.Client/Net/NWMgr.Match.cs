@@ -86,13 +86,17 @@ public sealed partial class NWMgr
             BattlerInfo.SetMyMatchDeck(match.MyDeck, E_GameMode.CHALLENGE);
         BattlerInfo.SetPvpInfo(match.PvpInfo, GameData.gameMode);
         BattlerInfo.BuildInstallEndMs = GameData.nowServerMs + Define.buildLatencyMs;
-        EnterMatch(match.Ip);
+        if (MatchingUI.Open is { } matching)
+            matching.MatchingComplete(() => EnterMatch(match.Ip));
+        else
+            EnterMatch(match.Ip);
     }
 
     private void EnterMatch(string ip) => BattleServerConnect(ip, StartMatch, ReportBattleServerUnreachable, reconnectTryEnd: true);
 
     private static void StartMatch()
     {
+        MatchingUI.Open?.Active = false;
         if (GameData.gameMode == E_GameMode.PVP)
         {
             // The opponent is told the prototypes from before the copies are spent, and both must agree on them.
@@ -102,7 +106,11 @@ public sealed partial class NWMgr
         LoadMatchStage();
     }
 
-    private static void ReportBattleServerUnreachable() => AppShell.Current?.ShowSystemMessage(DataMgr.GetString("_failed_server_connect"));
+    private static void ReportBattleServerUnreachable()
+    {
+        MatchingUI.Open?.Active = false;
+        AppShell.Current?.ShowSystemMessage(DataMgr.GetString("_failed_server_connect"));
+    }
 
     private static void TakeSeat(long roomCode, long userKey, int map)
     {

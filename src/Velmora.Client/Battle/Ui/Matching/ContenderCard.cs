@@ -1,0 +1,25 @@
+namespace Velmora.Client.Battle.Ui.Matching;
+
+/// <summary>One side of a match: its face, its name and its score.</summary>
+public sealed class ContenderCard(Color side) : View
+{
+    private const float TextWidth = 226;
+
+    private readonly Avatar avatar = new(side, 136);
+    private readonly Sprite glow = Kit.Glow(side, 420);
+    private readonly TextLabel nameLabel = Kit.Title("").Within(TextWidth);
+    private readonly TextLabel pointLabel = Kit.Heading("").Tinted(Palette.Gold);
+    private Stack pointRow = null!;
+
+    /// <param name="points">Empty for none.</param>
+    public void Show(string name, string points, int? leaderCardId)
+    {
+        (nameLabel.ReadsMarks, nameLabel.Text) = (false, name);
+        (pointLabel.Text, pointRow.Active) = (points, points.Length > 0);
+        avatar.Show(leaderCardId);
+    }
+
+    protected override Widget Layout() => Kit.Group(
+        glow,
+        Kit.Pane(avatar, nameLabel, pointRow = Kit.Amount(Kit.Icon(Icon.Ranking), pointLabel)).Sized(260, 280)).Sized(260, 280);
+}

@@ -1,0 +1,24 @@
+namespace Velmora.Client.Battle.Ui.Parts;
+
+/// <summary>Stands for a side: the face of the card that leads its deck, rimmed in the side's colour.</summary>
+public sealed class Avatar : Widget
+{
+    private const float Rim = 3;
+
+    private readonly Sprite face = new();
+
+    public Avatar(Color side, float size)
+    {
+        var window = size - 4 * Rim;
+        face.Sized(window, window * 9 / 8).Pivoted(Top).At(0, window / 2);
+        this.Sized(size, size).Holding(
+            Square(Palette.Ink, size, 3 * Rim),
+            Square(side, size - 1.5f * Rim, 2.4f * Rim),
+            Square(Palette.Ink, window + Rim, Rim),
+            new Panel { Clipping = Clipping.Inside }.Sized(window, window).Holding(face));
+    }
+
+    public void Show(int? cardId) => face.Picture = cardId is { } id ? UiArt.OfItem(id) : null;
+
+    private static Plate Square(Color color, float size, float radius) => new Plate { CornerRadius = radius }.Tinted(color).Sized(size, size);
+}
