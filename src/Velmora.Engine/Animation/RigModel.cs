@@ -5,8 +5,8 @@ using Velmora.Engine.Graphics;
 namespace Velmora.Engine.Animation;
 
 /// <summary>
-/// A figure cut into pieces, with the clips that move them. All its art lies on one sheet, so that a whole figure
-/// reaches the screen in a single draw.
+/// A figure cut into pieces, with the clips that move them. All its art lies on one sheet, so that drawing it
+/// never changes texture.
 /// </summary>
 public sealed partial class RigModel : IAsset<RigModel>
 {
