@@ -55,7 +55,7 @@ public sealed class CardLook : Component
 
     public Rig Figure { get; }
 
-    public static Color SideColor(bool isAlly) => Color.Hex(isAlly ? 0x35D6F0 : 0xFF5C6C);
+    public static Color SideColor(bool isAlly) => isAlly ? Palette.Own : Palette.Foe;
 
     /// <summary>Adds one of the template's extra figures. A card does this while it is being made.</summary>
     public Rig AddFigure(string name)

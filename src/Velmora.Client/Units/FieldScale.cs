@@ -8,7 +8,7 @@ public static class FieldScale
     public const float UnitsPerPixel = 381f / 72;
 
     /// <summary>The pixels for each drawing unit of a figure.</summary>
-    public const float Figure = 0.53f;
+    public const float Figure = 0.5f;
 
     /// <summary>How far up the screen, in units of height, one unit across the lanes leads.</summary>
     private const float DepthRise = 130f / 825 * UnitsPerPixel;

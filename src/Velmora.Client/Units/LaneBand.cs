@@ -17,11 +17,9 @@ public sealed class LaneBand
     }
 
     /// <summary>Lane 0 is nearest and draws in front.</summary>
-    public static int Order(int orderInBand, int lineIdx) => orderInBand + (FarthestLane - lineIdx) * OrdersPerLane;
-
     public void MoveTo(int lineIdx)
     {
         for (var i = 0; i < renderers.Length; i++)
-            renderers[i].SortingOrder = Order(rendererOrder[i], lineIdx);
+            renderers[i].SortingOrder = rendererOrder[i] + (FarthestLane - lineIdx) * OrdersPerLane;
     }
 }

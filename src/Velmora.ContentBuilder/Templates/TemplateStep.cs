@@ -18,11 +18,10 @@ public static class TemplateStep
         foreach (var source in content.Sources("templates/effects", ".yaml"))
             Yaml.Read(source, effects.ReadAll);
 
-        GameTables? tables = null;
+        var tables = GameTables.Load(path => content.Load<DataAsset>(path)?.Bytes, Settings.Committed.ContentKeys);
         HashSet<int> skillPrefabIds = [];
         foreach (var source in content.Sources("templates/cards", ".yaml"))
         {
-            tables ??= GameTables.Load(path => content.Load<DataAsset>(path)?.Bytes, Settings.Committed.ContentKeys);
             var card = Yaml.Read(source, new CardReader(content, tables, particles, skillPrefabIds).Read);
             content.Add<DataAsset>($"card/card_{card.Id}", TemplateFile.Write(card));
         }

@@ -6,7 +6,9 @@ namespace Velmora.Client.Battle.Ui;
 /// <summary>The bar at a card's feet: its level and hit points, or a clock while it starts up.</summary>
 public sealed class HealthBar : Renderer
 {
-    private const int OrderInBand = 90;
+    /// <summary>In front of every lane, since the heads of one lane reach up to the feet of the next.</summary>
+    private const int FrontOrder = 30_000;
+
     private const float HighlightSeconds = 0.15f;
     private const float CenterY = -15;
     private const float GaugeHeight = 5;
@@ -15,8 +17,6 @@ public sealed class HealthBar : Renderer
     private const float LevelHeight = 8;
     private const float ClockSize = 18;
 
-    private static readonly Color Ink = Color.Hex(0x12142B);
-    private static readonly Color Groove = Color.Hex(0x2B2F55);
     private static readonly Color Shine = Color.White.WithAlpha(0.4f);
     private static readonly Color AllyLevelBox = Color.FromBytes(32, 102, 187);
     private static readonly Color FoeLevelBox = Color.FromBytes(178, 17, 52);
@@ -67,7 +67,7 @@ public sealed class HealthBar : Renderer
     public void SetActiveClock(bool active, int operationMs) =>
         (IsActiveClock, clockStartMs, clockLengthMs) = (active, GameCtrl.playingTimeMs, operationMs);
 
-    public void SetOrderLayer(int lineIdx) => SortingOrder = LaneBand.Order(OrderInBand, lineIdx);
+    public void SetOrderLayer(int lineIdx) => SortingOrder = FrontOrder - lineIdx;
 
     protected override void OnUpdate() => highlightLeft -= Clock.Delta;
 
@@ -87,8 +87,8 @@ public sealed class HealthBar : Renderer
 
     private void DrawGauge(Canvas canvas)
     {
-        canvas.Fill(gauge.Inflate(Rim, Rim), Ink, GaugeHeight);
-        canvas.Fill(gauge, Groove);
+        canvas.Fill(gauge.Inflate(Rim, Rim), Palette.Ink, GaugeHeight);
+        canvas.Fill(gauge, Palette.Panel);
         if (highlightLeft > 0)
             canvas.Fill(gauge with { Width = gauge.Width * Math.Max(prevAmount, amount) }, Color.White);
 
@@ -100,7 +100,7 @@ public sealed class HealthBar : Renderer
     private void DrawLevel(Canvas canvas)
     {
         var box = Rect.Around(new Vector2(gauge.Left - LevelBoxSize / 2 - 1, CenterY), new Vector2(LevelBoxSize));
-        canvas.Fill(box.Inflate(1, 1), Ink, Rim * 2);
+        canvas.Fill(box.Inflate(1, 1), Palette.Ink, Rim * 2);
         canvas.Fill(box.Inflate(-1, -1), isAlly ? AllyLevelBox : FoeLevelBox, Rim);
 
         Span<char> text = stackalloc char[2];
@@ -111,7 +111,7 @@ public sealed class HealthBar : Renderer
     private void DrawClock(Canvas canvas)
     {
         var face = Rect.Around(new Vector2(0, CenterY), new Vector2(ClockSize));
-        canvas.FillEllipse(face, Ink);
+        canvas.FillEllipse(face, Palette.Ink);
         canvas.FillEllipse(face.Inflate(-Rim, -Rim), Color.White);
         canvas.ClipSector(face, Math.Clamp(1 - (float)(GameCtrl.playingTimeMs - clockStartMs) / clockLengthMs, 0, 1));
         canvas.FillEllipse(face.Inflate(-Rim, -Rim), CardLook.SideColor(isAlly));

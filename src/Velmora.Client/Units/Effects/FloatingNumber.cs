@@ -6,7 +6,6 @@ namespace Velmora.Client.Units.Effects;
 /// <summary>Draws a number that pops up, rises and fades.</summary>
 public sealed class FloatingNumber(FloatingText style) : Renderer
 {
-    private const int InFrontOfEffects = 100;
     private const float PopShare = 0.15f;
     private const float PopSwell = 0.5f;
     private const float FadeShare = 0.3f;
@@ -38,8 +37,6 @@ public sealed class FloatingNumber(FloatingText style) : Renderer
         number.TryFormat(text.AsSpan(start), out var written, provider: CultureInfo.InvariantCulture);
         length = start + written;
     }
-
-    public static FloatingNumber On(SceneObject holder, FloatingText style) => holder.Add(new FloatingNumber(style) { SortingOrder = InFrontOfEffects });
 
     protected override void OnUpdate() => progress = Math.Min(progress + Clock.Delta / style.Seconds, 1);
 

@@ -3,9 +3,12 @@ namespace Velmora.Client.Units.Effects;
 /// <summary>An effect that floats a number up from a card: damage, healing, or cost spent and refunded.</summary>
 public sealed class TextMoveMent : EffectMovement
 {
+    private const int InFrontOfHealthBars = 31_000;
+
     private readonly FloatingNumber number;
 
-    public TextMoveMent(EffectTemplate template, FloatingText style) : base(template) => number = FloatingNumber.On(Object, style);
+    public TextMoveMent(EffectTemplate template, FloatingText style) : base(template) =>
+        number = Object.Add(new FloatingNumber(style) { SortingOrder = InFrontOfHealthBars });
 
     protected override bool IsPlaying => number.IsFloating || base.IsPlaying;
 

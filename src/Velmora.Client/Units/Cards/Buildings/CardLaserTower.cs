@@ -80,6 +80,9 @@ public sealed class CardLaserTower : RechargingBuilding
 
     protected override void OnLateUpdate()
     {
+        if (nowAttIdx is null)
+            return;
+
         if (!IsDeath && Target is { IsDeath: false } target)
             AimBeam(target.BodyCenter);
         else

@@ -13,4 +13,6 @@ public sealed class CardRocketLauncher : RootCard
             attEffect.Play();
         base.SkillExecute();
     }
+
+    protected override void SetIdleAnimation() => KeepLooping(Define.amtKeyIdle, SoftMix);
 }
