@@ -38,7 +38,8 @@ public partial class RootCard
     }
 
     /// <summary>Damage and then, for a survivor, the skill's buffs. A buff value or time of 0 stands for the record's.</summary>
-    public void ToHit(int damage, Fx buffValue, int buffTime, THPositioner positioner, SkillData skillData, int subjectId, AttackInfo attackInfo)
+    public void ToHit(
+        int damage, Fx buffValue, int buffTime, THPositioner positioner, SkillData skillData, int subjectId, AttackInfo attackInfo)
     {
         if (!Survives(damage, subjectId))
             return;

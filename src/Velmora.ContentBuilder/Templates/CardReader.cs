@@ -50,7 +50,8 @@ internal sealed class CardReader(ContentBuild content, GameTables tables, Partic
             DeathMs = card.Optional("deathMs")?.Int ?? UsualDeathMs,
             Skill = needsSkill ? skills.Read(card["skill"], id + SkillIdOffset, id + SkillIdOffset) : null,
             SecondSkill = cardClass == CardClass.CardHelen ? skills.Read(card["secondSkill"], secondId, secondId) : null,
-            Sounds = (card.Optional("sounds")?.Fields ?? []).ToDictionary(field => field.Key.Choice<CardSound>(), field => ReadSound(field.Value)),
+            Sounds = (card.Optional("sounds")?.Fields ?? [])
+                .ToDictionary(field => field.Key.Choice<CardSound>(), field => ReadSound(field.Value)),
             Parts = ReadParts(card, id, needs, figure),
             CommonGenEffect = cardClass == CardClass.CardCecilia && card.Optional("commonSummonEffect")?.Bool == true,
             Missiles = cardClass == CardClass.CardSally ? [.. card["missiles"].Items.Select(ReadMissile)] : [],
@@ -81,7 +82,8 @@ internal sealed class CardReader(ContentBuild content, GameTables tables, Partic
             : true;
     }
 
-    private static Missile ReadMissile(Yaml missile) => new(missile["at"].Float, missile["x"].Float, missile["y"].Float, missile["lands"].Float);
+    private static Missile ReadMissile(Yaml missile) =>
+        new(missile["at"].Float, missile["x"].Float, missile["y"].Float, missile["lands"].Float);
 
     private void AddTranscendence(Yaml card, CardData record, SkillReader skills)
     {

@@ -10,10 +10,10 @@ internal sealed record ClassNeeds
     /// <summary>The effects that any card can call or suffer.</summary>
     public static readonly string[] CommonEffects =
     [
-        Define.EF_Damage, Define.EF_DamageText, Define.EF_RecoveryText, Define.EF_ReductiveText, Define.EF_AttBuff_Loop, Define.EF_AttBuff_Start,
-        Define.EF_Shield_Loop, Define.EF_Shield_End, Define.EF_Stun_Loop, Define.EF_Recall, Define.EF_Clone, Define.EF_CloneP,
-        Define.EF_Transform, Define.EF_Transform_Proto, Define.EF_Transform_Ariel, Define.EF_Transform_Lena,
-        EffectNames.Heal, EffectNames.UnitDown, EffectNames.BuildingDown,
+        Define.EF_Damage, Define.EF_DamageText, Define.EF_RecoveryText, Define.EF_ReductiveText,
+        Define.EF_AttBuff_Loop, Define.EF_AttBuff_Start, Define.EF_Shield_Loop, Define.EF_Shield_End, Define.EF_Stun_Loop, Define.EF_Recall,
+        Define.EF_Clone, Define.EF_CloneP, Define.EF_Transform, Define.EF_Transform_Proto, Define.EF_Transform_Ariel,
+        Define.EF_Transform_Lena, EffectNames.Heal, EffectNames.UnitDown, EffectNames.BuildingDown,
     ];
 
     public string[] Clips { get; init; } = [];
@@ -30,7 +30,8 @@ internal sealed record ClassNeeds
 
     public static string[] ClipsOf(E_CardType kind) => kind switch
     {
-        E_CardType.UNIT => [Define.amtKeyDrag, Define.amtKeyIdle, Define.amtKeyMove, Define.amtKeyAtt1, Define.amtKeyVictory, Define.amtKeyDead],
+        E_CardType.UNIT =>
+            [Define.amtKeyDrag, Define.amtKeyIdle, Define.amtKeyMove, Define.amtKeyAtt1, Define.amtKeyVictory, Define.amtKeyDead],
         E_CardType.BUILD => [Define.amtKeyDrag, Define.amtKeyIdle, Define.amtKeyBuildUp, Define.amtKeyAtt1, Define.amtKeyBuildDestroy],
         _ => [Define.amtKeyDrag, Define.amtKeyIdle],
     };

@@ -45,6 +45,8 @@ internal sealed class EffectReader(ContentBuild content, ParticleReader particle
         text["rise"].Float,
         text.Optional("scatter")?.Float ?? 0,
         text["seconds"].Float,
-        int.TryParse(text["color"].Text, NumberStyles.AllowHexSpecifier, null, out var rgb) ? rgb : throw text.Fault("expected a colour as RRGGBB"),
+        int.TryParse(text["color"].Text, NumberStyles.AllowHexSpecifier, null, out var rgb)
+            ? rgb
+            : throw text.Fault("expected a colour as RRGGBB"),
         text.Optional("icon") is { } icon ? content.PictureNamed(icon) : null);
 }

@@ -4,7 +4,7 @@ using Velmora.Engine.Graphics.Effects;
 
 namespace Velmora.ContentBuilder.Templates;
 
-/// <summary>Reads lists of emitters. An entry is an emitter, or <c>use</c>s a preset: a named list, which it may recolour, zoom and move.</summary>
+/// <summary>Reads lists of emitters. An entry can also <c>use</c> a named list, which it may recolour, zoom and move.</summary>
 internal sealed class ParticleReader(ContentBuild content)
 {
     /// <summary>In front of the figures of its lane.</summary>
@@ -45,10 +45,13 @@ internal sealed class ParticleReader(ContentBuild content)
         _ => throw value.Fault("expected two numbers"),
     };
 
-    private static Spread Range(Yaml? value, Spread usual) => value is null ? usual : value.IsList ? new Spread(Pair(value).X, Pair(value).Y) : value.Float;
+    private static Spread Range(Yaml? value, Spread usual) =>
+        value is null ? usual : value.IsList ? new Spread(Pair(value).X, Pair(value).Y) : value.Float;
 
     private static float[] Curve(Yaml? value, float usual) =>
-        value is null ? [usual] : OneOrMany(value) is [_, ..] keys ? [.. keys.Select(key => key.Float)] : throw value.Fault("a curve needs a value");
+        value is null ? [usual]
+        : OneOrMany(value) is [_, ..] keys ? [.. keys.Select(key => key.Float)]
+        : throw value.Fault("a curve needs a value");
 
     private static Spread Times(Spread spread, float factor) => new(spread.Min * factor, spread.Max * factor);
 
@@ -73,7 +76,8 @@ internal sealed class ParticleReader(ContentBuild content)
             entry.Optional("color") is { } colors ? [.. OneOrMany(colors).Select(ReadColor)] : outer.Colors);
         var (clip, at, delay) = (entry.Optional("clip")?.Text, Pair(entry.Optional("at")), entry.Optional("delay")?.Float ?? 0);
         var emitters = entry.Optional("use") is { } name ? ReadPreset(name, entry, setting) : [ReadEmitter(entry, setting)];
-        return emitters.Select(emitter => emitter with { Clip = clip ?? emitter.Clip, At = emitter.At + at, Delay = emitter.Delay + delay });
+        return emitters.Select(emitter =>
+            emitter with { Clip = clip ?? emitter.Clip, At = emitter.At + at, Delay = emitter.Delay + delay });
     }
 
     private IEnumerable<Emitter> ReadPreset(Yaml name, Yaml entry, Setting setting)

@@ -16,7 +16,8 @@ internal static class References
         public string SoundNamed(Yaml name) =>
             content.Contains<AudioClip>($"sound/battle/{name.Text}") ? name.Text : throw name.Fault($"there is no sound \"{name.Text}\"");
 
-        public RigModel FigureAt(string path, Yaml place) => content.Load<RigModel>(path) ?? throw place.Fault($"there is no figure \"{path}\"");
+        public RigModel FigureAt(string path, Yaml place) =>
+            content.Load<RigModel>(path) ?? throw place.Fault($"there is no figure \"{path}\"");
 
         public bool HasEffect(string folder, string name) => content.Contains<DataAsset>($"{folder}/{name}");
     }
@@ -26,6 +27,7 @@ internal static class References
         public string Clip(string name, Yaml place) =>
             figure.ClipLength(name) is not null ? name : throw place.Fault($"the figure has no clip \"{name}\"");
 
-        public string Piece(string name, Yaml place) => figure.HasPiece(name) ? name : throw place.Fault($"the figure has no piece \"{name}\"");
+        public string Piece(string name, Yaml place) =>
+            figure.HasPiece(name) ? name : throw place.Fault($"the figure has no piece \"{name}\"");
     }
 }

@@ -5,7 +5,8 @@ using Velmora.Tables.Templates;
 namespace Velmora.ContentBuilder.Templates;
 
 /// <summary>Reads the skills of one card, and notes the effects that they call.</summary>
-internal sealed class SkillReader(ContentBuild content, GameTables tables, ParticleReader particles, RigModel figure, HashSet<int> prefabIds)
+internal sealed class SkillReader(
+    ContentBuild content, GameTables tables, ParticleReader particles, RigModel figure, HashSet<int> prefabIds)
 {
     private const int StepMs = 100;
     private const int BoxHeight = 1000;
@@ -18,7 +19,8 @@ internal sealed class SkillReader(ContentBuild content, GameTables tables, Parti
     public HashSet<string> CommonEffects { get; } = [];
 
     /// <summary>A time that the logic's clock meets exactly; any other would never come.</summary>
-    public static int ReadWholeSteps(Yaml ms) => ms.Int >= 0 && ms.Int % StepMs == 0 ? ms.Int : throw ms.Fault($"expected a multiple of {StepMs} ms");
+    public static int ReadWholeSteps(Yaml ms) =>
+        ms.Int >= 0 && ms.Int % StepMs == 0 ? ms.Int : throw ms.Fault($"expected a multiple of {StepMs} ms");
 
     public SkillTemplate Read(Yaml skill, int skillId, int prefabId)
     {
@@ -31,7 +33,8 @@ internal sealed class SkillReader(ContentBuild content, GameTables tables, Parti
         {
             SkillMoveType.Claire_Child => throw skill["move"].Fault("only a child can hop to another lane"),
             SkillMoveType.Target_ArrivalTime or SkillMoveType.TargetPos_ArrivalTime or SkillMoveType.Pos_ArrivalTime
-                or SkillMoveType.Target_ArrivalToNext when record.moveSpeed <= 0 => throw skill["move"].Fault($"skill {skillId} has no speed"),
+                or SkillMoveType.Target_ArrivalToNext when record.moveSpeed <= 0 =>
+                throw skill["move"].Fault($"skill {skillId} has no speed"),
             _ => template,
         };
     }
@@ -44,9 +47,11 @@ internal sealed class SkillReader(ContentBuild content, GameTables tables, Parti
     }
 
     private static bool HasBoxes(SkillMoveType move) =>
-        move is not (SkillMoveType.TD_TargetImmediate or SkillMoveType.TD_ArrivalTime or SkillMoveType.TD_Gen or SkillMoveType.TD_Transform);
+        move is not (SkillMoveType.TD_TargetImmediate or SkillMoveType.TD_ArrivalTime
+            or SkillMoveType.TD_Gen or SkillMoveType.TD_Transform);
 
-    private static HitGroup[] ReadHits(Yaml hits) => hits.Items is [_, ..] items ? [.. items.Select(ReadHit)] : throw hits.Fault("expected a hit");
+    private static HitGroup[] ReadHits(Yaml hits) =>
+        hits.Items is [_, ..] items ? [.. items.Select(ReadHit)] : throw hits.Fault("expected a hit");
 
     private SkillTemplate ReadShape(Yaml skill, string name, int prefabId, SkillMoveType move) => new()
     {

@@ -44,7 +44,8 @@ public sealed class EffectTests
     {
         var world = new World();
         var dot = new Emitter { Picture = "fx/dot", Count = 1, Size = 4 };
-        var particles = new Particles(new ParticleEffect([dot with { Trail = true }, dot with { At = new(0, 100) }])) { PlayOnEnable = true };
+        var effect = new ParticleEffect([dot with { Trail = true }, dot with { At = new(0, 100) }]);
+        var particles = new Particles(effect) { PlayOnEnable = true };
         particles.Object.Add(new AutoDestructEffect());
         particles.Object.Spawn(new Panel().Object.Spawn());
         world.RunFrame(0.1);

@@ -63,7 +63,7 @@ public sealed partial class FightTests
             fight.Watch(() => X(card));
         }),
         new("a knock-back pushes away from the skill and wears off", 8, "2:175 3:225 4:250", fight => Push(fight, KNOCKBACK, fromX: 0)),
-        new("a knock-back from the very same spot pushes left on the host", 8, "2:25 3:-25 4:-50", fight => Push(fight, KNOCKBACK, fromX: 100)),
+        new("a knock-back from its own spot pushes left on the host", 8, "2:25 3:-25 4:-50", fight => Push(fight, KNOCKBACK, fromX: 100)),
         new("a push to base drives a foe to the right", 8, "2:175 3:225 4:250", fight => Push(fight, MoveToBase, fromX: 500)),
         new("gravity pulls towards its centre, also from beyond it", 8, "2:25 3:-25 4:0", fight => Push(fight, GRAVITY, fromX: 0)),
     ];

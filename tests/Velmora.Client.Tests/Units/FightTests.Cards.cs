@@ -11,7 +11,7 @@ public sealed partial class FightTests
         new("Kessa runs twice as fast after two seconds, and leaps in with a stronger cut", 51, "41:800 41:beside=True 51:700", fight =>
             Charge(fight, 1, fromX: -1990)),
         new("Volta, charged, dashes in from twice her range", 63, "53:800 53:beside=True 63:700", fight => Charge(fight, 10, fromX: -2400)),
-        new("Vesper, charged, dashes in from twice her range", 63, "53:800 53:beside=True 63:700", fight => Charge(fight, 23, fromX: -2400)),
+        new("Vesper dashes in as Volta does", 63, "53:800 53:beside=True 63:700", fight => Charge(fight, 23, fromX: -2400)),
         new("a charge makes no leap at a target that has left the field", 53, "", fight =>
         {
             var volta = fight.Ally(10, -2400, tune: data => data.moveSpeed = 300);

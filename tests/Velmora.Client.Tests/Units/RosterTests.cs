@@ -2,6 +2,7 @@ using SkiaSharp;
 using Velmora.Client.Data;
 using Velmora.Client.Units.Effects;
 using Velmora.Client.Units.Skills;
+using Velmora.Engine;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
@@ -24,12 +25,14 @@ public sealed class RosterTests
     {
         DataMgr.Init();
         var attackers = DataMgr.CardDatas.Values
-            .Where(card => card.cardType != E_CardType.TACTICAL && DataMgr.GetCardIdToSkillData(card.id) is { skillType: E_SkillType.ATTACK });
+            .Where(card => card.cardType != E_CardType.TACTICAL)
+            .Where(card => DataMgr.GetCardIdToSkillData(card.id) is { skillType: E_SkillType.ATTACK });
         Assert.All(attackers.ToList(), card =>
         {
             var field = new Skirmish { UsesTableValues = true };
             field.Foe(card.id, 0, tune: data => data.moveSpeed = 0);
-            var slimmest = field.Ally(601, 1 - card.attackRange.ToInt(), tune: data => (data.moveSpeed, data.hp, data.attack) = (0, 100_000, 0));
+            var slimmest = field.Ally(601, 1 - card.attackRange.ToInt(),
+                tune: data => (data.moveSpeed, data.hp, data.attack) = (0, 100_000, 0));
             field.Run(card.attackSpeed.ToInt() / 100 + 30);
             Assert.True(slimmest.calHp < slimmest.maxHp, $"Card {card.id} attacks what its hit box cannot reach.");
         });
@@ -84,6 +87,8 @@ public sealed class RosterTests
     /// <summary>Runs the fight with its display, and puts the field after four steps on one sheet.</summary>
     private static void Film(Skirmish field, string name, int[] steps)
     {
+        List<string> log = [];
+        Log.Written += line => log.Add(line.ToString());
         using var sheet = SKSurface.Create(new SKImageInfo(2 * FieldArea.Width, 2 * FieldArea.Height));
         foreach (var (index, (step, before)) in steps.Zip(steps.Prepend(0)).Index())
         {
@@ -101,6 +106,6 @@ public sealed class RosterTests
         var shown = World.Current.Root.GetAllInChildren<EffectMovement>().Select(effect => effect.Key);
         Assert.DoesNotContain(shown, key => !key.StartsWith("tile_"));
         Assert.Empty(World.Current.Root.GetAllInChildren<SkillMovement>());
-        Assert.DoesNotContain(Arena.Notes, note => note.Contains("Not Pooling") || note.Contains("SetAnimation"));
+        Assert.DoesNotContain(log, line => line.Contains("Not Pooling") || line.Contains("SetAnimation"));
     }
 }

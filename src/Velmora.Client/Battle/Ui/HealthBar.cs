@@ -35,7 +35,8 @@ public sealed class HealthBar : Renderer
     private int clockStartMs;
     private int clockLengthMs;
 
-    private HealthBar(float width) => gauge = Rect.Around(new Vector2(LevelBoxSize / 2, CenterY), new Vector2(width - LevelBoxSize, GaugeHeight));
+    private HealthBar(float width) =>
+        gauge = Rect.Around(new Vector2(LevelBoxSize / 2, CenterY), new Vector2(width - LevelBoxSize, GaugeHeight));
 
     public bool IsActiveClock { get; private set; }
 
@@ -55,7 +56,8 @@ public sealed class HealthBar : Renderer
     public void SetLevel(int level) => this.level = level;
 
     /// <summary>Lights the gauge up at its old length for a moment, and then shows the new share.</summary>
-    public void UpdateBar(float amount) => (prevAmount, this.amount, highlightLeft) = (this.amount, Math.Clamp(amount, 0, 1), HighlightSeconds);
+    public void UpdateBar(float amount) =>
+        (prevAmount, this.amount, highlightLeft) = (this.amount, Math.Clamp(amount, 0, 1), HighlightSeconds);
 
     public void ChangeGaugeBar(float amount) => (this.amount, highlightLeft) = (Math.Clamp(amount, 0, 1), 0);
 

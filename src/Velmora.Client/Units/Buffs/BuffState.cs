@@ -30,7 +30,8 @@ public sealed partial class BuffState(RootCard subject)
 
     /// <summary>Applies one buff record of a hit. A value or time of 0 stands for the record's own.</summary>
     public void AddBuff(
-        SkillData skillData, int subjectId, SkillBuffData buffData, Fx buffValue, int buffTime, THPositioner positioner, AttackInfo attackInfo)
+        SkillData skillData, int subjectId, SkillBuffData buffData, Fx buffValue, int buffTime,
+        THPositioner positioner, AttackInfo attackInfo)
     {
         if (subject.cardData.impactType != E_CardType.UNIT && buffData.buffType is E_BuffType.SHIELD or >= E_BuffType.BURN)
             return;

@@ -67,5 +67,6 @@ public partial class EffectMovement
             EndEffect();
     }
 
-    private readonly record struct Flight(FlightCurve Path, float Seconds, bool LookAt, Action<int, Vector3>? Arrival, bool EndsOnArrival = false);
+    private readonly record struct Flight(
+        FlightCurve Path, float Seconds, bool LookAt, Action<int, Vector3>? Arrival, bool EndsOnArrival = false);
 }

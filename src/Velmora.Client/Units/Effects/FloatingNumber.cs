@@ -44,7 +44,8 @@ public sealed class FloatingNumber(FloatingText style) : Renderer
     {
         var risen = 1 - (1 - progress) * (1 - progress);
         var swell = 1 + PopSwell * Math.Max(1 - progress / PopShare, 0);
-        canvas.Transform(Matrix3x2.CreateScale(swell) * Matrix3x2.CreateTranslation(scatter + new Vector2(0, style.StartY + style.Rise * risen)));
+        var place = scatter + new Vector2(0, style.StartY + style.Rise * risen);
+        canvas.Transform(Matrix3x2.CreateScale(swell) * Matrix3x2.CreateTranslation(place));
         canvas.Tint *= Color.White.WithAlpha(Math.Min((1 - progress) / FadeShare, 1));
 
         var shown = text.AsSpan(0, length);

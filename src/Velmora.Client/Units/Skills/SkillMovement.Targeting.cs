@@ -47,7 +47,7 @@ public sealed partial class SkillMovement
         return false;
     }
 
-    /// <summary>Every card that a transcendence may choose on the caster's lane, or on the others. The list is reused by the next search.</summary>
+    /// <summary>What a transcendence may choose on the caster's lane, or on the others. The next search reuses the list.</summary>
     public List<RootCard> FindAll(bool myLine)
     {
         hitObejctList.Clear();

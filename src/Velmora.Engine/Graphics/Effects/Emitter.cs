@@ -55,7 +55,7 @@ public sealed record Emitter
     /// <summary>Downward acceleration.</summary>
     public float Gravity { get; init; }
 
-    /// <summary>The radii of an ellipse that a particle goes round once in its life. Those that come at once are spaced evenly on it.</summary>
+    /// <summary>The radii of an ellipse that a particle goes round once in its life. A burst is spaced evenly on it.</summary>
     public Vector2 Orbit { get; init; }
 
     public Spread Size { get; init; } = 1;
