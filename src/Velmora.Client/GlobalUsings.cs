@@ -1,9 +1,12 @@
 global using System.Numerics;
 global using com.marrowfen.velmora.flatbuffer;
 global using Velmora.Client.App;
+global using Velmora.Client.App.Assets;
+global using Velmora.Client.App.Loading;
 global using Velmora.Client.App.Popups;
 global using Velmora.Client.App.Popups.Help;
 global using Velmora.Client.App.Rewards;
+global using Velmora.Client.App.Scenes;
 global using Velmora.Client.App.Sound;
 global using Velmora.Client.App.Status;
 global using Velmora.Client.App.Widgets.Bars;

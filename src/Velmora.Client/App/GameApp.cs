@@ -18,6 +18,12 @@ public static class GameApp
     public static void Start()
     {
         Log.Info($"Velmora {Platform.AppVersion}");
+        RegisterScenes();
+    }
+
+    /// <summary>Every scene and template that is built into the app.</summary>
+    public static void RegisterScenes()
+    {
         SceneLoader.Register(Define.sceneName_battle, BattleScene.BuildField);
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class GameCtrl
 
     public void PlaySFXDestroyBuild()
     {
-        if (!IsRestore && Resources.Load<AudioClip>("sound/battle_public/base_destroy") is { } clip)
+        if (!IsRestore && AssetManager.Load<AudioClip>("sound/battle_public/base_destroy") is { } clip)
             Sounds.PlaySFX(clip);
     }
 
@@ -93,7 +93,7 @@ public sealed partial class GameCtrl
             ClearType.BossKill => "06_boss_theme",
             _ => "03_stage_music",
         };
-        if (Resources.Load<AudioClip>($"sound/bgm/{name}") is { } music)
+        if (AssetManager.Load<AudioClip>($"sound/bgm/{name}") is { } music)
             Sounds.PlayBGM(music);
     }
 

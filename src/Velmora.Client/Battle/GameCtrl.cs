@@ -134,6 +134,7 @@ public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
     private static void LoadWhatTheTitleWould()
     {
         BattlerInfo.Init();
+        AssetManager.LoadPathList();
         DataMgr.Init();
     }
 

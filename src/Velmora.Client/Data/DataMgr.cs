@@ -21,9 +21,10 @@ public static partial class DataMgr
         if (IsLoaded)
             return;
 
+        AssetManager.Init();
         GameData.LoadLocalData();
         var loaded = GameTables.Load(path => LoadFile(path, local: false), Settings.Committed.ContentKeys);
-        StoryDatas = StoryData.Of(loaded.ChallengeMissionDatas, SceneLoader.Has);
+        StoryDatas = StoryData.Of(loaded.ChallengeMissionDatas, VxSceneManager.IsAvailable);
         tables = loaded;
     }
 
@@ -37,5 +38,6 @@ public static partial class DataMgr
 
     /// <param name="path">The asset's path.</param>
     /// <param name="local">Whether to take the built-in copy even when a newer one has been downloaded.</param>
-    private static byte[]? LoadFile(string path, bool local) => Resources.Load<DataAsset>(path)?.Bytes;
+    private static byte[]? LoadFile(string path, bool local) =>
+        (local ? Resources.Load<DataAsset>(path) : AssetManager.Load<DataAsset>(path))?.Bytes;
 }

@@ -11,14 +11,13 @@ public static class UiArt
     public static Picture Get(Icon icon) => Get($"icon/{FileName(icon)}");
 
     /// <summary>The picture of anything that can be granted; a data chip shows as its card.</summary>
-    public static Picture? OfItem(int id) => Resources.Load<Picture>(ItemIds.KindOf(id) switch
+    public static Picture? OfItem(int id) => ItemIds.KindOf(id) switch
     {
-        ItemKind.Card => $"item/ic_card/card_{id}",
-        ItemKind.DataChip => $"item/ic_card/card_{ItemIds.CardOf(id)}",
-        ItemKind.Emoticon => $"item/ic_emoji/emoji_{id}",
-        ItemKind.Room => $"room/room_ui/{id}",
-        _ => $"item/ic_item/item_{id}",
-    });
+        ItemKind.Card => AssetManager.GetCardIcon(id),
+        ItemKind.DataChip => AssetManager.GetCardIcon(ItemIds.CardOf(id)),
+        ItemKind.Room => AssetManager.GetRoomUIIcon(id),
+        _ => AssetManager.GetItemIcon(id),
+    };
 
     internal static string FileName<T>(T value) where T : struct, Enum => JsonNamingPolicy.SnakeCaseLower.ConvertName(value.ToString());
 }

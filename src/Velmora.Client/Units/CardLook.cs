@@ -184,7 +184,7 @@ public sealed class CardLook : Component
 
     private Rig MakeFigure(string path, int order)
     {
-        var figure = new SceneObject(path, Object).Add(new Rig { Model = Resources.Require<RigModel>(path), SortingOrder = order });
+        var figure = new SceneObject(path, Object).Add(new Rig { Model = AssetManager.Require<RigModel>(path), SortingOrder = order });
         figure.Object.LocalScale = new Vector3(FieldScale.Figure);
         return figure;
     }

@@ -8,7 +8,7 @@ public sealed class CardPrefab(CardTemplate template)
     public string[] commonEffect => template.CommonEffect;
 
     public static CardPrefab? Load(string path) =>
-        Resources.Load<DataAsset>(path) is { } file ? new(TemplateFile.Read<CardTemplate>(file.Bytes)) : null;
+        AssetManager.Load<DataAsset>(path) is { } file ? new(TemplateFile.Read<CardTemplate>(file.Bytes)) : null;
 
     /// <summary>A card in the scene that can be shown as it is, and can fight after <see cref="RootCard.FristSetting"/>.</summary>
     public RootCard Instantiate()

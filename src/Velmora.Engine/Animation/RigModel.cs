@@ -28,6 +28,8 @@ public sealed partial class RigModel : IAsset<RigModel>
     /// <summary>Around all that shows at rest.</summary>
     public Rect Bounds { get; }
 
+    public IEnumerable<string> ClipNames => clips.Keys;
+
     /// <summary>From back to front.</summary>
     internal RigPiece[] Pieces { get; }
 

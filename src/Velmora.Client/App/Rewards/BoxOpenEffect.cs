@@ -35,7 +35,7 @@ public sealed class BoxOpenEffect : View
         }
 
         itemOpen = opened;
-        cubeIcon.Picture = Resources.Load<Picture>($"item/ic_item_high/item_high_{id}") ?? UiArt.Get(Icon.Chest);
+        cubeIcon.Picture = AssetManager.GetItemHighIcon(id) ?? UiArt.Get(Icon.Chest);
         beforeEffect.Color = afterEffect.Color = Palette.Of(Enum.GetValues<E_CardRate>()[EffectIndexOf(id)]);
         boxSounds = [SoundMgr.Instance.Play("box"), SoundMgr.Instance.Play("box_open")];
         Object.Animate("opening", DropSeconds + RattleSeconds + BurstSeconds, Ease.Linear, ShowMoment).Then(ShowItemList);

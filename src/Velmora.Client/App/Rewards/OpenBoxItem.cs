@@ -55,7 +55,7 @@ public sealed partial class OpenBoxItem : View
     /// <param name="parent">Holds the cell while it flies.</param>
     public void ShowItem(Action? centerAction, Action? endAction, SceneObject? parent) => StartRoutine(FlyIn(centerAction, endAction, parent));
 
-    private static Picture? FrameOf(int id) => Resources.Load<Picture>($"item/ic_shopcard/shopcard_{id}");
+    private static Picture? FrameOf(int id) => AssetManager.GetOpenItem(id);
 
     private void Show(Picture? frame, Picture? icon, string count, bool isSoldOut)
     {

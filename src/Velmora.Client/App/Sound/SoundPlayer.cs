@@ -57,7 +57,7 @@ public sealed class SoundPlayer : Component
     protected override void OnStart()
     {
         if (playOnStart)
-            Observable.EveryUpdate().Take(1).Subscribe(_ => SoundCall()).AddTo(this);
+            Observable.EveryUpdate().Where(_ => !VxSceneManager.Instance.LoadWaite).Take(1).Subscribe(_ => SoundCall()).AddTo(this);
     }
 
     protected override void OnEnable()

@@ -123,6 +123,7 @@ public sealed partial class StatusBar : Panel
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, ShowTimeLeft, Object, isNowScene: false);
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.DAY, SetAffinity, Object, isNowScene: false);
         GameData.dailyRefresh += SetAffinity;
+        VxSceneManager.changeStartScene += ResetAllEffect;
     }
 
     protected override void OnEnable()

@@ -4,7 +4,7 @@ namespace Velmora.Client.Units.Effects;
 public sealed class EffectPrefab(EffectTemplate template)
 {
     public static EffectPrefab? Load(string path) =>
-        Resources.Load<DataAsset>(path) is { } file ? new(TemplateFile.Read<EffectTemplate>(file.Bytes)) : null;
+        AssetManager.Load<DataAsset>(path) is { } file ? new(TemplateFile.Read<EffectTemplate>(file.Bytes)) : null;
 
     /// <summary>An effect in the scene, hidden.</summary>
     public EffectMovement Instantiate()

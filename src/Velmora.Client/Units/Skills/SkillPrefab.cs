@@ -6,7 +6,7 @@ public sealed class SkillPrefab(SkillTemplate template)
     public SkillTemplate Template => template;
 
     public static SkillPrefab? Load(string path) =>
-        Resources.Load<DataAsset>(path) is { } file ? new(TemplateFile.Read<SkillTemplate>(file.Bytes)) : null;
+        AssetManager.Load<DataAsset>(path) is { } file ? new(TemplateFile.Read<SkillTemplate>(file.Bytes)) : null;
 
     /// <summary>A hidden skill with a place of its own.</summary>
     public SkillMovement Instantiate()

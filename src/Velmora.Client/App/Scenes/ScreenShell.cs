@@ -1,0 +1,42 @@
+namespace Velmora.Client.App.Scenes;
+
+/// <summary>The popups and the scene manager, as the state, the network and a battle see them.</summary>
+public sealed class ScreenShell : IAppShell
+{
+    private const string SystemTitle = "Info";
+
+    private static MessagePopupManager Popups => MessagePopupManager.Instance;
+
+    public void SetWaiting(bool shown) => Popups.SetActiveWaiting(shown);
+
+    public void SetNetworkError(bool shown) => Popups.SetActiveNetworkError(shown);
+
+    public void ShowSystemMessage(string text, Action<bool>? answered = null) =>
+        Popups.OpenSystemMessagePopup(SystemTitle, text, MessageSelectionType.ONE_BUTTON, Confirming(answered));
+
+    public void AskSystemQuestion(string text, Action<bool> answered) =>
+        Popups.OpenSystemMessagePopup(SystemTitle, text, MessageSelectionType.TWO_BUTTON, Confirming(answered));
+
+    public void Ask(string title, string text, Action<bool> answered) =>
+        Popups.OpenMessagePopup(title, text, MessageSelectionType.TWO_BUTTON, Confirming(answered));
+
+    public void ShowToast(string text, float seconds) => Popups.SetToastMessage(text, seconds);
+
+    public void ShowBoardMessage(string text) => Popups.SetBoardMessage(text);
+
+    public bool HasScene(string name) => VxSceneManager.Instance.IsHaveScene(name);
+
+    public void LoadScene(string name) => VxSceneManager.Instance.LoadSceneAsync(name);
+
+    public void EndLoading() => VxSceneManager.Instance.LoadWaite = false;
+
+    public void ShowStatusBar() => StatusBar.SetStatusBar(true);
+
+    public void QueueReward(ItemContent reward) => Popups.AddRewardEvent(reward);
+
+    public void OpenShop(int tab) => LoadScene(Define.sceneName_shop);
+
+    public void Trace(string line) => VxSceneManager.Log(line);
+
+    private static Action<MessageAnswer> Confirming(Action<bool>? answered) => answer => answered?.Invoke(answer == MessageAnswer.OK);
+}

@@ -1,0 +1,43 @@
+namespace Velmora.Client.App.Scenes;
+
+// The resolution, and what is drawn over every scene.
+public sealed partial class VxSceneManager
+{
+    private const string ResolutionPreference = "changeResolution";
+    private const int WidestResolution = 1920;
+    private const int OverlayDepth = 100_000;
+
+    private static ScreenFit fit = new(Screen.Width, (float)Screen.Height / Screen.Width);
+
+    private readonly TextLabel versionLabel = Kit.Tiny(version).Named("version").Hidden();
+
+    public static Vector3 Resolution => fit.Resolution;
+
+    /// <summary>For distances in the resolution's pixels. The pointer needs none of it: it reports in the layout's own space.</summary>
+    public static Vector3 ScreenResolution => fit.ScreenResolution;
+
+    public static float ScreenHeightScale { get; set; } = 1;
+
+    public static int TargetWidth => fit.Width;
+
+    public static int TargetHeight => fit.Height;
+
+    /// <summary>The app's version and the build's revision.</summary>
+    private static string version => $"{Platform.AppVersion}.{typeof(VxSceneManager).Assembly.GetName().Version!.Revision}";
+
+    public void SetResolution(int setWidth)
+    {
+        fit = fit with { Width = setWidth };
+        ScreenHeightScale = fit.HeightScale;
+    }
+
+    public void RegDrawVersioin() => versionLabel.Active = true;
+
+    public void DelDrawVersioin() => versionLabel.Active = false;
+
+    private void InitResolution() => SetResolution(
+        Platform.Preferences.GetInt(ResolutionPreference) is > 0 and var chosen ? chosen : Math.Min((int)Screen.PixelSize.X, WidestResolution));
+
+    private Panel Layout() => new Panel { SortingLayer = SortingLayer.PopupLayer, Depth = OverlayDepth }.Named("overlay").Holding(
+        versionLabel.Docked(BottomLeft, 20, 0));
+}

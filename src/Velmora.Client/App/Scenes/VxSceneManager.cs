@@ -1,0 +1,58 @@
+using R3;
+
+namespace Velmora.Client.App.Scenes;
+
+/// <summary>Changes the scene behind the loading screen, and carries what else lasts as long as the app. Made at first use.</summary>
+public sealed partial class VxSceneManager : DDSelfSingleton<VxSceneManager>
+{
+    private const string Template = "ui/scenemanager";
+    private const int PressesToExit = 2;
+
+    private static readonly TimeSpan BurstGap = TimeSpan.FromSeconds(0.2);
+
+    private readonly MainLoading mainLoading = new();
+
+    public VxSceneManager() => this.Holding(mainLoading, Layout());
+
+    public static VxSceneManager Instance
+    {
+        get
+        {
+            if (!IsExists)
+                Templates.Register<VxSceneManager>(Template);
+            return InstanceFrom(Template);
+        }
+    }
+
+    protected override void Init()
+    {
+        InitResolution();
+        mainLoading.Init();
+        AssetManager.GetEmoticonFunc = mainLoading.GetEmoticon;
+        AppShell.Current ??= new ScreenShell();
+        ListenForExit();
+    }
+
+    private static void AskToExit() => MessagePopupManager.Instance.OpenSystemMessagePopup(
+        "Info", DataMgr.GetString("_exit_game"), MessageSelectionType.TWO_BUTTON, answer =>
+        {
+            if (answer == MessageAnswer.OK)
+                NWMgr.ApplicationQuit();
+        });
+
+    private void ListenForExit()
+    {
+        var presses = 0;
+        Observable.EveryUpdate()
+            .Where(_ => Keyboard.WasReleased(Key.Escape))
+            .Do(_ => presses++)
+            .Debounce(BurstGap, Clock.Real)
+            .Subscribe(_ =>
+            {
+                if (presses >= PressesToExit)
+                    AskToExit();
+                presses = 0;
+            })
+            .AddTo(this);
+    }
+}
