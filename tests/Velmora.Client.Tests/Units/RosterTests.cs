@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Client.Units.Effects;
 using Velmora.Client.Units.Skills;
@@ -72,9 +73,10 @@ public sealed class RosterTests
             Stand(field, 700 + 400 * lane, lane, mine: false);
         }
 
-        // The arena has no screen to put a cut-in on.
+        // One cut-in, above the field, in place of three on top of each other.
+        GameCtrl.Hud = null;
         var anchor = new Panel().Object.Spawn();
-        anchor.LocalPosition = new(-370, 220, 0);
+        anchor.LocalPosition = new(0, 250, 0);
         EffectPrefab.Load($"card/tdcut_{bottom}")!.Instantiate().SetIllust(anchor, FlipX: false);
         foreach (var (lane, id) in new[] { bottom, middle, top }.Index())
             field.Ally(id, -2300, lane, transcends: true);

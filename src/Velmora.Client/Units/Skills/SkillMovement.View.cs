@@ -120,19 +120,13 @@ public sealed partial class SkillMovement
         if (name is null)
             return;
 
-        var victim = target?.Card;
+        // A target can stand on another lane than the caster; a child is always on its own.
         var effect = GameCtrl.Instance.GetEffectForPool(name);
-        if (effect.followTargetOnInit && victim is not null)
-        {
-            effect.Init(victim.lineIdx, aliveNotCheck: false);
+        effect.Init(parent is null && target is not null ? target.LineIdx : GetLineIdx(), aliveNotCheck: false);
+        if (effect.followTargetOnInit && target?.Card is { } victim)
             effect.SetFollow(victim, bodyCenter: false);
-        }
         else
-        {
-            effect.Init(GetLineIdx(), aliveNotCheck: false);
             effect.SetPosition(place);
-        }
-
         effect.Face(subject.UnitDir);
     }
 }
