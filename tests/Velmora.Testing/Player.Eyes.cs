@@ -22,10 +22,8 @@ public sealed partial class Player
     /// <summary>Leaves a picture in artifacts/screens/, and fails on a text that does not fit or cannot be drawn.</summary>
     public void Snapshot(string name)
     {
-        SaveScreen(name);
+        Repository.SaveScreen(name, Ask(() => World.Current.Snapshot()));
         if (Ask(HeadlessHost.TextFaults) is [_, ..] faults)
             throw Playtest.Log.Failure($"In the snapshot {name}: {string.Join("; ", faults)}.");
     }
-
-    private void SaveScreen(string name) => Repository.SaveScreen(name, Ask(() => World.Current.Snapshot()));
 }

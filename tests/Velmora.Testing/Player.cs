@@ -91,8 +91,7 @@ public sealed partial class Player
 
     private PlaytestException Failure(string problem)
     {
-        var picture = $"failed-{Path.GetFileName(Path.GetDirectoryName(DataFolder))}";
-        SaveScreen(picture);
-        return Playtest.Log.Failure($"{problem} (in \"{Scene}\"; see artifacts/screens/{picture}.png).");
+        var picture = Repository.SaveFailure(Ask(() => World.Current.Snapshot()));
+        return Playtest.Log.Failure($"{problem} (in \"{Scene}\"; see {picture}).");
     }
 }

@@ -5,10 +5,16 @@ public static class Repository
     public static string Root { get; } = FindRoot(new DirectoryInfo(AppContext.BaseDirectory));
 
     /// <summary>Leaves a picture in artifacts/screens/, for people to look at.</summary>
-    public static void SaveScreen(string name, byte[] png)
+    public static void SaveScreen(string name, byte[] png) => Save("screens", name, png);
+
+    /// <summary>Keeps what a failing playtest saw, and tells where.</summary>
+    public static string SaveFailure(byte[] png) => Save("failures", Path.GetRandomFileName(), png);
+
+    private static string Save(string kind, string name, byte[] png)
     {
-        var folder = Directory.CreateDirectory(Path.Combine(Root, "artifacts", "screens"));
-        File.WriteAllBytes(Path.Combine(folder.FullName, name + ".png"), png);
+        var file = Path.Combine(Directory.CreateDirectory(Path.Combine(Root, "artifacts", kind)).FullName, name + ".png");
+        File.WriteAllBytes(file, png);
+        return file;
     }
 
     private static string FindRoot(DirectoryInfo folder) =>
