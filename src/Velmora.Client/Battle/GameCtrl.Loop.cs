@@ -64,6 +64,9 @@ public sealed partial class GameCtrl
     /// <summary>The periods that are known and have not run yet.</summary>
     private int Backlog => executeQueue.Count - executeIdx;
 
+    /// <summary>The fight is on but cannot go on: it has run out of periods, or its connection is being restored.</summary>
+    private bool WaitsForServer => IsFighting && (Backlog <= 0 || !IsLoopRunning);
+
     /// <summary>One fixed step: a sub-step, or many when a match has fallen behind.</summary>
     public void MainLoop()
     {
@@ -190,9 +193,9 @@ public sealed partial class GameCtrl
         isStalled = true;
         // Never shorter, so that a few periods gather and the battle does not stutter from one stall into the next.
         yield return Wait.RealSeconds(ShortestStallSeconds);
-        if (Backlog <= 0 && IsFighting)
+        if (WaitsForServer)
             AppShell.Current?.SetNetworkError(true);
-        yield return Wait.Until(() => Backlog > 0 || !IsFighting);
+        yield return Wait.Until(() => !WaitsForServer);
         HideNetworkError();
         Clock.Scale = 1;
         isStalled = false;

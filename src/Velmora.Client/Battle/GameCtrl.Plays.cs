@@ -71,7 +71,7 @@ public sealed partial class GameCtrl
                 continue;
             var mine = command.userGUID == summonerUser.GUID;
             if (command.id == Define.portalId && IsPortalPlay(command))
-                PlayPortal(command, mine);
+                PortalRoutine(command, mine);
             else if (SideOf(mine).GetUserCardData(command.id) is { } card && IsCardPlay(command, card))
                 PlayCard(bundle, command, card, mine);
             else

@@ -14,7 +14,7 @@ public sealed partial class GameCtrl
         && MapCtrl.IsPortalColumn(command.gridIdx)
         && (TDRunType)command.isTD is TDRunType.CreatePortal or TDRunType.DestroyPortal;
 
-    private void PlayPortal(Command command, bool mine)
+    private void PortalRoutine(Command command, bool mine)
     {
         var cell = new Coord2d(WorldColumn(command.gridIdx, mine), command.lineIdx);
         if (PortalSelfCheck(command, cell))

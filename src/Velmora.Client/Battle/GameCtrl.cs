@@ -72,6 +72,9 @@ public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
     {
         Clock.Scale = 0;
         clearChecker?.Pause();
+        // Only a lost connection pauses a match, and the player should not be left with a frozen picture.
+        if (IsMatch && IsFighting)
+            Stall();
     }
 
     public void SetSingleGameSpeed()

@@ -88,13 +88,24 @@ public abstract class ClearChecker
     protected void TargetAchieveGame()
     {
         goal = true;
-        Report(CompetitionResult.Victory);
+        VictoryGame();
     }
 
-    protected void LossGame() => Report(CompetitionResult.Loss);
+    protected void PointSystemGame()
+    {
+        if (MyPoint > OtPoint)
+            VictoryGame();
+        else if (MyPoint < OtPoint)
+            LossGame();
+        else
+            DrawGame();
+    }
 
-    protected void PointSystemGame() =>
-        Report(MyPoint > OtPoint ? CompetitionResult.Victory : MyPoint < OtPoint ? CompetitionResult.Loss : CompetitionResult.Draw);
+    private void VictoryGame() => Report(CompetitionResult.Victory);
+
+    private void LossGame() => Report(CompetitionResult.Loss);
+
+    private void DrawGame() => Report(CompetitionResult.Draw);
 
     private void Report(CompetitionResult outcome)
     {

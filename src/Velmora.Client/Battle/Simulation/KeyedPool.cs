@@ -7,8 +7,6 @@ internal sealed class KeyedPool<TKey, T> where TKey : notnull where T : Componen
 {
     private readonly Dictionary<TKey, Queue<T>> waiting = [];
 
-    public bool Has(TKey key) => waiting.ContainsKey(key);
-
     /// <summary>Objects can be returned under a key from the moment it was opened or asked for.</summary>
     public Queue<T> Open(TKey key) => waiting.TryGetValue(key, out var queue) ? queue : waiting[key] = [];
 
