@@ -29,6 +29,8 @@ public static class HeadlessHost
         Platform.Preferences.Save();
     }
 
+    public static void DropSockets() => Connector.Open.ToList().ForEach(end => end.Disconnect());
+
     public static ClientSocket[] Sockets() =>
     [
         .. Connector.Open.Select(end => (end.LocalPort, end.Port, end.BytesSent, end.BytesArrived, end.IsConnect() && !end.HasUnread)),

@@ -32,6 +32,8 @@ public sealed partial class Player
 
     internal ClientSocket[] Sockets => sockets?.Invoke() ?? [];
 
+    private double FrameSeconds => Playtest.Setup.FrameSeconds;
+
     private Sandbox Client => sandbox ?? throw new InvalidOperationException("The game is not running.");
 
     public T Ask<T>(Func<T> question) => Client.Ask(question);
@@ -42,8 +44,9 @@ public sealed partial class Player
     {
         sandbox = new Sandbox();
         var (folder, clock, report) = (DataFolder, (TimeProvider)Playtest.Clock, (Action<string, bool>)Playtest.Log.Write);
+        var frameSeconds = FrameSeconds;
         Do(() => HeadlessHost.Start(folder, clock, report));
-        runFrame = sandbox.Adopt<Action>(() => World.Current.RunFrame(Playtest.FrameSeconds));
+        runFrame = sandbox.Adopt<Action>(() => World.Current.RunFrame(frameSeconds));
         awaitsWork = sandbox.Adopt<Func<bool>>(() => MainThread.AwaitsWork);
         sockets = sandbox.Adopt(() => HeadlessHost.Sockets());
         Do(Playtest.Setup.Launch);
@@ -51,11 +54,10 @@ public sealed partial class Player
     }
 
     /// <summary>Closes the window.</summary>
-    public void Quit()
-    {
-        sandbox?.Do(HeadlessHost.Quit);
-        (sandbox, runFrame, awaitsWork, sockets) = (null, null, null, null);
-    }
+    public void Quit() => Stop(HeadlessHost.Quit);
+
+    /// <summary>Ends the game as a crash does: it gets no chance to save or to say goodbye.</summary>
+    public void Kill() => Stop(HeadlessHost.DropSockets);
 
     /// <summary>Closes the game and launches it again on the same data folder.</summary>
     public void Restart()
@@ -64,7 +66,7 @@ public sealed partial class Player
         Launch();
     }
 
-    public void Wait(double seconds) => WaitFrames((int)Math.Ceiling(seconds / Playtest.FrameSeconds));
+    public void Wait(double seconds) => WaitFrames((int)Math.Ceiling(seconds / FrameSeconds));
 
     public void WaitFrames(int count)
     {
@@ -79,9 +81,15 @@ public sealed partial class Player
 
     internal void RunFrame() => runFrame?.Invoke();
 
+    private void Stop(Action lastAct)
+    {
+        sandbox?.Do(lastAct);
+        (sandbox, runFrame, awaitsWork, sockets) = (null, null, null, null);
+    }
+
     private void Await(Func<bool> condition, double seconds, Func<string> problem)
     {
-        for (var left = seconds; !condition(); left -= Playtest.FrameSeconds)
+        for (var left = seconds; !condition(); left -= FrameSeconds)
         {
             if (left <= 0)
                 throw Failure(problem());

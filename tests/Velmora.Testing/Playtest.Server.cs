@@ -2,6 +2,7 @@ using Velmora.Server;
 using Velmora.Server.Transport;
 using Velmora.Tables;
 using Velmora.Tables.Configuration;
+using Velmora.Testing.Wire;
 
 namespace Velmora.Testing;
 
@@ -13,6 +14,7 @@ public sealed partial class Playtest
     private static readonly Lazy<GameTables> ServerTables = new(() => GameTables.LoadBuiltIn());
 
     private readonly HashSet<(int Client, int Server)> playersConnections = [];
+    private readonly List<Line> lines = [];
     private LocalServer? server;
     private Ports? serverPorts;
 
@@ -45,13 +47,24 @@ public sealed partial class Playtest
         server = null;
     }
 
+    /// <summary>A way to a port of the server that can be cut and jammed, for one client to take.</summary>
+    public Line AddLine(int serverPort)
+    {
+        lines.Add(new Line(serverPort));
+        return lines[^1];
+    }
+
     /// <summary>Whether each end has got all that the other has sent, and has noticed every connection that the other has closed.</summary>
     private bool NothingIsInFlight()
     {
         if (serverPorts is not { } ports)
             return true;
 
-        var sockets = players.SelectMany(player => player.Sockets)
+        ClientSocket[] clients = [.. players.SelectMany(player => player.Sockets)];
+        if (!lines.TrueForAll(line => line.Pump(clients)))
+            return false;
+
+        var sockets = clients.Concat(lines.SelectMany(line => line.Sockets))
             .Where(socket => socket.ServerPort == ports.Login || socket.ServerPort == ports.Game || socket.ServerPort == ports.Battle)
             .ToDictionary(socket => (socket.LocalPort, socket.ServerPort));
         playersConnections.UnionWith(sockets.Keys);

@@ -48,7 +48,7 @@ public sealed partial class Playtest : IDisposable
     public void RunFrame()
     {
         frames++;
-        Clock.Advance(TimeSpan.FromSeconds(frames * FrameSeconds) - TimeSpan.FromSeconds((frames - 1) * FrameSeconds));
+        Clock.Advance(TimeSpan.FromSeconds(frames * Setup.FrameSeconds) - TimeSpan.FromSeconds((frames - 1) * Setup.FrameSeconds));
         foreach (var player in players)
         {
             AwaitReplies();
@@ -63,6 +63,7 @@ public sealed partial class Playtest : IDisposable
     {
         foreach (var player in players)
             player.Quit();
+        lines.ForEach(line => line.Dispose());
         StopServer();
         folder.Delete(recursive: true);
     }

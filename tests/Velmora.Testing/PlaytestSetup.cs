@@ -14,6 +14,9 @@ public sealed record PlaytestSetup
     /// <summary>What the server runs with.</summary>
     public Settings Settings { get; init; } = Settings.Committed;
 
+    /// <summary>Longer frames make a long test quick. A client reads one message a frame, so a match needs more than ten a second.</summary>
+    public double FrameSeconds { get; init; } = Playtest.FrameSeconds;
+
     /// <summary>A Wednesday noon, far from the turn of the game's day and week.</summary>
     public DateTimeOffset StartTime { get; init; } = new(2027, 3, 10, 12, 0, 0, TimeSpan.Zero);
 }
