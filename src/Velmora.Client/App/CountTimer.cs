@@ -87,6 +87,7 @@ public sealed class CountTimer : Component
     {
         var carrier = new SceneObject(nameof(CountTimer)).Spawn();
         carrier.KeepAcrossScenes();
+        carrier.Add<ContinuousTouchEventItem>();
         return carrier.Add<CountTimer>();
     }
 

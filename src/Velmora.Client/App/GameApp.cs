@@ -24,6 +24,8 @@ public static class GameApp
     /// <summary>Every scene and template that is built into the app.</summary>
     public static void RegisterScenes()
     {
+        SceneLoader.Register<LobbyMainUI>(Define.sceneName_lobby);
+        PrototypeHelp.Register();
         SceneLoader.Register(Define.sceneName_battle, BattleScene.BuildField);
     }
 }

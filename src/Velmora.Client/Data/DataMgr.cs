@@ -31,8 +31,12 @@ public static partial class DataMgr
     public static StoryData? GetStoryData(int id) => StoryDatas.Find(story => story.id == id);
 
     /// <summary>Loaded on first use and kept until <see cref="UnloadBannerData"/>.</summary>
-    public static BannerData? GetBannerData() =>
-        bannerData ??= LoadFile(TableFiles.Banners, local: false) is { } bytes ? ObjectGraph.Read<BannerData>(bytes) : null;
+    public static BannerData? GetBannerData()
+    {
+        if (bannerData is null && LoadFile(TableFiles.Banners, local: false) is { } bytes && !DravoConverter.Deserialize(bytes, out bannerData))
+            Log.Warning("The banners' links are damaged.");
+        return bannerData;
+    }
 
     public static void UnloadBannerData() => bannerData = null;
 

@@ -15,6 +15,9 @@ public static partial class GameData
     public static IEnumerable<UserCardData> SelectedDeck =>
         Enumerable.Range(0, DeckRules.DeckSize).Select(slot => userDecks[selectDeckIndex, slot]).OfType<UserCardData>();
 
+    /// <summary>No battle starts with an empty slot.</summary>
+    public static bool IsDeckComplete => SelectedDeck.Count() == DeckRules.DeckSize;
+
     public static UserCardData? GetUserCardData(int cardId) => userCardDataList.Find(card => card.cardId == cardId);
 
     public static UserCardData? GetDataChipIdToUserCard(int dataChipId) => GetUserCardData(ItemIds.CardOf(dataChipId));

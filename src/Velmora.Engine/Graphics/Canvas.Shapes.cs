@@ -45,6 +45,14 @@ public sealed partial class Canvas
         target.ClipRect(area.ToSkia(), inverted ? SKClipOperation.Difference : SKClipOperation.Intersect);
     }
 
+    /// <summary>Keeps later drawing inside the ellipse that fills an area.</summary>
+    public void ClipEllipse(Rect area)
+    {
+        BeginClip();
+        using var ellipse = new SKRoundRect(area.ToSkia(), area.Width / 2, area.Height / 2);
+        target.ClipRoundRect(ellipse, antialias: true);
+    }
+
     /// <summary>Keeps later drawing inside a slice of an area that begins at twelve o'clock.</summary>
     /// <param name="turns">The slice's part of a full turn: clockwise when positive.</param>
     public void ClipSector(Rect area, float turns)

@@ -60,7 +60,7 @@ public sealed partial class MainLoading : Component
 
     /// <summary>Stands a card's illustration before the lobby's backdrop until the next scene change.</summary>
     /// <returns>Null for a card that has none.</returns>
-    public Rig? CreateSkeletonCharacter(int id, bool isLobby)
+    public SkeletonCharacterPos? CreateSkeletonCharacter(int id, bool isLobby)
     {
         lobbyBgObject.Active = isLobby;
         if (skeletonObject?.Name != $"{id}")
@@ -69,14 +69,22 @@ public sealed partial class MainLoading : Component
             if (AssetManager.GetIllustSkeleton(id) is not { } model)
                 return null;
 
-            skeletonObject = new Rig { Model = model }.Named($"{id}").Object.Spawn(lobbyObject.Object);
+            skeletonObject = new SkeletonCharacterPos(model).Named($"{id}").Object.Spawn(lobbyObject.Object);
         }
 
         skeletonObject.Active = true;
-        return skeletonObject.Get<Rig>();
+        var character = skeletonObject.Get<SkeletonCharacterPos>()!;
+        character.Setting(isLobby);
+        return character;
     }
 
-    private void OnSceneLoaded(SceneLoad scene) => SetBackGround(scene.Name == Define.sceneName_lobby);
+    private void OnSceneLoaded(SceneLoad scene)
+    {
+        var isLobby = scene.Name == Define.sceneName_lobby;
+        var texture = SetBackGround(isLobby);
+        if (isLobby)
+            World.Current.Root.GetInChildren<LobbyMainUI>()?.polyTexture.Texture = texture;
+    }
 
     private void ChangeScene(string nowScene, string nextScene) => RemoveIllustration();
 

@@ -26,13 +26,14 @@ public sealed partial class MessagePopupManager
         inputBlockPanel.Active = popupDic.Count > 0;
     }
 
-    // An owner may destroy its popup while it is open, which must not leave the screen blocked.
+    // A popup or its owner may be destroyed while it is open, which must not leave the screen blocked.
     protected override void OnLateUpdate()
     {
         for (var i = popupDic.Count - 1; i >= 0; i--)
         {
-            if (popupDic.GetAt(i).Key is { IsDestroyed: true } gone)
-                SetActivePopup(gone, false, PopupType.NORMAL);
+            var (popup, (home, _)) = popupDic.GetAt(i);
+            if (popup.IsDestroyed || home is { IsDestroyed: true })
+                SetActivePopup(popup, false, PopupType.NORMAL);
         }
     }
 

@@ -34,7 +34,7 @@ public sealed class ScreenShell : IAppShell
 
     public void QueueReward(ItemContent reward) => Popups.AddRewardEvent(reward);
 
-    public void OpenShop(int tab) => LoadScene(Define.sceneName_shop);
+    public void OpenShop(int tab) => Links.OpenScene(Define.sceneName_shop);
 
     public void Trace(string line) => VxSceneManager.Log(line);
 

@@ -31,6 +31,8 @@ public sealed class UserMailData(
 
     public string RemainTimeText => GetRemainTime();
 
+    public bool IsExpired => receiveTime <= GameData.nowServerMs - KeptMs;
+
     public bool IsGetAllTarget => itemID is ItemIds.Gold or ItemIds.Gem;
 
     public bool HasArguments => mailID is >= 32001 and <= 32999;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.Theme.Controls;
 
 /// <summary>A label in the theme's type, whose text can follow the language.</summary>
@@ -27,6 +29,22 @@ public sealed class TextLabel : Label
     }
 
     public override string Text { get => base.Text; set => (key, base.Text) = (null, value); }
+
+    /// <summary>Shows as much of a text's first line as fits the label's width: for a text of any length in a row of a list.</summary>
+    public void Abridge(string text)
+    {
+        var line = text.Split('\n')[0];
+        if (line.Length == text.Length && Measure(line).X <= Room.X)
+        {
+            Text = text;
+            return;
+        }
+
+        Text = StringInfo.ParseCombiningCharacters(line).Append(line.Length)
+            .Select(length => $"{line[..length].TrimEnd()}…")
+            .TakeWhile(shortened => Measure(shortened).X <= Room.X)
+            .LastOrDefault("");
+    }
 
     protected override void OnEnable()
     {

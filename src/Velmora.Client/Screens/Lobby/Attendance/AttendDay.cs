@@ -1,0 +1,33 @@
+namespace Velmora.Client.Screens.Lobby.Attendance;
+
+/// <summary>One day of the attendance board.</summary>
+public sealed class AttendDay : View
+{
+    public const float SlotWidth = 118;
+    public const float SlotHeight = 128;
+
+    private readonly TextLabel dayLabel = Kit.Small("").Within(SlotWidth - 16);
+    private readonly ItemCell rewardIcon = RewardCell();
+
+    /// <summary>An item as the attendance popup shows it, for a day or for a week.</summary>
+    public static ItemCell RewardCell()
+    {
+        var cell = Kit.Item(86);
+        cell.Image.Sized(70, 70);
+        return cell;
+    }
+
+    public void SetAttendDay(int day, int rewardItem, int rewardCount)
+    {
+        dayLabel.Text = string.Format(DataMgr.GetString("_attendance_day", "{0}일차"), day);
+        rewardIcon.Show(rewardItem).Count.Text = $"x{(ItemIds.KindOf(rewardItem) == ItemKind.Box ? 1 : rewardCount)}";
+    }
+
+    public void AttendCheck(bool flag)
+    {
+        (rewardIcon.IsTaken, dayLabel.Color) = (flag, flag ? Palette.Mint : Palette.Text);
+        ((Sprite)Root).Picture = UiArt.Get(flag ? "panel/row_dim" : "panel/row");
+    }
+
+    protected override Widget Layout() => Kit.Surface("row", Kit.Column(dayLabel, rewardIcon).Spaced(2)).Sized(SlotWidth, SlotHeight);
+}

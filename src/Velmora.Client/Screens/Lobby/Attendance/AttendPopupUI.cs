@@ -1,0 +1,89 @@
+using static Velmora.Client.Data.Progress.UserAttendData;
+
+namespace Velmora.Client.Screens.Lobby.Attendance;
+
+/// <summary>The fourteen daily rewards, and those for one and for two weeks in a row.</summary>
+public sealed class AttendPopupUI : View
+{
+    public const float BoardWidth = Define.oneWeek * CellWidth;
+
+    private const float CellWidth = AttendDay.SlotWidth + Kit.Unit;
+    private const string ResetTime = " 05:00 ";
+
+    private readonly AttendDay[] attendDays = [.. Enumerable.Range(0, Define.twoWeek).Select(_ => new AttendDay())];
+    private readonly AttendWeek oneWeek = new();
+    private readonly AttendWeek twoWeek = new();
+    private readonly TextLabel attendDescLabel = Kit.Small("").Within(480).Pivoted(Right);
+    private readonly Button closeBtn = Kit.CloseButton().Named("closeBtn");
+
+    public Action? onClose { get; set; }
+
+    public void SetAttendList()
+    {
+        var table = DataMgr.AttendReward;
+        foreach (var (index, (day, reward)) in attendDays.Zip(table.dayRewards).Index())
+            day.SetAttendDay(index + 1, reward.id, reward.value);
+        oneWeek.SetWeek(1, Define.oneWeek, table.weekRewards[0].reward);
+        twoWeek.SetWeek(2, Define.twoWeek, table.weekRewards[1].reward, table.weekRewards[1].bonusReward);
+    }
+
+    public void AttendCheckUpdate()
+    {
+        foreach (var (index, day) in attendDays.Index())
+            day.AttendCheck(index < GameData.userAttendData.attendCount);
+        oneWeek.ShowStreak(GameData.userAttendData.attendContinuous);
+        twoWeek.ShowStreak(GameData.userAttendData.attendContinuous);
+        UpdateOneWeekReward();
+        UpdateTwoWeekReward();
+    }
+
+    public void UpdateOneWeekReward() => oneWeek.ShowState(StateOf(1));
+
+    public void UpdateTwoWeekReward() => twoWeek.ShowState(StateOf(2));
+
+    /// <param name="receiveWeek">1 or 2.</param>
+    public void WeekAttendCheck(int receiveWeek)
+    {
+        if (StateOf(receiveWeek) != ReceiveState.Able_Receive)
+            return;
+
+        NWMgr.senderM.Send_AttendanceReward(receiveWeek);
+        NWMgr.mainReader.RegistFunc(Packet.AttendanceReward, message =>
+        {
+            if (!message.Succeeded(out AttendanceReward reply))
+            {
+                Guidance.ShowInvalid();
+                return;
+            }
+
+            StateOf(receiveWeek) = ReceiveState.Complete_Receive;
+            Gifts.Receive(Rows.Of(reply.ReceiveRewardLength, reply.ReceiveReward));
+            UpdateOneWeekReward();
+            UpdateTwoWeekReward();
+        });
+    }
+
+    protected override Widget Layout() => Kit.Window("_lobby_attendance", closeBtn,
+            Kit.Column(Kit.Grid(Define.oneWeek, CellWidth, AttendDay.SlotHeight + Kit.Unit, attendDays), oneWeek, twoWeek).Spaced(Kit.Unit))
+        .Holding(attendDescLabel.Pinned(TopRight, -80, -31)).At(0, -32);
+
+    protected override void OnCreate()
+    {
+        oneWeek.ClaimButton.Named("oneWeekComplete").OnClick(() => WeekAttendCheck(1));
+        twoWeek.ClaimButton.Named("twoWeekComplete").OnClick(() => WeekAttendCheck(2));
+        closeBtn.OnClick(Close);
+        attendDescLabel.Text = string.Format(DataMgr.GetString("_attendance_desc", "출석체크 매일{0}갱신"), ResetTime);
+        SetAttendList();
+    }
+
+    protected override void OnEnable() => AttendCheckUpdate();
+
+    private static ref ReceiveState StateOf(int week) =>
+        ref week == 1 ? ref GameData.userAttendData.oneWeekReceive : ref GameData.userAttendData.twoWeekReceive;
+
+    private void Close()
+    {
+        UITools.SetActivePopup(Object, false);
+        onClose.Call();
+    }
+}

@@ -1,0 +1,51 @@
+namespace Velmora.Client.Screens.Lobby.Character;
+
+/// <summary>The character in the lobby, who answers a tap and grows fonder with each.</summary>
+public sealed class LobbyAffinity : View
+{
+    private const int DefaultCard = 16;
+
+    private readonly Widget touchButton = Kit.Group().Sized(320, 470).At(-316, 14).Named("touchButton");
+    private readonly AffinityBar affinityBar = new AffinityBar().At(-10, -188).Named("affinity_gaguebar").FadesIn();
+    private readonly CharacterBubble talkBubble = new CharacterBubble().At(-166, 92).Hidden();
+    private SkeletonCharacterPos? illustAnimation;
+    private int cardId;
+    private int aIdx = 1;
+
+    /// <summary>With the id of the card.</summary>
+    public event Action<int>? CharacterShown;
+
+    protected override Widget Layout() => Kit.Group(touchButton, affinityBar, talkBubble);
+
+    protected override void OnStart()
+    {
+        if (GameData.GetUserCardData(GameData.userLocalData.mainIllustId) is null)
+        {
+            GameData.userLocalData.mainIllustId = DefaultCard;
+            GameData.SaveUserLocalData();
+        }
+
+        cardId = GameData.userLocalData.mainIllustId;
+        illustAnimation = MainLoading.Instance.CreateSkeletonCharacter(cardId, isLobby: true);
+        affinityBar.SetAffinityBar(cardId);
+        touchButton.OnClick(Tap);
+        CharacterShown.Call(cardId);
+    }
+
+    private void Tap()
+    {
+        aIdx = aIdx % SkeletonCharacterPos.Reactions + 1;
+        if (illustAnimation.IsAlive)
+            illustAnimation.PlayAnimation(aIdx);
+        talkBubble.SetBubble(cardId, aIdx);
+
+        if (GameData.AffinityUsage >= DataMgr.LevelingData.GetUserAffinityMax()
+            || GameData.GetUserCardData(cardId) is not { isActive: true } card
+            || card.affinity >= DataMgr.LevelingData.GetCardRateAffinityMax(card.CardRate))
+            return;
+
+        ContinuousTouchEventItem.Instance.Affinity(cardId);
+        card.affinity++;
+        StatusBar.Instance.UseAffinity(affinityBar.GaguePos, affinityBar.UpdateGague, isActive: true);
+    }
+}

@@ -1,0 +1,95 @@
+using R3;
+
+namespace Velmora.Client.Screens.Lobby;
+
+// What happens by itself each time that the lobby opens.
+public sealed partial class LobbyMainUI
+{
+    private IDisposable? uiCheck;
+    private bool checkDone;
+    private bool isLeaving;
+
+    /// <summary>The connection may be on its way back when the lobby opens; the next request waits for it.</summary>
+    private Wait NextStep => Wait.Until(() => checkDone && NWMgr.senderM.IsConnect);
+
+    private IEnumerator<Wait> LobbyCheck()
+    {
+        checkDone = true;
+        if (!GameData.CheckTutorial(GameData.TutoriarIndex.PROTOTYPE) && GameData.ProtoCheck() > 0)
+            ExplainPrototypes();
+        yield return NextStep;
+
+        MailCheck();
+        yield return NextStep;
+
+        CheckMail();
+        if (GameData.userAttendData.lastAttendDay == GameData.nowDay || GameData.MoveBattle)
+            OfferNotices();
+        else
+            AttendCheck();
+        yield return NextStep;
+
+        CheckMarks();
+    }
+
+    private void ExplainPrototypes()
+    {
+        checkDone = false;
+        ShowStatusBar(false);
+        HelpPopup.Init(Object, PrototypeHelp.Topic, PrototypeHelp.Length, () =>
+        {
+            NWMgr.senderM.Send_TutorialUpdate((long)GameData.TutoriarIndex.PROTOTYPE);
+            NWMgr.mainReader.RegistFunc(Packet.TutorialUpdate, _ =>
+            {
+                if (!isLeaving)
+                    ShowStatusBar(true);
+                GameData.SetTutorial(GameData.TutoriarIndex.PROTOTYPE);
+                checkDone = true;
+            });
+        });
+    }
+
+    private void MailCheck()
+    {
+        checkDone = false;
+        Mailbox.Poll(() => checkDone = true);
+    }
+
+    private void AttendCheck()
+    {
+        checkDone = false;
+        NWMgr.senderM.Send_AttendCheck();
+        NWMgr.mainReader.RegistFunc(Packet.AttendanceCheck, message =>
+        {
+            checkDone = true;
+            if (!message.Succeeded(out AttendanceCheck reply))
+                return;
+
+            GameData.userAttendData.Attend(GameData.nowDay);
+            if (!isLeaving)
+                ShowAttendance();
+            if (reply.UpdatedAttendanceItem is { } reward)
+                Gifts.Receive(reward);
+        });
+    }
+
+    private void ShowAttendance()
+    {
+        Button_Attendance();
+        uiCheck = Observable.EveryUpdate().Where(_ => !attendancePopupUI.Active).Take(1).Subscribe(_ => OfferNotices()).AddTo(this);
+    }
+
+    private void OfferNotices()
+    {
+        if (!GameData.localData.noticeStop)
+            Button_News();
+    }
+
+    /// <summary>A scene change closes the popups, which must not be taken for the player's cue to open the next.</summary>
+    private void StopChecks(string from, string to)
+    {
+        isLeaving = true;
+        uiCheck.CheckAfterDispose();
+        StopAllRoutines();
+    }
+}

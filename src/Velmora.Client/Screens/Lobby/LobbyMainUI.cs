@@ -1,0 +1,86 @@
+namespace Velmora.Client.Screens.Lobby;
+
+/// <summary>The hub from which every other screen is reached.</summary>
+public sealed partial class LobbyMainUI : View
+{
+    public void SetLobby()
+    {
+        if (!GameData.CheckTutorial(GameData.TutoriarIndex.BATTLE01))
+        {
+            if (GameData.IsDeckComplete)
+            {
+                StartFirstBattle();
+                return;
+            }
+
+            Guidance.ShowDeckIncomplete();
+        }
+
+        ShowStatusBar(true);
+        SetUserData();
+        StartRoutine(LobbyCheck());
+    }
+
+    public void SetUserData()
+    {
+        profile.Active = true;
+        userNameLabel.Text = GameData.Name;
+        userLevelLabel.Text = $"{GameData.Level}";
+        SetUserExp();
+        StatusBar.Instance.ResetStatusBar();
+    }
+
+    public void SetUserExp()
+    {
+        var (gained, span) = (GameData.Exp - DataMgr.LevelingData.GetUserBforeEx(GameData.Exp), DataMgr.LevelingData.GetUserMaxEx());
+        (curExpLabel.Text, maxExpLabel.Text, userExpGauge.FillAmount) = ($"{gained}", $"{span}", (float)gained / span);
+    }
+
+    protected override void OnCreate()
+    {
+        VxSceneManager.Instance.RegDrawVersioin();
+        VxSceneManager.changeStartScene += StopChecks;
+        BindButtons();
+        noticePopupUI.onClose = CheckNotice;
+        mailPopupUI.onClose = CheckMail;
+        attendancePopupUI.onClose = CheckAttendance;
+        lobbyAffinity.CharacterShown += avatar.Show;
+    }
+
+    protected override void OnStart()
+    {
+        SetLobby();
+        SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>("sound/bgm/02_main_theme"));
+    }
+
+    protected override void OnDestroy()
+    {
+        VxSceneManager.changeStartScene -= StopChecks;
+        if (VxSceneManager.IsExists)
+            VxSceneManager.Instance.DelDrawVersioin();
+        DataMgr.UnloadBannerData();
+    }
+
+    private static void ShowStatusBar(bool shown)
+    {
+        StatusBar.IsNeedStatus = shown;
+        StatusBar.SetStatusBar(shown);
+    }
+
+    private static void StartFirstBattle()
+    {
+        NWMgr.senderM.Send_StageStart(GameData.chapterIdx, GameData.stageIdx);
+        NWMgr.mainReader.RegistFunc(Packet.StageStart, message =>
+        {
+            if (message.ResultType != ResultType.SUCCESS)
+                return;
+
+            (GameData.chapterIdx, GameData.stageIdx, GameData.gameMode) = (0, 0, E_GameMode.SINGLE);
+            GameData.SaveLocalData();
+            GameData.selectMapData = DataMgr.GetMapData(0, 0);
+            GameData.UseCard();
+            BattlerInfo.Init();
+            VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_battle);
+        });
+    }
+}

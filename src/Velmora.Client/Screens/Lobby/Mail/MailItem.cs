@@ -1,0 +1,49 @@
+namespace Velmora.Client.Screens.Lobby.Mail;
+
+/// <summary>One row of the mailbox.</summary>
+public sealed class MailItem : ScrollViewItem
+{
+    public const float RowWidth = 820;
+
+    private const float TextWidth = 510;
+    private const float IconSize = 82;
+
+    private readonly ItemCell itemIcon = Kit.Item(96);
+    private readonly TextLabel mailTitle = Kit.Lead("").Spanning(TextWidth, Left);
+    private readonly TextLabel mailContent = Kit.Small("").Tinted(Palette.Muted).Spanning(TextWidth, Left);
+    private readonly TextLabel mailFrom = Kit.Small("");
+    private readonly TextLabel mailTime = Kit.Small("").Tinted(Palette.Mint);
+    private readonly Button mailGetBtn = Kit.PrimaryButton("_receive").Sized(150, 58).Named("mailGetBtn");
+
+    public void SetMail(int index, UserMailData stored)
+    {
+        this.index = index;
+        // A mail of no kind has nothing to show, and must not leave the row as its last mail had it.
+        Root.Active = stored.mailID != 0;
+        if (!Root.Active)
+            return;
+
+        var mail = stored.GetConvertData();
+        mailTitle.Abridge(mail.Title);
+        mailContent.Abridge(mail.Content);
+        (mailFrom.Text, mailTime.Text) = (mail.fromName, mail.RemainTimeText);
+        itemIcon.Show(mail.itemID).Count.Text = $"x{(mail.itemID is >= ItemIds.Gold and <= ItemIds.Sc01 ? mail.itemCount : 1)}";
+    }
+
+    protected override Widget Layout() => Kit.Pressable(Kit.ListRow(RowWidth, 116,
+        itemIcon,
+        Kit.Column(
+            mailTitle,
+            mailContent,
+            Kit.Row(Kit.Icon(Icon.User, 20), mailFrom, Kit.Group().Sized(Kit.Unit, 0), Kit.Icon(Icon.Timer, 20), mailTime)
+                .Spaced(Kit.Unit / 2)).Spaced(Kit.Unit / 2).Aligned(Left),
+        mailGetBtn)).OnClick(OnClick).Named("mailRow").Frame;
+
+    protected override void OnCreate()
+    {
+        itemIcon.Image.Sized(IconSize, IconSize);
+        mailGetBtn.OnClick(() => MailPopupUI.Instance.GetMailReward(index));
+    }
+
+    private void OnClick() => MailPopupUI.Instance.SelectMail(index);
+}

@@ -1,0 +1,54 @@
+using R3;
+
+namespace Velmora.Client.Screens.Lobby.Mail;
+
+// The player may poll by hand once a minute.
+public sealed partial class MailPopupUI
+{
+    private const int RefreshSeconds = 60;
+
+    private IDisposable? timerDispose;
+    private double popupDisableTime;
+
+    public static bool CanRefresh => GameData.mailRefreshTimer <= 0;
+
+    private void Refresh()
+    {
+        if (!CanRefresh)
+            return;
+
+        GameData.SaveUserMail();
+        MailCheck();
+        GameData.mailRefreshTimer = RefreshSeconds;
+        StartCountdown();
+    }
+
+    private void ResumeCountdown()
+    {
+        GameData.mailRefreshTimer -= (int)(Clock.Time - popupDisableTime);
+        StartCountdown();
+    }
+
+    private void PauseCountdown()
+    {
+        timerDispose.CheckAfterDispose();
+        popupDisableTime = Clock.Time;
+    }
+
+    private void StartCountdown()
+    {
+        ShowCountdown();
+        timerDispose.CheckAfterDispose();
+        timerDispose = Observable.Interval(TimeSpan.FromSeconds(1)).TakeWhile(_ => !CanRefresh).Subscribe(_ =>
+        {
+            GameData.mailRefreshTimer--;
+            ShowCountdown();
+        });
+    }
+
+    private void ShowCountdown()
+    {
+        (refreshBlock.Active, mailRefreshBtn.BtnEnable) = (!CanRefresh, CanRefresh);
+        refreshTimer.Text = $"{GameData.mailRefreshTimer}";
+    }
+}

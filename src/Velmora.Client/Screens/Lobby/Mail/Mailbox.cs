@@ -1,0 +1,36 @@
+namespace Velmora.Client.Screens.Lobby.Mail;
+
+/// <summary>The changes to the player's mail list, each of which is saved on the device.</summary>
+public static class Mailbox
+{
+    /// <param name="answered">Runs after the reply, whatever it says.</param>
+    public static void Poll(Action answered)
+    {
+        NWMgr.senderM.Send_LobbyCheck(GameData.mailLocalData.lastMailTime);
+        NWMgr.mainReader.RegistFunc(Packet.LobbyCheck, message =>
+        {
+            if (message.Succeeded(out LobbyCheck reply))
+            {
+                GameData.SettingUserMail(reply);
+                DropExpired();
+                Save();
+            }
+
+            answered();
+        });
+    }
+
+    public static void DropExpired() => GameData.userMailDataList.RemoveAll(mail => mail.IsExpired);
+
+    public static void Remove(params IEnumerable<long> receiveTimes)
+    {
+        GameData.userMailDataList.RemoveAll(mail => receiveTimes.Contains(mail.receiveTime));
+        Save();
+    }
+
+    private static void Save()
+    {
+        GameData.mailLocalData.mailList = GameData.userMailDataList;
+        GameData.SaveUserMail();
+    }
+}

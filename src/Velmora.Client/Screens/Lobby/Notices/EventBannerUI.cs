@@ -1,0 +1,57 @@
+namespace Velmora.Client.Screens.Lobby.Notices;
+
+/// <summary>The lobby's banner, which the player pages through.</summary>
+public sealed class EventBannerUI : View
+{
+    private const int Slots = 5;
+    private const float TurnSeconds = 0.2f;
+
+    private readonly BannerView bannerSprite = new(new Vector2(356, 148), textLeft: 20, textWidth: 180);
+    private readonly Button leftBtn = Kit.IconButton(Icon.Previous, ButtonKind.Bare, 26).Sized(40, 32).Named("leftBtn");
+    private readonly Button rightBtn = Kit.IconButton(Icon.Next, ButtonKind.Bare, 26).Sized(40, 32).Named("rightBtn");
+    private readonly Sprite[] bannerSlots = [.. Enumerable.Range(0, Slots).Select(_ => Kit.Image("tab/page_off"))];
+    private Button bannerButton = null!;
+    private int maxBannerIdx;
+    private int selectBannerIdx;
+
+    public void LeftBanner() => Turn(-1);
+
+    public void RightBanner() => Turn(1);
+
+    protected override Widget Layout() => Kit.Group(
+        bannerButton = Kit.Pressable(bannerSprite).Named("bannerButton"),
+        Kit.Row([leftBtn, .. bannerSlots, rightBtn]).Spaced(0).At(0, -92));
+
+    protected override void OnCreate()
+    {
+        Root.Active = AssetManager.GetEventBanner(0) is not null;
+        maxBannerIdx = Math.Clamp(AssetManager.eventBannerIcons.Count - 1, 0, Slots - 1);
+        foreach (var (index, slot) in bannerSlots.Index())
+            slot.Active = index <= maxBannerIdx;
+
+        // An arrow points the way that the strip moves, so the left one brings in the next banner.
+        leftBtn.OnClick(RightBanner);
+        rightBtn.OnClick(LeftBanner);
+        bannerButton.OnClick(() => Links.OpenBanner(DataMgr.GetBannerData()?.EventBanners, selectBannerIdx));
+        ShowBanner();
+    }
+
+    protected override void OnDestroy() => AssetManager.eventBannerIcons.Clear();
+
+    private void Turn(int step)
+    {
+        var count = maxBannerIdx + 1;
+        selectBannerIdx = (selectBannerIdx + step + count) % count;
+        ShowBanner();
+        bannerSprite.At(step * 3 * Kit.Unit, 0).Alpha = 0.3f;
+        bannerSprite.Object.MoveTo(Vector2.Zero, TurnSeconds);
+        bannerSprite.FadeTo(1, TurnSeconds);
+    }
+
+    private void ShowBanner()
+    {
+        bannerSprite.Show(AssetManager.GetEventBanner(selectBannerIdx), $"_event_banner_{selectBannerIdx}");
+        foreach (var (index, slot) in bannerSlots.Index())
+            slot.Picture = UiArt.Get(index == selectBannerIdx ? "tab/page_on" : "tab/page_off");
+    }
+}

@@ -1,0 +1,63 @@
+namespace Velmora.Client.Screens.Lobby.Notices;
+
+/// <summary>The operator's announcements: banners first, then the notices.</summary>
+public sealed class NoticePopupUI : View
+{
+    private static readonly Vector2 BannerSize = new(NoticeItem.RowWidth, 130);
+
+    private readonly Stack noticeTable = Kit.Column().Spaced(6);
+    private readonly TouchToggle showCheckBtn = Kit.CheckBox("_notice_stop", 560).Named("showCheckBtn");
+    private readonly Button closeBtn = Kit.CloseButton().Named("closeBtn");
+    private ScrollView noticeScrollView = null!;
+
+    /// <summary>The notices that can be shown. The table is downloaded, so a row may be damaged or newer than the texts.</summary>
+    public static IEnumerable<NoticData> noticeDatas => DataMgr.noticeDataList.Where(
+        notice => notice is { id: not null, date: not null } && IsReadable(notice.title) && IsReadable(notice.content));
+
+    public Action? onClose { get; set; }
+
+    public void SetNotice()
+    {
+        // Asking for one banner loads them all.
+        AssetManager.GetNoticeBanner(0);
+        foreach (var (index, (number, picture)) in AssetManager.noticeBannerIcons.OrderBy(banner => banner.Key).Index())
+        {
+            var banner = new BannerView(BannerSize, textLeft: 32, textWidth: 380).Show(picture, $"_notice_banner_{number}");
+            noticeTable.Holding(
+                Kit.Pressable(banner).Named("noticeBanner").OnClick(() => Links.OpenBanner(DataMgr.GetBannerData()?.NoticeBanners, index)));
+        }
+
+        noticeTable.Holding(noticeDatas.Select(notice => new NoticeItem(notice))).Reposition();
+        noticeScrollView.ResetPosition();
+    }
+
+    protected override Widget Layout() => Kit.Window("_lobby_news", closeBtn,
+        Kit.WithScrollBar(noticeScrollView = Kit.Scroll(NoticeItem.RowWidth + 2 * Kit.Unit, 420, noticeTable)),
+        Kit.Row(showCheckBtn).Sized(NoticeItem.RowWidth, 0).Aligned(Left)).At(0, -26);
+
+    protected override void OnCreate()
+    {
+        closeBtn.OnClick(Close);
+        showCheckBtn.OnClick(StoreSwitch);
+        showCheckBtn.isCheck = GameData.localData.noticeStop;
+        SetNotice();
+    }
+
+    protected override void OnDestroy() => AssetManager.noticeBannerIcons.Clear();
+
+    private static bool IsReadable(string? text) => text is not null && (!text.StartsWith('_') || DataMgr.HasString(text));
+
+    private void StoreSwitch()
+    {
+        GameData.localData.noticeStop = showCheckBtn.isCheck;
+        GameData.SaveLocalData();
+        if (showCheckBtn.isCheck)
+            Close();
+    }
+
+    private void Close()
+    {
+        UITools.SetActivePopup(Object, false);
+        onClose.Call();
+    }
+}

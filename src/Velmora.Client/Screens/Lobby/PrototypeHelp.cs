@@ -1,0 +1,33 @@
+namespace Velmora.Client.Screens.Lobby;
+
+/// <summary>The pages that the lobby shows once, when a card of the deck has run out of copies.</summary>
+public static class PrototypeHelp
+{
+    public const string Topic = "prototype";
+    public const int Length = 2;
+
+    private const int SampleCard = 1;
+    private const int SampleLevel = 5;
+
+    public static void Register() => HelpPage.Register(Topic, SpentCopy, WeakerCard);
+
+    private static Widget SpentCopy() =>
+        Kit.Row(Card(SampleLevel, "x1", Palette.Mint), Arrow(), Kit.Icon(Icon.Battle, 110), Arrow(), Card(SampleLevel, "x0", Palette.Foe))
+            .Spaced(3 * Kit.Unit);
+
+    private static Widget WeakerCard() => Kit.Row(
+        Card(SampleLevel - Define.protoMinusLevel, "_help_prototype_tag", Palette.Foe, isPrototype: true),
+        Arrow(),
+        Kit.Column(Kit.Icon(Icon.Chest, 84), Kit.Icon(Icon.Shelter, 84)),
+        Arrow(),
+        Card(SampleLevel, "x1", Palette.Mint)).Spaced(3 * Kit.Unit);
+
+    private static Sprite Arrow() => Kit.Icon(Icon.Next, 44);
+
+    private static Stack Card(int level, string tag, Color color, bool isPrototype = false)
+    {
+        var card = Kit.Card(140).Show(SampleCard, level);
+        card.Portrait.Grey = isPrototype;
+        return Kit.Column(card, Kit.Tag(Kit.Small(tag), color)).Spaced(Kit.Unit);
+    }
+}
