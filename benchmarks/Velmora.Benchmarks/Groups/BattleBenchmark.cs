@@ -11,7 +11,6 @@ namespace Velmora.Benchmarks.Groups;
 /// <summary>What a whole battle costs to compute again, and what a frame of a crowded one costs in the real window.</summary>
 public sealed class BattleBenchmark : IBenchmark
 {
-    private const int LeastPlays = 60;
     private const int Resimulations = 15;
     private const int CrowdSize = 40;
     private const int WarmUpRounds = 20;
@@ -21,7 +20,7 @@ public sealed class BattleBenchmark : IBenchmark
 
     private static IEnumerable<Figure> Resimulate()
     {
-        var match = RecordFullMatch();
+        var match = SeededMatch.RecordFullMatch();
         List<double> milliseconds = [], bytes = [];
         for (var run = 0; run < Resimulations; run++)
         {
@@ -37,18 +36,6 @@ public sealed class BattleBenchmark : IBenchmark
 
         yield return new Figure("battle.resim", Figure.Median(milliseconds), "ms");
         yield return new Figure("battle.alloc", Figure.Median(bytes), "bytes");
-    }
-
-    private static SeededMatch RecordFullMatch()
-    {
-        for (var seed = 0; ; seed++)
-        {
-            var match = new SeededMatch(seed);
-            match.Join(asHost: true);
-            match.PlayLive();
-            if (Arena.Period == Define.gamePlayTick && match.Plays >= LeastPlays)
-                return match;
-        }
     }
 
     private static IEnumerable<Figure> DrawCrowd()

@@ -1,11 +1,16 @@
 using System.Diagnostics;
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Battle;
+using Velmora.Testing.Battles;
+using Velmora.Testing.Isolation;
 using Velmora.Testing.Wire;
 
 namespace Velmora.Benchmarks.Groups;
 
 public sealed class MatchBenchmark : IBenchmark
 {
+    private const int RejoinPeriod = 2000;
+    private const int Rejoins = 5;
     private const int Rooms = 200;
     private const int LeadTicks = 4;
     private const int TickMs = 100;
@@ -13,7 +18,29 @@ public sealed class MatchBenchmark : IBenchmark
     private const int MeasuredTicks = 100;
     private const int TicksBetweenInputs = 10;
 
-    public IEnumerable<Figure> Run() => [new("match.relay.p99", RelayLateness(), "ms")];
+    public IEnumerable<Figure> Run() => [new("match.rejoin", RejoinTime(), "ms"), new("match.relay.p99", RelayLateness(), "ms")];
+
+    /// <summary>Each rejoin has a sandbox of its own, for a restarted client has yet to load and compile all that a fight needs.</summary>
+    private static double RejoinTime()
+    {
+        var match = SeededMatch.RecordFullMatch();
+        return Figure.Median([.. Enumerable.Range(0, Rejoins).Select(_ => new Sandbox().Ask(() => TimeRejoin(match)))]);
+    }
+
+    /// <summary>From the server's reply until the battle has caught up, when the first live relay follows at once.</summary>
+    private static double TimeRejoin(SeededMatch match)
+    {
+        match.AskToRejoin(asHost: true);
+        GameCtrl.Hud = null;
+        var reply = match.RejoinReply(asHost: true, RejoinPeriod);
+
+        var start = Stopwatch.GetTimestamp();
+        Arena.Receive(reply);
+        Arena.Receive(match.Relays[RejoinPeriod]);
+        while (GameCtrl.IsRestore)
+            Arena.RunFrame(FrameBenchmark.FrameSeconds);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
 
     /// <summary>How long after its place in the schedule a relay reaches its player, with many rooms running.</summary>
     private static double RelayLateness()

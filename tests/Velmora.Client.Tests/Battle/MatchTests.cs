@@ -86,7 +86,7 @@ public class MatchTests
             Arena.Receive(relay);
         Assert.Equal(100, Arena.Battle.executeQueue.Count);
 
-        Arena.Receive(new PvpFastJoinT { PvpContinue = History(match.Relays[50..305]) });
+        Arena.Receive(new PvpFastJoinT { PvpContinue = SeededMatch.History(match.Relays[50..305]) });
         match.Relays[305..].ForEach(Arena.Receive);
         Arena.Finish();
         Assert.Null(live.FirstDifference(mended));
@@ -99,7 +99,7 @@ public class MatchTests
     {
         var match = PlayedMatch(out var live, againstBot);
         var (asHost, missed) = (againstBot, live.Periods / 2);
-        Rejoin(match, asHost, againstBot, missed);
+        match.Rejoin(asHost, missed, againstBot);
         var rejoined = new BattleTrace();
         Arena.Wait(1);
         Assert.Equal(0, Arena.Shell.Count(nameof(IAppShell.EndLoading)));
@@ -117,17 +117,17 @@ public class MatchTests
     public void A_rejoin_never_keeps_the_player_behind_the_loading_screen() => Sandbox.Run(() =>
     {
         var match = new SeededMatch(0);
-        Rejoin(match, asHost: true, againstBot: false, endTick: 0);
+        match.Rejoin(asHost: true, endTick: 0);
         Arena.Wait(0.1);
         Assert.Equal(1, Arena.Shell.Count(nameof(IAppShell.EndLoading)));
         Arena.Receive(match.Start);
         Assert.Equal(6, Cards.Count);
 
-        Rejoin(match, asHost: true, againstBot: false, endTick: Define.gamePlayTick);
+        match.Rejoin(asHost: true, endTick: Define.gamePlayTick);
         Assert.Equal([Define.sceneName_stageSelect], Arena.Shell.Last(nameof(IAppShell.LoadScene)));
 
         new NWMgr { FrameKey = "" }.Object.Spawn();
-        Rejoin(match, asHost: true, againstBot: false, endTick: 50);
+        match.Rejoin(asHost: true, endTick: 50);
         Arena.Wait(15.2);
         Assert.Equal([Define.sceneName_intro], Arena.Shell.Last(nameof(IAppShell.LoadScene)));
     });
@@ -146,7 +146,7 @@ public class MatchTests
         Assert.Equal([false], Arena.Shell.Last(nameof(IAppShell.SetNetworkError)));
         Assert.Equal((1, BattlerInfo.E_BattleState.END), (Clock.Scale, BattlerInfo.battleState));
 
-        Rejoin(match, asHost: true, againstBot: false, endTick: 50);
+        match.Rejoin(asHost: true, endTick: 50);
         Arena.Receive(new PvpResultT { WinCode = 2, Score = 1030 });
         Arena.Wait(16);
         Assert.Equal(CompetitionResult.Draw, Arena.Hud.Last(nameof(IBattleHud.SetPvPResult))[0]);
@@ -167,28 +167,5 @@ public class MatchTests
         trace = new BattleTrace();
         match.PlayLive();
         return match;
-    }
-
-    private static void Rejoin(SeededMatch match, bool asHost, bool againstBot, int endTick)
-    {
-        match.Prepare(asHost);
-        GameData.PvpReconnect = true;
-        Arena.Enter();
-        Arena.Receive(new PvpReJoinT
-        {
-            MyDeck = asHost ? match.HostDeck : match.PeerDeck,
-            PvpInfo = match.Opponent(asHost, againstBot),
-            EndTick = endTick,
-            StartInfo = endTick > 0 ? match.Start : null,
-            PvpContinue = History(match.Relays.Take(endTick)),
-        });
-    }
-
-    private static PvpContinueT History(IEnumerable<PvpPlayFromServerT> relays)
-    {
-        return new() { PvpData1 = Inputs(relay => relay.PvpData1), PvpData2 = Inputs(relay => relay.PvpData2) };
-
-        List<PvpPlayFromClientT> Inputs(Func<PvpPlayFromServerT, List<byte>?> ofSide) =>
-            [.. relays.Select(ofSide).OfType<List<byte>>().Select(bytes => new PvpPlayFromClientT { PvpPlayData = bytes })];
     }
 }

@@ -1,6 +1,7 @@
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
+using Velmora.Client.Data;
 using Velmora.Protocol;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
@@ -14,6 +15,7 @@ public sealed class SeededMatch
     public const long PeerKey = 7002;
 
     private const int MatchChapter = 100;
+    private const int PlaysOfABusyMatch = 60;
 
     /// <summary>The periods that are relayed ahead of the one that runs, so that the queue never runs dry.</summary>
     private const int Lead = 3;
@@ -73,17 +75,33 @@ public sealed class SeededMatch
         }
     }
 
+    /// <summary>Plays one seed after the other until a match is busy and lasts its whole time.</summary>
+    public static SeededMatch RecordFullMatch()
+    {
+        for (var seed = 0; ; seed++)
+        {
+            var match = new SeededMatch(seed);
+            match.Join(asHost: true);
+            match.PlayLive();
+            if (Arena.Period == Define.gamePlayTick && match.Plays >= PlaysOfABusyMatch)
+                return match;
+        }
+    }
+
+    /// <summary>What the server tells of some relays afterwards.</summary>
+    public static PvpContinueT History(IEnumerable<PvpPlayFromServerT> relays)
+    {
+        return new() { PvpData1 = Inputs(relay => relay.PvpData1), PvpData2 = Inputs(relay => relay.PvpData2) };
+
+        List<PvpPlayFromClientT> Inputs(Func<PvpPlayFromServerT, List<byte>?> ofSide) =>
+            [.. relays.Select(ofSide).OfType<List<byte>>().Select(bytes => new PvpPlayFromClientT { PvpPlayData = bytes })];
+    }
+
     /// <summary>The bytes in which a play travels.</summary>
     public static List<byte> Input(int period, int id, int column, int lane, GameCtrl.TDRunType run = GameCtrl.TDRunType.None)
     {
         var play = new PvpPlayDataT { Tick = period, Id = (short)id, GridIdx = (byte)column, LineIdx = (byte)lane, Skill = (byte)run };
         return [.. Messages.Encode(play)];
-    }
-
-    public void Prepare(bool asHost)
-    {
-        Arena.Prepare(place.Mode, place.Chapter, place.Stage);
-        BattlerInfo.myKey = asHost ? HostKey : PeerKey;
     }
 
     /// <summary>Opens the match on one of its two clients, up to the start of the fight.</summary>
@@ -96,8 +114,28 @@ public sealed class SeededMatch
         Arena.Receive(Start);
     }
 
-    public PvpInfoT Opponent(bool ofHost, bool isBot = false) =>
-        new() { Name = "Nightjar", Deck = ofHost ? PeerDeck : HostDeck, IsAi = isBot };
+    /// <summary>Opens the match on a client that was restarted, up to the server's reply.</summary>
+    public void Rejoin(bool asHost, int endTick, bool againstBot = false)
+    {
+        AskToRejoin(asHost);
+        Arena.Receive(RejoinReply(asHost, endTick, againstBot));
+    }
+
+    public void AskToRejoin(bool asHost)
+    {
+        Prepare(asHost);
+        GameData.PvpReconnect = true;
+        Arena.Enter();
+    }
+
+    public PvpReJoinT RejoinReply(bool asHost, int endTick, bool againstBot = false) => new()
+    {
+        MyDeck = asHost ? HostDeck : PeerDeck,
+        PvpInfo = Opponent(asHost, againstBot),
+        EndTick = endTick,
+        StartInfo = endTick > 0 ? Start : null,
+        PvpContinue = History(Relays.Take(endTick)),
+    };
 
     /// <summary>Plays both sides at random to the end, while the local player drags cards about and drops some that never arrive.</summary>
     public void PlayLive() => Arena.Finish(() =>
@@ -116,6 +154,14 @@ public sealed class SeededMatch
         Relays.ForEach(Arena.Receive);
         Arena.Finish();
     }
+
+    private void Prepare(bool asHost)
+    {
+        Arena.Prepare(place.Mode, place.Chapter, place.Stage);
+        BattlerInfo.myKey = asHost ? HostKey : PeerKey;
+    }
+
+    private PvpInfoT Opponent(bool ofHost, bool isBot) => new() { Name = "Nightjar", Deck = ofHost ? PeerDeck : HostDeck, IsAi = isBot };
 
     private PvpPlayFromServerT MakeUpRelay(int period)
     {
