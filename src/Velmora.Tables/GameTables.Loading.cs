@@ -16,15 +16,17 @@ public sealed partial class GameTables
 {
     private GameTables(Reader files, ContentKeys keys)
     {
-        // The stages are half of all the work, so another core decodes them meanwhile.
-        var awaitChapters = files.BeginGraph<List<ChapterData>>(TableFiles.Chapters);
-
         var cards = files.Read(TableFiles.Cards, bytes => CardFile.Read(Decipher(bytes, keys.CardData)));
         CardDatas = cards.Cards.ToDictionary(card => card.id);
         CardAddDatas = cards.Extras.ToDictionary(extra => extra.id);
         cardLevels = cards.Levels.ToDictionary(levels => levels.id);
         cardLayer = cards.Layers;
         FastKillerData = cards.Counters.GetFastKillerData();
+
+        var chapters = files.Rows<ChapterData>(TableFiles.Chapters);
+        chapters.ForEach(chapter => chapter.stages.ForEach(stage => stage.Init()));
+        ChapterAllDatas = chapters.ToDictionary(chapter => chapter.chapterIdx);
+        ChapterDatas = [.. chapters.Where(chapter => chapter.IsStory).OrderBy(chapter => chapter.chapterIdx)];
 
         RoomDatas = files.Rows<RoomData>(TableFiles.Rooms).ToDictionary(room => room.id);
         RecipeDatas = files.Rows<RecipeData>(TableFiles.Recipes).ToDictionary(recipe => recipe.id);
@@ -46,11 +48,6 @@ public sealed partial class GameTables
         NoticeDataList = NewestFirst(files.Rows<NoticData>(TableFiles.Notices));
         EmojiDataList = files.Rows<EmojiData>(TableFiles.Emoticons);
         LevelingData = files.Graph<LevelingData>(TableFiles.Leveling);
-
-        var chapters = awaitChapters();
-        chapters.ForEach(chapter => chapter.stages.ForEach(stage => stage.Init()));
-        ChapterAllDatas = chapters.ToDictionary(chapter => chapter.chapterIdx);
-        ChapterDatas = [.. chapters.Where(chapter => chapter.IsStory).OrderBy(chapter => chapter.chapterIdx)];
     }
 
     /// <param name="readFile">Gives the bytes of one of the <see cref="TableFiles"/>, or null when it is missing.</param>
@@ -116,16 +113,6 @@ public sealed partial class GameTables
             decode(readFile(Current = path) ?? throw new InvalidDataException("The file is missing."));
 
         public T Graph<T>(string path) => Read(path, bytes => ObjectGraph.Read<T>(bytes));
-
-        public Func<T> BeginGraph<T>(string path)
-        {
-            var decoding = Read(path, bytes => Task.Run(() => ObjectGraph.Read<T>(bytes)));
-            return () =>
-            {
-                Current = path;
-                return decoding.GetAwaiter().GetResult();
-            };
-        }
 
         public List<T> Rows<T>(string path) => Graph<List<T>>(path);
     }

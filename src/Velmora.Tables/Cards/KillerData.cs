@@ -7,12 +7,13 @@ public sealed class KillerData
     public Dictionary<int, List<KeyToIntegerValue>> killer = [];
     public Dictionary<int, List<KeyToIntegerValue>> cooperation = [];
 
-    public FastKillerData GetFastKillerData() => new()
+    public FastKillerData GetFastKillerData()
     {
-        idToIdx = killer.Keys.Index().ToDictionary(key => key.Item, key => key.Index),
-        killer = Rows(killer),
-        cooperation = Rows(cooperation),
-    };
+        var fast = new FastKillerData { killer = Rows(killer), cooperation = Rows(cooperation) };
+        foreach (var key in killer.Keys)
+            fast.idToIdx.Add(key, fast.idToIdx.Count);
+        return fast;
+    }
 
     private static int[][] Rows(Dictionary<int, List<KeyToIntegerValue>> table) =>
         [.. table.Values.Select(row => row.Select(cell => cell.value).ToArray())];

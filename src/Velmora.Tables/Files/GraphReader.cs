@@ -64,24 +64,27 @@ internal sealed class GraphReader(BindChanger binder, int byteCount)
             return Read(record.GetRawValue("value__"), declared)!;
 
         // A list or dictionary is read as the member declares it. Only where the member leaves the type open does the file's word count.
-        var type = declared.IsGenericType && !declared.IsInterface || declared == typeof(Hashtable) ? declared : Bind(record.TypeName);
+        var isCollection = declared.IsGenericType && !declared.IsInterface || declared == typeof(Hashtable);
+        var type = isCollection ? declared : Bind(record.TypeName, declared);
         if (!declared.IsAssignableFrom(type))
             throw Mismatch(type.Name, declared);
 
         return RecordShape.IsGeneric(type, typeof(List<>)) ? ReadList(record, type)
             : RecordShape.IsGeneric(type, typeof(Dictionary<,>)) ? ReadDictionary(record, type)
             : type == typeof(Hashtable) ? ReadHashtable(record)
-            : RecordShape.IsRecord(type) ? ReadRecord(record, RecordShape.Of(type))
-            : throw Mismatch(record.TypeName.Name, declared);
+            : isCollection ? throw Mismatch(record.TypeName.Name, declared)
+            : ReadRecord(record, RecordShape.Of(type));
     }
 
-    private Type Bind(TypeName name)
+    /// <summary>A record or a list of records. The usual answer is the declared type, which spares the binder its search.</summary>
+    private Type Bind(TypeName name, Type declared)
     {
         if (boundTypes.TryGetValue(name, out var known))
             return known;
 
-        var type = name.IsConstructedGenericType && name.GetGenericTypeDefinition().FullName == typeof(List<>).FullName
-            ? typeof(List<>).MakeGenericType(Bind(name.GetGenericArguments().Single()))
+        var isList = name.IsConstructedGenericType && name.GetGenericTypeDefinition().FullName == typeof(List<>).FullName;
+        var type = isList ? typeof(List<>).MakeGenericType(Bind(name.GetGenericArguments().Single(), typeof(object)))
+            : name.Name == declared.Name && RecordShape.IsRecord(declared) ? declared
             : binder.BindToType(name.FullName);
         return boundTypes[name] = type ?? throw new InvalidDataException($"The file names the type {name.FullName}, which is not allowed.");
     }

@@ -20,18 +20,19 @@ public sealed class StoryData
 
     private static StoryData Of(ChallengeMissionData challenge, Predicate<string> hasScene)
     {
-        var scenes =
-            from index in Enumerable.Range(0, challenge.rewards.Length)
-            from before in (bool[])[true, false]
-            let name = SceneName(challenge.id, index + 1, before)
-            where hasScene(name)
-            select (index, name);
-        var subStories = scenes.Select((scene, position) => new SubStoryData
+        var story = new StoryData { id = challenge.id, titleKey = $"_story_title_{challenge.id}" };
+        for (var fight = 0; fight < challenge.rewards.Length; fight++)
         {
-            openIndex = scene.index,
-            subTitleKey = $"_story_subtitle_{challenge.id}_{position + 1}",
-            sceneName = scene.name,
-        });
-        return new StoryData { id = challenge.id, titleKey = $"_story_title_{challenge.id}", subStoryData = [.. subStories] };
+            foreach (var scene in (string[])[SceneName(story.id, fight + 1, before: true), SceneName(story.id, fight + 1, before: false)])
+            {
+                if (hasScene(scene))
+                    story.AddScene(scene, fight);
+            }
+        }
+
+        return story;
     }
+
+    private void AddScene(string name, int fight) => subStoryData.Add(
+        new SubStoryData { openIndex = fight, subTitleKey = $"_story_subtitle_{id}_{subStoryData.Count + 1}", sceneName = name });
 }
