@@ -39,7 +39,9 @@ public static partial class GameData
         TimeSync(pkt.ServerTime);
         dailyItem = ToOffers(pkt.DailyItemLength, pkt.DailyItem);
         eventItem = [.. Rows.Of(pkt.EventItemLength, pkt.EventItem).Select(item => new ShopEventItemInfo(item))];
-        ReopenDailyMissions();
+        ReopenMissions(recevieDay, nowDay);
+        if (nowDay > recevieDay)
+            (recevieDay, goldPlayCount, itemPlayCount) = (nowDay, 0, 0);
         SettingChallenges(pkt);
         (AffinityUsage, AdView) = (pkt.AffinityUsage, pkt.AdView);
         dailyRefresh?.Invoke();

@@ -11,8 +11,6 @@ public static partial class GameData
     }
 
     private const float ShortageToastSeconds = 1.5f;
-    private const int GoldShopTab = 4;
-    private const int GemShopTab = 5;
 
     public static long Gold;
     public static long Gem;
@@ -117,7 +115,7 @@ public static partial class GameData
                 return;
 
             beforeLeaving?.Invoke();
-            AppShell.Current.OpenShop(id == ItemIds.Gold ? GoldShopTab : GemShopTab);
+            AppShell.Current.OpenShop(id == ItemIds.Gold ? ShopList.Gold : ShopList.Gems);
         });
 
     private static void AddCountedItem(int itemId, int number)

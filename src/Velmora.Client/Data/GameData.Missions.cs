@@ -70,9 +70,9 @@ public static partial class GameData
             missions.Add(mission);
     }
 
-    private static void ReopenDailyMissions()
+    private static void ReopenMissions(int lastDay, int today)
     {
-        foreach (var mission in userAchievemetnData.Values.Where(mission => MissionIds.IsDaily(mission.id)))
+        foreach (var mission in userAchievemetnData.Values.Where(mission => MissionIds.StartsOver(mission.id, lastDay, today)))
         {
             mission.progress = mission.rewardIdx = 0;
             IndexMission(mission);

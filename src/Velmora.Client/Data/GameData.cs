@@ -25,7 +25,7 @@ public static partial class GameData
     public static int goldPlayCount;
     public static int itemPlayCount;
 
-    /// <summary>The game day that the play counts belong to.</summary>
+    /// <summary>The game day that the play counts and the missions belong to.</summary>
     public static int recevieDay;
 
     /// <summary>How many rewards of the rank track are taken.</summary>
@@ -131,6 +131,7 @@ public static partial class GameData
         Array.Clear(userEmoticonDeck);
         userChallengeData.Clear();
         proceedingChallengeID.Clear();
+        waitAchieve.Clear();
         mailLocalData = new UserMailLocalData();
         userMailDataList = [];
         userAttendData = new UserAttendData();

@@ -3,8 +3,6 @@ namespace Velmora.Client.Net;
 // The way into a match, and back into it after the battle connection was lost.
 public sealed partial class NWMgr
 {
-    private const int MatchChapter = 100;
-    private const int StageChallengeSlot = 1;
     private const int ChallengeIdRange = 1000;
     private const int BattleReconnectAttempts = 15;
 
@@ -128,12 +126,11 @@ public sealed partial class NWMgr
     private static void LoadMatchStage()
     {
         if (GameData.gameMode == E_GameMode.PVP)
-            (GameData.chapterIdx, GameData.stageIdx) = (MatchChapter, 0);
+            (GameData.chapterIdx, GameData.stageIdx) = (ChapterData.MatchChapterIdx, 0);
         else if (GameData.gameMode == E_GameMode.CHALLENGE)
             (GameData.chapterIdx, GameData.stageIdx) = (Define.ChallengeBaseIdx, ChallengeStage());
         AppShell.Current?.LoadScene(Define.sceneName_battle);
     }
 
-    /// <summary>Every challenge is fought on the stage of the one in slot 1.</summary>
-    private static int ChallengeStage() => GameData.GetUserChallenge(StageChallengeSlot)?.id % ChallengeIdRange - 1 ?? 0;
+    private static int ChallengeStage() => GameData.GetUserChallenge(ChallengeRules.StageSlot)?.id % ChallengeIdRange - 1 ?? 0;
 }

@@ -5,17 +5,11 @@ namespace Velmora.Server.Game;
 
 internal sealed partial class Player
 {
-    // A challenge battle is fought on the stage of the challenge in slot 1, so only that one is ever open.
-    private const int RunningSlot = 1;
+    // Every challenge battle is fought on the stage of one slot's challenge, so only that one is ever open.
+    private const int RunningSlot = ChallengeRules.StageSlot;
     private const int NextSlot = 2;
     private const int FinishedSlot = 3;
-    private const int SeasonDays = 14;
-    private const int DaysPerWeek = 7;
-
-    // Game day 0 was a Thursday; weeks and seasons begin on a Monday.
-    private const int DaysSinceMonday = 3;
-
-    private const long MailLifeMs = 15 * Define.day;
+    private const int SeasonWeeks = 2;
 
     public bool KnowsToday => Account.AnnouncedDay == Today;
 
@@ -52,16 +46,17 @@ internal sealed partial class Player
         RewardIndex = challenge.RewardedFights - 1,
     };
 
-    private static int PeriodOf(int day, int length) => (day + DaysSinceMonday) / length;
+    private static int SeasonOf(int day) => GameDay.WeekOf(day) / SeasonWeeks;
+
+    private static int FirstDayOf(int season) => GameDay.FirstOfWeek(season * SeasonWeeks);
 
     private void BeginDay(int today)
     {
-        var isNewWeek = PeriodOf(today, DaysPerWeek) != PeriodOf(Account.Day, DaysPerWeek);
-        foreach (var id in Account.Missions.Keys.Where(id => MissionIds.IsDaily(id) || (isNewWeek && MissionIds.IsWeekly(id))).ToList())
+        foreach (var id in Account.Missions.Keys.Where(id => MissionIds.StartsOver(id, Account.Day, today)).ToList())
             Account.Missions.Remove(id);
 
-        if (PeriodOf(today, SeasonDays) != PeriodOf(Account.Day, SeasonDays))
-            BeginSeason(PeriodOf(today, SeasonDays));
+        if (SeasonOf(today) != SeasonOf(Account.Day))
+            BeginSeason(SeasonOf(today));
         if (Account.Attendance.Count >= Define.twoWeek)
             BeginAttendanceBoard();
 
@@ -69,7 +64,7 @@ internal sealed partial class Player
         Account.AffinityGivenToday = 0;
         Account.AdvertsToday = 0;
         Account.DailyOffers = Loot.DailyOffers();
-        Account.Mails.RemoveAll(mail => mail.TimeMs + MailLifeMs <= NowMs);
+        Account.Mails.RemoveAll(mail => MailRules.ExpiryMs(mail.TimeMs) <= NowMs);
     }
 
     /// <summary>The challenges take turns. The one that has ended stays for a season if a reward is waiting in it.</summary>
@@ -83,9 +78,8 @@ internal sealed partial class Player
 
     private ChallengeState ChallengeOf(int season)
     {
-        var start = (season * SeasonDays) - DaysSinceMonday;
-        var challenges = Tables.ChallengeMissionDatas;
-        return new ChallengeState { Id = challenges[season % challenges.Count].id, Start = start, End = start + SeasonDays - 1 };
+        var challenge = Tables.ChallengeMissionDatas[season % Tables.ChallengeMissionDatas.Count];
+        return new ChallengeState { Id = challenge.id, Start = FirstDayOf(season), End = FirstDayOf(season + 1) - 1 };
     }
 
     /// <summary>A streak's reward that was earned but not yet taken stays.</summary>

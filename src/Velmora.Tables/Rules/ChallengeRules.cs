@@ -6,6 +6,9 @@ public static class ChallengeRules
 {
     public const int NoFight = -1;
 
+    /// <summary>The slot whose challenge gives every challenge battle its stage.</summary>
+    public const int StageSlot = 1;
+
     /// <summary>The first fight that was won and whose reward still waits, or <see cref="NoFight"/>.</summary>
     public static int ReceivableFight(this ChallengeMissionData challenge, int lastWon, int lastRewarded)
     {

@@ -1,9 +1,11 @@
+using Velmora.Tables.Rules;
+
 namespace Velmora.Tables.Stages;
 
 [StoredRecord]
 public sealed class ChapterData
 {
-    public const int StageCount = 30;
+    public const int StageCount = StarBits.StagesPerChapter;
 
     /// <summary>The chapter whose only stage is the map of a match. Story chapters lie below it.</summary>
     public const int MatchChapterIdx = 100;

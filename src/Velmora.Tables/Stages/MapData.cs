@@ -1,11 +1,13 @@
+using Velmora.Tables.Rules;
+
 namespace Velmora.Tables.Stages;
 
 /// <summary>One stage: its map, its goal and its opponent.</summary>
 [StoredRecord]
 public sealed class MapData
 {
-    public const int DeckSize = 10;
-    public const int StarCount = 3;
+    public const int DeckSize = DeckRules.DeckSize;
+    public const int StarCount = StarBits.StarsPerStage;
     public const int PortalRows = Define.mapGridVerticalCount - 1;
 
     /// <summary>By lane, then by column.</summary>

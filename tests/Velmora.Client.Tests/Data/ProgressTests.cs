@@ -5,6 +5,7 @@ using Velmora.Client.Tests.Support;
 using Velmora.Tables;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
+using static Velmora.Client.Data.Progress.UserAttendData.ReceiveState;
 
 namespace Velmora.Client.Tests.Data;
 
@@ -46,6 +47,7 @@ public class ProgressTests
     public void An_unlisted_daily_mission_is_complete_until_the_next_day_reopens_it() => Bench.Run(_ =>
     {
         DataMgr.CombineMissionData.Add(Victories(50901, buildings: 0));
+        Bench.LoadAccount(new UserCheckT { UserTable = new UserTableT { Day = GameData.nowDay } });
         Bench.LoadProgress();
         var mission = GameData.GetUserAchievementData(50901)!;
         GameData.AchieveCheck(E_AchieveType.SINGLE_VICTORY, destroyBuildCount: 0);
@@ -62,6 +64,41 @@ public class ProgressTests
         Assert.Equal((3, true), (mission.progress, mission.RecieveAble));
         Assert.True(GameData.GetUserAchievementData(DataMgr.WeeklyMissionDatas[0].id)!.IsComplete);
     });
+
+    [Fact]
+    public void Weekly_missions_start_over_on_Monday_and_only_once() => Bench.Run(_ =>
+    {
+        const int sunday = 19680;
+        var id = DataMgr.WeeklyMissionDatas[0].id;
+        Bench.LoadAccount(new UserCheckT { UserTable = new UserTableT { Day = sunday - 1 } });
+        Bench.LoadProgress(new UserCheck2T { MissionTable = [new() { Id = id, Progress = 1 }] });
+
+        Assert.Equal(1, ProgressOn(sunday));
+        Assert.Equal(0, ProgressOn(sunday + 1));
+        GameData.AchieveUpdate(id, 1);
+        Assert.Equal(1, ProgressOn(sunday + 2));
+
+        int ProgressOn(int day)
+        {
+            GameData.TimeSync(GameDay.StartMs(day));
+            RefreshDay();
+            return GameData.GetUserAchievementData(id)!.progress;
+        }
+    });
+
+    [Fact]
+    public void A_streak_unlocks_each_weeks_reward_once_and_a_missed_day_starts_it_again()
+    {
+        var attendance = new UserAttendData(lastAttendDay: 99, attendCount: 6, attendContinuous: 6, default, default);
+
+        attendance.Attend(100);
+        Assert.Equal((Able_Receive, Not_Received), (attendance.oneWeekReceive, attendance.twoWeekReceive));
+        attendance.oneWeekReceive = Complete_Receive;
+        attendance.Attend(101);
+        attendance.Attend(103);
+
+        Assert.Equal((9, 1, Complete_Receive), (attendance.attendCount, attendance.attendContinuous, attendance.oneWeekReceive));
+    }
 
     [Fact]
     public void A_challenge_pays_its_rewarded_fights_in_order_and_ends_with_its_last_day() => Bench.Run(bench =>
@@ -99,6 +136,7 @@ public class ProgressTests
         Bench.LoadProgress(new UserCheck2T { RandomOpenItem = [new() { Id = 1 }] });
         RefreshDay(new ChallengeTableT { Id = DataMgr.ChallengeMissionDatas[0].id, End = GameData.nowDay });
         Assert.NotEmpty(GameData.proceedingChallengeID);
+        GameData.waitAchieve.Add(new(50001, 1));
 
         GameData.RemoveUserInfo();
         Bench.LoadAccount(new UserCheckT());
@@ -107,6 +145,7 @@ public class ProgressTests
         Assert.Null(GameData.randomOpenItems);
         Assert.Equal(0, GameData.userEmoticonDeck[0]);
         Assert.Empty(GameData.proceedingChallengeID);
+        Assert.Empty(GameData.waitAchieve);
     });
 
     [Fact]

@@ -10,7 +10,6 @@ public sealed class UserMailData(
     public const int FreeTextId = 33001;
 
     private const int FirstServerWrittenId = 31000;
-    private const long KeptMs = 15 * Define.day;
     private const char TextSeparator = '/';
     private const int English = (int)Language.English;
 
@@ -31,7 +30,7 @@ public sealed class UserMailData(
 
     public string RemainTimeText => GetRemainTime();
 
-    public bool IsExpired => receiveTime <= GameData.nowServerMs - KeptMs;
+    public bool IsExpired => RemainingMs <= 0;
 
     public bool IsGetAllTarget => itemID is ItemIds.Gold or ItemIds.Gem;
 
@@ -40,6 +39,8 @@ public sealed class UserMailData(
     /// <summary>Whether the client knows how to show this mail.</summary>
     public bool IsKnown => mailID is >= FirstServerWrittenId and <= FreeTextId
                            || TableRow is { attachment: { id: not 0, value: not 0 }, titleKey.Length: > 0, contentKey.Length: > 0 };
+
+    private long RemainingMs => MailRules.ExpiryMs(receiveTime) - GameData.nowServerMs;
 
     private bool HasNumberedTexts => mailID is >= 31001 and <= 31999 || HasArguments;
 
@@ -56,7 +57,7 @@ public sealed class UserMailData(
             : new UserMailData(long.TryParse(fields[0], out var time) ? time : 0, Number(1), Number(2), Number(3), Text(4), Text(5));
     }
 
-    public string GetRemainTime() => GameData.GetRemainTimePerDayHourMin(receiveTime + KeptMs - GameData.nowServerMs);
+    public string GetRemainTime() => GameData.GetRemainTimePerDayHourMin(RemainingMs);
 
     /// <summary>A copy with the item and the texts that the mail's kind stands for.</summary>
     public UserMailData GetConvertData()
