@@ -7,6 +7,7 @@ using Velmora.Client.Tests.Support;
 using Velmora.Engine.Services;
 using Velmora.Engine.Time;
 using Velmora.Tables;
+using Velmora.Tables.Configuration;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Texts;
@@ -18,6 +19,8 @@ namespace Velmora.Client.Tests.Net;
 public class AccountPlaytests
 {
     private static RecordingShell Shell => (RecordingShell)AppShell.Current!;
+
+    private static PlaytestSetup WithCheats => new() { Launch = Launch, Settings = Settings.Committed with { AllowCheat = true } };
 
     [Fact]
     public Task What_a_new_guest_earns_is_the_same_on_both_ends_and_outlasts_their_restart() => Playtest.Run(Launch, player =>
@@ -47,6 +50,28 @@ public class AccountPlaytests
         Assert.Equal(earned, player.Ask(Possessions));
         var secrets = player.Ask(() => new[] { $"{GameData.Key}", GameData.Code! });
         Assert.DoesNotContain(player.Playtest.Log.Lines, line => secrets.Any(line.Contains));
+    });
+
+    [Fact]
+    public Task Every_kind_of_grant_is_credited_alike_on_both_ends() => Playtest.Run(WithCheats, player =>
+    {
+        const int owned = 1, unowned = 23, building = 402, room = 10101;
+        LogIn(player);
+        var starter = player.Ask(Possessions);
+
+        foreach (var item in (int[])[owned, unowned, building, room, ItemIds.Gold, ItemIds.Gem, ItemIds.Sc01])
+        {
+            player.Do(() => NWMgr.Send_Cheat(item, 3));
+            AwaitReplies(player);
+        }
+        var granted = player.Ask(Possessions);
+        player.Restart();
+        LogIn(player);
+
+        Assert.Equal(["card 1: 23, 0, 3", "card 23: 0, 3, 0", "card 402: 1, 0, 0"], granted.Except(starter).Where(IsCard));
+        Assert.Equal(granted, player.Ask(Possessions));
+
+        static bool IsCard(string line) => line.StartsWith("card");
     });
 
     [Fact]
