@@ -26,6 +26,6 @@ public static class GameApp
     {
         SceneLoader.Register<LobbyMainUI>(Define.sceneName_lobby);
         PrototypeHelp.Register();
-        SceneLoader.Register(Define.sceneName_battle, BattleScene.BuildField);
+        BattleScene.Register();
     }
 }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmora.Engine.Graphics;
-
 namespace Velmora.Client.Battle;
 
 /// <summary>Puts the battle scene together.</summary>
@@ -9,8 +6,32 @@ public static class BattleScene
     private const float ColumnPixels = 72;
     private const float LanePixels = 130;
 
+    /// <summary>The backdrop of a match whose own is missing.</summary>
+    private const int MatchBackdrop = 7;
+
+    private static readonly int[] Backdrops = [1, 2, MatchBackdrop];
+
     /// <summary>Where the middle of the middle lane shows: off centre, to leave room for the hand below.</summary>
     private static readonly Vector2 FieldCenter = new(15, -26);
+
+    /// <summary>The battle, and each backdrop as a scene that is added to it.</summary>
+    public static void Register()
+    {
+        SceneLoader.Register(Define.sceneName_battle, Build);
+        foreach (var number in Backdrops)
+            SceneLoader.Register(BackdropScene(number), () => new Backdrop(number).Object);
+    }
+
+    /// <summary>Goes into a stage that the server has let the player start, which takes a copy of each card of the deck.</summary>
+    public static void EnterStage(int chapterIdx, int stageIdx)
+    {
+        (GameData.gameMode, GameData.chapterIdx, GameData.stageIdx) = (E_GameMode.SINGLE, chapterIdx, stageIdx);
+        GameData.selectMapData = DataMgr.GetMapData(chapterIdx, stageIdx);
+        GameData.ProtoCheck();
+        GameData.UseCard();
+        BattlerInfo.Init();
+        VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_battle);
+    }
 
     /// <summary>The field and its controller, which can fight a battle without any screen around them.</summary>
     public static SceneObject BuildField()
@@ -18,6 +39,33 @@ public static class BattleScene
         var scene = new SceneObject(Define.sceneName_battle);
         new MapCtrl().Object.Parent = scene;
         new GameCtrl(BuildCamera(scene)).Object.Parent = scene;
+        return scene;
+    }
+
+    /// <summary>Adds the backdrop of the battle that is being entered.</summary>
+    internal static IEnumerator<Wait> LoadBackdrop()
+    {
+        var scenes = VxSceneManager.Instance;
+        yield return Wait.Until(() => !scenes.UnloadingResource);
+        if (GameData.gameMode == E_GameMode.ALL)
+            yield break;
+
+        var name = BackdropScene(GameData.gameMode == E_GameMode.SINGLE ? GameData.chapterNo : GameData.pvpLoadMapNo);
+        if (!scenes.IsHaveScene(name))
+        {
+            Log.Warning($"Does not have a scene : {name}");
+            name = BackdropScene(MatchBackdrop);
+        }
+
+        scenes.LoadAddtive(name);
+    }
+
+    private static string BackdropScene(int number) => $"{Define.sceneName_battle}{number}";
+
+    private static SceneObject Build()
+    {
+        var scene = BuildField();
+        new BattleMainUI().Object.Parent = scene;
         return scene;
     }
 

@@ -16,6 +16,11 @@ public static partial class BattlerInfo
 
     public static bool IsSettingMyCard => myUseCard.Count > 0;
 
+    /// <summary>The card whose face stands for the player: the first of the deck, before any shuffle.</summary>
+    public static int? MyLeaderId => myUseCardAll.FirstOrDefault()?.cardId;
+
+    public static int? OtherLeaderId => otUseCardAll.FirstOrDefault()?.cardId;
+
     public static bool IsAbleTrancendence(int slot, E_CardType type) => type == E_CardType.UNIT && slot < TranscendenceSlots;
 
     /// <summary>Makes a card with a record of its own, which the battle may change. A prototype fights below its level.</summary>

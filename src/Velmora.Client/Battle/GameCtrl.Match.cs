@@ -144,7 +144,7 @@ public sealed partial class GameCtrl
     }
 
     /// <summary>What cannot be sent is dropped: the network manager notices a dead connection by itself, and mends it.</summary>
-    private static void SendToRoom(Action<NWMgrSender> send)
+    internal static void SendToRoom(Action<NWMgrSender> send)
     {
         try
         {

@@ -93,6 +93,7 @@ public sealed partial class GameCtrl
         GameReady(single: true, IsEditor);
         Hud?.SetNameLabel(GameData.Name, "");
         Hud?.SetLevelLabel(GameData.Level, 1);
+        Hud?.UpdateTimerLabel(0);
         AppShell.Current?.EndLoading();
         BattlerInfo.otMainPos = (int)stageData.MainBuildingLine;
 

@@ -39,7 +39,7 @@ public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
     /// <summary>The battle's screen, which puts itself here for as long as it lives. A battle runs just the same without one.</summary>
     public static IBattleHud? Hud { get; set; }
 
-    private static bool IsMatch => GameData.gameMode is E_GameMode.PVP or E_GameMode.CHALLENGE;
+    internal static bool IsMatch => GameData.gameMode is E_GameMode.PVP or E_GameMode.CHALLENGE;
 
     private static bool IsFighting => BattlerInfo.battleState == BattlerInfo.E_BattleState.ACTION;
 
@@ -102,7 +102,7 @@ public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
     private IEnumerator<Wait> StartBattle()
     {
         // The last battle may have left these behind.
-        (clearChecker, IsRestore, absoluteDirection) = (null, false, 1);
+        (clearChecker, IsRestore, absoluteDirection, totalGameTimeMs) = (null, false, 1, Define.gamePlayTimeMs);
         yield return Wait.Frame;
 
         SetSingleGameSpeed();

@@ -8,6 +8,9 @@ public static class Motion
     private const float SlideSeconds = 0.35f;
     private const float IdleSeconds = 0.8f;
     private const float FloatSeconds = 1.8f;
+    private const float ShakeSeconds = 0.35f;
+    private const float ShakeWidth = 6;
+    private const int ShakeSwings = 3;
 
     extension<T>(T widget) where T : Widget
     {
@@ -45,6 +48,10 @@ public static class Motion
 
         /// <summary>Springs to its size now: the answer to a value that has changed.</summary>
         public Tween Pop(float from = 1.35f) => widget.Scaled(from).Object.ScaleTo(1, PopSeconds, Ease.Back);
+
+        /// <summary>Trembles and comes to rest: the answer to a blow or a refusal. For a widget that rests on its parent's origin.</summary>
+        public Tween Shake() => widget.Object.Animate("position", ShakeSeconds, Ease.Linear, t =>
+            widget.At(ShakeWidth * (1 - t) * MathF.Sin(t * ShakeSwings * MathF.Tau), 0));
 
         private T Looping(float seconds, Action<float> apply) => widget.With(new Tween(seconds, apply) { Ease = Ease.InOut }.Repeating());
     }

@@ -18,6 +18,13 @@ public static class Styling
             return widget.Pivoted(side).Pinned(side, offset.X, offset.Y);
         }
 
+        /// <summary>Swaps its left and right, with all that it holds.</summary>
+        public T Mirrored(bool mirrored = true)
+        {
+            widget.Object.LocalScale = new Vector3(mirrored ? -1 : 1, 1, 1);
+            return widget;
+        }
+
         public T Tinted(Color color)
         {
             widget.Color = color;

@@ -1,0 +1,94 @@
+namespace Velmora.Client.Battle.Ui;
+
+// The bottom bar: the hand, the next card and the two gauges that pay for them.
+public sealed partial class BattleMainUI
+{
+    private SummonerState? summonerUser;
+    private int nextCardId;
+
+    public void SetSummoner(SummonerState own)
+    {
+        summonerUser = own;
+        SetViewCard(RefreshCard.All);
+    }
+
+    public void SetCardActive(bool shown) => battleCardGrid.SetCardActive(shown);
+
+    public void SetActiveCardDrag(bool draggable)
+    {
+        for (var slot = 0; slot <= GameCtrl.PortalSlot; slot++)
+            battleCardGrid.SetInteractable(slot, draggable);
+    }
+
+    public void SetDragCallbacks(Action<Vector2, int> dragGameRect, Action outGameRect, Action<Vector2, int> dragEnd) =>
+        (battleCardGrid.callDragGameRect, battleCardGrid.callOutGameRect, battleCardGrid.callDragEnd) = (dragGameRect, outGameRect, dragEnd);
+
+    public void SetViewCard(RefreshCard slots)
+    {
+        if (summonerUser is not { } own)
+            return;
+
+        for (var slot = 0; slot < BattleCardGrid.cardCount; slot++)
+        {
+            if (Covers(slots, slot) && !GameCtrl.Instance.IsPlayPending(slot))
+                battleCardGrid.SetCard(slot, own.keepCard[slot].cardId, CostOf(own, slot));
+        }
+
+        if (Covers(slots, GameCtrl.PortalSlot))
+            battleCardGrid.ResetScale(GameCtrl.PortalSlot);
+        ShowNextCard(own.GetNextCardID());
+    }
+
+    public void SetCostViewCard(RefreshCard slots)
+    {
+        for (var slot = 0; slot < BattleCardGrid.cardCount; slot++)
+        {
+            if (summonerUser is { } own && Covers(slots, slot))
+                battleCardGrid.SetCost(slot, CostOf(own, slot));
+        }
+    }
+
+    public void ResetScale(int slot)
+    {
+        battleCardGrid.ResetScale(slot);
+        SoundMgr.Instance.Play("refuse");
+        (slot == GameCtrl.PortalSlot ? powerGauge : (Widget)costGauge).Shake();
+    }
+
+    public void SetViewCardOutLine()
+    {
+        for (var slot = 0; slot < BattleCardGrid.cardCount; slot++)
+            battleCardGrid.SetCardOutLine(slot, summonerUser is { TDValue: >= Define.oneTD } own && own.keepCard[slot].ableTrancendence);
+    }
+
+    public void SetReduceCostEffect() => battleCardGrid.SetReduceCard(summonerUser?.ViewReduceCostValue > 0);
+
+    public void UpdateCostUI(int cost)
+    {
+        costGauge.Show(cost);
+        battleCardGrid.UpdateCardsFill(cost);
+    }
+
+    public void UpdatePowerGaugeUI(int gauge)
+    {
+        powerGauge.Show(gauge);
+        battleCardGrid.UpdatePortalFill(gauge);
+        battleCardGrid.SetCardOutLine(GameCtrl.PortalSlot, gauge >= Define.oneTD);
+    }
+
+    public Vector2 GetCostGaugeEndPos() => costGauge.EndPosition;
+
+    private static bool Covers(RefreshCard slots, int slot) => slots == RefreshCard.All || (int)slots == slot;
+
+    private static int CostOf(SummonerState own, int slot) => Math.Max(0, own.keepCard[slot].data.needCost - own.ViewReduceCostValue);
+
+    private void ShowNextCard(int cardId)
+    {
+        if (cardId == nextCardId)
+            return;
+
+        (nextCardId, nextCard.Active) = (cardId, cardId != 0);
+        if (nextCard.Active)
+            nextCard.Show(cardId).Pop(from: 0.4f);
+    }
+}

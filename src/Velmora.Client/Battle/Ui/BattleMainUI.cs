@@ -1,0 +1,117 @@
+namespace Velmora.Client.Battle.Ui;
+
+/// <summary>The battle's screen. It shows what the controller tells it and hands the player's input back; it decides nothing.</summary>
+public sealed partial class BattleMainUI : Singleton<BattleMainUI>, IBattleHud
+{
+    public BattleMainUI() => this.Holding(Layout());
+
+    public void SetNameLabel(string own, string opponent)
+    {
+        allyPlate.SetName(own, BattlerInfo.MyLeaderId);
+        enemyPlate.SetName(opponent, BattlerInfo.OtherLeaderId);
+    }
+
+    public void SetLevelLabel(int own, int opponent)
+    {
+        allyPlate.SetLevel(own);
+        enemyPlate.SetLevel(opponent);
+    }
+
+    public void UpdateAllyMainHp(float fraction) => allyPlate.SetMainHp(fraction);
+
+    public void UpdateEnemyMainHp(float fraction) => enemyPlate.SetMainHp(fraction);
+
+    public void UpdateTimerLabel(int timeMs) => battleClock.Show(GameCtrl.totalGameTimeMs - timeMs);
+
+    public void SetActiveInstallTime(bool shown) => installGround.Active = shown;
+
+    public void SetInstallTime(int seconds, float fill) => installGround.Show(seconds, fill);
+
+    public void SetStageModeEffect(ClearType clearType)
+    {
+        if (StageGoal.Of(clearType) is { } goal)
+            stageModeEffect.Play(goal.Color, goal.Icon, goal.TitleKey, DataMgr.GetString(goal.TextKey, goal.DefaultText), goal.Sound);
+    }
+
+    public void SetBattleStartEffect() => battleStartAnim.Play(Palette.Own, Icon.Battle, "_banner_start", "", "battle_start");
+
+    public void SetFerverTimeEffect()
+    {
+        ferverTimeEffect.Play(Palette.Cost, Icon.Cost, "_banner_fever", DataMgr.GetString("_banner_fever_desc"), "fever");
+        warningEffect.Active = boostEffect.Active = true;
+    }
+
+    public void DoubleSpeedOff() => doubleSpeedButton.Active = false;
+
+    public void SetDoubleSpeedButtonImage() =>
+        doubleSpeedButton.Kind = GameData.localData.doubleSpeed ? ButtonKind.Primary : ButtonKind.Secondary;
+
+    public void Button_OnPause()
+    {
+        // The result is on its way, and would come up behind the panel.
+        if (BattlerInfo.battleState == BattlerInfo.E_BattleState.END)
+            return;
+
+        battlePauseUI.Show();
+        GameCtrl.Instance.GamePause();
+    }
+
+    public void Button_OnDoubleSpeed()
+    {
+        GameData.localData.doubleSpeed ^= true;
+        GameCtrl.Instance.SetSingleGameSpeed();
+    }
+
+    public void SetSingleResult(CompetitionResult result, int earnedStars, int heldStars) =>
+        OpenResult().SetStageResult(result, earnedStars, heldStars);
+
+    public void SetPvPResult(CompetitionResult result, string ownName, string opponentName, int ownScore, int opponentScore, int scoreChange) =>
+        OpenResult().SetPvPResult(result, ownName, opponentName, ownScore, opponentScore, scoreChange);
+
+    public Vector3 GetLevelWorldPos(bool own) => GameCtrl.Instance.mainCamera.ScreenToWorld((own ? allyPlate : enemyPlate).LevelPosition);
+
+    public SceneObject GetCutInAnchor(bool own) => (own ? cutInMyPos : cutInOtPos).Object;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        GameCtrl.Hud = this;
+        pauseButton.OnClick(Button_OnPause);
+        doubleSpeedButton.OnClick(Button_OnDoubleSpeed);
+        buildPosTouchHandler.touchScreen = ChooseLane;
+    }
+
+    protected override void OnStart()
+    {
+        StartRoutine(BattleScene.LoadBackdrop());
+        StatusBar.SetStatusBar(false);
+        StatusBar.IsNeedStatus = false;
+        pauseButton.Active = !GameCtrl.IsMatch;
+        emoticons.Active = GameData.gameMode == E_GameMode.PVP;
+        stageLabelRoot.Active = GameData.gameMode == E_GameMode.SINGLE;
+        stageLabel.Text = $"{GameData.chapterNo}-{GameData.stageNo}";
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (GameCtrl.Hud == this)
+            GameCtrl.Hud = null;
+    }
+
+    private void ChooseLane(Vector2 point, int lane)
+    {
+        if (!installGround.AsksForLane)
+            return;
+
+        installGround.ShowChosen();
+        GameCtrl.Instance.TouchField(point, lane);
+    }
+
+    private BattleResultUI OpenResult()
+    {
+        bottomComponent.Active = emoticons.Active = false;
+        battleResultUI.Init();
+        return battleResultUI;
+    }
+}

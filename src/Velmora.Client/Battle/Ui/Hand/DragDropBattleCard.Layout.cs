@@ -1,0 +1,40 @@
+namespace Velmora.Client.Battle.Ui.Hand;
+
+public sealed partial class DragDropBattleCard
+{
+    private static readonly Color EmptyTint = Color.Lerp(Palette.Faint, Palette.Night, 0.35f);
+    private static readonly Color FillingTint = Color.Lerp(Color.White, Palette.Faint, 0.55f);
+
+    /// <summary>The frame and the cost of a hand card; the portal card has neither.</summary>
+    private readonly CardView? tile;
+
+    /// <summary>The picture in colour, which fills up over <see cref="fillSprite"/>, its grey copy.</summary>
+    private readonly Sprite cardSprite;
+
+    private readonly Sprite fillSprite;
+    private readonly Widget face;
+    private readonly Widget cardOutLine = Kit.Group(
+        Kit.Image("card/outline").Blinking(0.55f), HudEffect.Load("hud/card_transcend", playsWhenShown: true)).Named("cardOutLine").Hidden();
+
+    private readonly Particles readyEffect = HudEffect.Load("hud/card_ready");
+    private readonly Particles reduceEffect = HudEffect.Load("card_common_effect/cost_reduce", playsWhenShown: true).Hidden();
+
+    private DragDropBattleCard(BattleCardGrid rootGrid, int cardIndex, Sprite picture, CardView? frame)
+    {
+        (CardIndex, cardSprite, tile) = (cardIndex, picture, frame);
+        cardSprite.FillDirection = FillDirection.Upward;
+        fillSprite = new Sprite(picture.Picture) { Size = picture.Size, Position = picture.Position, Grey = true, Color = EmptyTint };
+        face = Kit.Group(cardOutLine, fillSprite, (Widget?)frame ?? picture, readyEffect, reduceEffect);
+        this.Sized(108, 116).Holding(Kit.Image("panel/slot").Sized(94, 106), face).Hidden();
+        Listen(rootGrid);
+    }
+
+    public static DragDropBattleCard ForHand(BattleCardGrid rootGrid, int slot)
+    {
+        var tile = Kit.CardTile();
+        return new DragDropBattleCard(rootGrid, slot, tile.Portrait, tile).Named($"handCard{slot}");
+    }
+
+    public static DragDropBattleCard ForPortal(BattleCardGrid rootGrid) =>
+        new DragDropBattleCard(rootGrid, GameCtrl.PortalSlot, Kit.Image("card/portal"), null) { cardCost = Define.oneTD }.Named("portalCard");
+}

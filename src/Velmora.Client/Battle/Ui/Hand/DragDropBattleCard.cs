@@ -1,0 +1,135 @@
+namespace Velmora.Client.Battle.Ui.Hand;
+
+/// <summary>A slot of the hand. The slot stays where it is and takes the pointer; the card in it rises, follows a drag and vanishes.</summary>
+public sealed partial class DragDropBattleCard : Widget
+{
+    private const float touchedCardPosOffset = 30;
+    private const float HoverOffset = 8;
+
+    /// <summary>A dragged card shrinks as it rises, and is gone at this height: the preview on the field takes over.</summary>
+    private const float VanishHeight = 0.3f * Screen.PixelsPerUnit;
+
+    private const float SettleSeconds = 0.2f;
+    private const float DealSeconds = 0.3f;
+    private const float DealStagger = 0.07f;
+
+    private int cardId;
+    private int cardCost;
+    private bool isHovered;
+    private bool isDragged;
+
+    public int CardIndex { get; }
+
+    public bool interactable { get; set; }
+
+    /// <summary>The card was dropped on the field, and the slot is empty until the controller fills it.</summary>
+    public bool IsSpent { get; private set; }
+
+    public bool IsSelected
+    {
+        get;
+        set
+        {
+            field = value;
+            Collider.Of(Object).Area = Bounds with { Height = Height + (value ? touchedCardPosOffset : 0) };
+            Reposition();
+        }
+    }
+
+    private bool TakesInput => interactable && !IsSpent;
+
+    public void SetCard(int id, int cost)
+    {
+        if (id != cardId)
+        {
+            cardId = id;
+            fillSprite.Picture = tile?.Show(id).Portrait.Picture;
+        }
+
+        SetCost(cost);
+        ResetScale();
+    }
+
+    public void SetCost(int cost)
+    {
+        cardCost = cost;
+        tile?.Cost.Text = $"{cost / Define.rateCostToValue}";
+    }
+
+    public void SetCardOutLine(bool visible) => cardOutLine.Active = visible;
+
+    public void SetReduced(bool sparkles) => reduceEffect.Object.Active = sparkles;
+
+    /// <summary>The card is in full colour exactly when it can be paid.</summary>
+    public void UpdateCardFill(int currentCost)
+    {
+        var couldPay = cardSprite.FillAmount >= 1;
+        cardSprite.FillAmount = cardCost > 0 ? (float)currentCost / cardCost : 1;
+        var canPay = cardSprite.FillAmount >= 1;
+        tile?.Cost.Color = canPay ? Palette.Text : Palette.Foe;
+        cardSprite.Color = canPay ? Color.White : FillingTint;
+        if (canPay && !couldPay && !GameCtrl.IsRestore)
+            readyEffect.Play();
+    }
+
+    /// <summary>Brings a card back into an empty slot.</summary>
+    public void ResetScale()
+    {
+        if (!IsSpent)
+            return;
+
+        (IsSpent, face.Active) = (false, true);
+        Deal(delay: 0);
+    }
+
+    public void ZeroScale() => (IsSpent, isDragged, face.Active) = (true, false, false);
+
+    public void Follow(Vector2 offset)
+    {
+        face.Object.StopTweens();
+        (isDragged, face.Position) = (true, offset);
+        face.Scaled(Math.Clamp(1 - Math.Abs(offset.Y) / VanishHeight, 0, 1));
+    }
+
+    /// <summary>Lets the card spring to where it belongs.</summary>
+    public void Reposition()
+    {
+        isDragged = false;
+        face.Object.MoveTo(new Vector2(0, IsSelected ? touchedCardPosOffset : isHovered && TakesInput ? HoverOffset : 0), SettleSeconds, Ease.Back);
+        face.Object.ScaleTo(1, SettleSeconds);
+    }
+
+    protected override void OnEnable() => Deal(CardIndex * DealStagger);
+
+    private void Listen(BattleCardGrid rootGrid)
+    {
+        var collider = Collider.Of(Object);
+        collider.Hovered += Hover;
+        collider.Clicked += () => WhenPlayable(rootGrid.OnClickCard);
+        collider.DragStarted += () => WhenPlayable(rootGrid.DargStartCard);
+        collider.DragEnded += () => rootGrid.DragEndCard(this);
+
+        // The hand follows the pointer by itself; listening is what makes a drag a drag and not a click.
+        collider.Dragged += _ => { };
+    }
+
+    private void WhenPlayable(Action<DragDropBattleCard> action)
+    {
+        if (TakesInput)
+            action(this);
+    }
+
+    private void Hover(bool hovered)
+    {
+        isHovered = hovered;
+        if (!isDragged)
+            Reposition();
+    }
+
+    private void Deal(float delay)
+    {
+        face.Scaled(0).At(0, -touchedCardPosOffset);
+        face.Object.MoveTo(Vector2.Zero, DealSeconds, Ease.Back).After(delay);
+        face.Object.ScaleTo(1, DealSeconds, Ease.Back).After(delay);
+    }
+}

@@ -1,0 +1,42 @@
+namespace Velmora.Client.Battle.Ui.Parts;
+
+/// <summary>An announcement that opens across the screen, stays for a moment and goes by itself. It lets the pointer through.</summary>
+public sealed class BattleBanner(float holdSeconds) : View
+{
+    private const float OpenSeconds = 0.16f;
+    private const float SweepSeconds = 0.35f;
+    private const float CloseSeconds = 0.22f;
+    private const float SweepDistance = 520;
+
+    private readonly Sprite band = Kit.Image("panel/band");
+    private readonly Sprite glow = Kit.Glow(Color.White, 0).Sized(900, 220);
+    private readonly Sprite emblem = Kit.Fitted(null, 84);
+    private readonly TextLabel title = Kit.Text("", TextStyle.Banner).Within(720);
+    private readonly TextLabel detail = Kit.Heading("").Within(860);
+    private Stack words = null!;
+
+    /// <param name="text">Finished; empty for a title alone.</param>
+    public void Play(Color color, Icon icon, string titleKey, string text, string sound)
+    {
+        Active = false;
+        (band.Picture, glow.Color, emblem.Picture) = (UiArt.Get("panel/band").WithColor(color), color.WithAlpha(0.5f), UiArt.Get(icon));
+        (title.Key, detail.Text, detail.Active) = (titleKey, text, text.Length > 0);
+        Active = true;
+        band.Sized(Screen.Width, words.Height + 2 * Kit.Unit);
+        SoundMgr.Instance.Play(sound);
+        StartRoutine(Sweep());
+    }
+
+    protected override Widget Layout() => Kit.Group(band, glow, words = Kit.Column(Kit.Row(emblem, title), detail, Kit.Group().Sized(0, 20)).Spaced(-6));
+
+    private IEnumerator<Wait> Sweep()
+    {
+        Alpha = 1;
+        band.Object.Animate("scale", OpenSeconds, Ease.Out, t => band.Object.LocalScale = new Vector3(1, t, 1));
+        words.At(-SweepDistance, 0).Object.MoveTo(Vector2.Zero, SweepSeconds, Ease.Back);
+        emblem.Pop(from: 2.2f);
+        yield return Wait.RealSeconds(SweepSeconds + holdSeconds);
+        words.Object.MoveTo(new Vector2(SweepDistance, 0), CloseSeconds, Ease.In);
+        this.FadeTo(0, CloseSeconds).Then(() => Active = false);
+    }
+}

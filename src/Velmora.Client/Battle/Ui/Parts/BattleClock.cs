@@ -1,0 +1,35 @@
+namespace Velmora.Client.Battle.Ui.Parts;
+
+/// <summary>The time that is left. It grows louder toward the end.</summary>
+public sealed class BattleClock : View
+{
+    private const int WarningSeconds = 30;
+    private const int CountdownSeconds = 10;
+
+    private readonly TextLabel timeLabel = Kit.Title("").Named("timeLabel");
+    private readonly Sprite watch = Kit.Icon(Icon.Timer, 34);
+    private int shownSeconds = -1;
+
+    public void Show(int leftMs)
+    {
+        var seconds = Math.Max(0, leftMs) / (int)Define.secend;
+        if (seconds == shownSeconds)
+            return;
+
+        var left = TimeSpan.FromSeconds(shownSeconds = seconds);
+        (timeLabel.Text, timeLabel.Color) = ($"{left.Minutes:D2}:{left.Seconds:D2}", seconds <= WarningSeconds ? Palette.Foe : Palette.Text);
+        if (seconds <= WarningSeconds && !GameCtrl.IsRestore)
+            Urge(seconds);
+    }
+
+    protected override Widget Layout() =>
+        Kit.Image("panel/glass").Sized(152, SidePlate.PlateHeight).Holding(Kit.Group(watch).At(-47, 0), timeLabel.At(18, 1));
+
+    private void Urge(int seconds)
+    {
+        timeLabel.Pop(seconds is WarningSeconds or <= CountdownSeconds ? 1.6f : 1.2f);
+        watch.Shake();
+        if (seconds is WarningSeconds or <= CountdownSeconds)
+            SoundMgr.Instance.Play(seconds == WarningSeconds ? "warning" : "tick");
+    }
+}

@@ -1,0 +1,38 @@
+namespace Velmora.Client.Battle.Ui.Parts;
+
+/// <summary>Asks for the lane of the main building, and counts down the time to choose.</summary>
+public sealed class InstallTimer : View
+{
+    private const int HurrySeconds = 3;
+
+    private readonly Gauge installGauge = Kit.RingGauge(Palette.Gold, 76);
+    private readonly TextLabel installTime = Kit.Title("");
+    private readonly TextLabel prompt = Kit.Heading("_hud_choose_lane").Within(360, 64);
+    private int shownSeconds = -1;
+    private bool isChosen;
+
+    /// <summary>The countdown has begun and no lane is chosen yet.</summary>
+    public bool AsksForLane => Active && shownSeconds >= 0 && !isChosen;
+
+    public void Show(int seconds, float fill)
+    {
+        installGauge.FillAmount = fill;
+        if (seconds == shownSeconds)
+            return;
+
+        (shownSeconds, installTime.Text) = (seconds, $"{seconds}");
+        installTime.Pop();
+        if (seconds <= HurrySeconds && !isChosen)
+            SoundMgr.Instance.Play("tick");
+    }
+
+    /// <summary>In a match the countdown goes on until the opponent has chosen too.</summary>
+    public void ShowChosen()
+    {
+        (isChosen, prompt.Key) = (true, "_hud_lane_chosen");
+        SoundMgr.Instance.PlayButton();
+    }
+
+    protected override Widget Layout() =>
+        Kit.Surface("glass", Kit.Row(installGauge.Holding(installTime), prompt)).Sized(484, 100).PopsIn(from: 0.8f);
+}

@@ -1,0 +1,27 @@
+namespace Velmora.Client.Battle.Ui.Parts;
+
+/// <summary>One star mission of a stage: its star, what it asks for, and a tick once it is done.</summary>
+public sealed class MissionRow : View
+{
+    public const float RowWidth = 520;
+
+    private const float StampScale = 4;
+    private const float StampSeconds = 0.3f;
+
+    private readonly Sprite star = Kit.Icon(Icon.StarEmpty, 38);
+    private readonly TextLabel labelCondition = Kit.Body("").Within(400, 46);
+    private readonly Sprite spriteComplete = Kit.Icon(Icon.Check, 36).Named("spriteComplete").Hidden();
+
+    public static MissionRow[] ForStage() => [.. Enumerable.Range(0, MapData.StarCount).Select(_ => new MissionRow())];
+
+    public void Show(string condition, bool hasStar) =>
+        (labelCondition.Text, star.Picture) = (condition, UiArt.Get(hasStar ? Icon.Star : Icon.StarEmpty));
+
+    public void ShowComplete() => spriteComplete.Active = true;
+
+    /// <summary>Brings the tick down like a stamp.</summary>
+    public void StampComplete(float delay) => spriteComplete.FadesIn(delay).Scaled(StampScale).Object
+        .ScaleTo(1, StampSeconds, Ease.Linear).After(delay);
+
+    protected override Widget Layout() => Kit.ListRow(RowWidth, 56, star, labelCondition).Holding(spriteComplete.Pinned(Right, -34));
+}

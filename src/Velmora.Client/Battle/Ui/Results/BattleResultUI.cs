@@ -1,0 +1,32 @@
+namespace Velmora.Client.Battle.Ui.Results;
+
+/// <summary>Dims the battle and holds its result: the panel of a stage, or that of a match.</summary>
+public sealed class BattleResultUI : View
+{
+    private readonly Particles clearParticle = HudEffect.Load("hud/victory", playsWhenShown: true).Named("clearParticle").Hidden();
+    private readonly Particles failParticle = HudEffect.Load("hud/defeat", playsWhenShown: true).Named("failParticle").Hidden();
+
+    public BattleResultSingle SingleResult { get; } = new BattleResultSingle().Hidden();
+
+    public BattleResultPvp PvpResult { get; } = new BattleResultPvp().Hidden();
+
+    public void Init() => (Active, Clock.Scale) = (true, 1);
+
+    public void SetStageResult(CompetitionResult result, int earnedStars, int heldStars)
+    {
+        ShowParticles(result);
+        SingleResult.Show(result, earnedStars, heldStars);
+    }
+
+    public void SetPvPResult(CompetitionResult result, string ownName, string opponentName, int ownScore, int opponentScore, int scoreChange)
+    {
+        ShowParticles(result);
+        PvpResult.Show(result, ownName, opponentName, ownScore, opponentScore, scoreChange);
+    }
+
+    protected override Widget Layout() =>
+        Kit.Screen(Kit.Veil().Named("blind"), Kit.Screen(clearParticle, failParticle), SingleResult, PvpResult);
+
+    private void ShowParticles(CompetitionResult result) =>
+        (clearParticle.Object.Active, failParticle.Object.Active) = (result == CompetitionResult.Victory, result == CompetitionResult.Loss);
+}

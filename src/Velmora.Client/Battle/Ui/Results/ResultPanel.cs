@@ -1,0 +1,34 @@
+namespace Velmora.Client.Battle.Ui.Results;
+
+/// <summary>What the result panels share: the music gives way to a jingle, the rewards are shown, and only then the way on.</summary>
+public abstract class ResultPanel : View
+{
+    private const float SecondsBeforeRewards = 2;
+
+    private AudioSource? resultAudioSource;
+    private AudioClip? jingle;
+
+    protected static Button ExitButton() => Kit.SecondaryButton("_result_exit", Icon.Exit).Sized(190, 58).At(525, 312);
+
+    protected void Present(string jingleName, Action rewardsShown)
+    {
+        Active = true;
+        SoundMgr.Instance.BgmStop();
+        resultAudioSource = SoundMgr.Instance.Play(jingleName);
+        jingle = resultAudioSource?.Clip;
+        StartRoutine(ShowRewards(rewardsShown));
+    }
+
+    protected override void OnDestroy()
+    {
+        // The source may have gone on to another sound.
+        if (resultAudioSource?.Clip == jingle)
+            resultAudioSource?.Stop();
+    }
+
+    private static IEnumerator<Wait> ShowRewards(Action done)
+    {
+        yield return Wait.Seconds(SecondsBeforeRewards);
+        MessagePopupManager.Instance.StartRewardEvent(done);
+    }
+}
