@@ -37,6 +37,8 @@ global using Velmora.Client.Screens.Lobby.Attendance;
 global using Velmora.Client.Screens.Lobby.Character;
 global using Velmora.Client.Screens.Lobby.Mail;
 global using Velmora.Client.Screens.Lobby.Notices;
+global using Velmora.Client.Screens.Stages;
+global using Velmora.Client.Screens.Stages.Help;
 global using Velmora.Client.Theme;
 global using Velmora.Client.Theme.Controls;
 global using Velmora.Client.Units;

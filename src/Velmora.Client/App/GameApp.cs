@@ -27,5 +27,7 @@ public static class GameApp
         SceneLoader.Register<LobbyMainUI>(Define.sceneName_lobby);
         PrototypeHelp.Register();
         BattleScene.Register();
+        SceneLoader.Register<StageMainUI>(Define.sceneName_stageSelect);
+        BattleHelp.Register();
     }
 }

@@ -105,6 +105,8 @@ internal sealed partial class CardTables(TableBuild tables)
         var attack = row["attack"];
         card.targetET = attack.Optional("targets")?.Choice<E_ExistenceType>() ?? E_ExistenceType.GROUND;
         card.attackET = card.targetET;
+        if (card.cardType == E_CardType.UNIT && card.targetET != E_ExistenceType.FIGHTER)
+            card.damageET |= E_ExistenceType.FIGHTER;
         card.threeEyes = attack.Optional("acrossLanes")?.Bool ?? false;
         card.attackSpeed = attack.Optional("everyMs")?.Positive ?? (int)Define.secend;
         card.attackRange = attack.Optional("range")?.Int ?? Define.fxMapGridWidth;

@@ -9,4 +9,7 @@ public enum E_ExistenceType
     AIR = 2,
     GROUND_AIR = 3,
     ONLYBUILD = 4,
+
+    /// <summary>Every unit but the healers. A healer who reached buildings or other healers would never leave their side.</summary>
+    FIGHTER = 8,
 }

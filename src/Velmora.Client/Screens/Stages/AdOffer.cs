@@ -1,0 +1,28 @@
+namespace Velmora.Client.Screens.Stages;
+
+/// <summary>Asks whether the player would watch an advert to bring the deck's prototypes to full strength for one battle.</summary>
+public sealed class AdOffer : View
+{
+    private readonly TextLabel text = Kit.Paragraph("", 560, TextStyle.Lead);
+    private readonly TextLabel subText = Kit.Body("").Tinted(Palette.Muted).Within(560);
+
+    public event Action? Accepted;
+
+    public event Action? Declined;
+
+    public void Open(int prototypes, int advertsLeft)
+    {
+        text.Text = string.Format(DataMgr.GetString("_ad_prototype_guided"), prototypes);
+        subText.Text = string.Format(DataMgr.GetString("_ad_remind_count"), advertsLeft);
+        UITools.SetActivePopup(Object, true);
+    }
+
+    public void Close() => UITools.SetActivePopup(Object, false);
+
+    protected override Widget Layout() => Kit.Dialog("_ad_prototype_title",
+        text,
+        subText,
+        Kit.Row(
+            Kit.SecondaryButton("_ad_decline").Sized(240, 54).Named("adCancelButton").OnClick(() => Declined?.Invoke()),
+            Kit.PrimaryButton("_ad_watch", Icon.Advert).Sized(240, 54).Named("adWatchButton").OnClick(() => Accepted?.Invoke())));
+}

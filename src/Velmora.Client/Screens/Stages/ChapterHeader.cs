@@ -1,0 +1,39 @@
+namespace Velmora.Client.Screens.Stages;
+
+/// <summary>The chapter's number and names, between the arrows that page through the chapters. A swipe pages too.</summary>
+public sealed class ChapterHeader : View
+{
+    private const float TextWidth = 380;
+
+    private readonly TextLabel number = Kit.Text("", TextStyle.Section).Within(TextWidth);
+    private readonly TextLabel chapterName = Kit.Text("", TextStyle.Display).Tinted(Palette.Text).Within(TextWidth, 54);
+    private readonly TextLabel mapName = Kit.Body("").Tinted(Palette.Muted).Within(TextWidth);
+
+    /// <summary>Tells the direction: 1 for the next chapter, -1 for the one before.</summary>
+    public event Action<int>? Turned;
+
+    public void Show(int chapterNo)
+    {
+        number.Text = string.Format(DataMgr.GetString("_stage_chapter"), chapterNo);
+        (chapterName.Key, mapName.Key) = ($"_chapter_name_0{chapterNo}", $"_chapter_map_name_0{chapterNo}");
+
+        // It slides in whenever it is shown.
+        number.Active = false;
+        number.Active = true;
+        chapterName.Pop(from: 0.8f);
+    }
+
+    protected override Widget Layout() => Kit.Image("panel/glass").Sized(520, 130)
+        .With(new UISwipeItem { onSwipeLeft = () => Turned?.Invoke(1), onSwipeRight = () => Turned?.Invoke(-1) })
+        .Holding(
+            Kit.Divider(56).At(-112, 42),
+            Kit.Divider(56).At(112, 42),
+            number.At(0, 42).SlidesIn(48, 0),
+            chapterName.At(0, 4),
+            mapName.At(0, -38),
+            Arrow(Icon.Previous, -1).Named("prevChapterButton"),
+            Arrow(Icon.Next, 1).Named("nextChapterButton"));
+
+    private Button Arrow(Icon icon, int step) =>
+        Kit.IconButton(icon, size: 46).Sized(46, 64).At(step * 222, 0).OnClick(() => Turned?.Invoke(step));
+}

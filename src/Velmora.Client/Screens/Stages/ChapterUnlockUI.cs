@@ -1,0 +1,88 @@
+namespace Velmora.Client.Screens.Stages;
+
+/// <summary>The cards that a chapter adds to the boxes: a row for each type, and in it a frame for each rarity.</summary>
+public sealed class ChapterUnlockUI : View
+{
+    private const int poolCount = 10;
+    private const int margin = 10;
+    private const int startMargin = 45;
+    private const int rateInterval = 4;
+    private const int cardWidth = 62;
+    private const int rateCount = 4;
+    private const float GroupHeight = 76;
+
+    private static readonly (E_CardType Type, Icon Icon)[] Kinds =
+        [(E_CardType.UNIT, Icon.Battle), (E_CardType.TACTICAL, Icon.Flame), (E_CardType.BUILD, Icon.Shelter)];
+
+    private readonly Stack[] rows = [.. Kinds.Select(kind => Row(kind.Icon).Named(kind.Type.ToString()))];
+    private readonly List<CardView> cardPool = [.. Enumerable.Range(0, poolCount).Select(_ => NewCard())];
+
+    public void SetUnlockCard(int chapterIdx)
+    {
+        foreach (var card in cardPool)
+            this.Holding(card.Hidden());
+
+        var cards = DataMgr.CardAddDatas
+            .Where(card => card.Value.openChapterIdx == chapterIdx && card.Key <= ItemIds.LastCollectibleCard)
+            .Where(card => card.Value.cardRate != E_CardRate.ALL)
+            .ToLookup(card => DataMgr.GetCardType(card.Key), card => card.Key);
+
+        var used = 0;
+        foreach (var (kind, row) in Kinds.Zip(rows))
+        {
+            var rarities = cards[kind.Type].GroupBy(DataMgr.GetCardRate).OrderBy(rarity => rarity.Key);
+            foreach (var (rarity, group) in rarities.Zip(GroupsOf(row)))
+            {
+                group.Picture = group.Picture!.WithColor(Palette.Of(rarity.Key));
+                group.Holding(rarity.Select(id => GetPoolCard(used++).Show(id).Named($"card{id}")));
+            }
+        }
+
+        Reposition();
+    }
+
+    /// <summary>Fits each frame around its cards, and hides the frames and rows that have none.</summary>
+    public void Reposition()
+    {
+        foreach (var row in rows)
+        {
+            foreach (var (place, group) in GroupsOf(row).Index())
+            {
+                var cards = group.Object.Children.Select(child => child.Get<CardView>()).OfType<CardView>().ToArray();
+                var indent = margin / 2 + (place == 0 ? startMargin : 0);
+                (group.Active, group.Width) = (cards.Length > 0, indent + cards.Length * cardWidth + margin / 2);
+                foreach (var (index, card) in cards.Index())
+                    card.At(indent + (index + 0.5f) * cardWidth, 0);
+            }
+
+            row.Active = GroupsOf(row).First().Active;
+        }
+    }
+
+    protected override Widget Layout() => Kit.Pane(
+        Kit.Column([Kit.Heading("_stage_obtainable").Within(400), .. rows]).Spaced(6).Aligned(Left)).Pivoted(BottomLeft).PopsIn(from: 0.8f);
+
+    private static Stack Row(Icon icon)
+    {
+        var groups = Enumerable.Range(0, rateCount).Select(_ => Kit.Image("panel/item").Pivoted(Left).Sized(0, GroupHeight)).ToArray();
+        groups[0].Holding(Kit.Icon(icon, 34).At((margin + startMargin) / 2f, 0));
+        return Kit.Row(groups).Spaced(rateInterval);
+    }
+
+    private static IEnumerable<Sprite> GroupsOf(Stack row) => row.Object.Children.Select(child => child.Get<Sprite>()!);
+
+    private static CardView NewCard()
+    {
+        var card = Kit.CardTile(cardWidth - 6);
+        card.CostGem.Active = false;
+        return card;
+    }
+
+    private CardView GetPoolCard(int index)
+    {
+        if (index == cardPool.Count)
+            cardPool.Add(NewCard());
+        cardPool[index].Active = true;
+        return cardPool[index];
+    }
+}

@@ -1,0 +1,59 @@
+namespace Velmora.Client.Screens.Stages;
+
+/// <summary>A chapter's stages on a reel, which turns past a fixed selection point.</summary>
+public sealed class StageList : View
+{
+    private const float CellHeight = 56;
+    private const float ReelHeight = 284;
+    private const float SpringStrength = 10;
+
+    /// <summary>Level with the second row, so that the stage before the selected one stays in sight.</summary>
+    private const float SelectionPoint = CellHeight;
+
+    /// <summary>How near to the selection point a dragged bar has to come.</summary>
+    private const float SelectionReach = 27;
+
+    private readonly ScrollView reel = Kit.List(new ScrollView(), StageBar.BarWidth + 10, ReelHeight);
+
+    /// <summary>In every frame of a drag in which the bar with this index lies at the selection point.</summary>
+    public event Action<int>? DraggedOnto;
+
+    public event Action? DragFinished { add => reel.DragFinished += value; remove => reel.DragFinished -= value; }
+
+    public IReadOnlyList<StageBar> Bars { get; } =
+        [.. Enumerable.Range(1, ChapterData.StageCount).Select(number => new StageBar().Named($"stage{number}"))];
+
+    /// <summary>Brings a bar to the selection point.</summary>
+    public void MoveTo(int index, bool spring)
+    {
+        reel.SpringTo(index * CellHeight, SpringStrength);
+        if (!spring)
+            reel.Scroll = index * CellHeight;
+    }
+
+    protected override Widget Layout()
+    {
+        // The reel stops with its first or its last bar at the selection point, and not at its own ends.
+        var (window, travel) = (ReelHeight - 2 * reel.Softness.Y, (Bars.Count - 1) * CellHeight);
+        reel.ContentBounds = new Rect(0, -window / 2 - travel, 0, window + travel);
+        foreach (var (index, bar) in Bars.Index())
+            Put(bar, index);
+        Put(Signpost(Icon.Down, "_stage_list_start"), row: -1);
+        Put(Signpost(Icon.Flag, "_stage_list_end"), row: Bars.Count);
+
+        return Kit.Image("panel/glass").Sized(500, 300).Solid().Holding(
+            Kit.WithScrollBar(reel).At(6, 0),
+            Kit.Icon(Icon.Play, 24).Named("selectionPoint").At(-236, SelectionPoint));
+    }
+
+    protected override void OnUpdate()
+    {
+        var nearest = Math.Clamp((int)MathF.Round(reel.Scroll / CellHeight), 0, Bars.Count - 1);
+        if (reel.IsDragging && Math.Abs(reel.Scroll - nearest * CellHeight) <= SelectionReach)
+            DraggedOnto?.Invoke(nearest);
+    }
+
+    private static Stack Signpost(Icon icon, string text) => Kit.Row(Kit.Icon(icon, 24), Kit.Small(text).Tinted(Palette.Muted).Within(390));
+
+    private void Put(Widget widget, int row) => widget.At(0, SelectionPoint - row * CellHeight).Object.Parent = reel.Content;
+}

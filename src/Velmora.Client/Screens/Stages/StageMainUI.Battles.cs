@@ -1,0 +1,141 @@
+namespace Velmora.Client.Screens.Stages;
+
+// The two ways into a battle, and the advert that is offered before either.
+public sealed partial class StageMainUI
+{
+    private const string AdPlacement = "card";
+    private const float StageStartTimeout = 3;
+    private const float RematchPauseSeconds = 1;
+
+    /// <summary>The start that waits behind the advert offer.</summary>
+    private Action? battleButtonAction;
+
+    /// <summary>When the search for an opponent was last given up.</summary>
+    public static double matchingRequestTime { get; set; }
+
+    /// <summary>Offers an advert if the deck has prototypes to mend, and otherwise goes on to the battle.</summary>
+    public void CheckAd()
+    {
+        var (prototypes, advertsLeft) = (GameData.ProtoCheck(), Define.maxAdViewCnt - GameData.AdView);
+        if (prototypes > 0 && advertsLeft > 0)
+            adOffer.Open(prototypes, advertsLeft);
+        else
+            GoOnToBattle();
+    }
+
+    private static void ShowStageClosed() => Guidance.Show("_stage_error", "이전 스테이지를 클리어 하셔야 플레이 할 수 있습니다.");
+
+    // The reply may come after the input ban has run out and another stage was selected, so the stage asked for is passed along.
+    private static void OnStageStart(Message reply, int chapter, int stage)
+    {
+        if (reply.ResultType == ResultType.SUCCESS)
+            EnterStage(chapter, stage);
+        else if (reply.ResultType == ResultType.ERROR_STAGE)
+            ShowStageClosed();
+        else
+            Guidance.ShowInvalid();
+    }
+
+    private static void EnterStage(int chapter, int stage)
+    {
+        (GameData.recordChapter, GameData.recordStage) = (chapter, stage);
+        GameData.SaveLocalData();
+        Platform.Analytics.LogEvent(
+            "StartStage", ("Level", GameData.Level), ("Chapter", chapter), ("Stage", stage), ("Cards", MatchingUI.GetSelectCard()));
+        BattleScene.EnterStage(chapter, stage);
+    }
+
+    private void WireBattles()
+    {
+        singleButton.OnClick(() => AskForBattle(Button_SingleBattle));
+        pvpButton.OnClick(() => AskForBattle(Button_PvPBattle));
+        adOffer.Declined += GoOnToBattle;
+        adOffer.Accepted += ClaimAdReward;
+    }
+
+    private void AskForBattle(Action start)
+    {
+        if (!GameData.IsDeckComplete)
+        {
+            Guidance.ShowDeckIncomplete();
+            return;
+        }
+
+        battleButtonAction = start;
+        CheckAd();
+    }
+
+    private void GoOnToBattle()
+    {
+        adOffer.Close();
+        battleButtonAction.Call();
+    }
+
+    private void ClaimAdReward()
+    {
+        // An advert is long enough for the connection to have been lost behind it.
+        if (!NWMgr.senderM.IsConnect)
+            return;
+
+        NWMgr.senderM.Send_AdView();
+        NWMgr.mainReader.RegistFunc(Packet.AdView, OnAdView);
+    }
+
+    private void OnAdView(Message reply)
+    {
+        adOffer.Close();
+        if (reply.ResultType != ResultType.SUCCESS)
+            return;
+
+        GameData.AdView++;
+        var mended = GameData.ProtoCardAddCnt();
+        if (this.IsAlive)
+            adCardPopup.SetPopup(mended);
+    }
+
+    private void Button_SingleBattle()
+    {
+        if (!IsSelectedStageOpen)
+        {
+            ShowStageClosed();
+            return;
+        }
+
+        var (chapter, stage) = (SelectedChapterIdx, SelectedStageIdx);
+        NWMgr.Instance.SetObserverPacket(Packet.StageStart, StageStartTimeout, failedGoIntro: false);
+        NWMgr.senderM.Send_StageStart(chapter, stage);
+        NWMgr.mainReader.RegistFunc(Packet.StageStart, reply => OnStageStart(reply, chapter, stage));
+    }
+
+    private void Button_PvPBattle()
+    {
+        if (Clock.Time - matchingRequestTime < RematchPauseSeconds)
+        {
+            Guidance.Toast("_matching_too_soon", "잠시후 다시 시도해주세요.");
+            return;
+        }
+
+        NWMgr.senderM.Send_MatchingJoin(PvpType.BATTLE, challenge: 0);
+        NWMgr.mainReader.RegistFunc(Packet.MatchingJoin, OnMatchingJoin);
+        matchingUI.MatchingStart();
+        matchingUI.CallCancleButtonUp = CancelMatching;
+    }
+
+    private void OnMatchingJoin(Message reply)
+    {
+        Log.Info($"MatchingJoin Result {reply.ResultType}");
+        if (reply.ResultType == ResultType.SUCCESS || !matchingUI.IsRunning)
+            return;
+
+        matchingUI.Active = false;
+        Guidance.ShowInvalid();
+    }
+
+    private void CancelMatching()
+    {
+        matchingRequestTime = Clock.Time;
+        matchingUI.Active = false;
+        NWMgr.senderM.Send_MatchingCancel();
+        NWMgr.mainReader.RegistFunc(Packet.MatchingCancel, _ => { });
+    }
+}

@@ -1,0 +1,49 @@
+namespace Velmora.Client.Screens.Stages;
+
+public sealed partial class StageMainUI
+{
+    private readonly Sprite chapterPicture = new() { Size = Screen.Size };
+    private readonly ChapterHeader chapterHeader = new ChapterHeader().Named("chapterHeader");
+    private readonly StageList stageList = new StageList().Named("stageList");
+    private readonly StageInfo stageInfo = new StageInfo().Named("stageInfo");
+    private readonly ChapterUnlockUI chapterUnlockUI = new ChapterUnlockUI().Named("chapterUnlockUI").Hidden();
+    private readonly AdOffer adOffer = new AdOffer().Named("adOffer").Hidden();
+    private readonly AdCardPopup adCardPopup = new AdCardPopup().Named("adCardPopup").Hidden();
+    private readonly MatchingUI matchingUI = new MatchingUI().Hidden();
+
+    private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
+    private readonly Button homeButton = Kit.IconButton(Icon.Home, size: 60).Named("homeButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 60).Named("helpButton");
+
+    private readonly Button deckButton =
+        Kit.BigButton(ButtonKind.Secondary, Icon.Deck, "_stage_deck", height: 60).Named("deckButton");
+
+    private readonly Button unlockInfoButton =
+        Kit.BigButton(ButtonKind.Secondary, Icon.Cards, "_stage_obtainable", height: 70).Named("unlockInfoButton");
+
+    private readonly Button pvpButton =
+        Kit.BigButton(ButtonKind.Danger, Icon.Match, "_stage_match", "_stage_match_detail", height: 76).Named("Sprite_Pvp_Button");
+
+    private readonly Button singleButton =
+        Kit.BigButton(ButtonKind.Primary, Icon.Battle, "_stage_battle", "_stage_battle", height: 76).Named("singleButton");
+
+    private Panel screen = null!;
+
+    // Tutorials point at these places.
+    private Panel Layout() => screen = Kit.Screen(
+        chapterPicture.Solid(),
+        Kit.Row(backButton, Kit.Title("_stage_select").Within(400)).Spaced(16).Pivoted(Left).At(-615, 310),
+        homeButton.At(265, 310),
+        helpButton.At(335, 310),
+        deckButton.At(500, 310),
+        chapterHeader.At(310, 205),
+        unlockInfoButton.At(-500, 0),
+        pvpButton.At(277, 2),
+        singleButton.At(515, 3),
+        stageList.At(-360, -200),
+        stageInfo.At(270, -200),
+        chapterUnlockUI.At(-610, -40),
+        adOffer,
+        adCardPopup,
+        matchingUI);
+}

@@ -1,0 +1,61 @@
+namespace Velmora.Client.Screens.Stages;
+
+/// <summary>The screen on which the player picks a stage and starts a battle, against the computer or another player.</summary>
+public sealed partial class StageMainUI : Singleton<StageMainUI>
+{
+    private const string Music = "sound/bgm/02_main_theme";
+
+    public StageMainUI() => this.Holding(Layout());
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        matchingRequestTime = 0;
+        Pointer.Clicked += TouchCancel;
+
+        WireNavigation();
+        WireStageChoice();
+        WireBattles();
+
+        GameData.GetOpenStage(out lastChapterIdx, out _);
+    }
+
+    protected override void OnStart()
+    {
+        StatusBar.SetStatusBar(false);
+        if (VxSceneManager.PrevSceneName == Define.sceneName_battle && GameData.chapterIdx < ChapterData.MatchChapterIdx)
+        {
+            SetChapter(GameData.chapterIdx, setStage: false);
+            SelectStage(GameData.stageIdx, setPos: true, springMove: true);
+        }
+        else
+        {
+            SetChapter(lastChapterIdx, setStage: true);
+        }
+
+        SoundMgr.Instance.CheckAfterPlayBgm(AssetManager.Load<AudioClip>(Music));
+    }
+
+    protected override void OnDestroy()
+    {
+        Pointer.Clicked -= TouchCancel;
+        base.OnDestroy();
+    }
+
+    private void WireNavigation()
+    {
+        backButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
+        homeButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
+        deckButton.OnClick(() => Links.OpenScene(Define.sceneName_deckSelect));
+        helpButton.OnClick(() => HelpPopup.Init(screen.Object, BattleHelp.Topic, BattleHelp.PageCount));
+        unlockInfoButton.OnClick(ShowObtainableCards);
+    }
+
+    private void ShowObtainableCards()
+    {
+        (chapterUnlockUI.Active, unlockInfoButton.Active) = (true, false);
+        chapterUnlockUI.SetUnlockCard(SelectedChapterIdx);
+    }
+
+    private void TouchCancel(SceneObject tapped) => (chapterUnlockUI.Active, unlockInfoButton.Active) = (false, true);
+}
