@@ -15,7 +15,7 @@ internal static class Diorama
     /// <summary>All three lanes from afar.</summary>
     public static Widget Field(params IEnumerable<Component> props) => Kit.Group(
         Sky(),
-        Kit.Group([Road(2).At(0, Lane), Road(1), Road(0).At(0, -Lane), .. props]).Scaled(FieldScale).At(0, -26));
+        Kit.Group([Road(2).At(0, Lane), Road(1), Road(0).At(0, -Lane), .. props]).Scaled(FieldScale).At(9, -26));
 
     /// <summary>One lane from close by. Feet stand at height 0.</summary>
     public static Widget Street(params IEnumerable<Component> props) => Kit.Group(Sky(), Kit.Group([Road(2), .. props]).At(0, -62));
