@@ -87,6 +87,8 @@ public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
 
     protected override void OnStart() => StartRoutine(StartBattle());
 
+    protected override void OnUpdate() => gameProcess.RenderUpdate();
+
     protected override void OnDestroy()
     {
         base.OnDestroy();

@@ -8,10 +8,6 @@ namespace Velmora.Client.Units;
 /// </summary>
 public class THPositioner : Component
 {
-    private const float FirstShare = 0.25f;
-    private const float SharePerMs = 0.01f;
-    private const int LastSubTick = 75;
-
     /// <summary>The child that carries everything drawn.</summary>
     public readonly SceneObject rootRenderer;
 
@@ -78,41 +74,33 @@ public class THPositioner : Component
     /// <summary>+1 when the other lies towards +x, else -1. Both clients of a match settle a tie the host's way.</summary>
     public int RelativeDir(THPositioner other) => DirectionTo(other.RealPos.x);
 
-    /// <summary>Closes a logic step.</summary>
+    /// <summary>Closes a logic step. The body sets off from where it was, and has until the next step to arrive.</summary>
     public virtual void FixedPos()
     {
-        if (lookAt)
-        {
-            PointAlongMotion(FirstShare);
-            prevDir = nowViewPos - prevViewPos;
-        }
-
         Object.Position = nowViewPos;
-        rootRenderer.Position = Vector3.Lerp(prevViewPos, nowViewPos, FirstShare);
+        ShowAt(0);
         PrevPos = RealPos;
     }
 
-    /// <summary>Shows the body on its way between two logic steps.</summary>
-    public void RenderUpdate(int subTick)
+    /// <summary>Shows the body on its way from one logic step to the next.</summary>
+    /// <param name="share">How much of the time between them has passed.</param>
+    public void RenderUpdate(float share)
     {
         if (nowViewPos == prevViewPos)
             return;
 
-        var share = subTick * SharePerMs + FirstShare;
-        if (lookAt)
-            PointAlongMotion(share);
-        rootRenderer.Position = Vector3.Lerp(prevViewPos, nowViewPos, share);
-        if (subTick == LastSubTick)
-            prevViewPos = nowViewPos;
+        ShowAt(share);
+        if (share >= 1)
+            (prevDir, prevViewPos) = (nowViewPos - prevViewPos, nowViewPos);
     }
 
     protected int DirectionTo(Fx fxX) => RealPos.x == fxX ? GameCtrl.absoluteDirection : RealPos.x < fxX ? 1 : -1;
 
-    private void PointAlongMotion(float share)
+    private void ShowAt(float share)
     {
+        rootRenderer.Position = Vector3.Lerp(prevViewPos, nowViewPos, share);
         var motion = nowViewPos - prevViewPos;
-        var heading = prevDir == Vector3.Zero ? motion : Vector3.Lerp(prevDir, motion, share);
-        if (heading != Vector3.Zero)
-            rootRenderer.LocalRotation = FieldScale.AngleOf(heading, unitDir);
+        if (lookAt && motion != Vector3.Zero)
+            rootRenderer.LocalRotation = FieldScale.AngleOf(prevDir == Vector3.Zero ? motion : Vector3.Lerp(prevDir, motion, share), unitDir);
     }
 }

@@ -6,7 +6,7 @@ namespace Velmora.Client.Battle.Simulation;
 /// </summary>
 public sealed partial class GameProcessStruct : IDisposable
 {
-    /// <summary>The time within a period at which the logic steps; the other sub-steps only move pictures.</summary>
+    /// <summary>The time within a period at which the logic steps.</summary>
     public const int LogicSubTick = GameCtrl.deltaTimeMs;
 
     private readonly List<RootCard> cardProcess = [];
@@ -17,6 +17,7 @@ public sealed partial class GameProcessStruct : IDisposable
     private readonly List<SkillMovement> skillActionRemove = [];
     private readonly List<EffectMovement> effectAction = [];
     private long player0_guid;
+    private double lastStepTime;
 
     /// <summary>Raised in each logic step after everything has moved and before anything is removed.</summary>
     public event Action? LastCall;
@@ -68,11 +69,16 @@ public sealed partial class GameProcessStruct : IDisposable
     /// <param name="subTick">The milliseconds into the period: 0, 25, 50 or 75.</param>
     public void Calculate(int subTick)
     {
-        if (subTick == LogicSubTick)
-            StepLogic();
-        else
-            Interpolate(subTick);
+        if (subTick != LogicSubTick)
+            return;
+
+        Interpolate(1);
+        StepLogic();
+        lastStepTime = Clock.Time;
     }
+
+    /// <summary>Once a frame: lets the pictures glide, at an even pace, to where the last step has put their cards and skills.</summary>
+    public void RenderUpdate() => Interpolate(Math.Min((float)(Clock.Time - lastStepTime) / GameCtrl.fxCalculateTime.ToFloat(), 1));
 
     public void Dispose()
     {
@@ -125,11 +131,11 @@ public sealed partial class GameProcessStruct : IDisposable
         GameCtrl.Instance.RestorCard(card);
     }
 
-    private void Interpolate(int subTick)
+    private void Interpolate(float share)
     {
         foreach (var card in cardProcess)
-            card.RenderUpdate(subTick);
+            card.RenderUpdate(share);
         foreach (var skill in skillAction)
-            skill.RenderUpdate(subTick);
+            skill.RenderUpdate(share);
     }
 }

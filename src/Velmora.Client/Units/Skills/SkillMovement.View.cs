@@ -24,12 +24,12 @@ public sealed partial class SkillMovement
         band.MoveTo(GetLineIdx());
     }
 
-    public void RenderUpdate(int subTick)
+    public void RenderUpdate(float share)
     {
         if (!attribution)
-            positioner.RenderUpdate(subTick);
+            positioner.RenderUpdate(share);
         foreach (var child in childMovement)
-            child.RenderUpdate(subTick);
+            child.RenderUpdate(share);
     }
 
     /// <summary>A projectile has arrived.</summary>

@@ -55,7 +55,7 @@ public sealed class BouncingShotRoutine(SkillMovement skill) : HomingRoutine(ski
             return false;
 
         skill.target = next.Life;
-        fxStartPos = next.RealPos.x;
+        SetOff();
         return true;
     }
 }

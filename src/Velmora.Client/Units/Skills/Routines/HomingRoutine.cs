@@ -5,21 +5,23 @@ namespace Velmora.Client.Units.Skills.Routines;
 /// <summary>A flight that follows its target at the record's speed.</summary>
 public abstract class HomingRoutine(SkillMovement skill) : SkillRoutine(skill)
 {
-    /// <summary>The logic x from which a curved flight is measured.</summary>
-    protected Fx fxStartPos;
-
     /// <summary>How far beside the target's body it is drawn arriving.</summary>
     protected Vector3 offset;
 
     private Vector3 startPos;
 
+    /// <summary>The share of this flight that has been drawn.</summary>
+    private float drawnShare;
+
     protected override void Begin()
     {
-        startPos = Subject.SpawnPoint;
-        fxStartPos = Subject.RealPos.x;
-        Positioner.SetBeginViewPos(startPos);
+        Positioner.SetBeginViewPos(Subject.SpawnPoint);
         Positioner.SetBeginRealPos(Subject.RealPos);
+        SetOff();
     }
+
+    /// <summary>Begins a flight from where it is drawn.</summary>
+    protected void SetOff() => (startPos, drawnShare) = (Positioner.nowViewPos, 0);
 
     /// <summary>One step towards the target. False when it has arrived in this step.</summary>
     protected bool Fly()
@@ -31,8 +33,8 @@ public abstract class HomingRoutine(SkillMovement skill) : SkillRoutine(skill)
         if (fliesOn)
         {
             var fxShare = tickMove / fxDistance;
-            Positioner.SetViewPosition(Template.Arc > 0 ? NextOnCurve() : Vector3.Lerp(Positioner.nowViewPos, Aim(), fxShare.ToFloat()));
             Positioner.RealPos.x = HostFrame.Mul(there, fxShare) + HostFrame.Mul(here, Fx.One - fxShare);
+            DrawOn(stepsToGo: fxDistance.ToFloat() / tickMove.ToFloat());
         }
         else
         {
@@ -46,11 +48,10 @@ public abstract class HomingRoutine(SkillMovement skill) : SkillRoutine(skill)
 
     private Vector3 Aim() => Template.Straight ? Positioner.nowViewPos with { X = Target.BodyCenter.X } : Target.BodyCenter + offset;
 
-    private Vector3 NextOnCurve()
+    // The picture follows a step behind, so it covers the way in one step less: it is there when the hit lands.
+    private void DrawOn(float stepsToGo)
     {
-        Tick();
-        var seconds = Fx.Abs(Target.RealPos.x - fxStartPos).ToFloat() / SkillData.moveSpeed.ToFloat();
-        var share = seconds > 0 ? Math.Min(fxCurrentAmtSc.ToFloat() / seconds, 1) : 1;
-        return FlightCurve.Bulging(startPos, Target.BodyCenter, Subject.UnitDir, Template.Arc).At(share);
+        drawnShare += (1 - drawnShare) / Math.Max(MathF.Ceiling(stepsToGo) - 1, 1);
+        Positioner.SetViewPosition(FlightCurve.Bulging(startPos, Aim(), Subject.UnitDir, Template.Arc).At(drawnShare));
     }
 }
