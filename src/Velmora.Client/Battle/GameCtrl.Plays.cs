@@ -153,7 +153,7 @@ public sealed partial class GameCtrl
     {
         card.PlaySoundCutIn();
         if (Hud is { } hud)
-            EffectPrefab.Load($"{CardFolder}/tdcut_{card.id}")?.Instantiate().SetIllust(hud.GetCutInAnchor(card.IsMine), !card.IsMine);
+            LoadCutIn(card.id)?.Instantiate().SetIllust(hud.GetCutInAnchor(card.IsMine), !card.IsMine);
     }
 
     private void FlyRefundToGauge(RootCard card)

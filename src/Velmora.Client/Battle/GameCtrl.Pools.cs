@@ -15,6 +15,7 @@ public sealed partial class GameCtrl
     private readonly KeyedPool<int, RootCard> unitPool = new();
     private readonly KeyedPool<int, SkillMovement> skillPool = new();
     private readonly KeyedPool<string, EffectMovement> effectPool = new();
+    private readonly BattleArt art = new();
 
     /// <summary>Loads what a card may bring onto the field, so that the fight itself loads nothing.</summary>
     public void PrefabSetting(UserCardData userCard)
@@ -27,6 +28,7 @@ public sealed partial class GameCtrl
             AddUnitPrefab(subCardId);
             AddUnitPrefab(-subCardId);
         }
+        art.Add(LoadCutIn(userCard.cardId)?.Template);
         if (userCard.data.tdPrefabID is not 0 and var skillId && SkillPrefab.Load($"{CardFolder}/skill_{skillId}") is { } skill)
             AddSkillPrefab(skillId, skill);
     }
@@ -35,10 +37,14 @@ public sealed partial class GameCtrl
     {
         if (effectPrefabs.ContainsKey(name))
             return;
-        if (EffectPrefab.Load($"{path}/{name}") is { } prefab)
-            effectPrefabs[name] = prefab;
-        else
+        if (EffectPrefab.Load($"{path}/{name}") is not { } prefab)
+        {
             Log.Error($"{path}/{name}");
+            return;
+        }
+
+        effectPrefabs[name] = prefab;
+        art.Add(prefab.Template);
     }
 
     /// <summary>A shown card that remembers nothing of an earlier life.</summary>
@@ -107,6 +113,8 @@ public sealed partial class GameCtrl
         effectPool.Open(effect.Key).Enqueue(effect);
     }
 
+    private static EffectPrefab? LoadCutIn(int cardId) => EffectPrefab.Load($"{CardFolder}/tdcut_{cardId}");
+
     private static EffectPrefab LoadUnannouncedEffect(string name)
     {
         Log.Warning($"Not Pooling Effect : {name}");
@@ -128,6 +136,7 @@ public sealed partial class GameCtrl
             return false;
         }
         unitPrefabs[prefabId] = prefab;
+        art.Add(prefab.Template);
         foreach (var name in prefab.needEffect)
             AddEffectPrefab(CardFolder, name);
         foreach (var name in prefab.commonEffect)
@@ -137,8 +146,11 @@ public sealed partial class GameCtrl
 
     private void AddSkillPrefab(int prefabId, SkillPrefab prefab)
     {
-        if (skillPrefabs.TryAdd(prefabId, prefab))
-            skillPool.Open(prefabId);
+        if (!skillPrefabs.TryAdd(prefabId, prefab))
+            return;
+
+        skillPool.Open(prefabId);
+        art.Add(prefab.Template);
     }
 
     private RootCard MakeCard(int prefabId)

@@ -8,7 +8,6 @@ namespace Velmora.Client.Battle;
 public sealed partial class GameCtrl
 {
     private const float ShakeSpeed = 700;
-    private const float EndPoseMixSeconds = 0.2f;
 
     // How far a shake swings out each time before it turns.
     private static readonly float[] FiveSwings = [12, 12, 6, 6, 4];
@@ -97,15 +96,10 @@ public sealed partial class GameCtrl
             Sounds.PlayBGM(music);
     }
 
-    /// <summary>The winners cheer and the losers fall.</summary>
-    private void ResultUnitAnimatioin(CompetitionResult result)
+    private IEnumerator<Wait> ResultUnitAnimatioin(CompetitionResult result)
     {
-        if (result == CompetitionResult.Draw)
-            return;
-        foreach (var unit in gameProcess.GetAllCardList().Where(card => card.IsLivingUnit))
-        {
-            var hasWon = unit.IsMine == (result == CompetitionResult.Victory);
-            unit.SetAnimation(hasWon ? Define.amtKeyVictory : Define.amtKeyDead, loop: hasWon, 1, 0, EndPoseMixSeconds);
-        }
+        // The step that has ended the battle runs on, and may still start clips, beams and shots.
+        yield return Wait.EndOfFrame;
+        gameProcess.StandDown(result);
     }
 }

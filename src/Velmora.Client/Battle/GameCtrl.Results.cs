@@ -28,7 +28,7 @@ public sealed partial class GameCtrl
             return;
         Result = result;
         EndFight();
-        ResultUnitAnimatioin(result);
+        StartRoutine(ResultUnitAnimatioin(result));
         if (GameData.gameMode == E_GameMode.REPLAY)
         {
             if (GameData.rePlayInfo is { } record)

@@ -109,7 +109,11 @@ public sealed class CardLook : Component
 
     public void HideGround() => ground?.Enabled = false;
 
-    public void SetScale(float scale) => Object.LocalScale = originalRRScale = new Vector3(scale);
+    public void SetScale(float scale)
+    {
+        Object.LocalScale = originalRRScale = new Vector3(scale);
+        Figure.SharpAtScale = FieldScale.Figure * scale;
+    }
 
     public void ShowBarrier(bool shown) => Figure.Show(PieceNames.Barrier, shown);
 
@@ -127,7 +131,7 @@ public sealed class CardLook : Component
     {
         if (isClone)
             Figure.Color = CloneTint;
-        Figure.Glow = conditionGlow = isClone ? Color.White : condition switch
+        conditionGlow = isClone ? Color.White : condition switch
         {
             E_BuffType.BURN => BurnGlow,
             E_BuffType.FREEZING => FreezeGlow,
@@ -137,11 +141,7 @@ public sealed class CardLook : Component
     }
 
     /// <summary>Flashes red and swells for a moment.</summary>
-    public void Flinch()
-    {
-        Figure.Glow = HitGlow;
-        (flashLeft, pulse, pulseDirection) = (FlashSeconds, 0, 1);
-    }
+    public void Flinch() => (flashLeft, pulse, pulseDirection) = (FlashSeconds, 0, 1);
 
     public void Appear(Vector3 fromScale, float speed) => (Object.LocalScale, appearance, appearanceSpeed) = (fromScale, 0, speed);
 
@@ -167,8 +167,9 @@ public sealed class CardLook : Component
 
     protected override void OnUpdate()
     {
-        if (flashLeft > 0 && (flashLeft -= Clock.Delta) <= 0)
-            Figure.Glow = conditionGlow;
+        // The flash dies away, or an ally under fire would wear the foe's colour for good.
+        Figure.Glow = Color.Lerp(conditionGlow, HitGlow, flashLeft / FlashSeconds);
+        flashLeft = Math.Max(flashLeft - Clock.Delta, 0);
 
         if (fadeSpeed > 0)
             Figure.Alpha = Math.Max(Figure.Alpha - Clock.Delta * fadeSpeed, 0);

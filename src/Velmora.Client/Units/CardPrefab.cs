@@ -3,6 +3,8 @@ namespace Velmora.Client.Units;
 /// <summary>A loaded card template, from which any number of card objects can be made.</summary>
 public sealed class CardPrefab(CardTemplate template)
 {
+    public CardTemplate Template => template;
+
     public string[] needEffect => template.NeedEffect;
 
     public string[] commonEffect => template.CommonEffect;

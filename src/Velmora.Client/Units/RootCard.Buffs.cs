@@ -44,6 +44,7 @@ public partial class RootCard
                 break;
             case E_BuffType.SHIELD when effectShield is not null:
                 Shed(ref effectShield);
+                UpdateHealthBar(shield: null);
                 EffectMovement.Show(Define.EF_Shield_End, lineIdx)?.SetFollow(this, bodyCenter: true);
                 break;
             case E_BuffType.STUN:

@@ -87,7 +87,7 @@ public partial class RootCard
         }
         else
         {
-            SetAnimation(Define.amtKeyDead, loop: false);
+            SetAnimation(Define.amtKeyDead, loop: false, mixDuration: QuickMix);
             ShowDeath(EffectNames.UnitDown);
             GameCtrl.clearChecker?.OnKillUnit(this);
         }
@@ -110,7 +110,7 @@ public partial class RootCard
 
         calHp = 0;
         isReductive = true;
-        FloatingText(Define.EF_ReductiveText)?.SetSpriteNumber(cardData.restoreCost / Define.rateCostToValue);
+        FloatingText(Define.EF_ReductiveText)?.Reductive(cardData.restoreCost / Define.rateCostToValue);
     }
 
     public void SetClone(int level)
@@ -160,16 +160,25 @@ public partial class RootCard
         else
             calHp = Math.Clamp(calHp - damage, 0, maxHp);
 
-        var shown = shield is { IsOver: false } ? (shield.nowValue / shield.InitValue).ToFloat()
-            : calShield > 0 ? (float)calShield / Math.Max(cardData.shield, calShield)
-            : (float)calHp / maxHp;
-        healthBar?.UpdateBar(shown);
+        var shown = UpdateHealthBar(shield is { IsOver: false } ? shield : null);
         if (damage > 0)
             FloatingText(Define.EF_DamageText)?.SetNumber(damage);
         else
             FloatingText(Define.EF_RecoveryText)?.SetSpriteNumber(-damage);
         if (IsBuilding)
             ReportBuildingDamage(damage, shown);
+    }
+
+    /// <summary>Shows what the next hit will wear down: a shield buff, its own shield, or its hit points.</summary>
+    /// <returns>The share that is left of it.</returns>
+    private float UpdateHealthBar(BuffNode? shield)
+    {
+        var share = shield is not null ? (shield.nowValue / shield.InitValue).ToFloat()
+            : calShield > 0 ? (float)calShield / Math.Max(cardData.shield, calShield)
+            : (float)calHp / maxHp;
+        healthBar?.UpdateBar(share);
+        healthBar?.ShowsShield = shield is not null || calShield > 0;
+        return share;
     }
 
     // A shield takes the whole of the hit that breaks it.

@@ -31,6 +31,8 @@ public partial class RootCard
     {
         if (isReductive)
             ReturnFromLaneEnd();
+        if (IsUnit)
+            GiveWay();
 
         RealPosToViewPos();
         base.FixedPos();

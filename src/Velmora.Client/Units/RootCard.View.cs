@@ -7,6 +7,18 @@ public partial class RootCard
     /// <summary>The seconds over which a building blends from one clip into the next.</summary>
     protected const float SoftMix = 0.2f;
 
+    /// <summary>The same for a change between walking, standing and fighting, which would otherwise snap.</summary>
+    private const float QuickMix = 0.1f;
+
+    /// <summary>The room between two fighters' bodies that their weapons need on the screen.</summary>
+    private const float WeaponRoom = 340;
+
+    /// <summary>How far a fighter is drawn giving or regaining ground in a step.</summary>
+    private const float GiveWayPerStep = 20;
+
+    private const float MaxGiveWay = 130;
+    private const float LastFadeSeconds = 1;
+
     protected readonly CardLook look;
 
     private readonly HealthBar? healthBar;
@@ -61,7 +73,7 @@ public partial class RootCard
 
     public void SetAnimation(string key, bool loop, float timeScale = 1, float startTime = 0, float mixDuration = 0)
     {
-        if (!Figure.Play(key, loop, timeScale, startTime, mixDuration))
+        if (!Figure.Play(key, loop, timeScale, startTime, GameCtrl.IsRestore ? 0 : mixDuration))
             Log.Warning($"SetAnimation Faile Key: {key} Name: {Object.Name}");
     }
 
@@ -83,12 +95,37 @@ public partial class RootCard
 
     public void PlaySoundBuildUp() => PlaySound(CardSound.BuildUp);
 
+    /// <summary>No step will follow: the winners cheer, the losers fall, and what was about to leave fades away.</summary>
+    /// <param name="result">The local player's.</param>
+    public void StandDown(CompetitionResult result)
+    {
+        EffectDelete();
+        if (IsDeath || unitState == UnitState.DEATH)
+        {
+            look.Fade(LastFadeSeconds);
+        }
+        else if (IsBuilding || result == CompetitionResult.Draw)
+        {
+            KeepLooping(Define.amtKeyIdle, SoftMix);
+        }
+        else if (isMine == (result == CompetitionResult.Victory))
+        {
+            KeepLooping(Define.amtKeyVictory, SoftMix);
+        }
+        else
+        {
+            SetAnimation(Define.amtKeyDead, loop: false, mixDuration: SoftMix);
+            healthBar?.SetActive(false);
+            look.HideGround();
+        }
+    }
+
     protected virtual void StateToAnimation(UnitState state)
     {
         if (state == UnitState.MOVE && !IsBuilding)
-            SetAnimation(Define.amtKeyMove, loop: true);
+            KeepLooping(Define.amtKeyMove);
         else if (state == UnitState.WAITING && IsUnit)
-            SetAnimation(Define.amtKeyIdle, loop: true);
+            KeepLooping(Define.amtKeyIdle);
         else if (state == UnitState.WAITING && IsBuilding && !operation)
             BuildUp();
     }
@@ -106,10 +143,10 @@ public partial class RootCard
     }
 
     protected virtual void SetAnimationAttack(string key, bool loop, float timeScale, float startTime) =>
-        SetAnimation(key, loop, timeScale, template.AttackAnimMix);
+        SetAnimation(key, loop, timeScale, template.AttackAnimMix, QuickMix);
 
     /// <summary>Loops a clip unless it is the one playing. True when it was started.</summary>
-    protected bool KeepLooping(string key, float mixDuration = 0)
+    protected bool KeepLooping(string key, float mixDuration = QuickMix)
     {
         if (Figure.Clip == key)
             return false;
@@ -140,6 +177,22 @@ public partial class RootCard
     {
         yield return Wait.For(FixedSteps(cue.TimeMs / GameCtrl.calculateTimeMs + 1));
         BattleSound.Play(cue.Sound);
+    }
+
+    // Figures are drawn wider than their reach, so each of two fighters is drawn a little back from the other.
+    private void GiveWay()
+    {
+        var moved = Math.Abs((RealPos.x - PrevPos.x).ToFloat());
+        var wanted = moved > 0 ? 0 : Offset.X;
+        if (Target is { IsDeath: false } foe)
+        {
+            var room = (DistanceTo(foe) - fxHalfWidth - foe.fxHalfWidth).ToFloat();
+            wanted = -unitDir * Math.Clamp((WeaponRoom - room) / 2, 0, MaxGiveWay);
+        }
+
+        // A leap hides any change; a walk must never be drawn going backwards.
+        var most = moved == 0 ? GiveWayPerStep : moved / 2;
+        Offset.X += Math.Clamp(wanted - Offset.X, -most, most);
     }
 
     private void BuildUp()

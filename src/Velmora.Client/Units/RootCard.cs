@@ -230,5 +230,6 @@ public partial class RootCard : THPositioner
 
         look.ShowBarrier(calShield > 0);
         healthBar?.SetHealthBar(isMine, level);
+        healthBar?.ShowsShield = calShield > 0;
     }
 }

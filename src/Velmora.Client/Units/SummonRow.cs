@@ -28,4 +28,15 @@ public static class SummonRow
             GameCtrl.Instance.GenRequest(prefabId, summoner.UserGuid, place, lineIdx).GenTransformEffect();
         }
     }
+
+    /// <summary>Shows what a form steps out of.</summary>
+    public static void ShowEffect(int formId, VxVector3 middle, int lineIdx)
+    {
+        if (GameCtrl.IsRestore)
+            return;
+
+        var effect = GameCtrl.Instance.GetGenEffect(formId);
+        effect.Init(lineIdx, aliveNotCheck: false);
+        effect.SetPosition(middle.ToVector3());
+    }
 }

@@ -62,10 +62,10 @@ public class THPositioner : Component
         rootRenderer.LocalPosition = Vector3.Zero;
     }
 
-    /// <summary>Takes another's place and facing, so that nothing is left of an earlier use.</summary>
-    public void StandAt(THPositioner other)
+    /// <summary>Takes another's place, so that nothing is left of an earlier use.</summary>
+    public void StandAt(THPositioner other, int facing)
     {
-        unitDir = other.unitDir;
+        unitDir = facing;
         SetBeginRealPos(other.RealPos);
         SetBeginViewPos(other.nowViewPos);
         InitFixedPos();

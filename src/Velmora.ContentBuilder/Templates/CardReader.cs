@@ -17,8 +17,10 @@ internal sealed class CardReader(ContentBuild content, GameTables tables, Partic
     private const int UsualAttackMs = 800;
     private const int UsualReleaseMs = 400;
     private const int UsualDeathMs = 900;
-    private const float UsualAttackClipStart = 0.2f;
     private const float UsualStepWidth = 310;
+
+    /// <summary>The attack clock reads 100 ms in its first step, so the usual release comes 0.3 s on. The clips land at 0.6.</summary>
+    private const float UsualAttackClipStart = 0.3f;
 
     public CardTemplate Read(Yaml card)
     {

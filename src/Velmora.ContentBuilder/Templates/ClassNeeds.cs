@@ -41,7 +41,7 @@ internal sealed record ClassNeeds
         CardClass.CardLili => new() { Clips = [Define.amtKeySkill] },
         CardClass.CardKuroyami => new() { Clips = [ClipNames.DashAttack], Particles = [PartNames.Dash] },
         CardClass.CardCecilia => new() { Clips = [Define.amtKeySummon] },
-        CardClass.CardHelen => new() { Clips = [ClipNames.BombRun, ClipNames.BombBlast] },
+        CardClass.CardHelen => new() { Clips = [ClipNames.BombRun, ClipNames.BombBlast], Effects = [EffectNames.Fizzle] },
         CardClass.CardIris => new()
         {
             Figures = PartNames.MagicCards.ToDictionary(name => name, string[] (_) => [ClipNames.CardAppear, ClipNames.CardHide]),

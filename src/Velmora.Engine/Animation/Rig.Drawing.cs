@@ -13,6 +13,9 @@ public sealed partial class Rig
     /// <summary>Light that the figure gives off, as when it is hit or burns. Black is none.</summary>
     public Color Glow { get; set; } = Color.Black;
 
+    /// <summary>For a figure that grows and shrinks: the one scale on the screen for which its sheet is rasterised.</summary>
+    public float? SharpAtScale { get; set; }
+
     protected internal override void Draw(Canvas canvas)
     {
         if (Model is not { } model || canvas.Tint.A <= 0)
@@ -31,7 +34,7 @@ public sealed partial class Rig
         {
             var piece = model.Pieces[i];
             canvas.Tint = tint.WithAlpha(present.Alphas[i]);
-            canvas.DrawCutout(sheet, piece.Cutout, piece.Area, present.Places[i]);
+            canvas.DrawCutout(sheet, piece.Cutout, piece.Area, present.Places[i], SharpAtScale);
         }
     }
 

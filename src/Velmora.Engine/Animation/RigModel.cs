@@ -45,6 +45,9 @@ public sealed partial class RigModel : IAsset<RigModel>
     /// <summary>In the figure at rest.</summary>
     public Vector2 PivotOf(string piece) => Pieces[IndexOf(piece)].Pivot;
 
+    /// <summary>As <see cref="Picture.Prepare"/>.</summary>
+    public void Prepare(Color sideColor, float scale) => Sheet.WithColor(sideColor).Prepare(new Vector2(scale));
+
     internal RigClip? FindClip(string clip) => clips.GetValueOrDefault(clip);
 
     internal int IndexOf(string piece) =>

@@ -45,9 +45,10 @@ public sealed partial class Canvas
     /// is rasterised, so it may squash and stretch in every frame.
     /// </summary>
     /// <param name="corner">The upper left corner of the part, measured from that of the sheet.</param>
-    public void DrawCutout(Picture sheet, Vector2 corner, Rect area, Matrix3x2 place)
+    /// <param name="sharpAtScale">The scale on the screen that the raster is to suit, if not the present one.</param>
+    public void DrawCutout(Picture sheet, Vector2 corner, Rect area, Matrix3x2 place, float? sharpAtScale = null)
     {
-        var (before, magnification) = (ToDevice, Magnification);
+        var (before, magnification) = (ToDevice, sharpAtScale is { } scale ? new Vector2(scale * pixelScale) : Magnification);
         Transform(place);
         if (Prepare(area))
         {

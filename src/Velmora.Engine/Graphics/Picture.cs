@@ -2,13 +2,14 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Engine.Graphics;
 
 /// <summary>A piece of vector art. It is turned into pixels once for each size at which it shows.</summary>
 public sealed class Picture : IAsset<Picture>
 {
-    private readonly Dictionary<RasterSize, SKImage> rasters = [];
+    private readonly Dictionary<RasterSize, Lazy<SKImage>> rasters = [];
     private readonly PictureArt art;
     private readonly Color currentColor;
     private Dictionary<Color, Picture>? variants;
@@ -64,18 +65,33 @@ public sealed class Picture : IAsset<Picture>
     /// <summary>The picture as pixels for use outside the engine, such as a window's icon.</summary>
     public SKImage Rasterize(SKSizeI pixels) => art.Rasterize(Size, pixels, currentColor);
 
-    internal SKImage Raster(RasterSize size) => rasters.TryGetValue(size, out var raster) ? raster : AddRaster(size);
+    /// <summary>Rasterises it on another core, so that its first showing at a scale costs no frame. Only a window needs that.</summary>
+    public void Prepare(Vector2 scale)
+    {
+        if (World.Current.WindowScale is not { } pixelScale)
+            return;
 
-    private SKImage AddRaster(RasterSize size)
+        var size = RasterSize.For(scale * pixelScale, pixelScale);
+        if (rasters.ContainsKey(size))
+            return;
+
+        // A fault stays in the lazy value, and is met again by whoever draws it.
+        var raster = AddRaster(size);
+        _ = Task.Run(() => raster.Value);
+    }
+
+    internal SKImage Raster(RasterSize size) => (rasters.GetValueOrDefault(size) ?? AddRaster(size)).Value;
+
+    private Lazy<SKImage> AddRaster(RasterSize size)
     {
         // Dragging the window's edge passes through many sizes that never come back.
         if (rasters.Keys.Any(known => known.PixelScale != size.PixelScale))
         {
-            foreach (var outdated in rasters.Values)
-                outdated.Dispose();
+            foreach (var outdated in rasters.Values.Where(raster => raster.IsValueCreated))
+                outdated.Value.Dispose();
             rasters.Clear();
         }
 
-        return rasters[size] = Rasterize(size.Pixels(Size));
+        return rasters[size] = new Lazy<SKImage>(() => Rasterize(size.Pixels(Size)));
     }
 }

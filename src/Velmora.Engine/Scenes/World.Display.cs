@@ -15,26 +15,23 @@ public sealed partial class World
     /// <summary>Real pixels for each UI pixel at the last drawing.</summary>
     internal float PixelScale { get; private set; } = 1;
 
+    /// <summary>The same for the last drawing that was no snapshot; none in a world that nobody watches.</summary>
+    internal float? WindowScale { get; private set; }
+
     private Canvas Canvas => field ??= new Canvas();
 
     /// <summary>Draws the world letterboxed into a surface of any size.</summary>
     public void Draw(SKCanvas surface, int width, int height)
     {
-        var toWindow = Screen.ToWindow(new Vector2(width, height));
-        PixelScale = toWindow.M11;
-        surface.Clear(SKColors.Black);
-        Canvas.Begin(surface, toWindow);
-
-        using var saved = Canvas.Save();
-        Canvas.Clip(Screen.Bounds);
-        CollectDisplay().Draw(Canvas);
+        Paint(surface, width, height);
+        WindowScale = PixelScale;
     }
 
     /// <summary>A picture of the world as a PNG file, drawn without a graphics card.</summary>
     public byte[] Snapshot(int width = Screen.Width, int height = Screen.Height)
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        Draw(surface.Canvas, width, height);
+        Paint(surface.Canvas, width, height);
         using var pixels = surface.PeekPixels();
         using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 2));
         return png!.ToArray();
@@ -44,5 +41,17 @@ public sealed partial class World
     {
         display.Collect(Root, Camera.Main?.Projection ?? Projection.Flat);
         return display;
+    }
+
+    private void Paint(SKCanvas surface, int width, int height)
+    {
+        var toWindow = Screen.ToWindow(new Vector2(width, height));
+        PixelScale = toWindow.M11;
+        surface.Clear(SKColors.Black);
+        Canvas.Begin(surface, toWindow);
+
+        using var saved = Canvas.Save();
+        Canvas.Clip(Screen.Bounds);
+        CollectDisplay().Draw(Canvas);
     }
 }

@@ -80,6 +80,15 @@ public sealed partial class GameProcessStruct : IDisposable
     /// <summary>Once a frame: lets the pictures glide, at an even pace, to where the last step has put their cards and skills.</summary>
     public void RenderUpdate() => Interpolate(Math.Min((float)(Clock.Time - lastStepTime) / GameCtrl.fxCalculateTime.ToFloat(), 1));
 
+    /// <summary>After the last step: the cards strike their poses, and nothing is left hanging in the air.</summary>
+    public void StandDown(CompetitionResult result)
+    {
+        cardProcess.ForEach(card => card.StandDown(result));
+        effectAction.ForEach(trail => trail.SetActive(false));
+        foreach (var skill in skillAction.Where(skill => !skill.attribution))
+            skill.SetActive(false);
+    }
+
     public void Dispose()
     {
         foreach (var member in cardProcess.Concat<Component>(skillAction).Concat(effectAction))

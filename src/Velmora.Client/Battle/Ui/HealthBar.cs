@@ -10,6 +10,7 @@ public sealed class HealthBar : Renderer
     private const int FrontOrder = 30_000;
 
     private const float HighlightSeconds = 0.15f;
+    private const float ShieldPaleness = 0.6f;
     private const float CenterY = -15;
     private const float GaugeHeight = 5;
     private const float Rim = 2;
@@ -39,6 +40,9 @@ public sealed class HealthBar : Renderer
         gauge = Rect.Around(new Vector2(LevelBoxSize / 2, CenterY), new Vector2(width - LevelBoxSize, GaugeHeight));
 
     public bool IsActiveClock { get; private set; }
+
+    /// <summary>The gauge measures a shield, and is paler for it.</summary>
+    public bool ShowsShield { get; set; }
 
     /// <summary>A hidden bar that reads forwards whichever way its card faces.</summary>
     /// <param name="body">What is drawn of the card.</param>
@@ -95,7 +99,7 @@ public sealed class HealthBar : Renderer
             canvas.Fill(gauge with { Width = gauge.Width * Math.Max(prevAmount, amount) }, Color.White);
 
         var filled = gauge with { Width = gauge.Width * (highlightLeft > 0 ? Math.Min(prevAmount, amount) : amount) };
-        canvas.Fill(filled, CardLook.SideColor(isAlly));
+        canvas.Fill(filled, Color.Lerp(CardLook.SideColor(isAlly), Color.White, ShowsShield ? ShieldPaleness : 0));
         canvas.Fill(filled with { Y = filled.Center.Y + 1, Height = GaugeHeight / 2 - 1 }, Shine);
     }
 

@@ -3,6 +3,8 @@ namespace Velmora.Client.Units.Effects;
 /// <summary>A loaded effect template, from which any number of effects can be made.</summary>
 public sealed class EffectPrefab(EffectTemplate template)
 {
+    public EffectTemplate Template => template;
+
     public static EffectPrefab? Load(string path) =>
         AssetManager.Load<DataAsset>(path) is { } file ? new(TemplateFile.Read<EffectTemplate>(file.Bytes)) : null;
 

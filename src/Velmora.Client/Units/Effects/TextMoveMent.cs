@@ -17,6 +17,9 @@ public sealed class TextMoveMent : EffectMovement
     /// <summary>With its sign. Zero is a price too, and gets the minus.</summary>
     public void SetSpriteNumber(int value) => number.SetNumber(Math.Abs(value), value < 1 ? '-' : '+');
 
+    /// <summary>A refund, which may be nothing.</summary>
+    public void Reductive(int points) => number.SetNumber(points, points > 0 ? '+' : null);
+
     protected override void Restart()
     {
         base.Restart();

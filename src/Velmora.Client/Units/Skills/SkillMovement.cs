@@ -183,7 +183,7 @@ public sealed partial class SkillMovement : Component
         if (parent is null)
             Object.LocalScale = new Vector3(caster.UnitDir, 1, 1);
         positioner.SetLineIdx((parent?.positioner.lineIdx ?? caster.lineIdx) + Template.LaneOffset);
-        positioner.StandAt(caster);
+        positioner.StandAt(caster, caster.UnitDir);
         positioner.rootRenderer.Active = true;
     }
 }

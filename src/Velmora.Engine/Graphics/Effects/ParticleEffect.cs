@@ -13,8 +13,21 @@ public sealed class ParticleEffect(Emitter[] emitters) : IAsset<ParticleEffect>
 
     public IReadOnlyList<Emitter> Emitters => emitters;
 
+    /// <summary>For each emitter, its picture in each of its colours.</summary>
+    private Picture[][] Pictures => field ??=
+        Array.ConvertAll(emitters, emitter => Array.ConvertAll(emitter.Colors, Resources.Require<Picture>(emitter.Picture).WithColor));
+
     public static ParticleEffect Read(string name, byte[] bytes) =>
         new(JsonSerializer.Deserialize<Emitter[]>(bytes, Json) ?? throw new InvalidDataException($"The effect {name} is empty."));
 
     public byte[] Write() => JsonSerializer.SerializeToUtf8Bytes(emitters, Json);
+
+    /// <summary>Loads its pictures, and does <see cref="Picture.Prepare"/> for each.</summary>
+    public void Prepare()
+    {
+        foreach (var (emitter, pictures) in emitters.Zip(Pictures))
+            Array.ForEach(pictures, picture => picture.Prepare(ParticleStream.FullSizeOf(emitter)));
+    }
+
+    internal IEnumerable<ParticleStream> MakeStreams() => emitters.Zip(Pictures, (emitter, pictures) => new ParticleStream(emitter, pictures));
 }

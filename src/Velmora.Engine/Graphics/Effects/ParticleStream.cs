@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Velmora.Engine.Assets;
 using Velmora.Engine.Ui;
 
 namespace Velmora.Engine.Graphics.Effects;
@@ -19,15 +18,16 @@ internal sealed class ParticleStream : Renderer
     private int emitted;
     private Vector3 lastPosition;
 
-    public ParticleStream(Emitter emitter)
+    public ParticleStream(Emitter emitter, Picture[] pictures)
     {
-        Emitter = emitter;
+        (Emitter, this.pictures, fullSize) = (emitter, pictures, FullSizeOf(emitter));
         (SortingOrder, Additive, Enabled) = (emitter.Order, emitter.Additive, false);
-        pictures = Array.ConvertAll(emitter.Colors, Resources.Require<Picture>(emitter.Picture).WithColor);
-        fullSize = new Vector2(emitter.Width.Max(), emitter.Height.Max() * emitter.Squash) * emitter.Size.Max * emitter.Scale.Max();
     }
 
     public Emitter Emitter { get; }
+
+    public static Vector2 FullSizeOf(Emitter emitter) =>
+        new Vector2(emitter.Width.Max(), emitter.Height.Max() * emitter.Squash) * emitter.Size.Max * emitter.Scale.Max();
 
     public void Start()
     {

@@ -8,7 +8,7 @@ public sealed class Particles : Component
 {
     private readonly ParticleStream[] streams;
 
-    public Particles(ParticleEffect effect) => streams = [.. effect.Emitters.Select(emitter => Object.Add(new ParticleStream(emitter)))];
+    public Particles(ParticleEffect effect) => streams = [.. effect.MakeStreams().Select(Object.Add)];
 
     /// <summary>It starts by itself whenever it is shown.</summary>
     public bool PlayOnEnable { get; init; }

@@ -78,12 +78,18 @@ public sealed class CardLaserTower : RechargingBuilding
             KeepLooping(Define.amtCooltime, SoftMix);
     }
 
+    protected override void EffectDelete()
+    {
+        base.EffectDelete();
+        AttackEffectInit();
+    }
+
     protected override void OnLateUpdate()
     {
         if (nowAttIdx is null)
             return;
 
-        if (!IsDeath && Target is { IsDeath: false } target)
+        if (Target is { IsDeath: false } target)
             AimBeam(target.BodyCenter);
         else
             AttackEffectInit();

@@ -3,8 +3,6 @@ namespace Velmora.Client.Units.Cards.Characters;
 /// <summary>Summons a row of sub cards and leaves, as a unit or as a tactical card.</summary>
 public sealed class CardCecilia(CardTemplate template) : RootCard(template)
 {
-    private const float GenEffectSeconds = 0.5f;
-
     public override void InitTransform() => SetScale(1);
 
     // A unit keeps its hit points, so it can be hit until it is removed.
@@ -39,16 +37,11 @@ public sealed class CardCecilia(CardTemplate template) : RootCard(template)
 
         SetAnimation(Define.amtKeySummon, loop: false);
         PlaySound(CardSound.Ready);
-        StartRoutine(ShowGenEffect());
     }
 
-    private void GenRoutine() => SummonRow.Place(Life!, cardData, RealPos, lineIdx);
-
-    private IEnumerator<Wait> ShowGenEffect()
+    private void GenRoutine()
     {
-        yield return Wait.Seconds(GenEffectSeconds);
-        var effect = GameCtrl.Instance.GetGenEffect(!template.CommonGenEffect ? cardData.subCardId : isProto ? -1 : 1);
-        effect.Init(lineIdx, aliveNotCheck: false);
-        effect.SetPosition(RealPos.ToVector3());
+        SummonRow.ShowEffect(!template.CommonGenEffect ? cardData.subCardId : isProto ? -1 : 1, RealPos, lineIdx);
+        SummonRow.Place(Life!, cardData, RealPos, lineIdx);
     }
 }

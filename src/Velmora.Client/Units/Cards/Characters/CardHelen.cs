@@ -59,6 +59,7 @@ public sealed class CardHelen(CardTemplate template) : RootCard(template)
         targetBuild = FindBuildInVisualRange(targets)?.Life;
         if (targetBuild is null)
         {
+            EffectMovement.Show(EffectNames.Fizzle, lineIdx)?.SetPosition(BodyPosition);
             BookRemoval();
             return;
         }

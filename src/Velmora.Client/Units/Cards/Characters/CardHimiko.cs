@@ -12,6 +12,12 @@ public sealed class CardHimiko : RootCard
         muzzleFire = look.AddParticles(PartNames.Flash);
     }
 
+    public override void ApplyStern()
+    {
+        base.ApplyStern();
+        orbAura.Stop();
+    }
+
     protected override void AttackSetting(bool notAnimation)
     {
         base.AttackSetting(notAnimation);
@@ -29,10 +35,9 @@ public sealed class CardHimiko : RootCard
         base.SkillExecute();
     }
 
-    protected override void StateToAnimation(UnitState state)
+    protected override void EffectDelete()
     {
-        base.StateToAnimation(state);
-        if (state is UnitState.DEATH or UnitState.WAITING)
-            orbAura.Stop();
+        base.EffectDelete();
+        orbAura.Stop();
     }
 }

@@ -41,9 +41,9 @@ public sealed class CardIris : SalvoCard
 
     protected override void OnLastShot() => MagicCardInit();
 
-    protected override void DeathRoutine()
+    protected override void EffectDelete()
     {
-        base.DeathRoutine();
+        base.EffectDelete();
         HideCardsFrom(0);
     }
 

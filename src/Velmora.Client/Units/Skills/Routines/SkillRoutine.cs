@@ -109,6 +109,9 @@ public abstract class SkillRoutine(SkillMovement skill)
         Positioner.FixedPos();
     }
 
+    /// <summary>Puts the skill on a card, and draws it where that one is drawn.</summary>
+    protected void JumpTo(RootCard card) => Positioner.StandAt(card, Positioner.UnitDir);
+
     /// <summary>Strikes the target alone with the first box group, or the whole area of the current one, as the record says.</summary>
     protected void StrikeHere(bool sparksOnTarget)
     {

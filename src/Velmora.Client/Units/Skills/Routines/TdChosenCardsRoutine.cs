@@ -9,7 +9,7 @@ public sealed class TdChosenCardsRoutine(SkillMovement skill) : SkillRoutine(ski
         foreach (var card in Choose())
         {
             skill.target = card.Life;
-            JumpTo(card.RealPos);
+            JumpTo(card);
             skill.Raise(Template.OnExecute);
             skill.Hit(card);
         }

@@ -8,7 +8,7 @@ public sealed class TdNearestCardRoutine(SkillMovement skill) : SkillRoutine(ski
         if (skill.GetTargetSub() != E_SkillTarget_Sub.MYLINE_NEARBY || skill.FindNearby() is not { } card)
             return;
 
-        JumpTo(card.RealPos);
+        JumpTo(card);
         skill.Hit(card);
         skill.Raise(Template.OnExecute);
     }

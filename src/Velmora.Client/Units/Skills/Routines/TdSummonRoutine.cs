@@ -20,13 +20,7 @@ public sealed class TdSummonRoutine(SkillMovement skill) : SkillRoutine(skill)
     private void SummonOn(int lane)
     {
         var place = Subject.RealPos with { z = Define.fxMapLines[lane] };
-        if (!GameCtrl.IsRestore)
-        {
-            var effect = GameCtrl.Instance.GetGenEffect(skill.subjectCardData.subCardId);
-            effect.Init(lane, aliveNotCheck: false);
-            effect.SetPosition(place.ToVector3());
-        }
-
+        SummonRow.ShowEffect(skill.subjectCardData.subCardId, place, lane);
         SummonRow.Place(Subject, skill.subjectCardData, place, lane);
     }
 }

@@ -1,0 +1,52 @@
+using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics.Effects;
+using Velmora.Tables.Templates;
+
+namespace Velmora.Client.Units;
+
+/// <summary>Loads and rasterises what a battle may show while its scene opens, so that no first showing costs the fight a frame.</summary>
+public sealed class BattleArt
+{
+    /// <summary>An asset stays loaded only for as long as somebody holds it.</summary>
+    private readonly HashSet<object> held = [];
+
+    public void Add(CardTemplate card)
+    {
+        AddFigure(card.Figure);
+        Add(card.Skill);
+        Add(card.SecondSkill);
+        foreach (var part in card.Parts.Values)
+        {
+            if (AssetManager.Load<RigModel>(part.Asset) is null)
+                AddParticles(part.Asset);
+            else
+                AddFigure(part.Asset);
+        }
+    }
+
+    public void Add(SkillTemplate? skill)
+    {
+        AddParticles(skill?.Particles);
+        Array.ForEach(skill?.Children ?? [], Add);
+    }
+
+    public void Add(EffectTemplate? effect) => AddParticles(effect?.Particles);
+
+    private void AddFigure(string path)
+    {
+        var figure = AssetManager.Require<RigModel>(path);
+        held.Add(figure);
+        figure.Prepare(CardLook.SideColor(isAlly: true), FieldScale.Figure);
+        figure.Prepare(CardLook.SideColor(isAlly: false), FieldScale.Figure);
+    }
+
+    private void AddParticles(string? path)
+    {
+        if (path is null)
+            return;
+
+        var particles = Resources.Require<ParticleEffect>(path);
+        held.Add(particles);
+        particles.Prepare();
+    }
+}
