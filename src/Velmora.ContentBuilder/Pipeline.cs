@@ -1,7 +1,6 @@
 using Velmora.ContentBuilder.Tables;
 using Velmora.ContentBuilder.Texts;
 using Velmora.ContentBuilder.Sound;
-using Velmora.Engine.Assets;
 
 namespace Velmora.ContentBuilder;
 
@@ -25,9 +24,5 @@ public static class Pipeline
             step(content);
     }
 
-    public static void Write(ContentBuild content, string outputFolder)
-    {
-        Directory.CreateDirectory(outputFolder);
-        File.WriteAllBytes(Path.Combine(outputFolder, Resources.ArchiveName), Archives.Pack(content.Files));
-    }
+    public static void Write(ContentBuild content, string outputFolder) => Bundles.Delivery.Write(content.Files, outputFolder);
 }

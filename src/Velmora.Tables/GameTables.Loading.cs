@@ -1,6 +1,7 @@
 using System.Collections;
 using System.IO.Compression;
 using System.Security.Cryptography;
+using Velmora.Tables.Bundles;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Configuration;
 using Velmora.Tables.Lobby;
@@ -67,11 +68,11 @@ public sealed partial class GameTables
         }
     }
 
-    /// <summary>Loads the tables from the archive of built-in resources, for programs that run without the engine.</summary>
+    /// <summary>Loads the tables from their bundle in the built content, for programs that run without the engine.</summary>
     /// <inheritdoc cref="Load" path="/exception"/>
     public static GameTables LoadBuiltIn(string? archiveFile = null)
     {
-        using var archive = ZipFile.OpenRead(archiveFile ?? Path.Combine(AppContext.BaseDirectory, "content", "builtin.zip"));
+        using var archive = ZipFile.OpenRead(archiveFile ?? BundleFiles.Built(BundleFiles.Tables));
         return Load(path => archive.GetEntry(path + ".bytes") is { } entry ? Unpack(entry) : null, Settings.Committed.ContentKeys);
     }
 

@@ -5,6 +5,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Tables.Bundles;
 using Velmora.Tables.Templates;
 
 namespace Velmora.ContentBuilder.Tests;
@@ -74,9 +75,9 @@ public sealed class TemplateTests : IDisposable
         Assert.Contains(problem, fault.Message);
     }
 
-    private static void Borrow<T>(ContentBuild content, params string[] folders) where T : class, IAsset<T>
+    private static void Borrow<T>(ContentBuild content, string archive, params string[] folders) where T : class, IAsset<T>
     {
-        using var zip = ZipFile.OpenRead(Path.Combine(Resources.Folder, Resources.ArchiveName));
+        using var zip = ZipFile.OpenRead(archive);
         foreach (var entry in zip.Entries.Where(entry => entry.FullName.EndsWith(T.Extension) && folders.Any(entry.FullName.StartsWith)))
         {
             using var reader = new BinaryReader(entry.Open());
@@ -90,10 +91,12 @@ public sealed class TemplateTests : IDisposable
             File.WriteAllText(Path.Combine(folder.CreateSubdirectory($"templates/{place}").FullName, $"{name}.yaml"), edit(text));
 
         var content = new ContentBuild(folder.FullName);
-        Borrow<Picture>(content, "fx/");
-        Borrow<RigModel>(content, "figure/card_601");
-        Borrow<AudioClip>(content, "sound/battle/hit", "sound/battle/punch");
-        Borrow<DataAsset>(content, "data/", "card_common_effect/");
+        var builtIn = Path.Combine(Resources.Folder, Resources.ArchiveName);
+        Borrow<Picture>(content, builtIn, "fx/");
+        Borrow<RigModel>(content, BundleFiles.Built("figure"), "figure/card_601");
+        Borrow<AudioClip>(content, builtIn, "sound/battle/hit", "sound/battle/punch");
+        Borrow<DataAsset>(content, BundleFiles.Built(BundleFiles.Tables), "data/");
+        Borrow<DataAsset>(content, builtIn, "card_common_effect/");
         TemplateStep.Compile(content);
         return content;
     }

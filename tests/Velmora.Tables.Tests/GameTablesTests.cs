@@ -1,6 +1,7 @@
 using System.Collections;
 using System.IO.Compression;
 using CsCheck;
+using Velmora.Tables.Bundles;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Configuration;
 using Velmora.Tables.Files;
@@ -160,7 +161,7 @@ public class GameTablesTests
 
     private static Dictionary<string, byte[]> ReadBuiltFiles()
     {
-        using var archive = ZipFile.OpenRead(Path.Combine(AppContext.BaseDirectory, "content", "builtin.zip"));
+        using var archive = ZipFile.OpenRead(BundleFiles.Built(BundleFiles.Tables));
         return archive.Entries.Where(entry => entry.FullName.StartsWith("data/")).ToDictionary(
             entry => Path.ChangeExtension(entry.FullName, null),
             entry => new BinaryReader(entry.Open()).ReadBytes((int)entry.Length));

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Velmora.Client.App;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
 using Velmora.Testing.Isolation;
@@ -42,14 +43,17 @@ public sealed partial class Player
 
     public void Launch()
     {
-        sandbox = new Sandbox();
+        sandbox = new Sandbox(withBundles: !Playtest.Setup.IsWholeGame);
         var (folder, clock, report) = (DataFolder, (TimeProvider)Playtest.Clock, (Action<string, bool>)Playtest.Log.Write);
         var frameSeconds = FrameSeconds;
         Do(() => HeadlessHost.Start(folder, clock, report));
         runFrame = sandbox.Adopt<Action>(() => World.Current.RunFrame(frameSeconds));
         awaitsWork = sandbox.Adopt<Func<bool>>(() => MainThread.AwaitsWork);
         sockets = sandbox.Adopt(() => HeadlessHost.Sockets());
+        if (Playtest.Setup.IsWholeGame)
+            NameServer();
         Do(Playtest.Setup.Launch);
+        Do(Playtest.Setup.Prepare);
         WaitFrames(2);
     }
 
@@ -85,6 +89,12 @@ public sealed partial class Player
     {
         sandbox?.Do(lastAct);
         (sandbox, runFrame, awaitsWork, sockets) = (null, null, null, null);
+    }
+
+    private void NameServer()
+    {
+        var (connection, settings) = (Playtest.Server.Connection, Playtest.Setup.Settings);
+        Do(() => (GameApp.Connection, GameApp.Settings) = (connection, settings));
     }
 
     private void Await(Func<bool> condition, double seconds, Func<string> problem)

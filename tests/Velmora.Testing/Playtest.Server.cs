@@ -27,6 +27,7 @@ public sealed partial class Playtest
         var options = new ServerOptions
         {
             DataFolder = folder.CreateSubdirectory("server").FullName,
+            ContentFolder = Setup.ContentFolder,
             Tables = ServerTables.Value,
             Settings = Setup.Settings with { Ports = serverPorts ?? Setup.Settings.Ports },
             UseConfiguredPorts = serverPorts is not null,

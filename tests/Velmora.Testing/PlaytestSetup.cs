@@ -11,7 +11,13 @@ public sealed record PlaytestSetup
     /// <summary>Runs in the client at each launch. A test of one widget or screen builds that here, in place of the game.</summary>
     public Action Launch { get; init; } = GameApp.Start;
 
-    /// <summary>What the server runs with.</summary>
+    /// <summary>Runs in the client after each launch and before its first frame, to swap a scene or a service.</summary>
+    public Action Prepare { get; init; } = static () => { };
+
+    /// <summary>What the content server serves.</summary>
+    public string ContentFolder { get; init; } = BuiltBundles.Folder;
+
+    /// <summary>What the server and the whole game run with.</summary>
     public Settings Settings { get; init; } = Settings.Committed;
 
     /// <summary>Longer frames make a long test quick. A client reads one message a frame, so a match needs more than ten a second.</summary>
@@ -19,4 +25,6 @@ public sealed record PlaytestSetup
 
     /// <summary>A Wednesday noon, far from the turn of the game's day and week.</summary>
     public DateTimeOffset StartTime { get; init; } = new(2027, 3, 10, 12, 0, 0, TimeSpan.Zero);
+
+    internal bool IsWholeGame => Launch == GameApp.Start;
 }

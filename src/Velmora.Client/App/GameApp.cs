@@ -1,3 +1,4 @@
+using Velmora.Engine.Services.Adverts;
 using Velmora.Protocol;
 
 namespace Velmora.Client.App;
@@ -5,12 +6,17 @@ namespace Velmora.Client.App;
 /// <summary>The client's one entry. A host calls it once, after it has made the world and installed its services.</summary>
 public static class GameApp
 {
+    private static ConnectionInfo? connection;
+
     /// <summary>The server to play on.</summary>
     public static ConnectionInfo Connection
     {
-        get => field ?? throw new InvalidOperationException("The host has not named a server.");
-        set;
+        get => connection ?? throw new InvalidOperationException("The host has not named a server.");
+        set => connection = value;
     }
+
+    /// <summary>Where error logs go; empty for nowhere.</summary>
+    public static string LogUrl => connection?.LogUrl ?? "";
 
     /// <summary>The committed settings, with the overrides of the data folder where the host has read them.</summary>
     public static Settings Settings { get => field ?? Settings.Committed; set; }
@@ -18,12 +24,17 @@ public static class GameApp
     public static void Start()
     {
         Log.Info($"Velmora {Platform.AppVersion}");
+        var adverts = new HouseAdverts(HouseAdvert.Show);
+        (Platform.Adverts, Platform.FallbackAdverts) = (adverts, adverts);
+        ParticleEffect.PictureSource = AssetManager.Require<Picture>;
         RegisterScenes();
+        SceneLoader.Load(Define.sceneName_intro);
     }
 
     /// <summary>Every scene and template that is built into the app.</summary>
     public static void RegisterScenes()
     {
+        SceneLoader.Register<MorvaneIntro>(Define.sceneName_intro);
         SceneLoader.Register<LobbyMainUI>(Define.sceneName_lobby);
         PrototypeHelp.Register();
         BattleScene.Register();

@@ -30,6 +30,20 @@ public sealed class AssetArchive : IDisposable
         }
     }
 
+    public static bool IsArchive(byte[] bytes)
+    {
+        try
+        {
+            using var archive = new AssetArchive(new MemoryStream(bytes));
+            _ = archive.zip.Entries;
+            return true;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
+
     public bool Contains<T>(string path) where T : class, IAsset<T> => zip.GetEntry(path + T.Extension) is not null;
 
     public T? Load<T>(string path) where T : class, IAsset<T> => zip.GetEntry(path + T.Extension) is { } entry ? Read<T>(entry) : null;

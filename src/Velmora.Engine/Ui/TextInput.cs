@@ -47,6 +47,17 @@ public class TextInput : Component
     /// <summary>The most characters; 0 for any number.</summary>
     public int CharacterLimit { get; set; }
 
+    /// <summary>Shows a dot for each character.</summary>
+    public bool IsMasked
+    {
+        get;
+        set
+        {
+            field = value;
+            Show();
+        }
+    }
+
     public string Text
     {
         get => text;
@@ -139,7 +150,7 @@ public class TextInput : Component
 
     private void Show()
     {
-        var shown = text.Insert(caret, composing);
+        var shown = IsMasked ? new string('•', text.Length + composing.Length) : text.Insert(caret, composing);
         var isEmpty = shown.Length == 0 && !HasFocus;
         Label.Text = isEmpty ? Placeholder : shown;
         Label.Alpha = isEmpty ? PlaceholderAlpha : 1;

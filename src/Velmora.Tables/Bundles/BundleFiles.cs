@@ -24,4 +24,7 @@ public static class BundleFiles
     /// <summary>The path under which a bundle is listed, served and stored, without its extension.</summary>
     public static string StorageName(string bundle) =>
         new DravoConverter().GetEncryptPathName(bundle, Settings.Committed.ContentKeys.BundlePath);
+
+    /// <summary>A bundle's file in the built content beside the program.</summary>
+    public static string Built(string bundle) => Path.Combine(AppContext.BaseDirectory, "content", ServedFolder, StorageName(bundle) + Extension);
 }

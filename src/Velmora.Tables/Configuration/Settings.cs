@@ -21,6 +21,11 @@ public sealed record Settings
 
     public required Ports Ports { get; init; }
 
+    public required AdvertSettings Adverts { get; init; }
+
+    /// <summary>The stroke that opens the debug console, as cells of a three by three grid that count from the lower left.</summary>
+    public required IReadOnlyList<int> ConsoleUnlockPath { get; init; }
+
     /// <summary>Whether new accounts start with every tutorial done.</summary>
     public bool SkipTutorials { get; init; }
 

@@ -11,6 +11,13 @@ public sealed class Sandbox
 {
     private readonly PrivateContext inside = new();
 
+    /// <param name="withBundles">The bundles count as built in. The whole game does without, and downloads them.</param>
+    public Sandbox(bool withBundles = true)
+    {
+        var files = withBundles ? BuiltBundles.Files : [];
+        Do(() => BuiltBundles.Include(files));
+    }
+
     /// <summary>Runs a test that needs the client's statics but no host.</summary>
     public static void Run(Action test) => new Sandbox().Do(test);
 

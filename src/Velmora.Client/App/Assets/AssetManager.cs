@@ -103,7 +103,7 @@ public static partial class AssetManager
                 return null;
             dicBundleStorage[bundle] = new BundleMgrInfo(new AssetArchive(new MemoryStream(bytes)));
         }
-        catch (Exception fault) when (fault is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception fault) when (IsStorageFault(fault))
         {
             VxSceneManager.Log($"[AssetManager] CreateBundle => Faile ReadFile : {name}");
             return null;

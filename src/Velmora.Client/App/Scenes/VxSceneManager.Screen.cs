@@ -31,13 +31,21 @@ public sealed partial class VxSceneManager
         ScreenHeightScale = fit.HeightScale;
     }
 
+    /// <summary>Sets the resolution for this run and the next ones.</summary>
+    public void ChooseResolution(int width)
+    {
+        Platform.Preferences.SetInt(ResolutionPreference, width);
+        SetResolution(width);
+    }
+
     public void RegDrawVersioin() => versionLabel.Active = true;
 
     public void DelDrawVersioin() => versionLabel.Active = false;
 
+    /// <summary>A screen above every popup.</summary>
+    internal static Panel Overlay(params IEnumerable<Component> children) =>
+        new Panel { SortingLayer = SortingLayer.PopupLayer, Depth = OverlayDepth }.Named("overlay").Holding(children);
+
     private void InitResolution() => SetResolution(
         Platform.Preferences.GetInt(ResolutionPreference) is > 0 and var chosen ? chosen : Math.Min((int)Screen.PixelSize.X, WidestResolution));
-
-    private Panel Layout() => new Panel { SortingLayer = SortingLayer.PopupLayer, Depth = OverlayDepth }.Named("overlay").Holding(
-        versionLabel.Docked(BottomLeft, 20, 0));
 }

@@ -11,8 +11,9 @@ public sealed partial class VxSceneManager : DDSelfSingleton<VxSceneManager>
     private static readonly TimeSpan BurstGap = TimeSpan.FromSeconds(0.2);
 
     private readonly MainLoading mainLoading = new();
+    private DebugConsole? console;
 
-    public VxSceneManager() => this.Holding(mainLoading, Layout());
+    public VxSceneManager() => this.Holding(mainLoading, Overlay(versionLabel.Docked(BottomLeft, 20, 0)));
 
     public static VxSceneManager Instance
     {
@@ -24,13 +25,17 @@ public sealed partial class VxSceneManager : DDSelfSingleton<VxSceneManager>
         }
     }
 
+    public bool DebugOn => console is { guiDraw: not GUIDRAW.NONE };
+
     protected override void Init()
     {
         InitResolution();
         mainLoading.Init();
         AssetManager.GetEmoticonFunc = mainLoading.GetEmoticon;
         AppShell.Current ??= new ScreenShell();
+        PatternRecognition();
         ListenForExit();
+        ListenToLog();
     }
 
     private static void AskToExit() => MessagePopupManager.Instance.OpenSystemMessagePopup(
@@ -39,6 +44,13 @@ public sealed partial class VxSceneManager : DDSelfSingleton<VxSceneManager>
             if (answer == MessageAnswer.OK)
                 NWMgr.ApplicationQuit();
         });
+
+    private void PatternRecognition() => Object.Add(new UnlockPattern(GameApp.Settings.ConsoleUnlockPath, () =>
+    {
+        if (console is null)
+            this.Holding(console = new DebugConsole());
+        console.guiDraw = GUIDRAW.DEBUG;
+    }));
 
     private void ListenForExit()
     {

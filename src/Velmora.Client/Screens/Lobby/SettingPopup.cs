@@ -86,6 +86,7 @@ public sealed partial class SettingPopup : View
     private static void ChangeLanguage(int index)
     {
         Local.lngIndex = index;
+        AssetManager.state = AssetManager.ManagetState.Stand;
         GameData.SaveLocalData();
         VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_intro);
     }

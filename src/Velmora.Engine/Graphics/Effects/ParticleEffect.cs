@@ -11,6 +11,9 @@ public sealed class ParticleEffect(Emitter[] emitters) : IAsset<ParticleEffect>
 
     public static string Extension => ".particles";
 
+    /// <summary>Finds the pictures that emitters name. An app that keeps some of them in bundles puts its own loader here.</summary>
+    public static Func<string, Picture> PictureSource { get; set; } = Resources.Require<Picture>;
+
     public IReadOnlyList<Emitter> Emitters => emitters;
 
     /// <summary>For each emitter, its picture in each of its colours.</summary>

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+
+namespace Velmora.Client.App.Debugging;
+
+/// <summary>The developers' console. Players who find it get only its close button: the panels need the setting that allows cheats.</summary>
+public sealed partial class DebugConsole : View
+{
+    public const string AddressPreference = "dynamicIp";
+
+    private const string LogOnPreference = "LogOn";
+    private const int StagesPerChapter = 30;
+    private const int BitsPerTutorial = 8;
+    private const int TestPictureSide = 256;
+
+    private int requestId;
+    private int requestCount;
+    private int chapterIdx;
+
+    public static bool LogOn
+    {
+        get => Platform.Preferences.GetInt(LogOnPreference) > 0;
+        set => Platform.Preferences.SetInt(LogOnPreference, value ? 1 : 0);
+    }
+
+    public GUIDRAW guiDraw
+    {
+        get;
+        set
+        {
+            field = value;
+            Active = value != GUIDRAW.NONE;
+            panels.Object.DestroyChildren();
+            if (value == GUIDRAW.DEBUG && GameApp.Settings.AllowCheat)
+                panels.Holding(Kit.Row(OnGUILeft(), OnGUICenter(), OnGUILogViewer()).Aligned(Top));
+        }
+    }
+
+    /// <summary>The console opens on the title too, where nothing can be sent yet.</summary>
+    private static void WhenLoggedIn(Action send)
+    {
+        if (NWMgr.senderM.IsConnect && DataMgr.IsLoaded)
+            send();
+    }
+
+    private static void ClearCurrentStage()
+    {
+        if (!GameCtrl.IsExists)
+            return;
+
+        NWMgr.senderM.Send_StageClear(StarBits.AllStars);
+        GameCtrl.Instance.EditRegSingleResult(StarBits.AllStars);
+    }
+
+    private static void ClearStagesFrom(int chapter, int stage)
+    {
+        if (stage == StagesPerChapter)
+            return;
+
+        NWMgr.senderM.Send_StageStart(chapter, stage);
+        NWMgr.mainReader.RegistFunc(Packet.StageStart, _ =>
+        {
+            NWMgr.senderM.Send_StageClear(StarBits.AllStars);
+            NWMgr.mainReader.RegistFunc(Packet.StageClear, _ => ClearStagesFrom(chapter, stage + 1));
+        });
+    }
+
+    private static void FinishTutorial(int index)
+    {
+        NWMgr.senderM.Send_TutorialUpdate((index + 1) * BitsPerTutorial - 1);
+        NWMgr.mainReader.RegistFunc(Packet.TutorialUpdate, _ => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby));
+    }
+
+    private static void ToggleFrameChecker()
+    {
+        if (NWMgr.Instance.Object.GetInChildren<FrameChecker>(inactiveToo: true) is { } checker)
+            checker.Active = !checker.Active;
+    }
+
+    private static TimeSpan TimeOnePicture()
+    {
+        var began = Stopwatch.GetTimestamp();
+        World.Current.Snapshot(TestPictureSide, TestPictureSide);
+        return Stopwatch.GetElapsedTime(began);
+    }
+
+    private string ChooseItem(string typed)
+    {
+        requestId = int.TryParse(string.Concat(typed.Where(char.IsAsciiDigit)), out var id) ? id : 0;
+        return DataMgr.HasString($"_card_name_{requestId}") || DataMgr.HasString($"_item_{requestId}") ? DataMgr.GetItemName(requestId) : "";
+    }
+
+    private void ChooseCount(string typed) => requestCount = typed.Length == 0 ? 0 : int.TryParse(typed, out var count) ? count : requestCount;
+}

@@ -1,0 +1,77 @@
+namespace Velmora.Client.App.Title;
+
+public sealed partial class MorvaneIntro
+{
+    private const int MaxLoginRetries = 4;
+    private const float VersionPatienceSeconds = 10;
+    private const float VersionToastSeconds = 1.5f;
+
+    public void LoginTry(LoginType requestType, int tryCount)
+    {
+        ShowBelow(null);
+        NWMgr.Instance.Login(requestType, OnLogin, OnRefusal, FailToConnect);
+
+        void OnRefusal(ResultType result)
+        {
+            if (result == ResultType.ERROR_PACKET && tryCount < MaxLoginRetries)
+                LoginTry(requestType, tryCount + 1);
+            else
+                Fail(string.Format(DataMgr.GetString("_failed_login", "로그인 실패."), result));
+        }
+    }
+
+    private static void EnterGame()
+    {
+        var seesIntro = !GameData.CheckTutorial(GameData.TutoriarIndex.INTRO) && VxSceneManager.Instance.IsHaveScene(Define.sceneName_introAnimation);
+        VxSceneManager.Instance.LoadSceneAsync(seesIntro ? Define.sceneName_introAnimation : Define.sceneName_lobby);
+    }
+
+    private IEnumerator<Wait> VersionCheck()
+    {
+        yield return Wait.Frame;
+        ShowBelow(connecting);
+        if (Platform.Preferences.GetString(DebugConsole.AddressPreference) is { Length: > 0 } address)
+            NWMgr.Instance.Ip_port.LSIp = address;
+        NWMgr.Instance.LoginServerConnect(() => StartRoutine(AskVersion()), FailToConnect);
+    }
+
+    // No login is running yet, so nothing else would notice a server that hangs up or stays silent.
+    private IEnumerator<Wait> AskVersion()
+    {
+        ResultType? answer = null;
+        NWMgr.senderM.Send_Version();
+        NWMgr.mainReader.RegistFunc(Packet.Version, reply => answer = reply.ResultType);
+        var deadline = Clock.RealTime + VersionPatienceSeconds;
+        yield return Wait.Until(() => answer is not null || !NWMgr.senderM.IsConnect || Clock.RealTime > deadline);
+
+        ShowBelow(null);
+        if (answer == ResultType.SUCCESS)
+            ChooseLogin();
+        else if (answer == ResultType.ERROR_VERSION)
+            MessagePopupManager.Instance.SetToastMessage($"{answer}", VersionToastSeconds);
+        else
+            FailToConnect();
+    }
+
+    private void ChooseLogin()
+    {
+        var requested = GameData.RequestLoginType;
+        GameData.RequestLoginType = LoginType.NONE;
+        if (requested != LoginType.NONE || GameData.IsLogined)
+            LoginTry(requested, 0);
+        else
+            ShowBelow(buttonGroupBox);
+        Platform.Analytics.LogEvent("login");
+    }
+
+    private void OnLogin()
+    {
+        NotificationMgr.Init();
+        if (string.IsNullOrEmpty(GameData.Name))
+            nickNamePopup.ShowCreateName(EnterGame);
+        else
+            EnterGame();
+    }
+
+    private void FailToConnect() => Fail(Texts("_failed_server_connect", "_next_try"));
+}

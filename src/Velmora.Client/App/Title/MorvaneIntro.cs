@@ -1,0 +1,175 @@
+namespace Velmora.Client.App.Title;
+
+/// <summary>The title: the logo, the server's state, the update, the login and the name, and then the first scene.</summary>
+public sealed partial class MorvaneIntro : TitleScreen
+{
+    private const string Music = "sound/bgm/01_title_music";
+    private const string StateFile = "State.txt";
+    private const float FadeDelaySeconds = 0.5f;
+
+    private static bool isAnalyticsReady;
+
+    /// <summary>Whether the content server must show the pinned key. Otherwise the system's authorities judge it.</summary>
+    public bool certificate { get; init; } = true;
+
+    public void SetMessage(string title, string content, MessageSelectionType selectionType, Action<MessageAnswer>? answerAction, bool autoClose)
+    {
+        messagePopup.ResetLayout();
+        messagePopup.SetMessageTitle(title);
+        messagePopup.SetMainMessage(content);
+        messagePopup.SetSelectionType(selectionType);
+        (messagePopup.answerAction, messagePopup.AutoClose, messagePopup.popupType) = (answerAction, autoClose, PopupType.NONE);
+        messagePopup.UpdateAnchors();
+        connecting.Active = false;
+    }
+
+    public void CompleteLoading() => StartRoutine(BeginFade(false));
+
+    /// <summary>Fills the gauge by chance, for showing the title without a server.</summary>
+    public IEnumerator<Wait> TempLoadingBar()
+    {
+        for (var filled = 0f; filled <= 1; filled += Clock.Delta * Random.Shared.NextSingle())
+        {
+            ShowProgress("", filled);
+            yield return Wait.Frame;
+        }
+
+        VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby);
+    }
+
+    public void InitializeAnalytics()
+    {
+        if (isAnalyticsReady)
+            return;
+
+        if (Platform.Analytics.CheckDependencies() is { } status)
+            Log.Error($"Analytics cannot be used: {status}");
+        else
+            isAnalyticsReady = true;
+    }
+
+    protected override void OnStart()
+    {
+        _ = VxSceneManager.Instance;
+        AssetManager.certificate = certificate;
+        GameData.LoadLocalData();
+        DataMgr.FristLangauge();
+        if (!AssetManager.TryToRead(AssetManager.Init))
+            return;
+
+        SoundMgr.Instance.CheckAfterPlayBgm(AssetManager.Load<AudioClip>(Music));
+        AdMgr.Init();
+        btnGoogle.OnClick(() => LoginTry(LoginType.GOOGLE, 0));
+        btnGest.OnClick(() => LoginTry(LoginType.NONE, 0));
+        StartRoutine(BeginFade(true));
+    }
+
+    protected override void OnLateUpdate() => veil.Active = messagePopup.Active;
+
+    private static string Texts(params string[] keys) => string.Join("\r\n", keys.Select(key => DataMgr.GetString(key)));
+
+    private IEnumerator<Wait> BeginFade(bool flag)
+    {
+        yield return Wait.Seconds(FadeDelaySeconds);
+        logoPanel.Active = true;
+        for (var t = 0f; t <= 1; t += Clock.Delta)
+        {
+            logoPanel.Alpha = flag ? t : 1 - t;
+            yield return Wait.Frame;
+        }
+
+        logoPanel.Alpha = flag ? 1 : 0;
+        FinishFade(flag);
+    }
+
+    private void FinishFade(bool flag)
+    {
+        if (flag)
+            StartRoutine(StateCheck());
+        else
+            VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby);
+    }
+
+    private IEnumerator<Wait> StateCheck()
+    {
+        ShowBelow(connecting);
+        yield return Wait.Seconds(PauseSeconds);
+        WebRequestCertificate.SSL = GameApp.Connection.Certificate;
+        var request = new WebFetch(bundleUrl + StateFile, certificate);
+        yield return request.Done;
+
+        if (request is not { Error: null, Text.Length: > 1 })
+        {
+            StartRoutine(Starter());
+            yield break;
+        }
+
+        Tell(Texts("_inspection_server"), _ =>
+        {
+            if (VxSceneManager.Instance.DebugOn)
+                StartRoutine(Starter());
+            else
+                NWMgr.ApplicationQuit();
+        });
+    }
+
+    private IEnumerator<Wait> Starter()
+    {
+        if (AssetManager.state == AssetManager.ManagetState.Stand)
+        {
+            var isUpdating = false;
+            yield return Wait.For(FetchPatchList(certificate, list => isUpdating = BeginUpdate(list)));
+            if (!isUpdating)
+                yield break;
+
+            yield return Wait.For(FollowDownload(ShowProgress));
+            ShowBelow(null);
+            yield return Wait.Frame;
+            yield return Wait.Frame;
+        }
+
+        yield return Wait.For(FollowPackagedCopy("Check", ShowProgress));
+        ShowBelow(null);
+        if (!AssetManager.TryToRead(DataMgr.Init) || !AssetManager.TryToRead(DataMgr.InitLangaugeTable))
+            yield break;
+
+        yield return Wait.Until(() => AssetManager.state == AssetManager.ManagetState.Complete);
+        StartRoutine(VersionCheck());
+    }
+
+    private bool BeginUpdate(PatchHeader? list)
+    {
+        if (list is null)
+        {
+            Fail(Texts("_failed_patch", "_exit_game"));
+            return false;
+        }
+
+        GameData.lastVersion = list.NewestVersion;
+        NWMgr.Instance.Ip_port = list.Servers ?? NWMgr.Instance.Ip_port;
+        if (list.Outdates(Platform.AppVersion))
+        {
+            Tell(Texts("_update_movestore_0", "_update_movestore_1"), _ => OpenStorePage());
+            return false;
+        }
+
+        AssetManager.MB = NWMgr.Instance;
+        AssetManager.UpdateCheck(bundleUrl, list.Bundles);
+        return true;
+    }
+
+    private void Tell(string text, Action<MessageAnswer> answered) =>
+        SetMessage(MessageTitle, text, MessageSelectionType.ONE_BUTTON, answered, autoClose: true);
+
+    private void Fail(string text) => Tell(text, _ => NWMgr.ApplicationQuit());
+
+    private void ShowProgress(string text, float rate)
+    {
+        ShowBelow(downloadBar);
+        (txtDownload.Text, gauge.FillAmount) = (text, rate);
+    }
+
+    /// <summary>The foot of the screen shows one thing at a time.</summary>
+    private void ShowBelow(Widget? shown) =>
+        (connecting.Active, downloadBar.Active, buttonGroupBox.Active) = (shown == connecting, shown == downloadBar, shown == buttonGroupBox);
+}

@@ -1,0 +1,31 @@
+namespace Velmora.Client.App.Title;
+
+/// <summary>The city at dusk, with its portal breathing and motes rising around it.</summary>
+public sealed class TitleBackdrop : View
+{
+    private const int MoteCount = 18;
+    private const float MoteSpread = 560;
+    private const float MoteRise = 300;
+    private const float Street = -250;
+
+    private static readonly Vector2 Portal = new(0, -83);
+
+    protected override Widget Layout() => Kit.Group(
+        Kit.Backdrop("title"),
+        Kit.Glow(Palette.Own.WithAlpha(0.4f), 380).At(Portal.X, Portal.Y).Blinking(0.3f),
+        Kit.Group(Enumerable.Range(0, MoteCount).Select(Mote))).FadesIn();
+
+    private static Sprite Mote(int index)
+    {
+        // Multiples of an irrational number scatter evenly, and the same at every start.
+        var (across, phase) = (index * 0.618f % 1, index * 0.414f % 1);
+        var (x, size) = ((2 * across - 1) * MoteSpread, 10 + 14 * phase);
+        var mote = Kit.Image("fx/spark").Tinted(index % 3 == 0 ? Palette.Gold : Palette.Own).Sized(size, size);
+        return mote.With(new Tween(6 + 4 * across, t =>
+        {
+            var height = (t + phase) % 1;
+            mote.Position = new Vector2(x + 14 * MathF.Sin(height * MathF.Tau + index), Street + height * MoteRise);
+            mote.Alpha = MathF.Sin(height * MathF.PI);
+        }).Repeating(TweenStyle.Loop));
+    }
+}

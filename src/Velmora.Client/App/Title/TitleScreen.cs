@@ -1,0 +1,60 @@
+using Velmora.Tables.Bundles;
+
+namespace Velmora.Client.App.Title;
+
+/// <summary>What the two title controllers share: the network manager, the patch list and the watch on the update.</summary>
+public abstract class TitleScreen : View
+{
+    protected const string MessageTitle = "Info";
+    protected const float PauseSeconds = 2;
+
+    private const float RefreshSeconds = 0.1f;
+
+    /// <summary>The content server's base address, ending in a slash.</summary>
+    public string bundleUrl { get; init; } = GameApp.Connection.ContentUrl;
+
+    public void DeleteAccountData() => GameData.DeleteAccountData();
+
+    protected static IEnumerator<Wait> FollowDownload(Action<string, float> show)
+    {
+        yield return Wait.Until(() => AssetManager.state != AssetManager.ManagetState.Stand);
+        while (AssetManager.state == AssetManager.ManagetState.Download)
+        {
+            show($"{AssetManager.GetDownFileSize()}    ({AssetManager.DownCompleteCount}/{AssetManager.DownAllCount})", AssetManager.GetDownFileRate());
+            yield return Wait.Seconds(RefreshSeconds);
+        }
+    }
+
+    protected static IEnumerator<Wait> FollowPackagedCopy(string caption, Action<string, float> show)
+    {
+        AssetManager.LoadStreamingAssets();
+        while (AssetManager.state == AssetManager.ManagetState.StreamCheck)
+        {
+            show($"{caption} ({AssetManager.DownloadCompleteSize}/{AssetManager.DownloadFullSize})", AssetManager.GetDownFileRate());
+            yield return Wait.Seconds(RefreshSeconds);
+        }
+    }
+
+    protected static void OpenStorePage() => Links.OpenPage(GameApp.Settings.WebAddresses.StorePage);
+
+    /// <param name="pinned">Whether only the pinned server is trusted.</param>
+    /// <param name="received">Gets null when the list could not be fetched or read.</param>
+    protected IEnumerator<Wait> FetchPatchList(bool pinned, Action<PatchHeader?> received)
+    {
+        var request = new WebFetch(bundleUrl + BundleFiles.PatchList, pinned);
+        yield return request.Done;
+        if (request.Error is { } error)
+            Log.Warning($"The patch list could not be fetched: {error}");
+        received(request.Error is null ? PatchHeader.Parse(request.Text) : null);
+    }
+
+    protected override void OnCreate()
+    {
+        if (NWMgr.IsExists)
+            return;
+
+        var (server, ports) = (GameApp.Connection, GameApp.Settings.Ports);
+        new NWMgr { FrameKey = server.FrameKey, Ip_port = new IP_Port(server.LoginAddress, server.LoginPort, "", ports.Game, ports.Battle) }
+            .Holding(new FrameChecker().Hidden()).Object.Spawn();
+    }
+}
