@@ -2,6 +2,10 @@ using System.Diagnostics;
 using Velmora.Benchmarks;
 using Velmora.Benchmarks.Groups;
 using Velmora.Desktop;
+using Velmora.Testing;
+
+if (args is [TimedStart.Command, var dataFolder, var launched])
+    return TimedStart.Play(dataFolder, long.Parse(launched));
 
 var groups = typeof(IBenchmark).Assembly.GetTypes()
     .Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark)))
@@ -34,6 +38,7 @@ static int Run(Func<IBenchmark> makeGroup)
 {
     try
     {
+        BuiltBundles.Include(BuiltBundles.Files);
         foreach (var figure in makeGroup().Run())
             Console.WriteLine(figure);
         return 0;

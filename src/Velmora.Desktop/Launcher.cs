@@ -11,7 +11,7 @@ using Velmora.Tables.Configuration;
 namespace Velmora.Desktop;
 
 /// <summary>The two things that the program can be: the game, or its server alone.</summary>
-internal static class Launcher
+public static class Launcher
 {
     /// <param name="connectionFile">Describes the server to play on; without it, one starts inside the process.</param>
     public static void Play(string dataFolder, string? connectionFile, LaunchLink? link)

@@ -18,7 +18,7 @@ public sealed class ParticleEffect(Emitter[] emitters) : IAsset<ParticleEffect>
 
     /// <summary>For each emitter, its picture in each of its colours.</summary>
     private Picture[][] Pictures => field ??=
-        Array.ConvertAll(emitters, emitter => Array.ConvertAll(emitter.Colors, Resources.Require<Picture>(emitter.Picture).WithColor));
+        Array.ConvertAll(emitters, emitter => Array.ConvertAll(emitter.Colors, PictureSource(emitter.Picture).WithColor));
 
     public static ParticleEffect Read(string name, byte[] bytes) =>
         new(JsonSerializer.Deserialize<Emitter[]>(bytes, Json) ?? throw new InvalidDataException($"The effect {name} is empty."));
