@@ -1,0 +1,70 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App;
+using Velmora.Client.Data;
+using Velmora.Client.Tests.Support;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
+
+namespace Velmora.Client.Tests.App;
+
+public class ContinuousTouchTests
+{
+    private static ContinuousTouchEventItem Taps => ContinuousTouchEventItem.Instance;
+
+    [Fact]
+    public void A_burst_of_productions_is_one_request_and_a_refusal_takes_all_of_it_back() => ScriptedServer.Run((bench, server) =>
+    {
+        server.LogIn();
+        Bench.LoadAccount(new UserCheckT
+        {
+            CardTable = [Card(1, level: 1, copies: 5), Card(2, Define.maxCardLevel, copies: 5)],
+            ItemTable = [new ItemTableT { Id = ItemIds.DataChipOf(1), Number = 4 }],
+        });
+        foreach (var card in new[] { 1, 2, 1, 1, 2 })
+        {
+            Taps.ProductCard(card);
+            bench.Wait(0.2);
+        }
+
+        bench.Wait(0.2);
+        var orders = server.Read().Pkt<StackCombine>()!.Value.UnPack().Recipe;
+        Assert.Equal([(1, 3), (2, 2)], orders.Select(order => (order.Id, order.Number)));
+
+        var stack = new PointTableT { Id = ItemIds.FirstStack, Number = 7, TimeMs = Bench.StartMs };
+        server.Send(new StackCombineT { Recipe = orders, Stack = [stack] }, ResultType.ERROR_STACK);
+        Assert.Equal([(2, 1), (1, 0)], GameData.userCardDataList.Select(card => (card.CardCnt, card.DataChipCnt)));
+        Assert.Equal(7, GameData.userPointDataList[Define.pointIDToEnum[stack.Id]].count);
+    });
+
+    [Fact]
+    public void Affinity_goes_out_early_when_the_card_or_the_day_changes() => ScriptedServer.Run((bench, server) =>
+    {
+        server.LogIn();
+        var today = GameData.nowDay;
+        foreach (var card in new[] { 1, 1, 1, 2, 2 })
+            Taps.Affinity(card);
+        GameData.gapMS -= Define.day;
+        Taps.Affinity(1);
+        bench.Wait(0.4);
+
+        Assert.Equal(
+            [(today, 1, 3), (today, 2, 2), (today + 1, 2, 0), (today + 1, 1, 1)],
+            Enumerable.Range(0, 4).Select(_ => server.Read().Pkt<AffinityUse>()!.Value).Select(use => (use.Day, use.CardId, use.AffinityValue)));
+    });
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 5)]
+    public void Refused_affinity_returns_to_the_allowance_of_its_own_day_only(int daysAgo, int usage) => ScriptedServer.Run((_, server) =>
+    {
+        server.LogIn();
+        Bench.LoadAccount(new UserCheckT { CardTable = [Card(1, level: 1, copies: 5)] });
+        (GameData.GetUserCardData(1)!.affinity, GameData.AffinityUsage) = (10, 5);
+        Taps.Affinity(1);
+
+        server.Send(new AffinityUseT { Day = GameData.nowDay - daysAgo, CardId = 1, AffinityValue = 3 }, ResultType.ERROR_DATE);
+        Assert.Equal((7, usage), (GameData.GetUserCardData(1)!.affinity, GameData.AffinityUsage));
+    });
+
+    private static CardTableT Card(int id, int level, int copies) => new() { Id = id, Level = (sbyte)level, Number = copies, Active = true };
+}

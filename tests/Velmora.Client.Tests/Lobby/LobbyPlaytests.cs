@@ -1,0 +1,255 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Engine.Scenes;
+using Velmora.Tables;
+using Velmora.Testing;
+using Velmora.Testing.Steps;
+
+namespace Velmora.Client.Tests.Lobby;
+
+public class LobbyPlaytests
+{
+    private static readonly PlaytestSetup ShortlyBeforeTheNewDay = new() { StartTime = new(2027, 3, 10, 19, 59, 30, TimeSpan.Zero) };
+
+    [Fact]
+    public Task A_new_player_keeps_the_first_gifts_over_a_restart() => Playtest.Run(player =>
+    {
+        player.LogInAsGuest("Mira");
+        player.WaitForLobby();
+        player.CollectRewards();
+        Assert.Equal((true, false), (player.Sees("AttendPopupUI"), player.Sees("NoticePopupUI")));
+        player.ClickAndSettle("closeBtn");
+        Assert.True(player.Sees("NoticePopupUI"));
+        player.ClickAndSettle("closeBtn");
+
+        Assert.True(player.Sees("mailCheckMark"));
+        player.ClickAndSettle("postButton");
+        player.DoubleClick("mailGetBtn");
+        player.CollectRewards();
+        player.Snapshot("lobby-mail-empty");
+        player.ClickAndSettle("closeBtn");
+        player.Click("touchButton");
+        player.Wait(2);
+        Assert.True(player.Reads("Nothing up my sleeves"));
+        Assert.Equal(1, player.Sent(Packet.MailRewardReceive));
+        AssertGifts();
+
+        player.Restart();
+        player.LogInAgain();
+        player.WaitForLobby();
+        Assert.Equal((0, true), (player.Sent(Packet.AttendanceCheck), player.Sees("NoticePopupUI")));
+        player.ClickAndSettle("closeBtn");
+        AssertGifts();
+
+        void AssertGifts()
+        {
+            Assert.Superset(new HashSet<string> { "Mira", "3300", "300", "1 / 300", "19 / 20" }, player.Texts.ToHashSet());
+            Assert.False(player.Sees("mailCheckMark"));
+        }
+    });
+
+    [Fact]
+    public Task The_day_turns_while_the_lobby_is_open() => Playtest.Run(ShortlyBeforeTheNewDay, player =>
+    {
+        player.EnterLobby();
+        for (var tap = 0; tap < 22; tap++)
+            player.Click("touchButton");
+        player.Wait(2);
+        Assert.Equal((true, true, 1), (player.Reads("0 / 20"), player.Reads("20 / 300"), player.Sent(Packet.AffinityUse)));
+
+        player.WaitForText("20 / 20", seconds: 30);
+        player.Click("touchButton");
+        player.WaitForText("21 / 300");
+        Assert.Equal(1, player.Sent(Packet.AttendanceCheck));
+
+        player.ReopenLobby();
+        player.DismissLobbyPopups();
+        Assert.Equal((2, 2), player.Ask(() => (GameData.userAttendData.attendCount, GameData.userAttendData.attendContinuous)));
+        var seen = player.Ask(Standing);
+        player.Restart();
+        player.LogInAgain();
+        Assert.Equal(seen, player.Ask(Standing));
+    });
+
+    [Fact]
+    public Task Seven_days_in_a_row_earn_the_weeks_reward_once() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        for (var day = 2; day <= Define.oneWeek; day++)
+        {
+            Assert.False(player.Sees("attendCheckMark"));
+            ComeBackTomorrow(player);
+        }
+
+        Assert.True(player.Sees("attendCheckMark"));
+        var gems = player.Ask(() => GameData.Gem);
+        player.ClickAndSettle("attendButton");
+        player.Snapshot("lobby-attendance-week");
+        player.Click("twoWeekComplete");
+        player.DoubleClick("oneWeekComplete");
+        player.CollectRewards();
+        player.Click("oneWeekComplete");
+
+        Assert.Equal((1, gems + 50), (player.Sent(Packet.AttendanceReward), player.Ask(() => GameData.Gem)));
+        Assert.Superset(new HashSet<string> { "7/7", "7/14", "Claimed", "In progress" }, player.Texts.ToHashSet());
+        player.ClickAndSettle("closeBtn");
+        Assert.False(player.Sees("attendCheckMark"));
+    });
+
+    [Fact]
+    public Task A_full_affinity_gauge_gives_its_reward_once() => Playtest.Run(player =>
+    {
+        const int Bram = 6, Cap = 100, Allowance = 20;
+        player.EnterLobby();
+        player.Do(() => GameData.userLocalData.mainIllustId = Bram);
+        for (var given = 0; given <= Cap; given += Allowance)
+        {
+            Assert.Equal(given == Cap, player.Sees("affinityRewardButton"));
+            ComeBackTomorrow(player);
+            for (var tap = 0; tap < Allowance; tap++)
+                player.Click("touchButton");
+            player.Wait(1.5);
+        }
+
+        Assert.Equal((Cap, 0), player.Ask(() => (GameData.GetUserCardData(Bram)!.affinity, GameData.AffinityUsage)));
+        player.Snapshot("lobby-affinity-full");
+        var gold = player.Ask(() => GameData.Gold);
+        player.DoubleClick("affinityRewardButton");
+        player.CollectRewards();
+        Assert.Equal((1, gold + 400), (player.Sent(Packet.AffinityReward), player.Ask(() => GameData.Gold)));
+        Assert.False(player.Sees("affinityRewardButton"));
+    });
+
+    [Fact]
+    public Task A_character_that_is_not_owned_or_has_no_illustration_only_talks() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.Do(() => GameData.userCardDataList.RemoveAll(card => card.cardId == 16));
+        player.ClickAndSettle("touchButton");
+        Assert.Equal((true, 0), (player.Reads("Liora"), player.Sent(Packet.AffinityUse)));
+
+        // The server refuses affinity for a tactic, and the point comes back.
+        player.Do(() => GameData.userLocalData.mainIllustId = 202);
+        player.ReopenLobby();
+        player.DismissLobbyPopups();
+        player.Click("touchButton");
+        player.WaitForText("19 / 20");
+        player.Wait(2);
+        Assert.Superset(new HashSet<string> { "20 / 20", "0 / 100" }, player.Texts.ToHashSet());
+    });
+
+    [Fact]
+    public Task Marks_show_from_their_thresholds_on() => Playtest.Run(player =>
+    {
+        string[] marks = ["rateRewardCheckMark", "shopCheckMark", "cardBookMark", "missionCheckMark"];
+        player.EnterLobby();
+        foreach (var lack in new[] { 1, 0 })
+        {
+            player.Do(() =>
+            {
+                GameData.PvpScore = 1050 - lack;
+                (GameData.userShopLocalData.cardDay, GameData.eventItem, GameData.openTimeMs) = (GameData.nowDay - 1 + lack, null, []);
+                var (card, mission) = (new UserCardData(9), GameData.userAchievemetnData.Values.Last());
+                card.SetCardData();
+                card.CoreCnt = DataMgr.LevelingData.GetCardNeedDataChip(card.CardRate, 0) - lack;
+                GameData.userCardDataList.Add(card);
+                GameData.userAchievemetnData.Clear();
+                (mission.progress, GameData.userAchievemetnData[mission.id]) = (mission.GetCondition() - lack, mission);
+            });
+            player.ReopenLobby();
+            Assert.Equal(lack == 0 ? marks : [], marks.Where(player.Sees));
+        }
+    });
+
+    [Fact]
+    public Task Every_menu_button_opens_its_screen_or_says_that_there_is_none() => Playtest.Run(player =>
+    {
+        (string Button, string Scene)[] menu =
+        [
+            ("Sprite_Shelter_Button", Define.sceneName_shelter), ("bookButton", Define.sceneName_cardList),
+            ("missionButton", Define.sceneName_achievement), ("shopButton", Define.sceneName_shop), ("buyGemButton", Define.sceneName_shop),
+            ("Sprite_Deck_Button", Define.sceneName_deckSelect), ("rankingButton", Define.sceneName_rateReward),
+            ("battleButton", Define.sceneName_stageSelect),
+        ];
+        player.EnterLobby();
+        foreach (var (button, scene) in menu)
+        {
+            player.ClickAndSettle(button);
+            if (player.Ask(() => SceneLoader.Has(scene)))
+            {
+                player.WaitForScene(scene);
+                player.ReopenLobby();
+                player.DismissLobbyPopups();
+                continue;
+            }
+
+            Assert.True(player.Reads("Coming soon."), button);
+            player.Wait(1.5);
+            Assert.True(player.CanClick("buyGoldButton"));
+        }
+    });
+
+    [Fact]
+    public Task Leaving_with_the_attendance_board_open_takes_no_popup_along() => Playtest.Run(player =>
+    {
+        player.LogInAsGuest("Mira");
+        player.WaitForLobby();
+        player.Do(() =>
+        {
+            SceneLoader.Register("elsewhere", () => new SceneObject("elsewhere"));
+            VxSceneManager.Instance.LoadSceneAsync("elsewhere");
+        });
+        player.Wait(0.5);
+        Assert.False(player.Sees("inputBlock"));
+        player.WaitForScene("elsewhere");
+    });
+
+    [Fact]
+    public Task Prototypes_are_explained_before_anything_else_and_only_once() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.Do(() =>
+        {
+            GameData.tutorial[(int)GameData.TutoriarIndex.PROTOTYPE] = false;
+            GameData.SelectedDeck.First().CardCnt = 0;
+        });
+        player.ReopenLobby();
+        Assert.Equal((1, false), (player.Sent(Packet.LobbyCheck), player.Sees("StatusBar")));
+
+        player.ClickAndSettle("closeButton");
+        Assert.Equal((2, true), (player.Sent(Packet.LobbyCheck), player.Sees("StatusBar")));
+        player.ReopenLobby();
+        Assert.False(player.Sees("HelpPopup"));
+    });
+
+    [Fact]
+    public Task The_first_battle_starts_by_itself_but_not_with_a_gap_in_the_deck() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.Do(() => (GameData.tutorial[(int)GameData.TutoriarIndex.BATTLE01], GameData.userDecks[0, 3]) = (false, null));
+        player.ReopenLobby();
+        player.ClickAndSettle("closeBtn");
+        Assert.Equal((true, 0), (player.Reads("Fill all ten slots"), player.Sent(Packet.StageStart)));
+
+        player.Do(() =>
+        {
+            GameData.userDecks[0, 3] = GameData.userDecks[1, 3];
+            VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby);
+        });
+        player.WaitForScene(Define.sceneName_battle);
+        Assert.Equal(19, player.Ask(() => GameData.SelectedDeck.First().CardCnt));
+    });
+
+    private static void ComeBackTomorrow(Player player)
+    {
+        player.Playtest.Clock.Advance(TimeSpan.FromDays(1));
+        player.ReopenLobby();
+        player.DismissLobbyPopups();
+    }
+
+    private static string Standing() =>
+        $"{GameData.Gold} {GameData.Gem} {GameData.AffinityUsage} {GameData.userAttendData.attendContinuous} "
+        + string.Join(' ', GameData.userCardDataList.Select(card => $"{card.cardId}:{card.cardCnt}:{card.affinity}").Order());
+}

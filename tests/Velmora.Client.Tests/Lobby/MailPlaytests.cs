@@ -1,0 +1,83 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Local;
+using Velmora.Client.Net;
+using Velmora.Tables;
+using Velmora.Testing;
+using Velmora.Testing.Steps;
+
+namespace Velmora.Client.Tests.Lobby;
+
+public class MailPlaytests
+{
+    [Fact]
+    public Task Odd_mails_are_shown_as_far_as_they_can_be_read() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        var essay = string.Concat(Enumerable.Repeat("A very long letter indeed. ", 80));
+        Hold(player,
+            (1, $"33001,4001,3,선물/{essay},내용/{essay}"),
+            (2, "31999,777777,1,,"),
+            (3, "33001,9002,50,only Korean,only Korean"),
+            (15 * Define.day, "33001,9001,1,expired,expired"),
+            (4, "0,9001,1,,"),
+            (5, "32001,9001,1,a/b,"));
+        player.ClickAndSettle("postButton");
+        player.Snapshot("lobby-mail-odd");
+        Assert.Superset(new HashSet<string> { "Mail Error", "only Korean", "x50", "x1" }, player.Texts.ToHashSet());
+        Assert.Equal(5, player.Ask(() => GameData.userMailDataList.Count));
+
+        player.ClickAndSettle("mailRow");
+        player.Snapshot("lobby-letter-long");
+        Assert.Superset(new HashSet<string> { essay, "x3", "Wooden Box" }, player.Texts.ToHashSet());
+
+        // The server knows nothing of this mail.
+        player.ClickAndSettle("selectGetBtn");
+        Assert.True(player.Reads("That request is not valid."));
+        player.ClickAndSettle("okBtn");
+        player.ClickAndSettle("mailRow");
+        Assert.Equal([31999, 33001, 0, 32001], player.Ask(() => GameData.userMailDataList.Select(mail => mail.mailID).ToArray()));
+    });
+
+    [Fact]
+    public Task Claiming_all_takes_gold_and_gems_only() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.Do(() =>
+        {
+            GameData.userMailDataList.Add(new UserMailData(GameData.nowServerMs, UserMailData.FreeTextId, 4001, 1, "box", "box"));
+            NWMgr.SendCoupon("WELCOME");
+        });
+        player.ClickAndSettle("postButton");
+        player.ClickAndSettle("mailRefreshBtn");
+        Assert.True(player.Reads("Your coupon gift"));
+
+        player.DoubleClick("allMailGetBtn");
+        player.CollectRewards();
+        Assert.Equal((1, 350), (player.Sent(Packet.MailRewardReceive), player.Ask(() => GameData.Gem)));
+        Assert.Equal("box", player.Ask(() => GameData.userMailDataList.Single().titleKey));
+        player.ClickAndSettle("allMailGetBtn");
+        Assert.True(player.Reads("There is no mail with gold or gems"));
+    });
+
+    [Fact]
+    public Task The_mailbox_is_polled_once_a_minute_at_most() => Playtest.Run(new PlaytestSetup { FrameSeconds = 0.1 }, player =>
+    {
+        player.EnterLobby();
+        player.ClickAndSettle("postButton");
+        player.DoubleClick("mailRefreshBtn");
+        player.Wait(10);
+        Assert.Equal((2, true), (player.Sent(Packet.LobbyCheck), player.Texts.Contains("50")));
+        player.Snapshot("lobby-mail-countdown");
+
+        player.Click("closeBtn");
+        player.Wait(45);
+        player.ClickAndSettle("postButton");
+        Assert.False(player.CanClick("mailRefreshBtn"));
+        player.Click("mailRefreshBtn", seconds: 6);
+        Assert.Equal(3, player.Sent(Packet.LobbyCheck));
+    });
+
+    private static void Hold(Player player, params (long AgeMs, string Line)[] mails) => player.Do(() =>
+        GameData.userMailDataList = [.. mails.Select(mail => UserMailData.Parse($"{GameData.nowServerMs - mail.AgeMs},{mail.Line}")!)]);
+}

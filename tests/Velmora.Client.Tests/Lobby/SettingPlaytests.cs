@@ -1,0 +1,87 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App;
+using Velmora.Client.Data;
+using Velmora.Client.Net.SignIn;
+using Velmora.Engine.Services;
+using Velmora.Tables;
+using Velmora.Tables.Configuration;
+using Velmora.Tables.Texts;
+using Velmora.Testing;
+using Velmora.Testing.Steps;
+
+namespace Velmora.Client.Tests.Lobby;
+
+public class SettingPlaytests
+{
+    [Fact]
+    public Task Switches_are_saved_when_the_popup_closes_or_the_game_quits() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.ClickAndSettle("settingButton");
+        player.Click("bgmBtn");
+        player.Click("closeBtn");
+        player.Kill();
+        player.Launch();
+        player.LogInAgain();
+        player.DismissLobbyPopups();
+
+        player.ClickAndSettle("settingButton");
+        player.Click("nightNoticeBtn");
+        player.Restart();
+        Assert.Equal((false, true, true), player.Ask(() => (GameData.localData.bgm, GameData.localData.sfx, GameData.localData.nightNotice)));
+    });
+
+    [Fact]
+    public Task Buttons_copy_the_id_and_open_the_pages_for_the_language() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.ClickAndSettle("settingButton");
+        player.Click("idCopyBtn");
+        Assert.True(player.Ask(() => Platform.Clipboard.Text == GameData.ID) && player.Reads("Copied."));
+        player.Click("privacyPolicyBtn");
+        Assert.True(player.Reads("There is no web page"));
+
+        player.Do(() => GameApp.Settings = GameApp.Settings with
+        {
+            WebAddresses = new WebAddresses("https://a.example/", "https://b.example", "https://c.example/help", "file:///bin/sh", ""),
+        });
+        foreach (var button in new[] { "privacyPolicyBtn", "servicetTermsBtn", "helpAndSupportBtn", "questionBtn" })
+            player.Click(button);
+        player.Do(() => GameData.localData.lngIndex = (int)Language.Korean);
+        player.Click("privacyPolicyBtn");
+        Assert.Equal(
+            ["https://a.example/?page_id=13", "https://b.example/?page_id=15", "https://c.example/help", "https://a.example/?page_id=3"],
+            player.PagesOpened());
+    });
+
+    [Fact]
+    public Task An_account_is_linked_unlinked_and_switched_to_on_another_machine() => Playtest.Run(home =>
+    {
+        home.EnterLobby("Mira");
+        home.ClickAndSettle("settingButton");
+        home.DoubleClick("googleLoginBtn");
+        Assert.Equal((1, true), (home.Sent(Packet.LoginConnect), home.Reads("Linked account")));
+        home.Snapshot("lobby-settings-linked");
+        home.Wait(1);
+        home.DoubleClick("googleLoginBtn");
+        Assert.Equal((1, true), (home.Sent(Packet.LoginConnectCheck), home.Reads("Guest account")));
+        home.Quit();
+
+        var away = home.Playtest.AddPlayer();
+        File.Copy(Path.Combine(home.DataFolder, LocalSignIn.FileName), Path.Combine(away.DataFolder, LocalSignIn.FileName));
+        away.EnterLobby("Tomo");
+        away.ClickAndSettle("settingButton");
+        away.ClickAndSettle("googleLoginBtn");
+        away.Snapshot("lobby-settings-switch");
+        away.ClickAndSettle("cancelBtn");
+        Assert.True(away.Reads("Guest account"));
+
+        away.ClickAndSettle("googleLoginBtn");
+        away.Click("okBtn");
+        away.WaitForScene(Define.sceneName_intro);
+        away.LogInAgain();
+        away.DismissLobbyPopups();
+        away.ClickAndSettle("settingButton");
+        Assert.Superset(new HashSet<string> { "Mira", "Linked account" }, away.Texts.ToHashSet());
+    });
+}
