@@ -18,7 +18,7 @@ public class LobbyPlaytests
     {
         player.LogInAsGuest("Mira");
         player.WaitForLobby();
-        player.CollectRewards();
+        player.TakeGifts();
         Assert.Equal((true, false), (player.Sees("AttendPopupUI"), player.Sees("NoticePopupUI")));
         player.ClickAndSettle("closeBtn");
         Assert.True(player.Sees("NoticePopupUI"));
@@ -27,7 +27,7 @@ public class LobbyPlaytests
         Assert.True(player.Sees("mailCheckMark"));
         player.ClickAndSettle("postButton");
         player.DoubleClick("mailGetBtn");
-        player.CollectRewards();
+        player.TakeGifts();
         player.Snapshot("lobby-mail-empty");
         player.ClickAndSettle("closeBtn");
         player.Click("touchButton");
@@ -37,7 +37,7 @@ public class LobbyPlaytests
         AssertGifts();
 
         player.Restart();
-        player.LogInAgain();
+        player.WaitForLogin();
         player.WaitForLobby();
         Assert.Equal((0, true), (player.Sent(Packet.AttendanceCheck), player.Sees("NoticePopupUI")));
         player.ClickAndSettle("closeBtn");
@@ -69,7 +69,7 @@ public class LobbyPlaytests
         Assert.Equal((2, 2), player.Ask(() => (GameData.userAttendData.attendCount, GameData.userAttendData.attendContinuous)));
         var seen = player.Ask(Standing);
         player.Restart();
-        player.LogInAgain();
+        player.WaitForLogin();
         Assert.Equal(seen, player.Ask(Standing));
     });
 
@@ -89,7 +89,7 @@ public class LobbyPlaytests
         player.Snapshot("lobby-attendance-week");
         player.Click("twoWeekComplete");
         player.DoubleClick("oneWeekComplete");
-        player.CollectRewards();
+        player.TakeGifts();
         player.Click("oneWeekComplete");
 
         Assert.Equal((1, gems + 50), (player.Sent(Packet.AttendanceReward), player.Ask(() => GameData.Gem)));
@@ -117,7 +117,7 @@ public class LobbyPlaytests
         player.Snapshot("lobby-affinity-full");
         var gold = player.Ask(() => GameData.Gold);
         player.DoubleClick("affinityRewardButton");
-        player.CollectRewards();
+        player.TakeGifts();
         Assert.Equal((1, gold + 400), (player.Sent(Packet.AffinityReward), player.Ask(() => GameData.Gold)));
         Assert.False(player.Sees("affinityRewardButton"));
     });

@@ -53,7 +53,7 @@ public class MailPlaytests
         Assert.True(player.Reads("Your coupon gift"));
 
         player.DoubleClick("allMailGetBtn");
-        player.CollectRewards();
+        player.TakeGifts();
         Assert.Equal((1, 350), (player.Sent(Packet.MailRewardReceive), player.Ask(() => GameData.Gem)));
         Assert.Equal("box", player.Ask(() => GameData.userMailDataList.Single().titleKey));
         player.ClickAndSettle("allMailGetBtn");

@@ -27,7 +27,7 @@ public class NoticePlaytests
         player.ClickAndSettle("showCheckBtn");
         AssertQuiet();
         player.Restart();
-        player.LogInAgain();
+        player.WaitForLogin();
         player.WaitForLobby();
         AssertQuiet();
 

@@ -22,7 +22,7 @@ public class SettingPlaytests
         player.Click("closeBtn");
         player.Kill();
         player.Launch();
-        player.LogInAgain();
+        player.WaitForLogin();
         player.DismissLobbyPopups();
 
         player.ClickAndSettle("settingButton");
@@ -79,7 +79,7 @@ public class SettingPlaytests
         away.ClickAndSettle("googleLoginBtn");
         away.Click("okBtn");
         away.WaitForScene(Define.sceneName_intro);
-        away.LogInAgain();
+        away.WaitForLogin();
         away.DismissLobbyPopups();
         away.ClickAndSettle("settingButton");
         Assert.Superset(new HashSet<string> { "Mira", "Linked account" }, away.Texts.ToHashSet());

@@ -45,14 +45,14 @@ public static class LobbySteps
         public void DismissLobbyPopups()
         {
             player.WaitForLobby();
-            player.CollectRewards();
+            player.TakeGifts();
             for (var closed = 0; closed < MostPopups && player.CanClick("closeBtn"); closed++)
                 player.ClickAndSettle("closeBtn");
             player.Aim("battleButton");
         }
 
         /// <summary>Clicks through the reward presenter, if it is up.</summary>
-        public void CollectRewards()
+        public void TakeGifts()
         {
             player.WaitFrames(2);
             for (var step = 0; step < MostPopups && player.Sees("BoxOpenUI"); step++)
@@ -71,7 +71,7 @@ public static class LobbySteps
             player.ClickAndSettle(LanguageButtons[(int)language]);
             player.Click("okBtn");
             player.WaitForScene(Define.sceneName_intro);
-            player.LogInAgain();
+            player.WaitForLogin();
             player.WaitForLobby();
         }
 

@@ -8,6 +8,7 @@ public sealed partial class MainLoading : Component
     private readonly RenderTexture backdropTexture = new(Screen.Size);
     private readonly LoadingScreen loadingObject = new();
     private readonly Sprite lobbyBgObject = Kit.Backdrop("lobby");
+    private readonly Sprite cardBgObject = Kit.Backdrop("night").Hidden();
     private readonly Panel lobbyObject;
     private SceneObject? skeletonObject;
     private int activeCount;
@@ -15,7 +16,7 @@ public sealed partial class MainLoading : Component
 
     public MainLoading()
     {
-        lobbyObject = Kit.Screen(Kit.Backdrop("night"), lobbyBgObject).Named("lobbyBackdrop");
+        lobbyObject = Kit.Screen(cardBgObject, lobbyBgObject).Named("lobbyBackdrop");
         this.Holding(backdropTexture.Holding(loadingObject.Hidden(), lobbyObject.Hidden()).Hidden(), emoticonTexture.Hidden());
     }
 
@@ -62,7 +63,7 @@ public sealed partial class MainLoading : Component
     /// <returns>Null for a card that has none.</returns>
     public SkeletonCharacterPos? CreateSkeletonCharacter(int id, bool isLobby)
     {
-        lobbyBgObject.Active = isLobby;
+        (lobbyBgObject.Active, cardBgObject.Active) = (isLobby, !isLobby);
         if (skeletonObject?.Name != $"{id}")
         {
             RemoveIllustration();

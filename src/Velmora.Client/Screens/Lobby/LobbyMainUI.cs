@@ -72,15 +72,8 @@ public sealed partial class LobbyMainUI : View
         NWMgr.senderM.Send_StageStart(GameData.chapterIdx, GameData.stageIdx);
         NWMgr.mainReader.RegistFunc(Packet.StageStart, message =>
         {
-            if (message.ResultType != ResultType.SUCCESS)
-                return;
-
-            (GameData.chapterIdx, GameData.stageIdx, GameData.gameMode) = (0, 0, E_GameMode.SINGLE);
-            GameData.SaveLocalData();
-            GameData.selectMapData = DataMgr.GetMapData(0, 0);
-            GameData.UseCard();
-            BattlerInfo.Init();
-            VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_battle);
+            if (message.ResultType == ResultType.SUCCESS)
+                BattleScene.EnterStage(chapterIdx: 0, stageIdx: 0);
         });
     }
 }

@@ -5,6 +5,10 @@ public sealed class RoundPortrait : Widget
 {
     private const float RingWidth = 4;
 
+    // A card leaves room for a hat, which a ring has not.
+    private const float Zoom = 1.15f;
+    private const float Lift = 10;
+
     private readonly Sprite ring = Kit.Image("panel/avatar");
     private Picture? face;
 
@@ -19,6 +23,6 @@ public sealed class RoundPortrait : Widget
 
         var window = Bounds.Inflate(-RingWidth, -RingWidth);
         canvas.ClipEllipse(window);
-        canvas.Draw(face, Rect.Around(window.Center, face.Size * (window.Width / face.Size.X)));
+        canvas.Draw(face, Rect.Around(window.Center + new Vector2(0, Lift), face.Size * (Zoom * window.Width / face.Size.X)));
     }
 }

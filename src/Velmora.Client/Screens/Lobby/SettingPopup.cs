@@ -5,8 +5,6 @@ namespace Velmora.Client.Screens.Lobby;
 /// <summary>The device's switches, the account, the operator's pages and the language.</summary>
 public sealed partial class SettingPopup : View
 {
-    private const int LanguageTab = 1;
-
     /// <summary>One button both links and unlinks, so the second half of a double click would undo the first.</summary>
     private const double LinkPauseSeconds = 0.6;
 
@@ -36,7 +34,8 @@ public sealed partial class SettingPopup : View
         Bind(adNoticeBtn, Local.AdNotice, on => Local.AdNotice = on);
         Bind(allNoticeBtn, Local.AllNotice, on => Local.AllNotice = on);
         Bind(nightNoticeBtn, Local.NightNotice, on => Local.NightNotice = on);
-        tabs.Chosen += tab => (tab == LanguageTab ? SelectLanguageTab : (Action)SelectGameSettingTab)();
+        tabs.Tabs[0].OnClick(SelectGameSettingTab);
+        tabs.Tabs[1].OnClick(SelectLanguageTab);
         privacyPolicyBtn.OnClick(PrivacyPolicyButton);
         servicetTermsBtn.OnClick(ServicetTermsButton);
         helpAndSupportBtn.OnClick(HelpAndSupportButton);

@@ -4,6 +4,7 @@ namespace Velmora.Client.Theme.Controls;
 public sealed class Gauge(Picture track, Picture fill) : Widget
 {
     private const float Inset = 4;
+    private const float ShortestFill = 6;
     private const float GlideStrength = 14;
 
     private float shown;
@@ -44,7 +45,7 @@ public sealed class Gauge(Picture track, Picture fill) : Widget
     {
         canvas.DrawSliced(track, Bounds);
         var inside = Bounds.Inflate(-Inset, -Inset);
-        var width = inside.Width * shown;
+        var width = Math.Max(inside.Width * shown, FillAmount > 0 ? ShortestFill : 0);
         var left = Direction == FillDirection.Leftward ? inside.Right - width : inside.Left;
         if (width >= 1)
             canvas.DrawSliced(fill, inside with { X = left, Width = width });

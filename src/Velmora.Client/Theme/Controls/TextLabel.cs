@@ -41,7 +41,7 @@ public sealed class TextLabel : Label
         }
 
         Text = StringInfo.ParseCombiningCharacters(line).Append(line.Length)
-            .Select(length => $"{line[..length].TrimEnd()}…")
+            .Select(length => $"{line[..length].TrimEnd()}...")
             .TakeWhile(shortened => Measure(shortened).X <= Room.X)
             .LastOrDefault("");
     }

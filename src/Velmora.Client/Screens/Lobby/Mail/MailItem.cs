@@ -5,7 +5,7 @@ public sealed class MailItem : ScrollViewItem
 {
     public const float RowWidth = 820;
 
-    private const float TextWidth = 510;
+    private const float TextWidth = 522;
     private const float IconSize = 82;
 
     private readonly ItemCell itemIcon = Kit.Item(96);

@@ -48,7 +48,8 @@ public sealed partial class MailPopupUI
 
     private void ShowCountdown()
     {
-        (refreshBlock.Active, mailRefreshBtn.BtnEnable) = (!CanRefresh, CanRefresh);
+        refreshBlock.Active = !CanRefresh;
+        mailRefreshBtn.BtnEnable = mailRefreshBtn.Icon!.Active = CanRefresh;
         refreshTimer.Text = $"{GameData.mailRefreshTimer}";
     }
 }
