@@ -6,7 +6,7 @@ public sealed class CharacterBubble : View
     private const float ReadingSeconds = 3.5f;
     private const float FadeSeconds = 0.4f;
 
-    private readonly TextLabel talkLabel = Kit.Paragraph("", 300, TextStyle.Lead);
+    private readonly TextLabel talkLabel = Kit.Paragraph("", 320, TextStyle.Lead, Left);
     private readonly TextLabel speaker = Kit.Body("");
 
     /// <param name="id">The card.</param>
