@@ -33,7 +33,8 @@ public static partial class DataMgr
     /// <summary>Loaded on first use and kept until <see cref="UnloadBannerData"/>.</summary>
     public static BannerData? GetBannerData()
     {
-        if (bannerData is null && LoadFile(TableFiles.Banners, local: false) is { } bytes && !DravoConverter.Deserialize(bytes, out bannerData))
+        if (bannerData is null && LoadFile(TableFiles.Banners, local: false) is { } bytes
+            && !DravoConverter.Deserialize(bytes, out bannerData))
             Log.Warning("The banners' links are damaged.");
         return bannerData;
     }

@@ -49,7 +49,8 @@ public class ContinuousTouchTests
 
         Assert.Equal(
             [(today, 1, 3), (today, 2, 2), (today + 1, 2, 0), (today + 1, 1, 1)],
-            Enumerable.Range(0, 4).Select(_ => server.Read().Pkt<AffinityUse>()!.Value).Select(use => (use.Day, use.CardId, use.AffinityValue)));
+            Enumerable.Range(0, 4).Select(_ => server.Read().Pkt<AffinityUse>()!.Value)
+                .Select(use => (use.Day, use.CardId, use.AffinityValue)));
     });
 
     [Theory]
@@ -66,5 +67,6 @@ public class ContinuousTouchTests
         Assert.Equal((7, usage), (GameData.GetUserCardData(1)!.affinity, GameData.AffinityUsage));
     });
 
-    private static CardTableT Card(int id, int level, int copies) => new() { Id = id, Level = (sbyte)level, Number = copies, Active = true };
+    private static CardTableT Card(int id, int level, int copies) =>
+        new() { Id = id, Level = (sbyte)level, Number = copies, Active = true };
 }

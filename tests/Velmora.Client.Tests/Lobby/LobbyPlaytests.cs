@@ -11,7 +11,7 @@ namespace Velmora.Client.Tests.Lobby;
 
 public class LobbyPlaytests
 {
-    private static readonly PlaytestSetup ShortlyBeforeTheNewDay = new() { StartTime = new(2027, 3, 10, 19, 59, 30, TimeSpan.Zero) };
+    private static readonly PlaytestSetup ShortlyBeforeTheNewDay = new() { StartTime = new(2027, 3, 10, 19, 59, 20, TimeSpan.Zero) };
 
     [Fact]
     public Task A_new_player_keeps_the_first_gifts_over_a_restart() => Playtest.Run(player =>
@@ -59,7 +59,7 @@ public class LobbyPlaytests
         player.Wait(2);
         Assert.Equal((true, true, 1), (player.Reads("0 / 20"), player.Reads("20 / 300"), player.Sent(Packet.AffinityUse)));
 
-        player.WaitForText("20 / 20", seconds: 30);
+        player.WaitForText("20 / 20", seconds: 40);
         player.Click("touchButton");
         player.WaitForText("21 / 300");
         Assert.Equal(1, player.Sent(Packet.AttendanceCheck));

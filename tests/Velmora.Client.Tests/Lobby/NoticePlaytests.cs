@@ -13,7 +13,8 @@ public class NoticePlaytests
     {
         player.EnterLobby();
         var titles = player.Ask(() => DataMgr.noticeDataList.Select(notice => DataMgr.Localize(notice.title)).ToArray());
-        player.Do(() => DataMgr.noticeDataList.AddRange(new NoticData { id = "1", title = "_lost" }, new NoticData { id = "2", content = null! }));
+        player.Do(() => DataMgr.noticeDataList.AddRange(
+            new NoticData { id = "1", title = "_lost" }, new NoticData { id = "2", content = null! }));
         player.ReopenLobby();
         foreach (var title in titles)
         {

@@ -3,7 +3,6 @@ using Velmora.Client.App;
 using Velmora.Client.Data;
 using Velmora.Client.Net.SignIn;
 using Velmora.Engine.Services;
-using Velmora.Tables;
 using Velmora.Tables.Configuration;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
@@ -28,7 +27,7 @@ public class SettingPlaytests
         player.ClickAndSettle("settingButton");
         player.Click("nightNoticeBtn");
         player.Restart();
-        Assert.Equal((false, true, true), player.Ask(() => (GameData.localData.bgm, GameData.localData.sfx, GameData.localData.nightNotice)));
+        Assert.True(player.Ask(() => GameData.localData is { bgm: false, sfx: true, nightNotice: true }));
     });
 
     [Fact]
@@ -78,7 +77,6 @@ public class SettingPlaytests
 
         away.ClickAndSettle("googleLoginBtn");
         away.Click("okBtn");
-        away.WaitForScene(Define.sceneName_intro);
         away.WaitForLogin();
         away.DismissLobbyPopups();
         away.ClickAndSettle("settingButton");

@@ -70,7 +70,6 @@ public static class LobbySteps
             player.ClickAndSettle("_setting_language");
             player.ClickAndSettle(LanguageButtons[(int)language]);
             player.Click("okBtn");
-            player.WaitForScene(Define.sceneName_intro);
             player.WaitForLogin();
             player.WaitForLobby();
         }

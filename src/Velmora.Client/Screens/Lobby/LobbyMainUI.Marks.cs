@@ -19,7 +19,8 @@ public sealed partial class LobbyMainUI
     private static bool HasCardToActivate => GameData.userCardDataList.Exists(
         card => !card.isActive && card.CoreCnt >= DataMgr.LevelingData.GetCardNeedDataChip(card.CardRate, level: 0));
 
-    public void CheckNotice() => noticeCheckMark.Active = NoticePopupUI.noticeDatas.Any(notice => !GameData.readNotices.Contains(notice.id));
+    public void CheckNotice() =>
+        noticeCheckMark.Active = NoticePopupUI.noticeDatas.Any(notice => !GameData.readNotices.Contains(notice.id));
 
     private void CheckMail() => mailCheckMark.Active = GameData.userMailDataList.Count > 0;
 

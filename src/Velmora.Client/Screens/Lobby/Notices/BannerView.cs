@@ -11,7 +11,8 @@ public sealed class BannerView : Sprite
     {
         headline = Kit.Title("").Tinted(Palette.Gold).Spanning(textWidth, Left);
         line = Kit.Tiny("").Pivoted(Left).Within(textWidth, 40);
-        this.Sized(size.X, size.Y).Holding(Kit.Column(headline, line).Spaced(2).Aligned(Left).Pivoted(Left).Pinned(Left, textLeft, -Kit.Unit / 2));
+        this.Sized(size.X, size.Y)
+            .Holding(Kit.Column(headline, line).Spaced(2).Aligned(Left).Pivoted(Left).Pinned(Left, textLeft, -Kit.Unit / 2));
     }
 
     /// <param name="textKey">Of the second line; the headline's ends in "_title". A picture may come without either.</param>

@@ -19,7 +19,8 @@ public sealed class EventBannerUI : View
     public void RightBanner() => Turn(1);
 
     protected override Widget Layout() => Kit.Group(
-        bannerButton = Kit.Pressable(bannerSprite.Holding(Kit.Tag("_lobby_event", Palette.Foe).Docked(TopLeft, 18, 14))).Named("bannerButton"),
+        bannerButton = Kit.Pressable(bannerSprite.Holding(Kit.Tag("_lobby_event", Palette.Foe).Docked(TopLeft, 18, 14)))
+            .Named("bannerButton"),
         Kit.Row([leftBtn, .. bannerSlots, rightBtn]).Spaced(0).At(0, -92));
 
     protected override void OnCreate()
