@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Desktop.Window;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 using Velmora.Testing.Battles;
@@ -40,6 +41,8 @@ public sealed class BattleBenchmark : IBenchmark
 
     private static IEnumerable<Figure> DrawCrowd()
     {
+        // The window brings a world of its own, and only one battle can exist.
+        World.Current.Quit();
         using var host = new WindowHost(waitForDisplay: false);
         var drawFloor = new FrameBenchmark().Floor();
         var units = StartStage();
