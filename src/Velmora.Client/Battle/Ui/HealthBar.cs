@@ -18,10 +18,13 @@ public sealed class HealthBar : Renderer
     private const float LevelHeight = 8;
     private const float ClockSize = 18;
 
-    private static readonly Color Shine = Color.White.WithAlpha(0.4f);
     private static readonly Color AllyLevelBox = Color.FromBytes(32, 102, 187);
     private static readonly Color FoeLevelBox = Color.FromBytes(178, 17, 52);
 
+    // Pictures and not shapes: the bars of a crowd then go to the graphics card in a few batches.
+    private readonly Picture frame = Resources.Require<Picture>("fx/bar_frame");
+    private readonly Picture fill = Resources.Require<Picture>("fx/bar_fill");
+    private readonly Picture levelBox = Resources.Require<Picture>("fx/level_box");
     private readonly Digits numbers = new(Color.White);
     private readonly Rect gauge;
     private bool isAlly;
@@ -93,21 +96,25 @@ public sealed class HealthBar : Renderer
 
     private void DrawGauge(Canvas canvas)
     {
-        canvas.Fill(gauge.Inflate(Rim, Rim), Palette.Ink, GaugeHeight);
-        canvas.Fill(gauge, Palette.Panel);
+        canvas.DrawSliced(frame, gauge.Inflate(Rim, Rim));
         if (highlightLeft > 0)
-            canvas.Fill(gauge with { Width = gauge.Width * Math.Max(prevAmount, amount) }, Color.White);
+            DrawFill(canvas, Math.Max(prevAmount, amount), Color.White);
 
-        var filled = gauge with { Width = gauge.Width * (highlightLeft > 0 ? Math.Min(prevAmount, amount) : amount) };
-        canvas.Fill(filled, Color.Lerp(CardLook.SideColor(isAlly), Color.White, ShowsShield ? ShieldPaleness : 0));
-        canvas.Fill(filled with { Y = filled.Center.Y + 1, Height = GaugeHeight / 2 - 1 }, Shine);
+        var color = Color.Lerp(CardLook.SideColor(isAlly), Color.White, ShowsShield ? ShieldPaleness : 0);
+        DrawFill(canvas, highlightLeft > 0 ? Math.Min(prevAmount, amount) : amount, color);
+    }
+
+    private void DrawFill(Canvas canvas, float share, Color color)
+    {
+        var filled = gauge with { Width = gauge.Width * share };
+        var place = Matrix3x2.CreateScale(filled.Size / fill.Size) * Matrix3x2.CreateTranslation(filled.Center);
+        canvas.Draw(fill.WithColor(color), place, sharpAtScale: Vector2.One);
     }
 
     private void DrawLevel(Canvas canvas)
     {
         var box = Rect.Around(new Vector2(gauge.Left - LevelBoxSize / 2 - 1, CenterY), new Vector2(LevelBoxSize));
-        canvas.Fill(box.Inflate(1, 1), Palette.Ink, Rim * 2);
-        canvas.Fill(box.Inflate(-1, -1), isAlly ? AllyLevelBox : FoeLevelBox, Rim);
+        canvas.Draw(levelBox.WithColor(isAlly ? AllyLevelBox : FoeLevelBox), box.Inflate(1, 1));
 
         Span<char> text = stackalloc char[2];
         if (level >= 0 && level.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture))
