@@ -8,6 +8,7 @@ using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
 using Velmora.Engine.Time;
 using Velmora.Tables;
+using Velmora.Tables.Stages;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
 using static Velmora.Client.Tests.Battle.StageSteps;
@@ -152,6 +153,21 @@ public class MatchTests
         Assert.Equal(CompetitionResult.Draw, Arena.Hud.Last(nameof(IBattleHud.SetPvPResult))[0]);
         Assert.NotEqual(0, Arena.Shell.Count(nameof(IAppShell.EndLoading)));
         Assert.Equal(0, Arena.Shell.Count(nameof(IAppShell.LoadScene)));
+    });
+
+    [Fact]
+    public void A_spawning_stage_gives_both_sides_units_on_their_free_lanes_in_turn() => Sandbox.Run(() =>
+    {
+        var match = new SeededMatch(0);
+        (match.Start.Main1, match.Start.Main2) = (1, 0);
+        DataMgr.GetMapData(100, 0)!.AutoGenGM = new AutoGenGM { genId = Tank, genTimeMs = 5000 };
+        match.Join(asHost: false);
+        var spawns = new List<(int Period, bool IsPeers, int Lane)>();
+        Arena.Battle.additiveCalculate += () =>
+            spawns.AddRange(Cards.Skip(6 + spawns.Count).Select(card => (Arena.Period, card.IsMine, card.lineIdx)));
+        Relay(1, 110);
+        WaitUntil(() => Arena.Period >= 105);
+        Assert.Equal([(50, false, 2), (50, true, 1), (100, false, 0), (100, true, 2)], spawns);
     });
 
     private static void Relay(int first, int last)
