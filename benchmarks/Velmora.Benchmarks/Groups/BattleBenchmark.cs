@@ -9,7 +9,7 @@ using Velmora.Testing.Battles;
 
 namespace Velmora.Benchmarks.Groups;
 
-/// <summary>What a whole battle costs to compute again, and what a frame of a crowded one costs in the real window.</summary>
+/// <summary>What a whole battle costs to compute again, and what a frame of a crowded one costs in the real window, screen and all.</summary>
 public sealed class BattleBenchmark : IBenchmark
 {
     private const int Resimulations = 15;
@@ -65,11 +65,10 @@ public sealed class BattleBenchmark : IBenchmark
     {
         int[] deck = [.. Arena.Roster.Where(BattleCardIds.IsUnit).Take(8), .. Arena.Roster.Where(BattleCardIds.IsBuilding).TakeLast(2)];
         Arena.Prepare(E_GameMode.SINGLE, 0, 0).cardDatas = [.. deck.Select(id => new StageCardData(id, Define.fixedLevel))];
-        GameCtrl.Hud = null;
         GameData.localData.doubleSpeed = false;
         foreach (var id in deck)
             BattlerInfo.AddMyCard(id, Define.fixedLevel, isProto: false, ableTrancendence: false);
-        Arena.Enter();
+        Arena.Enter(withScreen: true);
         Arena.Battle.TouchField(default, lane: 1);
         return deck[..^2];
     }

@@ -230,6 +230,7 @@ public partial class RootCard : THPositioner
 
         look.ShowBarrier(calShield > 0);
         healthBar?.SetHealthBar(isMine, level);
+        healthBar?.IsCrowned = MainBuild;
         healthBar?.ShowsShield = calShield > 0;
     }
 }

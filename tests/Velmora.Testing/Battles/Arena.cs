@@ -60,9 +60,13 @@ public static class Arena
     }
 
     /// <summary>Opens the scene and lets it set itself up; no battle time passes.</summary>
-    public static void Enter()
+    /// <param name="withScreen">The battle's own screen and backdrop take the place of <see cref="Hud"/>.</param>
+    public static void Enter(bool withScreen = false)
     {
-        SceneLoader.Register(Define.sceneName_battle, BattleScene.BuildField);
+        if (withScreen)
+            BattleScene.Register();
+        else
+            SceneLoader.Register(Define.sceneName_battle, BattleScene.BuildField);
         SceneLoader.Load(Define.sceneName_battle);
         for (var frame = 0; frame < 3; frame++)
             RunFrame(0);

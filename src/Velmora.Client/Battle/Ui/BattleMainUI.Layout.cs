@@ -29,12 +29,13 @@ public sealed partial class BattleMainUI
     private readonly BattlePauseUI battlePauseUI = new BattlePauseUI().Hidden();
     private readonly BattleResultUI battleResultUI = new BattleResultUI().Hidden();
     private Widget stageLabelRoot = null!;
+    private Widget topComponent = null!;
     private Widget bottomComponent = null!;
 
     private Panel Layout() => Kit.Screen(
         buildPosTouchHandler,
         Kit.Screen(cutInMyPos, cutInOtPos),
-        Kit.Screen(
+        topComponent = Kit.Screen(
             warningEffect.At(0, TopBarY),
             stageLabelRoot = Kit.Surface("glass", Kit.Column(Kit.Caption("_hud_stage").Within(84), stageLabel).Spaced(1))
                 .Sized(110, SidePlate.PlateHeight).At(-572, TopBarY),
@@ -47,6 +48,7 @@ public sealed partial class BattleMainUI
             Kit.Caption("_hud_next").Within(84).At(-288, -257),
             Kit.Image("panel/slot").Sized(62, 72).At(-288, -308).Holding(nextCard),
             Kit.Image("panel/glass").Sized(278, TrayHeight).At(489, TrayY),
+            Kit.Image("panel/slot").Sized(94, 106).At(BattleCardGrid.PortalX, BattleCardGrid.PortalY),
             Kit.Tiny("_hud_transcendence").Within(124).At(424, -338),
             Kit.Tiny("_hud_portal").Within(104).At(BattleCardGrid.PortalX, -338),
             Kit.Group(powerGauge).At(424, -278),
@@ -54,7 +56,7 @@ public sealed partial class BattleMainUI
             boostEffect.At(-288, -228),
             battleCardGrid,
             installGround.At(12, -266)).Named("bottomComponent"),
-        Kit.Screen(stageModeEffect.At(0, 196), ferverTimeEffect.At(0, 206), battleStartAnim.At(0, 20)),
+        Kit.Screen(stageModeEffect.At(0, 212), ferverTimeEffect.At(0, 212), battleStartAnim.At(0, 20)),
         emoticons,
         battlePauseUI,
         battleResultUI);

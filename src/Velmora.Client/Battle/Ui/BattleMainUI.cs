@@ -3,6 +3,8 @@ namespace Velmora.Client.Battle.Ui;
 /// <summary>The battle's screen. It shows what the controller tells it and hands the player's input back; it decides nothing.</summary>
 public sealed partial class BattleMainUI : Singleton<BattleMainUI>, IBattleHud
 {
+    private int? hoveredLane;
+
     public BattleMainUI() => this.Holding(Layout());
 
     public void SetNameLabel(string own, string opponent)
@@ -92,6 +94,15 @@ public sealed partial class BattleMainUI : Singleton<BattleMainUI>, IBattleHud
         stageLabel.Text = $"{GameData.chapterNo}-{GameData.stageNo}";
     }
 
+    // While a lane is asked for, the one under the pointer lights up.
+    protected override void OnUpdate()
+    {
+        var isChoosing = installGround.AsksForLane && Pointer.Hovered == buildPosTouchHandler.Object;
+        var lane = isChoosing ? GameCtrl.Instance.ScreenToGrid(Pointer.Position).y : (int?)null;
+        if (lane != hoveredLane)
+            GameCtrl.HighlightLane(hoveredLane = lane);
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -110,7 +121,7 @@ public sealed partial class BattleMainUI : Singleton<BattleMainUI>, IBattleHud
 
     private BattleResultUI OpenResult()
     {
-        bottomComponent.Active = emoticons.Active = false;
+        topComponent.Active = bottomComponent.Active = emoticons.Active = false;
         battleResultUI.Init();
         return battleResultUI;
     }

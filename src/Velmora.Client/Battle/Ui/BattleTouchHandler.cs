@@ -8,7 +8,7 @@ public sealed class BattleTouchHandler : Widget
     public BattleTouchHandler() => this.Named("battlefield").Sized(Area.Width, Area.Height).At(Area.Center.X, Area.Center.Y).OnClick(OnClick);
 
     /// <summary>The screen between the bottom bar and the top bar.</summary>
-    public static Rect Area { get; } = Rect.Between(new Vector2(-Screen.Width / 2, -204), new Vector2(Screen.Width / 2, 284));
+    public static Rect Area { get; } = Rect.Between(new Vector2(-Screen.Width / 2, -200), new Vector2(Screen.Width / 2, 284));
 
     public bool touchEnable { get; set; } = true;
 

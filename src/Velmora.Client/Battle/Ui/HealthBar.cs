@@ -17,6 +17,8 @@ public sealed class HealthBar : Renderer
     private const float LevelBoxSize = 13;
     private const float LevelHeight = 8;
     private const float ClockSize = 18;
+    private const float CrownRise = 15;
+    private const float CrownScale = 0.7f;
 
     private static readonly Color AllyLevelBox = Color.FromBytes(32, 102, 187);
     private static readonly Color FoeLevelBox = Color.FromBytes(178, 17, 52);
@@ -26,6 +28,7 @@ public sealed class HealthBar : Renderer
     private readonly Picture fill = Resources.Require<Picture>("fx/bar_fill");
     private readonly Picture levelBox = Resources.Require<Picture>("fx/level_box");
     private readonly Digits numbers = new(Color.White);
+    private readonly Picture crown = Resources.Require<Picture>("map/crown");
     private readonly Rect gauge;
     private bool isAlly;
     private int level;
@@ -41,6 +44,9 @@ public sealed class HealthBar : Renderer
 
     private HealthBar(float width) =>
         gauge = Rect.Around(new Vector2(LevelBoxSize / 2, CenterY), new Vector2(width - LevelBoxSize, GaugeHeight));
+
+    /// <summary>Tells a main building from the others.</summary>
+    public bool IsCrowned { get; set; }
 
     public bool IsActiveClock { get; private set; }
 
@@ -88,6 +94,7 @@ public sealed class HealthBar : Renderer
         {
             DrawGauge(canvas);
             DrawLevel(canvas);
+            DrawCrown(canvas);
         }
 
         if (IsActiveClock)
@@ -119,6 +126,12 @@ public sealed class HealthBar : Renderer
         Span<char> text = stackalloc char[2];
         if (level >= 0 && level.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture))
             numbers.Draw(canvas, text[..length], box.Center, LevelHeight);
+    }
+
+    private void DrawCrown(Canvas canvas)
+    {
+        if (IsCrowned)
+            canvas.Draw(crown, Rect.Around(new Vector2(0, CenterY + CrownRise), crown.Size * CrownScale));
     }
 
     private void DrawClock(Canvas canvas)

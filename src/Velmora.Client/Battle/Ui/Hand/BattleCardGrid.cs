@@ -8,10 +8,11 @@ public sealed class BattleCardGrid : Widget
 {
     public const int cardCount = SummonerState.HandSize;
     public const float PortalX = 552;
+    public const float PortalY = -266;
 
     private const float FirstX = -168;
     private const float Pitch = 120;
-    private const float RowY = -263;
+    private const float RowY = -259;
 
     private readonly DragDropBattleCard[] cards;
     private DragDropBattleCard? draggedCard;
@@ -27,7 +28,7 @@ public sealed class BattleCardGrid : Widget
         cards =
         [
             .. Enumerable.Range(0, cardCount).Select(slot => DragDropBattleCard.ForHand(this, slot).At(FirstX + slot * Pitch, RowY)),
-            DragDropBattleCard.ForPortal(this).At(PortalX, RowY - 4),
+            DragDropBattleCard.ForPortal(this).At(PortalX, PortalY),
         ];
         this.Holding(cards);
     }

@@ -22,12 +22,12 @@ public sealed class BattleBanner(float holdSeconds) : View
         (band.Picture, glow.Color, emblem.Picture) = (UiArt.Get("panel/band").WithColor(color), color.WithAlpha(0.5f), UiArt.Get(icon));
         (title.Key, detail.Text, detail.Active) = (titleKey, text, text.Length > 0);
         Active = true;
-        band.Sized(Screen.Width, words.Height + 2 * Kit.Unit);
+        band.Sized(Screen.Width, words.Height + 3 * Kit.Unit);
         SoundMgr.Instance.Play(sound);
         StartRoutine(Sweep());
     }
 
-    protected override Widget Layout() => Kit.Group(band, glow, words = Kit.Column(Kit.Row(emblem, title), detail, Kit.Group().Sized(0, 20)).Spaced(-6));
+    protected override Widget Layout() => Kit.Group(band, glow, words = Kit.Column(Kit.Row(emblem, title), detail).Spaced(2));
 
     private IEnumerator<Wait> Sweep()
     {
