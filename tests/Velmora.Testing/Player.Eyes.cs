@@ -10,6 +10,8 @@ public sealed partial class Player
     /// <summary>Whether an object of a name, or with a path that ends so, is active.</summary>
     public bool Sees(string name) => Ask(() => HeadlessHost.Find(name).Any());
 
+    public int Count(string name) => Ask(() => HeadlessHost.Find(name).Count());
+
     public bool Reads(string text) => Texts.Any(shown => shown.Contains(text, StringComparison.Ordinal));
 
     public bool CanClick(string target) => Ask(() => HeadlessHost.Aim(target)) is not null;
@@ -23,7 +25,13 @@ public sealed partial class Player
     public void Snapshot(string name)
     {
         Repository.SaveScreen(name, Ask(() => World.Current.Snapshot()));
+        CheckTexts($"the snapshot {name}");
+    }
+
+    /// <summary>The check of a snapshot, without the cost of its picture.</summary>
+    public void CheckTexts(string place)
+    {
         if (Ask(HeadlessHost.TextFaults) is [_, ..] faults)
-            throw Playtest.Log.Failure($"In the snapshot {name}: {string.Join("; ", faults)}.");
+            throw Playtest.Log.Failure($"In {place}: {string.Join("; ", faults)}.");
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class DragDropBattleCard
         (CardIndex, cardSprite, tile) = (cardIndex, picture, frame);
         cardSprite.FillDirection = FillDirection.Upward;
         fillSprite = new Sprite(picture.Picture) { Size = picture.Size, Position = picture.Position, Grey = true, Color = EmptyTint };
-        face = Kit.Group(cardOutLine, fillSprite, (Widget?)frame ?? picture, readyEffect, reduceEffect);
+        face = Kit.Group(cardOutLine, fillSprite, (Widget?)frame ?? picture, readyEffect, reduceEffect).Named("cardFace");
         this.Sized(108, 116).Holding(Kit.Image("panel/slot").Sized(94, 106), face).Hidden();
         Listen(rootGrid);
     }

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Velmora.Client.App.Popups;
+using Velmora.Client.Battle;
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Units;
+using Velmora.Engine.Scenes;
+using Velmora.Testing;
+using Velmora.Testing.Steps;
+using static Velmora.Client.Tests.Battle.StageSteps;
+
+namespace Velmora.Client.Tests.Battle.Screen;
+
+public class HandPlaytests
+{
+    [Fact]
+    public Task Cards_are_dragged_or_clicked_onto_the_field_and_a_portal_is_opened_and_removed() => Playtest.Run(player =>
+    {
+        player.EnterBattle();
+        Assert.False(player.Sees("handCard0"));
+        player.ChooseLane(2);
+        Assert.Equal(2, player.Ask(() => Cards.Single(card => card.IsMine && card.MainBuild).lineIdx));
+
+        player.Deal(Swordsman, Archer);
+        Assert.Equal((true, false), (player.Sees("handCard0/cardFace/cardOutLine"), player.Sees("handCard1/cardFace/cardOutLine")));
+        var next = player.Ask(() => Own.GetNextCardID());
+        player.DragCard(0, lane: 0);
+        Assert.Equal([false, true, true, true, true], player.FilledSlots);
+        player.WaitFor($"tdcut_{Swordsman}");
+        Assert.Equal(next, player.Hand[0]);
+        Assert.DoesNotContain(false, player.FilledSlots);
+        Assert.True(player.Reads("1 / 2"));
+        player.Wait(0.4);
+        player.Snapshot("battle-transcendence");
+
+        // A second click puts a card down again, and a click on another takes that one up.
+        foreach (var slot in (int[])[2, 2, 3, 1])
+            player.Click($"handCard{slot}");
+        player.Click(player.PointOf(2, lane: 1));
+        player.Wait(PlayDelay);
+        Assert.Equal([Swordsman, Archer], player.OwnUnits);
+        Assert.Equal(1, player.Ask(() => OwnUnits.Last().lineIdx));
+
+        player.Deal();
+        player.DragCard(GameCtrl.PortalSlot, lane: 2, column: 9);
+        player.WaitUntil(() => MapCtrl.Instance.portal[1, 9] == BattlerInfo.myKey);
+        player.Wait(0.5);
+        player.Snapshot("battle-portal");
+        player.Click("portalCard");
+        player.Click(player.PointOf(9, lane: 2));
+        player.WaitUntil(() => MapCtrl.Instance.portal[1, 9] == 0);
+        Assert.DoesNotContain(false, player.FilledSlots);
+    });
+
+    [Fact]
+    public Task A_play_that_comes_to_nothing_costs_nothing_and_loses_no_card() => Playtest.Run(player =>
+    {
+        player.EnterBattle();
+        player.ChooseLane();
+        var field = player.PointOf(2, lane: 1);
+
+        player.DragCard(0, lane: 1);
+        player.WaitForText("Not enough cost");
+        player.DragCard(GameCtrl.PortalSlot, lane: 1, column: 7);
+        player.WaitForText("gauge is too low");
+        Assert.Equal(2, player.Heard("refuse"));
+        AssertNothingPlayed(player);
+
+        // Over the hand, over the top bar, and outside the window.
+        player.Deal(Swordsman, Archer);
+        foreach (var outside in (Vector2[])[player.Aim("handCard2"), new(0, 330), new(-900, 0)])
+        {
+            player.Drag(player.Aim("handCard0"), field, release: false);
+            Assert.Equal(1, player.Ask(Previews));
+            player.MoveTo(outside);
+            player.Release();
+            AssertNothingPlayed(player);
+        }
+
+        player.DragCard(GameCtrl.PortalSlot, lane: 1, column: 1);
+        AssertNothingPlayed(player);
+
+        // The pause button lies over the top lane.
+        player.Click("handCard0");
+        player.Click("pauseButton");
+        player.Click(field with { X = -600 });
+        player.Click("btnPlay");
+        AssertNothingPlayed(player);
+
+        // Input is switched off in the middle of a drag.
+        player.Drag(player.Aim("handCard0"), field, release: false);
+        player.Do(() => MessagePopupManager.Instance.SetActiveWaiting(true));
+        player.WaitFrames(1);
+        player.Release();
+        player.Do(() => MessagePopupManager.Instance.SetActiveWaiting(false));
+        AssertNothingPlayed(player);
+
+        // The overlay of a stalled battle comes up over a selected card.
+        player.Click("handCard0");
+        player.Do(() => MessagePopupManager.Instance.SetActiveNetworkError(true));
+        player.Click(field);
+        player.Do(() => MessagePopupManager.Instance.SetActiveNetworkError(false));
+        AssertNothingPlayed(player);
+    });
+
+    [Fact]
+    public Task Of_two_drops_in_one_period_the_first_returns_and_a_waiting_slot_takes_no_drag() => Playtest.Run(player =>
+    {
+        player.EnterBattle();
+        player.ChooseLane();
+        player.Deal(Tank, Archer);
+
+        player.Do(() => GameCtrl.Instance.GamePause());
+        player.DragCard(0, lane: 0);
+        player.DragCard(1, lane: 2);
+        var heldBack = player.HeldBackCost;
+        player.DragCard(1, lane: 1);
+        Assert.Equal(heldBack, player.HeldBackCost);
+        player.Do(() => GameCtrl.Instance.GamePlay());
+        player.Wait(PlayDelay + 0.3);
+
+        Assert.Equal([Archer], player.OwnUnits);
+        Assert.Equal(Tank, player.Hand[0]);
+        Assert.Equal(0, player.HeldBackCost);
+        Assert.DoesNotContain(false, player.FilledSlots);
+    });
+
+    private static int Previews() => World.Current.Root.GetAllInChildren<RootCard>().Except(Cards).Count(card => card.InstanceID == 0);
+
+    private static void AssertNothingPlayed(Player player)
+    {
+        player.WaitFrames(2);
+        Assert.Equal((0, 0, 0), (player.HeldBackCost, player.Ask(() => Own.WaiteUseTD), player.Ask(Previews)));
+        Assert.DoesNotContain(false, player.FilledSlots);
+    }
+}

@@ -1,0 +1,117 @@
+using Velmora.Client.Battle;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Tables;
+using Velmora.Tables.Stages;
+using Velmora.Testing;
+using Velmora.Testing.Steps;
+
+namespace Velmora.Client.Tests.Battle.Screen;
+
+public class StageFlowPlaytests
+{
+    [Fact]
+    public Task A_won_stage_pays_stars_and_rewards_that_outlast_a_restart_and_leads_to_the_next() => Playtest.Run(player =>
+    {
+        player.EnterBattle();
+        var gold = player.Ask(() => GameData.Gold);
+        player.ChooseLane();
+        while (player.IsFighting)
+        {
+            player.Deal();
+            player.PlayCard(BattleSteps.MiddleLane);
+            player.Wait(1);
+        }
+
+        player.Click("pauseButton");
+        Assert.False(player.Sees("btnPlay"));
+        player.WaitFor("clearParticle");
+        Assert.False(player.Sees("btnNext") || player.Sees("btnSingleExit") || player.Sees("handCard0"));
+        player.CollectRewards();
+        var earned = player.Ask(Possessions);
+        Assert.Equal(player.Ask(() => GameCtrl.Instance.EarnedStars), earned.Stars);
+        Assert.Equal(int.PopCount(earned.Stars), player.Heard("star"));
+        Assert.True(earned.Stars > 0 && earned.Gold > gold);
+        Assert.False(player.Sees("btnDeck"));
+
+        player.Click("btnNext");
+        player.WaitForBuildPhase();
+        Assert.True(player.Reads("1-2"));
+        earned = player.Ask(Possessions);
+
+        player.Restart();
+        player.WaitForLogin();
+        Assert.Equal(earned, player.Ask(Possessions));
+    });
+
+    [Fact]
+    public Task A_lost_stage_earns_nothing_and_can_be_played_again_or_given_up() => Playtest.Run(player =>
+    {
+        player.EnterBattle();
+        player.ChooseLane();
+        player.Doom(own: true);
+        player.WaitFor("failParticle", seconds: 30);
+        player.CollectRewards();
+        Assert.Equal((true, false, false), (player.CanClick("btnDeck"), player.Sees("btnNext"), player.Sees("titleStar")));
+        Assert.Equal((1, 0), (player.Heard("08_battle_defeat"), player.Ask(Possessions).Stars));
+
+        player.Click("btnAgain");
+        player.ChooseLane();
+        Assert.True(player.Reads("1-1") && player.IsFighting);
+
+        player.Click("pauseButton");
+        player.Click("btnExit");
+        player.WaitForStageScreen();
+    });
+
+    [Fact]
+    public Task The_clock_stops_for_a_pause_hurries_at_double_speed_and_warns_before_it_runs_out() => Playtest.Run(player =>
+    {
+        player.EnterBattle();
+        Assert.True(player.Reads("04:00"));
+        player.ChooseLane();
+        Assert.InRange(BattleMsIn(player, seconds: 2), 1950, 2050);
+
+        player.Click("doubleSpeedButton");
+        player.Click("pauseButton");
+        Assert.Equal(0, BattleMsIn(player, seconds: 2));
+        player.Click("btnPlay");
+        Assert.InRange(BattleMsIn(player, seconds: 2), 2950, 3050);
+
+        player.Do(() => GameCtrl.totalGameTimeMs = GameCtrl.playingTimeMs + 33_000);
+        player.WaitForText("00:31");
+        var warnings = player.Heard("warning");
+        player.WaitForText("00:29");
+        Assert.Equal(warnings + 1, player.Heard("warning"));
+        player.WaitForText("00:08", seconds: 20);
+        Assert.Equal(3, player.Heard("tick"));
+    });
+
+    [Fact]
+    public Task After_the_last_stage_there_is_no_next_and_the_marks_tell_held_stars_from_new_ones() => Playtest.Run(player =>
+    {
+        player.EnterBattle();
+        player.Do(() =>
+        {
+            GameCtrl.Instance.GamePause();
+            (GameData.chapterIdx, GameData.stageIdx) = (DataMgr.ChapterDatas.Count - 1, ChapterData.StageCount - 1);
+            GameCtrl.Hud!.SetSingleResult(CompetitionResult.Victory, earnedStars: 0b001, heldStars: 0b101);
+        });
+        player.CollectRewards();
+        Assert.Equal((1, 2), (player.Count("titleStar"), player.Count("spriteComplete")));
+
+        player.Click("btnNext");
+        player.WaitForText("That was the last stage");
+        Assert.Equal((Define.sceneName_battle, ChapterData.StageCount - 1), (player.Scene, player.Ask(() => GameData.stageIdx)));
+    });
+
+    private static (int Stars, long Gold, long Cards) Possessions() =>
+        (GameData.GetIntStar(0, 0), GameData.Gold, GameData.SelectedDeck.Sum(card => (long)card.cardCnt));
+
+    private static int BattleMsIn(Player player, double seconds)
+    {
+        var start = player.Ask(() => GameCtrl.playingTimeMs);
+        player.Wait(seconds);
+        return player.Ask(() => GameCtrl.playingTimeMs) - start;
+    }
+}
