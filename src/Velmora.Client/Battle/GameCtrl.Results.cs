@@ -54,6 +54,7 @@ public sealed partial class GameCtrl
         IsRestore = false;
         BattlerInfo.battleState = BattlerInfo.E_BattleState.END;
         DragEffectOff();
+        Hud?.EndBattle();
         while (waitingCursorUnits.Count > 0)
             RetirePreviewAt(0);
     }

@@ -29,6 +29,11 @@ public static class Arena
             if (line.IsFault)
                 Faults.Add(line.ToString());
         };
+
+        // A playtest that only looks at its battle through here has a player already.
+        if (!string.IsNullOrEmpty(GameData.Code))
+            return;
+
         DataMgr.Init();
         DataMgr.ChangeLangauge(English);
         GameData.Code = "logged in";

@@ -3,6 +3,9 @@ namespace Velmora.Client.Battle.Ui;
 /// <summary>The battle's screen. It shows what the controller tells it and hands the player's input back; it decides nothing.</summary>
 public sealed partial class BattleMainUI : Singleton<BattleMainUI>, IBattleHud
 {
+    private const float BarsLeaveDistance = 220;
+    private const float BarsLeaveSeconds = 0.3f;
+
     private int? hoveredLane;
 
     public BattleMainUI() => this.Holding(Layout());
@@ -62,6 +65,14 @@ public sealed partial class BattleMainUI : Singleton<BattleMainUI>, IBattleHud
     {
         GameData.localData.doubleSpeed ^= true;
         GameCtrl.Instance.SetSingleGameSpeed();
+    }
+
+    /// <summary>Clears the screen for the winners, and for the currency bar that comes with the rewards.</summary>
+    public void EndBattle()
+    {
+        SetActiveCardDrag(false);
+        topComponent.Object.MoveTo(new Vector2(0, BarsLeaveDistance), BarsLeaveSeconds, Ease.In);
+        bottomComponent.Object.MoveTo(new Vector2(0, -BarsLeaveDistance), BarsLeaveSeconds, Ease.In);
     }
 
     public void SetSingleResult(CompetitionResult result, int earnedStars, int heldStars) =>

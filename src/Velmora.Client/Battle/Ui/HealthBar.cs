@@ -17,8 +17,9 @@ public sealed class HealthBar : Renderer
     private const float LevelBoxSize = 13;
     private const float LevelHeight = 8;
     private const float ClockSize = 18;
-    private const float CrownRise = 15;
-    private const float CrownScale = 0.7f;
+    private const float CrownReach = 19;
+    private const float CrownRise = 7;
+    private const float CrownScale = 0.8f;
 
     private static readonly Color AllyLevelBox = Color.FromBytes(32, 102, 187);
     private static readonly Color FoeLevelBox = Color.FromBytes(178, 17, 52);
@@ -130,8 +131,9 @@ public sealed class HealthBar : Renderer
 
     private void DrawCrown(Canvas canvas)
     {
+        var behind = new Vector2((isAlly ? -1 : 1) * (gauge.Right + CrownReach), CenterY + CrownRise);
         if (IsCrowned)
-            canvas.Draw(crown, Rect.Around(new Vector2(0, CenterY + CrownRise), crown.Size * CrownScale));
+            canvas.Draw(crown, Rect.Around(behind, crown.Size * CrownScale));
     }
 
     private void DrawClock(Canvas canvas)

@@ -60,6 +60,9 @@ public interface IBattleHud
 
     void SetDoubleSpeedButtonImage();
 
+    /// <summary>The fight is decided; its result follows.</summary>
+    void EndBattle();
+
     void SetSingleResult(CompetitionResult result, int earnedStars, int heldStars);
 
     void SetPvPResult(CompetitionResult result, string ownName, string opponentName, int ownScore, int opponentScore, int scoreChange);

@@ -1,6 +1,8 @@
+using Velmora.Client.App.Scenes;
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
+using Velmora.Tables;
 using Velmora.Tables.Stages;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
@@ -33,6 +35,7 @@ public class BattleLookPlaytests
         player.Wait(3.5);
         player.Deal();
         player.PlayCard(lane: 0);
+        Assert.Equal(language == Language.English, player.Reads("Transcendence"));
         Shoot(player, "fight", language);
 
         player.Do(() => GameCtrl.Hud!.SetFerverTimeEffect());
@@ -57,9 +60,10 @@ public class BattleLookPlaytests
     [MemberData(nameof(Languages))]
     public Task A_match_is_found_offers_emoticons_but_no_pause_and_ends_on_its_score(Language language) => Playtest.Run(Brisk, player =>
     {
-        player.EnterLobby();
+        player.LogInAsGuest("Mira");
         player.Do(() => DataMgr.ChangeLangauge((int)language));
-        player.OpenStageScreen();
+        player.Do(() => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_stageSelect));
+        player.WaitForStageScreen();
         player.LookForMatch();
         Shoot(player, "matching", language);
         player.WaitFor("enemyInfo", seconds: 60);

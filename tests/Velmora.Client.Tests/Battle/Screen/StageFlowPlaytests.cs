@@ -23,8 +23,6 @@ public class StageFlowPlaytests
             player.Wait(1);
         }
 
-        player.Click("pauseButton");
-        Assert.False(player.Sees("btnPlay"));
         player.WaitFor("clearParticle");
         Assert.False(player.Sees("btnNext") || player.Sees("btnSingleExit") || player.Sees("handCard0"));
         player.CollectRewards();

@@ -1,6 +1,6 @@
 namespace Velmora.Client.Battle.Ui.Emoticons;
 
-/// <summary>The speech bubble that hangs from a side's avatar for as long as its emoticon plays.</summary>
+/// <summary>The speech bubble that hangs from a side's name for as long as its emoticon plays.</summary>
 public sealed class EmoticonBubble(bool isOwn) : View
 {
     private readonly TextureView emoticonTexture = new TextureView().Sized(136, 136);

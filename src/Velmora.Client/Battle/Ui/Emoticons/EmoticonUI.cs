@@ -23,8 +23,8 @@ public sealed class EmoticonUI : View
         emoticonBoxButton.At(-580, -306),
         emoticonBox = Kit.Pane(emoticonGrid, emoticonLabel).Sized(3 * Cell + 24, 2 * Cell + 24).Pivoted(BottomLeft).At(-630, -354)
             .Holding(emoticonCloseButton.Pinned(TopRight, -6, -6)).Named("emoticonBox").PopsIn().Hidden(),
-        allyEmoticon.At(-436, 286),
-        enemyEmoticon.At(436, 286));
+        allyEmoticon.At(-330, 290),
+        enemyEmoticon.At(330, 290));
 
     protected override void OnCreate()
     {

@@ -14,7 +14,7 @@ public sealed partial class MatchingUI
     private Widget matchingIcon = null!;
 
     protected override Widget Layout() => Kit.Screen(
-        Kit.Veil(),
+        Kit.Backdrop("night").Solid().FadesIn(),
         Kit.Band(Palette.Own, Kit.Group()).Sized(Screen.Width, 360).At(0, SeatY).FadesIn(),
         stateLabel.At(0, 248).SlidesIn(0, 40),
         Kit.Rays(Palette.Gold.WithAlpha(0.45f), 340).At(0, SeatY),
