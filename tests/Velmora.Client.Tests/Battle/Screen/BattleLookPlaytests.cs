@@ -1,8 +1,6 @@
-using Velmora.Client.App.Scenes;
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
-using Velmora.Tables;
 using Velmora.Tables.Stages;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
@@ -60,10 +58,9 @@ public class BattleLookPlaytests
     [MemberData(nameof(Languages))]
     public Task A_match_is_found_offers_emoticons_but_no_pause_and_ends_on_its_score(Language language) => Playtest.Run(Brisk, player =>
     {
-        player.LogInAsGuest("Mira");
+        player.EnterLobby();
         player.Do(() => DataMgr.ChangeLangauge((int)language));
-        player.Do(() => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_stageSelect));
-        player.WaitForStageScreen();
+        player.OpenStageScreen();
         player.LookForMatch();
         Shoot(player, "matching", language);
         player.WaitFor("enemyInfo", seconds: 60);
