@@ -117,9 +117,10 @@ public sealed partial class GameCtrl
     private void ResumeBuildPhase(PvpReJoinT match)
     {
         IsRestore = false;
-        if (match.StartInfo is { Main2: >= 0 } start && (start.Key1 != BattlerInfo.myKey || start.Main1 >= 0))
-            Map.SetBuildPos(false);
-        else
+        var hasChosen = match.StartInfo is { Main2: >= 0 } start && (start.Key1 != BattlerInfo.myKey || start.Main1 >= 0);
+        Map.SetBuildPos(!hasChosen);
+        Hud?.SetActiveInstallTime(!hasChosen);
+        if (!hasChosen)
             PvpMainBuildInstall(match.BuildTimeMs);
     }
 

@@ -56,7 +56,8 @@ public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
         if (IsMatch && BattlerInfo.IsAI)
             PVP_AIRoutine();
         GamePlay();
-        Hud?.SetBattleStartEffect();
+        if (!IsRestore)
+            Hud?.SetBattleStartEffect();
     }
 
     /// <summary>Lets time run again, and the loop with it if the fight is on.</summary>

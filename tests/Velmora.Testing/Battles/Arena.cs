@@ -24,6 +24,10 @@ public static class Arena
 
     static Arena()
     {
+        // The client of a playtest has come here through the title, and only asks about its battle.
+        if (GameData.IsLogined)
+            return;
+
         Log.Written += line =>
         {
             if (line.IsFault)

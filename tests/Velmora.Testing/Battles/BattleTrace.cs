@@ -9,12 +9,14 @@ namespace Velmora.Testing.Battles;
 public sealed class BattleTrace
 {
     private readonly List<Reading[]> periods = [];
-    private readonly List<Reading> readings = [];
 
     /// <summary>Follows the open battle from now on.</summary>
-    public BattleTrace() => Arena.Battle.additiveCalculate += Record;
+    public BattleTrace() => Arena.Battle.additiveCalculate += () => periods.Add([.. Read()]);
 
     public int Periods => periods.Count;
+
+    /// <summary>The state of the open battle at this moment, a line for each field.</summary>
+    public static string[] Now() => [.. Read().Select(reading => reading.ToString())];
 
     /// <returns>The period and the field in which the two first differ, or null.</returns>
     public string? FirstDifference(BattleTrace other)
@@ -27,12 +29,11 @@ public sealed class BattleTrace
         return Periods == other.Periods ? null : $"one battle ends in period {Periods}, the other in {other.Periods}";
     }
 
-    private void Record()
+    private static List<Reading> Read()
     {
         var (battle, direction) = (Arena.Battle, GameCtrl.absoluteDirection);
-        readings.Clear();
-        RecordSide(1, direction > 0 ? battle.summonerUser : battle.summonerOther);
-        RecordSide(2, direction > 0 ? battle.summonerOther : battle.summonerUser);
+        var (host, peer) = direction > 0 ? (battle.summonerUser, battle.summonerOther) : (battle.summonerOther, battle.summonerUser);
+        List<Reading> readings = [new("clock", 0, GameCtrl.playingTimeMs), .. ReadSide(1, host), .. ReadSide(2, peer)];
         readings.Add(new("cards on the field", 0, battle.gameProcess.GetAllCardList().Count));
         foreach (var card in battle.gameProcess.GetAllCardList())
         {
@@ -51,16 +52,16 @@ public sealed class BattleTrace
                 readings.Add(new("portal of column", column, MapCtrl.Instance.portal[row, here]));
         }
         readings.Add(new("generator", 0, Well512.Fingerprint));
-        periods.Add([.. readings]);
+        return readings;
     }
 
-    private void RecordSide(int player, SummonerState side)
-    {
-        readings.Add(new("cost of player", player, side.CostValue));
-        readings.Add(new("gauge of player", player, side.TDValue));
-        readings.Add(new("cost reduction of player", player, side.ReduceCostValue));
-        readings.Add(new("next card of player", player, side.GetNextCardID()));
-    }
+    private static Reading[] ReadSide(int player, SummonerState side) =>
+    [
+        new("cost of player", player, side.CostValue),
+        new("gauge of player", player, side.TDValue),
+        new("cost reduction of player", player, side.ReduceCostValue),
+        new("next card of player", player, side.GetNextCardID()),
+    ];
 
     private readonly record struct Reading(string Field, int Subject, long Value)
     {

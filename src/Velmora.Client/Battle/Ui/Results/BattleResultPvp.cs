@@ -43,6 +43,7 @@ public sealed partial class BattleResultPvp : ResultPanel
             return story;
 
         attempt.state = ChallengeState.RESULT;
-        return Define.sceneName_achievement;
+        var hasMissionScreen = VxSceneManager.Instance.IsHaveScene(Define.sceneName_achievement);
+        return hasMissionScreen ? Define.sceneName_achievement : Define.sceneName_stageSelect;
     }
 }

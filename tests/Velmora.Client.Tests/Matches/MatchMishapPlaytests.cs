@@ -1,0 +1,126 @@
+using Velmora.Client.Battle;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Tables;
+using Velmora.Testing;
+using Velmora.Testing.Steps;
+using static Velmora.Client.Tests.Matches.MatchSteps;
+
+namespace Velmora.Client.Tests.Matches;
+
+public class MatchMishapPlaytests
+{
+    private const int WinnersScore = Define.RANK_BASE_POINT + Stake;
+    private const int LosersScore = Define.RANK_BASE_POINT - Stake;
+
+    /// <summary>A client that has caught up has no more periods waiting than this.</summary>
+    private const int EasyBacklog = 7;
+
+    [Fact]
+    public Task A_connection_that_is_cut_for_five_seconds_comes_back_with_the_plays_that_it_missed() => Duel((mira, oren) =>
+    {
+        var line = oren.TakeFaultyLine();
+        Meet(mira, oren);
+        StartFight(mira, oren);
+        mira.Wait(12);
+
+        line.Cut();
+        mira.PlayNextCard(Lane);
+        mira.Wait(4.5);
+        Assert.Equal((true, false), (oren.SeesNetworkError, mira.SeesNetworkError));
+        oren.Snapshot("match-cut");
+        line.Mend();
+        mira.Wait(2);
+        Assert.InRange(mira.Period - oren.Period, 0, EasyBacklog);
+
+        oren.PlayNextCard(Lane + 1);
+        oren.Wait(2);
+        Assert.Equal((1, false), (oren.Plays, oren.SeesNetworkError));
+        mira.Fight(Lane);
+        AssertOrenLost(mira, oren);
+    });
+
+    [Fact]
+    public Task Relays_that_come_late_and_in_bunches_cost_nothing_but_the_plays_that_they_make_late() => Duel((mira, oren) =>
+    {
+        var line = mira.TakeFaultyLine();
+        Meet(mira, oren);
+        StartFight(mira, oren);
+        mira.Wait(12);
+
+        // From a delay that the server's lead covers to one that stops the battle for seconds.
+        foreach (var seconds in (double[])[0.25, 0.6, 1.2, 4])
+        {
+            line.IsJammed = true;
+            mira.Wait(seconds);
+            line.IsJammed = false;
+            mira.Wait(seconds + 2);
+            Assert.InRange(oren.Period - mira.Period, 0, EasyBacklog);
+        }
+
+        var hand = mira.Hand;
+        line.IsJammed = true;
+        mira.PlayNextCard(Lane);
+        mira.Wait(3);
+        line.IsJammed = false;
+        mira.Wait(5);
+        Assert.Equal((0, Define.maxCost), (mira.Plays, mira.Ask(() => GameCtrl.Instance.summonerUser.ViewCostValue)));
+        Assert.Equal(hand, mira.Hand);
+        Assert.All(Enumerable.Range(0, hand.Length), slot => Assert.True(mira.CanClick($"handCard{slot}")));
+
+        mira.Fight(Lane);
+        AssertOrenLost(mira, oren);
+    });
+
+    [Fact]
+    public Task A_client_that_is_killed_in_the_build_phase_and_again_late_in_the_fight_rejoins() => Duel((mira, oren) =>
+    {
+        Meet(mira, oren);
+        mira.ChooseLane(Lane);
+        oren.Kill();
+        oren.ComeBack();
+        oren.Snapshot("match-rejoined-build");
+        oren.ChooseLane(Lane);
+        oren.WaitForHand();
+        Assert.Equal(Lane, mira.Ask(() => BattlerInfo.otMainPos));
+
+        // They spar on the side lanes, so that the match lasts.
+        while (mira.Period < 1500)
+        {
+            mira.PlayNextCard(Lane + 1);
+            oren.PlayNextCard(Lane + 1);
+        }
+        mira.Kill();
+        oren.PlayNextCard(Lane + 1);
+        mira.ComeBack();
+        Assert.InRange(oren.Period - mira.Period, 0, EasyBacklog);
+        mira.Snapshot("match-rejoined");
+
+        mira.Fight(Lane);
+        AssertOrenLost(mira, oren);
+    });
+
+    [Fact]
+    public Task A_player_who_leaves_for_good_loses_and_finds_the_loss_at_the_next_login() => Duel((mira, oren) =>
+    {
+        Meet(mira, oren);
+        StartFight(mira, oren);
+        oren.PlayNextCard(Lane + 1);
+        oren.Wait(2);
+        oren.Quit();
+
+        mira.Fight(Lane);
+        mira.AssertResult(CompetitionResult.Victory, WinnersScore);
+        mira.AssertStored();
+        oren.Launch();
+        oren.WaitForLogin();
+        Assert.Equal((Define.sceneName_lobby, LosersScore), (oren.Scene, oren.Ask(() => GameData.pvpScore)));
+    });
+
+    private static void AssertOrenLost(Player mira, Player oren)
+    {
+        AssertBeats(mira, oren, WinnersScore, LosersScore);
+        mira.AssertStored();
+        oren.AssertStored();
+    }
+}

@@ -1,0 +1,162 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Battle;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Net;
+using Velmora.Tables;
+using Velmora.Testing;
+using Velmora.Testing.Battles;
+using Velmora.Testing.Steps;
+using Velmora.Testing.Wire;
+using static Velmora.Client.Tests.Matches.MatchSteps;
+
+namespace Velmora.Client.Tests.Matches;
+
+public class MatchPlaytests
+{
+    private const int NewScore = Define.RANK_BASE_POINT;
+
+    [Fact]
+    public Task Two_players_meet_greet_and_fight_to_a_result_and_then_again_the_other_way_round() => Duel((mira, oren) =>
+    {
+        mira.LookForMatch();
+        mira.Wait(1);
+        mira.Snapshot("match-searching");
+        oren.LookForMatch();
+        mira.WaitForText("Oren");
+        mira.Wait(1);
+        mira.Snapshot("match-found");
+
+        mira.ChooseLane(Lane);
+        mira.Wait(1);
+        mira.Snapshot("match-build");
+        Assert.False(mira.Sees("pauseButton") || mira.Sees("doubleSpeedButton") || mira.IsFighting);
+        oren.ChooseLane(Lane);
+        mira.PlayNextCard(Lane);
+        oren.PlayNextCard(lane: 2);
+        mira.PlayNextCard(Lane);
+        mira.Wait(3);
+
+        Greet(mira, "emoticon6001");
+        Assert.True(mira.Sees("allyEmoticon") && oren.Sees("enemyEmoticon") && !oren.Sees("allyEmoticon"));
+        Greet(oren, "emoticon6003");
+        Assert.True(mira.Sees("enemyEmoticon"));
+        mira.Snapshot("match-host");
+        oren.Snapshot("match-peer");
+
+        mira.Fight(Lane);
+        AssertBeats(mira, oren, NewScore + Stake, NewScore - Stake);
+        mira.Snapshot("match-victory");
+        oren.Snapshot("match-defeat");
+        mira.LeaveResult();
+        oren.LeaveResult();
+
+        Meet(oren, mira);
+        StartFight(oren, mira);
+        oren.Fight(Lane);
+        AssertBeats(oren, mira, NewScore + 5, NewScore - 5);
+        mira.AssertStored();
+        oren.AssertStored();
+    });
+
+    [Fact]
+    public Task A_lone_player_gets_the_bot_but_not_after_giving_up_the_search() => Playtest.Run(Quick, mira =>
+    {
+        mira.GoToStageScreenAs("Mira");
+        mira.LookForMatch();
+        mira.Click("cancelBtn");
+        mira.Wait(6);
+        Assert.Equal(Define.sceneName_stageSelect, mira.Scene);
+
+        mira.LookForMatch();
+        mira.ChooseLane(Lane);
+        mira.Fight(Lane);
+        mira.CollectRewards();
+
+        var (result, botPlays) = mira.Ask(() => (GameCtrl.Instance.Result, GameCtrl.Instance.executeQueue
+            .Count(bundle => bundle.commands.Exists(play => play.userGUID == BattlerInfo.otherKey))));
+        Assert.NotEqual(0, botPlays);
+        var change = Math.Sign(mira.Ask(() => GameData.pvpScore) - NewScore);
+        Assert.Equal(result switch { CompetitionResult.Victory => 1, CompetitionResult.Loss => -1, _ => 0 }, change);
+        mira.AssertStored();
+    });
+
+    [Fact]
+    public Task A_challenge_is_fought_at_a_fixed_level_and_counts_for_the_challenge_alone() => Duel((mira, oren) =>
+    {
+        Array.ForEach([mira, oren], player => player.Do(AskForChallenge));
+        StartFight(mira, oren);
+        Assert.All(mira.Ask(() => BattlerInfo.myUseCard.Concat(BattlerInfo.otUseCard).Select(card => card.cardLevel).ToArray()),
+            level => Assert.Equal(Define.fixedLevel, level));
+        oren.PlayNextCard(lane: 1);
+        oren.Kill();
+        oren.ComeBack();
+
+        mira.Fight(Lane);
+        mira.CollectRewards();
+        oren.CollectRewards();
+        mira.Snapshot("match-challenge-result");
+        Assert.Equal(mira.Ask(BattleTrace.Now), oren.Ask(BattleTrace.Now));
+        Assert.Equal((CompetitionResult.Victory, 1, 0, NewScore), mira.Ask(ChallengeRecord));
+        Assert.Equal((CompetitionResult.Loss, 0, 1, NewScore), oren.Ask(ChallengeRecord));
+        mira.LeaveResult();
+        mira.AssertStored();
+
+        // As the challenge screen asks for one.
+        static void AskForChallenge()
+        {
+            GameData.challengeProgress = new(GameData.GetUserChallenge(1)) { state = ChallengeState.BATTLE };
+            NWMgr.senderM.Send_MatchingJoin(PvpType.CHALLENGE_BATTLE, challenge: 1);
+            NWMgr.mainReader.RegistFunc(Packet.MatchingJoin, _ => { });
+        }
+
+        static (CompetitionResult, int, int, int) ChallengeRecord() => (GameData.challengeProgress!.challengeResult,
+            GameData.GetUserChallenge(1)!.ChallengeIndex, GameData.GetUserChallenge(1)!.failCount, GameData.pvpScore);
+    });
+
+    [Fact]
+    public Task Bad_inputs_are_dropped_a_stranger_gets_no_seat_and_the_match_goes_on() => Duel((mira, oren) =>
+    {
+        var line = oren.TakeFaultyLine();
+        Meet(mira, oren);
+        StartFight(mira, oren);
+        mira.Wait(10);
+
+        var (code, key) = oren.Ask(() => (BattlerInfo.roomCode, BattlerInfo.myKey));
+        using var stranger = ServerAddress.Of(mira.Playtest.Server).Battle();
+        object[] attempts =
+        [
+            new PvpJoinT { Code = code + 1, Key = key }, new PvpReJoinT { Code = code, Key = key + 1 },
+            new PvpFastJoinT { Code = code, Key = key },
+        ];
+        Assert.All(attempts, attempt => Assert.NotEqual(ResultType.SUCCESS, stranger.Ask(attempt).Result));
+
+        var (soon, card) = (oren.Period + 10, (short)oren.Hand.First(BattleCardIds.IsUnit));
+        stranger.Send(new PvpPlayDataT { Tick = soon - 1, Id = card, GridIdx = 1 });
+        PvpPlayDataT[] inputs =
+        [
+            new() { Tick = soon, Id = card, GridIdx = 1, LineIdx = 2 },
+            new() { Tick = soon, Id = card, GridIdx = 1, LineIdx = 1 },
+            new() { Tick = soon - 10, Id = card, GridIdx = 1 },
+            new() { Tick = soon + 20, Id = card, GridIdx = 1 },
+            new() { Tick = soon + 1, Id = 23, GridIdx = 1 },
+            new() { Tick = soon + 2, Id = card, GridIdx = 1, LineIdx = 3 },
+            new() { Tick = soon + 3, Id = card, GridIdx = 15 },
+        ];
+        Array.ForEach(inputs, line.Forge);
+
+        mira.Fight(Lane);
+        AssertBeats(mira, oren, NewScore + Stake, NewScore - Stake);
+        var played = mira.Ask(() => GameCtrl.Instance.executeQueue.SelectMany(bundle => bundle.commands)
+            .Where(play => !BattlerInfo.IsMine(play.userGUID)).Select(play => (play.executeNo, play.lineIdx)).ToArray());
+        Assert.Equal([(soon, 2)], played);
+    });
+
+    private static void Greet(Player player, string emoticon)
+    {
+        player.Click("emoticonBoxButton");
+        player.Wait(0.3);
+        player.Click(emoticon);
+        player.Wait(0.4);
+    }
+}
