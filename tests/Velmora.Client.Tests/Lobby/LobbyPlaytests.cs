@@ -51,6 +51,27 @@ public class LobbyPlaytests
     });
 
     [Fact]
+    public Task The_first_stage_won_opens_the_second_for_good() => Playtest.Run(new PlaytestSetup { FrameSeconds = 0.05 }, player =>
+    {
+        player.EnterLobby();
+        player.OpenStageScreen();
+        player.StartStage(1);
+        player.FightStage();
+        player.Click("btnSingleExit");
+        player.WaitForStageScreen();
+        player.Click("backButton");
+        player.DismissLobbyPopups();
+        var seen = player.Ask(Standing);
+
+        player.Restart();
+        player.WaitForLogin();
+        player.DismissLobbyPopups();
+        Assert.Equal(seen, player.Ask(Standing));
+        player.OpenStageScreen();
+        Assert.Equal((true, false), (player.CanStartStage(2), player.CanStartStage(3)));
+    });
+
+    [Fact]
     public Task The_day_turns_while_the_lobby_is_open() => Playtest.Run(ShortlyBeforeTheNewDay, player =>
     {
         player.EnterLobby();
