@@ -12,7 +12,7 @@ public sealed class BattleArt
 
     public void Add(CardTemplate card)
     {
-        AddFigure(card.Figure);
+        AddFigure(card.Figure, card.Size);
         Add(card.Skill);
         Add(card.SecondSkill);
         foreach (var part in card.Parts.Values)
@@ -20,7 +20,7 @@ public sealed class BattleArt
             if (AssetManager.Load<RigModel>(part.Asset) is null)
                 AddParticles(part.Asset);
             else
-                AddFigure(part.Asset);
+                AddFigure(part.Asset, card.Size);
         }
     }
 
@@ -32,12 +32,12 @@ public sealed class BattleArt
 
     public void Add(EffectTemplate? effect) => AddParticles(effect?.Particles);
 
-    private void AddFigure(string path)
+    private void AddFigure(string path, float size)
     {
         var figure = AssetManager.Require<RigModel>(path);
         held.Add(figure);
-        figure.Prepare(CardLook.SideColor(isAlly: true), FieldScale.Figure);
-        figure.Prepare(CardLook.SideColor(isAlly: false), FieldScale.Figure);
+        figure.Prepare(CardLook.SideColor(isAlly: true), FieldScale.Figure * size);
+        figure.Prepare(CardLook.SideColor(isAlly: false), FieldScale.Figure * size);
     }
 
     private void AddParticles(string? path)

@@ -9,14 +9,15 @@ public sealed class CardLook : Component
     private const float GroundPictureWidth = 64;
     private const float MarkerGap = 60;
     private const float FlashSeconds = 0.25f;
+    private const float AilmentGlow = 0.7f;
     private const float PulseHeight = 0.1f;
     private const float PulseSpeed = 1.6f;
 
     private static readonly Color CloneTint = new(0, 0.5836818f, 1);
     private static readonly Color HitGlow = new(1, 0.2f, 0.2f);
-    private static readonly Color BurnGlow = new(0.875f, 0.227f, 0.004f);
-    private static readonly Color FreezeGlow = new(0.345f, 0.675f, 0.98f);
-    private static readonly Color SlowGlow = new(0.675f, 0.98f, 0.345f);
+    private static readonly Color BurnGlow = new(0.875f, 0.227f, 0.004f, AilmentGlow);
+    private static readonly Color FreezeGlow = new(0.345f, 0.675f, 0.98f, AilmentGlow);
+    private static readonly Color SlowGlow = new(0.675f, 0.98f, 0.345f, AilmentGlow);
 
     public readonly SceneObject bodyCenter;
     public readonly SceneObject spawnTransform;
@@ -111,8 +112,8 @@ public sealed class CardLook : Component
 
     public void SetScale(float scale)
     {
-        Object.LocalScale = originalRRScale = new Vector3(scale);
-        Figure.SharpAtScale = FieldScale.Figure * scale;
+        Object.LocalScale = originalRRScale = new Vector3(template.Size * scale);
+        Figure.SharpAtScale = FieldScale.Figure * originalRRScale.X;
     }
 
     public void ShowBarrier(bool shown) => Figure.Show(PieceNames.Barrier, shown);

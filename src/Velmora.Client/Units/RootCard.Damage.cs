@@ -152,6 +152,7 @@ public partial class RootCard
         if (damage > 0 && !isMine)
             GameCtrl.Instance.AchieveCounter_DamageCheck(subjectId, damage);
 
+        var hpBefore = calHp;
         var shield = damage > 0 ? BuffState.FindShield() : null;
         if (shield is not null)
             WearDown(shield, damage);
@@ -163,8 +164,8 @@ public partial class RootCard
         var shown = UpdateHealthBar(shield is { IsOver: false } ? shield : null);
         if (damage > 0)
             FloatingText(Define.EF_DamageText)?.SetNumber(damage);
-        else
-            FloatingText(Define.EF_RecoveryText)?.SetSpriteNumber(-damage);
+        else if (calHp > hpBefore)
+            FloatingText(Define.EF_RecoveryText)?.SetSpriteNumber(calHp - hpBefore);
         if (IsBuilding)
             ReportBuildingDamage(damage, shown);
     }

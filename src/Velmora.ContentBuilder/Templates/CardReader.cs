@@ -43,6 +43,7 @@ internal sealed class CardReader(ContentBuild content, GameTables tables, Partic
             Figure = figurePath,
             Body = isTactical ? null : ReadBody(card["body"]),
             Footprint = isTactical ? 0 : card["footprint"].Float,
+            Size = card.Optional("size")?.Float ?? 1,
             StepWidth = card.Optional("stepWidth")?.Float ?? UsualStepWidth,
             RelativeOffsetZ = card.Optional("offsetZ")?.Int ?? 0,
             EveryTimeTargetCheck = ReadRetargets(attack, cardClass),

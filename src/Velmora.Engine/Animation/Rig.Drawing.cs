@@ -10,7 +10,7 @@ public sealed partial class Rig
     /// <summary>What the art's <c>currentColor</c> stands for.</summary>
     public Color SideColor { get; set; } = Color.White;
 
-    /// <summary>Light that the figure gives off, as when it is hit or burns. Black is none.</summary>
+    /// <summary>Light that the figure gives off, as when it is hit or burns. Black is none, and its alpha weakens it.</summary>
     public Color Glow { get; set; } = Color.Black;
 
     /// <summary>For a figure that grows and shrinks: the one scale on the screen for which its sheet is rasterised.</summary>
@@ -22,7 +22,7 @@ public sealed partial class Rig
             return;
 
         using var saved = canvas.Save();
-        canvas.Flash = Glow.WithAlpha(GlowStrength * MathF.Max(Glow.R, MathF.Max(Glow.G, Glow.B)));
+        canvas.Flash = Glow.WithAlpha(GlowStrength * Glow.A * MathF.Max(Glow.R, MathF.Max(Glow.G, Glow.B)));
         var present = PresentPose();
 
         // Faded one by one, the pieces would show through each other.

@@ -16,6 +16,9 @@ public sealed record CardTemplate
     /// <summary>Where it can be hit. A tactical card has no body.</summary>
     public HitBox? Body { get; init; }
 
+    /// <summary>The scale at which all of it is drawn.</summary>
+    public float Size { get; init; }
+
     /// <summary>The width in pixels of the shadow and the ring that it stands on; 0 for none.</summary>
     public float Footprint { get; init; }
 

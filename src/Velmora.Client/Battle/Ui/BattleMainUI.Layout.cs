@@ -23,8 +23,8 @@ public sealed partial class BattleMainUI
     private readonly BattleBanner stageModeEffect = new BattleBanner(holdSeconds: 2.6f).Named("stageModeEffect").Hidden();
     private readonly BattleBanner battleStartAnim = new BattleBanner(holdSeconds: 0.8f).Named("battleStartAnim").Hidden();
     private readonly BattleBanner ferverTimeEffect = new BattleBanner(holdSeconds: 1.8f).Named("ferverTimeEffect").Hidden();
-    private readonly Widget cutInMyPos = Kit.Group().At(-370, 190);
-    private readonly Widget cutInOtPos = Kit.Group().At(370, 190);
+    private readonly Widget cutInMyPos = Kit.Group().At(-400, 218);
+    private readonly Widget cutInOtPos = Kit.Group().At(400, 218);
     private readonly EmoticonUI emoticons = new EmoticonUI().Hidden();
     private readonly BattlePauseUI battlePauseUI = new BattlePauseUI().Hidden();
     private readonly BattleResultUI battleResultUI = new BattleResultUI().Hidden();
