@@ -100,6 +100,7 @@ public partial class RootCard
     public void StandDown(CompetitionResult result)
     {
         EffectDelete();
+        look.SetCondition(isClone, condition: default);
         if (IsDeath || unitState == UnitState.DEATH)
         {
             look.Fade(LastFadeSeconds);
