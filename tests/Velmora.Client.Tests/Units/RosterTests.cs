@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
+using Velmora.Client.Tests.Battle;
 using Velmora.Client.Units.Effects;
 using Velmora.Client.Units.Skills;
 using Velmora.Engine;
@@ -8,6 +9,7 @@ using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Skills;
+using Velmora.Tables.Stages;
 using Velmora.Testing;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
@@ -37,6 +39,18 @@ public sealed class RosterTests
             field.Run(card.attackSpeed.ToInt() / 100 + 30);
             Assert.True(slimmest.calHp < slimmest.maxHp, $"Card {card.id} attacks what its hit box cannot reach.");
         });
+    });
+
+    [Fact]
+    public void The_scene_opened_by_itself_fights_its_test_decks_to_an_end() => Sandbox.Run(() =>
+    {
+        Arena.Prepare(E_GameMode.ALL, chapter: 0, stage: 0);
+        GameData.Code = null;
+        StageSteps.StartFight();
+        Arena.Finish(() => StageSteps.Attack(lane: 1));
+
+        Assert.Contains(Arena.Battle.executeQueue, period => period.commands.Exists(play => play.userGUID == BattlerInfo.myKey));
+        Assert.Contains(Arena.Battle.executeQueue, period => period.commands.Exists(play => play.userGUID == BattlerInfo.otherKey));
     });
 
     /// <summary>Also leaves pictures of the effects for people to look at.</summary>
