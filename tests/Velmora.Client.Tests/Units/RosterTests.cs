@@ -6,6 +6,7 @@ using Velmora.Client.Units.Effects;
 using Velmora.Client.Units.Skills;
 using Velmora.Engine;
 using Velmora.Engine.Scenes;
+using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Skills;
@@ -45,7 +46,7 @@ public sealed class RosterTests
     public void The_scene_opened_by_itself_fights_its_test_decks_to_an_end() => Sandbox.Run(() =>
     {
         Arena.Prepare(E_GameMode.ALL, chapter: 0, stage: 0);
-        GameData.Code = null;
+        (GameData.Code, Platform.DataFolder) = (null, Path.Combine(Path.GetTempPath(), Path.GetRandomFileName()));
         StageSteps.StartFight();
         Arena.Finish(() => StageSteps.Attack(lane: 1));
 
