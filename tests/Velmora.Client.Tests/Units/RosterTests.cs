@@ -46,9 +46,10 @@ public sealed class RosterTests
     public void The_scene_opened_by_itself_fights_its_test_decks_to_an_end() => Sandbox.Run(() =>
     {
         Arena.Prepare(E_GameMode.ALL, chapter: 0, stage: 0);
-        (GameData.Code, Platform.DataFolder) = (null, Path.Combine(Path.GetTempPath(), Path.GetRandomFileName()));
+        (GameData.Code, Platform.DataFolder) = (null, Directory.CreateTempSubdirectory().FullName);
         StageSteps.StartFight();
         Arena.Finish(() => StageSteps.Attack(lane: 1));
+        Directory.Delete(Platform.DataFolder, recursive: true);
 
         Assert.Contains(Arena.Battle.executeQueue, period => period.commands.Exists(play => play.userGUID == BattlerInfo.myKey));
         Assert.Contains(Arena.Battle.executeQueue, period => period.commands.Exists(play => play.userGUID == BattlerInfo.otherKey));
