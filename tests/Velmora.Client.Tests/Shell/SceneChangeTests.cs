@@ -1,8 +1,10 @@
+using Velmora.Client.App.Assets;
 using Velmora.Client.App.Loading;
 using Velmora.Client.App.Popups;
 using Velmora.Client.App.Scenes;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
@@ -53,6 +55,25 @@ public sealed class SceneChangeTests
         }
 
         Assert.Equal("first", player.Scene);
+    });
+
+    [Fact]
+    public Task Emoticons_take_the_cells_in_turn_and_give_way_to_the_loading_screen() => Playtest.Run(Launch, player =>
+    {
+        player.Do(() =>
+        {
+            List<int> ended = [];
+            Assert.Null(AssetManager.GetEmoticon(6999, null));
+            var cells = Enumerable.Range(0, 17).Select(turn => AssetManager.GetEmoticon(6001, () => ended.Add(turn))!).ToArray();
+            Assert.Equal((cells[0], new Rect(0.25f, 0.25f, 0.25f, 0.25f)), (cells[16], cells[5].UV));
+            Assert.Equal([0], ended);
+
+            MainLoading.Instance.SetLoading(true);
+            Assert.Equal((17, 0), (ended.Count, EmoticonMessenger.PlayCount));
+            MainLoading.Instance.SetLoading(false);
+            Assert.True(AssetManager.GetEmoticon(6002, null)!.MainTexture!.IsRunning);
+        });
+        player.WaitUntil(() => EmoticonMessenger.PlayCount == 0, seconds: 5);
     });
 
     [Theory]

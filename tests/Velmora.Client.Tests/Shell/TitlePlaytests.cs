@@ -1,27 +1,168 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Debugging;
+using Velmora.Client.App.Title;
 using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Services;
+using Velmora.Engine.Services.Headless;
 using Velmora.Tables;
+using Velmora.Tables.Bundles;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
 
 namespace Velmora.Client.Tests.Shell;
 
-public sealed class TitlePlaytests
+public sealed class TitlePlaytests : IDisposable
 {
+    private readonly ServedContent content = new();
+
+    public void Dispose() => content.Dispose();
+
     [Fact]
-    public Task Smoke() => Playtest.Run(player =>
+    public Task The_first_start_downloads_and_asks_for_a_name_and_the_second_does_neither() => Playtest.Run(content.Setup, player =>
     {
-        player.WaitFor("downloadBar");
-        player.Wait(0.3);
+        player.WaitForText("(3/");
         player.Snapshot("title-download");
         player.Aim("btnGest");
-        player.Wait(0.6);
+        player.Wait(0.5);
         player.Snapshot("title");
-        player.LogInAsGuest("Mira");
-        Assert.Equal(Define.sceneName_lobby, player.Scene);
+        var downloads = player.Downloads;
+        Assert.Contains(BundleFiles.StorageName(BundleFiles.Tables), downloads);
+        Assert.DoesNotContain(BundleFiles.StorageName("room/room_ui"), downloads);
+        Assert.Equal(content.BytesOf("room/room_ui"), File.ReadAllBytes(player.StoredFile("room/room_ui")));
+
+        player.Click("btnGest");
+        player.Click("showTermsBtn");
+        player.Wait(0.5);
+        player.Snapshot("title-terms");
+        player.Click("termsOkBtn");
+        player.Click("nickNameInput");
+        player.Type("미라");
+        player.Click("checkTermsBtn");
+        player.Wait(2);
+        player.Snapshot("title-name");
+        Assert.Equal(Define.sceneName_intro, player.Scene);
+        player.Click("setNickNameBtn");
+        player.WaitForLogin();
+
         player.Restart();
         player.WaitForLogin();
-        player.Wait(1);
-        player.Snapshot("zz");
+        Assert.Equal((Define.sceneName_lobby, "미라"), (player.Scene, player.Ask(() => GameData.Name)));
+        Assert.Equal(downloads, player.Downloads);
+        Assert.Equal(["login"], player.Ask(() => ((RecordingAnalytics)Platform.Analytics).Events.Select(logged => logged.Name).ToArray()));
+    });
+
+    [Fact]
+    public Task A_return_to_the_title_updates_again_only_after_a_change_of_language() => Playtest.Run(content.Setup, player =>
+    {
+        player.Click("btnGoogle");
+        player.ChooseName("Mira");
+        player.WaitForLogin();
+        Assert.True(player.Ask(() => GameData.IsConnectAccount(LoginType.GOOGLE)));
+        foreach (var language in (string[])["korea", "japanese"])
+            content.Publish($"langauge/{language}", content.BytesOf("item/ic_banner"));
+        var before = player.Downloads.Length;
+
+        player.Do(() =>
+        {
+            GameData.localData.lngIndex = (int)Tables.Texts.Language.Japanese;
+            GameData.SaveLocalData();
+            NWMgr.Instance.GoToTitle();
+        });
+        player.WaitForLogin();
+        Assert.Equal(before, player.Downloads.Length);
+
+        player.Do(() =>
+        {
+            AssetManager.state = AssetManager.ManagetState.Stand;
+            NWMgr.Instance.GoToTitle();
+        });
+        player.WaitForLogin();
+        Assert.Equal([BundleFiles.StorageName("langauge/japanese")], player.Downloads[before..]);
         Assert.Equal("Mira", player.Ask(() => GameData.Name));
+    });
+
+    [Fact]
+    public Task Maintenance_ends_the_game_unless_the_console_is_open()
+    {
+        File.WriteAllText(content.PathOf("State.txt"), "\r\n");
+        return Playtest.Run(content.Setup, player =>
+        {
+            player.ReadFarewell("down for maintenance", "title-maintenance");
+
+            player.Restart();
+            player.Stroke(ShellSteps.UnlockPath);
+            Assert.Equal((true, false), (player.CanClick("X"), player.Reads("로그 전송")));
+            player.Click("okBtn");
+            player.Aim("btnGest");
+        });
+    }
+
+    [Fact]
+    public Task An_outdated_app_is_sent_to_the_store_and_downloads_nothing()
+    {
+        content.Edit(BundleFiles.PatchList, list => "9" + list);
+        var settings = content.Setup.Settings;
+        settings = settings with { WebAddresses = settings.WebAddresses with { StorePage = "https://store.example/velmora" } };
+        return Playtest.Run(content.Setup with { Settings = settings }, player =>
+        {
+            player.WaitForText("A new version is out.");
+            player.Click("okBtn");
+            player.Wait(3);
+            Assert.Equal("https://store.example/velmora", player.Ask(() => $"{((RecordingBrowser)Platform.Browser).Opened.Single()}"));
+            Assert.Empty(player.Downloads);
+
+            content.Restore();
+            player.Restart();
+            player.Aim("btnGest");
+        });
+    }
+
+    [Fact]
+    public Task A_server_that_cannot_be_reached_or_trusted_ends_the_game_and_the_next_start_is_clean() => Playtest.Run(content.Setup, player =>
+    {
+        player.Playtest.StopServer();
+        player.ReadFarewell(ShellSteps.FailedPatch, "title-unreachable");
+
+        foreach (var pin in (string[])[Pins.OfAStranger(), "no pin"])
+        {
+            player.Restart();
+            player.Do(() => GameApp.Connection = GameApp.Connection with { Certificate = pin });
+            player.ReadFarewell(ShellSteps.FailedPatch);
+        }
+
+        Assert.Empty(player.Downloads);
+
+        // The developers' address wins over the patch list's, and nobody listens there.
+        player.Restart();
+        player.Do(() => Platform.Preferences.SetString(DebugConsole.AddressPreference, "127.0.0.2"));
+        player.ReadFarewell("Couldn't connect");
+        player.Do(() => Platform.Preferences.DeleteKey(DebugConsole.AddressPreference));
+
+        player.Restart();
+        player.LogInAsGuest("Mira");
+    });
+
+    [Fact]
+    public Task The_short_title_goes_to_the_lobby_without_asking_and_tilts_no_further_than_its_limit() => Playtest.Run(content.Setup, player =>
+    {
+        // It takes no ports from the patch list, and the playtest's server does not listen on those of the settings.
+        var gamePort = player.Playtest.Server.Ports.Game;
+        player.Do(() =>
+        {
+            NWMgr.Instance.Ip_port.GSPort = gamePort;
+            Platform.Device = Platform.Device with { RotationRate = new(0, 6) };
+            SceneLoader.Register<IntroUI>(Define.sceneName_intro);
+            SceneLoader.Load(Define.sceneName_intro);
+        });
+
+        player.WaitFor("gaugeBar");
+        var widths = player.Ask(() => World.Current.Root.GetAllInChildren<Engine.Ui.Sprite>().Select(shown => shown.Object.LocalScale.X).ToArray());
+        Assert.Equal(MathF.Cos(float.DegreesToRadians(14)), widths.Min(), 0.001);
+        player.WaitForLogin();
+        Assert.Equal((Define.sceneName_lobby, true), (player.Scene, player.Ask(() => GameData.SelectedDeck.Any())));
     });
 }

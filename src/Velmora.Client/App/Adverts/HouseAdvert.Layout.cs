@@ -21,6 +21,6 @@ public sealed partial class HouseAdvert
             Kit.Display("_advert_headline").Within(PitchWidth),
             Kit.Paragraph("_advert_pitch", PitchWidth, TextStyle.Lead)).Spaced(2 * Kit.Unit).At(290, 40).SlidesIn(120, 0, delay: 0.2f),
         Kit.Tag("_advert_tag", Palette.Gold).Docked(TopLeft, 24, 24),
-        timeRing.Holding(secondsLabel).Docked(TopRight, 24, 24),
-        skipBtn.Frame.Docked(BottomRight, 24, 24));
+        timeRing.Holding(secondsLabel.Pinned(Center)).Docked(TopRight, 24, 24),
+        skipBtn.Pinned(BottomRight, -174, 51));
 }

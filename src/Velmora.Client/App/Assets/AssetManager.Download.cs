@@ -39,6 +39,7 @@ public static partial class AssetManager
             if (arrival == Arrival.Stored)
                 continue;
 
+            Log.Warning($"Download Failed : {downList[DownCompleteCount].pathName}, {arrival}");
             if (arrival == Arrival.Unusable || failedCount++ == MaxRetries)
             {
                 GiveUp(arrival);

@@ -5,13 +5,14 @@ public sealed partial class DebugConsole
     private const float PanelWidth = 380;
     private const float Half = (PanelWidth - 1.5f * Kit.Unit) / 2;
     private const float RowHeight = 44;
+    private const float CloseWidth = Screen.Width / 5f;
     private const float LogHeight = 520;
 
     private readonly Widget panels = Kit.Group().At(0, -24);
 
     protected override Widget Layout() => VxSceneManager.Overlay(
         panels,
-        Command("X", () => guiDraw = GUIDRAW.NONE, Screen.Width / 5f).Frame.Docked(TopLeft));
+        Command("X", () => guiDraw = GUIDRAW.NONE, CloseWidth).Pinned(TopLeft, CloseWidth / 2, -RowHeight / 2));
 
     private static Button Command(string text, Action action, float width = Half) =>
         Kit.SecondaryButton(text).Sized(width, RowHeight).OnClick(action);
@@ -28,16 +29,16 @@ public sealed partial class DebugConsole
         });
     }
 
-    private static TextField Field(string name, string text, Action<string>? changed = null)
+    private static TextField Field(string name, string text, Action<string>? changed = null, float width = Half)
     {
-        var field = Kit.Field(name, Half).Named(name);
+        var field = Kit.Field(name, width).Named(name);
         field.Text = text;
         field.Input.Changed += () => changed?.Invoke(field.Text);
         return field;
     }
 
     private static Box OnGUILogViewer() =>
-        Kit.Pane(Kit.Scroll(PanelWidth, LogHeight, Kit.Paragraph(" " + VxSceneManager.LogText, PanelWidth, TextStyle.Caption, TopLeft)));
+        Kit.Pane(Kit.Scroll(PanelWidth, LogHeight, Kit.Paragraph(VxSceneManager.LogText, PanelWidth, TextStyle.Caption, TopLeft)));
 
     private Box OnGUILeft()
     {
@@ -49,8 +50,8 @@ public sealed partial class DebugConsole
             Switch("메시지 샌드 로그", () => NWMgr.LogSendMSG, on => NWMgr.LogSendMSG = on),
             Switch("메시지 리드 로그", () => NWMgr.LogReadMSG, on => NWMgr.LogReadMSG = on),
             Switch("로그 디스플레이", () => LogOn, on => LogOn = on),
-            Kit.Body("아이디 키 수정 : "),
-            Kit.Row(Field("ID", GameData.ID, text => GameData.ID = text), key),
+            Kit.Row(Kit.Body("아이디 키 수정 : ").Spanning(Half, Left), key),
+            Field("ID", GameData.ID, text => GameData.ID = text, PanelWidth),
             Kit.Row(Field("Item", "", text => itemName.Text = ChooseItem(text)), itemName),
             Kit.Row(Field("Count", "", ChooseCount), Request("요청", () => NWMgr.Send_Cheat(requestId, requestCount))),
             Command("로그 전송", VxSceneManager.Instance.SendLog, PanelWidth),

@@ -2,7 +2,7 @@ namespace Velmora.Client.App.Title;
 
 public sealed partial class MorvaneIntro
 {
-    private const float FootY = -292;
+    private const float FootY = -306;
     private const float BarWidth = 620;
 
     private readonly Widget logoPanel = Kit.Group(Kit.Image("logo").At(0, 196).Floating(6)).Named("logoPanel");
@@ -23,7 +23,7 @@ public sealed partial class MorvaneIntro
         Kit.Tiny($"v{Platform.AppVersion}").Docked(TopRight, 16, 12),
         connecting.At(0, FootY).FadesIn().Hidden(),
         downloadBar = Kit.Column(txtDownload, gauge).Spaced(Kit.Unit).Named("downloadBar").At(0, FootY).Hidden(),
-        buttonGroupBox = Kit.Row(btnGoogle, btnGest).Spaced(3 * Kit.Unit).Named("buttonGroupBox").At(0, FootY).SlidesIn(0, -60).Hidden(),
+        buttonGroupBox = Kit.Row(btnGoogle, btnGest).Spaced(3 * Kit.Unit).Named("buttonGroupBox").At(0, FootY).SlidesIn(0, -36).Hidden(),
         veil.Hidden(),
         messagePopup.Hidden(),
         nickNamePopup.Hidden());
