@@ -73,7 +73,10 @@ public partial class RootCard
 
     public void SetAnimation(string key, bool loop, float timeScale = 1, float startTime = 0, float mixDuration = 0)
     {
-        if (!Figure.Play(key, loop, timeScale, startTime, GameCtrl.IsRestore ? 0 : mixDuration))
+        // No frame passes while the battle catches up, so a clip would only begin to show when its moment is long over.
+        if (GameCtrl.IsRestore)
+            (startTime, mixDuration) = (loop ? startTime : Figure.Model?.ClipLength(key) ?? 0, 0);
+        if (!Figure.Play(key, loop, timeScale, startTime, mixDuration))
             Log.Warning($"SetAnimation Faile Key: {key} Name: {Object.Name}");
     }
 

@@ -41,6 +41,42 @@ public class MatchMishapPlaytests
     });
 
     [Fact]
+    public Task An_early_or_long_cut_leads_back_through_the_title_and_a_result_waits_for_its_player() => Duel((mira, oren) =>
+    {
+        var line = oren.TakeFaultyLine();
+        Meet(mira, oren);
+        CutUntilHeGivesUp();
+        StartFight(mira, oren);
+        CutUntilHeGivesUp();
+        Assert.InRange(mira.Period - oren.Period, 0, EasyBacklog);
+
+        while (mira.Ask(FoesBaseHealth) > 0.1f)
+        {
+            mira.PlayCard(Lane);
+            mira.Wait(0.2);
+        }
+        line.Cut();
+        mira.Fight(Lane);
+        mira.WaitFor("blind");
+        line.Mend();
+        oren.CollectRewards();
+        Assert.True(oren.Reads($"P {LosersScore}") && !oren.SeesNetworkError);
+        oren.AssertStored();
+
+        void CutUntilHeGivesUp()
+        {
+            line.Cut();
+            oren.WaitForScene(Define.sceneName_intro, seconds: 20);
+            line.Mend();
+            oren.WaitForLogin();
+            Assert.Equal((Define.sceneName_battle, false), (oren.Scene, oren.SeesNetworkError));
+        }
+
+        static float FoesBaseHealth() =>
+            GameCtrl.Instance.gameProcess.GetEneumyList(BattlerInfo.myKey).Find(card => card.MainBuild)?.HpRate.ToFloat() ?? 0;
+    });
+
+    [Fact]
     public Task Relays_that_come_late_and_in_bunches_cost_nothing_but_the_plays_that_they_make_late() => Duel((mira, oren) =>
     {
         var line = mira.TakeFaultyLine();

@@ -19,6 +19,10 @@ public class MatchPlaytests
     [Fact]
     public Task Two_players_meet_greet_and_fight_to_a_result_and_then_again_the_other_way_round() => Duel((mira, oren) =>
     {
+        // The first match takes Oren's last copies, so both clients must know him for prototypes in the second and not before.
+        while (oren.Ask(() => GameData.SelectedDeck.First().CardCnt) > 1)
+            SpendCopies(oren);
+
         mira.LookForMatch();
         mira.Wait(1);
         mira.Snapshot("match-searching");
@@ -51,8 +55,11 @@ public class MatchPlaytests
         mira.LeaveResult();
         oren.LeaveResult();
 
-        Meet(oren, mira);
+        oren.LookForMatch();
+        oren.Click("DECLINE");
+        mira.LookForMatch();
         StartFight(oren, mira);
+        Assert.True(mira.Ask(() => BattlerInfo.otUseCard[0].IsProto));
         oren.Fight(Lane);
         AssertBeats(oren, mira, NewScore + 5, NewScore - 5);
         mira.AssertStored();
@@ -151,6 +158,16 @@ public class MatchPlaytests
             .Where(play => !BattlerInfo.IsMine(play.userGUID)).Select(play => (play.executeNo, play.lineIdx)).ToArray());
         Assert.Equal([(soon, 2)], played);
     });
+
+    private static void SpendCopies(Player player)
+    {
+        player.Do(() =>
+        {
+            NWMgr.senderM.Send_StageStart(0, 0);
+            NWMgr.mainReader.RegistFunc(Packet.StageStart, _ => GameData.UseCard());
+        });
+        player.WaitFrames(2);
+    }
 
     private static void Greet(Player player, string emoticon)
     {

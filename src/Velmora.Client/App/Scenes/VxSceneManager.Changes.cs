@@ -89,7 +89,11 @@ public sealed partial class VxSceneManager
         yield return Wait.For(Settle());
         UnloadingResource = false;
         if (waitsForScene)
+        {
+            // Such a scene may add another now, as a battle does its backdrop, and must not show without it.
+            yield return Wait.For(Settle());
             yield return Wait.Until(() => !LoadWaite);
+        }
         mainLoading.SetLoading(false);
     }
 }
