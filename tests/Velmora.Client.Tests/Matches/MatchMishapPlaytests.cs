@@ -50,7 +50,7 @@ public class MatchMishapPlaytests
         CutUntilHeGivesUp();
         Assert.InRange(mira.Period - oren.Period, 0, EasyBacklog);
 
-        while (mira.Ask(FoesBaseHealth) > 0.1f)
+        while (mira.IsFighting && mira.Ask(FoesBaseHealth) > 0.1f)
         {
             mira.PlayCard(Lane);
             mira.Wait(0.2);

@@ -56,7 +56,7 @@ public class MatchPlaytests
         oren.LeaveResult();
 
         oren.LookForMatch();
-        oren.Click("DECLINE");
+        oren.Click("adCancelButton");
         mira.LookForMatch();
         StartFight(oren, mira);
         Assert.True(mira.Ask(() => BattlerInfo.otUseCard[0].IsProto));
