@@ -25,7 +25,7 @@ public static class Delivery
 
         var served = Path.Combine(outputFolder, BundleFiles.ServedFolder);
         WriteFolder(served, parcels);
-        File.WriteAllText(Path.Combine(served, BundleFiles.CrcList), string.Concat(parcels.Select(parcel => $"{parcel.Path},{parcel.Crc}\n")));
+        File.WriteAllLines(Path.Combine(served, BundleFiles.CrcList), parcels.Select(parcel => $"{parcel.Path},{parcel.Crc}"));
         WriteFolder(Path.Combine(outputFolder, BundleFiles.PackagedFolder), [.. parcels.Where(parcel => parcel.IsPackaged)]);
 
         // Last, because the build takes this file's date for that of all the content.

@@ -24,7 +24,8 @@ public static class Resources
         return null;
     }
 
-    public static T[] LoadAll<T>(string folder) where T : class, IAsset<T> => [.. Archives.SelectMany(archive => archive.LoadAll<T>(folder))];
+    public static T[] LoadAll<T>(string folder) where T : class, IAsset<T> =>
+        [.. Archives.SelectMany(archive => archive.LoadAll<T>(folder))];
 
     /// <summary>Loads an asset that the app cannot be without.</summary>
     public static T Require<T>(string path) where T : class, IAsset<T> =>

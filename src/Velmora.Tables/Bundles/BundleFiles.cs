@@ -26,5 +26,6 @@ public static class BundleFiles
         new DravoConverter().GetEncryptPathName(bundle, Settings.Committed.ContentKeys.BundlePath);
 
     /// <summary>A bundle's file in the built content beside the program.</summary>
-    public static string Built(string bundle) => Path.Combine(AppContext.BaseDirectory, "content", ServedFolder, StorageName(bundle) + Extension);
+    public static string Built(string bundle) =>
+        Path.Combine(AppContext.BaseDirectory, "content", ServedFolder, StorageName(bundle) + Extension);
 }

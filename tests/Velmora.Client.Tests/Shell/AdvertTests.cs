@@ -66,7 +66,10 @@ public sealed class AdvertTests
         player.Click("Show advert");
         player.Wait(5.5);
         Assert.Equal(
-            ["Advert loaded", "푸하하하하", "Video was skipped - Do NOT reward the player", "Advert reward earned: 1 house-test", "Advert closed", "Advert loaded"],
+            [
+                "Advert loaded", "푸하하하하", "Video was skipped - Do NOT reward the player",
+                "Advert reward earned: 1 house-test", "Advert closed", "Advert loaded",
+            ],
             player.Playtest.Log.Lines.Select(line => line.Split(": ", 2)[1]));
 
         player.Do(() =>

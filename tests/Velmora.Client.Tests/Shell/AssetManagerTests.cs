@@ -15,7 +15,7 @@ namespace Velmora.Client.Tests.Shell;
 public sealed class AssetManagerTests
 {
     [Fact]
-    public Task An_asset_comes_from_the_first_bundle_that_claims_it_and_else_from_the_app() => Playtest.Run(StoreBundles, player => player.Do(() =>
+    public Task An_asset_comes_from_its_first_bundle_or_else_from_the_app() => Playtest.Run(StoreBundles, player => player.Do(() =>
     {
         GameData.localData.lngIndex = (int)Language.Japanese;
         Assert.Equal("notes: help/guide", AssetManager.Load<DataAsset>("help/guide")?.Text);
@@ -28,7 +28,7 @@ public sealed class AssetManagerTests
         Assert.Contains("Faile ReadFile : ui/fx/glow", VxSceneManager.LogText);
 
         Assert.Equal((7, 0, -1), (Version("deep/versioned"), Version("garbled"), Version("notes")));
-        Assert.Equal((true, true, false), (AssetManager.IsHaveBundle("deep/versioned"), AssetManager.IsHaveBundle("ui/logo"), AssetManager.IsHaveBundle("x")));
+        Assert.Equal([true, true, false], ((string[])["deep/versioned", "ui/logo", "other"]).Select(AssetManager.IsHaveBundle));
 
         static int Version(string bundle) => AssetManager.GetVersion(BundleFiles.StorageName(bundle));
     }));
@@ -54,10 +54,12 @@ public sealed class AssetManagerTests
     [Fact]
     public Task Icons_are_found_by_number() => Playtest.Run(StoreBundles, player => player.Do(() =>
     {
-        Assert.Equal(
-            ["emoji_6001", null, "card_16", "shopcard_6001", "illust_1"],
-            ((Picture?[])[AssetManager.GetItemIcon(6001), AssetManager.GetItemIcon(6000), AssetManager.GetCardIcon(16), AssetManager.GetOpenItem(6001), AssetManager.GetIllust(999)])
-                .Select(picture => picture?.Name));
+        Picture?[] found =
+        [
+            AssetManager.GetItemIcon(6001), AssetManager.GetItemIcon(6000), AssetManager.GetCardIcon(16),
+            AssetManager.GetOpenItem(6001), AssetManager.GetIllust(999),
+        ];
+        Assert.Equal(["emoji_6001", null, "card_16", "shopcard_6001", "illust_1"], found.Select(picture => picture?.Name));
 
         AssetManager.GetEventBanner(0);
         Assert.Equal(Resources.LoadAll<Picture>("item/ic_event_banner").Length, AssetManager.eventBannerIcons.Count);

@@ -74,7 +74,7 @@ public sealed class ConsolePlaytests : IDisposable
     });
 
     [Fact]
-    public Task A_task_runs_off_the_main_thread_under_the_overlay_which_goes_even_when_it_fails() => Playtest.Run(DataMgr.FristLangauge, player =>
+    public Task A_task_runs_aside_under_an_overlay_that_goes_even_if_it_fails() => Playtest.Run(DataMgr.FristLangauge, player =>
     {
         player.Do(() =>
         {
@@ -92,10 +92,12 @@ public sealed class ConsolePlaytests : IDisposable
             Log.Info($"running {Pointer.IgnoreAllEvents}");
         });
         player.WaitFrames(3);
-        Assert.Equal(["before", "running True", "result True False", "last 1"], player.Playtest.Log.Lines.Select(line => line["Info: ".Length..]));
+        Assert.Equal(
+            ["before", "running True", "result True False", "last 1"],
+            player.Playtest.Log.Lines.Select(line => line["Info: ".Length..]));
 
         player.Playtest.Log.ExpectError("broken");
-        player.Do(() => VxSceneManager.StartTask<bool>(loadingbar: true, () => throw new IOException("broken"), _ => Log.Error("A result")));
+        player.Do(() => VxSceneManager.StartTask<bool>(true, () => throw new IOException("broken"), _ => Log.Error("A result")));
         player.WaitFrames(3);
         Assert.False(player.Ask(() => Pointer.IgnoreAllEvents));
     });

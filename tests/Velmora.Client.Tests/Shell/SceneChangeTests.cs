@@ -34,8 +34,10 @@ public sealed class SceneChangeTests
         });
 
         player.Wait(0.3);
-        Assert.Equal((Define.sceneName_lobby, "first", 1), (player.Scene, player.Ask(() => VxSceneManager.PrevSceneName), player.Ask(() => Clock.Scale)));
-        Assert.Equal((false, false, true), (player.Sees("loadingScreen"), player.Reads("From the old scene"), player.Reads("From the system")));
+        Assert.Equal(Define.sceneName_lobby, player.Scene);
+        Assert.Equal(("first", 1), player.Ask(() => (VxSceneManager.PrevSceneName, Clock.Scale)));
+        Assert.False(player.Sees("loadingScreen"));
+        Assert.Equal((false, true), (player.Reads("From the old scene"), player.Reads("From the system")));
     });
 
     [Fact]

@@ -16,7 +16,8 @@ internal static class ShellSteps
     {
         /// <summary>The storage paths of the bundles that have been downloaded since the playtest began.</summary>
         public string[] Downloads =>
-            [.. player.Playtest.Log.Lines.Where(line => line.Contains("Download Complete : ")).Select(line => line.Split(" : ")[1].Split(',')[0])];
+            [.. player.Playtest.Log.Lines.Where(line => line.Contains("Download Complete : "))
+                .Select(line => line.Split(" : ")[1].Split(',')[0])];
 
         public string StoredFile(string bundle) => Path.Combine(player.DataFolder, ServedContent.FileOf(bundle));
 

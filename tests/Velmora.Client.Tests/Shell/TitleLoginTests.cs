@@ -19,7 +19,7 @@ public sealed class TitleLoginTests
     [InlineData(ResultType.ERROR_VERSION, "ERROR_VERSION", false)]
     [InlineData(ResultType.ERROR_DATA, CannotConnect, true)]
     [InlineData(null, CannotConnect, true)]
-    public void A_version_that_is_refused_or_never_answered_offers_no_login(ResultType? result, string text, bool isBox) => Run((bench, server, _) =>
+    public void A_version_without_consent_offers_no_login(ResultType? result, string text, bool isBox) => Run((bench, server, _) =>
     {
         if (result is { } refusal)
             server.Answer(new VersionT(), refusal);
@@ -52,7 +52,7 @@ public sealed class TitleLoginTests
     {
         var folder = Directory.CreateTempSubdirectory("velmora-");
         Platform.DataFolder = folder.FullName;
-        GameApp.Connection = new ConnectionInfo(ContentUrl: "", LogUrl: "", Certificate: "", server.FrameKey, LoginAddress: "", LoginPort: 0);
+        GameApp.Connection = new ConnectionInfo(ContentUrl: "", LogUrl: "", Certificate: "", server.FrameKey, "", 0);
         AssetManager.state = AssetManager.ManagetState.Complete;
         var title = new MorvaneIntro();
         title.Object.Spawn();

@@ -122,7 +122,7 @@ public sealed class TitlePlaytests : IDisposable
     }
 
     [Fact]
-    public Task A_server_that_cannot_be_reached_or_trusted_ends_the_game_and_the_next_start_is_clean() => Playtest.Run(content.Setup, player =>
+    public Task A_server_that_cannot_be_reached_or_trusted_costs_one_start() => Playtest.Run(content.Setup, player =>
     {
         player.Playtest.StopServer();
         player.ReadFarewell(ShellSteps.FailedPatch, "title-unreachable");
@@ -147,7 +147,7 @@ public sealed class TitlePlaytests : IDisposable
     });
 
     [Fact]
-    public Task The_short_title_goes_to_the_lobby_without_asking_and_tilts_no_further_than_its_limit() => Playtest.Run(content.Setup, player =>
+    public Task The_short_title_asks_nothing_and_tilts_up_to_its_limit() => Playtest.Run(content.Setup, player =>
     {
         // It takes no ports from the patch list, and the playtest's server does not listen on those of the settings.
         var gamePort = player.Playtest.Server.Ports.Game;
@@ -160,7 +160,8 @@ public sealed class TitlePlaytests : IDisposable
         });
 
         player.WaitFor("gaugeBar");
-        var widths = player.Ask(() => World.Current.Root.GetAllInChildren<Engine.Ui.Sprite>().Select(shown => shown.Object.LocalScale.X).ToArray());
+        var widths = player.Ask(() => World.Current.Root.GetAllInChildren<Engine.Ui.Sprite>()
+            .Select(shown => shown.Object.LocalScale.X).ToArray());
         Assert.Equal(MathF.Cos(float.DegreesToRadians(14)), widths.Min(), 0.001);
         player.WaitForLogin();
         Assert.Equal((Define.sceneName_lobby, true), (player.Scene, player.Ask(() => GameData.SelectedDeck.Any())));

@@ -26,7 +26,7 @@ public sealed class AdMgr : PersistentSingleton<AdMgr>
         Platform.FallbackAdverts.Initialize(GameApp.Settings.Adverts.FallbackGameId);
     }
 
-    /// <summary>Starts loading a placement's advert, unless it has one. A placement without a unit is left to the fallback network.</summary>
+    /// <summary>Starts loading a placement's advert, unless it has one. One without a unit is left to the fallback.</summary>
     public void PrepareRewardedAd(string key)
     {
         if (GameApp.Settings.Adverts.Units.ContainsKey(key) && (failedKeys.Remove(key) || !rewardedAds.ContainsKey(key)))

@@ -70,7 +70,7 @@ public static partial class AssetManager
 
         var (arrival, crc) = (request.Error is null ? Arrival.Unusable : Arrival.Missing, cltCrc[entry.pathName]);
         if (request.Error is null)
-            yield return Wait.For(VxSceneManager.StartTask(loadingbar: false, () => CheckAndStore(entry, request.Bytes, crc), result => arrival = result));
+            yield return Wait.For(VxSceneManager.StartTask(false, () => CheckAndStore(entry, request.Bytes, crc), end => arrival = end));
 
         nowDownSize = 0;
         if (arrival == Arrival.Corrupt)
@@ -106,7 +106,9 @@ public static partial class AssetManager
             return;
         }
 
-        var text = last == Arrival.Missing ? RequestFailureText : $"{DataMgr.GetString("_update_bad_state")}\r\n{DataMgr.GetString("_exit_game")}";
+        var text = last == Arrival.Missing
+            ? RequestFailureText
+            : $"{DataMgr.GetString("_update_bad_state")}\r\n{DataMgr.GetString("_exit_game")}";
         Prompt("Info", text, MessageSelectionType.ONE_BUTTON, _ => NWMgr.ApplicationQuit());
     }
 

@@ -36,7 +36,9 @@ public static partial class AssetManager
         dicCrc.Clear();
         foreach (var pair in Crc.Split([',', ' ', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries).Chunk(2))
         {
-            if (pair is not [var path, var text] || !uint.TryParse(text, CultureInfo.InvariantCulture, out var crc) || !dicCrc.TryAdd(path, crc))
+            if (pair is not [var path, var text]
+                || !uint.TryParse(text, CultureInfo.InvariantCulture, out var crc)
+                || !dicCrc.TryAdd(path, crc))
                 throw new InvalidDataException("The CRC list is malformed.");
         }
     }

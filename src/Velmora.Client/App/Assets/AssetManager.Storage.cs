@@ -37,7 +37,8 @@ public static partial class AssetManager
 
     public static void DicPatchListNew() => dicPatchList = [];
 
-    public static int GetVersion(string pathName) => dicPatchList is not null && dicPatchList.TryGetValue(pathName, out var info) ? info.version : -1;
+    public static int GetVersion(string pathName) =>
+        dicPatchList is not null && dicPatchList.TryGetValue(pathName, out var info) ? info.version : -1;
 
     /// <summary>Asks the tables, not the disk.</summary>
     /// <param name="name">An asset's path or a bundle's name.</param>
@@ -95,7 +96,7 @@ public static partial class AssetManager
 
     private static List<StringToStrings> ReadRecords(byte[] bytes) =>
         GetBufferToData<List<StringToStrings>>(bytes) is { } records
-        && records.TrueForAll(record => record is { key: not null, values: not null } && Array.TrueForAll(record.values, value => value is not null))
+        && records.TrueForAll(record => record is { key: not null, values: not null } && record.values.All(value => value is not null))
             ? records
             : throw new InvalidDataException("A list of bundles has gaps.");
 }

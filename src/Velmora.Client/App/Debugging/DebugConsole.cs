@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Velmora.Client.App.Debugging;
 
-/// <summary>The developers' console. Players who find it get only its close button: the panels need the setting that allows cheats.</summary>
+/// <summary>The developers' console. Unless the settings allow cheats, it shows only its close button.</summary>
 public sealed partial class DebugConsole : View
 {
     public const string AddressPreference = "dynamicIp";
@@ -86,8 +86,10 @@ public sealed partial class DebugConsole : View
     private string ChooseItem(string typed)
     {
         requestId = int.TryParse(string.Concat(typed.Where(char.IsAsciiDigit)), out var id) ? id : 0;
-        return DataMgr.HasString($"_card_name_{requestId}") || DataMgr.HasString($"_item_{requestId}") ? DataMgr.GetItemName(requestId) : "";
+        var hasName = DataMgr.HasString($"_card_name_{requestId}") || DataMgr.HasString($"_item_{requestId}");
+        return hasName ? DataMgr.GetItemName(requestId) : "";
     }
 
-    private void ChooseCount(string typed) => requestCount = typed.Length == 0 ? 0 : int.TryParse(typed, out var count) ? count : requestCount;
+    private void ChooseCount(string typed) =>
+        requestCount = typed.Length == 0 ? 0 : int.TryParse(typed, out var count) ? count : requestCount;
 }

@@ -11,7 +11,8 @@ public sealed class LoadingScreen : View
 
     private static readonly (int Card, float X)[] Party = [(16, -420), (2, -230), (1, 0)];
 
-    private readonly Rig[] walkers = [.. Party.Select(member => new Rig { SideColor = Palette.Own }.At(member.X, Ground).Scaled(FigureScale))];
+    private readonly Rig[] walkers =
+        [.. Party.Select(member => new Rig { SideColor = Palette.Own }.At(member.X, Ground).Scaled(FigureScale))];
 
     protected override Widget Layout() => Kit.Screen(
         Kit.Backdrop("night"),

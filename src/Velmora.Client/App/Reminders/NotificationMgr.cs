@@ -59,7 +59,8 @@ public sealed class NotificationMgr : Component
             RemoveNotification();
     }
 
-    private static void LoadLocalData() => notiData = DravoConverter.ReadRegistry(Preference, out Dictionary<string, string>? stored) ? stored : [];
+    private static void LoadLocalData() =>
+        notiData = DravoConverter.ReadRegistry(Preference, out Dictionary<string, string>? stored) ? stored : [];
 
     private static void Remove(string? identifier)
     {

@@ -41,10 +41,12 @@ public sealed partial class VxSceneManager
         if (GameApp.LogUrl.Length == 0)
             yield break;
 
-        var name = string.Create(CultureInfo.InvariantCulture, $"{LocalNow:yy-MM-dd hh.mm.ss tt} {GameData.Name} {Platform.Device.Model} {version}");
+        var name = string.Create(
+            CultureInfo.InvariantCulture, $"{LocalNow:yy-MM-dd hh.mm.ss tt} {GameData.Name} {Platform.Device.Model} {version}");
         foreach (var chunk in LogText.Chunk(ChunkLength))
         {
-            var request = new WebFetch($"{GameApp.LogUrl}?NAME={Uri.EscapeDataString(name)}&LOG={Uri.EscapeDataString(chunk)}", pinned: false);
+            var request = new WebFetch(
+                $"{GameApp.LogUrl}?NAME={Uri.EscapeDataString(name)}&LOG={Uri.EscapeDataString(chunk)}", pinned: false);
             yield return request.Done;
             if (request.Error is not { } error)
                 continue;

@@ -46,6 +46,7 @@ public sealed partial class VxSceneManager
     internal static Panel Overlay(params IEnumerable<Component> children) =>
         new Panel { SortingLayer = SortingLayer.PopupLayer, Depth = OverlayDepth }.Named("overlay").Holding(children);
 
-    private void InitResolution() => SetResolution(
-        Platform.Preferences.GetInt(ResolutionPreference) is > 0 and var chosen ? chosen : Math.Min((int)Screen.PixelSize.X, WidestResolution));
+    private void InitResolution() => SetResolution(Platform.Preferences.GetInt(ResolutionPreference) is > 0 and var chosen
+        ? chosen
+        : Math.Min((int)Screen.PixelSize.X, WidestResolution));
 }

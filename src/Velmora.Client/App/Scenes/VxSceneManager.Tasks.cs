@@ -8,10 +8,12 @@ public sealed partial class VxSceneManager
     /// <param name="resultFunc">Gets the task's value.</param>
     /// <param name="prevFunc">Runs first.</param>
     /// <param name="lastFunc">Runs a frame after the result.</param>
-    public static Routine StartTask<T>(bool loadingbar, Func<T> task, Action<T>? resultFunc = null, Action? prevFunc = null, Action? lastFunc = null) =>
+    public static Routine StartTask<T>(
+        bool loadingbar, Func<T> task, Action<T>? resultFunc = null, Action? prevFunc = null, Action? lastFunc = null) =>
         Instance.StartRoutine(TaskRoutine(loadingbar, prevFunc, task, lastFunc, resultFunc));
 
-    private static IEnumerator<Wait> TaskRoutine<T>(bool loadingbar, Action? prevFunc, Func<T> task, Action? lastFunc, Action<T>? resultFunc)
+    private static IEnumerator<Wait> TaskRoutine<T>(
+        bool loadingbar, Action? prevFunc, Func<T> task, Action? lastFunc, Action<T>? resultFunc)
     {
         prevFunc.Call();
         if (loadingbar)

@@ -82,7 +82,8 @@ public sealed partial class IntroUI : TitleScreen
             if (!isUpdating)
                 yield break;
 
-            yield return Wait.For(FollowDownload((text, rate) => (labelDownloadSize.Text, gaugeBar.FillAmount, gaugeBar.Active) = (text, rate, true)));
+            yield return Wait.For(FollowDownload((text, rate) =>
+                (labelDownloadSize.Text, gaugeBar.FillAmount, gaugeBar.Active) = (text, rate, true)));
             gaugeBar.Active = false;
             yield return Wait.Frame;
             yield return Wait.Frame;

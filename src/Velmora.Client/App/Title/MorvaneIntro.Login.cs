@@ -22,7 +22,8 @@ public sealed partial class MorvaneIntro
 
     private static void EnterGame()
     {
-        var seesIntro = !GameData.CheckTutorial(GameData.TutoriarIndex.INTRO) && VxSceneManager.Instance.IsHaveScene(Define.sceneName_introAnimation);
+        var seesIntro = !GameData.CheckTutorial(GameData.TutoriarIndex.INTRO)
+            && VxSceneManager.Instance.IsHaveScene(Define.sceneName_introAnimation);
         VxSceneManager.Instance.LoadSceneAsync(seesIntro ? Define.sceneName_introAnimation : Define.sceneName_lobby);
     }
 

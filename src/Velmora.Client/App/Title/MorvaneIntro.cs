@@ -12,7 +12,8 @@ public sealed partial class MorvaneIntro : TitleScreen
     /// <summary>Whether the content server must show the pinned key. Otherwise the system's authorities judge it.</summary>
     public bool certificate { get; init; } = true;
 
-    public void SetMessage(string title, string content, MessageSelectionType selectionType, Action<MessageAnswer>? answerAction, bool autoClose)
+    public void SetMessage(
+        string title, string content, MessageSelectionType selectionType, Action<MessageAnswer>? answerAction, bool autoClose)
     {
         messagePopup.ResetLayout();
         messagePopup.SetMessageTitle(title);
@@ -170,6 +171,9 @@ public sealed partial class MorvaneIntro : TitleScreen
     }
 
     /// <summary>The foot of the screen shows one thing at a time.</summary>
-    private void ShowBelow(Widget? shown) =>
-        (connecting.Active, downloadBar.Active, buttonGroupBox.Active) = (shown == connecting, shown == downloadBar, shown == buttonGroupBox);
+    private void ShowBelow(Widget? shown)
+    {
+        foreach (var part in (ReadOnlySpan<Widget>)[connecting, downloadBar, buttonGroupBox])
+            part.Active = part == shown;
+    }
 }

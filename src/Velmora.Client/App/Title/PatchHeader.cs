@@ -43,7 +43,8 @@ public sealed record PatchHeader(string NewestVersion, IP_Port? Servers, string 
             .Select((component, index) => (Number(component) ?? 0) / (index == BuildComponent ? BuildsPerRelease : 1)),
     ];
 
-    private static int? Number(string text) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : null;
+    private static int? Number(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : null;
 
     private static int? Port(string text) => Number(text) is > 0 and <= ushort.MaxValue and var port ? port : null;
 }

@@ -20,7 +20,8 @@ public abstract class TitleScreen : View
         yield return Wait.Until(() => AssetManager.state != AssetManager.ManagetState.Stand);
         while (AssetManager.state == AssetManager.ManagetState.Download)
         {
-            show($"{AssetManager.GetDownFileSize()}    ({AssetManager.DownCompleteCount}/{AssetManager.DownAllCount})", AssetManager.GetDownFileRate());
+            var count = $"{AssetManager.DownCompleteCount}/{AssetManager.DownAllCount}";
+            show($"{AssetManager.GetDownFileSize()}    ({count})", AssetManager.GetDownFileRate());
             yield return Wait.Seconds(RefreshSeconds);
         }
     }

@@ -42,7 +42,8 @@ public sealed class WebFetch
             throw new HttpRequestException("A pinned server must be reached over HTTPS.");
 
         var pin = new WebRequestCertificate().Setting();
-        handler.SslOptions.RemoteCertificateValidationCallback = (_, shown, _, _) => shown is not null && pin.ValidateCertificate(shown.GetRawCertData());
+        handler.SslOptions.RemoteCertificateValidationCallback =
+            (_, shown, _, _) => shown is not null && pin.ValidateCertificate(shown.GetRawCertData());
 
         // The chain decides nothing here, so neither the system's store nor the network is searched for it.
         handler.SslOptions.CertificateChainPolicy = new X509ChainPolicy
@@ -61,7 +62,8 @@ public sealed class WebFetch
             Bytes = await ReceiveAsync(new Uri(address), pinned, maxBytes);
             Error = null;
         }
-        catch (Exception fault) when (fault is HttpRequestException or IOException or OperationCanceledException or UriFormatException or NotSupportedException)
+        catch (Exception fault)
+            when (fault is HttpRequestException or IOException or OperationCanceledException or UriFormatException or NotSupportedException)
         {
             Error = fault.Message;
         }
