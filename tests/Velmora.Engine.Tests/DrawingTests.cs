@@ -55,7 +55,7 @@ public sealed class DrawingTests : WorldTest
         new PictureRenderer(Flag()).Object.Spawn().LocalPosition = place;
 
         Assert.Equal([SKColors.White], Pixels(Screen.Size, new Vector2(225, 100)));
-        Assert.True(Vector3.Distance(place, camera.ScreenToGround(new Vector2(210, 100))) < 0.01f);
+        Assert.True(Vector3.Distance(place, camera.ScreenToWorld(new Vector2(210, 100), place.Z)) < 0.01f);
     }
 
     [Theory]

@@ -113,6 +113,21 @@ public sealed class LifeTests : WorldTest
     }
 
     [Fact]
+    public void Nothing_escapes_destruction_by_changing_its_parent()
+    {
+        var (doomed, refuge, late) = (Spawn("doomed").Object, new SceneObject("refuge").Spawn(), Spawn("late"));
+        var child = new SceneObject("child", doomed).Add(new Probe("child", calls));
+        doomed.Destroy();
+        child.Object.Parent = refuge;
+        late.Object.Parent = doomed;
+        Assert.False(late.IsAlive);
+
+        RunFrames(1);
+        Assert.Equal((1, 1), (Count("child.destroy"), Count("late.destroy")));
+        Assert.Empty(refuge.Children);
+    }
+
+    [Fact]
     public void An_exception_in_a_hook_is_logged_and_the_frame_goes_on()
     {
         new Thrower().Object.Spawn();

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Velmora.Client.Common;
 
-public static partial class ExtensionMethods
+public static class ExtensionMethods
 {
     /// <summary>Fires an optional callback and tells whether there was one.</summary>
     public static bool Call(this Action? action)
@@ -51,6 +51,11 @@ public static partial class ExtensionMethods
         handle?.Dispose();
         return handle is not null;
     }
+
+    /// <summary>Runs a routine on the network manager, so that it outlives the scene.</summary>
+    public static Routine StartCoroutine(this IEnumerator<Wait> steps) => NWMgr.Instance.StartRoutine(steps);
+
+    public static void StopCoroutine(this Routine? routine) => routine?.Stop();
 
     public static Vector3 Mul(this Vector3 left, Vector3 right) => left * right;
 

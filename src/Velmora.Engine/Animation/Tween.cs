@@ -3,16 +3,17 @@ using Velmora.Engine.Time;
 
 namespace Velmora.Engine.Animation;
 
-/// <summary>Moves a value from 0 to 1 over time. It plays while it is enabled, and disables itself when it has finished.</summary>
+/// <summary>
+/// Moves a value from 0 to 1 in real time, so also while the game is paused. It plays while it is enabled, and disables itself
+/// when it has finished.
+/// </summary>
 /// <param name="apply">Gets the eased value.</param>
 public class Tween(float duration, Action<float> apply) : Component
 {
     private Action<float> apply = apply;
     private Action? afterwards;
     private float waited;
-
-    /// <summary>At the end of every play, in either direction.</summary>
-    public event Action? Finished;
+    private bool isForward = true;
 
     public float Duration { get; set; } = duration;
 
@@ -21,11 +22,6 @@ public class Tween(float duration, Action<float> apply) : Component
     public Ease Ease { get; set; }
 
     public TweenStyle Style { get; set; }
-
-    /// <summary>Unless set, the tween goes on while the game is paused.</summary>
-    public bool UsesGameTime { get; set; }
-
-    public bool IsForward { get; private set; } = true;
 
     /// <summary>The part of the time that has passed. Setting it shows that moment.</summary>
     public float Factor
@@ -41,15 +37,11 @@ public class Tween(float duration, Action<float> apply) : Component
     /// <summary>What the tween changes, when <see cref="Tweens"/> made it.</summary>
     internal string? Channel { get; init; }
 
-    public void PlayForward() => Play(forward: true);
-
-    public void PlayReverse() => Play(forward: false);
-
     /// <summary>Goes on from where it is.</summary>
-    public void Play(bool forward) => (IsForward, Enabled) = (forward, true);
+    public void PlayForward() => (isForward, Enabled) = (true, true);
 
     /// <summary>Shows the moment at which a play in the present direction begins.</summary>
-    public void ResetToBeginning() => (waited, Factor) = (0, IsForward ? 0 : 1);
+    public void ResetToBeginning() => (waited, Factor) = (0, isForward ? 0 : 1);
 
     public void Restart()
     {
@@ -86,17 +78,17 @@ public class Tween(float duration, Action<float> apply) : Component
 
     protected override void OnUpdate()
     {
-        var seconds = UsesGameTime ? Clock.Delta : Clock.RealDelta;
+        var seconds = Clock.RealDelta;
         waited += seconds;
         if (waited < Delay)
             return;
 
         var step = Duration > 0 ? seconds / Duration : 1;
-        var next = Factor + (IsForward ? step : -step);
-        var atEnd = IsForward ? next >= 1 : next <= 0;
+        var next = Factor + (isForward ? step : -step);
+        var atEnd = isForward ? next >= 1 : next <= 0;
         Factor = atEnd && Style == TweenStyle.Loop ? next - MathF.Floor(next) : next;
         if (atEnd && Style == TweenStyle.PingPong)
-            IsForward = !IsForward;
+            isForward = !isForward;
         else if (atEnd && Style == TweenStyle.Once)
             Finish();
     }
@@ -105,7 +97,6 @@ public class Tween(float duration, Action<float> apply) : Component
     {
         var once = afterwards;
         (Enabled, afterwards) = (false, null);
-        Finished?.Invoke();
         once?.Invoke();
     }
 }

@@ -34,12 +34,5 @@ public class Camera : Component
     /// <summary>The point at a given z that shows at a place on the screen.</summary>
     public Vector3 ScreenToWorld(Vector2 point, float z = 0) => new((point - WorldToScreen(new Vector3(0, 0, z))) / Projection.Scale, z);
 
-    /// <summary>The point at a given height that shows at a place on the screen. Depth must shift y.</summary>
-    public Vector3 ScreenToGround(Vector2 point, float y = 0)
-    {
-        var z = (point.Y - WorldToScreen(new Vector3(0, y, 0)).Y) / Projection.DepthShift.Y;
-        return ScreenToWorld(point, z) with { Y = y };
-    }
-
     protected override void OnEnable() => Main = this;
 }

@@ -25,19 +25,6 @@ public sealed partial class Canvas
             target.DrawOval(area.ToSkia(), brush.ForShape(state, color));
     }
 
-    public void FillPolygon(ReadOnlySpan<Vector2> corners, Color color)
-    {
-        ApplyTransform();
-        using var path = Polygon(corners);
-        target.DrawPath(path, brush.ForShape(state, color));
-    }
-
-    public void DrawLine(Vector2 from, Vector2 to, float width, Color color)
-    {
-        ApplyTransform();
-        target.DrawLine(from.X, -from.Y, to.X, -to.Y, brush.ForShape(state, color, width));
-    }
-
     /// <summary>Keeps later drawing inside an area, or outside it.</summary>
     public void Clip(Rect area, bool inverted = false)
     {

@@ -37,9 +37,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
-    /// <summary>The text wrapped in the marks that make a label show it in this colour.</summary>
-    public string Mark(string text) => $"[{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}]{text}[-]";
-
     internal SKColor ToSkia() => new(ToByte(R), ToByte(G), ToByte(B), ToByte(A));
 
     private static byte ToByte(float part) => (byte)(Math.Clamp(part, 0, 1) * 255 + 0.5f);

@@ -28,8 +28,6 @@ public sealed class Collider : Component
     /// <summary>With the object that was dropped here.</summary>
     public event Action<SceneObject>? Dropped;
 
-    public event Action<float>? WheelTurned;
-
     /// <summary>In the object's own space; unless set, the bounds of its widget.</summary>
     public Rect Area { get => field != default ? field : Object.Get<Widget>()?.Bounds ?? default; set; }
 
@@ -45,8 +43,6 @@ public sealed class Collider : Component
     internal void RaiseHovered(bool hovered) => Raise(Hovered, hovered);
 
     internal void RaiseDropped(SceneObject dropped) => Raise(Dropped, dropped);
-
-    internal void RaiseWheel(float notches) => Raise(WheelTurned, notches);
 
     internal void RaiseDragStarted()
     {

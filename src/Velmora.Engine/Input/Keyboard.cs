@@ -15,4 +15,7 @@ public static class Keyboard
 
     /// <summary>In this frame.</summary>
     public static bool WasReleased(Key key) => State.Released.Contains(key);
+
+    /// <summary>Ends the editing of whichever field is being typed in.</summary>
+    public static void Blur() => State.Focus?.Blur();
 }

@@ -104,7 +104,6 @@ internal sealed class PointerRouter
     {
         Wheel += notches;
         UpdateHover();
-        Hovered?.RaiseWheel(notches);
         Hovered?.Object.GetInParent<ScrollView>()?.TurnWheel(notches);
     }
 

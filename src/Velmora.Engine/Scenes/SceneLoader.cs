@@ -3,6 +3,13 @@ namespace Velmora.Engine.Scenes;
 /// <summary>Scenes by name. A scene is a function that builds its objects under one loose object.</summary>
 public static class SceneLoader
 {
+    /// <summary>When the old scenes have been destroyed, before the one that replaces them is built.</summary>
+    public static event Action? Unloaded
+    {
+        add => State.Unloaded += value;
+        remove => State.Unloaded -= value;
+    }
+
     /// <summary>After a scene's creation hooks, before its start hooks.</summary>
     public static event Action<SceneLoad>? Loaded
     {

@@ -15,7 +15,10 @@ public sealed partial class SceneObject(string name)
 
     public string Name { get; set; } = name;
 
-    /// <summary>None for a top-level or loose object. Setting it keeps the local place; none moves an object in the scene to the top.</summary>
+    /// <summary>
+    /// None for a top-level or loose object. Setting it keeps the local place; none moves an object in the scene to the top.
+    /// A destroyed object stays where it is, and whatever is put under one is destroyed with it.
+    /// </summary>
     public SceneObject? Parent
     {
         get => parent is { isRoot: true } ? null : parent;
@@ -39,8 +42,6 @@ public sealed partial class SceneObject(string name)
 
     public bool IsDestroyed { get; private set; }
 
-    public bool IsInScene => isRoot || parent is { IsInScene: true };
-
     /// <summary>The names from the top down to this object.</summary>
     public string Path => Parent is { } above ? $"{above.Path}/{Name}" : Name;
 
@@ -49,6 +50,8 @@ public sealed partial class SceneObject(string name)
     internal List<SceneObject> ChildList => children;
 
     internal List<Component> ComponentList => components;
+
+    private bool IsInScene => isRoot || parent is { IsInScene: true };
 
     /// <summary>Puts the object into the scene, which runs its creation hooks.</summary>
     public SceneObject Spawn(SceneObject? under = null)
@@ -101,8 +104,9 @@ public sealed partial class SceneObject(string name)
 
     internal void FinishDestruction()
     {
-        foreach (var component in components)
-            component.FinishDestruction();
+        // A destruction hook may still add a component, such as a tween.
+        for (var i = 0; i < components.Count; i++)
+            components[i].FinishDestruction();
         while (children.Count > 0)
             children[0].FinishDestruction();
 
@@ -113,14 +117,17 @@ public sealed partial class SceneObject(string name)
 
     private void MoveUnder(SceneObject? newParent)
     {
-        if (newParent == parent)
+        if (newParent == parent || IsDestroyed)
             return;
 
         parent?.children.Remove(this);
         parent = newParent;
         parent?.children.Add(this);
         InvalidatePlace();
-        RefreshActivity();
+        if (parent is { IsDestroyed: true })
+            Destroy();
+        else
+            RefreshActivity();
     }
 
     private void MarkDestroyed()

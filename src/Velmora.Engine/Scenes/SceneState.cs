@@ -11,6 +11,8 @@ internal sealed class SceneState
 
     public string ActiveName { get; private set; } = "";
 
+    public Action? Unloaded { get; set; }
+
     public Action<SceneLoad>? Loaded { get; set; }
 
     public void ActivateLoaded()
@@ -34,6 +36,7 @@ internal sealed class SceneState
             foreach (var leaving in world.Root.Children.Where(child => !child.OutlivesScene).ToArray())
                 leaving.Destroy();
             world.FinishDestruction();
+            Guard.Run(Unloaded);
             ActiveName = load.Name;
         }
 

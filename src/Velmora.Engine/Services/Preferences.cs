@@ -47,12 +47,6 @@ public sealed class Preferences
 
     public void DeleteKey(string key) => changed |= values.Remove(key);
 
-    public void DeleteAll()
-    {
-        changed |= values.Count > 0;
-        values.Clear();
-    }
-
     /// <summary>Writes the changes, if there are any. After a failure the old file is whole and the next save tries again.</summary>
     public void Save()
     {

@@ -42,9 +42,6 @@ public class Label(string text = "") : Widget
 
     public Color OutlineColor { get; set; } = Color.Black;
 
-    /// <summary>How far below the text its outline is repeated.</summary>
-    public float ShadowDrop { get; set; }
-
     public override Vector2 Size
     {
         get => Overflow switch
@@ -96,12 +93,7 @@ public class Label(string text = "") : Widget
         var plain = canvas.Tint.WithAlpha(1);
         canvas.Tint = Color.White.WithAlpha(canvas.Tint.A);
         if (OutlineWidth > 0)
-        {
-            if (ShadowDrop > 0)
-                shown.Outline(canvas, topLeft - new Vector2(0, ShadowDrop), OutlineColor, OutlineWidth);
             shown.Outline(canvas, topLeft, OutlineColor, OutlineWidth);
-        }
-
         shown.Fill(canvas, topLeft, plain);
     }
 

@@ -32,8 +32,6 @@ public class ScrollView : Panel
         Content = new SceneObject("Content", Object);
     }
 
-    public event Action? Moved;
-
     public event Action? DragFinished;
 
     public Axis Axis { get; set; }
@@ -52,11 +50,8 @@ public class ScrollView : Panel
     public float Scroll
     {
         get => Along(Content.LocalPosition.AsVector2());
-        set
-        {
-            Content.LocalPosition = Axis == Axis.Vertical ? Content.LocalPosition with { Y = value } : Content.LocalPosition with { X = value };
-            Moved?.Invoke();
-        }
+        set => Content.LocalPosition =
+            Axis == Axis.Vertical ? Content.LocalPosition with { Y = value } : Content.LocalPosition with { X = value };
     }
 
     /// <summary>The values of <see cref="Scroll"/> that show the first and the last item; equal when everything fits.</summary>
@@ -118,6 +113,8 @@ public class ScrollView : Panel
     internal void TurnWheel(float notches) =>
         SpringTo(Restrict((springTarget ?? Scroll) + notches * (Axis == Axis.Vertical ? -WheelStep : WheelStep)));
 
+    protected float Along(Vector2 vector) => Axis == Axis.Vertical ? vector.Y : vector.X;
+
     protected override void OnLateUpdate()
     {
         var seconds = Clock.RealDelta;
@@ -168,6 +165,4 @@ public class ScrollView : Panel
             bounds = bounds.Transform(Matrix3x2.CreateScale(at.LocalScale.AsVector2()) with { Translation = at.LocalPosition.AsVector2() });
         return bounds;
     }
-
-    protected float Along(Vector2 vector) => Axis == Axis.Vertical ? vector.Y : vector.X;
 }

@@ -73,7 +73,7 @@ public class TextInput : Component
     public void Focus()
     {
         if (!HasFocus)
-            Keyboard.State.Focus?.Blur();
+            Keyboard.Blur();
         (Keyboard.State.Focus, caret) = (this, text.Length);
         Show();
     }

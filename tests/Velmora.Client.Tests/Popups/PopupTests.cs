@@ -85,6 +85,26 @@ public sealed class PopupTests
     });
 
     [Fact]
+    public Task The_loading_screen_blocks_before_its_first_frame() => Run(player => Assert.True(player.Ask(() =>
+    {
+        Popups.SetActiveLoading(true, null);
+        return Pointer.HitTest(Stage.Find<Widget>("behind").Position)!.Object.Name != "behind";
+    })));
+
+    [Fact]
+    public Task A_field_behind_a_popup_hears_no_keys() => Stage.Run(() => new NickNamePopup().Hidden(), player =>
+    {
+        player.Do(() =>
+        {
+            Stage.Find<NickNamePopup>(nameof(NickNamePopup)).ShowCreateName(() => { });
+            Popups.SetActiveNetworkError(true);
+        });
+        player.Type("Mira");
+        player.Hit(Key.Enter);
+        Assert.False(player.Reads("Mira") || player.Reads("Please accept"));
+    });
+
+    [Fact]
     public Task Help_finds_its_last_page_by_turning_past_it() => Run(player =>
     {
         player.Do(() =>

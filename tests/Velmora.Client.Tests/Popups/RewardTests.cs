@@ -5,6 +5,7 @@ using Velmora.Client.App.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
+using Velmora.Engine.Scenes;
 using Velmora.Tables.Rules;
 using Velmora.Testing;
 
@@ -43,6 +44,49 @@ public sealed class RewardTests
         player.WaitFrames(2);
         Assert.Equal(["done"], player.Notes());
         Assert.Empty(player.Texts);
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task Rewards_go_with_their_scene_whether_they_were_being_shown_or_not(bool started) => Run(player =>
+    {
+        player.Do(() =>
+        {
+            Add(ItemIds.Sc01, 7);
+            if (started)
+                MessagePopupManager.Instance.StartRewardEvent(() => Stage.Note("old"));
+            SceneLoader.Register("next", () => new SceneObject("next"));
+        });
+        player.WaitFrames(2);
+        player.Do(() => SceneLoader.Load("next"));
+        player.WaitForScene("next");
+
+        player.Do(() => MessagePopupManager.Instance.StartRewardEvent(() => Stage.Note("new")));
+        player.WaitFrames(2);
+        Assert.Equal(["new"], player.Notes());
+    });
+
+    [Fact]
+    public Task The_bar_lingers_after_the_last_affinity_point_and_stays_where_it_is_needed() => Run(player =>
+    {
+        for (var point = 0; point < 2; point++)
+        {
+            player.Do(() => StatusBar.Instance.UseAffinity(default, () => Stage.Note("landed"), isActive: false));
+            player.Wait(1.4);
+            Assert.True(player.Sees(nameof(StatusBar)));
+        }
+
+        player.Wait(0.2);
+        Assert.Equal((false, 2, 2), (player.Sees(nameof(StatusBar)), player.Notes().Length, player.Ask(() => GameData.AffinityUsage)));
+
+        player.Do(() =>
+        {
+            StatusBar.IsNeedStatus = true;
+            StatusBar.SetStatusBar(true);
+            MessagePopupManager.Instance.EndRewardEvent();
+        });
+        Assert.True(player.Sees(nameof(StatusBar)));
     });
 
     [Theory]

@@ -3,6 +3,7 @@ using Velmora.Client.App.Widgets.Buttons;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Headless;
@@ -26,6 +27,34 @@ public class ButtonTests
             Assert.Equal(1, player.Ask(() => ((RecordingAudio)Platform.Audio).Played.Count));
             Assert.Equal("bc", player.Ask(() => string.Concat("abc".Where(name => Stage.Find<TouchButton>($"{name}").IsEnable))));
             Assert.True(player.Ask(() => Stage.Find<Sprite>("a").Picture == UiArt.Get("tab/off")));
+        });
+
+    [Fact]
+    public Task A_buttons_tween_plays_when_it_is_chosen_and_rests_at_its_end_when_it_is_not() => Stage.Run(
+        () => Kit.Row(new[] { "a", "b" }.Select(Radio).Select(button => button.With(button.tweener = new Tween(1, _ => { })))),
+        player =>
+        {
+            player.Click("a");
+            player.Click("b");
+            player.Wait(0.5);
+            Assert.Equal(1, player.Ask(() => Stage.Find<Tween>("a").Factor));
+            Assert.InRange(player.Ask(() => Stage.Find<Tween>("b").Factor), 0.5f, 0.6f);
+        });
+
+    [Fact]
+    public Task Tabs_show_the_page_of_the_toggle_that_is_on() => Stage.Run(
+        () => Kit.Row(new[] { "a", "b" }.Select(name =>
+        {
+            var page = Kit.Body($"page {name}");
+            var tab = Kit.Image("tab/on").Named(name).With(new Toggle { Group = 1, Value = name == "a" }).With(new TabObject(page.Object));
+            return Kit.Column(tab, page);
+        })),
+        player =>
+        {
+            Assert.Equal(["page a"], player.Texts);
+            player.Click("b");
+            player.Click("b");
+            Assert.Equal(["page b"], player.Texts);
         });
 
     [Fact]

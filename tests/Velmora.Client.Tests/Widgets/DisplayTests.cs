@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Client.App.Widgets.Bars;
 using Velmora.Client.App.Widgets.Display;
 using Velmora.Client.Tests.Theme;
@@ -33,6 +34,30 @@ public class DisplayTests
         Assert.Equal(width, end + 250, 0.01f);
         Assert.Equal(width, tiles.gauge.WorldBounds.Width, 0.01f);
     });
+
+    [Fact]
+    public void Icons_stand_over_the_middle_of_a_step_and_under_its_end() => Sandbox.Run(() =>
+    {
+        var bar = new SubIconProgressBar(new Sprite().Sized(500, 20), UiArt.Get("gauge/step")) { topIconPosY = 30, bottomIconPosY = -40 };
+        var (top, bottom) = (new Widget(), new Widget());
+        bar.MaxCount = 5;
+        bar.AddTopIcon(top.Object, 0);
+        bar.AddBottomIcon(bottom.Object, 4);
+        Assert.Equal((new Vector2(-200, 30), new Vector2(250, -40)), (top.WorldBounds.Center, bottom.WorldBounds.Center));
+    });
+
+    [Fact]
+    public Task An_effect_that_a_list_takes_in_stays_in_place_and_then_scrolls_along() => Stage.Run(
+        () => Kit.Group(
+            Kit.List(new ScrollView(), 200, 200).At(100, 0).Named("list").With(new ParticleSystemClipper()),
+            new Widget().At(120, 10).Named("effect")),
+        player => Assert.Equal(new Vector2(120, 60), player.Ask(() =>
+        {
+            var effect = Stage.Find<Widget>("effect");
+            Stage.Find<ParticleSystemClipper>("list").SetClip(effect.Object);
+            Stage.Find<ScrollView>("list").Scroll = 50;
+            return effect.WorldBounds.Center;
+        })));
 
     [Fact]
     public Task The_long_touch_ring_runs_its_action_when_full_unless_cancelled() => Stage.Run(() => new LongTouchMarkUI(), player =>

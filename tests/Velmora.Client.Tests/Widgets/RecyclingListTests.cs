@@ -42,6 +42,17 @@ public class RecyclingListTests
             Assert.InRange(list.MadeItems, 1, 3 * list.viewItemCnt + perLine);
         }));
 
+    [Theory]
+    [InlineData(Axis.Vertical)]
+    [InlineData(Axis.Horizontal)]
+    public Task The_drag_limits_are_the_ends_of_the_list(Axis axis) => Stage.Run(
+        () => new SampleManager(axis, 39) { columnCnt = 2, Softness = new Vector2(6, 8) }.Sized(300, 280),
+        player => player.Do(() =>
+        {
+            var limits = List.SetDragAmount();
+            Assert.Equal(List.Range, axis == Axis.Vertical ? (limits.W, limits.Z) : (limits.X, limits.Y));
+        }));
+
     [Fact]
     public Task Items_far_behind_are_reported_once_and_a_shorter_list_reuses_the_rest() => Stage.Run(
         () => new SampleManager(Axis.Vertical, 39).Sized(300, 300),

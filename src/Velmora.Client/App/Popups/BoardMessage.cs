@@ -6,7 +6,7 @@ public sealed class BoardMessage : View
     private const float ScrollSpeed = 200;
     private const float BoardHalfSize = 400;
 
-    private readonly TextLabel messageLabel = Kit.Lead("").Pivoted(Engine.Ui.Pivot.Left);
+    private readonly TextLabel messageLabel = Kit.Lead("").Pivoted(Left);
 
     public void SetBoardMessage(string text)
     {

@@ -20,6 +20,11 @@ public sealed partial class MessagePopup : View
 
     public void SetCostText(int itemId, string text) => (costIcon.Picture, costText.Text, costBox.Active) = (UiArt.OfItem(itemId), text, true);
 
+    /// <summary>Shows the price that was set last.</summary>
+    public void ShowCost() => costBox.Active = true;
+
+    public void HideCost() => costBox.Active = false;
+
     public void SetSelectionType(MessageSelectionType type)
     {
         if (type == MessageSelectionType.ONE_BUTTON)

@@ -27,6 +27,6 @@ public sealed partial class MessagePopupManager
         widget.Holding(loadingState, networkErrorState, boxOpenUI),
         inputBlockPanel,
         popupRoot,
-        loadingScreen = Sheet(LoadingDepth, loadingScreenTexture.Solid()).Named("loadingScreen").FadesIn().Hidden(),
+        loadingScreen = Sheet(LoadingDepth, loadingScreenTexture.Solid().FadesIn()).Named("loadingScreen").Hidden(),
         Sheet(NoticeDepth, toastMessage, boardMessage));
 }

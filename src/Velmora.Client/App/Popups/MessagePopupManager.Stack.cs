@@ -42,6 +42,9 @@ public sealed partial class MessagePopupManager
         if (popupDic.ContainsKey(popup))
             return;
 
+        // The input block stops only the pointer; Enter in a field behind it would still get through.
+        Keyboard.Blur();
+
         var panel = GetDisablePanel();
         popupDic.Add(popup, (popup.Parent, panel));
         panel.DepthOffset = popupDic.Count * DepthPerPopup + (type == PopupType.NORMAL ? 0 : SystemDepth);
@@ -62,8 +65,6 @@ public sealed partial class MessagePopupManager
 
         popup.Active = false;
         popup.SetParentInPlace(open.Home);
-        if (open.Home is { IsDestroyed: true })
-            popup.Destroy();
 
         open.Panel.Active = false;
         inputBlockPanel.Depth = popupDic.Count > 0 ? popupDic.Values.Max(other => other.Panel.DepthOffset) - 1 : 0;

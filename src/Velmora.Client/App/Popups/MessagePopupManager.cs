@@ -44,6 +44,15 @@ public sealed partial class MessagePopupManager : PersistentSingleton<MessagePop
             StatusBar.SetStatusBar(false);
     }
 
+    /// <summary>On, raises the input block. Off, hides the currency bar unless a message box or the screen still needs it.</summary>
+    public void SetBackground(bool value)
+    {
+        if (value)
+            inputBlockPanel.Active = true;
+        else if (!messagePopups.Exists(box => box.Active))
+            StatusBar.SetStatusBar(false);
+    }
+
     public void SetToastMessage(string text, float duration) => toastMessage.SetToastMessage(text, duration);
 
     public void SetBoardMessage(string text) => boardMessage.SetBoardMessage(text);
@@ -68,11 +77,7 @@ public sealed partial class MessagePopupManager : PersistentSingleton<MessagePop
     protected override void Init()
     {
         StatusBar.SetStatusBar(false);
-        SceneLoader.Loaded += load =>
-        {
-            if (!load.Additive)
-                boxOpenUI.AbandonRun();
-        };
+        SceneLoader.Unloaded += EndRewardEvent;
     }
 
     private void ShowSpinner()

@@ -13,14 +13,14 @@ public sealed partial class NickNamePopup
     private readonly Button termsOkBtn = Kit.PrimaryButton("_confirm").Named("termsOkBtn");
     private readonly Button termsPrevBtn = Kit.IconButton(Icon.Previous).Named("termsPrevBtn");
     private readonly Button termsNextBtn = Kit.IconButton(Icon.Next).Named("termsNextBtn");
-    private readonly TextLabel termsLabel = Kit.Paragraph("", TermsWidth, TextStyle.Lead, Engine.Ui.Pivot.TopLeft);
-    private readonly TextLabel termsCounter = Kit.Strong("").Spanning(64, Engine.Ui.Pivot.Center);
+    private readonly TextLabel termsLabel = Kit.Paragraph("", TermsWidth, TextStyle.Lead, TopLeft);
+    private readonly TextLabel termsCounter = Kit.Strong("").Spanning(64, Center);
     private ScrollView termsScrollView = null!;
     private Dialog termsPopup = null!;
 
     protected override Widget Layout() => Kit.Group(
         Kit.Dialog("_nickname_title",
-            Kit.Row(Kit.Group(Kit.Fitted(UiArt.Get("fx/robot"), 110).Floating()).Sized(110, 120), Kit.Paragraph("_nickname_welcome", 360, TextStyle.Lead, Engine.Ui.Pivot.Left)),
+            Kit.Row(Kit.Group(Kit.Fitted(UiArt.Get("fx/robot"), 110).Floating()).Sized(110, 120), Kit.Paragraph("_nickname_welcome", 360, TextStyle.Lead, Left)),
             nickNameInput,
             Kit.Row(checkTermsBtn, Kit.Spacer(), showTermsBtn).Sized(FormWidth, 0),
             setNickNameBtn),

@@ -29,9 +29,6 @@ public sealed partial class NickNamePopup : View
         nickNameInput.Input.Submitted += Button_SetNickName;
     }
 
-    private static void Refuse(string key, string korean) => MessagePopupManager.Instance.OpenMessagePopup(
-        DataMgr.GetString("_guidance", "안내"), DataMgr.GetString(key, korean), MessageSelectionType.ONE_BUTTON);
-
     private void Button_ShowTerms()
     {
         termsArray = DataMgr.GetString("_terms", "이용약관").Split(["\n\n", "\n \n"], StringSplitOptions.None);
@@ -52,15 +49,15 @@ public sealed partial class NickNamePopup : View
     {
         if (!checkTermsBtn.isCheck)
         {
-            Refuse("_terms_agree", "약관에 동의해주세요.");
+            Guidance.Show("_terms_agree", "약관에 동의해주세요.");
             return;
         }
 
         var name = nickNameInput.Text = nickNameInput.Text.Replace(" ", "");
         if (name.Length == 0)
-            Refuse("_nickname_enter", "닉네임을 입력해주세요.");
+            Guidance.Show("_nickname_enter", "닉네임을 입력해주세요.");
         else if (ForbiddenCharacter.IsMatch(name))
-            Refuse("_nickname_fail", "입력 할 수 없는 문자가 있습니다.");
+            Guidance.Show("_nickname_fail", "입력 할 수 없는 문자가 있습니다.");
         else
             Send(name);
     }
@@ -71,7 +68,7 @@ public sealed partial class NickNamePopup : View
         {
             if (reply.ResultType != ResultType.SUCCESS)
             {
-                Refuse("_nickname_error", "닉네임 생성 오류.");
+                Guidance.Show("_nickname_error", "닉네임 생성 오류.");
                 return;
             }
 

@@ -3,7 +3,8 @@ namespace Velmora.Client.App.Rewards;
 /// <summary>A box drops, rattles and bursts in the colour of its grade. A click skips it.</summary>
 public sealed class BoxOpenEffect : View
 {
-    private const float BoxSize = 230;
+    private const float BoxSize = 126;
+    private const float CloseUp = 1.8f;
     private const float DropSeconds = 0.5f;
     private const float RattleSeconds = 0.9f;
     private const float BurstSeconds = 0.3f;
@@ -63,7 +64,8 @@ public sealed class BoxOpenEffect : View
         var rattle = Math.Clamp((seconds - DropSeconds) / RattleSeconds, 0, 1);
         var burst = Math.Clamp((seconds - DropSeconds - RattleSeconds) / BurstSeconds, 0, 1);
 
-        cubeIcon.At(0, Screen.Height * 0.6f * (1 - Ease.Bounce.At(drop))).Scaled(1 + 0.12f * rattle + 0.6f * burst).Alpha = 1 - burst;
+        cubeIcon.At(0, Screen.Height * 0.6f * (1 - Ease.Bounce.At(drop)));
+        cubeIcon.Scaled(CloseUp * (1 + 0.12f * rattle + 0.6f * burst)).Alpha = 1 - burst;
         cubeIcon.Object.LocalRotation = 9 * rattle * (1 - burst) * MathF.Sin(rattle * rattle * 7 * MathF.Tau);
         beforeEffect.Scaled(0.5f + 0.5f * rattle + 0.4f * burst).Alpha = rattle;
         afterEffect.Scaled(0.6f + 0.4f * rattle + 3 * burst).Alpha = 0.4f * drop + 0.6f * rattle;

@@ -47,14 +47,6 @@ public sealed class BoxOpenUI : View
 
     public void BoxOpen(int boxId, Action opened) => openEffect.Setting(boxId, opened);
 
-    /// <summary>Ends a run whose scene has gone, without telling its caller.</summary>
-    internal void AbandonRun()
-    {
-        // A run that is still on the screen is the new scene's own.
-        if (rewardEventObserver is not null && !Active)
-            EndRewardEvent();
-    }
-
     protected override Widget Layout() => Kit.Screen(openEffect, resultUI);
 
     protected override void OnDisable() => openEffect.Active = resultUI.Active = false;

@@ -35,7 +35,7 @@ public sealed partial class OpenBoxItem : View
             : UiArt.Get($"icon/core_{UiArt.FileName(DataMgr.GetCardAddData(itemId)?.cardRate ?? E_CardRate.COMMON)}");
     }
 
-    public void SetEmoji(int emojiId) => Show(FrameOf(ItemIds.FirstEmoticon), UiArt.OfItem(emojiId), "", isSoldOut: false);
+    public void SetEmoji(int emojiId) => Show(FrameOf(ItemIds.FirstEmoticon), UiArt.OfItem(emojiId), "", isSoldOut: false, EmojiSize);
 
     public void SetRoomItem(int itemId, bool isSoldOut) => Show(FrameOf(itemId / RoomsPerKind * RoomsPerKind), UiArt.OfItem(itemId), "", isSoldOut);
 
@@ -57,8 +57,9 @@ public sealed partial class OpenBoxItem : View
 
     private static Picture? FrameOf(int id) => AssetManager.GetOpenItem(id);
 
-    private void Show(Picture? frame, Picture? icon, string count, bool isSoldOut)
+    private void Show(Picture? frame, Picture? icon, string count, bool isSoldOut, float iconSize = IconSize)
     {
+        iconSprite.Sized(iconSize, iconSize);
         (itemSprite.Picture, iconSprite.Picture, cnt.Text) = (frame, icon, count);
         card.Active = markSprite.Active = false;
         card.Grey = iconSprite.Grey = isSoldOut;

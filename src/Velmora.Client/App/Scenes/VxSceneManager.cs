@@ -13,7 +13,7 @@ public sealed partial class VxSceneManager : DDSelfSingleton<VxSceneManager>
     private readonly MainLoading mainLoading = new();
     private DebugConsole? console;
 
-    public VxSceneManager() => this.Holding(mainLoading, Overlay(versionLabel.Docked(BottomLeft, 20, 0)));
+    public VxSceneManager() => this.Holding(mainLoading, Overlay(versionLabel.Docked(BottomLeft, 20, 5)));
 
     public static VxSceneManager Instance
     {

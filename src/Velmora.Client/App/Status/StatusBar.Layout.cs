@@ -21,5 +21,5 @@ public sealed partial class StatusBar
             Kit.Balance(Kit.Icon(Icon.Robot, IconSize), sc01Label, 116),
             Kit.Balance(gold.Icon, gold.Label, 164, buyGoldButton).With(gold),
             Kit.Balance(gem.Icon, gem.Label, 140, buyGemButton).With(gem))
-        .Spaced(3.5f * Kit.Unit).Docked(Engine.Ui.Pivot.TopRight, 2 * Kit.Unit, 2.5f * Kit.Unit);
+        .Spaced(3.5f * Kit.Unit).Docked(TopRight, 2 * Kit.Unit, 2.5f * Kit.Unit);
 }

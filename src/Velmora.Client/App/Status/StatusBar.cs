@@ -38,6 +38,9 @@ public sealed partial class StatusBar : Panel
 
     public static bool UseMoveShop { set => Instance.useMoveShop = value; }
 
+    /// <summary>Whether the bar has been made, shown or not.</summary>
+    public static bool IsEnabled => instance.IsAlive;
+
     public static void SetStatusBar(bool flag)
     {
         if (flag || !IsNeedStatus)

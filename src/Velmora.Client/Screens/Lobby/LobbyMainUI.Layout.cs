@@ -54,7 +54,7 @@ public sealed partial class LobbyMainUI
         profile = Profile().At(-424, 309).SlidesIn(0, 60).Hidden(),
         Kit.Column(
             postButton.Holding(mailCheckMark), newsButton.Holding(noticeCheckMark), attendButton.Holding(attendCheckMark), settingButton)
-            .Spaced(32).At(-584, 84).SlidesIn(-80, 0),
+            .Spaced(32).At(-576, 84).SlidesIn(-80, 0),
         new EventBannerUI().At(438, 188).SlidesIn(120, 0),
         Kit.Column(rankingButton.Holding(rateRewardCheckMark), friendButton, clanButton).Spaced(26).At(584, -52).SlidesIn(80, 0),
         Kit.Row(

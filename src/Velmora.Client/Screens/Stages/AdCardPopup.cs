@@ -10,8 +10,7 @@ public sealed class AdCardPopup : View
 
     public void SetPopup(IReadOnlyList<int> protoCardList)
     {
-        foreach (var old in grid.Object.Children.ToArray())
-            old.Destroy();
+        grid.Object.DestroyChildren();
         grid.MaxPerLine = protoCardList.Count > MostInOneRow ? 2 : 1;
         grid.Holding(protoCardList.Select((id, place) => Kit.CardTile(92).Show(id).PopsIn(delay: place * SecondsBetweenCards)));
         grid.Reposition();

@@ -12,8 +12,9 @@ public sealed class AdOffer : View
 
     public void Open(int prototypes, int advertsLeft)
     {
-        text.Text = string.Format(DataMgr.GetString("_ad_prototype_guided"), prototypes);
-        subText.Text = string.Format(DataMgr.GetString("_ad_remind_count"), advertsLeft);
+        text.Text = string.Format(
+            DataMgr.GetString("_ad_prototype_guided", "프로토 타입인 카드가 {0}개 있습니다.\n광고를 보고 일반 카드로 일시적인 강화를 하시겠습니까 ? "), prototypes);
+        subText.Text = string.Format(DataMgr.GetString("_ad_remind_count", "({0}회 남음)"), advertsLeft);
         UITools.SetActivePopup(Object, true);
     }
 

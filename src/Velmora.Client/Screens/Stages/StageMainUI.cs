@@ -33,7 +33,7 @@ public sealed partial class StageMainUI : Singleton<StageMainUI>
             SetChapter(lastChapterIdx, setStage: true);
         }
 
-        SoundMgr.Instance.CheckAfterPlayBgm(AssetManager.Load<AudioClip>(Music));
+        SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
     }
 
     protected override void OnDestroy()

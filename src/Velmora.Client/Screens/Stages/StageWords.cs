@@ -8,15 +8,15 @@ internal static class StageWords
     public static string Title(int chapterNo, int stageIdx) =>
         string.Format(DataMgr.GetString("_stage_title"), Number(chapterNo, stageIdx));
 
-    public static string Goal(ClearType type) => DataMgr.Localize(type switch
+    public static string Goal(ClearType type) => type switch
     {
-        ClearType.BaseDestroy => "_destroy_building",
-        ClearType.Defense => "_defend_time",
-        ClearType.TargetDestory => "_destroy_specific_building",
-        ClearType.BossKill => "_destroy_boss",
-        ClearType.MoveToPoint => "_target_position",
+        ClearType.BaseDestroy => DataMgr.GetString("_destroy_building", "적 본진 파괴하기"),
+        ClearType.Defense => DataMgr.GetString("_defend_time", "지정 시간 방어하기"),
+        ClearType.TargetDestory => DataMgr.GetString("_destroy_specific_building", "특정 건물 파괴하기"),
+        ClearType.BossKill => DataMgr.GetString("_destroy_boss", "보스 파괴하기"),
+        ClearType.MoveToPoint => DataMgr.GetString("_target_position", "목표 위치 도달하기"),
         _ => "",
-    });
+    };
 
     /// <summary>For how long, on which lane or against whom.</summary>
     public static string GoalDetail(MapData stage) => stage.ClearType switch

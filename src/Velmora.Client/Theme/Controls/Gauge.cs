@@ -16,8 +16,6 @@ public sealed class Gauge(Picture track, Picture fill) : Widget
     /// <summary>Rightward, leftward or clockwise.</summary>
     public FillDirection Direction { get; init; }
 
-    public Color FillColor { set => fill = fill.WithColor(value); }
-
     protected override void OnDisable() => glides = false;
 
     protected override void OnLateUpdate()

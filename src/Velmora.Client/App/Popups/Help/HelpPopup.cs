@@ -5,11 +5,11 @@ public sealed class HelpPopup : PagedPopup
 {
     private static HelpPopup? obj;
 
-    private readonly string key;
     private readonly Action? action;
+    private string key = "";
     private int length;
 
-    private HelpPopup(string key, int length, Action? action) => (this.key, this.length, this.action) = (key, length, action);
+    private HelpPopup(Action? action) => this.action = action;
 
     /// <summary>Opens the one help popup. If it exists already, it opens as it was left.</summary>
     /// <param name="length">The most pages that the topic may have.</param>
@@ -18,12 +18,19 @@ public sealed class HelpPopup : PagedPopup
     {
         if (!obj.IsAlive)
         {
-            obj = new HelpPopup(key, length, action).Hidden();
+            obj = new HelpPopup(action).Hidden();
             obj.Object.Spawn(parent);
-            obj.ShowPage();
+            obj.Setting(key, length);
         }
 
         UITools.SetActivePopup(obj.Object, true);
+    }
+
+    /// <summary>Turns to the first page of a topic.</summary>
+    public void Setting(string key, int length)
+    {
+        (this.key, this.length, index) = (key, length, 0);
+        ShowPage();
     }
 
     protected override void OnCreate()

@@ -8,7 +8,7 @@ public abstract class PagedPopup : View
 
     private readonly Dictionary<string, SceneObject> pages = [];
     private readonly Widget pageRoot = Kit.Group().Sized(PageWidth, PageHeight);
-    private readonly TextLabel counter = Kit.Strong("").Spanning(96, Engine.Ui.Pivot.Center);
+    private readonly TextLabel counter = Kit.Strong("").Spanning(96, Center);
 
     protected Button closeButton { get; } = Kit.CloseButton().Named("closeButton");
 
