@@ -4,6 +4,8 @@ namespace Velmora.Client.Screens.Stages;
 public sealed class ChapterHeader : View
 {
     private const float TextWidth = 380;
+    private const float MostLean = 16;
+    private const float LeanPerPixel = 0.2f;
 
     private readonly TextLabel number = Kit.Text("", TextStyle.Section).Within(TextWidth);
     private readonly TextLabel chapterName = Kit.Text("", TextStyle.Display).Tinted(Palette.Text).Within(TextWidth, 54);
@@ -33,6 +35,15 @@ public sealed class ChapterHeader : View
             mapName.At(0, -38),
             Arrow(Icon.Previous, -1).Named("prevChapterButton"),
             Arrow(Icon.Next, 1).Named("nextChapterButton"));
+
+    // Taking the drag also keeps a swipe from counting as a tap.
+    protected override void OnCreate()
+    {
+        Collider.Of(Root.Object).Dragged += _ => Lean(Pointer.TotalDelta.X * LeanPerPixel);
+        Collider.Of(Root.Object).Pressed += _ => Lean(0);
+    }
+
+    private void Lean(float x) => chapterName.Position = chapterName.Position.SwapX(Math.Clamp(x, -MostLean, MostLean));
 
     private Button Arrow(Icon icon, int step) =>
         Kit.IconButton(icon, size: 46).Sized(46, 64).At(step * 222, 0).OnClick(() => Turned?.Invoke(step));

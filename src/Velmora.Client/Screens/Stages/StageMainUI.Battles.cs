@@ -50,7 +50,7 @@ public sealed partial class StageMainUI
         singleButton.OnClick(() => AskForBattle(Button_SingleBattle));
         pvpButton.OnClick(() => AskForBattle(Button_PvPBattle));
         adOffer.Declined += GoOnToBattle;
-        adOffer.Accepted += ClaimAdReward;
+        adOffer.Accepted += () => AdMgr.Instance.ShowAd(AdPlacement, ClaimAdReward);
     }
 
     private void AskForBattle(Action start)

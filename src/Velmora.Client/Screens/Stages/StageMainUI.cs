@@ -18,6 +18,7 @@ public sealed partial class StageMainUI : Singleton<StageMainUI>
         WireBattles();
 
         GameData.GetOpenStage(out lastChapterIdx, out _);
+        AdMgr.Instance.PrepareRewardedAd(AdPlacement);
     }
 
     protected override void OnStart()
