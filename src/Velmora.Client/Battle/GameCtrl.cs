@@ -86,6 +86,13 @@ public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
         Hud?.SetDoubleSpeedButtonImage();
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (GameData.gameMode == E_GameMode.ALL)
+            LoadWhatTheTitleWould();
+    }
+
     protected override void OnStart() => StartRoutine(StartBattle());
 
     protected override void OnUpdate() => gameProcess.RenderUpdate();
@@ -111,8 +118,6 @@ public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
         SetSingleGameSpeed();
         MeasureLanes();
         ResetScreen();
-        if (GameData.gameMode == E_GameMode.ALL)
-            LoadWhatTheTitleWould();
         stageData = Map.SetMapData(GameData.chapterIdx, GameData.stageIdx);
         if (GameData.gameMode == E_GameMode.REPLAY)
             ReplaySetting();
@@ -136,12 +141,13 @@ public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
         Hud?.UpdateTimerLabel(0);
     }
 
-    /// <summary>For a battle scene that was opened directly.</summary>
+    /// <summary>For a battle scene that was opened directly, before its screen asks for a text.</summary>
     private static void LoadWhatTheTitleWould()
     {
         BattlerInfo.Init();
         AssetManager.LoadPathList();
         DataMgr.Init();
+        DataMgr.FristLangauge();
     }
 
     private SummonerState SideOf(bool mine) => mine ? summonerUser : summonerOther;

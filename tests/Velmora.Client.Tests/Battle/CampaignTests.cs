@@ -1,11 +1,14 @@
+using Velmora.Client.App;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
-using Velmora.Client.Data;
 using Velmora.Client.Units;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
+using Velmora.Testing;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
+using Velmora.Testing.Steps;
 using static Velmora.Client.Tests.Battle.StageSteps;
 
 namespace Velmora.Client.Tests.Battle;
@@ -38,23 +41,29 @@ public class CampaignTests
     });
 
     [Fact]
-    public void The_scene_opened_without_a_login_plays_its_test_decks_to_an_end() => Sandbox.Run(() =>
-    {
-        var stage = Arena.Prepare(E_GameMode.ALL, 0, 0);
-        GameData.Code = null;
-        Arena.Enter();
-        Campaign.Fight(stage);
-        Assert.Contains(BattlerInfo.otUseCard, card => card.cardId == 207);
-    });
+    public Task The_scene_opened_without_a_login_plays_its_test_decks_to_an_end() =>
+        Playtest.Run(new PlaytestSetup { Launch = OpenTheSceneDirectly, FrameSeconds = 0.1 }, player =>
+        {
+            player.ChooseLane();
+            player.Fight(BattleSteps.MiddleLane);
+            Assert.NotNull(player.Ask(() => GameCtrl.Instance.Result));
+            player.Wait(5);
+        });
 
     [Fact]
     public void Healers_stay_neither_at_home_nor_with_each_other() => Sandbox.Run(() =>
     {
-        PrepareStage();
+        PrepareStage().cardDatas[0] = new StageCardData(Healer, 1);
         BattlerInfo.myUseCard.Insert(0, BattlerInfo.SetUserCard(Healer, level: 1, isProto: false, ableTrancendence: false));
         BattlerInfo.AddMyCardAll(BattlerInfo.myUseCard[0]);
         StartFight();
         RootCard[] healers = [Place(Healer, column: 1, lane: 1), Place(Healer, column: 2, lane: 1)];
         WaitUntil(() => healers.All(healer => MapCtrl.GetGridX(healer.RealPos.x) > Define.gridMaxIndex / 2));
     });
+
+    private static void OpenTheSceneDirectly()
+    {
+        GameApp.RegisterScenes();
+        SceneLoader.Load(Define.sceneName_battle);
+    }
 }

@@ -35,7 +35,8 @@ public class BattleStartPlaytests
     public Task A_reply_starts_the_stage_that_was_asked_for_whatever_is_selected_by_then() => Playtest.Run(player =>
     {
         Open(player);
-        BeforeTheReply(player, "singleButton", () => StageMainUI.Instance.SelectStage(9, setPos: true, springMove: false));
+        player.Do(() => BeforeTheReplyTo("singleButton", () => StageMainUI.Instance.SelectStage(9, setPos: true, springMove: false)));
+        player.Click("singleButton");
         player.WaitForScene(Define.sceneName_battle);
         Assert.Equal(0, player.Ask(() => GameData.stageIdx));
     });
@@ -72,7 +73,9 @@ public class BattleStartPlaytests
         Assert.Equal((1, 1), (player.Sent(Packet.MatchingJoin), player.Sent(Packet.MatchingCancel)));
 
         player.Wait(2);
-        BeforeTheReply(player, "Sprite_Pvp_Button", () => NWMgr.mainReader.MessageRead(Messages.Encode(new MatchingJoinT(), ResultType.USING_ROOM)));
+        var refusal = Messages.Encode(new MatchingJoinT(), ResultType.USING_ROOM);
+        player.Do(() => BeforeTheReplyTo("Sprite_Pvp_Button", () => NWMgr.mainReader.MessageRead(refusal)));
+        player.LookForMatch();
         player.WaitForText(player.Ask(() => DataMgr.GetString("_invalid")));
         Assert.False(player.Sees("cancelBtn"));
     });
@@ -121,12 +124,9 @@ public class BattleStartPlaytests
         player.Do(() => GameData.SelectedDeck.Take(prototypes).ToList().ForEach(card => card.CardCnt = 0));
     }
 
-    /// <summary>Clicks a button, and has something happen in the client between its request and the server's answer.</summary>
-    private static void BeforeTheReply(Player player, string button, Action happening)
-    {
-        player.Do(() => Collider.Of(HeadlessHost.Find(button).Single()).Clicked += happening);
-        player.Click(button);
-    }
+    /// <summary>Has something happen between a button's request and the server's answer.</summary>
+    private static void BeforeTheReplyTo(string button, Action happening) =>
+        Collider.Of(HeadlessHost.Find(button).Single()).Clicked += happening;
 
     private static void ExpectRefusal(Player player, string button, string reason)
     {

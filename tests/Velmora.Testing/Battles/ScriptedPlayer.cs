@@ -34,6 +34,8 @@ public sealed class ScriptedPlayer(MapData stage)
 
     private static IEnumerable<RootCard> Foes => Arena.Battle.gameProcess.GetEneumyList(Own.GUID).Where(card => card.IsLivingUnit);
 
+    private IEnumerable<int> Neighbours => Enumerable.Range(0, Lanes).Where(lane => Math.Abs(lane - BaseLane) == 1);
+
     public void Play()
     {
         if (Arena.Period < nextLook)
@@ -46,22 +48,20 @@ public sealed class ScriptedPlayer(MapData stage)
         held.AddRange(playable.Except(held).ToArray());
 
         var threat = FindThreat();
-        var route = Enumerable.Range(0, Lanes).Cast<int?>().FirstOrDefault(lane => Follow(lane!.Value, Define.gridMaxIndex) == BaseLane);
+        var route = StartLaneTo(BaseLane, Define.gridMaxIndex);
         if (route is null && threat is null && Own.ViewTDValue >= Define.oneTD && OpenPortal())
             return;
 
-        var lane = threat?.lineIdx ?? route ?? NeighbourLanes.FirstOrDefault(next => Follow(next, Define.gridMaxIndex) is not null, BaseLane);
+        var lane = threat?.lineIdx ?? route ?? Neighbours.FirstOrDefault(next => Follow(next, Define.gridMaxIndex) is not null, BaseLane);
         var victim = threat ?? Foes.Where(foe => foe.lineIdx == lane).MinBy(ColumnOf);
-        if (held.Find(card => victim is not null || !BattleCardIds.IsTactical(card.cardId) || card.data.subCardId != 0) is not { } next
-            || Own.ViewCostValue < next.data.needCost)
+        if (held.Find(card => victim is not null || !IsStrike(card)) is not { } next || Own.ViewCostValue < next.data.needCost)
             return;
 
-        var isStrike = BattleCardIds.IsTactical(next.cardId) && next.data.subCardId == 0;
-        var column = isStrike ? ColumnOf(victim!) - 1 : threat is null ? Define.EnableUnitGrid : HomeColumn;
+        var column = IsStrike(next) ? ColumnOf(victim!) - 1 : threat is null ? Define.EnableUnitGrid : HomeColumn;
         Arena.Battle.DragEnd(Arena.PointOf(Math.Max(column, HomeColumn), lane), hand.IndexOf(next));
     }
 
-    private IEnumerable<int> NeighbourLanes => Enumerable.Range(0, Lanes).Where(lane => Math.Abs(lane - BaseLane) == 1);
+    private static bool IsStrike(UserCardData card) => BattleCardIds.IsTactical(card.cardId) && card.data.subCardId == 0;
 
     private static int ColumnOf(RootCard card) => MapCtrl.ClampToField(MapCtrl.GetGridX(card.RealPos.x));
 
@@ -83,6 +83,9 @@ public sealed class ScriptedPlayer(MapData stage)
         return lane;
     }
 
+    private int? StartLaneTo(int lane, int column) =>
+        Enumerable.Range(0, Lanes).Where(start => Follow(start, column) == lane).Select(start => (int?)start).FirstOrDefault();
+
     /// <summary>Joins the goal's lane from one beside it, behind whatever blocks the way.</summary>
     private bool OpenPortal()
     {
@@ -91,7 +94,7 @@ public sealed class ScriptedPlayer(MapData stage)
             if (MapCtrl.Instance.portal[0, column] != 0 || MapCtrl.Instance.portal[1, column] != 0
                 || Follow(BaseLane, Define.gridMaxIndex, from: column) != BaseLane)
                 continue;
-            foreach (var beside in NeighbourLanes.Where(beside => Enumerable.Range(0, Lanes).Any(lane => Follow(lane, column + 1) == beside)))
+            foreach (var beside in Neighbours.Where(beside => StartLaneTo(beside, column + 1) is not null))
             {
                 Arena.Battle.DragEnd((Arena.PointOf(column, beside) + Arena.PointOf(column, BaseLane)) / 2, GameCtrl.PortalSlot);
                 return true;

@@ -3,6 +3,10 @@ namespace Velmora.Client.App.Scenes;
 public sealed partial class VxSceneManager
 {
     private const float ShortestLoadingSeconds = 1;
+
+    /// <summary>However quickly a scene is ready, the second half of a double click must not land on it.</summary>
+    private const float ShortestCoverSeconds = 0.5f;
+
     private const int SettlingFrames = 2;
 
     /// <summary>The scenes that keep the loading screen up until they clear <see cref="LoadWaite"/>.</summary>
@@ -69,6 +73,7 @@ public sealed partial class VxSceneManager
 
     private IEnumerator<Wait> Change(SceneLoad load, bool waitsForScene)
     {
+        var coveredUntil = Clock.RealTime + ShortestCoverSeconds;
         load.AllowActivation = false;
         mainLoading.SetLoading(true);
         Clock.Scale = 1;
@@ -92,7 +97,7 @@ public sealed partial class VxSceneManager
         {
             // Such a scene may add another now, as a battle does its backdrop, and must not show without it.
             yield return Wait.For(Settle());
-            yield return Wait.Until(() => !LoadWaite);
+            yield return Wait.Until(() => !LoadWaite && Clock.RealTime >= coveredUntil);
         }
         mainLoading.SetLoading(false);
     }

@@ -3,7 +3,7 @@ namespace Velmora.Client.Screens.Stages;
 /// <summary>Asks whether the player would watch an advert to bring the deck's prototypes to full strength for one battle.</summary>
 public sealed class AdOffer : View
 {
-    private readonly TextLabel text = Kit.Paragraph("", 560, TextStyle.Lead);
+    private readonly TextLabel text = Kit.Paragraph("", 640, TextStyle.Lead);
     private readonly TextLabel subText = Kit.Body("").Tinted(Palette.Muted).Within(560);
 
     public event Action? Accepted;

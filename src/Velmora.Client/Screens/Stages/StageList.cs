@@ -48,8 +48,9 @@ public sealed class StageList : View
 
     protected override void OnUpdate()
     {
-        var nearest = Math.Clamp((int)MathF.Round(reel.Scroll / CellHeight), 0, Bars.Count - 1);
-        if (reel.IsDragging && Math.Abs(reel.Scroll - nearest * CellHeight) <= SelectionReach)
+        var scroll = reel.Restrict(reel.Scroll);
+        var nearest = (int)MathF.Round(scroll / CellHeight);
+        if (reel.IsDragging && Math.Abs(scroll - nearest * CellHeight) <= SelectionReach)
             DraggedOnto?.Invoke(nearest);
     }
 

@@ -23,7 +23,8 @@ public sealed partial class StageMainUI
             GoOnToBattle();
     }
 
-    private static void ShowStageClosed() => Guidance.Show("_stage_error", "이전 스테이지를 클리어 하셔야 플레이 할 수 있습니다.");
+    private static void ShowStageClosed() =>
+        Guidance.Show("_stage_error", "이전 스테이지를 클리어 하셔야 플레이 할 수 있습니다.");
 
     // The reply may come after the input ban has run out and another stage was selected, so the stage asked for is passed along.
     private static void OnStageStart(Message reply, int chapter, int stage)

@@ -28,8 +28,8 @@ public static class BattleHelp
         Ally(Kessa, Fighting).At(-50, 0),
         Foe(Bram, Fighting).At(50, 0),
         Foe(Pippa, Walking).Travelling(5, new(380, -Lane), new(-200, -Lane)),
-        Note("_help_battle_own_base", Palette.Own, isFar: true).At(-310, 40),
-        Note("_help_battle_foe_base", Palette.Foe, isFar: true).At(310, 40));
+        Note("_help_battle_own_base", Palette.Own).At(-310, 40),
+        Note("_help_battle_foe_base", Palette.Foe).At(310, 40));
 
     private static Widget ChoosingTheBase() => Field(
         Kit.Group(Enumerable.Range(-1, 3).Select(lane => Prop("build_site").At(-End, lane * Lane))).Blinking(),
@@ -49,7 +49,8 @@ public static class BattleHelp
     {
         const int points = Define.maxCost / Define.rateCostToValue;
         var (bar, count) = (Kit.StepBar(Palette.Cost, 460), Kit.Heading(""));
-        var cards = new[] { Fenn, Kessa, Bram, Cinda }.Select(id => (View: Kit.CardTile().Show(id), Data: DataMgr.GetCardData(id)!)).ToArray();
+        int[] ids = [Fenn, Kessa, Bram, Cinda];
+        var cards = Array.ConvertAll(ids, id => (View: Kit.CardTile().Show(id), Data: DataMgr.GetCardData(id)!));
         bar.MaxCount = points;
         var filling = new Tween(points * 0.6f, share =>
         {

@@ -37,8 +37,8 @@ internal static class Diorama
     /// <summary>A picture of <c>content/art/ui/help</c>.</summary>
     public static PictureRenderer Sign(string name, Color? color = null) => Art($"ui/help/{name}", color ?? Palette.Gold);
 
-    /// <summary>A word on a lozenge, large enough for <see cref="Field"/> when asked.</summary>
-    public static Box Note(string text, Color color, bool isFar = false) => Kit.Tag(Kit.Small(text), color).Scaled(isFar ? 1 / FieldScale : 1);
+    /// <summary>A word on a lozenge, large enough for <see cref="Field"/>.</summary>
+    public static Box Note(string text, Color color) => Kit.Tag(Kit.Small(text), color).Scaled(1 / FieldScale);
 
     /// <summary>Goes from point to point, each step in the same time, and then begins again.</summary>
     public static T Travelling<T>(this T widget, float seconds, params Vector2[] route) where T : Widget
