@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Text;
 using System.Text.Json;
 using Velmora.Client.App;
@@ -18,6 +19,7 @@ public static class Launcher
     {
         var remote = connectionFile is null ? null : ReadConnection(connectionFile);
         using var folder = new DataFolder(dataFolder);
+        CompileAhead(dataFolder);
         using var log = new LogFile(dataFolder);
         var settings = Settings.Load(dataFolder);
         using var server = remote is null ? new HostedServer(dataFolder, settings, alone: false) : null;
@@ -47,6 +49,13 @@ public static class Launcher
         PrivateFile.Write(connectionFile, Encoding.UTF8.GetBytes(server.WaitUntilReady().ToJson()));
         Console.WriteLine(connectionFile);
         stopped.Wait();
+    }
+
+    /// <summary>Has the runtime note which methods a start needs, and compile those of the last start on another core.</summary>
+    private static void CompileAhead(string dataFolder)
+    {
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile("start.profile");
     }
 
     private static ConnectionInfo ReadConnection(string file)
