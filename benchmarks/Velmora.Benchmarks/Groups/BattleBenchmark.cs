@@ -60,10 +60,10 @@ public sealed class BattleBenchmark : IBenchmark
         yield return new Figure("frame.floor", Figure.Median(floor), "ms");
     }
 
-    /// <returns>The units that both sides have.</returns>
+    /// <returns>The units that both sides have: the whole roster.</returns>
     private static int[] StartStage()
     {
-        int[] deck = [.. Arena.Roster.Where(BattleCardIds.IsUnit).Take(8), .. Arena.Roster.Where(BattleCardIds.IsBuilding).TakeLast(2)];
+        int[] deck = [.. Arena.Roster.Where(BattleCardIds.IsUnit), .. Arena.Roster.Where(BattleCardIds.IsBuilding).TakeLast(2)];
         Arena.Prepare(E_GameMode.SINGLE, 0, 0).cardDatas = [.. deck.Select(id => new StageCardData(id, Define.fixedLevel))];
         GameData.localData.doubleSpeed = false;
         foreach (var id in deck)
