@@ -26,7 +26,7 @@ public sealed partial class Canvas
         var size = RasterSize.For(Magnification * sharpAtScale, pixelScale);
         Transform(place);
         if (Prepare(picture.Bounds))
-            target.DrawImage(picture.Raster(size), picture.Bounds.ToSkia(), Smooth, brush.ForImage(state));
+            DrawRaster(picture.Raster(size), picture.Bounds);
         ToDevice = before;
     }
 
@@ -36,8 +36,7 @@ public sealed partial class Canvas
         if (!Prepare(area))
             return;
 
-        var image = picture.Raster(RasterSize.For(Magnification * area.Size / picture.Size, pixelScale));
-        target.DrawImage(image, area.ToSkia(), Smooth, brush.ForImage(state));
+        DrawRaster(picture.Raster(RasterSize.For(Magnification * area.Size / picture.Size, pixelScale)), area);
     }
 
     /// <summary>
@@ -105,6 +104,17 @@ public sealed partial class Canvas
     {
         var onDevice = Vector2.Transform(point, ToDevice);
         state.ToDevice *= Matrix3x2.CreateTranslation(Vector2.Round(onDevice) - onDevice);
+    }
+
+    // Filtering changes nothing in a raster that lies pixel on pixel, and without a graphics card it is a good part of the cost.
+    private void DrawRaster(SKImage raster, Rect area)
+    {
+        const float Slack = 0.02f;
+        var (from, to) = (Vector2.Transform(area.Min, ToDevice), Vector2.Transform(area.Max, ToDevice));
+        var fits = ToDevice is { M12: 0, M21: 0 }
+            && Vector2.Distance(from, Vector2.Round(from)) < Slack
+            && Vector2.Distance(Vector2.Abs(to - from), new Vector2(raster.Width, raster.Height)) < Slack;
+        target.DrawImage(raster, area.ToSkia(), fits ? SKSamplingOptions.Default : Smooth, brush.ForImage(state));
     }
 
     private bool Prepare(Rect area)
