@@ -100,7 +100,10 @@ public class THPositioner : Component
     {
         rootRenderer.Position = Vector3.Lerp(prevViewPos, nowViewPos, share);
         var motion = nowViewPos - prevViewPos;
-        if (lookAt && motion != Vector3.Zero)
-            rootRenderer.LocalRotation = FieldScale.AngleOf(prevDir == Vector3.Zero ? motion : Vector3.Lerp(prevDir, motion, share), unitDir);
+        if (!lookAt || motion == Vector3.Zero)
+            return;
+
+        var heading = prevDir == Vector3.Zero ? motion : Vector3.Lerp(prevDir, motion, share);
+        rootRenderer.LocalRotation = FieldScale.AngleOf(heading, unitDir);
     }
 }

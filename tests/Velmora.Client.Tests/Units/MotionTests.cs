@@ -78,7 +78,8 @@ public sealed class MotionTests
         Arena.Battle.gameProcess.StandDown(CompetitionResult.Victory);
         Arena.Wait(2);
 
-        Assert.Equal([Define.amtKeyVictory, Define.amtKeyDead], new[] { winner, loser }.Select(unit => unit.Object.GetInChildren<Rig>()!.Clip));
+        Assert.Equal(Define.amtKeyVictory, winner.Object.GetInChildren<Rig>()!.Clip);
+        Assert.Equal(Define.amtKeyDead, loser.Object.GetInChildren<Rig>()!.Clip);
         var playing = World.Current.Root.GetAllInChildren<Particles>().Where(particles => particles.IsPlaying);
         Assert.All(playing, particles => Assert.StartsWith("tile_", particles.Object.GetInParent<EffectMovement>()?.Key));
     });

@@ -32,5 +32,6 @@ public sealed class ParticleEffect(Emitter[] emitters) : IAsset<ParticleEffect>
             Array.ForEach(pictures, picture => picture.Prepare(ParticleStream.FullSizeOf(emitter)));
     }
 
-    internal IEnumerable<ParticleStream> MakeStreams() => emitters.Zip(Pictures, (emitter, pictures) => new ParticleStream(emitter, pictures));
+    internal IEnumerable<ParticleStream> MakeStreams() =>
+        emitters.Zip(Pictures, (emitter, pictures) => new ParticleStream(emitter, pictures));
 }
