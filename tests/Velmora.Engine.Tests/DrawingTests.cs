@@ -15,7 +15,8 @@ public sealed class DrawingTests : WorldTest
     public void A_sliced_sprite_keeps_its_border_and_is_letterboxed_the_right_way_up()
     {
         Show(new Sprite(Flag(new Insets(0, 10, 0, 0))).Sized(200, 400));
-        Assert.Equal([SKColors.Blue, SKColors.White, SKColors.Black], Pixels(new Vector2(2560, 2000), new(0, 195), new(0, 185), new(0, 205)));
+        Assert.Equal(
+            [SKColors.Blue, SKColors.White, SKColors.Black], Pixels(new Vector2(2560, 2000), new(0, 195), new(0, 185), new(0, 205)));
     }
 
     [Fact]
@@ -39,7 +40,8 @@ public sealed class DrawingTests : WorldTest
         texture.Object.Spawn();
         Show(
             new TextureView { Texture = texture, Part = new Rect(0, 0.75f, 1, 0.25f) }.Sized(80, 80).At(-200, 0),
-            new Panel { Clipping = Clipping.Inside, Softness = new Vector2(0, 20) }.Sized(100, 100).At(200, 0).Holding(new Plate().Sized(400, 400)));
+            new Panel { Clipping = Clipping.Inside, Softness = new Vector2(0, 20) }
+                .Sized(100, 100).At(200, 0).Holding(new Plate().Sized(400, 400)));
 
         var pixels = Pixels(Screen.Size, new(0, 0), new(-200, 0), new(200, 0), new(200, 60), new(200, 40));
         Assert.Equal([SKColors.Black, SKColors.Blue, SKColors.White, SKColors.Black], pixels[..4]);
@@ -95,7 +97,8 @@ public sealed class DrawingTests : WorldTest
     /// <summary>40 x 40: a blue stripe of 10 above the current colour.</summary>
     private static Picture Flag(Insets border = default)
     {
-        return Picture.Read("flag", Picture.Write(new PictureShape(new Vector2(40), Pivot.Center, border), In(SKColors.White), In(SKColors.Black)));
+        var shape = new PictureShape(new Vector2(40), Pivot.Center, border);
+        return Picture.Read("flag", Picture.Write(shape, In(SKColors.White), In(SKColors.Black)));
 
         static SKPicture In(SKColor current)
         {
@@ -112,6 +115,7 @@ public sealed class DrawingTests : WorldTest
     private SKColor[] Pixels(Vector2 window, params Vector2[] places)
     {
         using var shot = SKBitmap.Decode(World.Snapshot((int)window.X, (int)window.Y));
-        return [.. places.Select(place => Vector2.Transform(place, Screen.ToWindow(window))).Select(at => shot.GetPixel((int)at.X, (int)at.Y))];
+        var inWindow = places.Select(place => Vector2.Transform(place, Screen.ToWindow(window)));
+        return [.. inWindow.Select(at => shot.GetPixel((int)at.X, (int)at.Y))];
     }
 }

@@ -55,5 +55,9 @@ public static partial class Kit
     /// <summary>Slowly turning rays, to go behind a prize.</summary>
     public static Sprite Rays(Color color, float size) => Image("fx/rays").Tinted(color).Sized(size, size).Spinning(24);
 
+    /// <summary>The particles of an effect template, to put among widgets.</summary>
+    public static Particles Effect(string path, bool playsWhenShown = false) =>
+        new(Resources.Require<ParticleEffect>($"particles/{path}")) { PlayOnEnable = playsWhenShown };
+
     public static Sprite Spinner(float size = 80) => Image("fx/spinner").Sized(size, size).Spinning(1);
 }

@@ -49,7 +49,7 @@ public static class Motion
         /// <summary>Springs to its size now: the answer to a value that has changed.</summary>
         public Tween Pop(float from = 1.35f) => widget.Scaled(from).Object.ScaleTo(1, PopSeconds, Ease.Back);
 
-        /// <summary>Trembles and comes to rest: the answer to a blow or a refusal. For a widget that rests on its parent's origin.</summary>
+        /// <summary>Trembles and comes to rest: the answer to a blow or a refusal. For a widget at its parent's origin.</summary>
         public Tween Shake() => widget.Object.Animate("position", ShakeSeconds, Ease.Linear, t =>
             widget.At(ShakeWidth * (1 - t) * MathF.Sin(t * ShakeSwings * MathF.Tau), 0));
 

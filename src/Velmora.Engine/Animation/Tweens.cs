@@ -12,8 +12,8 @@ public static class Tweens
         /// <summary>To a local position.</summary>
         public Tween MoveTo(Vector2 position, float seconds, Ease ease = Ease.Out)
         {
-            var from = target.LocalPosition;
-            return target.Animate("position", seconds, ease, t => target.LocalPosition = Vector3.Lerp(from, new Vector3(position, from.Z), t));
+            var (from, to) = (target.LocalPosition, new Vector3(position, target.LocalPosition.Z));
+            return target.Animate("position", seconds, ease, t => target.LocalPosition = Vector3.Lerp(from, to, t));
         }
 
         public Tween ScaleTo(float scale, float seconds, Ease ease = Ease.Out)

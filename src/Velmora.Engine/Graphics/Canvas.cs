@@ -25,7 +25,8 @@ public sealed partial class Canvas
     internal Matrix3x2 ToDevice { get => state.ToDevice; set => state.ToDevice = value; }
 
     /// <summary>Real pixels for each unit along the present axes.</summary>
-    private Vector2 Magnification => new(new Vector2(ToDevice.M11, ToDevice.M12).Length(), new Vector2(ToDevice.M21, ToDevice.M22).Length());
+    private Vector2 Magnification =>
+        new(new Vector2(ToDevice.M11, ToDevice.M12).Length(), new Vector2(ToDevice.M21, ToDevice.M22).Length());
 
     /// <summary>Disposing the result undoes every later change of transform, colour and clip.</summary>
     public Saved Save() => new(this);

@@ -16,7 +16,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     /// <param name="rgb">0xRRGGBB.</param>
     public static Color Hex(int rgb, float alpha = 1) => FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb) with { A = alpha };
 
-    public static Color FromBytes(byte red, byte green, byte blue, byte alpha = 255) => new(red / 255f, green / 255f, blue / 255f, alpha / 255f);
+    public static Color FromBytes(byte red, byte green, byte blue, byte alpha = 255) =>
+        new(red / 255f, green / 255f, blue / 255f, alpha / 255f);
 
     /// <summary>Reads "RRGGBB" or "RRGGBBAA", with or without a leading "#".</summary>
     public static bool TryParse(ReadOnlySpan<char> text, out Color color)

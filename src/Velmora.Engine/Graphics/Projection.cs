@@ -13,5 +13,6 @@ internal readonly record struct Projection(Vector2 Origin, Vector2 Scale, Vector
     /// <summary>Takes an object's own pixels to the screen.</summary>
     public Matrix3x2 Place(SceneObject placed) => (placed.ToWorld * ArtScale) with { Translation = Apply(placed.Position) };
 
-    public Projection BillboardAt(Vector3 point) => new(Apply(point) - point.AsVector2() * ArtScale, new Vector2(ArtScale), Vector2.Zero, ArtScale);
+    public Projection BillboardAt(Vector3 point) =>
+        new(Apply(point) - point.AsVector2() * ArtScale, new Vector2(ArtScale), Vector2.Zero, ArtScale);
 }

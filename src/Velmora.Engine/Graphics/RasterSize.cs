@@ -17,11 +17,13 @@ internal readonly record struct RasterSize(float PixelScale, int StepX, int Step
     private const float StepTolerance = 0.28f;
 
     /// <param name="scale">Real pixels for each pixel of the picture.</param>
-    public static RasterSize For(Vector2 scale, float pixelScale) => new(pixelScale, Step(scale.X / pixelScale), Step(scale.Y / pixelScale));
+    public static RasterSize For(Vector2 scale, float pixelScale) =>
+        new(pixelScale, Step(scale.X / pixelScale), Step(scale.Y / pixelScale));
 
     public SKSizeI Pixels(Vector2 size) => new(Pixels(size.X, StepX), Pixels(size.Y, StepY));
 
     private static int Step(float scale) => (int)Math.Clamp(MathF.Ceiling(2 * MathF.Log2(scale) - StepTolerance), LeastStep, MostStep);
 
-    private int Pixels(float length, int step) => (int)Math.Clamp(MathF.Round(length * PixelScale * MathF.Pow(2, step / 2f)), 1, MostPixels);
+    private int Pixels(float length, int step) =>
+        (int)Math.Clamp(MathF.Round(length * PixelScale * MathF.Pow(2, step / 2f)), 1, MostPixels);
 }

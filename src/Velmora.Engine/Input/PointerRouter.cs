@@ -85,7 +85,8 @@ internal sealed class PointerRouter
     {
         (IsDown, WasReleased) = (false, true);
         UpdateHover();
-        var clicked = pressed is not null && scrolled is null && !(isDragging && pressed.TakesDrags) && HitTest(null) == pressed ? pressed : null;
+        var endsDrag = scrolled is not null || (isDragging && pressed is { TakesDrags: true });
+        var clicked = !endsDrag && HitTest(null) == pressed ? pressed : null;
         if (isDragging && pressed is not null && !IgnoreAll)
         {
             Guard.Run(() => Dropped?.Invoke(Hovered?.Object, pressed.Object));

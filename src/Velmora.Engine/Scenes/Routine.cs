@@ -65,7 +65,8 @@ public sealed class Routine : IDisposable
             return false;
 
         return phase != RoutinePhase.Update
-            || (Clock.Frame > suspendedInFrame && Clock.Time >= gameDeadline && Clock.RealTime >= realDeadline && wait.Condition?.Invoke() != false);
+            || (Clock.Frame > suspendedInFrame && Clock.Time >= gameDeadline && Clock.RealTime >= realDeadline
+                && wait.Condition?.Invoke() != false);
     }
 
     private void Advance()

@@ -33,7 +33,8 @@ public class Grid : Widget
             Reposition();
     }
 
-    private Vector2 Cells(int along, int across) => (Axis == Axis.Horizontal ? new Vector2(along, across) : new Vector2(across, along)) * CellSize;
+    private Vector2 Cells(int along, int across) =>
+        (Axis == Axis.Horizontal ? new Vector2(along, across) : new Vector2(across, along)) * CellSize;
 
     private int CountShown()
     {

@@ -73,7 +73,8 @@ public class Label(string text = "") : Widget
     {
         get
         {
-            var look = new Look(text, FontSize, Bold, ReadsMarks, (Alignment ?? Pivot).X, Overflow, MaxLines, LineSpacing, room, Fonts.Region);
+            var look = new Look(
+                text, FontSize, Bold, ReadsMarks, (Alignment ?? Pivot).X, Overflow, MaxLines, LineSpacing, room, Fonts.Region);
             if (block is null || look != lookOfBlock)
                 (block, lookOfBlock) = (Arrange(look), look);
             return block;

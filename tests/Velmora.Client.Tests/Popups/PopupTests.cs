@@ -39,7 +39,8 @@ public sealed class PopupTests
     {
         player.Do(() =>
         {
-            Popups.OpenMessagePopup("Start over", "Reset this challenge and begin again?", "Rewards are kept.", ItemIds.Gem, "120", TWO_BUTTON, null);
+            Popups.OpenMessagePopup(
+                "Start over", "Reset this challenge and begin again?", "Rewards are kept.", ItemIds.Gem, "120", TWO_BUTTON, null);
             Popups.SetToastMessage("Deck saved. Ready to go!", 2);
             Popups.SetBoardMessage("The server rests for ten minutes at dawn.");
         });

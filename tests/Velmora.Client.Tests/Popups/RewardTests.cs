@@ -124,7 +124,8 @@ public sealed class RewardTests
     private static void Add(int id, int number, params (int Id, int Number)[] contents)
     {
         var builder = new FlatBufferBuilder(1);
-        var item = new ItemContentT { Id = id, Number = number, Item = [.. contents.Select(row => new ItemContentT { Id = row.Id, Number = row.Number })] };
+        var rows = contents.Select(row => new ItemContentT { Id = row.Id, Number = row.Number });
+        var item = new ItemContentT { Id = id, Number = number, Item = [.. rows] };
         builder.Finish(ItemContent.Pack(builder, item).Value);
         MessagePopupManager.Instance.AddRewardEvent(ItemContent.GetRootAsItemContent(builder.DataBuffer));
     }

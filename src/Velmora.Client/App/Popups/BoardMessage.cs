@@ -18,7 +18,8 @@ public sealed class BoardMessage : View
 
     protected override Widget Layout() => Kit.Toast(
         Kit.Icon(Icon.Notice),
-        new Panel { Clipping = Clipping.Inside, Softness = new Vector2(2 * Kit.Unit, 0) }.Sized(2 * BoardHalfSize, 40).Holding(messageLabel))
+        new Panel { Clipping = Clipping.Inside, Softness = new Vector2(2 * Kit.Unit, 0) }
+            .Sized(2 * BoardHalfSize, 40).Holding(messageLabel))
         .At(0, 250).FadesIn();
 
     protected override void OnUpdate()

@@ -5,7 +5,8 @@ public sealed partial class MessagePopup
     private const float TextWidth = 480;
 
     private readonly UILineBreakLabel messageText = new UILineBreakLabel().Styled(TextStyle.Lead).Sized(TextWidth, 0);
-    private readonly UILineBreakLabel subMessageText = new UILineBreakLabel().Styled(TextStyle.Small).Tinted(Palette.Muted).Sized(TextWidth, 0);
+    private readonly UILineBreakLabel subMessageText =
+        new UILineBreakLabel().Styled(TextStyle.Small).Tinted(Palette.Muted).Sized(TextWidth, 0);
     private readonly Sprite costIcon = Kit.Fitted(null, 36);
     private readonly TextLabel costText = Kit.Heading("").Tinted(Palette.Gold);
     private readonly Button okBtn = Kit.PrimaryButton("_confirm").Named("okBtn");

@@ -18,7 +18,8 @@ public sealed partial class MessagePopup : View
 
     public void SetSubMessage(string text) => (subMessageText.Text, subMessageText.Active) = (text, text.Length > 0);
 
-    public void SetCostText(int itemId, string text) => (costIcon.Picture, costText.Text, costBox.Active) = (UiArt.OfItem(itemId), text, true);
+    public void SetCostText(int itemId, string text) =>
+        (costIcon.Picture, costText.Text, costBox.Active) = (UiArt.OfItem(itemId), text, true);
 
     /// <summary>Shows the price that was set last.</summary>
     public void ShowCost() => costBox.Active = true;

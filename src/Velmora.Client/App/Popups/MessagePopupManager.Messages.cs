@@ -9,7 +9,8 @@ public sealed partial class MessagePopupManager
         Show(Prepare(PopupType.NORMAL, title, content, selection, answer, autoClose));
 
     public MessagePopup OpenMessagePopup(
-        string title, string content, string subContent, MessageSelectionType selection, Action<MessageAnswer>? answer, bool autoClose = true)
+        string title, string content, string subContent, MessageSelectionType selection, Action<MessageAnswer>? answer,
+        bool autoClose = true)
     {
         var box = Prepare(PopupType.NORMAL, title, content, selection, answer, autoClose);
         box.SetSubMessage(subContent);

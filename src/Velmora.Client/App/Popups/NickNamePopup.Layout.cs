@@ -20,7 +20,9 @@ public sealed partial class NickNamePopup
 
     protected override Widget Layout() => Kit.Group(
         Kit.Dialog("_nickname_title",
-            Kit.Row(Kit.Group(Kit.Fitted(UiArt.Get("fx/robot"), 110).Floating()).Sized(110, 120), Kit.Paragraph("_nickname_welcome", 360, TextStyle.Lead, Left)),
+            Kit.Row(
+                Kit.Group(Kit.Fitted(UiArt.Get("fx/robot"), 110).Floating()).Sized(110, 120),
+                Kit.Paragraph("_nickname_welcome", 360, TextStyle.Lead, Left)),
             nickNameInput,
             Kit.Row(checkTermsBtn, Kit.Spacer(), showTermsBtn).Sized(FormWidth, 0),
             setNickNameBtn),

@@ -37,12 +37,14 @@ public sealed partial class OpenBoxItem : View
 
     public void SetEmoji(int emojiId) => Show(FrameOf(ItemIds.FirstEmoticon), UiArt.OfItem(emojiId), "", isSoldOut: false, EmojiSize);
 
-    public void SetRoomItem(int itemId, bool isSoldOut) => Show(FrameOf(itemId / RoomsPerKind * RoomsPerKind), UiArt.OfItem(itemId), "", isSoldOut);
+    public void SetRoomItem(int itemId, bool isSoldOut) =>
+        Show(FrameOf(itemId / RoomsPerKind * RoomsPerKind), UiArt.OfItem(itemId), "", isSoldOut);
 
     public void SetGoods(int itemId, int count) => Show(FrameOf(itemId), icon: null, $"{count:n0}", isSoldOut: false);
 
     /// <summary>A robot, or any other thing that has an icon and a count.</summary>
-    public void SetRobot(int itemId, int count, bool isSoldOut) => Show(FrameOf(ItemIds.Sc01), UiArt.OfItem(itemId), $"x{count}", isSoldOut);
+    public void SetRobot(int itemId, int count, bool isSoldOut) =>
+        Show(FrameOf(ItemIds.Sc01), UiArt.OfItem(itemId), $"x{count}", isSoldOut);
 
     /// <summary>Sends gold and gems flying into the currency bar.</summary>
     public void ItemGetEffect()
@@ -53,7 +55,8 @@ public sealed partial class OpenBoxItem : View
 
     /// <summary>Flies in from the corner by way of the centre. Unlike the rest of the presenter, this credits gold itself.</summary>
     /// <param name="parent">Holds the cell while it flies.</param>
-    public void ShowItem(Action? centerAction, Action? endAction, SceneObject? parent) => StartRoutine(FlyIn(centerAction, endAction, parent));
+    public void ShowItem(Action? centerAction, Action? endAction, SceneObject? parent) =>
+        StartRoutine(FlyIn(centerAction, endAction, parent));
 
     private static Picture? FrameOf(int id) => AssetManager.GetOpenItem(id);
 

@@ -9,7 +9,7 @@ public sealed partial class VxSceneManager
 
     private static ScreenFit fit = new(Screen.Width, (float)Screen.Height / Screen.Width);
 
-    private readonly TextLabel versionLabel = Kit.Tiny(version).Tinted(Palette.Faint).Named("version").Hidden();
+    private readonly TextLabel versionLabel = Kit.Tiny(version).Named("version").Hidden();
 
     public static Vector3 Resolution => fit.Resolution;
 

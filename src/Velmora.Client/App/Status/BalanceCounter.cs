@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Velmora.Client.App.Status;
 
 /// <summary>The icon and number of gold or gems. The number lags behind an income until its icons have flown in.</summary>
-public sealed class BalanceCounter(int itemId, Func<long> balance, float iconSize) : Component
+/// <param name="getEffect">Plays on the icon as an income arrives.</param>
+public sealed class BalanceCounter(int itemId, Func<long> balance, Particles getEffect, float iconSize) : Component
 {
     private const int CountUpSteps = 20;
     private const float StepSeconds = 0.05f;
@@ -12,7 +13,7 @@ public sealed class BalanceCounter(int itemId, Func<long> balance, float iconSiz
 
     public int ItemId => itemId;
 
-    public Sprite Icon { get; } = Kit.Fitted(StatusIcon.Of(itemId), iconSize);
+    public Sprite Icon { get; } = Kit.Fitted(StatusIcon.Of(itemId), iconSize).Holding(getEffect);
 
     public TextLabel Label { get; } = Kit.Body("");
 
@@ -34,6 +35,7 @@ public sealed class BalanceCounter(int itemId, Func<long> balance, float iconSiz
     public void CountUp()
     {
         Icon.Pop();
+        getEffect.Play();
         StopAllRoutines();
         StartRoutine(Count());
     }

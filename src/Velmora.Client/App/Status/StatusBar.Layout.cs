@@ -6,8 +6,8 @@ public sealed partial class StatusBar
 
     private readonly Button buyGoldButton = BuyButton().Named("buyGoldButton");
     private readonly Button buyGemButton = BuyButton().Named("buyGemButton");
-    private readonly BalanceCounter gold = new(ItemIds.Gold, () => GameData.Gold, IconSize);
-    private readonly BalanceCounter gem = new(ItemIds.Gem, () => GameData.Gem, IconSize);
+    private readonly BalanceCounter gold = new(ItemIds.Gold, () => GameData.Gold, Kit.Effect("status/gold_arrival"), IconSize);
+    private readonly BalanceCounter gem = new(ItemIds.Gem, () => GameData.Gem, Kit.Effect("status/gem_arrival"), IconSize);
     private readonly Sprite affinityIcon = Kit.Icon(Icon.Heart, IconSize - 4);
     private readonly TextLabel affinity = Kit.Body("");
     private readonly TextLabel sc01Label = Kit.Body("");

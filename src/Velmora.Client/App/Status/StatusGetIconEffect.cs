@@ -1,8 +1,7 @@
 namespace Velmora.Client.App.Status;
 
 /// <summary>One icon of a swarm. It sets off slowly, curves toward its target and gathers speed.</summary>
-/// <param name="landed">Takes the icon back once it has arrived.</param>
-public sealed class StatusGetIconEffect(Action<StatusGetIconEffect> landed) : Sprite
+public sealed class StatusGetIconEffect : Sprite
 {
     // In UI world units, and per frame.
     private const float Acceleration = 0.1f;
@@ -10,10 +9,20 @@ public sealed class StatusGetIconEffect(Action<StatusGetIconEffect> landed) : Sp
     private const float IconSize = 40;
     private const float AffinityScale = 1.5f;
 
+    private readonly Particles goldParticleObj = Kit.Effect("status/gold_trail", playsWhenShown: true).Hidden();
+    private readonly Particles gemParticleObj = Kit.Effect("status/gem_trail", playsWhenShown: true).Hidden();
+    private readonly Action<StatusGetIconEffect> landed;
     private Vector2 targetPosition;
     private Vector2 currentDirection;
     private float speed;
     private Action? action;
+
+    /// <param name="landed">Takes the icon back once it has arrived.</param>
+    public StatusGetIconEffect(Action<StatusGetIconEffect> landed)
+    {
+        this.landed = landed;
+        this.Holding(goldParticleObj, gemParticleObj);
+    }
 
     public void SettingUIManager(Vector2 start, Vector2 target, int id, Action? arrived)
     {
@@ -22,6 +31,7 @@ public sealed class StatusGetIconEffect(Action<StatusGetIconEffect> landed) : Sp
         currentDirection = isAffinity ? (target - start) / Screen.PixelsPerUnit : new Vector2(cos, sin);
         (Position, targetPosition, speed, action) = (start, target, Acceleration, arrived);
         (Picture, Size, Active) = (StatusIcon.Of(id), new Vector2(IconSize * (isAffinity ? AffinityScale : 1)), true);
+        (goldParticleObj.Object.Active, gemParticleObj.Object.Active) = (id == ItemIds.Gold, id == ItemIds.Gem);
         this.Pop(0);
     }
 

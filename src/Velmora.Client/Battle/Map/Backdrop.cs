@@ -7,7 +7,7 @@ public sealed class Backdrop : Component
 
     public Backdrop(int number) => this
         .With(new SortingGroup { SortingLayer = SortingLayer.BackGround, SortingOrder = OrderBehindRoads, IsBillboard = true })
-        .Holding(HudEffect.Load($"backdrop/backdrop_{number}", playsWhenShown: true));
+        .Holding(Kit.Effect($"backdrop/backdrop_{number}", playsWhenShown: true));
 
     // Placed in the world and not on the screen, so that it shakes with the field.
     protected override void OnStart() => Object.Position = Camera.Main?.ScreenToWorld(Vector2.Zero) ?? default;

@@ -24,8 +24,11 @@ internal sealed class MarkedText
 
             Rune.DecodeFromUtf16(rest, out var character, out var length);
             rest = rest[length..];
-            if (character.Value == '\n' || !Rune.IsControl(character))
-                letters.Add(new Letter(character, Fonts.Find(character.Value == '\n' ? new Rune(' ') : character, bold), colors.Count > 0 ? colors.Peek() : null));
+            if (character.Value != '\n' && Rune.IsControl(character))
+                continue;
+
+            var glyph = Fonts.Find(character.Value == '\n' ? new Rune(' ') : character, bold);
+            letters.Add(new Letter(character, glyph, colors.Count > 0 ? colors.Peek() : null));
         }
     }
 
@@ -64,7 +67,8 @@ internal sealed class MarkedText
     }
 
     // Chinese and Japanese break between any two characters; Korean, like the Latin scripts, only between words.
-    private static bool StandsAlone(Rune character) => character.Value is >= 0x2E80 and <= 0x30FF or >= 0x3400 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF;
+    private static bool StandsAlone(Rune character) =>
+        character.Value is >= 0x2E80 and <= 0x30FF or >= 0x3400 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF;
 
     private static bool IsAmong(string characters, Rune character) => character.IsBmp && characters.Contains((char)character.Value);
 

@@ -50,7 +50,8 @@ internal sealed class TextBlock(MarkedText text, float fontSize, float maxWidth,
         for (var start = line.Start; start < line.End;)
         {
             var first = letters[start];
-            var run = letters.Take(start..line.End).TakeWhile(next => next.Glyph.Face == first.Glyph.Face && next.Color == first.Color).ToArray();
+            var run = letters.Take(start..line.End)
+                .TakeWhile(next => next.Glyph.Face == first.Glyph.Face && next.Color == first.Color).ToArray();
             var places = new float[run.Length];
             for (var i = 0; i < run.Length; x += run[i++].Glyph.Advance * fontSize)
                 places[i] = x;

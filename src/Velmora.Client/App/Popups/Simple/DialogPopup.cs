@@ -6,7 +6,8 @@ public sealed class DialogPopup : View
     private Action? okButtonAction;
     private Action? cancelButtonAction;
 
-    public void SetPopup(string text, Action? ok, Action? cancel) => (contentsLabel.Text, okButtonAction, cancelButtonAction) = (text, ok, cancel);
+    public void SetPopup(string text, Action? ok, Action? cancel) =>
+        (contentsLabel.Text, okButtonAction, cancelButtonAction) = (text, ok, cancel);
 
     protected override Widget Layout() => Kit.Pane(
         contentsLabel,

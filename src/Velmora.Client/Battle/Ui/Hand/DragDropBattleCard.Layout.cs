@@ -14,10 +14,10 @@ public sealed partial class DragDropBattleCard
     private readonly Sprite fillSprite;
     private readonly Widget face;
     private readonly Widget cardOutLine = Kit.Group(
-        Kit.Image("card/outline").Blinking(0.55f), HudEffect.Load("hud/card_transcend", playsWhenShown: true)).Named("cardOutLine").Hidden();
+        Kit.Image("card/outline").Blinking(0.55f), Kit.Effect("hud/card_transcend", playsWhenShown: true)).Named("cardOutLine").Hidden();
 
-    private readonly Particles readyEffect = HudEffect.Load("hud/card_ready");
-    private readonly Particles reduceEffect = HudEffect.Load("card_common_effect/cost_reduce", playsWhenShown: true).Hidden();
+    private readonly Particles readyEffect = Kit.Effect("hud/card_ready");
+    private readonly Particles reduceEffect = Kit.Effect("card_common_effect/cost_reduce", playsWhenShown: true).Hidden();
 
     private DragDropBattleCard(BattleCardGrid rootGrid, int cardIndex, Sprite picture, CardView? frame)
     {

@@ -14,8 +14,8 @@ public sealed class CostGauge : Widget
     private readonly Sprite filling = Cells(FillingAlpha);
     private readonly Plate gaugePos = new Plate { CornerRadius = 1.5f }.Sized(3, CellHeight + 6);
     private readonly TextLabel costValueLabel = Kit.Heading("").Named("costValueLabel");
-    private readonly Particles costUpPs = HudEffect.Load("hud/cost_up");
-    private readonly Particles costFullPs = HudEffect.Load("hud/cost_full", playsWhenShown: true).Hidden();
+    private readonly Particles costUpPs = Kit.Effect("hud/cost_up");
+    private readonly Particles costFullPs = Kit.Effect("hud/cost_full", playsWhenShown: true).Hidden();
     private readonly Sprite gem = Kit.Icon(Icon.Cost, 46);
     private int costPrevValue = -1;
 

@@ -11,7 +11,7 @@ public sealed class PowerGauge : View
     private readonly TextLabel powerCountLabel = Kit.Caption("").Named("powerCountLabel");
     private readonly Sprite powerHalfPs = Kit.Glow(Palette.Mint, 170).Named("powerHalfPs").Pulsing();
     private readonly Sprite powerFullPs = Kit.Rays(Palette.Mint, 190).Named("powerFullPs");
-    private readonly Particles powerCountUpPs = HudEffect.Load("hud/power_up");
+    private readonly Particles powerCountUpPs = Kit.Effect("hud/power_up");
     private int prevPowerCount = -1;
 
     public void Show(int gauge)

@@ -38,7 +38,7 @@ public sealed partial class BattleResultSingle
     private static Button WayOn(ButtonKind kind, Icon icon, string text) => Kit.BigButton(kind, icon, text, width: 270, height: 74);
 
     private static Widget TitleStar(float size) =>
-        Kit.Group(Kit.Icon(Icon.Star, size).PopsIn(from: 3), HudEffect.Load("hud/star_burst", playsWhenShown: true))
+        Kit.Group(Kit.Icon(Icon.Star, size).PopsIn(from: 3), Kit.Effect("hud/star_burst", playsWhenShown: true))
             .Sized(size, size).Named("titleStar").Hidden();
 
     private Sprite StarSocket(int index, float x, float y, float tilt)

@@ -3,8 +3,8 @@ namespace Velmora.Client.Battle.Ui.Results;
 /// <summary>Dims the battle and holds its result: the panel of a stage, or that of a match.</summary>
 public sealed class BattleResultUI : View
 {
-    private readonly Particles clearParticle = HudEffect.Load("hud/victory", playsWhenShown: true).Named("clearParticle").Hidden();
-    private readonly Particles failParticle = HudEffect.Load("hud/defeat", playsWhenShown: true).Named("failParticle").Hidden();
+    private readonly Particles clearParticle = Kit.Effect("hud/victory", playsWhenShown: true).Named("clearParticle").Hidden();
+    private readonly Particles failParticle = Kit.Effect("hud/defeat", playsWhenShown: true).Named("failParticle").Hidden();
 
     public BattleResultSingle SingleResult { get; } = new BattleResultSingle().Hidden();
 
