@@ -78,7 +78,7 @@ public sealed partial class GameCtrl
 
     private static bool IsUnitCard(UserCardData card) => card.data.cardType < E_CardType.TACTICAL;
 
-    internal static void HighlightLane(int? chosen)
+    private static void HighlightLane(int? chosen)
     {
         for (var lane = 0; lane < Define.mapGridVerticalCount; lane++)
             Map.SetLineHighLight(lane, lane == chosen);

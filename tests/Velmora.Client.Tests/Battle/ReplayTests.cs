@@ -1,7 +1,9 @@
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Tables.Stages;
+using Velmora.Testing;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
 
@@ -36,11 +38,17 @@ public sealed class ReplayTests : IDisposable
         Arena.Finish(() => StageSteps.Attack(lane: 1));
         Replay(frameSeconds: 0.2);
 
-        void Replay(double frameSeconds, bool doubleSpeed = false, bool restore = false)
+        GameData.pvpLoadMapNo = 2;
+        Replay(frameSeconds: 0.2, withScreen: true);
+        Arena.Wait(3);
+        Assert.Single(HeadlessHost.Find("pvpExitButton"));
+        Repository.SaveScreen("battle-replay-result", World.Current.Snapshot());
+
+        void Replay(double frameSeconds, bool doubleSpeed = false, bool restore = false, bool withScreen = false)
         {
             Arena.Prepare(E_GameMode.REPLAY, chapter: 100, stage: 0);
             GameData.localData.doubleSpeed = doubleSpeed;
-            Arena.Enter();
+            Arena.Enter(withScreen);
             GameCtrl.IsRestore = restore;
             var replayed = new BattleTrace();
             Arena.Finish(frameSeconds: frameSeconds);

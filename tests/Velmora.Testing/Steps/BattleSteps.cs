@@ -21,9 +21,10 @@ public static class BattleSteps
         public bool IsFighting => player.Ask(() => BattlerInfo.battleState == BattlerInfo.E_BattleState.ACTION);
 
         /// <summary>The cards in the four slots.</summary>
-        public int[] Hand => player.Ask(() => GameCtrl.Instance.summonerUser.keepCard.Take(SummonerState.HandSize).Select(card => card.cardId).ToArray());
+        public int[] Hand => player.Ask(() =>
+            GameCtrl.Instance.summonerUser.keepCard.Take(SummonerState.HandSize).Select(card => card.cardId).ToArray());
 
-        /// <summary>Asks the server for a stage as the stage screen would, from wherever a logged-in player is. Both count from 1.</summary>
+        /// <summary>Asks the server for a stage as the stage screen would, from any scene. Both count from 1.</summary>
         public void LaunchStage(int stage, int chapter = 1)
         {
             player.Do(() =>
@@ -55,7 +56,7 @@ public static class BattleSteps
         public void DragCard(int slot, int lane, int column = Define.EnableUnitGrid) =>
             player.Drag(slot == GameCtrl.PortalSlot ? "portalCard" : $"handCard{slot}", player.PointOf(column, lane));
 
-        /// <summary>Drags the dearest card that can be paid onto a lane: a unit to the front, anything else toward the foe's building.</summary>
+        /// <summary>Drags the dearest card that can be paid onto a lane: a unit to the front, anything else far ahead.</summary>
         /// <returns>Whether there was one.</returns>
         public bool PlayCard(int lane)
         {

@@ -10,9 +10,12 @@ public sealed partial class MapCtrl
     private const int HighlightOrder = 10;
     private const int CursorOrder = 20;
     private const int MiddleColumn = Define.gridMaxIndex / 2;
+    private const float RaisedSiteScale = 1.3f;
+    private const float RaiseSeconds = 0.2f;
 
     private readonly SceneObject[] roads = new SceneObject[Lanes];
     private readonly SceneObject[] lineHighLight = new SceneObject[Lanes];
+    private readonly SceneObject[] buildSites = new SceneObject[Lanes];
     private readonly SceneObject buildPosObj;
     private readonly SceneObject portalRectObj;
     private readonly TacticalRect tacticalRect;
@@ -28,7 +31,7 @@ public sealed partial class MapCtrl
             lineHighLight[lane] = LayPicture("lane_highlight", middle, HighlightOrder, Object, pulses: false);
             lineHighLight[lane].Active = false;
             LayPicture("build_lane", middle, HighlightOrder, buildPosObj, pulses: true);
-            LayPicture("build_site", new Coord2d(0, lane), CursorOrder, buildPosObj, pulses: false);
+            buildSites[lane] = LayPicture("build_site", new Coord2d(0, lane), CursorOrder, buildPosObj, pulses: false);
         }
         portalRectObj = LayPicture("portal_column", new Coord2d(MiddleColumn, 1), CursorOrder, Object, pulses: true);
         tacticalRect = new SceneObject(nameof(TacticalRect), Object).Add<TacticalRect>();
@@ -50,6 +53,13 @@ public sealed partial class MapCtrl
 
     /// <summary>Shows or hides the invitation to choose a lane for the main building.</summary>
     public void SetBuildPos(bool shown) => buildPosObj.Active = shown;
+
+    /// <summary>Raises the site on which the main building would stand, and no other.</summary>
+    public void SetBuildHighLight(int? chosen)
+    {
+        foreach (var (lane, site) in buildSites.Index())
+            site.ScaleTo(lane == chosen ? RaisedSiteScale : 1, RaiseSeconds, Ease.Back);
+    }
 
     public float GetScreenY(Camera camera, int lane) => camera.WorldToScreen(roads[lane].Position).Y;
 

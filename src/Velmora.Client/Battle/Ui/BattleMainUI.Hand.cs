@@ -20,8 +20,12 @@ public sealed partial class BattleMainUI
             battleCardGrid.SetInteractable(slot, draggable);
     }
 
-    public void SetDragCallbacks(Action<Vector2, int> dragGameRect, Action outGameRect, Action<Vector2, int> dragEnd) =>
-        (battleCardGrid.callDragGameRect, battleCardGrid.callOutGameRect, battleCardGrid.callDragEnd) = (dragGameRect, outGameRect, dragEnd);
+    public void SetDragCallbacks(Action<Vector2, int> dragGameRect, Action outGameRect, Action<Vector2, int> dragEnd)
+    {
+        battleCardGrid.callDragGameRect = dragGameRect;
+        battleCardGrid.callOutGameRect = outGameRect;
+        battleCardGrid.callDragEnd = dragEnd;
+    }
 
     public void SetViewCard(RefreshCard slots)
     {

@@ -78,7 +78,8 @@ public sealed partial class BattleMainUI : Singleton<BattleMainUI>, IBattleHud
     public void SetSingleResult(CompetitionResult result, int earnedStars, int heldStars) =>
         OpenResult().SetStageResult(result, earnedStars, heldStars);
 
-    public void SetPvPResult(CompetitionResult result, string ownName, string opponentName, int ownScore, int opponentScore, int scoreChange) =>
+    public void SetPvPResult(
+        CompetitionResult result, string ownName, string opponentName, int ownScore, int opponentScore, int scoreChange) =>
         OpenResult().SetPvPResult(result, ownName, opponentName, ownScore, opponentScore, scoreChange);
 
     public Vector3 GetLevelWorldPos(bool own) => GameCtrl.Instance.mainCamera.ScreenToWorld((own ? allyPlate : enemyPlate).LevelPosition);
@@ -105,13 +106,13 @@ public sealed partial class BattleMainUI : Singleton<BattleMainUI>, IBattleHud
         stageLabel.Text = $"{GameData.chapterNo}-{GameData.stageNo}";
     }
 
-    // While a lane is asked for, the one under the pointer lights up.
+    // While a lane is asked for, the site of the one under the pointer answers.
     protected override void OnUpdate()
     {
         var isChoosing = installGround.AsksForLane && Pointer.Hovered == buildPosTouchHandler.Object;
         var lane = isChoosing ? GameCtrl.Instance.ScreenToGrid(Pointer.Position).y : (int?)null;
         if (lane != hoveredLane)
-            GameCtrl.HighlightLane(hoveredLane = lane);
+            MapCtrl.Instance.SetBuildHighLight(hoveredLane = lane);
     }
 
     protected override void OnDestroy()

@@ -5,7 +5,8 @@ public sealed class BattleTouchHandler : Widget
 {
     private const int LaneUnderPointer = -1;
 
-    public BattleTouchHandler() => this.Named("battlefield").Sized(Area.Width, Area.Height).At(Area.Center.X, Area.Center.Y).OnClick(OnClick);
+    public BattleTouchHandler() =>
+        this.Named("battlefield").Sized(Area.Width, Area.Height).At(Area.Center.X, Area.Center.Y).OnClick(OnClick);
 
     /// <summary>The screen between the bottom bar and the top bar.</summary>
     public static Rect Area { get; } = Rect.Between(new Vector2(-Screen.Width / 2, -200), new Vector2(Screen.Width / 2, 284));

@@ -10,7 +10,7 @@ using Velmora.Testing.Steps;
 
 namespace Velmora.Client.Tests.Battle.Screen;
 
-/// <summary>Reaches into a running battle, so that a test of its screen depends neither on the shuffle nor on the stages' balance.</summary>
+/// <summary>Reaches into a running battle, so that a test of its screen depends on neither shuffle nor balance.</summary>
 internal static class BattleRigging
 {
     extension(Player player)
@@ -44,12 +44,13 @@ internal static class BattleRigging
             player.Wait(0.1);
         }
 
-        /// <summary>Leaves a side's buildings one blow from falling, and sets a unit on its main one.</summary>
+        /// <summary>Leaves a side's buildings one blow from falling, and sets three units on its main one.</summary>
         public void Doom(bool own) => player.Do(() =>
         {
             foreach (var building in StageSteps.Cards.Where(card => card.IsMine == own && BattleCardIds.IsBuilding(card.id)))
                 building.calHp = 1;
-            var attacker = (own ? BattlerInfo.otUseCard : BattlerInfo.myUseCard).First(card => card.cardId is StageSteps.Swordsman or StageSteps.Archer or StageSteps.Tank);
+            var attacker = (own ? BattlerInfo.otUseCard : BattlerInfo.myUseCard)
+                .First(card => card.cardId is StageSteps.Swordsman or StageSteps.Archer or StageSteps.Tank);
             for (var count = 0; count < 3; count++)
                 StageSteps.Place(attacker.cardId, column: 12, own ? BattlerInfo.myMainPos : BattlerInfo.otMainPos, mine: !own);
         });

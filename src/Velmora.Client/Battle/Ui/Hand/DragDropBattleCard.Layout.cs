@@ -36,5 +36,6 @@ public sealed partial class DragDropBattleCard
     }
 
     public static DragDropBattleCard ForPortal(BattleCardGrid rootGrid) =>
-        new DragDropBattleCard(rootGrid, GameCtrl.PortalSlot, Kit.Image("card/portal"), null) { cardCost = Define.oneTD }.Named("portalCard");
+        new DragDropBattleCard(rootGrid, GameCtrl.PortalSlot, Kit.Image("card/portal"), null) { cardCost = Define.oneTD }
+            .Named("portalCard");
 }

@@ -1,6 +1,6 @@
 namespace Velmora.Client.Battle.Ui.Hand;
 
-/// <summary>A slot of the hand. The slot stays where it is and takes the pointer; the card in it rises, follows a drag and vanishes.</summary>
+/// <summary>A slot of the hand. It stays put and takes the pointer; the card in it rises, follows a drag and vanishes.</summary>
 public sealed partial class DragDropBattleCard : Widget
 {
     private const float touchedCardPosOffset = 30;
@@ -95,7 +95,8 @@ public sealed partial class DragDropBattleCard : Widget
     public void Reposition()
     {
         isDragged = false;
-        face.Object.MoveTo(new Vector2(0, IsSelected ? touchedCardPosOffset : isHovered && TakesInput ? HoverOffset : 0), SettleSeconds, Ease.Back);
+        var height = IsSelected ? touchedCardPosOffset : isHovered && TakesInput ? HoverOffset : 0;
+        face.Object.MoveTo(new Vector2(0, height), SettleSeconds, Ease.Back);
         face.Object.ScaleTo(1, SettleSeconds);
     }
 

@@ -20,5 +20,6 @@ public sealed class Avatar : Widget
 
     public void Show(int? cardId) => face.Picture = cardId is { } id ? UiArt.OfItem(id) : null;
 
-    private static Plate Square(Color color, float size, float radius) => new Plate { CornerRadius = radius }.Tinted(color).Sized(size, size);
+    private static Plate Square(Color color, float size, float radius) =>
+        new Plate { CornerRadius = radius }.Tinted(color).Sized(size, size);
 }

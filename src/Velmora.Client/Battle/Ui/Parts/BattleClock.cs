@@ -17,7 +17,8 @@ public sealed class BattleClock : View
             return;
 
         var left = TimeSpan.FromSeconds(shownSeconds = seconds);
-        (timeLabel.Text, timeLabel.Color) = ($"{left.Minutes:D2}:{left.Seconds:D2}", seconds <= WarningSeconds ? Palette.Foe : Palette.Text);
+        timeLabel.Text = $"{left.Minutes:D2}:{left.Seconds:D2}";
+        timeLabel.Color = seconds <= WarningSeconds ? Palette.Foe : Palette.Text;
         if (seconds <= WarningSeconds && !GameCtrl.IsRestore)
             Urge(seconds);
     }

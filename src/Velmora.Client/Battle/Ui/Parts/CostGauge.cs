@@ -43,8 +43,9 @@ public sealed class CostGauge : Widget
         costPrevValue = points;
     }
 
-    private static Sprite Cells(float alpha) => new Sprite(UiArt.Get("gauge/step").WithColor(Palette.Cost)) { Kind = SpriteKind.Tiled, Alpha = alpha }
-        .Sized(BarWidth, CellHeight).Pivoted(Left);
+    private static Sprite Cells(float alpha) =>
+        new Sprite(UiArt.Get("gauge/step").WithColor(Palette.Cost)) { Kind = SpriteKind.Tiled, Alpha = alpha }
+            .Sized(BarWidth, CellHeight).Pivoted(Left);
 
     private void Gain(int points)
     {

@@ -50,5 +50,6 @@ public sealed partial class BattleResultSingle
 
     /// <summary>A box, over the number of stars that earns it.</summary>
     private Stack Reward(int index) =>
-        Kit.Column(rewardIcons[index], Kit.Row(Enumerable.Range(0, index + 1).Select(_ => Kit.Icon(Icon.Star, 24))).Spaced(0)).Spaced(Kit.Unit);
+        Kit.Column(rewardIcons[index], Kit.Row(Enumerable.Range(0, index + 1).Select(_ => Kit.Icon(Icon.Star, 24))).Spaced(0))
+            .Spaced(Kit.Unit);
 }

@@ -23,7 +23,7 @@ public sealed partial class BattleResultSingle : ResultPanel
     {
         btnNext.OnClick(Next);
         btnAgain.OnClick(() => StartStage(GameData.chapterIdx, GameData.stageIdx));
-        btnDeck.OnClick(() => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_deckSelect));
+        btnDeck.OnClick(() => Links.OpenScene(Define.sceneName_deckSelect));
         btnSingleExit.OnClick(() => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_stageSelect));
     }
 
@@ -36,8 +36,11 @@ public sealed partial class BattleResultSingle : ResultPanel
         if (chapter < DataMgr.ChapterDatas.Count)
             StartStage(chapter, stage);
         else
-            MessagePopupManager.Instance.OpenMessagePopup("Info", DataMgr.GetString("_nextstage_endchapter"), MessageSelectionType.ONE_BUTTON);
+            ShowLastStageNotice();
     }
+
+    private static void ShowLastStageNotice() =>
+        MessagePopupManager.Instance.OpenMessagePopup("Info", DataMgr.GetString("_nextstage_endchapter"), MessageSelectionType.ONE_BUTTON);
 
     private static void StartStage(int chapterIdx, int stageIdx)
     {

@@ -18,7 +18,8 @@ public sealed class BattleResultUI : View
         SingleResult.Show(result, earnedStars, heldStars);
     }
 
-    public void SetPvPResult(CompetitionResult result, string ownName, string opponentName, int ownScore, int opponentScore, int scoreChange)
+    public void SetPvPResult(
+        CompetitionResult result, string ownName, string opponentName, int ownScore, int opponentScore, int scoreChange)
     {
         ShowParticles(result);
         PvpResult.Show(result, ownName, opponentName, ownScore, opponentScore, scoreChange);

@@ -12,8 +12,9 @@ public sealed class ResultRibbon(float width, TextStyle style) : View
         (word.Key, word.Color, ribbon.Picture) = (key, Palette.Text, ribbon.Picture!.WithColor(color));
     }
 
-    public void Show(CompetitionResult result) =>
-        Show(result switch { CompetitionResult.Victory => "_result_win", CompetitionResult.Loss => "_result_lose", _ => "_result_draw" }, result);
+    public void Show(CompetitionResult result) => Show(
+        result switch { CompetitionResult.Victory => "_result_win", CompetitionResult.Loss => "_result_lose", _ => "_result_draw" },
+        result);
 
     protected override Widget Layout() => ribbon = Kit.Ribbon(Palette.Gold, word, width);
 }

@@ -8,7 +8,7 @@ using Velmora.Testing.Steps;
 
 namespace Velmora.Client.Tests.Battle.Screen;
 
-public class StageFlowPlaytests
+public class BattleFlowPlaytests
 {
     [Fact]
     public Task A_won_stage_pays_stars_and_rewards_that_outlast_a_restart_and_leads_to_the_next() => Playtest.Run(player =>
@@ -101,6 +101,24 @@ public class StageFlowPlaytests
         player.Click("btnNext");
         player.WaitForText("That was the last stage");
         Assert.Equal((Define.sceneName_battle, ChapterData.StageCount - 1), (player.Scene, player.Ask(() => GameData.stageIdx)));
+    });
+
+    [Fact]
+    public Task A_challenge_ends_without_scores_and_its_exit_moves_the_attempt_on() => Playtest.Run(player =>
+    {
+        player.EnterBattle();
+        player.Do(() =>
+        {
+            GameCtrl.Instance.GamePause();
+            (GameData.gameMode, GameData.challengeProgress) = (E_GameMode.CHALLENGE, new ChallengeProgress());
+            GameCtrl.Hud!.SetPvPResult(CompetitionResult.Draw, "Mira", "Dunmore", ownScore: -1, opponentScore: -1, scoreChange: 0);
+        });
+        player.CollectRewards();
+        Assert.Equal(["Challenge", "Draw", "Draw", "Dunmore", "Leave", "Mira"], player.Texts.Order(StringComparer.Ordinal));
+
+        player.Click("pvpExitButton");
+        player.WaitUntil(() => !GameCtrl.IsExists);
+        Assert.Equal(ChallengeState.RESULT, player.Ask(() => GameData.challengeProgress!.state));
     });
 
     private static (int Stars, long Gold, long Cards) Possessions() =>
