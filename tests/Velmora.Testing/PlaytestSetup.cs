@@ -20,7 +20,7 @@ public sealed record PlaytestSetup
     /// <summary>What the server and the whole game run with.</summary>
     public Settings Settings { get; init; } = Settings.Committed;
 
-    /// <summary>Longer frames make a long test quick. A client reads one message a frame, so a match needs more than ten a second.</summary>
+    /// <summary>Longer frames make a long test quick. A client reads one message a frame, so a match needs over ten a second.</summary>
     public double FrameSeconds { get; init; } = Playtest.FrameSeconds;
 
     /// <summary>A Wednesday noon, far from the turn of the game's day and week.</summary>

@@ -30,8 +30,7 @@ public sealed class MatchBenchmark : IBenchmark
     /// <summary>From the server's reply until the battle has caught up, when the first live relay follows at once.</summary>
     private static double TimeRejoin(SeededMatch match)
     {
-        match.AskToRejoin(asHost: true);
-        GameCtrl.Hud = null;
+        match.AskToRejoin(asHost: true, withScreen: true);
         var reply = match.RejoinReply(asHost: true, RejoinPeriod);
 
         var start = Stopwatch.GetTimestamp();

@@ -121,11 +121,11 @@ public sealed class SeededMatch
         Arena.Receive(RejoinReply(asHost, endTick, againstBot));
     }
 
-    public void AskToRejoin(bool asHost)
+    public void AskToRejoin(bool asHost, bool withScreen = false)
     {
         Prepare(asHost);
         GameData.PvpReconnect = true;
-        Arena.Enter();
+        Arena.Enter(withScreen);
     }
 
     public PvpReJoinT RejoinReply(bool asHost, int endTick, bool againstBot = false) => new()
