@@ -32,6 +32,41 @@ public sealed class UpdatePlaytests : IDisposable
         Assert.True(File.Exists(player.StoredFile("room/room_ui")));
     });
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(int.MaxValue)]
+    public Task The_servers_bundle_wins_over_the_packaged_one_for_as_long_as_it_is_listed(int version)
+    {
+        const string Rooms = "room/room_ui";
+        var packaged = content.BytesOf(Rooms);
+        content.Publish(Rooms, OtherBundle, version);
+        return Playtest.Run(content.Setup, player =>
+        {
+            player.Aim("btnGest");
+            Start(player);
+            Assert.Equal(OtherBundle, File.ReadAllBytes(player.StoredFile(Rooms)));
+            Assert.Single(player.Downloads, BundleFiles.StorageName(Rooms));
+
+            content.Withdraw(Rooms);
+            Start(player);
+            Assert.Equal(packaged, File.ReadAllBytes(player.StoredFile(Rooms)));
+        });
+    }
+
+    [Fact]
+    public Task A_bundle_that_is_gone_or_will_not_open_is_fetched_again() => Playtest.Run(content.Setup, player =>
+    {
+        player.Aim("btnGest");
+        var store = player.Store;
+        File.Delete(player.StoredFile("illust_skeleton"));
+        File.WriteAllText(player.StoredFile(Faces), "rot");
+        Assert.True(player.Ask(() => AssetManager.GetCardIcon(1) is null));
+
+        Start(player);
+
+        Assert.Equal(store, player.Store);
+    });
+
     [Fact]
     public Task A_quit_in_the_middle_of_the_download_loses_nothing_that_had_arrived() => Playtest.Run(content.Setup, player =>
     {

@@ -11,6 +11,9 @@ public static partial class AssetManager
     private static readonly string[] langaugeBundleName =
         ["langauge/korea", "langauge/english", "langauge/chinese", "langauge/japanese", "langauge/vietnamese"];
 
+    /// <summary>The storage paths in the server's patch list.</summary>
+    private static HashSet<string> servedPaths = [];
+
     private static List<BundleDownInfo> downList = [];
     private static int downloadCompleteSize;
 
@@ -33,7 +36,7 @@ public static partial class AssetManager
     public static Component MB { get => field ?? VxSceneManager.Instance; set; }
 
     /// <summary>Whether requests accept the pinned server only.</summary>
-    public static bool certificate { get; set; }
+    public static bool certificate { get; set; } = true;
 
     public static int DownCompleteCount { get; set; }
 
@@ -102,17 +105,28 @@ public static partial class AssetManager
         ParsingPatchList(patch, served);
         var packaged = ReadStreamPatchList();
 
-        foreach (var unlisted in StoredVersions.Keys.Except(served.Concat(packaged).Select(entry => entry.pathName)).ToArray())
-            Delete(unlisted);
+        servedPaths = [.. served.Select(entry => entry.pathName)];
+        foreach (var pathName in StoredVersions.Keys.ToArray())
+        {
+            var isListed = servedPaths.Contains(pathName) || packaged.Exists(entry => entry.pathName == pathName);
+            if (!isListed || !File.Exists(BundleFile(pathName)))
+                Delete(pathName);
+        }
 
         downList = served.FindAll(entry => IsOutdated(entry, packaged) && LangaugeBundleCheck(entry));
         (downloadCompleteSize, DownloadFullSize) = (0, downList.Sum(entry => (long)entry.size));
     }
 
+    // A version is a checksum, so two of them are the same or different, and neither is the newer.
     private static bool IsOutdated(BundleDownInfo served, List<BundleDownInfo> packaged) =>
         StoredVersions.TryGetValue(served.pathName, out var stored)
             ? stored.version != served.version
-            : !packaged.Exists(entry => entry.pathName == served.pathName && entry.version >= served.version);
+            : !packaged.Exists(entry => entry.pathName == served.pathName && entry.version == served.version);
+
+    /// <summary>The app's own copy never replaces one that the server has a say in.</summary>
+    private static bool NeedsUnpacking(BundleDownInfo packaged) =>
+        !StoredVersions.TryGetValue(packaged.pathName, out var stored)
+        || stored.version != packaged.version && !servedPaths.Contains(packaged.pathName);
 
     /// <summary>Of the languages' bundles, only the player's is wanted.</summary>
     private static bool LangaugeBundleCheck(BundleDownInfo entry) =>
@@ -142,7 +156,7 @@ public static partial class AssetManager
         (downloadCompleteSize, DownloadFullSize) = (0, packaged.Count);
         foreach (var entry in packaged)
         {
-            if (GetVersion(entry.pathName) < entry.version)
+            if (NeedsUnpacking(entry))
             {
                 yield return Wait.Frame;
                 if (!Attempt(() => Unpack(entry)))

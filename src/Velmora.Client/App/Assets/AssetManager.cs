@@ -106,6 +106,9 @@ public static partial class AssetManager
         catch (Exception fault) when (IsStorageFault(fault))
         {
             VxSceneManager.Log($"[AssetManager] CreateBundle => Faile ReadFile : {name}");
+
+            // Without its version, the next start fetches it again.
+            Succeeds(() => File.Delete(VersionFile(BundleFiles.StorageName(bundle))));
             return null;
         }
 
