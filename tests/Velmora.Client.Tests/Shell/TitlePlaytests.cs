@@ -19,6 +19,15 @@ public sealed class TitlePlaytests : IDisposable
 {
     private readonly ServedContent content = new();
 
+    private PlaytestSetup ShortTitle => content.Setup with
+    {
+        Prepare = () =>
+        {
+            SceneLoader.Register<IntroUI>(Define.sceneName_intro);
+            SceneLoader.Register<MorvaneLobby>(Define.sceneName_lobby);
+        },
+    };
+
     public void Dispose() => content.Dispose();
 
     [Fact]
@@ -147,7 +156,31 @@ public sealed class TitlePlaytests : IDisposable
     });
 
     [Fact]
-    public Task The_short_title_asks_nothing_and_tilts_up_to_its_limit() => Playtest.Run(content.Setup, player =>
+    public Task Without_the_pin_a_server_that_no_authority_vouches_for_is_refused() => Playtest.Run(
+        content.Setup with
+        {
+            Prepare = () => SceneLoader.Register(Define.sceneName_intro, () => new MorvaneIntro { certificate = false }.Object),
+        },
+        player =>
+        {
+            player.ReadFarewell(ShellSteps.FailedPatch);
+            Assert.Contains(player.Playtest.Log.Lines, line => line.Contains("The SSL connection could not be established"));
+            Assert.Empty(player.Downloads);
+        });
+
+    [Fact]
+    public Task The_short_title_says_why_it_cannot_go_on() => Playtest.Run(ShortTitle, player =>
+    {
+        player.Playtest.StopServer();
+        player.ReadFarewell("패치 정보를 받는데 실패했습니다.");
+
+        player.Restart();
+        player.Do(() => NWMgr.Instance.Ip_port.LSIp = "127.0.0.2");
+        player.ReadFarewell("서버연결에 실패했습니다.");
+    });
+
+    [Fact]
+    public Task The_short_title_asks_nothing_and_tilts_up_to_its_limit() => Playtest.Run(ShortTitle, player =>
     {
         // It takes no ports from the patch list, and the playtest's server does not listen on those of the settings.
         var gamePort = player.Playtest.Server.Ports.Game;
@@ -155,8 +188,6 @@ public sealed class TitlePlaytests : IDisposable
         {
             NWMgr.Instance.Ip_port.GSPort = gamePort;
             Platform.Device = Platform.Device with { RotationRate = new(0, 6) };
-            SceneLoader.Register<IntroUI>(Define.sceneName_intro);
-            SceneLoader.Load(Define.sceneName_intro);
         });
 
         player.WaitFor("gaugeBar");

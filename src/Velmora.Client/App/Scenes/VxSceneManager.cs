@@ -49,7 +49,8 @@ public sealed partial class VxSceneManager : DDSelfSingleton<VxSceneManager>
     {
         if (console is null)
             this.Holding(console = new DebugConsole());
-        console.guiDraw = GUIDRAW.DEBUG;
+        if (!DebugOn)
+            console.guiDraw = GUIDRAW.DEBUG;
     }));
 
     private void ListenForExit()

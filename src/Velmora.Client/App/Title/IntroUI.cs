@@ -1,6 +1,8 @@
+using Velmora.Tables.Texts;
+
 namespace Velmora.Client.App.Title;
 
-/// <summary>A shorter title for developers: it updates, logs in as a guest and goes straight to the lobby. It loads no texts.</summary>
+/// <summary>A shorter title for developers: it updates, logs in as a guest and goes straight to the lobby.</summary>
 public sealed partial class IntroUI : TitleScreen
 {
     private const float TiltPerRate = 0.5f;
@@ -13,6 +15,9 @@ public sealed partial class IntroUI : TitleScreen
     protected override void OnStart()
     {
         _ = VxSceneManager.Instance;
+
+        // Its messages are in Korean, and their buttons need words too.
+        DataMgr.ChangeLangauge((int)Language.Korean, local: true);
         if (!AssetManager.TryToRead(AssetManager.Init))
             return;
 
