@@ -1,7 +1,9 @@
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
+using Velmora.Client.Net;
 using Velmora.Tables;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Stages;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
@@ -101,6 +103,37 @@ public class BattleFlowPlaytests
         player.Click("btnNext");
         player.WaitForText("That was the last stage");
         Assert.Equal((Define.sceneName_battle, ChapterData.StageCount - 1), (player.Scene, player.Ask(() => GameData.stageIdx)));
+    });
+
+    [Fact]
+    public Task Next_leads_into_the_following_chapter_and_to_the_title_when_the_server_refuses() => Playtest.Run(player =>
+    {
+        player.LogInAsGuest("Mira");
+        foreach (var stage in Enumerable.Range(0, ChapterData.StageCount - 1))
+        {
+            player.Do(() => NWMgr.senderM.Send_StageStart(0, stage));
+            player.WaitFrames(2);
+            player.Do(() => NWMgr.senderM.Send_StageClear(StarBits.AllStars));
+            player.WaitFrames(2);
+        }
+
+        player.LaunchStage(ChapterData.StageCount);
+        player.Do(() =>
+        {
+            NWMgr.senderM.Send_StageClear(StarBits.AllStars);
+            GameCtrl.Instance.EditRegSingleResult(StarBits.AllStars);
+        });
+        player.CollectRewards();
+        player.Click("btnNext");
+        player.WaitForText("2-1");
+        player.WaitForBuildPhase();
+
+        // The server has not heard of this victory.
+        player.Do(() => GameCtrl.Hud!.SetSingleResult(CompetitionResult.Victory, earnedStars: 1, heldStars: 0));
+        player.CollectRewards();
+        player.Click("btnNext");
+        player.WaitForScene(Define.sceneName_intro);
+        player.WaitForLogin();
     });
 
     [Fact]
