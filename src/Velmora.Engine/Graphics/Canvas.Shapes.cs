@@ -12,6 +12,7 @@ public sealed partial class Canvas
     };
 
     private readonly SKPathBuilder outline = new();
+    private readonly SKRoundRect ellipse = new();
 
     public void Fill(Rect area, Color color, float cornerRadius = 0)
     {
@@ -36,7 +37,7 @@ public sealed partial class Canvas
     public void ClipEllipse(Rect area)
     {
         BeginClip();
-        using var ellipse = new SKRoundRect(area.ToSkia(), area.Width / 2, area.Height / 2);
+        ellipse.SetOval(area.ToSkia());
         target.ClipRoundRect(ellipse, antialias: true);
     }
 

@@ -72,12 +72,8 @@ public sealed class Picture : IAsset<Picture>
             return;
 
         var size = RasterSize.For(scale * pixelScale, pixelScale);
-        if (rasters.ContainsKey(size))
-            return;
-
-        // A fault stays in the lazy value, and is met again by whoever draws it.
-        var raster = AddRaster(size);
-        _ = Task.Run(() => raster.Value);
+        if (!rasters.ContainsKey(size))
+            RasterThreads.Make(AddRaster(size));
     }
 
     internal SKImage Raster(RasterSize size) => (rasters.GetValueOrDefault(size) ?? AddRaster(size)).Value;

@@ -23,6 +23,12 @@ public class Sprite : Widget
 
     public void MakeNaturalSize() => Size = Picture?.Size ?? Size;
 
+    /// <summary>Has its picture rasterised on another core, for a showing at its present size and unscaled.</summary>
+    public void Prepare() => Picture?.Prepare(
+        Kind == SpriteKind.Fitted ? new Vector2(FittedScale(Picture))
+        : Kind == SpriteKind.Tiled || Picture.Border != default ? Vector2.One
+        : Size / Picture.Size);
+
     protected internal override void Draw(Canvas canvas)
     {
         if (Picture is not { } picture || FillAmount == 0)
@@ -38,8 +44,7 @@ public class Sprite : Widget
         }
         else if (Kind == SpriteKind.Fitted)
         {
-            var room = area.Size / picture.Size;
-            canvas.Draw(picture, Rect.Around(area.Center, picture.Size * Math.Min(room.X, room.Y)));
+            canvas.Draw(picture, Rect.Around(area.Center, picture.Size * FittedScale(picture)));
         }
         else if (picture.Border != default)
         {
@@ -51,6 +56,8 @@ public class Sprite : Widget
             canvas.Draw(picture, area);
         }
     }
+
+    private float FittedScale(Picture picture) => Math.Min(Width / picture.Size.X, Height / picture.Size.Y);
 
     private void ClipToFill(Canvas canvas, Rect area)
     {

@@ -72,6 +72,7 @@ public static partial class AssetManager
         ClearMissionIcon();
         ClearStoryIcon();
         UnloadUnusedAssets();
+        AssetMemory.Release();
     }
 
     public static void UnloadUnusedAssets()

@@ -41,6 +41,9 @@ public sealed partial class MainLoading : Component
         VxSceneManager.changeStartScene += ChangeScene;
         SceneLoader.Loaded += OnSceneLoaded;
         Instance = this;
+
+        // While the title shows, there is time for what would otherwise hold up the first scene change.
+        Object.GetAllInChildren<Sprite>(inactiveToo: true).ForEach(sprite => sprite.Prepare());
     }
 
     /// <summary>A count, so that changes which overlap keep the loading screen up until the last of them ends.</summary>

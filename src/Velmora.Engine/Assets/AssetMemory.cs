@@ -1,0 +1,29 @@
+using System.Runtime.InteropServices;
+using Velmora.Engine.Scenes;
+
+namespace Velmora.Engine.Assets;
+
+/// <summary>The memory of the assets that nobody holds any more. Most of it is pixels, which the collector does not count.</summary>
+public static class AssetMemory
+{
+    // The C library of Linux keeps what each thread has freed for that thread, until it is told to hand it back.
+    private static readonly TrimHeap? Trim = NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out var address)
+        ? Marshal.GetDelegateForFunctionPointer<TrimHeap>(address)
+        : null;
+
+    private delegate int TrimHeap(nuint bytesToKeep);
+
+    /// <summary>Returns it to the system, at the cost of a frame: for behind a loading screen. Only a window makes that many pixels.</summary>
+    public static void Release()
+    {
+        if (World.Current.WindowScale is null)
+            return;
+
+        GC.Collect();
+        _ = Task.Run(() =>
+        {
+            GC.WaitForPendingFinalizers();
+            Trim?.Invoke(0);
+        });
+    }
+}
