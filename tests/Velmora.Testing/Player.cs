@@ -17,7 +17,7 @@ public sealed partial class Player
     private const double Patience = 15;
 
     private Sandbox? sandbox;
-    private Action? runFrame;
+    private Action<double>? runFrame;
     private Func<bool>? awaitsWork;
     private Func<ClientSocket[]>? sockets;
 
@@ -45,9 +45,8 @@ public sealed partial class Player
     {
         sandbox = new Sandbox(withBundles: !Playtest.Setup.IsWholeGame);
         var (folder, clock, report) = (DataFolder, (TimeProvider)Playtest.Clock, (Action<string, bool>)Playtest.Log.Write);
-        var frameSeconds = FrameSeconds;
         Do(() => HeadlessHost.Start(folder, clock, report));
-        runFrame = sandbox.Adopt<Action>(() => World.Current.RunFrame(frameSeconds));
+        runFrame = sandbox.Adopt(Playtest.Setup.RunFrame);
         awaitsWork = sandbox.Adopt<Func<bool>>(() => MainThread.AwaitsWork);
         sockets = sandbox.Adopt(() => HeadlessHost.Sockets());
         if (Playtest.Setup.IsWholeGame)
@@ -83,7 +82,7 @@ public sealed partial class Player
 
     public void WaitForScene(string name, double seconds = Patience) => WaitUntil(() => SceneLoader.ActiveName == name, seconds, $"The scene {name}");
 
-    internal void RunFrame() => runFrame?.Invoke();
+    internal void RunFrame() => runFrame?.Invoke(FrameSeconds);
 
     private void Stop(Action lastAct)
     {
@@ -107,7 +106,7 @@ public sealed partial class Player
         }
     }
 
-    private PlaytestException Failure(string problem)
+    internal PlaytestException Failure(string problem)
     {
         var picture = Repository.SaveFailure(Ask(() => World.Current.Snapshot()));
         return Playtest.Log.Failure($"{problem} (in \"{Scene}\"; see {picture}).");

@@ -26,14 +26,15 @@ public sealed partial class Playtest : IDisposable
     public static Task Run(Action launch, Action<Player> script) => Run(new PlaytestSetup { Launch = launch }, script);
 
     // A playtest blocks while it waits for the server, whose work needs the pool's threads.
-    public static Task Run(PlaytestSetup setup, Action<Player> script) => Task.Factory.StartNew(
-        () =>
-        {
-            using var playtest = new Playtest(setup);
-            script(playtest.AddPlayer());
-            playtest.Log.ThrowIfFaulted();
-        },
-        TaskCreationOptions.LongRunning);
+    public static Task Run(PlaytestSetup setup, Action<Player> script) =>
+        Task.Factory.StartNew(() => RunOnThisThread(setup, script), TaskCreationOptions.LongRunning);
+
+    public static void RunOnThisThread(PlaytestSetup setup, Action<Player> script)
+    {
+        using var playtest = new Playtest(setup);
+        script(playtest.AddPlayer());
+        playtest.Log.ThrowIfFaulted();
+    }
 
     /// <summary>Launches the game on another machine.</summary>
     public Player AddPlayer()

@@ -1,4 +1,5 @@
 using Velmora.Client.App;
+using Velmora.Engine.Scenes;
 using Velmora.Tables.Configuration;
 using Velmora.Testing.Isolation;
 
@@ -13,6 +14,9 @@ public sealed record PlaytestSetup
 
     /// <summary>Runs in the client after each launch and before its first frame, to swap a scene or a service.</summary>
     public Action Prepare { get; init; } = static () => { };
+
+    /// <summary>Runs in the client for each frame, with its seconds.</summary>
+    public Action<double> RunFrame { get; init; } = static seconds => World.Current.RunFrame(seconds);
 
     /// <summary>What the content server serves.</summary>
     public string ContentFolder { get; init; } = BuiltBundles.Folder;
