@@ -19,7 +19,8 @@ if (args is ["monkey", var from, var many] && int.TryParse(from, out var firstSe
 
 if (!args.All(groups.ContainsKey))
 {
-    Console.Error.WriteLine($"Usage: ./bench [{string.Join(" | ", groups.Keys.Order())}], ./bench twins MATCHES or ./bench monkey SEED ROMPS");
+    Console.Error.WriteLine(
+        $"Usage: ./bench [{string.Join(" | ", groups.Keys.Order())}], ./bench twins MATCHES or ./bench monkey SEED ROMPS");
     return 2;
 }
 

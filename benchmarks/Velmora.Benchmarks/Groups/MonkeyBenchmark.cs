@@ -3,7 +3,7 @@ using Velmora.Testing.Monkeys;
 
 namespace Velmora.Benchmarks.Groups;
 
-/// <summary>How many romps of monkeys end in a fault. Each fault, and how many romps have seen each view, goes to the error stream.</summary>
+/// <summary>How many romps of monkeys end in a fault. The faults, and how many romps saw each view, go to the error stream.</summary>
 public sealed class MonkeyBenchmark(int firstSeed, int romps) : IBenchmark
 {
     public MonkeyBenchmark() : this(firstSeed: 0, romps: 2) { }

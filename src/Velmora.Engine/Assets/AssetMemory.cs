@@ -7,13 +7,14 @@ namespace Velmora.Engine.Assets;
 public static class AssetMemory
 {
     // The C library of Linux keeps what each thread has freed for that thread, until it is told to hand it back.
-    private static readonly TrimHeap? Trim = NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out var address)
-        ? Marshal.GetDelegateForFunctionPointer<TrimHeap>(address)
-        : null;
+    private static readonly TrimHeap? Trim =
+        NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out var address)
+            ? Marshal.GetDelegateForFunctionPointer<TrimHeap>(address)
+            : null;
 
     private delegate int TrimHeap(nuint bytesToKeep);
 
-    /// <summary>Returns it to the system, at the cost of a frame: for behind a loading screen. Only a window makes that many pixels.</summary>
+    /// <summary>Returns it to the system. That costs a frame, so do it behind a loading screen. Only a window needs it.</summary>
     public static void Release()
     {
         if (World.Current.WindowScale is null)

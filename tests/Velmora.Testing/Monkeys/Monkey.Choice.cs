@@ -26,7 +26,8 @@ public sealed partial class Monkey
             (moodEnd, isKeen) = (now + MoodSeconds, Chance(0.6));
 
         // The earliest of random waiting times, each shortened by its appeal, is a draw by weight.
-        var (path, point) = targets.Append((Path: Nothing, Anywhere())).MinBy(target => -Math.Log(random.NextDouble()) / Appeal(target.Path));
+        var (path, point) = targets.Append((Path: Nothing, Anywhere()))
+            .MinBy(target => -Math.Log(random.NextDouble()) / Appeal(target.Path));
         tries[path] = tries.GetValueOrDefault(path) + 1;
         return (NameOf(path), point);
     }

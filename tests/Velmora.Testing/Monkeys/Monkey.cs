@@ -155,8 +155,9 @@ public sealed partial class Monkey
     private void Compare(string[] before)
     {
         var after = player.Ask(AccountSheet.Read);
-        if (!before.ToHashSet().SetEquals(after))
-            throw player.Failure($"The client had [{string.Join("; ", before.Except(after))}], a login has [{string.Join("; ", after.Except(before))}]");
+        var (lost, found) = (string.Join("; ", before.Except(after)), string.Join("; ", after.Except(before)));
+        if (lost != found)
+            throw player.Failure($"The client had [{lost}], a login has [{found}]");
     }
 
     /// <summary>Drawing is where some faults show, and a tiny picture costs little.</summary>

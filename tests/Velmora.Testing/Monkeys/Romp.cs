@@ -30,7 +30,8 @@ public static class Romp
         }
         catch (PlaytestException failure)
         {
-            throw new PlaytestException($"Seed {seed}: {failure.Message}{string.Concat(monkeys.Select(monkey => $"\nA monkey:\n{monkey.Story}"))}");
+            var stories = string.Concat(monkeys.Select(monkey => $"\nA monkey:\n{monkey.Story}"));
+            throw new PlaytestException($"Seed {seed}: {failure.Message}{stories}");
         }
 
         return [.. monkeys.SelectMany(monkey => monkey.Seen)];

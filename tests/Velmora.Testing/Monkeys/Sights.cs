@@ -15,7 +15,8 @@ public static class Sights
 {
     private static readonly FieldInfo[] ColliderEvents =
     [
-        .. typeof(Collider).GetFields(BindingFlags.Instance | BindingFlags.NonPublic).Where(field => field.FieldType.IsAssignableTo(typeof(Delegate))),
+        .. typeof(Collider).GetFields(BindingFlags.Instance | BindingFlags.NonPublic)
+            .Where(field => field.FieldType.IsAssignableTo(typeof(Delegate))),
     ];
 
     /// <summary>Everything that a press would reach and that answers one.</summary>
@@ -25,7 +26,8 @@ public static class Sights
         .. World.Current.Root.GetAllInChildren<Collider>()
             .Where(collider => collider.IsRunning && Answers(collider))
             .Select(collider => (Collider: collider, Point: PointOf(collider, spot)))
-            .Where(target => !Pointer.IgnoreAllEvents && Screen.Bounds.Contains(target.Point) && Pointer.HitTest(target.Point) == target.Collider)
+            .Where(target => !Pointer.IgnoreAllEvents && Screen.Bounds.Contains(target.Point))
+            .Where(target => Pointer.HitTest(target.Point) == target.Collider)
             .Select(target => (target.Collider.Object.Path, target.Point)),
     ];
 
@@ -39,7 +41,8 @@ public static class Sights
     ];
 
     private static bool Answers(Collider collider) =>
-        Array.Exists(ColliderEvents, handlers => handlers.GetValue(collider) is not null) || collider.Object.GetInParent<ScrollView>() is not null;
+        Array.Exists(ColliderEvents, handlers => handlers.GetValue(collider) is not null)
+        || collider.Object.GetInParent<ScrollView>() is not null;
 
     private static Vector2 PointOf(Collider collider, Vector2 spot) =>
         collider.Object.ToWorldPoint(new Vector3(collider.Area.Min + collider.Area.Size * spot, 0)).AsVector2();
