@@ -10,7 +10,8 @@ public sealed partial class Monkey
     private const string Nothing = "nothing";
 
     private static readonly string[] WaysIn = [HomeButton, "singleButton", "Sprite_Pvp_Button", "btnAgain", "btnNext"];
-    private static readonly string[] WaysOut = ["pauseButton", "btnExit", "cancelBtn", "homeButton", "backButton", "settingButton"];
+    private static readonly string[] WaysOut =
+        ["pauseButton", "btnExit", "cancelBtn", "skipAdvertBtn", "homeButton", "backButton", "settingButton"];
 
     private readonly Dictionary<string, int> tries = [];
     private double moodEnd;

@@ -34,7 +34,7 @@ public sealed partial class Monkey
     private readonly IEnumerator<double> gestures;
     private readonly List<string> deeds = [];
     private string scene = "";
-    private string[]? accountBeforeLogin;
+    private (int Day, string[] Facts)? accountBeforeLogin;
     private double now, nextGesture, lastAnswer, stallEnd;
 
     public Monkey(Player player, int seed)
@@ -71,9 +71,9 @@ public sealed partial class Monkey
     public void CompareWithFreshLogin()
     {
         player.Wait(SettleSeconds);
-        var before = player.Ask(AccountSheet.Read);
+        var before = ReadAccount();
         player.Restart();
-        player.WaitForLogin();
+        player.WaitForScene(Define.sceneName_lobby);
         Compare(before);
     }
 
@@ -132,15 +132,17 @@ public sealed partial class Monkey
         }
     }
 
-    // A battle's outcome, or a reply that a stall holds up, may change the account without the client hearing of it.
+    // A match that is found, a battle's outcome or a reply that is held up may change the account without the client hearing of it.
     private void RememberAccount(string leftScene)
     {
-        if (leftScene != Define.sceneName_intro)
-        {
-            var isKnown = leftScene != Define.sceneName_battle && now > stallEnd + SettleSeconds && player.Ask(() => GameData.Name != "");
-            accountBeforeLogin = isKnown ? player.Ask(AccountSheet.Read) : null;
-        }
+        if (leftScene == Define.sceneName_intro)
+            return;
+
+        var isKnown = leftScene == Define.sceneName_lobby && now > stallEnd + SettleSeconds && player.Ask(() => GameData.Name != "");
+        accountBeforeLogin = isKnown ? ReadAccount() : null;
     }
+
+    private (int Day, string[] Facts) ReadAccount() => player.Ask(() => (GameData.nowDay, AccountSheet.Read()));
 
     private void TakeLines()
     {
@@ -152,11 +154,11 @@ public sealed partial class Monkey
         });
     }
 
-    private void Compare(string[] before)
+    private void Compare((int Day, string[] Facts) before)
     {
-        var after = player.Ask(AccountSheet.Read);
-        var (lost, found) = (string.Join("; ", before.Except(after)), string.Join("; ", after.Except(before)));
-        if (lost != found)
+        var after = ReadAccount();
+        var (lost, found) = (string.Join("; ", before.Facts.Except(after.Facts)), string.Join("; ", after.Facts.Except(before.Facts)));
+        if (lost != found && before.Day == after.Day)
             throw player.Failure($"The client had [{lost}], a login has [{found}]");
     }
 
