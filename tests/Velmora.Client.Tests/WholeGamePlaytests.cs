@@ -3,6 +3,7 @@ using Velmora.Client.Battle.Ui;
 using Velmora.Client.Screens.Lobby;
 using Velmora.Client.Screens.Stages;
 using Velmora.Engine.Scenes;
+using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Monkeys;
 using Velmora.Testing.Steps;
@@ -14,6 +15,22 @@ public sealed class WholeGamePlaytests
     [Fact]
     public async Task Ten_minutes_of_random_input_break_nothing_and_leave_the_account_as_the_server_has_it() =>
         Assert.Superset(new HashSet<string> { nameof(LobbyMainUI), nameof(StageMainUI), nameof(BattleMainUI) }, await Romp.Run(seed: 4));
+
+    [Fact]
+    public Task Leaving_a_battle_does_not_uncover_a_screen_whose_connection_is_lost() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.LaunchStage(1);
+        player.Click("pauseButton");
+        player.Click("btnExit");
+        player.Playtest.StopServer();
+        player.WaitForScene(Define.sceneName_stageSelect);
+        player.WaitForLoading();
+        Assert.False(player.CanClick("singleButton"));
+
+        player.Playtest.StartServer();
+        player.StartStage(1);
+    });
 
     [Fact]
     public Task An_idle_screen_allocates_nothing() => Playtest.Run(player =>

@@ -196,10 +196,8 @@ public sealed partial class GameCtrl
         if (WaitsForServer)
             AppShell.Current?.SetNetworkError(true);
         yield return Wait.Until(() => !WaitsForServer);
-        HideNetworkError();
+        NWMgr.HideNetworkError();
         Clock.Scale = 1;
         isStalled = false;
     }
-
-    private static void HideNetworkError() => AppShell.Current?.SetNetworkError(false);
 }

@@ -127,7 +127,7 @@ public sealed partial class GameCtrl
         merge?.Stop();
         clearChecker?.EndGame();
         EndFight();
-        HideNetworkError();
+        NWMgr.HideNetworkError();
         AppShell.Current?.EndLoading();
         Clock.Scale = 1;
     }

@@ -114,7 +114,7 @@ public sealed partial class GameCtrl
             AppShell.Current?.SetNetworkError(true);
             yield return Wait.Frame;
         }
-        HideNetworkError();
+        NWMgr.HideNetworkError();
         NWMgr.senderM.Send_StageClear(EarnedStars);
         NWMgr.mainReader.RegistFunc(Packet.StageClear, reply => OnStageClear(reply, result));
     }

@@ -103,7 +103,7 @@ public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
         clearChecker?.Pause();
         IsRestore = false;
         Clock.Scale = 1;
-        HideNetworkError();
+        NWMgr.HideNetworkError();
         LeaveMatch();
         gameProcess.Dispose();
         DestroyPools();

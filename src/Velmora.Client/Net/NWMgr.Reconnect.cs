@@ -20,6 +20,13 @@ public sealed partial class NWMgr
             StartGameReconnect();
     }
 
+    /// <summary>For a battle that waits no longer. The overlay stays while the game connection needs it to keep requests back.</summary>
+    public static void HideNetworkError()
+    {
+        if (!IsExists || Instance.gameServerReConnectDis is null)
+            AppShell.Current?.SetNetworkError(false);
+    }
+
     /// <summary>Calls back with 1, 2, 3 and so on, a real second apart.</summary>
     private static IDisposable EverySecond(Action<int> attempt) =>
         Observable.Interval(OneSecond, Clock.Real).Index().Subscribe(tick => attempt(tick + 1));

@@ -66,7 +66,7 @@ public abstract class ClearChecker
         if (disposableMainLoop is null)
             return;
         Pause();
-        AppShell.Current?.SetNetworkError(false);
+        NWMgr.HideNetworkError();
     }
 
     /// <summary>Whatever the stage asks for, it is lost with the own main building.</summary>
