@@ -47,7 +47,8 @@ public sealed class BoxOpenUI : View
 
     public void BoxOpen(int boxId, Action opened) => openEffect.Setting(boxId, opened);
 
-    protected override Widget Layout() => Kit.Screen(openEffect, resultUI);
+    // A reward often lies over a busy popup, which the stack's veil alone leaves readable.
+    protected override Widget Layout() => Kit.Screen(Kit.Veil(), openEffect, resultUI);
 
     protected override void OnDisable() => openEffect.Active = resultUI.Active = false;
 

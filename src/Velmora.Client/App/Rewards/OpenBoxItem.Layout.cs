@@ -11,7 +11,7 @@ public sealed partial class OpenBoxItem
     private readonly Sprite iconSprite = Kit.Fitted(null, IconSize).At(0, 4);
     private readonly CardView card = Kit.CardTile(104);
     private readonly Sprite markSprite = Kit.Fitted(null, 36).At(44, 48);
-    private readonly TextLabel cnt = Kit.Heading("").Within(Side - Kit.Unit).At(0, -47);
+    private readonly TextLabel cnt = Kit.Heading("").Within(Side - Kit.Unit).At(0, -43);
 
     protected override Widget Layout() => Kit.Group(itemSprite, iconSprite, card, markSprite, cnt).Sized(Side, Side);
 }
