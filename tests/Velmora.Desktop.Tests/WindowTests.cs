@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.InteropServices;
+using SkiaSharp;
 using Velmora.Desktop.Tests.Support;
 using Velmora.Desktop.Window;
 using Velmora.Engine.Assets;
@@ -62,6 +64,55 @@ public sealed class WindowTests : IDisposable
         RunUntil(() => screen.ColorAt(520, 260) == Red);
     }
 
+    [Theory]
+    [InlineData(1280)]
+    [InlineData(960)]
+    public void Pictures_drawn_in_batches_look_as_in_a_snapshot(int width)
+    {
+        var icon = Resources.Require<Picture>("ui/app_icon");
+        new Panel()
+            .Holding(new Plate { Color = Color.Hex(0x406080) }.Sized(Screen.Width, Screen.Height))
+            .Holding(Resources.LoadAll<Picture>("ui/panel")
+                .Select((frame, i) => new Sprite(frame).Sized(200, 128).At(i % 6 * 208 - 520, 288 - i / 6 * 136)))
+            .Holding(
+                Place(new Sprite(icon), -500),
+                Place(new Sprite(icon) { Grey = true }, -400),
+                Place(new Sprite(icon) { Additive = true }, -300),
+                Place(new Plate { Color = Color.Hex(Green) }, -220),
+                Place(new Sprite(icon) { Color = Color.Hex(Red, alpha: 0.5f) }, -150),
+                Place(new Sprite(icon) { FillAmount = 0.5f }, 0),
+                new Panel { Clipping = Clipping.Inside, Softness = new Vector2(30) }.Sized(200, 560).Holding(Place(new Sprite(icon), 100)))
+            .Object.Spawn();
+
+        screen.Do($"search --name Velmora windowsize {width} 720");
+        RunUntil(() => host.Window.Size.X == width);
+        AssertWindowShowsSnapshot();
+
+        static Widget Place(Widget widget, float x) => widget.Sized(160, 160).At(x, -200);
+    }
+
+    [Fact]
+    public void More_pictures_than_the_atlas_holds_show_rightly_before_and_after_it_starts_afresh()
+    {
+        const int FramesUntilAfresh = 300;
+        var glow = Resources.Require<Picture>("fx/glow");
+        var sprites = Enumerable.Range(0, 60)
+            .Select(i => new Sprite(glow.WithColor(new Color(i % 2, i % 3 / 2f, i / 60f))).At(i * 20 - 600, i % 4 * 160 - 240))
+            .Select(sprite => sprite.Sized(400, 400))
+            .ToArray();
+        var panel = new Panel().Holding(sprites).Object.Spawn();
+        AssertWindowShowsSnapshot();
+
+        panel.Active = false;
+        for (var frame = 0; frame < FramesUntilAfresh; frame++)
+            host.RunFrame(0);
+
+        // The later ones now come first, and take the places that the others had.
+        Array.ForEach(sprites[..30], sprite => sprite.SortingOrder = 1);
+        panel.Active = true;
+        AssertWindowShowsSnapshot();
+    }
+
     [Fact]
     public void Typing_pasting_the_wheel_and_escape_arrive()
     {
@@ -94,6 +145,21 @@ public sealed class WindowTests : IDisposable
         group.Decibels = MixerGroup.SilentDecibels;
         RunUntil(() => LatestPeak() == 0);
     }
+
+    private void AssertWindowShowsSnapshot() => host.Window.Draw((canvas, width, height) =>
+    {
+        // The two round differently, and may disagree about a pixel whose centre is on an edge.
+        const int Tolerance = 16;
+        const int MostStrayPixels = 500;
+
+        host.World.Draw(canvas, width, height);
+        using var snapshot = SKBitmap.Decode(host.World.Snapshot(width, height));
+        using var shown = new SKBitmap(snapshot.Info);
+        Assert.True(canvas.Surface!.ReadPixels(shown.Info, shown.GetPixels(), shown.RowBytes, 0, 0));
+        Assert.InRange(shown.Pixels.Zip(snapshot.Pixels, Distance).Count(distance => distance > Tolerance), 0, MostStrayPixels);
+
+        static int Distance(SKColor a, SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+    });
 
     private short[] Heard() => MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(soundFile)).ToArray();
 

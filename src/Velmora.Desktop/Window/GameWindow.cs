@@ -21,6 +21,7 @@ public sealed unsafe class GameWindow : IDisposable
     private const long TextureCacheBytes = 512 << 20;
 
     private SDL_GLContextState* glContext;
+    private delegate* unmanaged<void> glFlush;
     private GRContext? skia;
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
@@ -70,6 +71,13 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SwapWindow(Handle);
     }
 
+    /// <summary>Starts the driver on what has been drawn of a frame, without waiting for it.</summary>
+    public void Submit()
+    {
+        skia!.Flush();
+        glFlush();
+    }
+
     public void Dispose()
     {
         surface?.Dispose();
@@ -110,6 +118,7 @@ public sealed unsafe class GameWindow : IDisposable
 
         using var functions = GRGlInterface.Create(FindGlFunction);
         skia = (functions is null ? null : GRContext.CreateGl(functions)) ?? throw NoOpenGl("the driver is too old");
+        glFlush = (delegate* unmanaged<void>)FindGlFunction("glFlush");
         skia.SetResourceCacheLimit(TextureCacheBytes);
     }
 

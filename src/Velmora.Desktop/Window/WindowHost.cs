@@ -29,6 +29,7 @@ public sealed class WindowHost : IDisposable
     {
         Window = new GameWindow(waitForDisplay);
         input = new WindowInput(Window, World.Input);
+        World.Submit = Window.Submit;
         drawWorld = World.Draw;
         Window.Draw(drawWorld);
 

@@ -11,11 +11,14 @@ internal sealed class Brush
     private readonly SKPaint paint = new();
     private readonly Dictionary<(SKColor Tint, SKColor Flash, bool Grey), SKColorFilter> filters = [];
 
-    public SKPaint ForImage(in CanvasState state)
-    {
-        var plain = state.Tint is { R: 1, G: 1, B: 1 } && state.Flash.A == 0 && !state.Grey;
-        return Prepare(Color.White.WithAlpha(state.Tint.A), plain ? null : Filter(state), state.Additive, antialias: false, strokeWidth: 0);
-    }
+    public static SKBlendMode BlendFor(in CanvasState state) => state.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+
+    /// <summary>All that the state does to a picture's colours but for its alpha; none if they stay as they are.</summary>
+    public SKColorFilter? FilterFor(in CanvasState state) =>
+        state is { Tint: { R: 1, G: 1, B: 1 }, Flash.A: 0, Grey: false } ? null : Filter(state);
+
+    public SKPaint ForImage(in CanvasState state) =>
+        Prepare(Color.White.WithAlpha(state.Tint.A), FilterFor(state), BlendFor(state), antialias: false, strokeWidth: 0);
 
     public SKPaint ForShape(in CanvasState state, Color color, float strokeWidth = 0)
     {
@@ -25,7 +28,7 @@ internal sealed class Brush
             color = new Color(level, level, level, color.A);
         }
 
-        return Prepare(color * state.Tint, null, state.Additive, antialias: true, strokeWidth);
+        return Prepare(color * state.Tint, null, BlendFor(state), antialias: true, strokeWidth);
     }
 
     private static SKColorFilter MakeFilter(Color tint, Color flash, bool grey)
@@ -45,11 +48,11 @@ internal sealed class Brush
         return SKColorFilter.CreateColorMatrix(matrix);
     }
 
-    private SKPaint Prepare(Color color, SKColorFilter? filter, bool additive, bool antialias, float strokeWidth)
+    private SKPaint Prepare(Color color, SKColorFilter? filter, SKBlendMode blend, bool antialias, float strokeWidth)
     {
         paint.Color = color.ToSkia();
         paint.ColorFilter = filter;
-        paint.BlendMode = additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        paint.BlendMode = blend;
         paint.IsAntialias = antialias;
         paint.IsStroke = strokeWidth > 0;
         if (strokeWidth > 0)

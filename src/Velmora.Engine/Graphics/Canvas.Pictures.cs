@@ -7,6 +7,8 @@ public sealed partial class Canvas
 {
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
+    private SKPaint ImagePaint => brush.ForImage(state);
+
     /// <summary>At its natural size, with its pivot at the origin.</summary>
     public void Draw(Picture picture) => Draw(picture, picture.Bounds);
 
@@ -25,7 +27,7 @@ public sealed partial class Canvas
         var before = ToDevice;
         var size = RasterSize.For(Magnification * sharpAtScale, pixelScale);
         Transform(place);
-        if (Prepare(picture.Bounds))
+        if (Shows(picture.Bounds))
             DrawRaster(picture.Raster(size), picture.Bounds);
         ToDevice = before;
     }
@@ -33,7 +35,7 @@ public sealed partial class Canvas
     /// <summary>Stretched over an area.</summary>
     public void Draw(Picture picture, Rect area)
     {
-        if (!Prepare(area))
+        if (!Shows(area))
             return;
 
         DrawRaster(picture.Raster(RasterSize.For(Magnification * area.Size / picture.Size, pixelScale)), area);
@@ -49,12 +51,15 @@ public sealed partial class Canvas
     {
         var (before, magnification) = (ToDevice, sharpAtScale is { } scale ? new Vector2(scale * pixelScale) : Magnification);
         Transform(place);
-        if (Prepare(area))
+        if (Shows(area))
         {
-            var image = sheet.Raster(RasterSize.For(new Vector2(MathF.Max(magnification.X, magnification.Y)), pixelScale));
-            var density = new Vector2(image.Width, image.Height) / sheet.Size;
-            var (from, to) = (corner * density, (corner + area.Size) * density);
-            target.DrawImage(image, new SKRect(from.X, from.Y, to.X, to.Y), area.ToSkia(), Smooth, brush.ForImage(state));
+            var raster = sheet.Raster(RasterSize.For(new Vector2(MathF.Max(magnification.X, magnification.Y)), pixelScale));
+            var density = raster.Size / sheet.Size;
+            var part = new Rect(corner * density, area.Size * density);
+            if (batch.Admit(raster))
+                batch.Add(raster, part, area, state);
+            else
+                Skia().DrawImage(raster.Image, SKRect.Create(part.X, part.Y, part.Width, part.Height), area.ToSkia(), Smooth, ImagePaint);
         }
 
         ToDevice = before;
@@ -63,28 +68,9 @@ public sealed partial class Canvas
     /// <summary>Until the canvas is restored, what is drawn in an area is made opaque and then takes the tint's alpha as a whole.</summary>
     public void FadeAsOne(Rect area)
     {
-        ApplyTransform();
-        target.SaveLayer(area.ToSkia(), brush.ForShape(state, Color.White));
+        Skia().SaveLayer(area.ToSkia(), brush.ForShape(state, Color.White));
         clipDepth++;
         Tint = Tint.WithAlpha(1);
-    }
-
-    /// <summary>Stretched over an area, while its border keeps its size.</summary>
-    public void DrawSliced(Picture picture, Rect area)
-    {
-        if (!Prepare(area))
-            return;
-
-        var image = picture.Raster(RasterSize.For(Magnification, pixelScale));
-        var density = new Vector2(image.Width, image.Height) / picture.Size;
-        var border = picture.Border;
-        var (left, top) = ((int)(border.Left * density.X + 0.5f), (int)(border.Top * density.Y + 0.5f));
-        var right = Math.Max(left + 1, image.Width - (int)(border.Right * density.X + 0.5f));
-        var bottom = Math.Max(top + 1, image.Height - (int)(border.Bottom * density.Y + 0.5f));
-
-        target.Scale(1 / density.X, 1 / density.Y);
-        var inPixels = new Rect(area.Min * density, area.Size * density).ToSkia();
-        target.DrawImageNinePatch(image, new SKRectI(left, top, right, bottom), inPixels, SKFilterMode.Linear, brush.ForImage(state));
     }
 
     /// <summary>Repeated at its natural size from the area's lower left corner.</summary>
@@ -106,23 +92,22 @@ public sealed partial class Canvas
         state.ToDevice *= Matrix3x2.CreateTranslation(Vector2.Round(onDevice) - onDevice);
     }
 
+    private void DrawRaster(Raster raster, Rect area)
+    {
+        if (batch.Admit(raster))
+            batch.Add(raster, new Rect(Vector2.Zero, raster.Size), area, state);
+        else
+            Skia().DrawImage(raster.Image, area.ToSkia(), SamplingFor(raster, area), ImagePaint);
+    }
+
     // Filtering changes nothing in a raster that lies pixel on pixel, and without a graphics card it is a good part of the cost.
-    private void DrawRaster(SKImage raster, Rect area)
+    private SKSamplingOptions SamplingFor(Raster raster, Rect area)
     {
         const float Slack = 0.02f;
         var (from, to) = (Vector2.Transform(area.Min, ToDevice), Vector2.Transform(area.Max, ToDevice));
         var fits = ToDevice is { M12: 0, M21: 0 }
             && Vector2.Distance(from, Vector2.Round(from)) < Slack
-            && Vector2.Distance(Vector2.Abs(to - from), new Vector2(raster.Width, raster.Height)) < Slack;
-        target.DrawImage(raster, area.ToSkia(), fits ? SKSamplingOptions.Default : Smooth, brush.ForImage(state));
-    }
-
-    private bool Prepare(Rect area)
-    {
-        if (Tint.A <= 0 || area.Width <= 0 || area.Height <= 0 || ToDevice.GetDeterminant() == 0)
-            return false;
-
-        ApplyTransform();
-        return !target.QuickReject(area.ToSkia());
+            && Vector2.Distance(Vector2.Abs(to - from), raster.Size) < Slack;
+        return fits ? SKSamplingOptions.Default : Smooth;
     }
 }

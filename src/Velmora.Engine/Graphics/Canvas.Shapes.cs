@@ -16,14 +16,14 @@ public sealed partial class Canvas
 
     public void Fill(Rect area, Color color, float cornerRadius = 0)
     {
-        if (Prepare(area))
-            target.DrawRoundRect(area.ToSkia(), cornerRadius, cornerRadius, brush.ForShape(state, color));
+        if (Shows(area))
+            Skia().DrawRoundRect(area.ToSkia(), cornerRadius, cornerRadius, brush.ForShape(state, color));
     }
 
     public void FillEllipse(Rect area, Color color)
     {
-        if (Prepare(area))
-            target.DrawOval(area.ToSkia(), brush.ForShape(state, color));
+        if (Shows(area))
+            Skia().DrawOval(area.ToSkia(), brush.ForShape(state, color));
     }
 
     /// <summary>Keeps later drawing inside an area, or outside it.</summary>
@@ -31,6 +31,7 @@ public sealed partial class Canvas
     {
         BeginClip();
         target.ClipRect(area.ToSkia(), inverted ? SKClipOperation.Difference : SKClipOperation.Intersect);
+        state.Visible = ClipBounds();
     }
 
     /// <summary>Keeps later drawing inside the ellipse that fills an area.</summary>
@@ -63,7 +64,7 @@ public sealed partial class Canvas
     internal void BeginLayer()
     {
         clipDepth++;
-        target.SaveLayer();
+        Skia().SaveLayer();
     }
 
     internal void FadeEdges(Rect area, Vector2 softness)
@@ -74,26 +75,22 @@ public sealed partial class Canvas
         FadeEdge(area.Max, new(0, -softness.Y), new(-area.Width, 0));
     }
 
-    internal void DrawGlyphs(SKTextBlob glyphs, Vector2 origin, Color color, float strokeWidth = 0)
-    {
-        ApplyTransform();
-        target.DrawText(glyphs, origin.X, -origin.Y, brush.ForShape(state, color, strokeWidth));
-    }
+    internal void DrawGlyphs(SKTextBlob glyphs, Vector2 origin, Color color, float strokeWidth = 0) =>
+        Skia().DrawText(glyphs, origin.X, -origin.Y, brush.ForShape(state, color, strokeWidth));
 
     private void FadeEdge(Vector2 corner, Vector2 inward, Vector2 along)
     {
         using var saved = Save();
         Transform(new Matrix3x2(inward.X, inward.Y, along.X, along.Y, corner.X, corner.Y));
         var strip = new Rect(-1, 0, 2, 1);
-        if (Prepare(strip))
-            target.DrawRect(strip.ToSkia(), Eraser);
+        if (Shows(strip))
+            Skia().DrawRect(strip.ToSkia(), Eraser);
     }
 
     private void BeginClip()
     {
         clipDepth++;
-        target.Save();
-        ApplyTransform();
+        Skia().Save();
     }
 
     private SKPath Polygon(ReadOnlySpan<Vector2> corners)

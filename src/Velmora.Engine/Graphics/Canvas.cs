@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Velmora.Engine.Graphics.Batching;
 
 namespace Velmora.Engine.Graphics;
 
@@ -7,10 +8,13 @@ namespace Velmora.Engine.Graphics;
 public sealed partial class Canvas
 {
     private readonly Brush brush = new();
+    private readonly SpriteBatch batch;
     private SKCanvas target = null!;
     private CanvasState state;
     private float pixelScale;
     private int clipDepth;
+
+    internal Canvas() => batch = new SpriteBatch(brush);
 
     /// <summary>Multiplies everything drawn. It comes set to the renderer's colour and inherited alpha, so multiply it further.</summary>
     public Color Tint { get => state.Tint; set => state.Tint = value; }
@@ -36,12 +40,26 @@ public sealed partial class Canvas
     internal void Begin(SKCanvas skia, Matrix3x2 screenToDevice)
     {
         (target, pixelScale, clipDepth) = (skia, screenToDevice.M11, 0);
-        state = new CanvasState(screenToDevice, Color.White, Color.Clear, Grey: false, Additive: false);
+        state = new CanvasState(screenToDevice, ClipBounds(), Color.White, Color.Clear, Grey: false, Additive: false);
+        batch.Begin(skia, pixelScale);
     }
 
-    /// <summary>Hands Skia the present space with y down, which is how pictures and glyphs are made.</summary>
-    private void ApplyTransform() =>
+    private bool Shows(Rect area) => Tint.A > 0 && area is { Width: > 0, Height: > 0 } && ToDevice.GetDeterminant() != 0
+        && area.Transform(ToDevice).Overlaps(state.Visible);
+
+    private Rect ClipBounds()
+    {
+        var bounds = target.DeviceClipBounds;
+        return new Rect(bounds.Left, bounds.Top, bounds.Width, bounds.Height).Inflate(1, 1);
+    }
+
+    /// <summary>Skia's canvas with all that came before on it, in the present space but with y down, as pictures and glyphs are.</summary>
+    private SKCanvas Skia()
+    {
+        batch.Flush();
         target.SetMatrix(new SKMatrix(ToDevice.M11, -ToDevice.M21, ToDevice.M31, ToDevice.M12, -ToDevice.M22, ToDevice.M32, 0, 0, 1));
+        return target;
+    }
 
     public readonly struct Saved(Canvas canvas) : IDisposable
     {
@@ -52,7 +70,7 @@ public sealed partial class Canvas
         {
             canvas.state = state;
             for (; canvas.clipDepth > clipDepth; canvas.clipDepth--)
-                canvas.target.Restore();
+                canvas.Skia().Restore();
         }
     }
 }

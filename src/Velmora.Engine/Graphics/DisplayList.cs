@@ -21,19 +21,18 @@ internal sealed class DisplayList
         Sort();
     }
 
-    public void Draw(Canvas canvas)
+    /// <param name="afterBackground">Called when the background layer is drawn, if it has anything in it.</param>
+    public void Draw(Canvas canvas, Action? afterBackground = null)
     {
-        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(entries))
-        {
-            if (entry.Component is not Renderer renderer || entry.Alpha <= 0)
-                continue;
+        var all = CollectionsMarshal.AsSpan(entries);
+        var background = 0;
+        while (background < all.Length && all[background].Rank.Layer < 0)
+            background++;
 
-            using var saved = canvas.Save();
-            if (entry.Group is null)
-                DrawOne(canvas, renderer, entry);
-            else
-                entry.Group.DrawGroup(canvas, renderer as Panel, entry.Place);
-        }
+        Draw(canvas, all[..background]);
+        if (background > 0)
+            afterBackground?.Invoke();
+        Draw(canvas, all[background..]);
     }
 
     /// <summary>The topmost collider at a point of the screen, leaving out those on and below one object.</summary>
@@ -61,6 +60,21 @@ internal sealed class DisplayList
 
     private static bool IsAtOrBelow(SceneObject? candidate, SceneObject? ancestor) =>
         candidate is not null && (candidate == ancestor || IsAtOrBelow(candidate.Parent, ancestor));
+
+    private static void Draw(Canvas canvas, ReadOnlySpan<Entry> entries)
+    {
+        foreach (ref readonly var entry in entries)
+        {
+            if (entry.Component is not Renderer renderer || entry.Alpha <= 0)
+                continue;
+
+            using var saved = canvas.Save();
+            if (entry.Group is null)
+                DrawOne(canvas, renderer, entry);
+            else
+                entry.Group.DrawGroup(canvas, renderer as Panel, entry.Place);
+        }
+    }
 
     private static void DrawOne(Canvas canvas, Renderer renderer, in Entry entry)
     {

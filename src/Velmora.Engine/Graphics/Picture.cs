@@ -9,7 +9,7 @@ namespace Velmora.Engine.Graphics;
 /// <summary>A piece of vector art. It is turned into pixels once for each size at which it shows.</summary>
 public sealed class Picture : IAsset<Picture>
 {
-    private readonly Dictionary<RasterSize, Lazy<SKImage>> rasters = [];
+    private readonly Dictionary<RasterSize, Lazy<Raster>> rasters = [];
     private readonly PictureArt art;
     private readonly Color currentColor;
     private Dictionary<Color, Picture>? variants;
@@ -76,18 +76,18 @@ public sealed class Picture : IAsset<Picture>
             RasterThreads.Make(AddRaster(size));
     }
 
-    internal SKImage Raster(RasterSize size) => (rasters.GetValueOrDefault(size) ?? AddRaster(size)).Value;
+    internal Raster Raster(RasterSize size) => (rasters.GetValueOrDefault(size) ?? AddRaster(size)).Value;
 
-    private Lazy<SKImage> AddRaster(RasterSize size)
+    private Lazy<Raster> AddRaster(RasterSize size)
     {
         // Dragging the window's edge passes through many sizes that never come back.
         if (rasters.Keys.Any(known => known.PixelScale != size.PixelScale))
         {
             foreach (var outdated in rasters.Values.Where(raster => raster.IsValueCreated))
-                outdated.Value.Dispose();
+                outdated.Value.Image.Dispose();
             rasters.Clear();
         }
 
-        return rasters[size] = new Lazy<SKImage>(() => Rasterize(size.Pixels(Size)));
+        return rasters[size] = new Lazy<Raster>(() => new Raster(Rasterize(size.Pixels(Size))));
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using SkiaSharp;
 
 namespace Velmora.Engine.Graphics;
 
@@ -11,7 +10,7 @@ internal static class RasterThreads
 {
     private const int MostThreads = 3;
 
-    private static readonly BlockingCollection<Lazy<SKImage>> Waiting = [];
+    private static readonly BlockingCollection<Lazy<Raster>> Waiting = [];
 
     static RasterThreads()
     {
@@ -19,7 +18,7 @@ internal static class RasterThreads
             new Thread(Work) { Name = nameof(RasterThreads), IsBackground = true }.Start();
     }
 
-    public static void Make(Lazy<SKImage> raster) => Waiting.Add(raster);
+    public static void Make(Lazy<Raster> raster) => Waiting.Add(raster);
 
     private static void Work()
     {

@@ -12,6 +12,9 @@ public sealed partial class World
     /// <summary>Where the host puts what the player does.</summary>
     public InputQueue Input { get; } = new();
 
+    /// <summary>The host's way to start the graphics card on a part of a frame: it fills the background while the rest is drawn.</summary>
+    public Action? Submit { get; set; }
+
     /// <summary>Real pixels for each UI pixel at the last drawing.</summary>
     internal float PixelScale { get; private set; } = 1;
 
@@ -23,7 +26,7 @@ public sealed partial class World
     /// <summary>Draws the world letterboxed into a surface of any size.</summary>
     public void Draw(SKCanvas surface, int width, int height)
     {
-        Paint(surface, width, height);
+        Paint(surface, width, height, Submit);
         WindowScale = PixelScale;
     }
 
@@ -43,7 +46,7 @@ public sealed partial class World
         return display;
     }
 
-    private void Paint(SKCanvas surface, int width, int height)
+    private void Paint(SKCanvas surface, int width, int height, Action? submit = null)
     {
         var toWindow = Screen.ToWindow(new Vector2(width, height));
         PixelScale = toWindow.M11;
@@ -52,6 +55,6 @@ public sealed partial class World
 
         using var saved = Canvas.Save();
         Canvas.Clip(Screen.Bounds);
-        CollectDisplay().Draw(Canvas);
+        CollectDisplay().Draw(Canvas, submit);
     }
 }
