@@ -14,7 +14,8 @@ public sealed class Yaml
     private readonly YamlNode node;
     private readonly HashSet<YamlNode> askedFor;
 
-    private Yaml(SourceFile source, YamlNode node, HashSet<YamlNode> askedFor) => (Source, this.node, this.askedFor) = (source, node, askedFor);
+    private Yaml(SourceFile source, YamlNode node, HashSet<YamlNode> askedFor) =>
+        (Source, this.node, this.askedFor) = (source, node, askedFor);
 
     public SourceFile Source { get; }
 
@@ -90,7 +91,9 @@ public sealed class Yaml
     }
 
     public T Number<T>() where T : INumber<T> =>
-        T.TryParse(Text, CultureInfo.InvariantCulture, out var value) ? value : throw Fault($"\"{Text}\" is not a number of the kind expected");
+        T.TryParse(Text, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw Fault($"\"{Text}\" is not a number of the kind expected");
 
     public T Choice<T>() where T : struct, Enum =>
         Enum.GetNames<T>().Contains(Text, StringComparer.OrdinalIgnoreCase)

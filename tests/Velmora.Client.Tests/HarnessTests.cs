@@ -27,7 +27,8 @@ public sealed class HarnessTests
     [InlineData("fail", "Error: broken")]
     public async Task A_playtest_fails_and_says_why(string button, string reason)
     {
-        var failure = await Assert.ThrowsAsync<PlaytestException>(() => Playtest.Run(ShowButtons, player => player.Click(button, seconds: 0.1)));
+        var failure = await Assert.ThrowsAsync<PlaytestException>(
+            () => Playtest.Run(ShowButtons, player => player.Click(button, seconds: 0.1)));
         Assert.Contains(reason, failure.Message);
     }
 

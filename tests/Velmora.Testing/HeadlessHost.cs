@@ -38,7 +38,8 @@ public static class HeadlessHost
 
     /// <summary>The active objects whose path is a name, or ends in it.</summary>
     public static IEnumerable<SceneObject> Find(string name) => Below(World.Current.Root)
-        .Where(found => name.EndsWith(found.Name, StringComparison.Ordinal) && $"/{found.Path}".EndsWith($"/{name}", StringComparison.Ordinal));
+        .Where(found => name.EndsWith(found.Name, StringComparison.Ordinal)
+            && $"/{found.Path}".EndsWith($"/{name}", StringComparison.Ordinal));
 
     /// <summary>The labels that show something on the screen.</summary>
     public static IEnumerable<Label> Labels() => World.Current.Root.GetAllInChildren<Label>()
@@ -77,9 +78,12 @@ public static class HeadlessHost
     private static IEnumerable<SceneObject> Below(SceneObject parent) =>
         parent.Children.Where(child => child.ActiveInHierarchy).SelectMany(child => Below(child).Prepend(child));
 
-    private static bool IsWithin(SceneObject? inner, SceneObject outer) => inner is not null && (inner == outer || IsWithin(inner.Parent, outer));
+    private static bool IsWithin(SceneObject? inner, SceneObject outer) =>
+        inner is not null && (inner == outer || IsWithin(inner.Parent, outer));
 
-    private static bool IsLabelOf(SceneObject candidate, Collider hit) => candidate.GetInParent<Collider>() == hit && candidate.Get<Label>() is not null;
+    private static bool IsLabelOf(SceneObject candidate, Collider hit) =>
+        candidate.GetInParent<Collider>() == hit && candidate.Get<Label>() is not null;
 
-    private static bool IsOpaque(SceneObject? shown) => shown is null || shown.Get<Widget>() is not { Alpha: <= 0 } && IsOpaque(shown.Parent);
+    private static bool IsOpaque(SceneObject? shown) =>
+        shown is null || shown.Get<Widget>() is not { Alpha: <= 0 } && IsOpaque(shown.Parent);
 }

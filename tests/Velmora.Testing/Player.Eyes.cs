@@ -16,7 +16,8 @@ public sealed partial class Player
 
     public bool CanClick(string target) => Ask(() => HeadlessHost.Aim(target)) is not null;
 
-    public void WaitFor(string name, double seconds = Patience) => WaitUntil(() => HeadlessHost.Find(name).Any(), seconds, $"Seeing {name}");
+    public void WaitFor(string name, double seconds = Patience) =>
+        WaitUntil(() => HeadlessHost.Find(name).Any(), seconds, $"Seeing {name}");
 
     public void WaitForText(string text, double seconds = Patience) =>
         Await(() => Reads(text), seconds, () => $"\"{text}\" never showed among \"{string.Join("\", \"", Texts)}\"");

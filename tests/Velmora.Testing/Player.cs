@@ -77,10 +77,12 @@ public sealed partial class Player
             Playtest.RunFrame();
     }
 
-    public void WaitUntil(Func<bool> inClient, double seconds = Patience, [CallerArgumentExpression(nameof(inClient))] string wanted = "") =>
+    public void WaitUntil(
+        Func<bool> inClient, double seconds = Patience, [CallerArgumentExpression(nameof(inClient))] string wanted = "") =>
         Await(Client.Adopt(inClient), seconds, () => $"{wanted} never came true");
 
-    public void WaitForScene(string name, double seconds = Patience) => WaitUntil(() => SceneLoader.ActiveName == name, seconds, $"The scene {name}");
+    public void WaitForScene(string name, double seconds = Patience) =>
+        WaitUntil(() => SceneLoader.ActiveName == name, seconds, $"The scene {name}");
 
     internal void RunFrame() => runFrame?.Invoke(FrameSeconds);
 

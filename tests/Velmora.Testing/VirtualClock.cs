@@ -1,6 +1,8 @@
 namespace Velmora.Testing;
 
-/// <summary>Time that passes only when it is told to. Timers fire on the thread that advances it, in the order in which they are due.</summary>
+/// <summary>
+/// Time that passes only when it is told to. Timers fire on the thread that advances it, in the order in which they are due.
+/// </summary>
 public sealed class VirtualClock(DateTimeOffset start) : TimeProvider
 {
     private readonly Lock gate = new();

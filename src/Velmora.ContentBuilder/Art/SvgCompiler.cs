@@ -58,8 +58,11 @@ public static class SvgCompiler
         if (element.Attribute(attribute)?.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) is not { } words)
             return null;
 
-        var numbers = Array.ConvertAll(words, word => float.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : float.NaN);
-        return numbers.Length == count && numbers.All(float.IsFinite) ? numbers : throw Fault(source, element, $"{attribute} needs {count} numbers");
+        var numbers = Array.ConvertAll(
+            words, word => float.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : float.NaN);
+        return numbers.Length == count && numbers.All(float.IsFinite)
+            ? numbers
+            : throw Fault(source, element, $"{attribute} needs {count} numbers");
     }
 
     public static ContentException Fault(SourceFile source, XElement element, string problem) =>

@@ -17,7 +17,7 @@ public class DataMgrTests
     [InlineData(SystemLanguage.ChineseTraditional, "凱莎", "chinese")]
     [InlineData(SystemLanguage.Japanese, "ケッサ", "japanese")]
     [InlineData(SystemLanguage.ChineseSimplified, "Kessa", "english")]
-    public void The_first_start_takes_the_devices_language_and_keeps_it(SystemLanguage device, string name, string folder) => Sandbox.Run(() =>
+    public void The_first_start_keeps_the_devices_language(SystemLanguage device, string name, string folder) => Sandbox.Run(() =>
     {
         foreach (var language in (SystemLanguage[])[device, SystemLanguage.Vietnamese])
         {
@@ -50,7 +50,8 @@ public class DataMgrTests
         DataMgr.ChangeLangauge(English);
         var stage = new MapData
         {
-            starMissionDatas = [new(StarMissionType.TimeLimit, 125), new(StarMissionType.CardExclusion, 6), new(StarMissionType.RareCardUse, 4)],
+            starMissionDatas =
+                [new(StarMissionType.TimeLimit, 125), new(StarMissionType.CardExclusion, 6), new(StarMissionType.RareCardUse, 4)],
         };
 
         Assert.Equal(

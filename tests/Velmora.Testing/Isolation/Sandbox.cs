@@ -37,7 +37,7 @@ public sealed class Sandbox
     private sealed class PrivateContext : AssemblyLoadContext
     {
         // The streams library keeps its default clocks in statics, so it is private too.
-        protected override Assembly? Load(AssemblyName name) => name.Name == "R3" || name.Name!.StartsWith("Velmora.", StringComparison.Ordinal)
+        protected override Assembly? Load(AssemblyName name) => name.Name?.Split('.')[0] is "R3" or "Velmora"
             ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))
             : null;
     }

@@ -65,7 +65,8 @@ internal sealed class Transplant(AssemblyLoadContext destination)
     private Type Map(Type type) => type switch
     {
         { IsSZArray: true } => Map(type.GetElementType()!).MakeArrayType(),
-        { IsConstructedGenericType: true } => Map(type.GetGenericTypeDefinition()).MakeGenericType([.. type.GenericTypeArguments.Select(Map)]),
+        { IsConstructedGenericType: true } =>
+            Map(type.GetGenericTypeDefinition()).MakeGenericType([.. type.GenericTypeArguments.Select(Map)]),
         _ => destination.LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)!,
     };
 }
