@@ -72,6 +72,7 @@ public sealed class WindowTests : IDisposable
         var icon = Resources.Require<Picture>("ui/app_icon");
         new Panel()
             .Holding(new Plate { Color = Color.Hex(0x406080) }.Sized(Screen.Width, Screen.Height))
+            .Holding(new Sprite(Resources.Require<Picture>("map/lane_0")).At(0, -100))
             .Holding(Resources.LoadAll<Picture>("ui/panel")
                 .Select((frame, i) => new Sprite(frame).Sized(200, 128).At(i % 6 * 208 - 520, 288 - i / 6 * 136)))
             .Holding(
@@ -146,7 +147,14 @@ public sealed class WindowTests : IDisposable
         RunUntil(() => LatestPeak() == 0);
     }
 
-    private void AssertWindowShowsSnapshot() => host.Window.Draw((canvas, width, height) =>
+    // A picture is drawn from its own texture at first, and from the atlas in the next frame.
+    private void AssertWindowShowsSnapshot()
+    {
+        host.Window.Draw(CompareWithSnapshot);
+        host.Window.Draw(CompareWithSnapshot);
+    }
+
+    private void CompareWithSnapshot(SKCanvas canvas, int width, int height)
     {
         // The two round differently, and may disagree about a pixel whose centre is on an edge.
         const int Tolerance = 16;
@@ -159,7 +167,7 @@ public sealed class WindowTests : IDisposable
         Assert.InRange(shown.Pixels.Zip(snapshot.Pixels, Distance).Count(distance => distance > Tolerance), 0, MostStrayPixels);
 
         static int Distance(SKColor a, SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
-    });
+    }
 
     private short[] Heard() => MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(soundFile)).ToArray();
 

@@ -56,7 +56,7 @@ public sealed partial class Canvas
             var raster = sheet.Raster(RasterSize.For(new Vector2(MathF.Max(magnification.X, magnification.Y)), pixelScale));
             var density = raster.Size / sheet.Size;
             var part = new Rect(corner * density, area.Size * density);
-            if (batch.Admit(raster))
+            if (batch.IsOn)
                 batch.Add(raster, part, area, state);
             else
                 Skia().DrawImage(raster.Image, SKRect.Create(part.X, part.Y, part.Width, part.Height), area.ToSkia(), Smooth, ImagePaint);
@@ -92,22 +92,24 @@ public sealed partial class Canvas
         state.ToDevice *= Matrix3x2.CreateTranslation(Vector2.Round(onDevice) - onDevice);
     }
 
+    // Filtering changes nothing in a raster that lies pixel on pixel, and without a graphics card it is a good part of the cost.
     private void DrawRaster(Raster raster, Rect area)
     {
-        if (batch.Admit(raster))
-            batch.Add(raster, new Rect(Vector2.Zero, raster.Size), area, state);
+        var aligned = LiesPixelOnPixel(raster, area);
+        if (!batch.IsOn)
+            Skia().DrawImage(raster.Image, area.ToSkia(), aligned ? SKSamplingOptions.Default : Smooth, ImagePaint);
+        else if (aligned)
+            batch.AddAligned(raster, area, state);
         else
-            Skia().DrawImage(raster.Image, area.ToSkia(), SamplingFor(raster, area), ImagePaint);
+            batch.Add(raster, new Rect(Vector2.Zero, raster.Size), area, state);
     }
 
-    // Filtering changes nothing in a raster that lies pixel on pixel, and without a graphics card it is a good part of the cost.
-    private SKSamplingOptions SamplingFor(Raster raster, Rect area)
+    private bool LiesPixelOnPixel(Raster raster, Rect area)
     {
         const float Slack = 0.02f;
         var (from, to) = (Vector2.Transform(area.Min, ToDevice), Vector2.Transform(area.Max, ToDevice));
-        var fits = ToDevice is { M12: 0, M21: 0 }
+        return ToDevice is { M12: 0, M21: 0 }
             && Vector2.Distance(from, Vector2.Round(from)) < Slack
             && Vector2.Distance(Vector2.Abs(to - from), raster.Size) < Slack;
-        return fits ? SKSamplingOptions.Default : Smooth;
     }
 }

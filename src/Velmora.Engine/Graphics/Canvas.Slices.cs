@@ -14,7 +14,7 @@ public sealed partial class Canvas
         var raster = picture.Raster(RasterSize.For(Magnification, pixelScale));
         var density = raster.Size / picture.Size;
         var middle = MiddleOf(raster, picture.Border, density);
-        if (batch.Admit(raster))
+        if (batch.IsOn)
         {
             BatchSlices(raster, middle, area, density);
             return;

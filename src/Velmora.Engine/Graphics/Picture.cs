@@ -84,7 +84,7 @@ public sealed class Picture : IAsset<Picture>
         if (rasters.Keys.Any(known => known.PixelScale != size.PixelScale))
         {
             foreach (var outdated in rasters.Values.Where(raster => raster.IsValueCreated))
-                outdated.Value.Image.Dispose();
+                outdated.Value.Dispose();
             rasters.Clear();
         }
 

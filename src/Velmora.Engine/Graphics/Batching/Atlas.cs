@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Velmora.Engine.Graphics.Batching;
 
 /// <summary>One texture with copies of the small rasters that have been drawn lately, so that they can be drawn together.</summary>
-internal sealed class Atlas(GRRecordingContext card, SKSurface sheet, int side) : IDisposable
+internal sealed class Atlas : IDisposable
 {
     // Not powers of two, whose rows would compete for the same lines of a processor's cache.
     private const int UsualSide = 2000;
@@ -20,74 +20,90 @@ internal sealed class Atlas(GRRecordingContext card, SKSurface sheet, int side) 
     /// <summary>Around each copy its edge is repeated, or filtering would mix in the neighbours.</summary>
     private static readonly Vector2 Margin = Vector2.One;
 
-    private Shelves layout = new(side);
+    private readonly HashSet<Raster> missed = [];
+    private readonly GRRecordingContext card;
+    private readonly int side;
+
+    /// <summary>None if the card has no texture of that size to give; then nothing is ever found here.</summary>
+    private readonly SKSurface? sheet;
+
+    private Shelves layout;
     private int layoutAge;
     private bool isFull;
     private SKShader? shader;
 
-    /// <summary>The sheet as it is now. Whoever still holds it at the next <see cref="Admit"/> makes Skia copy the whole texture.</summary>
-    public SKShader Shader => shader ??= MakeShader();
-
-    /// <returns>None if the card has no texture of that size to give.</returns>
-    public static Atlas? Create(GRRecordingContext card, float pixelScale)
+    public Atlas(GRRecordingContext card, float pixelScale)
     {
-        var side = SideFor(pixelScale);
-        var sheet = SKSurface.Create(card, budgeted: false, new SKImageInfo(side, side, SKColorType.Rgba8888), 0, GRSurfaceOrigin.TopLeft);
-        return sheet is null ? null : new Atlas(card, sheet, side);
+        (this.card, side) = (card, SideFor(pixelScale));
+        sheet = SKSurface.Create(card, budgeted: false, new SKImageInfo(side, side, SKColorType.Rgba8888), 0, GRSurfaceOrigin.TopLeft);
+        layout = new Shelves(side);
     }
+
+    /// <summary>The sheet in this frame. Whoever holds it into the next may make Skia copy the whole texture.</summary>
+    public SKShader Shader => shader ??= MakeShader();
 
     public bool Suits(GRRecordingContext present, float pixelScale) => present == card && SideFor(pixelScale) == side;
 
-    /// <summary>Starts afresh when it is full, which drops what no longer shows.</summary>
+    public bool IsSmall(Raster raster) =>
+        raster.Size.X * raster.Size.Y * LeastRasters <= side * side && Math.Max(raster.Size.X, raster.Size.Y) <= side / 2f;
+
+    /// <summary>
+    /// Takes in what the last frame missed: later in a frame, the driver would first finish all that it has been given.
+    /// Once full it starts afresh, which drops what no longer shows.
+    /// </summary>
     public void BeginFrame()
     {
         if (++layoutAge >= LeastFramesPerLayout && isFull)
             (layout, layoutAge, isFull) = (new Shelves(side), 0, false);
+
+        foreach (var raster in missed)
+            TakeIn(raster);
+        missed.Clear();
     }
 
-    /// <summary>Sees to it that a raster has a copy here, unless it is too large or finds no room.</summary>
-    public bool Admit(Raster raster)
+    /// <returns>The upper left corner of a raster's copy. A small raster that has none gets one for the next frame.</returns>
+    public Vector2? Find(Raster raster)
     {
         if (raster.Copy.Layout == layout)
-            return true;
+            return raster.Copy.Corner;
 
-        var size = raster.Size + 2 * Margin;
-        if (size.X * size.Y * LeastRasters > side * side || Math.Max(size.X, size.Y) > side / 2f)
-            return false;
-
-        if (layout.Take(size) is not { } room)
-        {
-            isFull = true;
-            return false;
-        }
-
-        raster.Copy = (layout, room + Margin);
-        CopyIn(raster, SKRect.Create(room.X, room.Y, size.X, size.Y));
-        return true;
+        if (IsSmall(raster))
+            missed.Add(raster);
+        return null;
     }
 
     public void Dispose()
     {
         shader?.Dispose();
-        sheet.Dispose();
+        sheet?.Dispose();
     }
 
     private static int SideFor(float pixelScale) => pixelScale < LargeFromScale ? UsualSide : LargeSide;
 
-    private void CopyIn(Raster raster, SKRect room)
+    private void TakeIn(Raster raster)
     {
+        if (sheet is null || raster.IsDisposed)
+            return;
+
+        var size = raster.Size + 2 * Margin;
+        if (layout.Take(size) is not { } room)
+        {
+            isFull = true;
+            return;
+        }
+
         shader?.Dispose();
         shader = null;
+        raster.Copy = (layout, room + Margin);
 
-        var place = SKMatrix.CreateTranslation(raster.Copy.Corner.X, raster.Copy.Corner.Y);
-        using var pixels = raster.Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, place);
-        using var paint = new SKPaint { Shader = pixels, BlendMode = SKBlendMode.Src };
-        sheet.Canvas.DrawRect(room, paint);
+        using var paint = new SKPaint { Shader = raster.Shader(filtered: false), BlendMode = SKBlendMode.Src };
+        sheet.Canvas.SetMatrix(SKMatrix.CreateTranslation(raster.Copy.Corner.X, raster.Copy.Corner.Y));
+        sheet.Canvas.DrawRect(-Margin.X, -Margin.Y, size.X, size.Y, paint);
     }
 
     private SKShader MakeShader()
     {
-        using var image = sheet.Snapshot();
+        using var image = sheet!.Snapshot();
         return image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
     }
 }

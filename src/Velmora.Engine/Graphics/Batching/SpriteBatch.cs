@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Velmora.Engine.Graphics.Batching;
@@ -10,38 +11,51 @@ internal sealed class SpriteBatch(Brush brush)
 {
     private readonly Quads quads = new();
     private readonly SKPaint paint = new();
-    private (SKColorFilter? Filter, SKBlendMode Blend) look;
+    private (SKShader? Texture, SKColorFilter? Filter, SKBlendMode Blend) look;
     private SKCanvas target = null!;
-    private Atlas? atlas;
-    private bool isOn;
+    private Atlas atlas = null!;
 
     /// <summary>Only what goes to a graphics card is gathered.</summary>
+    public bool IsOn { get; private set; }
+
     public void Begin(SKCanvas surface, float pixelScale)
     {
-        target = surface;
-        if (surface.Context is { } card && atlas?.Suits(card, pixelScale) != true)
+        (target, IsOn) = (surface, false);
+        if (surface.Context is not { } card)
+            return;
+
+        if (atlas?.Suits(card, pixelScale) != true)
         {
             atlas?.Dispose();
-            atlas = Atlas.Create(card, pixelScale);
+            atlas = new Atlas(card, pixelScale);
         }
 
-        isOn = surface.Context is not null && atlas is not null;
-        atlas?.BeginFrame();
+        atlas.BeginFrame();
+        IsOn = true;
     }
 
-    /// <summary>False for a raster that has to be drawn by itself.</summary>
-    public bool Admit(Raster raster) => isOn && atlas!.Admit(raster);
-
-    /// <param name="raster">One that has just been admitted.</param>
     /// <param name="part">In the raster's pixels, with y down.</param>
     public void Add(Raster raster, Rect part, Rect area, in CanvasState state)
     {
-        var wanted = (brush.FilterFor(state), Brush.BlendFor(state));
-        if (wanted != look || quads.IsFull)
-            Flush();
+        if (atlas.Find(raster) is { } corner)
+            Add(atlas.Shader, new Rect(corner + part.Min, part.Size), area, state);
+        else
+            Add(raster.Shader(filtered: true), part, area, state);
+    }
 
-        look = wanted;
-        quads.Add(new Rect(raster.Copy.Corner + part.Min, part.Size), area, state.ToDevice, state.Tint.A);
+    /// <summary>A whole raster that lies pixel on pixel. A large one is drawn unfiltered and without its empty parts.</summary>
+    public void AddAligned(Raster raster, Rect area, in CanvasState state)
+    {
+        if (atlas.IsSmall(raster))
+        {
+            Add(raster, new Rect(Vector2.Zero, raster.Size), area, state);
+            return;
+        }
+
+        var toArea = Matrix3x2.CreateScale(area.Width / raster.Size.X, -area.Height / raster.Size.Y)
+            * Matrix3x2.CreateTranslation(area.Left, area.Top);
+        foreach (var patch in raster.Patches)
+            Add(raster.Shader(filtered: false), patch, patch.Transform(toArea), state);
     }
 
     /// <summary>Due before anything else is drawn on the target, and before its clip changes.</summary>
@@ -50,9 +64,19 @@ internal sealed class SpriteBatch(Brush brush)
         if (quads.IsEmpty)
             return;
 
-        (paint.Shader, paint.ColorFilter, paint.BlendMode) = (atlas!.Shader, look.Filter, look.Blend);
+        (paint.Shader, paint.ColorFilter, paint.BlendMode) = look;
         target.ResetMatrix();
         quads.Draw(target, paint);
         paint.Shader = null;
+    }
+
+    private void Add(SKShader texture, Rect part, Rect area, in CanvasState state)
+    {
+        var wanted = (texture, brush.FilterFor(state), Brush.BlendFor(state));
+        if (wanted != look || quads.IsFull)
+            Flush();
+
+        look = wanted;
+        quads.Add(part, area, state.ToDevice, state.Tint.A);
     }
 }
