@@ -6,10 +6,10 @@ namespace Velmora.Engine.Graphics.Batching;
 /// <summary>One texture with copies of the small rasters that have been drawn lately, so that they can be drawn together.</summary>
 internal sealed class Atlas : IDisposable
 {
-    // Not powers of two, whose rows would compete for the same lines of a processor's cache.
-    private const int UsualSide = 2000;
-    private const int LargeSide = 4000;
-    private const float LargeFromScale = 1.25f;
+    // The side grows with the window, in steps so that dragging its edge makes few textures.
+    private const int LeastSide = 2000;
+    private const int MostSide = 4000;
+    private const int SideStep = 1000;
 
     /// <summary>A raster is small when this many of it would fit.</summary>
     private const int LeastRasters = 16;
@@ -78,7 +78,8 @@ internal sealed class Atlas : IDisposable
         sheet?.Dispose();
     }
 
-    private static int SideFor(float pixelScale) => pixelScale < LargeFromScale ? UsualSide : LargeSide;
+    private static int SideFor(float pixelScale) =>
+        Math.Clamp((int)MathF.Ceiling(LeastSide * pixelScale / SideStep) * SideStep, LeastSide, MostSide);
 
     private void TakeIn(Raster raster)
     {
