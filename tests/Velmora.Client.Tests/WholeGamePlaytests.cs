@@ -33,6 +33,21 @@ public sealed class WholeGamePlaytests
     });
 
     [Fact]
+    public Task A_connection_lost_during_a_change_of_language_does_not_cover_the_title() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        foreach (var target in (string[])["settingButton", "_setting_language", "日本語", "okBtn"])
+            player.ClickAndSettle(target);
+        player.Playtest.StopServer();
+        player.WaitForScene(Define.sceneName_intro);
+        player.WaitForLoading();
+        Assert.False(player.Sees("networkErrorState"));
+
+        player.Playtest.StartServer();
+        player.WaitForLogin();
+    });
+
+    [Fact]
     public Task An_idle_screen_allocates_nothing() => Playtest.Run(player =>
     {
         player.Aim("btnGest");

@@ -114,11 +114,17 @@ public sealed partial class NWMgr : DontDestroySingleton<NWMgr>
     /// <summary>Drops the connections and the player's state. The stored account stays, and the title logs in with it again.</summary>
     public void GoToTitle()
     {
+        HangUp();
+        GameData.RemoveUserInfo();
+        AppShell.Current?.LoadScene(Define.sceneName_intro);
+    }
+
+    /// <summary>Ends the connections, the attempts to bring them back and every wait for a reply, with their overlays.</summary>
+    public void HangUp()
+    {
         AppShell.Current?.SetNetworkError(false);
         DisconnectAll();
         StopAwaitingReplies();
-        GameData.RemoveUserInfo();
-        AppShell.Current?.LoadScene(Define.sceneName_intro);
     }
 
     protected override void Init()

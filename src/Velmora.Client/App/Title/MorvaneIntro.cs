@@ -52,6 +52,9 @@ public sealed partial class MorvaneIntro : TitleScreen
     protected override void OnStart()
     {
         _ = VxSceneManager.Instance;
+
+        // A change of language comes here with its connection still open, or on its way back.
+        NWMgr.Instance.HangUp();
         AssetManager.certificate = certificate;
         GameData.LoadLocalData();
         DataMgr.FristLangauge();
