@@ -94,7 +94,10 @@ public sealed partial class Monkey
         var (previous, (present, hasQuit)) = (scene, player.Ask(() => (SceneLoader.ActiveName, Platform.QuitRequested)));
         scene = present;
         if (scene != previous)
+        {
             Note($"is in {scene}");
+            lastAnswer = now;
+        }
 
         if (hasQuit)
         {
