@@ -7,6 +7,8 @@ namespace Velmora.Server.Game;
 /// <summary>The game port. Each request works on its own copy of the account, which is stored before the reply or thrown away.</summary>
 internal sealed class GameService(Realm realm, Matchmaker matchmaker) : IService
 {
+    public TaskFactory Queue { get; } = new(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler);
+
     public void Handle(Request request)
     {
         lock (realm.Gate)

@@ -51,7 +51,11 @@ internal sealed class Switchboard(ServerOptions options, string frameKey)
             var unread = read.Buffer;
             while (peer.IsOpen && TryTakeFrame(ref unread, out var sent, out var isEnciphered))
             {
-                Dispatch(Open(peer, sent, isEnciphered), service);
+                var request = Open(peer, sent, isEnciphered);
+                if (service.Queue is { } queue)
+                    await queue.StartNew(() => Dispatch(request, service));
+                else
+                    Dispatch(request, service);
                 peer.CountHandled(Frame.HeaderSize + sent.Length);
             }
 
