@@ -31,7 +31,11 @@ internal static class StageSteps
         var stage = Arena.Prepare(E_GameMode.SINGLE, 0, 0);
         foreach (var (slot, id) in ((int[])[Swordsman, 2, Archer, Tank, 23, 16, 18, Meteor, Bunker, Bunker]).Index())
             BattlerInfo.AddMyCard(id, ownLevel, isProto: false, ableTrancendence: slot < 4);
+        return MakePlain(stage, foeLevel);
+    }
 
+    public static MapData MakePlain(MapData stage, int foeLevel)
+    {
         int[] foe = foeLevel > 0 ? [Swordsman, 2, Archer, Tank, 23, 16, Bunker, Bunker] : [Meteor, Bunker, Bunker];
         stage.cardDatas = [.. foe.Select(id => new StageCardData(id, Math.Max(foeLevel, 1)))];
         (stage.ClearType, stage.Difficulty, stage.MainBuildingLine) = (ClearType.BaseDestroy, Difficulty.Hard, LinePosition.Middle);
@@ -39,6 +43,14 @@ internal static class StageSteps
         (stage.bossDatas, stage.mapBuffs) = ([], []);
         foreach (var tile in stage.tileGrid)
             tile.ResetType();
+        return stage;
+    }
+
+    public static MapData SetGoal(MapData stage, ClearType type, int defenseSeconds)
+    {
+        (stage.ClearType, stage.ClearTargetLine, stage.DefenseTimeSc) = (type, LinePosition.Top, defenseSeconds);
+        if (type == ClearType.BossKill)
+            stage.bossDatas = [new StageBossData(Tank, LinePosition.Top)];
         return stage;
     }
 

@@ -180,12 +180,4 @@ public class StageTests
         static IEnumerable<int> OpenCells() =>
             MapCtrl.Instance.portal.Cast<long>().Index().Where(cell => cell.Item > 1).Select(cell => cell.Index);
     });
-
-    private static MapData SetGoal(MapData stage, ClearType type, int defenseSeconds)
-    {
-        (stage.ClearType, stage.ClearTargetLine, stage.DefenseTimeSc) = (type, LinePosition.Top, defenseSeconds);
-        if (type == ClearType.BossKill)
-            stage.bossDatas = [new StageBossData(Tank, LinePosition.Top)];
-        return stage;
-    }
 }
