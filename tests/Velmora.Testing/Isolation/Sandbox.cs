@@ -26,19 +26,17 @@ public sealed class Sandbox
     public T Ask<T>(Func<T> question) => (T)new Transplant(AssemblyLoadContext.Default).Copy(Invoke(question), typeof(T))!;
 
     /// <summary>Moves a lambda across once, for a caller that is going to run it in every frame.</summary>
-    public T Adopt<T>(T lambda) where T : Delegate => (T)new Transplant(inside).Move(lambda);
+    public T Adopt<T>(T lambda) where T : Delegate => (T)MoveInside(lambda);
+
+    private Delegate MoveInside(Delegate lambda)
+    {
+        inside.Prepare(lambda.Method.Module.Assembly);
+        return new Transplant(inside).Move(lambda);
+    }
 
     private object? Invoke(Delegate lambda)
     {
-        var moved = new Transplant(inside).Move(lambda);
+        var moved = MoveInside(lambda);
         return moved.Method.Invoke(moved.Target, BindingFlags.DoNotWrapExceptions, null, null, null);
-    }
-
-    private sealed class PrivateContext : AssemblyLoadContext
-    {
-        // The streams library keeps its default clocks in statics, so it is private too.
-        protected override Assembly? Load(AssemblyName name) => name.Name?.Split('.')[0] is "R3" or "Velmora"
-            ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))
-            : null;
     }
 }
