@@ -1,12 +1,10 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using System.Text.Json;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Protocol;
-using Velmora.Server;
 using Velmora.Tables.Configuration;
 using Velmora.Tables.Rules;
+using Velmora.Testing;
 using Velmora.Testing.Wire;
 
 namespace Velmora.Desktop.Tests;
@@ -52,16 +50,9 @@ public sealed class ServerCrashTests : IDisposable
         player.Dispose();
     }
 
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(LocalServer.Address, port: 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
-
     private ServerAddress StartServer()
     {
-        var ports = new Ports(FreePort(), FreePort(), Battle: 0, Content: 0, Log: 0);
+        var ports = LastingPorts.Take();
         var settings = JsonSerializer.Serialize(new { ports, allowCheat = true }, JsonSerializerOptions.Web);
         File.WriteAllText(Path.Combine(folder, Settings.FileName), settings);
 
