@@ -40,13 +40,16 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains(expected, Refusal(arguments));
     }
 
-    [Fact]
-    public void A_machine_without_OpenGL_gets_one_sentence()
+    [Theory]
+    [InlineData("SDL_OPENGL_LIBRARY", "absent.so")]
+    [InlineData("LIBGL_DRIVERS_PATH", "absent")]
+    public void A_machine_without_OpenGL_gets_one_sentence(string variable, string absent)
     {
         using var screen = new VirtualScreen();
         environment["DISPLAY"] = screen.Display;
-        environment["SDL_OPENGL_LIBRARY"] = environment["SDL_EGL_LIBRARY"] = "absent.so";
-        Assert.Contains("needs OpenGL", Refusal(""));
+        // Without its driver the library asks the X server to draw, which refuses; the library says so itself before the game does.
+        (environment[variable], environment["SDL_EGL_LIBRARY"]) = (absent, "absent.so");
+        Assert.Contains("needs OpenGL", Refusal("", besides: "libGL error:"));
     }
 
     [Theory]
@@ -79,12 +82,14 @@ public sealed class ProgramTests : IDisposable
 
     private string ReadLog() => Path.Combine(folder, "velmora.log") is var file && File.Exists(file) ? File.ReadAllText(file) : "";
 
-    private string Refusal(string arguments)
+    /// <param name="besides">The start of the lines that others than the game write.</param>
+    private string Refusal(string arguments, string? besides = null)
     {
         var game = Start(arguments);
         Assert.True(game.WaitForExit(Processes.Patience));
         Assert.Equal(1, game.ExitCode);
-        return Assert.Single(game.StandardError.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        var lines = game.StandardError.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return Assert.Single(lines, line => besides is null || !line.StartsWith(besides, StringComparison.Ordinal));
     }
 
     private Process Start(string arguments)

@@ -111,15 +111,20 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
         var (width, height) = StartSize();
+        // On a failure they stay held, as the server may still have something to say about the window that is being closed.
+        var refusals = XRefusals.Hold();
         Handle = SDL_CreateWindow(Title, width, height,
             SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         if (Handle is null || (glContext = SDL_GL_CreateContext(Handle)) is null)
             throw NoOpenGl(SDL_GetError());
+        if (refusals?.AnyFor(Handle) == true)
+            throw NoOpenGl("the display refuses to draw with it");
 
         using var functions = GRGlInterface.Create(FindGlFunction);
         skia = (functions is null ? null : GRContext.CreateGl(functions)) ?? throw NoOpenGl("the driver is too old");
         glFlush = (delegate* unmanaged<void>)FindGlFunction("glFlush");
         skia.SetResourceCacheLimit(TextureCacheBytes);
+        refusals?.Release();
     }
 
     /// <summary>The screen's own size, enlarged as the desktop enlarges everything, as far as there is room.</summary>
