@@ -76,6 +76,19 @@ public class ObjectGraphTests
         Assert.False(DravoConverter.Deserialize<CardData>(ObjectGraph.Write(new ToolItemData()), out _));
     }
 
+    [Theory]
+    [InlineData("", "", "Velmora.Tables.Cards.CardData", typeof(CardData))]
+    [InlineData("", "", "System.IO.FileInfo", null)]
+    [InlineData("Editor", "", "Velmora.Tables.Cards.CardData", null)]
+    [InlineData("Editor", "", "Editor.CardData", typeof(CardData))]
+    [InlineData("", "Old", "Velmora.Tables.Cards.OldCardData", typeof(CardData))]
+    public void The_binder_knows_only_stored_records_by_their_class_names(string editorName, string removeValue, string name, Type? type)
+    {
+        var binder = new BindChanger(typeof(CardData));
+        binder.Init(editorName, removeValue);
+        Assert.Equal(type, binder.BindToType(name));
+    }
+
     [Fact]
     public void Cycles_and_deep_nesting_are_refused()
     {
