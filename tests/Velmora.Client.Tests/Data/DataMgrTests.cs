@@ -2,8 +2,10 @@ using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Engine;
 using Velmora.Engine.Services;
+using Velmora.Tables.Files;
 using Velmora.Tables.Stages;
 using Velmora.Tables.Texts;
+using Velmora.Testing;
 using Velmora.Testing.Isolation;
 
 namespace Velmora.Client.Tests.Data;
@@ -26,6 +28,20 @@ public class DataMgrTests
             DataMgr.FristLangauge();
             Assert.Equal((name, folder), (DataMgr.GetItemName(1), DataMgr.GetLocalizeName()));
         }
+    });
+
+    [Fact]
+    public void A_failed_load_keeps_nothing_and_the_next_one_starts_over() => new Sandbox(withBundles: false).Do(() =>
+    {
+        Assert.Contains(TableFiles.Cards, Assert.Throws<InvalidDataException>(DataMgr.Init).Message);
+        Assert.False(DataMgr.IsLoaded);
+        Assert.Throws<InvalidOperationException>(() => DataMgr.Tables);
+
+        BuiltBundles.Include(BuiltBundles.Files);
+        DataMgr.Init();
+
+        Assert.True(DataMgr.IsLoaded);
+        Assert.Equal(ChapterData.StageCount, DataMgr.ChapterDatas[1].stages.Count);
     });
 
     [Fact]
