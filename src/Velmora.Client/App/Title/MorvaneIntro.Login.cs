@@ -16,7 +16,7 @@ public sealed partial class MorvaneIntro
             if (result == ResultType.ERROR_PACKET && tryCount < MaxLoginRetries)
                 LoginTry(requestType, tryCount + 1);
             else
-                Fail(string.Format(DataMgr.GetString("_failed_login", "로그인 실패."), result));
+                Fail(string.Format(DataMgr.GetString("_failed_login", "로그인 실패.\r\n{0}"), result));
         }
     }
 
