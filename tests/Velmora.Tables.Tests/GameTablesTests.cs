@@ -142,15 +142,17 @@ public class GameTablesTests
     }
 
     [Fact]
-    public void An_altered_table_loads_or_is_refused_by_name()
+    public void An_altered_or_cut_table_loads_or_is_refused_by_name()
     {
         string[] paths = [.. Files.Keys.Where(path => path.StartsWith("data/cl_"))];
         Assert.Equal(17, paths.Length);
 
-        Gen.Select(Gen.Int[0, paths.Length - 1], Gen.Int.Positive, Gen.Byte).Sample((table, at, value) =>
+        Gen.Select(Gen.Int[0, paths.Length - 1], Gen.Int.Positive, Gen.Byte, Gen.Bool).Sample((table, at, value, cut) =>
         {
             var bytes = Files[paths[table]].ToArray();
             bytes[at % bytes.Length] = value;
+            if (cut)
+                bytes = bytes[..(at % bytes.Length)];
             return Record.Exception(() => LoadWith(paths[table], bytes)) is var fault
                 && (fault is null || (fault is InvalidDataException && fault.Message.Contains(paths[table])));
         }, iter: 200, threads: 2);

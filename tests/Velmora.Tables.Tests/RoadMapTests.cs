@@ -36,6 +36,7 @@ public class RoadMapTests
     [Theory]
     [InlineData(ShelterNodeCal.NoRoad)]
     [InlineData(6)]
+    [InlineData(7)]
     [InlineData(ShelterNodeCal.Left)]
     [InlineData(ShelterNodeCal.Up)]
     public void A_road_that_breaks_off_turns_back_or_leaves_the_map_is_dropped(int secondCell)
