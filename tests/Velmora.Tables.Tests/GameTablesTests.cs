@@ -107,13 +107,18 @@ public class GameTablesTests
     [Fact]
     public void The_shop_keeps_the_first_stores_products_and_finds_gems_by_their_product()
     {
-        List<List<ShopPaymentData>> stores = [[new() { shopID = 1, productID = "ours" }], [new() { shopID = 2, productID = "theirs" }]];
-        var lists = new Hashtable { [5] = stores, [1] = stores[1], ["4"] = stores[1], [4] = "" };
+        List<List<ShopPaymentData>> stores =
+        [
+            [new() { shopID = 1, productID = "ours" }, new() { shopID = 4, productID = "gems" }],
+            [new() { shopID = 2, productID = "theirs" }],
+        ];
+        List<List<ShopPaymentData>> events = [[new() { shopID = 3, productID = "ours" }]];
+        var lists = new Hashtable { [5] = stores, [0] = events, [1] = stores[1], ["4"] = stores[1], [4] = "" };
 
         var tables = LoadWith(TableFiles.Shop, ObjectGraph.Write(lists));
 
-        Assert.Equal([5], tables.ShopMoneyDatas.Keys);
-        Assert.Equal((1, 0), (tables.GetShopID("ours"), tables.GetShopID("theirs")));
+        Assert.Equal([0, 5], tables.ShopMoneyDatas.Keys.Order());
+        Assert.Equal((3, 4, 0), (tables.GetShopID("ours"), tables.GetShopID("gems"), tables.GetShopID("theirs")));
     }
 
     [Theory]
