@@ -55,7 +55,7 @@ public class LocalStoreTests
     });
 
     [Fact]
-    public void A_damaged_preference_never_stops_a_login() => Bench.Run(_ =>
+    public void A_damaged_cut_or_swollen_preference_never_stops_a_login() => Bench.Run(_ =>
     {
         LogInAs("mira");
         Poll("100,31001,9001,5,title,content");
@@ -69,8 +69,13 @@ public class LocalStoreTests
                 Platform.Preferences.SetString(key, Convert.ToBase64String(bytes));
             var victim = keys[round % keys.Length];
             byte[] damaged = [.. sound[victim]];
-            damaged[random.Next(damaged.Length)] = (byte)random.Next(16);
-            Platform.Preferences.SetString(victim, round % 50 == 0 ? "not Base64" : Convert.ToBase64String(damaged));
+            var at = random.Next(damaged.Length);
+            if (round % 4 == 0)
+                BitConverter.GetBytes(1 << random.Next(16, 31)).AsSpan(0, Math.Min(sizeof(int), damaged.Length - at)).CopyTo(damaged.AsSpan(at));
+            else
+                damaged[at] = (byte)random.Next(16);
+            var stored = round % 7 == 0 ? damaged[..at] : damaged;
+            Platform.Preferences.SetString(victim, round % 50 == 0 ? "not Base64" : Convert.ToBase64String(stored));
 
             LogInAs("mira");
             Poll("200,31001");
