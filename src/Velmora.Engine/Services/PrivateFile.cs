@@ -12,10 +12,17 @@ public static class PrivateFile
 
         var draft = file + ".new";
         File.Delete(draft);
-        using (var stream = new FileStream(draft, options))
+        try
         {
+            using var stream = new FileStream(draft, options);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
+        }
+        catch (IOException)
+        {
+            // A draft cut short by a full disk would keep what little room is left from everything else.
+            File.Delete(draft);
+            throw;
         }
 
         File.Move(draft, file, overwrite: true);
