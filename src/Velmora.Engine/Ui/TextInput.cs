@@ -14,6 +14,11 @@ public class TextInput : Component
     private const double BlinkSeconds = 1;
     private const float PlaceholderAlpha = 0.4f;
 
+    // Clear of the last glyph: against a Hangul syllable that ends in a vertical stroke, the caret would read as one more stroke.
+    private const float CaretGap = 3;
+    private const float CaretWidth = 2;
+    private const float CaretHeightScale = 1.1f;
+
     private readonly Plate caretMark = new Plate().Hidden();
     private string text = "";
     private string composing = "";
@@ -156,8 +161,9 @@ public class TextInput : Component
         Label.Alpha = isEmpty ? PlaceholderAlpha : 1;
 
         var beforeCaret = Label.Measure(shown[..(caret + composing.Length)]).X * Label.ShownFontSize / Label.FontSize;
-        caretMark.Position = new Vector2(Label.TextBounds.Left + beforeCaret + 1, Label.Bounds.Center.Y);
-        (caretMark.Size, caretMark.Color, caretMark.Active) = (new Vector2(2, Label.FontSize * 1.1f), Label.Color, HasFocus);
+        caretMark.Position = new Vector2(Label.TextBounds.Left + beforeCaret + CaretGap, Label.Bounds.Center.Y);
+        (caretMark.Size, caretMark.Color, caretMark.Active) =
+            (new Vector2(CaretWidth, Label.FontSize * CaretHeightScale), Label.Color, HasFocus);
         lastEdit = Clock.RealTime;
     }
 }
