@@ -1,7 +1,11 @@
 using System.Reflection;
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App;
+using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Screens.Lobby.Mail;
 using Velmora.Client.Tests.Support;
+using Velmora.Protocol;
 
 namespace Velmora.Client.Tests.Net;
 
@@ -33,6 +37,26 @@ public class RequestTests
             + "CardUpgrade Payload ShopBuy StageStart StageClear MailRewardReceive AttendanceReward MissionReward ChallengeReset "
             + "ChallengeReward RateReward EmoticonDeck EmoticonBuy PvpFastJoin Cheat",
             string.Join(' ', banning.Order()));
+    });
+
+    [Fact]
+    public void A_reply_that_lacks_its_body_is_a_plain_failure() => ScriptedServer.Run((bench, server) =>
+    {
+        server.LogIn();
+        Bench.LoadAccount(new UserCheckT { CardTable = [new() { Id = 1, Level = 1, Number = 5, Active = true }] });
+        _ = ContinuousTouchEventItem.Instance;
+        var (answered, before) = (0, (GameData.userMailDataList.Count, GameData.GetUserCardData(1)!.CardCnt));
+
+        Mailbox.Poll(() => answered++);
+        Assert.Equal(Packet.LobbyCheck, server.Read().PktType);
+        server.Deliver(Frame.Wrap(Messages.Build(Packet.LobbyCheck).SizedByteArray()));
+        foreach (var kind in (Packet[])[Packet.AffinityUse, Packet.StackCombine])
+        {
+            foreach (var result in (ResultType[])[ResultType.SUCCESS, ResultType.ERROR_AFFINITY, ResultType.ERROR_STACK])
+                server.Deliver(Frame.Wrap(Messages.Build(kind, result: result).SizedByteArray()));
+        }
+
+        Assert.Equal((1, before), (answered, (GameData.userMailDataList.Count, GameData.GetUserCardData(1)!.CardCnt)));
     });
 
     private static object? Blank(ParameterInfo parameter) => parameter.ParameterType switch
