@@ -36,14 +36,17 @@ public sealed class TitleLoginTests
     {
         server.Answer(new VersionT());
         title.LoginTry(LoginType.NONE, 0);
+        HashSet<Connector> connections = [];
         for (var attempt = 0; attempt < attempts; attempt++)
         {
             Assert.False(Reads("Login failed."));
+            connections.Add(NWMgr.Instance.MainCnt!);
             server.Answer(new LoginT(), result);
         }
 
         bench.Wait(0.5);
         Assert.True(Reads("Login failed."));
+        Assert.Equal(attempts, connections.Count);
     });
 
     private static bool Reads(string text) => HeadlessHost.Labels().Any(label => label.Text.Replace('\n', ' ').Contains(text));

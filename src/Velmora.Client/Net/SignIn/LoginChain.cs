@@ -10,8 +10,6 @@ internal sealed class LoginChain(LoginType loginType, Action? succeeded, Action<
 {
     private const int MaxAttempts = 5;
 
-    private bool reachedGameServer;
-
     public static LoginChain? Running { get; private set; }
 
     public int Attempts { get; set; }
@@ -37,7 +35,6 @@ internal sealed class LoginChain(LoginType loginType, Action? succeeded, Action<
     public void StartAtLoginServer()
     {
         Begin();
-        reachedGameServer = false;
         NWMgr.Instance.GameServerDisConnect(reconnectTryEnd: true);
         NWMgr.Instance.LoginServerConnect(Identify, LoseConnection);
     }
@@ -51,9 +48,9 @@ internal sealed class LoginChain(LoginType loginType, Action? succeeded, Action<
             return;
         }
 
-        // Left open, the game connection would be "continued" behind the failure message.
-        if (reachedGameServer)
-            NWMgr.Instance.GameServerDisConnect(reconnectTryEnd: true);
+        // Left open, a game connection would be "continued" behind the failure message, and a retry would send its Login to a
+        // server that may be the game server or may have garbled the last one. So any retry starts with a new connection.
+        NWMgr.Instance.GameServerDisConnect(reconnectTryEnd: true);
         End(() => failed?.Invoke(result));
     }
 
@@ -121,7 +118,6 @@ internal sealed class LoginChain(LoginType loginType, Action? succeeded, Action<
 
     private void RequestAccount()
     {
-        reachedGameServer = true;
         NWMgr.senderM.Send_UserCheck(GameData.ID, GameData.Code);
         Await<UserCheck>(Packet.UserCheck, reply => reply.UserTable is not null, OnUserCheck);
     }
