@@ -44,6 +44,12 @@ public class ProgressTests : ServerTest
             (new AffinityRewardT { CardId = 1 }, ERROR_AFFINITY),
             (new StackCombineT { Recipe = [new() { Id = 1, Number = 1 }] }, ERROR_STACK),
             (new ShopBuyT { Day = Today, Id = 41001 }, ERROR_FUNCTION),
+            (new PayloadT { Store = 0, ProductName = "gems", Amount = "1" }, ERROR_FUNCTION),
+            (new RandomBoxCloseT(), ERROR_FUNCTION),
+            (new ShelterChangeT(), ERROR_FUNCTION),
+            (new ShelterAddedT(), ERROR_FUNCTION),
+            (new ShelterExpansionT { ShelterIndex = 0, Size = 1 }, ERROR_FUNCTION),
+            (new ShelterConfirmT { ReturnRoomUUID = [player.Possessions.RoomTable[0].Uuid] }, ERROR_FUNCTION),
         ];
 
         Assert.All(cases, refused => Assert.Equal(refused.Result, player.Game.Ask(refused.Request).Result));
