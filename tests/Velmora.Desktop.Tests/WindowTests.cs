@@ -16,6 +16,7 @@ using static SDL.SDL3;
 namespace Velmora.Desktop.Tests;
 
 /// <summary>The real window on a virtual screen, worked through the X server, with a sound device that writes to a file.</summary>
+[Collection(WindowGame.Collection)]
 public sealed class WindowTests : IDisposable
 {
     private const int Red = 0xFF0000;
