@@ -3,7 +3,10 @@ using Velmora.Testing.Monkeys;
 
 namespace Velmora.Benchmarks.Groups;
 
-/// <summary>How many romps of monkeys end in a fault. The faults, and how many romps saw each view, go to the error stream.</summary>
+/// <summary>
+/// How many romps of monkeys end in a fault. The faults go to the error stream; how many romps saw each view goes to
+/// artifacts/monkey/views.txt, so that the figures stay alone on the output.
+/// </summary>
 public sealed class MonkeyBenchmark(int firstSeed, int romps) : IBenchmark
 {
     public MonkeyBenchmark() : this(firstSeed: 0, romps: 2) { }
@@ -11,8 +14,8 @@ public sealed class MonkeyBenchmark(int firstSeed, int romps) : IBenchmark
     public IEnumerable<Figure> Run()
     {
         var sights = Enumerable.Range(firstSeed, romps).Select(Play).ToList();
-        var counts = sights.SelectMany(seen => seen ?? []).CountBy(view => view).OrderBy(view => view.Value);
-        Console.Error.WriteLine(string.Join(", ", counts.Select(view => $"{view.Key} {view.Value}")));
+        var counts = sights.SelectMany(seen => seen ?? []).CountBy(view => view).OrderBy(view => view.Value).ThenBy(view => view.Key);
+        Repository.SaveText("monkey", "views", counts.Select(view => $"{view.Key} {view.Value}"));
 
         yield return new Figure("monkey.romps", romps, "romps");
         yield return new Figure("monkey.faults", sights.Count(seen => seen is null), "romps");
