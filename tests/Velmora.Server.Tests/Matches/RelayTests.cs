@@ -57,6 +57,8 @@ public class RelayTests : MatchTest
         peer = Reconnect(peer);
         Assert.Equal([8, 14], Ticks(peer.FastJoin(startTick: 8).PvpContinue.PvpData1));
         Assert.Equal([14], Ticks(peer.FastJoin(startTick: 9).PvpContinue.PvpData1));
+        // A client that finds a gap in its relays asks again on the connection that it has.
+        Assert.Equal([5, 8, 14], Ticks(host.FastJoin(startTick: 1).PvpContinue.PvpData1));
 
         Pass(seconds: 0.1);
         Assert.True(peer.Battle.TakePushes<object>() is [PvpPlayFromServerT { Tick: 15, PvpData1.Count: > 0 }]);
