@@ -6,6 +6,7 @@ using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
@@ -153,6 +154,22 @@ public class MatchTests
         Assert.Equal(CompetitionResult.Draw, Arena.Hud.Last(nameof(IBattleHud.SetPvPResult))[0]);
         Assert.NotEqual(0, Arena.Shell.Count(nameof(IAppShell.EndLoading)));
         Assert.Equal(0, Arena.Shell.Count(nameof(IAppShell.LoadScene)));
+    });
+
+    [Fact]
+    public void A_match_that_is_left_before_its_end_reaches_this_client_no_more() => Sandbox.Run(() =>
+    {
+        new SeededMatch(0).Join(asHost: true);
+        Relay(1, 20);
+        Arena.Wait(1);
+        SceneLoader.Register("elsewhere", () => new SceneObject("elsewhere"));
+        SceneLoader.Load("elsewhere");
+        Arena.Wait(0.5);
+
+        Relay(21, 30);
+        Arena.Receive(new PvpResultT { WinCode = 1 });
+        Arena.Wait(1);
+        Assert.Equal(0, Arena.Hud.Count(nameof(IBattleHud.SetPvPResult)));
     });
 
     [Fact]
