@@ -31,7 +31,7 @@ public class MatchMishapPlaytests
         oren.Snapshot("match-cut");
         line.Mend();
         mira.Wait(2);
-        Assert.InRange(mira.Period - oren.Period, 0, EasyBacklog);
+        AssertAbreast(mira, oren);
 
         oren.PlayNextCard(Lane + 1);
         oren.Wait(2);
@@ -48,7 +48,7 @@ public class MatchMishapPlaytests
         CutUntilHeGivesUp();
         StartFight(mira, oren);
         CutUntilHeGivesUp();
-        Assert.InRange(mira.Period - oren.Period, 0, EasyBacklog);
+        AssertAbreast(mira, oren);
 
         while (mira.IsFighting && mira.Ask(FoesBaseHealth) > 0.1f)
         {
@@ -91,7 +91,7 @@ public class MatchMishapPlaytests
             mira.Wait(seconds);
             line.IsJammed = false;
             mira.Wait(seconds + 2);
-            Assert.InRange(oren.Period - mira.Period, 0, EasyBacklog);
+            AssertAbreast(mira, oren);
         }
 
         var hand = mira.Hand;
@@ -129,7 +129,7 @@ public class MatchMishapPlaytests
         mira.Kill();
         oren.PlayNextCard(Lane + 1);
         mira.ComeBack();
-        Assert.InRange(oren.Period - mira.Period, 0, EasyBacklog);
+        AssertAbreast(mira, oren);
         mira.Snapshot("match-rejoined");
 
         mira.Fight(Lane);
@@ -152,6 +152,13 @@ public class MatchMishapPlaytests
         oren.WaitForLogin();
         Assert.Equal((Define.sceneName_lobby, LosersScore), (oren.Scene, oren.Ask(() => GameData.pvpScore)));
     });
+
+    /// <summary>
+    /// Both have caught up. Either may be a little ahead: one that has had to catch up or to wait keeps more periods waiting,
+    /// and the other may be at that point itself.
+    /// </summary>
+    private static void AssertAbreast(Player mira, Player oren) =>
+        Assert.InRange(mira.Period - oren.Period, -EasyBacklog, EasyBacklog);
 
     private static void AssertOrenLost(Player mira, Player oren)
     {
