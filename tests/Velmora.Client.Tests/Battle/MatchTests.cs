@@ -79,6 +79,25 @@ public class MatchTests
     });
 
     [Fact]
+    public void A_drop_before_the_first_period_of_a_match_waits_for_its_turn_like_any_other() => Sandbox.Run(() =>
+    {
+        new SeededMatch(0).Join(asHost: true);
+        FillGauges();
+        var slot = Own.keepCard.FindIndex(0, SummonerState.HandSize, card => BattleCardIds.IsUnit(card.cardId));
+        var card = Own.keepCard[slot].cardId;
+        Drop(slot, column: 2, lane: 1);
+        Relay(1, GameCtrl.InputDelay - 1);
+        WaitUntil(() => Arena.Period == GameCtrl.InputDelay - 1);
+        Assert.True(Arena.Battle.IsPlayPending(slot));
+
+        var play = SeededMatch.Input(GameCtrl.InputDelay, card, column: 2, lane: 1);
+        Arena.Receive(new PvpPlayFromServerT { Tick = GameCtrl.InputDelay, PvpData1 = play });
+        Relay(GameCtrl.InputDelay + 1, GameCtrl.InputDelay + 3);
+        WaitUntil(OwnUnits.Any);
+        Assert.Equal((card, false), (Assert.Single(OwnUnits).id, Arena.Battle.IsPlayPending(slot)));
+    });
+
+    [Fact]
     public void Repeated_relays_are_ignored_and_a_gap_is_filled_from_the_history() => Sandbox.Run(() =>
     {
         var match = PlayedMatch(out var live);
