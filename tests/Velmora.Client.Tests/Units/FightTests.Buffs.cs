@@ -78,6 +78,11 @@ public sealed partial class FightTests
             foreach (var (card, name) in others.Append(kessa).Zip("abcd"))
                 fight.Watch(() => card.BuffState.SpeedRate, $"{name}");
         }),
+        new("Odette's transcendence takes whole points off her side's next card", 1, "1:4000", fight =>
+        {
+            fight.Watch(() => Skirmish.Battle.summonerUser.ReduceCostValue);
+            fight.Ally(3, 0, tune: data => data.TDValue = Fx.FromDecimal(2.75m), transcends: true);
+        }),
         new("Cinda's firestorm opens under the nearest foe and draws the others in", 6, "5:a=700 5:b=700 6:x=925", fight =>
         {
             TranscendenceOf(2).buffDatas = [Buff(GRAVITY, 4000)];

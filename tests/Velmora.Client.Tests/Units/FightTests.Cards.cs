@@ -1,3 +1,5 @@
+using System.Reflection;
+using Velmora.Client.Units;
 using Velmora.Tables;
 using Velmora.Tables.Skills;
 using static Velmora.Client.Tests.Units.Skirmish;
@@ -6,12 +8,21 @@ namespace Velmora.Client.Tests.Units;
 
 public sealed partial class FightTests
 {
+    /// <summary>A card's attack length, which its template sets as the card is made.</summary>
+    private static readonly FieldInfo AttackLength =
+        typeof(RootCard).GetField("fxAttackAniLengthMs", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
     private static Row[] Characters =>
     [
         new("Kessa runs twice as fast after two seconds, and leaps in with a stronger cut", 51, "41:800 41:beside=True 51:700", fight =>
             Charge(fight, 1, fromX: -1990)),
         new("Volta, charged, dashes in from twice her range", 63, "53:800 53:beside=True 63:700", fight => Charge(fight, 10, fromX: -2400)),
         new("Vesper dashes in as Volta does", 63, "53:800 53:beside=True 63:700", fight => Charge(fight, 23, fromX: -2400)),
+        new("a stun takes Kessa's charge away, and her first cut is a plain one", 60, "47:900 57:800", fight =>
+        {
+            Charge(fight, 1, fromX: -1990);
+            fight.Afflict(35, Cards[0], [Buff(E_BuffType.STUN, forMs: 100)]);
+        }),
         new("a charge makes no leap at a target that has left the field", 53, "", fight =>
         {
             var volta = fight.Ally(10, -2400, tune: data => data.moveSpeed = 300);
@@ -34,6 +45,16 @@ public sealed partial class FightTests
             fight.Ally(3, 0, tune: data => data.identityValue = 3);
             fight.Watch(Field);
         }),
+        new("Odette summons none of more than five", 8, "8:", fight =>
+        {
+            fight.Ally(3, 0, tune: data => data.identityValue = 6);
+            fight.Watch(Field);
+        }),
+        new("Odette can be hit until she has left", 8, "7:900", fight =>
+        {
+            fight.Foe(202, 0);
+            fight.WatchHp(fight.Ally(3, 0, tune: data => data.identityValue = 1));
+        }),
         new("a stun does not bring Odette back to summon again", 20, "3:3 8:2", fight =>
         {
             fight.Afflict(4, fight.Ally(3, 0), [Buff(E_BuffType.STUN, forMs: 100)]);
@@ -42,6 +63,12 @@ public sealed partial class FightTests
         new("the toy crate lets its hares out and leaves", 8, "3:201@500,601@400,601@600 8:601@400,601@600", fight =>
         {
             fight.Ally(201, 500);
+            fight.Watch(Field);
+        }),
+        new("a tactical summoner leaves once its time is over, though no step meets it exactly", 9, "3:201@500,601@400,601@600 9:601@400,601@600", fight =>
+        {
+            var crate = fight.Ally(201, 500);
+            AttackLength.SetValue(crate, (Fx)450);
             fight.Watch(Field);
         }),
         new("Tobin's volley lands on three lanes", 9, "9:a=900 9:b=900 9:c=900", fight =>
