@@ -50,10 +50,10 @@ public sealed partial class FightTests
             fight.Ally(3, 0, tune: data => data.identityValue = 6);
             fight.Watch(Field);
         }),
-        new("Odette can be hit until she has left", 8, "7:900", fight =>
+        new("Odette can be chosen and hit until she has left", 8, "7:900", fight =>
         {
-            fight.Foe(202, 0);
-            fight.WatchHp(fight.Ally(3, 0, tune: data => data.identityValue = 1));
+            fight.Foe(601, 400);
+            fight.WatchHp(fight.Ally(3, 0, tune: data => data.identityValue = 6));
         }),
         new("a stun does not bring Odette back to summon again", 20, "3:3 8:2", fight =>
         {
