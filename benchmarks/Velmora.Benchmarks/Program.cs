@@ -14,13 +14,16 @@ var groups = typeof(IBenchmark).Assembly.GetTypes()
 if (args is ["twins", var count] && int.TryParse(count, out var matches))
     return Run(() => new TwinsBenchmark(matches));
 
+if (args is ["balance", var number] && int.TryParse(number, out var pairings))
+    return Run(() => new BalanceBenchmark(pairings));
+
 if (args is ["monkey", var from, var many] && int.TryParse(from, out var firstSeed) && int.TryParse(many, out var romps))
     return Run(() => new MonkeyBenchmark(firstSeed, romps));
 
 if (!args.All(groups.ContainsKey))
 {
     Console.Error.WriteLine(
-        $"Usage: ./bench [{string.Join(" | ", groups.Keys.Order())}], ./bench twins MATCHES or ./bench monkey SEED ROMPS");
+        $"Usage: ./bench [{string.Join(" | ", groups.Keys.Order())}], ./bench twins MATCHES, ./bench balance PAIRINGS or ./bench monkey SEED ROMPS");
     return 2;
 }
 

@@ -12,27 +12,30 @@ namespace Velmora.Testing.Battles;
 /// A beginner who has read the help pages. Once a second it plays the card that it has held longest, towards the goal unless
 /// its base is under threat, and it opens a portal when no lane leads to the goal.
 /// </summary>
-public sealed class ScriptedPlayer(MapData stage)
+/// <param name="seat">The side it plays; by default the local player's, with drags.</param>
+/// <param name="baseLane">Where it means to fight; by default the lane of the stage's goal.</param>
+public sealed class ScriptedPlayer(MapData stage, ISeat? seat = null, int? baseLane = null)
 {
     private const int Lanes = Define.mapGridVerticalCount;
     private const int ReactionPeriods = 10;
     private const int HomeColumn = 1;
     private const int Midfield = Define.gridMaxIndex / 2;
 
+    private readonly ISeat seat = seat ?? new LocalSeat();
     private readonly List<UserCardData> held = [];
     private int nextLook;
 
     /// <summary>The lane of its main building: where it means to fight, so that its attack is also its defence.</summary>
-    public int BaseLane { get; } = (int)(stage.ClearType switch
+    public int BaseLane { get; } = baseLane ?? (int)(stage.ClearType switch
     {
         ClearType.TargetDestory or ClearType.MoveToPoint => stage.ClearTargetLine,
         ClearType.BossKill => stage.bossDatas[0].BossLine,
         _ => stage.MainBuildingLine,
     });
 
-    private static SummonerState Own => Arena.Battle.summonerUser;
+    private SummonerState Own => seat.Side;
 
-    private static IEnumerable<RootCard> Foes => Arena.Battle.gameProcess.GetEneumyList(Own.GUID).Where(card => card.IsLivingUnit);
+    private IEnumerable<RootCard> Foes => Arena.Battle.gameProcess.GetEneumyList(Own.GUID).Where(card => card.IsLivingUnit);
 
     private IEnumerable<int> Neighbours => Enumerable.Range(0, Lanes).Where(lane => Math.Abs(lane - BaseLane) == 1);
 
@@ -43,7 +46,7 @@ public sealed class ScriptedPlayer(MapData stage)
         nextLook = Arena.Period + ReactionPeriods;
 
         var hand = Own.keepCard[..SummonerState.HandSize];
-        var playable = hand.Where((_, slot) => !Arena.Battle.IsPlayPending(slot)).ToList();
+        var playable = hand.Where((_, slot) => !seat.IsPending(slot)).ToList();
         held.RemoveAll(card => !playable.Contains(card));
         held.AddRange(playable.Except(held).ToArray());
 
@@ -58,12 +61,12 @@ public sealed class ScriptedPlayer(MapData stage)
             return;
 
         var column = IsStrike(next) ? ColumnOf(victim!) - 1 : threat is null ? Define.EnableUnitGrid : HomeColumn;
-        Arena.Battle.DragEnd(Arena.PointOf(Math.Max(column, HomeColumn), lane), hand.IndexOf(next));
+        seat.Drop(hand.IndexOf(next), new Coord2d(Math.Max(column, HomeColumn), lane));
     }
 
     private static bool IsStrike(UserCardData card) => BattleCardIds.IsTactical(card.cardId) && card.data.subCardId == 0;
 
-    private static int ColumnOf(RootCard card) => MapCtrl.ClampToField(MapCtrl.GetGridX(card.RealPos.x));
+    private int ColumnOf(RootCard card) => seat.Turn(MapCtrl.ClampToField(MapCtrl.GetGridX(card.RealPos.x)));
 
     /// <summary>The nearest foe on its half of the base's lane, or else a boss.</summary>
     private RootCard? FindThreat() =>
@@ -75,9 +78,9 @@ public sealed class ScriptedPlayer(MapData stage)
     {
         for (var column = from; column < until; column++)
         {
-            if (MapCtrl.Instance.FindOpenPortalRow(column) is { } row && lane - row is 0 or 1)
+            if (MapCtrl.Instance.FindOpenPortalRow(seat.Turn(column)) is { } row && lane - row is 0 or 1)
                 lane = 2 * row + 1 - lane;
-            if (stage.tileGrid[lane, column].tileType != TileType.Normal)
+            if (stage.tileGrid[lane, seat.Turn(column)].tileType != TileType.Normal)
                 return null;
         }
         return lane;
@@ -91,12 +94,12 @@ public sealed class ScriptedPlayer(MapData stage)
     {
         for (var column = Define.EnablePortalGridMax; column >= Define.EnablePortalGridMin; column--)
         {
-            if (MapCtrl.Instance.portal[0, column] != 0 || MapCtrl.Instance.portal[1, column] != 0
+            if (MapCtrl.Instance.portal[0, seat.Turn(column)] != 0 || MapCtrl.Instance.portal[1, seat.Turn(column)] != 0
                 || Follow(BaseLane, Define.gridMaxIndex, from: column) != BaseLane)
                 continue;
             foreach (var beside in Neighbours.Where(beside => StartLaneTo(beside, column + 1) is not null))
             {
-                Arena.Battle.DragEnd((Arena.PointOf(column, beside) + Arena.PointOf(column, BaseLane)) / 2, GameCtrl.PortalSlot);
+                seat.Drop(GameCtrl.PortalSlot, new Coord2d(column, Math.Min(beside, BaseLane)));
                 return true;
             }
         }
