@@ -30,6 +30,7 @@ public static class Launcher
         Platform.SignIn = new LocalSignIn(dataFolder, TimeProvider.System);
         Platform.Analytics = new AnalyticsFile(dataFolder, TimeProvider.System);
         Platform.Notifications = new DesktopNotifications(TimeProvider.System, SystemNotifier.Show);
+        Platform.Chance = Random.Shared;
 
         using var host = new WindowHost();
         using var signals = new StopSignals(Platform.Quit);

@@ -63,7 +63,7 @@ public static partial class BattlerInfo
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(playable, nameof(deck));
         for (var swap = 0; swap < MixSwaps; swap++)
         {
-            var (a, b) = (Random.Shared.Next(playable), Random.Shared.Next(playable));
+            var (a, b) = (Platform.Chance.Next(playable), Platform.Chance.Next(playable));
             (deck[a], deck[b]) = (deck[b], deck[a]);
         }
     }

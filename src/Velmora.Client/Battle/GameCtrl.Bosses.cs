@@ -42,6 +42,6 @@ public sealed partial class GameCtrl
         var lanes = Enumerable.Range(0, Define.mapGridVerticalCount)
             .Where(lane => lane != current && Map.GetRightFromArrival(lane) is >= 0 and var arrival && Map.leftBuild[arrival])
             .ToArray();
-        return lanes.Length > 0 ? lanes[Random.Shared.Next(lanes.Length)] : null;
+        return lanes.Length > 0 ? lanes[Platform.Chance.Next(lanes.Length)] : null;
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class GameCtrl
     private void ConfirmCommand()
     {
         var plays = executeQueue.SelectMany(bundle => bundle.commands).Where(command => BattlerInfo.IsMine(command.userGUID)).ToList();
-        var samples = Enumerable.Range(0, Math.Min(plays.Count, CommandSamples)).Select(_ => Random.Shared.Next(plays.Count));
+        var samples = Enumerable.Range(0, Math.Min(plays.Count, CommandSamples)).Select(_ => Platform.Chance.Next(plays.Count));
         SendToRoom(room => room.Send_PvpEnd(samples.Select(index => (index, plays[index]))));
     }
 

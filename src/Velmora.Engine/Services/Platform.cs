@@ -10,6 +10,8 @@ namespace Velmora.Engine.Services;
 /// </summary>
 public static class Platform
 {
+    private const int UnhostedSeed = 1;
+
     public static string AppVersion { get; } = typeof(Platform).Assembly.GetName().Version!.ToString(3);
 
     /// <summary>The writable folder that is kept between runs.</summary>
@@ -41,6 +43,12 @@ public static class Platform
     public static INotifications Notifications { get; set; } = new RecordingNotifications();
 
     public static IAnalytics Analytics { get; set; } = new RecordingAnalytics();
+
+    /// <summary>
+    /// Chance for the choices that no other client has to make alike, such as the mix of a stage's decks. It starts seeded, so
+    /// that a battle without a host of its own comes out the same on every run; the app's host installs an unseeded one.
+    /// </summary>
+    public static Random Chance { get; set; } = new(UnhostedSeed);
 
     public static bool QuitRequested { get; private set; }
 

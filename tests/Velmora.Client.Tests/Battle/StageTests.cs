@@ -3,6 +3,7 @@ using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
+using Velmora.Engine.Services;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 using Velmora.Testing.Battles;
@@ -72,6 +73,21 @@ public class StageTests
         Assert.InRange(plays.Count, 6, 60);
         Assert.True(difficulty != Difficulty.Easy || plays.TrueForAll(play => play.id != Define.portalId));
     });
+
+    [Fact]
+    public void A_stage_mixes_both_decks_by_the_platforms_chance_alone()
+    {
+        Assert.Equal(Mixed(seed: 7), Mixed(seed: 7));
+        Assert.NotEqual(Mixed(seed: 7), Mixed(seed: 8));
+
+        static string Mixed(int seed) => new Sandbox().Ask(() =>
+        {
+            Platform.Chance = new Random(seed);
+            PrepareStage(foeLevel: 1);
+            StartFight();
+            return string.Join(',', BattlerInfo.myUseCard.Concat(BattlerInfo.otUseCard).Select(card => card.cardId));
+        });
+    }
 
     [Fact]
     public void Of_two_outcomes_in_one_step_the_first_counts() => Sandbox.Run(() =>
