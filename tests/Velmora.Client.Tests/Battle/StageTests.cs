@@ -27,7 +27,9 @@ public class StageTests
         StartFight();
         Arena.Finish(() => Attack(lane));
         Assert.Equal((CompetitionResult.Victory, 0b011), (Arena.Battle.Result, Arena.Battle.EarnedStars & 0b011));
-        Assert.Equal(type == ClearType.Defense, Arena.Period == 400);
+        // A defence is won when its time is up; another goal may fall in that very period.
+        if (type == ClearType.Defense)
+            Assert.Equal(400, Arena.Period);
         var mainStands = Cards.Exists(card => card is { IsMine: false, MainBuild: true, IsDeath: false });
         Assert.Equal(type != ClearType.BaseDestroy, mainStands);
 
