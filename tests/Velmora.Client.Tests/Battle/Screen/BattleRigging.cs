@@ -44,15 +44,12 @@ internal static class BattleRigging
             player.Wait(0.1);
         }
 
-        /// <summary>Leaves a side's buildings one blow from falling, and sets three units on its main one.</summary>
+        /// <summary>Fells a side's main building with a blow of the other side, which ends the battle.</summary>
         public void Doom(bool own) => player.Do(() =>
         {
-            foreach (var building in StageSteps.Cards.Where(card => card.IsMine == own && BattleCardIds.IsBuilding(card.id)))
-                building.calHp = 1;
-            var attacker = (own ? BattlerInfo.otUseCard : BattlerInfo.myUseCard)
-                .First(card => card.cardId is StageSteps.Swordsman or StageSteps.Archer or StageSteps.Tank);
-            for (var count = 0; count < 3; count++)
-                StageSteps.Place(attacker.cardId, column: 12, own ? BattlerInfo.myMainPos : BattlerInfo.otMainPos, mine: !own);
+            // Units left to do it would depend on the stage's mix of both decks and on what else stands in their lane.
+            var main = StageSteps.Cards.Single(card => card.IsMine == own && card.MainBuild);
+            main.ToHit(main.calHp, StageSteps.Swordsman);
         });
 
         public int Heard(string sound) => player.Ask(() =>
