@@ -6,6 +6,7 @@ namespace Velmora.Client.Units;
 public sealed class CardLook : Component
 {
     private const int GroundOrder = -20;
+    private const string GroundPicturePath = "fx/ground_ring";
     private const float GroundPictureWidth = 64;
     private const float MarkerGap = 60;
     private const float FlashSeconds = 0.25f;
@@ -49,14 +50,27 @@ public sealed class CardLook : Component
         if (template.Footprint <= 0)
             return;
 
-        groundPicture = Resources.Require<Picture>("fx/ground_ring");
+        groundPicture = Resources.Require<Picture>(GroundPicturePath);
         ground = new SceneObject("Ground", Object).Add(new PictureRenderer { Picture = groundPicture, SortingOrder = GroundOrder });
-        ground.Object.LocalScale = new Vector3(template.Footprint / GroundPictureWidth);
+        ground.Object.LocalScale = new Vector3(GroundScaleOf(template));
     }
 
     public Rig Figure { get; }
 
     public static Color SideColor(bool isAlly) => isAlly ? Palette.Own : Palette.Foe;
+
+    /// <summary>Has the ring that a card of the template stands on rasterised for both sides, at its size on a card at rest.</summary>
+    /// <returns>The ring, to be held for as long as its rasters are wanted; nothing for a card that stands on none.</returns>
+    public static Picture? PrepareGround(CardTemplate template)
+    {
+        if (template.Footprint <= 0)
+            return null;
+
+        var ring = Resources.Require<Picture>(GroundPicturePath);
+        foreach (var isAlly in (bool[])[true, false])
+            ring.WithColor(SideColor(isAlly)).Prepare(new Vector2(GroundScaleOf(template) * template.Size));
+        return ring;
+    }
 
     /// <summary>Adds one of the template's extra figures. A card does this while it is being made.</summary>
     public Rig AddFigure(string name)
@@ -114,6 +128,8 @@ public sealed class CardLook : Component
     {
         Object.LocalScale = originalRRScale = new Vector3(template.Size * scale);
         Figure.SharpAtScale = FieldScale.Figure * originalRRScale.X;
+        // The ring grows with the card as it appears, and is then drawn smaller from the raster of its full size.
+        ground?.SharpAtScale = GroundScaleOf(template) * originalRRScale.X;
     }
 
     public void ShowBarrier(bool shown) => Figure.Show(PieceNames.Barrier, shown);
@@ -199,6 +215,8 @@ public sealed class CardLook : Component
         holder.LocalPosition = RestPlaceOf(part.Piece);
         riders.Add((holder, part.Piece));
     }
+
+    private static float GroundScaleOf(CardTemplate template) => template.Footprint / GroundPictureWidth;
 
     private Vector3 RestPlaceOf(string piece) => new(Figure.Model!.PivotOf(piece) * FieldScale.Figure * FieldScale.UnitsPerPixel, 0);
 

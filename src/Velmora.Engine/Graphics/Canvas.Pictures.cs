@@ -32,6 +32,16 @@ public sealed partial class Canvas
         ToDevice = before;
     }
 
+    /// <summary>
+    /// At its natural size, from the raster that suits a scale on the screen rather than the present one: for something that
+    /// grows or pulses for a moment and would otherwise pass through sizes that it never shows again.
+    /// </summary>
+    public void Draw(Picture picture, float sharpAtScale)
+    {
+        if (Shows(picture.Bounds))
+            DrawRaster(picture.Raster(RasterSize.For(new Vector2(sharpAtScale * pixelScale), pixelScale)), picture.Bounds);
+    }
+
     /// <summary>Stretched over an area.</summary>
     public void Draw(Picture picture, Rect area)
     {
