@@ -12,10 +12,13 @@ public sealed class Picture : IAsset<Picture>
     private readonly Dictionary<RasterSize, Lazy<Raster>> rasters = [];
     private readonly PictureArt art;
     private readonly Color currentColor;
+
+    // Whoever holds a colour keeps the picture that made it, and so the rasters of its other colours too.
+    private readonly Picture? original;
     private Dictionary<Color, Picture>? variants;
 
-    private Picture(string name, PictureShape shape, PictureArt art, Color currentColor) =>
-        (Name, Shape, this.art, this.currentColor) = (name, shape, art, currentColor);
+    private Picture(string name, PictureShape shape, PictureArt art, Color currentColor, Picture? original = null) =>
+        (Name, Shape, this.art, this.currentColor, this.original) = (name, shape, art, currentColor, original);
 
     public static string Extension => ".picture";
 
@@ -53,12 +56,14 @@ public sealed class Picture : IAsset<Picture>
     /// <summary>The picture with its <c>currentColor</c> parts, which are otherwise white, in a colour.</summary>
     public Picture WithColor(Color color)
     {
+        if (original is not null)
+            return original.WithColor(color);
         if (!art.HasCurrentColor || color == currentColor)
             return this;
 
         variants ??= [];
         if (!variants.TryGetValue(color, out var variant))
-            variants[color] = variant = new Picture(Name, Shape, art, color);
+            variants[color] = variant = new Picture(Name, Shape, art, color, this);
         return variant;
     }
 

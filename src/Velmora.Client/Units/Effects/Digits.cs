@@ -16,15 +16,24 @@ public sealed class Digits(Color color)
 
     public static float WidthOf(ReadOnlySpan<char> text, float height) => text.Length * Advance * height / PictureHeight;
 
+    /// <summary>Has the figures rasterised ahead of their first showing at a height.</summary>
+    public void Prepare(float height)
+    {
+        foreach (var picture in (Picture[])[.. numbers, plus, minus])
+            picture.Prepare(new Vector2(height / PictureHeight));
+    }
+
     /// <summary>Draws digits and signs around a point.</summary>
-    public void Draw(Canvas canvas, ReadOnlySpan<char> text, Vector2 center, float height)
+    /// <param name="sharpShare">The size that the rasters are to suit against the one drawn, for numbers that swell and shrink.</param>
+    public void Draw(Canvas canvas, ReadOnlySpan<char> text, Vector2 center, float height, float sharpShare = 1)
     {
         var scale = height / PictureHeight;
         for (var i = 0; i < text.Length; i++)
         {
             var picture = text[i] switch { '+' => plus, '-' => minus, var digit => numbers[digit - '0'] };
             var x = (i - (text.Length - 1) / 2f) * Advance * scale;
-            canvas.Draw(picture, Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(center + Vector2.UnitX * x));
+            var place = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(center + Vector2.UnitX * x);
+            canvas.Draw(picture, place, new Vector2(scale * sharpShare));
         }
     }
 

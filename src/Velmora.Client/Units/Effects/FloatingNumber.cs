@@ -22,6 +22,21 @@ public sealed class FloatingNumber(FloatingText style) : Renderer
 
     public bool IsFloating => progress < 1;
 
+    /// <summary>Has what numbers in a style are drawn from rasterised ahead, at rest and swollen.</summary>
+    /// <returns>What is to be held for as long as the rasters are wanted.</returns>
+    public static object Prepare(FloatingText style)
+    {
+        var digits = new Digits(Color.Hex(style.Color));
+        var icon = style.Icon is null ? null : Resources.Require<Picture>(style.Icon);
+        foreach (var swell in (float[])[1, 1 + PopSwell])
+        {
+            digits.Prepare(style.Height * swell);
+            icon?.Prepare(new Vector2(IconHeightOf(style) / icon.Size.Y * swell));
+        }
+
+        return (digits, icon);
+    }
+
     public void Restart()
     {
         progress = 0;
@@ -44,14 +59,22 @@ public sealed class FloatingNumber(FloatingText style) : Renderer
     {
         var risen = 1 - (1 - progress) * (1 - progress);
         var swell = 1 + PopSwell * Math.Max(1 - progress / PopShare, 0);
+        // While it pops it shrinks from the rasters of its largest size, so that only two sizes are ever rasterised.
+        var sharpShare = (swell > 1 ? 1 + PopSwell : 1) / swell;
         var place = scatter + new Vector2(0, style.StartY + style.Rise * risen);
         canvas.Transform(Matrix3x2.CreateScale(swell) * Matrix3x2.CreateTranslation(place));
         canvas.Tint *= Color.White.WithAlpha(Math.Min((1 - progress) / FadeShare, 1));
 
         var shown = text.AsSpan(0, length);
-        var iconSize = icon is null ? Vector2.Zero : icon.Size * (style.Height * IconScale / icon.Size.Y);
-        digits.Draw(canvas, shown, Vector2.UnitX * iconSize.X / 2, style.Height);
+        var iconScale = icon is null ? 0 : IconHeightOf(style) / icon.Size.Y;
+        digits.Draw(canvas, shown, Vector2.UnitX * (icon?.Size.X ?? 0) * iconScale / 2, style.Height, sharpShare);
         if (icon is not null)
-            canvas.Draw(icon, Rect.Around(-Vector2.UnitX * Digits.WidthOf(shown, style.Height) / 2, iconSize));
+        {
+            var center = -Vector2.UnitX * Digits.WidthOf(shown, style.Height) / 2;
+            var fitted = Matrix3x2.CreateTranslation(-icon.Bounds.Center) * Matrix3x2.CreateScale(iconScale) * Matrix3x2.CreateTranslation(center);
+            canvas.Draw(icon, fitted, new Vector2(iconScale * sharpShare));
+        }
     }
+
+    private static float IconHeightOf(FloatingText style) => style.Height * IconScale;
 }
