@@ -13,6 +13,10 @@ public sealed class BattleArt
     public void Add(CardTemplate card)
     {
         AddFigure(card.Figure, card.Size);
+        if (CardLook.PrepareGround(card) is { } ground)
+            held.Add(ground);
+        if (card.Body is not null)
+            held.Add(HealthBar.PrepareGauge(card.Size));
         Add(card.Skill);
         Add(card.SecondSkill);
         foreach (var part in card.Parts.Values)
@@ -30,7 +34,12 @@ public sealed class BattleArt
         Array.ForEach(skill?.Children ?? [], Add);
     }
 
-    public void Add(EffectTemplate? effect) => AddParticles(effect?.Particles);
+    public void Add(EffectTemplate? effect)
+    {
+        AddParticles(effect?.Particles);
+        if (effect?.Text is { } text)
+            held.Add(FloatingNumber.Prepare(text));
+    }
 
     private void AddFigure(string path, float size)
     {

@@ -20,13 +20,14 @@ public sealed class HealthBar : Renderer
     private const float CrownReach = 19;
     private const float CrownRise = 7;
     private const float CrownScale = 0.8f;
+    private const string FillPath = "fx/bar_fill";
 
     private static readonly Color AllyLevelBox = Color.FromBytes(32, 102, 187);
     private static readonly Color FoeLevelBox = Color.FromBytes(178, 17, 52);
 
     // Pictures and not shapes: the bars of a crowd then go to the graphics card in a few batches.
     private readonly Picture frame = Resources.Require<Picture>("fx/bar_frame");
-    private readonly Picture fill = Resources.Require<Picture>("fx/bar_fill");
+    private readonly Picture fill = Resources.Require<Picture>(FillPath);
     private readonly Picture levelBox = Resources.Require<Picture>("fx/level_box");
     private readonly Digits numbers = new(Color.White);
     private readonly Picture crown = Resources.Require<Picture>("map/crown");
@@ -58,6 +59,17 @@ public sealed class HealthBar : Renderer
     /// <param name="body">What is drawn of the card.</param>
     /// <param name="width">In pixels.</param>
     public static HealthBar Under(SceneObject body, float width) => new SceneObject("HealthBar", body).Add(new HealthBar(width));
+
+    /// <summary>Has the gauge rasterised in each colour it takes, for the bar of a card at rest whose body is drawn at a scale.</summary>
+    /// <returns>The gauge, to be held for as long as its rasters are wanted.</returns>
+    public static Picture PrepareGauge(float bodyScale)
+    {
+        var fill = Resources.Require<Picture>(FillPath);
+        Color[] colors = [Color.White, .. from isAlly in (bool[])[true, false] from isShield in (bool[])[false, true] select FillColor(isAlly, isShield)];
+        foreach (var color in colors)
+            fill.WithColor(color).Prepare(new Vector2(bodyScale));
+        return fill;
+    }
 
     public void SetHealthBar(bool isAlly, int level)
     {
@@ -108,9 +120,11 @@ public sealed class HealthBar : Renderer
         if (highlightLeft > 0)
             DrawFill(canvas, Math.Max(prevAmount, amount), Color.White);
 
-        var color = Color.Lerp(CardLook.SideColor(isAlly), Color.White, ShowsShield ? ShieldPaleness : 0);
-        DrawFill(canvas, highlightLeft > 0 ? Math.Min(prevAmount, amount) : amount, color);
+        DrawFill(canvas, highlightLeft > 0 ? Math.Min(prevAmount, amount) : amount, FillColor(isAlly, ShowsShield));
     }
+
+    private static Color FillColor(bool isAlly, bool isShield) =>
+        Color.Lerp(CardLook.SideColor(isAlly), Color.White, isShield ? ShieldPaleness : 0);
 
     private void DrawFill(Canvas canvas, float share, Color color)
     {
