@@ -90,6 +90,9 @@ public sealed partial class BattleMainUI : Singleton<BattleMainUI>, IBattleHud
     {
         base.OnCreate();
         GameCtrl.Hud = this;
+        // Much of the screen first shows in the thick of the fight: a gauge that fills, a card that becomes ready.
+        Object.GetAllInChildren<Sprite>(inactiveToo: true).ForEach(sprite => sprite.Prepare());
+        Object.GetAllInChildren<Particles>(inactiveToo: true).ForEach(particles => particles.Prepare());
         pauseButton.OnClick(Button_OnPause);
         doubleSpeedButton.OnClick(Button_OnDoubleSpeed);
         buildPosTouchHandler.touchScreen = ChooseLane;

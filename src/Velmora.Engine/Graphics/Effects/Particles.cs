@@ -6,15 +6,19 @@ namespace Velmora.Engine.Graphics.Effects;
 /// <summary>Plays a particle effect in game time, on an object of its own. Hiding the object clears it.</summary>
 public sealed class Particles : Component
 {
+    private readonly ParticleEffect effect;
     private readonly ParticleStream[] streams;
 
-    public Particles(ParticleEffect effect) => streams = [.. effect.MakeStreams().Select(Object.Add)];
+    public Particles(ParticleEffect effect) => (this.effect, streams) = (effect, [.. effect.MakeStreams().Select(Object.Add)]);
 
     /// <summary>It starts by itself whenever it is shown.</summary>
     public bool PlayOnEnable { get; init; }
 
     /// <summary>A particle lives, or one is still to come.</summary>
     public bool IsPlaying => Array.Exists(streams, static stream => stream.Enabled);
+
+    /// <summary>Does <see cref="ParticleEffect.Prepare"/> for the effect, so that its first showing costs no frame.</summary>
+    public void Prepare() => effect.Prepare();
 
     /// <summary>Starts the emitters of a clip from the beginning. Particles that are in flight fly on.</summary>
     public void Play(string? clip = null)
