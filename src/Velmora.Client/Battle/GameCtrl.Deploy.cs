@@ -73,6 +73,11 @@ public sealed partial class GameCtrl
         HidePortalCursor();
     }
 
+    /// <summary>Where a card dropped on a cell is played: units start near their own end, and a footprint stays on the field.</summary>
+    public static Coord2d PlayCell(UserCardData card, Coord2d cell) =>
+        IsUnitCard(card) ? new Coord2d(GridCut(card, cell.x), cell.y)
+        : DataMgr.GetCardIdToSkillData(card.cardId)?.tacticalRects is { } offsets ? TacticalRect.GetTacticalCoor(cell, offsets) : cell;
+
     /// <summary>Units start near their own end of the lane.</summary>
     private static int GridCut(UserCardData card, int column) => IsUnitCard(card) ? Math.Min(column, Define.EnableUnitGrid) : column;
 
@@ -154,7 +159,7 @@ public sealed partial class GameCtrl
     }
 
     /// <summary>Nobody chooses: a card transcends whenever it may and the gauge allows.</summary>
-    private static TDRunType RunTypeFor(SummonerState side, UserCardData card) =>
+    public static TDRunType RunTypeFor(SummonerState side, UserCardData card) =>
         card.ableTrancendence && side.ViewTDValue >= Define.oneTD ? TDRunType.OnlyTD : TDRunType.None;
 
     /// <summary>Makes the command for a play in the period that is being collected, and holds back its price.</summary>

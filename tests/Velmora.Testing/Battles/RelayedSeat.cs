@@ -1,8 +1,6 @@
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
-using Velmora.Client.Data;
 using Velmora.Tables;
-using Velmora.Tables.Cards;
 
 namespace Velmora.Testing.Battles;
 
@@ -38,13 +36,8 @@ public sealed class RelayedSeat(bool isLocal) : ISeat
         }
 
         var card = Side.keepCard[slot];
-        if (Side.ViewCostValue < card.data.needCost)
-            return;
-        var aimed = card.data.cardType < E_CardType.TACTICAL
-            ? new Coord2d(Math.Min(cell.x, Define.EnableUnitGrid), cell.y)
-            : DataMgr.GetCardIdToSkillData(card.cardId)?.tacticalRects is { } offsets ? TacticalRect.GetTacticalCoor(cell, offsets) : cell;
-        var run = card.ableTrancendence && Side.ViewTDValue >= Define.oneTD ? GameCtrl.TDRunType.OnlyTD : GameCtrl.TDRunType.None;
-        Choose(slot, (card.cardId, aimed, run));
+        if (Side.ViewCostValue >= card.data.needCost)
+            Choose(slot, (card.cardId, GameCtrl.PlayCell(card, cell), GameCtrl.RunTypeFor(Side, card)));
     }
 
     /// <summary>The bytes of the play that it has chosen since the last relay, sent in the relay of a period.</summary>
