@@ -65,7 +65,7 @@ public sealed class HealthBar : Renderer
     public static Picture PrepareGauge(float bodyScale)
     {
         var fill = Resources.Require<Picture>(FillPath);
-        Color[] colors = [Color.White, .. from isAlly in (bool[])[true, false] from isShield in (bool[])[false, true] select FillColor(isAlly, isShield)];
+        Color[] colors = [Color.White, FillColor(true, false), FillColor(true, true), FillColor(false, false), FillColor(false, true)];
         foreach (var color in colors)
             fill.WithColor(color).Prepare(new Vector2(bodyScale));
         return fill;
