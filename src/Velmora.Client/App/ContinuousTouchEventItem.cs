@@ -1,4 +1,12 @@
+using com.marrowfen.velmora.flatbuffer;
 using R3;
+using Velmora.Client.App.Status;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Net;
+using Velmora.Client.Screens.Lobby.Character;
+using Velmora.Tables;
+using Velmora.Tables.Rooms;
 
 namespace Velmora.Client.App;
 

@@ -1,4 +1,8 @@
+using com.marrowfen.velmora.flatbuffer;
 using R3;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Tables;
 
 namespace Velmora.Client.App;
 

@@ -1,5 +1,16 @@
+using Velmora.Client.App.Adverts;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Title;
+using Velmora.Client.Battle;
+using Velmora.Client.Screens.Lobby;
+using Velmora.Client.Screens.Stages;
+using Velmora.Client.Screens.Stages.Help;
+using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Services;
 using Velmora.Engine.Services.Adverts;
 using Velmora.Protocol;
+using Velmora.Tables;
+using Velmora.Tables.Configuration;
 
 namespace Velmora.Client.App;
 

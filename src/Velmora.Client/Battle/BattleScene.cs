@@ -1,3 +1,10 @@
+using Velmora.Client.App.Scenes;
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Battle.Ui;
+using Velmora.Client.Data;
+using Velmora.Tables;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Battle;
 
 /// <summary>Puts the battle scene together.</summary>

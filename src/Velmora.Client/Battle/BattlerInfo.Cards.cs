@@ -1,3 +1,9 @@
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Engine.Services;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+
 namespace Velmora.Client.Battle;
 
 public static partial class BattlerInfo

@@ -1,3 +1,9 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Tables;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Battle;
 
 /// <summary>Who fights the next battle, and with what. The screen that starts one calls <see cref="Init"/> first.</summary>

@@ -1,3 +1,6 @@
+using Velmora.Tables;
+using Velmora.Tables.Files;
+
 namespace Velmora.Client.Battle;
 
 /// <summary>One play of one side.</summary>

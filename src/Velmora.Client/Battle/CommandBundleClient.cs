@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Client.Battle;
 
 /// <summary>The plays of one period, in the order in which they run.</summary>

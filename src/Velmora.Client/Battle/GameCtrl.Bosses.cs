@@ -1,3 +1,9 @@
+using Velmora.Client.Battle.Checkers;
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Units;
+using Velmora.Engine.Services;
+using Velmora.Tables;
+
 namespace Velmora.Client.Battle;
 
 public sealed partial class GameCtrl

@@ -1,4 +1,10 @@
+using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Opponent;
+using Velmora.Client.Common;
+using Velmora.Client.Data.Cards;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Battle;
 

@@ -1,4 +1,11 @@
-using System.Numerics;
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Battle.Ui;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Units.Effects;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
 
 namespace Velmora.Client.Battle;
 

@@ -1,3 +1,8 @@
+using Velmora.Client.Battle.Simulation;
+using Velmora.Client.Common;
+using Velmora.Client.Net;
+using Velmora.Tables;
+
 namespace Velmora.Client.Battle;
 
 public sealed partial class GameCtrl

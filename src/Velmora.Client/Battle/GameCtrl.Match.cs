@@ -1,6 +1,12 @@
 using System.Net.Sockets;
+using com.marrowfen.velmora.flatbuffer;
 using Google.FlatBuffers;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Net;
 using Velmora.Engine.Services;
+using Velmora.Tables;
 
 namespace Velmora.Client.Battle;
 

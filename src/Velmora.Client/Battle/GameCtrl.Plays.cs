@@ -1,3 +1,11 @@
+using Velmora.Client.Battle.Ui;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Units;
+using Velmora.Client.Units.Effects;
+using Velmora.Tables;
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Battle;
 
 public sealed partial class GameCtrl

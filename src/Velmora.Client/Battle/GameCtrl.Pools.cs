@@ -1,3 +1,10 @@
+using Velmora.Client.Battle.Simulation;
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Units;
+using Velmora.Client.Units.Effects;
+using Velmora.Client.Units.Skills;
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Battle;
 
 public sealed partial class GameCtrl

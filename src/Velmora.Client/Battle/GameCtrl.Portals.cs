@@ -1,3 +1,7 @@
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Units.Effects;
+using Velmora.Tables;
+
 namespace Velmora.Client.Battle;
 
 public sealed partial class GameCtrl

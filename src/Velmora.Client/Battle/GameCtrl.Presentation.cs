@@ -1,6 +1,12 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Sound;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
 using Velmora.Engine.Audio;
+using Velmora.Tables;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Battle;
 

@@ -1,3 +1,10 @@
+using Velmora.Client.Battle.Simulation;
+using Velmora.Client.Battle.Ui;
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Units;
+using Velmora.Client.Units.Effects;
+using Velmora.Tables;
+
 namespace Velmora.Client.Battle;
 
 // Previews exist on one client only, so they never become part of the simulation and never share its pools.

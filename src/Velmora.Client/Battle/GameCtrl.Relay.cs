@@ -1,4 +1,8 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
 using Velmora.Protocol;
+using Velmora.Tables;
 
 namespace Velmora.Client.Battle;
 

@@ -1,4 +1,13 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Net;
 using Velmora.Engine.Services;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Battle;
 

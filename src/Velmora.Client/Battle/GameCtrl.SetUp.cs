@@ -1,4 +1,8 @@
-using System.Numerics;
+using Velmora.Client.Battle.Checkers;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Tables;
+using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Battle;
 

@@ -1,3 +1,9 @@
+using Velmora.Client.Data;
+using Velmora.Client.Units;
+using Velmora.Client.Units.Effects;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+
 namespace Velmora.Client.Battle;
 
 // What skills and buffs ask of the battle.

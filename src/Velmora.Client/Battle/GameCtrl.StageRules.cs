@@ -1,4 +1,9 @@
 using R3;
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Data;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Battle;
 

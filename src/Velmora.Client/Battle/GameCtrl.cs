@@ -1,5 +1,14 @@
 using R3;
-using Velmora.Engine.Graphics;
+using Velmora.Client.App.Assets;
+using Velmora.Client.Battle.Checkers;
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Battle.Simulation;
+using Velmora.Client.Battle.Ui;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Tables;
+using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Battle;
 

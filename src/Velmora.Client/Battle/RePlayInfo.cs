@@ -1,3 +1,7 @@
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Tables.Files;
+
 namespace Velmora.Client.Battle;
 
 /// <summary>All it takes to compute a finished battle again: both decks as they were dealt, and every play.</summary>

@@ -1,3 +1,6 @@
+using Velmora.Client.Data.Cards;
+using Velmora.Tables;
+
 namespace Velmora.Client.Battle;
 
 /// <summary>

@@ -1,4 +1,4 @@
-using Velmora.Engine.Graphics;
+using Velmora.Tables;
 
 namespace Velmora.Client.Common;
 

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Velmora.Client.Net;
 
 namespace Velmora.Client.Common;
 

@@ -1,3 +1,5 @@
+using com.marrowfen.velmora.flatbuffer;
+
 namespace Velmora.Client.Common;
 
 /// <summary>What the player state, the network and a battle need of the screen. They know no popup or scene but through this.</summary>

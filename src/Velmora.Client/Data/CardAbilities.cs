@@ -1,3 +1,7 @@
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Data;
 
 /// <summary>The rows of the card information screen.</summary>

@@ -1,3 +1,11 @@
+using Velmora.Tables.Cards;
+using Velmora.Tables.Lobby;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Rooms;
+using Velmora.Tables.Shop;
+using Velmora.Tables.Skills;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Data;
 
 // Short ways to the loaded set; GameTables says what each one does.

@@ -1,4 +1,7 @@
+using Velmora.Client.Battle;
 using Velmora.Engine.Services;
+using Velmora.Tables.Configuration;
+using Velmora.Tables.Files;
 
 namespace Velmora.Client.Data;
 

@@ -1,4 +1,4 @@
-using Velmora.Engine;
+using Velmora.Tables.Files;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Texts;
 

@@ -1,4 +1,11 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Scenes;
 using Velmora.Engine.Assets;
+using Velmora.Tables;
+using Velmora.Tables.Configuration;
+using Velmora.Tables.Files;
+using Velmora.Tables.Lobby;
+using Velmora.Tables.Missions;
 
 namespace Velmora.Client.Data;
 

@@ -1,3 +1,6 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Engine.Services;
+
 namespace Velmora.Client.Data;
 
 // Who the player is. Every change is saved at once: a guest whose key is lost has lost the account.

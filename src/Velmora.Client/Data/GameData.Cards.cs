@@ -1,3 +1,7 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data.Cards;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.Data;
 
 // The card collection, the decks and the emoticon deck.

@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Data.Shop;
 using ReceiveState = Velmora.Client.Data.Progress.UserAttendData.ReceiveState;
 
 namespace Velmora.Client.Data;

@@ -1,3 +1,11 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Common;
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Data.Shelter;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
+using Velmora.Tables.Shop;
+
 namespace Velmora.Client.Data;
 
 // Currencies, items and rewards.

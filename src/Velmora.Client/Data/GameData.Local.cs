@@ -1,3 +1,6 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data.Local;
+using Velmora.Tables.Files;
 using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Data;

@@ -1,3 +1,11 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Net;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Data;
 
 // Daily missions, weekly missions and achievements.

@@ -1,3 +1,8 @@
+using Velmora.Client.Data.Local;
+using Velmora.Engine.Services;
+using Velmora.Tables;
+using Velmora.Tables.Files;
+
 namespace Velmora.Client.Data;
 
 // Values that one account keeps on this device. Each expires when nobody has saved or read it for a while.

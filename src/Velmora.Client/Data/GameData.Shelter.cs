@@ -1,3 +1,9 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data.Shelter;
+using Velmora.Tables;
+using Velmora.Tables.Rooms;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.Data;
 
 // Shelters, rooms, robots and resource stacks.

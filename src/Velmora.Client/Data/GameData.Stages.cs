@@ -1,3 +1,7 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data.Progress;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.Data;
 
 // The stars earned on each stage.

@@ -1,3 +1,6 @@
+using Velmora.Tables;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.Data;
 
 // The server's clock, and the texts of countdowns. A time that is past reads as 0.

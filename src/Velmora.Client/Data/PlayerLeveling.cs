@@ -1,3 +1,5 @@
+using Velmora.Tables.Cards;
+
 namespace Velmora.Client.Data;
 
 /// <summary>The leveling table at the player's own level.</summary>

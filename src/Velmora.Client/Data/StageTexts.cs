@@ -1,3 +1,5 @@
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Data;
 
 public static class StageTexts

@@ -1,3 +1,4 @@
+using com.marrowfen.velmora.flatbuffer;
 using Google.FlatBuffers;
 
 namespace Velmora.Client.Net;

@@ -1,4 +1,8 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
 using Velmora.Client.Net.SignIn;
+using Velmora.Engine.Services;
 
 namespace Velmora.Client.Net;
 

@@ -1,4 +1,9 @@
+using com.marrowfen.velmora.flatbuffer;
 using R3;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Engine.Services;
+using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Net;
 

@@ -1,3 +1,13 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Battle;
+using Velmora.Client.Battle.Ui.Matching;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Net;
 
 // The way into a match, and back into it after the battle connection was lost.

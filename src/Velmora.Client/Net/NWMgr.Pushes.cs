@@ -1,3 +1,7 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+
 namespace Velmora.Client.Net;
 
 // Messages that every scene must take the same way.

@@ -1,4 +1,7 @@
+using com.marrowfen.velmora.flatbuffer;
 using R3;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
 using Velmora.Client.Net.SignIn;
 
 namespace Velmora.Client.Net;

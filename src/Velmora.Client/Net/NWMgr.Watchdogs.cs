@@ -1,3 +1,4 @@
+using com.marrowfen.velmora.flatbuffer;
 using R3;
 
 namespace Velmora.Client.Net;

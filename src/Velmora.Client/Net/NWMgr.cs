@@ -1,5 +1,10 @@
+using com.marrowfen.velmora.flatbuffer;
 using R3;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
 using Velmora.Client.Net.SignIn;
+using Velmora.Engine.Services;
+using Velmora.Tables;
 
 namespace Velmora.Client.Net;
 

@@ -1,3 +1,6 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
 using Velmora.Client.Net.SignIn;
 
 namespace Velmora.Client.Net;

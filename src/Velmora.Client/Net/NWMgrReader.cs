@@ -1,3 +1,5 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Common;
 using Velmora.Protocol;
 
 namespace Velmora.Client.Net;

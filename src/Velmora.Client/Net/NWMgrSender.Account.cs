@@ -1,3 +1,5 @@
+using com.marrowfen.velmora.flatbuffer;
+
 namespace Velmora.Client.Net;
 
 // The login, the account and the connection.

@@ -1,3 +1,6 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data.Cards;
+
 namespace Velmora.Client.Net;
 
 // Decks, cards and emoticons.

@@ -1,3 +1,6 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Battle;
+
 namespace Velmora.Client.Net;
 
 // The player's inputs in a match.

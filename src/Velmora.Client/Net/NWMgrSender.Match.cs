@@ -1,3 +1,5 @@
+using com.marrowfen.velmora.flatbuffer;
+
 namespace Velmora.Client.Net;
 
 // Matchmaking, on the main connection, and the match itself, on the battle connection.

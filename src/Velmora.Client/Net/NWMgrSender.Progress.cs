@@ -1,3 +1,7 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data;
+using Velmora.Tables.Cards;
+
 namespace Velmora.Client.Net;
 
 // Stages, attendance, mail, missions, challenges, rank rewards and tutorials.

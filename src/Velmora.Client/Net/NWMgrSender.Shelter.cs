@@ -1,3 +1,6 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data.Shelter;
+
 namespace Velmora.Client.Net;
 
 // Buying, growing and editing shelters.

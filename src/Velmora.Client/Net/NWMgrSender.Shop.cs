@@ -1,3 +1,7 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data;
+using Velmora.Tables.Shop;
+
 namespace Velmora.Client.Net;
 
 // Purchases and adverts.

@@ -1,3 +1,7 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Popups;
+using Velmora.Client.Data;
+
 namespace Velmora.Client.Screens;
 
 public static class Gifts

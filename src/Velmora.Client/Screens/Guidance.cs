@@ -1,3 +1,6 @@
+using Velmora.Client.App.Popups;
+using Velmora.Client.Data;
+
 namespace Velmora.Client.Screens;
 
 /// <summary>The ways in which a screen tells the player something. Each takes a text's key and its default.</summary>

@@ -1,3 +1,8 @@
+using Velmora.Client.App.Scenes;
+using Velmora.Engine.Services;
+using Velmora.Tables;
+using Velmora.Tables.Lobby;
+
 namespace Velmora.Client.Screens;
 
 /// <summary>Where buttons and banners lead. One that leads nowhere says so.</summary>

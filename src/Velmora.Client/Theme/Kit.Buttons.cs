@@ -1,3 +1,8 @@
+using Velmora.Client.App.Widgets.Buttons;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Theme;
 
 public static partial class Kit

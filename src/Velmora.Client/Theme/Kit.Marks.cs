@@ -1,3 +1,9 @@
+using Velmora.Client.App.Widgets.Bars;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics.Effects;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Theme;
 
 public static partial class Kit

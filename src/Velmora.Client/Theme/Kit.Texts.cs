@@ -1,3 +1,6 @@
+using Velmora.Client.Theme.Controls;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Theme;
 
 public static partial class Kit

@@ -1,3 +1,7 @@
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Theme;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Velmora.Engine.Animation;
+
 namespace Velmora.Client.Theme;
 
 /// <summary>The theme's movements. They go on while the game is paused, and each returns what it was called on.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Tables.Cards;
+
 namespace Velmora.Client.Theme;
 
 /// <summary>Every colour of the interface. Cyan is ours, coral the foe's, and gold marks the one main action of a screen.</summary>

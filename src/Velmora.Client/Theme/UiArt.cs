@@ -1,4 +1,7 @@
 using System.Text.Json;
+using Velmora.Client.App.Assets;
+using Velmora.Engine.Assets;
+using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Theme;
 

@@ -1,3 +1,7 @@
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Units;
 
 /// <summary>What the hits of a skill deliver.</summary>

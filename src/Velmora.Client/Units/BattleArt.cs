@@ -1,4 +1,8 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.Battle.Ui;
+using Velmora.Client.Units.Effects;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Assets;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Tables.Templates;
 

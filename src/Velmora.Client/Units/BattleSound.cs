@@ -1,3 +1,6 @@
+using Velmora.Client.App.Sound;
+using Velmora.Client.Battle;
+
 namespace Velmora.Client.Units;
 
 public static class BattleSound

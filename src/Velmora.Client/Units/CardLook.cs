@@ -1,4 +1,13 @@
-using System.Numerics;
+using Velmora.Client.App.Assets;
+using Velmora.Client.Battle;
+using Velmora.Client.Theme;
+using Velmora.Client.Units.Effects;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics.Effects;
+using Velmora.Tables;
+using Velmora.Tables.Skills;
+using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units;
 

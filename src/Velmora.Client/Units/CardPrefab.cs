@@ -1,3 +1,10 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.Units.Cards;
+using Velmora.Client.Units.Cards.Buildings;
+using Velmora.Client.Units.Cards.Characters;
+using Velmora.Engine.Assets;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units;
 
 /// <summary>A loaded card template, from which any number of card objects can be made.</summary>

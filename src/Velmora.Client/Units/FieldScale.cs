@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmora.Client.Units;
 
 /// <summary>How art, which is drawn in pixels, measures against the world units of the field.</summary>

@@ -1,3 +1,6 @@
+using Velmora.Client.Battle;
+using Velmora.Tables;
+
 namespace Velmora.Client.Units;
 
 /// <summary>

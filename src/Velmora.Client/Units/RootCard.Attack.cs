@@ -1,3 +1,8 @@
+using Velmora.Client.Battle;
+using Velmora.Client.Units.Buffs;
+using Velmora.Client.Units.Skills;
+using Velmora.Tables;
+
 namespace Velmora.Client.Units;
 
 public partial class RootCard

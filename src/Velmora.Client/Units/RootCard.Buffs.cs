@@ -1,3 +1,9 @@
+using Velmora.Client.Battle;
+using Velmora.Client.Units.Buffs;
+using Velmora.Client.Units.Effects;
+using Velmora.Tables;
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Units;
 
 public partial class RootCard

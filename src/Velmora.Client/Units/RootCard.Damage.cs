@@ -1,3 +1,12 @@
+using Velmora.Client.Battle;
+using Velmora.Client.Common;
+using Velmora.Client.Units.Buffs;
+using Velmora.Client.Units.Skills;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Skills;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units;
 
 public partial class RootCard

@@ -1,4 +1,7 @@
-using System.Numerics;
+using Velmora.Client.Battle;
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Units.Buffs;
+using Velmora.Tables;
 
 namespace Velmora.Client.Units;
 

@@ -1,3 +1,8 @@
+using Velmora.Client.Battle;
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Units.Buffs;
+using Velmora.Tables.Cards;
+
 namespace Velmora.Client.Units;
 
 public partial class RootCard

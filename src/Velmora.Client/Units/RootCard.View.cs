@@ -1,4 +1,11 @@
-using System.Numerics;
+using Velmora.Client.Battle;
+using Velmora.Client.Battle.Ui;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Units.Buffs;
+using Velmora.Client.Units.Effects;
+using Velmora.Engine.Animation;
+using Velmora.Tables;
+using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units;
 

@@ -1,4 +1,14 @@
-using System.Numerics;
+using Velmora.Client.Battle;
+using Velmora.Client.Battle.Simulation;
+using Velmora.Client.Battle.Ui;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Units.Buffs;
+using Velmora.Client.Units.Skills;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Skills;
+using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units;
 

@@ -1,3 +1,7 @@
+using Velmora.Client.Battle;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+
 namespace Velmora.Client.Units;
 
 /// <summary>Sets down the sub cards of a summoner side by side.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Client.Common;
+using Velmora.Engine.Services;
 using Velmora.Engine.Services.Adverts;
 
 namespace Velmora.Client.App.Adverts;

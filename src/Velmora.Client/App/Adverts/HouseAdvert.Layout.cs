@@ -1,3 +1,8 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.App.Adverts;
 
 public sealed partial class HouseAdvert

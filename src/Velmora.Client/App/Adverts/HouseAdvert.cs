@@ -1,3 +1,6 @@
+using Velmora.Client.App.Popups;
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
 using Velmora.Engine.Services.Adverts;
 
 namespace Velmora.Client.App.Adverts;

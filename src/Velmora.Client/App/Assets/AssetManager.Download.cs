@@ -1,4 +1,11 @@
 using System.IO.Hashing;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.App.Title;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Net.Web;
+using Velmora.Engine.Assets;
 using Velmora.Tables.Bundles;
 
 namespace Velmora.Client.App.Assets;

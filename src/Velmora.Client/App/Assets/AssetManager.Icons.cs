@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmora.Client.App.Loading;
+using Velmora.Engine.Animation;
 
 namespace Velmora.Client.App.Assets;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Velmora.Engine.Assets;
 using Velmora.Tables.Bundles;
 
 namespace Velmora.Client.App.Assets;

@@ -1,5 +1,8 @@
 using System.Globalization;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Services;
 using Velmora.Tables.Bundles;
+using Velmora.Tables.Files;
 
 namespace Velmora.Client.App.Assets;
 

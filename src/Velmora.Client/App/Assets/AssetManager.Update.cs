@@ -1,4 +1,8 @@
+using Velmora.Client.App.Scenes;
+using Velmora.Client.Data;
+using Velmora.Engine.Services;
 using Velmora.Tables.Bundles;
+using Velmora.Tables.Files;
 
 namespace Velmora.Client.App.Assets;
 

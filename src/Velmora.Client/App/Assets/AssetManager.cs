@@ -1,3 +1,6 @@
+using Velmora.Client.App.Scenes;
+using Velmora.Client.Data;
+using Velmora.Engine.Assets;
 using Velmora.Tables.Bundles;
 
 namespace Velmora.Client.App.Assets;

@@ -1,3 +1,5 @@
+using Velmora.Engine.Assets;
+
 namespace Velmora.Client.App.Assets;
 
 /// <summary>An open bundle. The next scene change closes it unless somebody uses it.</summary>

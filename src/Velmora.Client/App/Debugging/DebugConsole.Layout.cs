@@ -1,3 +1,12 @@
+using Velmora.Client.App.Scenes;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Services;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.App.Debugging;
 
 public sealed partial class DebugConsole

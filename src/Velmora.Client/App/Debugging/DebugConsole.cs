@@ -1,4 +1,14 @@
 using System.Diagnostics;
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.Battle;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Theme;
+using Velmora.Engine.Services;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
+using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.App.Debugging;
 

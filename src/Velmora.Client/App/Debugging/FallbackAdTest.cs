@@ -1,3 +1,4 @@
+using Velmora.Engine.Services;
 using Velmora.Engine.Services.Adverts;
 
 namespace Velmora.Client.App.Debugging;

@@ -1,5 +1,10 @@
 using System.Globalization;
 using R3;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables.Files;
+using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.App.Debugging;
 

@@ -1,3 +1,6 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Services;
 using Velmora.Engine.Services.Adverts;
 
 namespace Velmora.Client.App.Debugging;

@@ -1,3 +1,9 @@
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Engine.Services;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+
 namespace Velmora.Client.App.Debugging;
 
 /// <summary>Checks the analytics service, and adds cards to the collection without telling the server.</summary>

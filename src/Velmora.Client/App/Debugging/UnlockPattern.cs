@@ -1,3 +1,5 @@
+using Velmora.Engine.Input;
+
 namespace Velmora.Client.App.Debugging;
 
 /// <summary>Recognises one stroke over an unseen grid of three by three cells, which count from the lower left in rows.</summary>

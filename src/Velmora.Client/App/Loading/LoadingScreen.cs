@@ -1,3 +1,9 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Assets;
+using Velmora.Tables;
+
 namespace Velmora.Client.App.Loading;
 
 /// <summary>A few of the defenders on their way to a portal.</summary>

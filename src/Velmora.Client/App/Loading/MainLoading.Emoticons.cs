@@ -1,3 +1,6 @@
+using Velmora.Client.App.Assets;
+using Velmora.Engine.Animation;
+
 namespace Velmora.Client.App.Loading;
 
 public sealed partial class MainLoading

@@ -1,3 +1,11 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.Screens.Lobby;
+using Velmora.Client.Screens.Lobby.Character;
+using Velmora.Client.Theme;
+using Velmora.Tables;
+
 namespace Velmora.Client.App.Loading;
 
 /// <summary>

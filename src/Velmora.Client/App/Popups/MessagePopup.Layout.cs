@@ -1,3 +1,7 @@
+using Velmora.Client.App.Widgets.Display;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+
 namespace Velmora.Client.App.Popups;
 
 public sealed partial class MessagePopup

@@ -1,3 +1,6 @@
+using Velmora.Client.Common;
+using Velmora.Client.Theme;
+
 namespace Velmora.Client.App.Popups;
 
 /// <summary>A message box with one or two buttons, and at will a second text and a price.</summary>

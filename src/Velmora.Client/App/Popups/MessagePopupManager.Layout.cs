@@ -1,3 +1,6 @@
+using Velmora.Client.App.Rewards;
+using Velmora.Client.Theme;
+
 namespace Velmora.Client.App.Popups;
 
 public sealed partial class MessagePopupManager

@@ -1,3 +1,5 @@
+using Velmora.Client.App.Status;
+
 namespace Velmora.Client.App.Popups;
 
 public sealed partial class MessagePopupManager

@@ -1,3 +1,6 @@
+using Velmora.Client.App.Status;
+using Velmora.Engine.Input;
+
 namespace Velmora.Client.App.Popups;
 
 public sealed partial class MessagePopupManager

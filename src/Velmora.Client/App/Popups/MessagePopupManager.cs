@@ -1,4 +1,8 @@
+using com.marrowfen.velmora.flatbuffer;
 using R3;
+using Velmora.Client.App.Status;
+using Velmora.Client.Common;
+using Velmora.Engine.Input;
 
 namespace Velmora.Client.App.Popups;
 

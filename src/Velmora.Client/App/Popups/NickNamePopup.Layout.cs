@@ -1,3 +1,8 @@
+using Velmora.Client.App.Widgets.Buttons;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.App.Popups;
 
 public sealed partial class NickNamePopup

@@ -1,4 +1,10 @@
 using System.Text.RegularExpressions;
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Screens;
+using Velmora.Client.Theme;
 
 namespace Velmora.Client.App.Popups;
 

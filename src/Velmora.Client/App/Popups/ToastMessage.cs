@@ -1,3 +1,7 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+
 namespace Velmora.Client.App.Popups;
 
 /// <summary>One line that slides in and goes by itself. A second one takes the place of the first.</summary>

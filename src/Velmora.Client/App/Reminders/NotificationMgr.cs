@@ -1,4 +1,9 @@
 using System.Globalization;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Local;
+using Velmora.Client.Data.Shelter;
+using Velmora.Engine.Services;
+using Velmora.Tables.Files;
 
 namespace Velmora.Client.App.Reminders;
 

@@ -1,3 +1,12 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Sound;
+using Velmora.Client.Common;
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Audio;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.App.Rewards;
 
 /// <summary>A box drops, rattles and bursts in the colour of its grade. A click skips it.</summary>

@@ -1,3 +1,10 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.App.Rewards;
 
 /// <summary>The contents of one reward, until the player clicks.</summary>

@@ -1,4 +1,9 @@
+using com.marrowfen.velmora.flatbuffer;
 using R3;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Status;
+using Velmora.Client.Common;
+using Velmora.Client.Theme;
 
 namespace Velmora.Client.App.Rewards;
 

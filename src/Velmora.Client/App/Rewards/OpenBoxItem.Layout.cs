@@ -1,3 +1,7 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+
 namespace Velmora.Client.App.Rewards;
 
 public sealed partial class OpenBoxItem

@@ -1,3 +1,13 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Status;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.App.Rewards;
 
 /// <summary>One cell of a reward.</summary>

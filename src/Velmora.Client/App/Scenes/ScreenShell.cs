@@ -1,3 +1,10 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Status;
+using Velmora.Client.Common;
+using Velmora.Client.Screens;
+using Velmora.Tables;
+
 namespace Velmora.Client.App.Scenes;
 
 /// <summary>The popups and the scene manager, as the state, the network and a battle see them.</summary>

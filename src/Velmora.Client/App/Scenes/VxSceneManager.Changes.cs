@@ -1,3 +1,9 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Sound;
+using Velmora.Client.App.Status;
+using Velmora.Tables;
+
 namespace Velmora.Client.App.Scenes;
 
 public sealed partial class VxSceneManager

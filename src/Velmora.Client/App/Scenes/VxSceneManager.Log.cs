@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text;
 using R3;
+using Velmora.Client.Data;
+using Velmora.Client.Net.Web;
+using Velmora.Engine.Services;
 
 namespace Velmora.Client.App.Scenes;
 

@@ -1,3 +1,7 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Services;
+
 namespace Velmora.Client.App.Scenes;
 
 // The resolution, and what is drawn over every scene.

@@ -1,3 +1,6 @@
+using Velmora.Client.App.Popups;
+using Velmora.Client.Common;
+
 namespace Velmora.Client.App.Scenes;
 
 public sealed partial class VxSceneManager

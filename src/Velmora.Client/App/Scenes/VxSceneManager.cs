@@ -1,4 +1,14 @@
 using R3;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Debugging;
+using Velmora.Client.App.Loading;
+using Velmora.Client.App.Popups;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Theme;
+using Velmora.Engine.Input;
+using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.App.Scenes;
 

@@ -1,3 +1,5 @@
+using Velmora.Engine.Audio;
+
 namespace Velmora.Client.App.Sound;
 
 /// <summary>The game's three volume controls.</summary>

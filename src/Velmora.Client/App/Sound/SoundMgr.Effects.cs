@@ -1,3 +1,5 @@
+using Velmora.Engine.Audio;
+
 namespace Velmora.Client.App.Sound;
 
 public sealed partial class SoundMgr

@@ -1,3 +1,6 @@
+using Velmora.Client.Data;
+using Velmora.Engine.Audio;
+
 namespace Velmora.Client.App.Sound;
 
 public sealed partial class SoundMgr

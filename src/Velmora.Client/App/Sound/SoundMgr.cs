@@ -1,3 +1,7 @@
+using Velmora.Client.Common;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Audio;
+
 namespace Velmora.Client.App.Sound;
 
 /// <summary>Plays every sound and all music, under the player's two switches.</summary>

@@ -1,4 +1,6 @@
 using R3;
+using Velmora.Client.App.Scenes;
+using Velmora.Engine.Audio;
 
 namespace Velmora.Client.App.Sound;
 

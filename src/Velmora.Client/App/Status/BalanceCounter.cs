@@ -1,4 +1,7 @@
 using System.Globalization;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Graphics.Effects;
 
 namespace Velmora.Client.App.Status;
 

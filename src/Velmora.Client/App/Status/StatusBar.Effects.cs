@@ -1,3 +1,6 @@
+using Velmora.Client.App.Sound;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.App.Status;
 
 public sealed partial class StatusBar

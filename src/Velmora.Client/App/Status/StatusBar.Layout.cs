@@ -1,3 +1,9 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables.Rules;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.App.Status;
 
 public sealed partial class StatusBar

@@ -1,4 +1,9 @@
 using R3;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Tables.Rules;
 
 namespace Velmora.Client.App.Status;
 

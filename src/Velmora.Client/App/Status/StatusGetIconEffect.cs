@@ -1,3 +1,8 @@
+using Velmora.Client.Common;
+using Velmora.Client.Theme;
+using Velmora.Engine.Graphics.Effects;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.App.Status;
 
 /// <summary>One icon of a swarm. It sets off slowly, curves toward its target and gathers speed.</summary>

@@ -1,3 +1,6 @@
+using Velmora.Client.Theme;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.App.Status;
 
 internal static class StatusIcon

@@ -1,3 +1,7 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+
 namespace Velmora.Client.App.Status;
 
 /// <summary>The amount of a spend, which sinks from its currency's icon and fades.</summary>

@@ -1,3 +1,13 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Adverts;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Net.Web;
+using Velmora.Engine.Services;
+using Velmora.Tables;
 using Velmora.Tables.Texts;
 
 namespace Velmora.Client.App.Title;

@@ -1,3 +1,10 @@
+using Velmora.Client.App.Popups;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Services;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.App.Title;
 
 public sealed partial class MorvaneIntro

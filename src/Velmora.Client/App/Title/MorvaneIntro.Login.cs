@@ -1,3 +1,13 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Debugging;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Reminders;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Engine.Services;
+using Velmora.Tables;
+
 namespace Velmora.Client.App.Title;
 
 public sealed partial class MorvaneIntro

@@ -1,3 +1,16 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Adverts;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.App.Sound;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Net.Web;
+using Velmora.Engine.Audio;
+using Velmora.Engine.Services;
+using Velmora.Tables;
+
 namespace Velmora.Client.App.Title;
 
 /// <summary>The title: the logo, the server's state, the update, the login and the name, and then the first scene.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Net;
 
 namespace Velmora.Client.App.Title;
 

@@ -1,3 +1,6 @@
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+
 namespace Velmora.Client.App.Title;
 
 /// <summary>The city at dusk, with its portal breathing and motes rising around it.</summary>

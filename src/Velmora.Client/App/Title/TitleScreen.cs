@@ -1,3 +1,10 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Debugging;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Net.Web;
+using Velmora.Client.Screens;
+using Velmora.Client.Theme;
 using Velmora.Tables.Bundles;
 
 namespace Velmora.Client.App.Title;

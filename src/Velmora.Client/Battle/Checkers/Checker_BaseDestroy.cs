@@ -1,3 +1,5 @@
+using Velmora.Client.Units;
+
 namespace Velmora.Client.Battle.Checkers;
 
 /// <summary>Won by destroying the main building, or on points when the time is over.</summary>

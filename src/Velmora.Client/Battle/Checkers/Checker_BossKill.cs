@@ -1,3 +1,6 @@
+using Velmora.Client.Common;
+using Velmora.Client.Units;
+
 namespace Velmora.Client.Battle.Checkers;
 
 /// <summary>Won by killing every boss.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Client.Units;
+
 namespace Velmora.Client.Battle.Checkers;
 
 /// <summary>Won by bringing a unit to the end of the marked lane.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Client.Units;
+
 namespace Velmora.Client.Battle.Checkers;
 
 /// <summary>Won by destroying the opponent's building on the marked lane.</summary>

@@ -1,3 +1,9 @@
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Net;
+using Velmora.Client.Units;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Battle.Checkers;
 
 /// <summary>The judge of a battle. The cards and the loop report to it; it keeps the score and ends the battle.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Client.Theme;
+
 namespace Velmora.Client.Battle.Map;
 
 /// <summary>What lies behind the roads: the layers of one template in <c>backdrops.yaml</c>, centred on the screen.</summary>

@@ -1,5 +1,6 @@
-using System.Numerics;
-using Velmora.Engine.Graphics;
+using Velmora.Client.Common;
+using Velmora.Engine.Animation;
+using Velmora.Tables;
 
 namespace Velmora.Client.Battle.Map;
 

@@ -1,3 +1,7 @@
+using Velmora.Client.Units;
+using Velmora.Client.Units.Effects;
+using Velmora.Tables;
+
 namespace Velmora.Client.Battle.Map;
 
 // A portal cell is (column, row); row r joins the lanes r and r + 1.

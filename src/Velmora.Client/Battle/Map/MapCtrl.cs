@@ -1,3 +1,10 @@
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Units;
+using Velmora.Client.Units.Effects;
+using Velmora.Tables;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Battle.Map;
 
 /// <summary>

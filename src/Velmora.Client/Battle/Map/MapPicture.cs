@@ -1,4 +1,4 @@
-using Velmora.Engine.Graphics;
+using Velmora.Engine.Assets;
 
 namespace Velmora.Client.Battle.Map;
 

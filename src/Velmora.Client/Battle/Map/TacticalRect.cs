@@ -1,3 +1,5 @@
+using Velmora.Tables;
+
 namespace Velmora.Client.Battle.Map;
 
 /// <summary>Marks the cells that a dragged tactical card will cover.</summary>

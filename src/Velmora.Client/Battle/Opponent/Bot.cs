@@ -1,3 +1,13 @@
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Battle.Simulation;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Units;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Battle.Opponent;
 
 /// <summary>

@@ -1,3 +1,12 @@
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Battle.Simulation;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Units;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+
 namespace Velmora.Client.Battle.Opponent;
 
 /// <summary>What the computer thinks of each card of its hand on each lane.</summary>

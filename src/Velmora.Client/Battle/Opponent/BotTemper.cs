@@ -1,3 +1,5 @@
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Battle.Opponent;
 
 /// <summary>How well the computer plays.</summary>

@@ -1,3 +1,6 @@
+using Velmora.Client.Units;
+using Velmora.Tables.Cards;
+
 namespace Velmora.Client.Battle.Simulation;
 
 public static class CardKinds

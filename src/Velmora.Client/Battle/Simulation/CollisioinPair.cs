@@ -1,3 +1,5 @@
+using Velmora.Client.Units;
+
 namespace Velmora.Client.Battle.Simulation;
 
 /// <summary>Two colliding cards, the older one first.</summary>

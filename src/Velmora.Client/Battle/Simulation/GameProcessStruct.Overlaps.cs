@@ -1,3 +1,7 @@
+using Velmora.Client.Data;
+using Velmora.Client.Units;
+using Velmora.Tables;
+
 namespace Velmora.Client.Battle.Simulation;
 
 public sealed partial class GameProcessStruct

@@ -1,3 +1,8 @@
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Units;
+using Velmora.Client.Units.Effects;
+using Velmora.Client.Units.Skills;
+
 namespace Velmora.Client.Battle.Simulation;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Velmora.Client.Units;
+using Velmora.Tables;
+
 namespace Velmora.Client.Battle.Simulation;
 
 /// <summary>Units that move as one body when they are pushed.</summary>

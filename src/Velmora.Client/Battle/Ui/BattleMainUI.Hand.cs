@@ -1,3 +1,8 @@
+using Velmora.Client.App.Sound;
+using Velmora.Client.Battle.Ui.Hand;
+using Velmora.Client.Theme;
+using Velmora.Tables;
+
 namespace Velmora.Client.Battle.Ui;
 
 // The bottom bar: the hand, the next card and the two gauges that pay for them.

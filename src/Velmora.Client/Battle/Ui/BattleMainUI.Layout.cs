@@ -1,3 +1,11 @@
+using Velmora.Client.Battle.Ui.Emoticons;
+using Velmora.Client.Battle.Ui.Hand;
+using Velmora.Client.Battle.Ui.Parts;
+using Velmora.Client.Battle.Ui.Results;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+
 namespace Velmora.Client.Battle.Ui;
 
 public sealed partial class BattleMainUI

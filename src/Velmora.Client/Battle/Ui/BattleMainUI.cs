@@ -1,3 +1,17 @@
+using Velmora.Client.App.Status;
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Battle.Ui.Parts;
+using Velmora.Client.Battle.Ui.Results;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Input;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Battle.Ui;
 
 /// <summary>The battle's screen. It shows what the controller tells it and hands the player's input back; it decides nothing.</summary>

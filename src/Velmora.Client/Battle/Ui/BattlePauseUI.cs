@@ -1,3 +1,12 @@
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.Battle.Ui.Parts;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Battle.Ui;
 
 /// <summary>The pause of a stage or a replay, with a reminder of what earns the stage's stars.</summary>

@@ -1,3 +1,7 @@
+using Velmora.Client.Common;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Input;
+
 namespace Velmora.Client.Battle.Ui;
 
 /// <summary>Takes the clicks that fall on the battlefield.</summary>

@@ -1,5 +1,8 @@
 using System.Globalization;
-using System.Numerics;
+using Velmora.Client.Theme;
+using Velmora.Client.Units;
+using Velmora.Client.Units.Effects;
+using Velmora.Engine.Assets;
 
 namespace Velmora.Client.Battle.Ui;
 

@@ -1,4 +1,5 @@
-using System.Numerics;
+using Velmora.Client.Data.Progress;
+using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Battle.Ui;
 

@@ -1,3 +1,9 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Files;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.Data.Cards;
 
 /// <summary>The player's record of one card. A battle makes records of its own for the cards of both sides.</summary>

@@ -1,3 +1,6 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Tables.Files;
+
 namespace Velmora.Client.Data.Cards;
 
 [StoredRecord]

@@ -1,3 +1,7 @@
+using Velmora.Client.App.Sound;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Files;
+
 namespace Velmora.Client.Data.Local;
 
 /// <summary>The settings of this device. The fields, by name and in this order, are the stored form.</summary>

@@ -1,5 +1,7 @@
 using System.Buffers.Text;
 using System.Diagnostics.CodeAnalysis;
+using Velmora.Engine.Services;
+using Velmora.Tables.Files;
 
 namespace Velmora.Client.Data.Local;
 

@@ -1,3 +1,6 @@
+using Velmora.Tables.Files;
+using Velmora.Tables.Lobby;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Data.Local;

@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Client.Data.Local;
 
 /// <summary>The mailbox as it is kept on the device.</summary>

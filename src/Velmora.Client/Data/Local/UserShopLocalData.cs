@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Client.Data.Local;
 
 /// <summary>What the player has seen of the shop, for its "new" marks.</summary>

@@ -1,3 +1,6 @@
+using Velmora.Client.Common;
+using Velmora.Tables.Missions;
+
 namespace Velmora.Client.Data.Progress;
 
 /// <summary>Carries one attempt at a challenge through its story, matching, battle and result scenes.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.Data.Progress;
 
 public sealed class StageStarData

@@ -1,3 +1,6 @@
+using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.Data.Progress;
 
 /// <summary>The player's progress in a daily mission, a weekly mission or an achievement.</summary>

@@ -1,3 +1,6 @@
+using Velmora.Tables;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.Data.Progress;
 
 public sealed class UserAttendData(

@@ -1,3 +1,8 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Tables;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.Data.Progress;
 
 /// <summary>The player's state in the challenge of one slot.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Tables.Rooms;
+
 namespace Velmora.Client.Data.Shelter;
 
 public static class RecipeStock

@@ -1,3 +1,6 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.Data.Shelter;
 
 /// <summary>A resource stack, which fills by itself up to the cap of the player's level.</summary>

@@ -1,3 +1,6 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Tables;
+
 namespace Velmora.Client.Data.Shelter;
 
 /// <summary>One room that the player owns.</summary>

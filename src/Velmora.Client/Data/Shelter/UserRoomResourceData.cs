@@ -1,3 +1,5 @@
+using Velmora.Tables.Rooms;
+
 namespace Velmora.Client.Data.Shelter;
 
 public sealed class UserRoomResourceData(E_RoomType roomType = E_RoomType.POWER, int resourceCnt = 0)

@@ -1,3 +1,5 @@
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.Data.Shelter;
 
 public sealed class UserShelterData(int index, int size, ShelterNodeCal snc)

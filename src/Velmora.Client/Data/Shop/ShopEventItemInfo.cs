@@ -1,3 +1,5 @@
+using com.marrowfen.velmora.flatbuffer;
+
 namespace Velmora.Client.Data.Shop;
 
 /// <summary>The purchase state of one event product.</summary>

@@ -1,3 +1,5 @@
+using com.marrowfen.velmora.flatbuffer;
+
 namespace Velmora.Client.Data.Shop;
 
 /// <summary>One offer of the daily shop or of an opened random box.</summary>

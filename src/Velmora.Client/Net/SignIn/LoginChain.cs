@@ -1,4 +1,9 @@
+using com.marrowfen.velmora.flatbuffer;
 using Google.FlatBuffers;
+using Velmora.Client.App;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Engine.Services;
 
 namespace Velmora.Client.Net.SignIn;
 

@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
+using Velmora.Client.App;
+using Velmora.Tables.Files;
 
 namespace Velmora.Client.Net.Web;
 

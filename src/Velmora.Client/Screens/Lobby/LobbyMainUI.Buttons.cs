@@ -1,3 +1,8 @@
+using Velmora.Client.App.Popups;
+using Velmora.Client.Data;
+using Velmora.Tables;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Screens.Lobby;
 
 public sealed partial class LobbyMainUI

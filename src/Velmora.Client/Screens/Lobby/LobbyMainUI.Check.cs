@@ -1,4 +1,10 @@
+using com.marrowfen.velmora.flatbuffer;
 using R3;
+using Velmora.Client.App.Popups.Help;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Screens.Lobby.Mail;
 
 namespace Velmora.Client.Screens.Lobby;
 

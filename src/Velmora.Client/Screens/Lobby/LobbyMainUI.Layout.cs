@@ -1,3 +1,12 @@
+using Velmora.Client.Screens.Lobby.Attendance;
+using Velmora.Client.Screens.Lobby.Character;
+using Velmora.Client.Screens.Lobby.Mail;
+using Velmora.Client.Screens.Lobby.Notices;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Screens.Lobby;
 
 public sealed partial class LobbyMainUI

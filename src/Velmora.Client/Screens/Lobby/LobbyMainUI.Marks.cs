@@ -1,3 +1,6 @@
+using Velmora.Client.Data;
+using Velmora.Client.Screens.Lobby.Notices;
+using Velmora.Tables;
 using static Velmora.Client.Data.Progress.UserAttendData;
 
 namespace Velmora.Client.Screens.Lobby;

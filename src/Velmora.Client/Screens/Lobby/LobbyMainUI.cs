@@ -1,3 +1,14 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.App.Sound;
+using Velmora.Client.App.Status;
+using Velmora.Client.Battle;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Theme;
+using Velmora.Engine.Audio;
+
 namespace Velmora.Client.Screens.Lobby;
 
 /// <summary>The hub from which every other screen is reached.</summary>

@@ -1,3 +1,6 @@
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+
 namespace Velmora.Client.Screens.Lobby;
 
 /// <summary>What moves in the lobby's backdrop: the portal breathes, and sparks drift in the dusk.</summary>

@@ -1,3 +1,7 @@
+using Velmora.Client.App.Popups.Help;
+using Velmora.Client.Theme;
+using Velmora.Tables;
+
 namespace Velmora.Client.Screens.Lobby;
 
 /// <summary>The pages that the lobby shows once, when a card of the deck has run out of copies.</summary>

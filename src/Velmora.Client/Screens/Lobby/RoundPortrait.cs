@@ -1,3 +1,5 @@
+using Velmora.Client.Theme;
+
 namespace Velmora.Client.Screens.Lobby;
 
 /// <summary>A card's face in a golden ring.</summary>

@@ -1,3 +1,9 @@
+using Velmora.Client.App.Widgets.Buttons;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Screens.Lobby;
 
 public sealed partial class SettingPopup

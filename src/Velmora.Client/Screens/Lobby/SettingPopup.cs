@@ -1,3 +1,17 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.App.Sound;
+using Velmora.Client.App.Widgets.Buttons;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Local;
+using Velmora.Client.Net;
+using Velmora.Client.Theme;
+using Velmora.Engine.Services;
+using Velmora.Tables;
+using Velmora.Tables.Configuration;
 using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Lobby;

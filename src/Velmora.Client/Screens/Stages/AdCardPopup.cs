@@ -1,3 +1,7 @@
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Sound;
+using Velmora.Client.Theme;
+
 namespace Velmora.Client.Screens.Stages;
 
 /// <summary>Shows the prototypes that an advert has given a copy each.</summary>

@@ -1,3 +1,8 @@
+using Velmora.Client.App.Popups;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+
 namespace Velmora.Client.Screens.Stages;
 
 /// <summary>Asks whether the player would watch an advert to bring the deck's prototypes to full strength for one battle.</summary>

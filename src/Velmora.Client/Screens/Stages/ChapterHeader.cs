@@ -1,3 +1,11 @@
+using Velmora.Client.App.Widgets.Buttons;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Input;
+
 namespace Velmora.Client.Screens.Stages;
 
 /// <summary>The chapter's number and names, between the arrows that page through the chapters. A swipe pages too.</summary>

@@ -1,3 +1,11 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Rules;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Screens.Stages;
 
 /// <summary>The cards that a chapter adds to the boxes: a row for each type, and in it a frame for each rarity.</summary>

@@ -1,3 +1,8 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Screens.Stages;
 
 /// <summary>A stage's row in the list. The same rows serve every chapter, so each change redraws the whole row.</summary>

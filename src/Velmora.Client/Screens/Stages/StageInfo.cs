@@ -1,3 +1,9 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables.Stages;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Screens.Stages;
 
 /// <summary>The selected stage's goal, and its three stars with what earns them and what they give.</summary>

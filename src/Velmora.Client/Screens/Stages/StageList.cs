@@ -1,3 +1,7 @@
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Screens.Stages;
 
 /// <summary>A chapter's stages on a reel, which turns past a fixed selection point.</summary>

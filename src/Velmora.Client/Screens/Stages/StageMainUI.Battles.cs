@@ -1,3 +1,13 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Adverts;
+using Velmora.Client.Battle;
+using Velmora.Client.Battle.Ui.Matching;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Engine.Services;
+using Velmora.Tables;
+
 namespace Velmora.Client.Screens.Stages;
 
 // The two ways into a battle, and the advert that is offered before either.

@@ -1,3 +1,7 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Screens.Stages;
 
 // Which chapter shows, and which of its stages is selected.

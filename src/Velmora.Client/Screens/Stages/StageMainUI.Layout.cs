@@ -1,3 +1,9 @@
+using Velmora.Client.Battle.Ui.Matching;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Screens.Stages;
 
 public sealed partial class StageMainUI

@@ -1,3 +1,17 @@
+using Velmora.Client.App.Adverts;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Popups.Help;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.App.Sound;
+using Velmora.Client.App.Status;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Screens.Stages.Help;
+using Velmora.Engine.Audio;
+using Velmora.Engine.Input;
+using Velmora.Tables;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Screens.Stages;
 
 /// <summary>The screen on which the player picks a stage and starts a battle, against the computer or another player.</summary>

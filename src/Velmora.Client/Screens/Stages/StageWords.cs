@@ -1,3 +1,7 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Screens.Stages;
 
 /// <summary>How the screen names a stage and its goal.</summary>

@@ -1,3 +1,9 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Screens.Stages;
 
 /// <summary>One star of a stage: its condition, and its box, which sparkles until it is taken.</summary>

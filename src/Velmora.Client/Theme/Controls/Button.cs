@@ -1,3 +1,7 @@
+using Velmora.Client.App.Widgets.Buttons;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Input;
+
 namespace Velmora.Client.Theme.Controls;
 
 /// <summary>A button that answers the pointer with its face and with motion.</summary>

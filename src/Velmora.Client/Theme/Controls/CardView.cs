@@ -1,3 +1,6 @@
+using Velmora.Client.Data;
+using Velmora.Engine.Animation;
+
 namespace Velmora.Client.Theme.Controls;
 
 /// <summary>

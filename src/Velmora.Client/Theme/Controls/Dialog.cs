@@ -1,3 +1,5 @@
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Theme.Controls;
 
 /// <summary>A window with a title bar, as large as its body. It springs open whenever it is shown.</summary>

@@ -1,3 +1,7 @@
+using Velmora.Client.Data;
+using Velmora.Tables.Rules;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Theme.Controls;
 
 /// <summary>Anything that can be granted, in a square with its count.</summary>

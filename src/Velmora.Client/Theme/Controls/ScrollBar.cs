@@ -1,3 +1,5 @@
+using Velmora.Engine.Input;
+
 namespace Velmora.Client.Theme.Controls;
 
 /// <summary>Shows how far a vertical list has scrolled, and scrolls it when dragged. It is invisible while everything fits.</summary>

@@ -1,3 +1,5 @@
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Theme.Controls;
 
 /// <summary>A row of tabs, of which one is chosen: at first the first.</summary>

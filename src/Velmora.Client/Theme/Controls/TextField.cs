@@ -1,3 +1,6 @@
+using Velmora.Client.Data;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Theme.Controls;
 
 /// <summary>A box for one line of text, which lights up while the player types in it.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Data;
 
 namespace Velmora.Client.Theme.Controls;
 

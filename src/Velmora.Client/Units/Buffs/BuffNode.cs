@@ -1,3 +1,7 @@
+using Velmora.Client.Battle;
+using Velmora.Tables;
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Units.Buffs;
 
 /// <summary>One buff on one card.</summary>

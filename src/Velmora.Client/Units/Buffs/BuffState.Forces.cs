@@ -1,3 +1,7 @@
+using Velmora.Client.Battle;
+using Velmora.Tables;
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Units.Buffs;
 
 public sealed partial class BuffState

@@ -1,3 +1,8 @@
+using Velmora.Client.Battle;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Units.Buffs;
 
 /// <summary>The buffs, ailments and outside forces that skills have put on one card.</summary>

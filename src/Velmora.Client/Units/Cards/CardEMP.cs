@@ -1,3 +1,6 @@
+using Velmora.Tables;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Cards;
 
 /// <summary>A tactical strike whose figure stays out of sight until it lands.</summary>

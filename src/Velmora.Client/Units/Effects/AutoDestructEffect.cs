@@ -1,3 +1,6 @@
+using Velmora.Client.Common;
+using Velmora.Engine.Graphics.Effects;
+
 namespace Velmora.Client.Units.Effects;
 
 /// <summary>Hides or destroys its object once the particles on it have stopped.</summary>

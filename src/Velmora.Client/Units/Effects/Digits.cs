@@ -1,4 +1,4 @@
-using System.Numerics;
+using Velmora.Engine.Assets;
 
 namespace Velmora.Client.Units.Effects;
 

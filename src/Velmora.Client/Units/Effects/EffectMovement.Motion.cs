@@ -1,4 +1,5 @@
-using System.Numerics;
+using Velmora.Client.Common;
+using Velmora.Tables;
 
 namespace Velmora.Client.Units.Effects;
 

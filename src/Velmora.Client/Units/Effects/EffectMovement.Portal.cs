@@ -1,4 +1,8 @@
-using System.Numerics;
+using Velmora.Client.Battle;
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Battle.Simulation;
+using Velmora.Client.Common;
+using Velmora.Tables;
 
 namespace Velmora.Client.Units.Effects;
 

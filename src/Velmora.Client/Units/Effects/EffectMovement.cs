@@ -1,4 +1,7 @@
-using System.Numerics;
+using Velmora.Client.Battle;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics.Effects;
+using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Effects;
 

@@ -1,3 +1,7 @@
+using Velmora.Client.App.Assets;
+using Velmora.Engine.Assets;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Effects;
 
 /// <summary>A loaded effect template, from which any number of effects can be made.</summary>

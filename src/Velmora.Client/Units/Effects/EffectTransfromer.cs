@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Velmora.Client.Units.Effects;
 
 /// <summary>Keeps an object reading forwards under a parent that gets mirrored.</summary>

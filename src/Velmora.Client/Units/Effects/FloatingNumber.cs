@@ -1,5 +1,6 @@
 using System.Globalization;
-using System.Numerics;
+using Velmora.Engine.Assets;
+using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Effects;
 

@@ -1,3 +1,5 @@
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Effects;
 
 /// <summary>An effect that floats a number up from a card: damage, healing, or cost spent and refunded.</summary>

@@ -1,3 +1,6 @@
+using Velmora.Tables;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Skills;
 
 /// <summary>A fixed-point hit box that goes where its positioner goes, mirrored when that faces -1.</summary>

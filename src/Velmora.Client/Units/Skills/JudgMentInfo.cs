@@ -1,3 +1,6 @@
+using Velmora.Tables;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Skills;
 
 /// <summary>The boxes of a skill that strike at the same moment.</summary>

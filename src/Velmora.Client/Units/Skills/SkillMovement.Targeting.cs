@@ -1,3 +1,7 @@
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Units.Skills;
 
 public sealed partial class SkillMovement

@@ -1,4 +1,9 @@
-using System.Numerics;
+using Velmora.Client.Battle;
+using Velmora.Client.Units.Effects;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics.Effects;
+using Velmora.Tables;
+using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Skills;
 

@@ -1,4 +1,11 @@
-using System.Numerics;
+using Velmora.Client.Battle;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Units.Skills.Routines;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Skills;
+using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Skills;
 

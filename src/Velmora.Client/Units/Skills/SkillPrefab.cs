@@ -1,3 +1,7 @@
+using Velmora.Client.App.Assets;
+using Velmora.Engine.Assets;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Skills;
 
 /// <summary>A loaded skill template, from which any number of skill objects can be made.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Client.Theme;
+
 namespace Velmora.Client.App.Popups.Help;
 
 public static class HelpPage

@@ -1,3 +1,5 @@
+using Velmora.Client.Common;
+
 namespace Velmora.Client.App.Popups.Help;
 
 /// <summary>The pages that explain a topic: the templates "help/topic_1" and onward.</summary>

@@ -1,3 +1,7 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.App.Popups.Help;
 
 /// <summary>A window that shows one page at a time, with arrows and a counter below it.</summary>

@@ -1,3 +1,7 @@
+using Velmora.Client.Common;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+
 namespace Velmora.Client.App.Popups.Simple;
 
 public sealed class DialogPopup : View

@@ -1,3 +1,8 @@
+using Velmora.Client.Common;
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Input;
+
 namespace Velmora.Client.App.Popups.Simple;
 
 /// <summary>Popups for a scene that stands on its own: shown in place, outside the popup stack, and closed by the back key.</summary>

@@ -1,3 +1,6 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+
 namespace Velmora.Client.App.Popups.Simple;
 
 public sealed class Toast : View

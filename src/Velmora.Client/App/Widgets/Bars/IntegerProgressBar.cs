@@ -1,3 +1,6 @@
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.App.Widgets.Bars;
 
 /// <summary>A bar of whole steps that share the width of its background.</summary>

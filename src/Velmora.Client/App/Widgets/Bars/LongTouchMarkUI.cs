@@ -1,3 +1,8 @@
+using Velmora.Client.Common;
+using Velmora.Client.Theme;
+using Velmora.Engine.Input;
+using Velmora.Tables;
+
 namespace Velmora.Client.App.Widgets.Bars;
 
 /// <summary>The ring that fills above the pointer while it is held down, and then runs an action.</summary>

@@ -1,3 +1,6 @@
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.App.Widgets.Bars;
 
 /// <summary>A bar of one repeated tile, of which <see cref="MaxValue"/> span the background.</summary>

@@ -1,3 +1,8 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.App.Widgets.Buttons;
 
 /// <summary>An on/off switch whose knob slides from one end to the other.</summary>

@@ -1,3 +1,8 @@
+using Velmora.Client.App.Sound;
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Input;
+
 namespace Velmora.Client.App.Widgets.Buttons;
 
 /// <summary>Makes its object a button: a click sounds and runs actions. It can look disabled, and belong to a radio group.</summary>

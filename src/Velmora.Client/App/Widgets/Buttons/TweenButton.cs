@@ -1,3 +1,5 @@
+using Velmora.Engine.Input;
+
 namespace Velmora.Client.App.Widgets.Buttons;
 
 /// <summary>Passes on a click, with no sound and no change of look.</summary>

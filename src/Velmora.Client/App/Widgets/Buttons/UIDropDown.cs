@@ -1,3 +1,5 @@
+using Velmora.Engine.Animation;
+
 namespace Velmora.Client.App.Widgets.Buttons;
 
 /// <summary>A button from under which a list of other buttons slides down.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Engine.Input;
+
 namespace Velmora.Client.App.Widgets.Buttons;
 
 public sealed class UIPressButton : Component

@@ -1,3 +1,5 @@
+using Velmora.Engine.Input;
+
 namespace Velmora.Client.App.Widgets.Buttons;
 
 /// <summary>Tells of a quick stroke that begins on its object.</summary>

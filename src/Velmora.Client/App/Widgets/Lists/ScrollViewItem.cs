@@ -1,3 +1,5 @@
+using Velmora.Client.Theme;
+
 namespace Velmora.Client.App.Widgets.Lists;
 
 /// <summary>One cell of an <see cref="InfiniteScrollViewManager"/>, which shows one index after another.</summary>

@@ -1,3 +1,10 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Loading;
+using Velmora.Client.App.Sound;
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Battle.Ui.Emoticons;
 
 /// <summary>The speech bubble that hangs from a side's name for as long as its emoticon plays.</summary>

@@ -1,3 +1,12 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Assets;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Battle.Ui.Emoticons;
 
 /// <summary>The emoticons of a match: the box to pick one from, and a bubble for each side. One shows when the server relays it.</summary>

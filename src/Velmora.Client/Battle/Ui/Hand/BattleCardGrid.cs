@@ -1,3 +1,8 @@
+using Velmora.Client.App.Sound;
+using Velmora.Client.Common;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Input;
+
 namespace Velmora.Client.Battle.Ui.Hand;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Graphics.Effects;
+using Velmora.Tables;
+
 namespace Velmora.Client.Battle.Ui.Hand;
 
 public sealed partial class DragDropBattleCard

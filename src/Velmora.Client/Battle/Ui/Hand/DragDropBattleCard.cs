@@ -1,3 +1,8 @@
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Input;
+using Velmora.Tables;
+
 namespace Velmora.Client.Battle.Ui.Hand;
 
 /// <summary>A slot of the hand. It stays put and takes the pointer; the card in it rises, follows a drag and vanishes.</summary>

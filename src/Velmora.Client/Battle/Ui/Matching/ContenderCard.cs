@@ -1,3 +1,7 @@
+using Velmora.Client.Battle.Ui.Parts;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+
 namespace Velmora.Client.Battle.Ui.Matching;
 
 /// <summary>One side of a match: its face, its name and its score.</summary>

@@ -1,3 +1,7 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+
 namespace Velmora.Client.Battle.Ui.Matching;
 
 public sealed partial class MatchingUI

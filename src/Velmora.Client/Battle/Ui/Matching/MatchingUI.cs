@@ -1,4 +1,9 @@
 using R3;
+using Velmora.Client.App.Sound;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Engine.Services;
 
 namespace Velmora.Client.Battle.Ui.Matching;
 

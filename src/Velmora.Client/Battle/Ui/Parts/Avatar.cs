@@ -1,3 +1,7 @@
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Battle.Ui.Parts;
 
 /// <summary>Stands for a side: the face of the card that leads its deck, rimmed in the side's colour.</summary>

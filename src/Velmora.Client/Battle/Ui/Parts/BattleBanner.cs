@@ -1,3 +1,8 @@
+using Velmora.Client.App.Sound;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+
 namespace Velmora.Client.Battle.Ui.Parts;
 
 /// <summary>An announcement that opens across the screen, stays for a moment and goes by itself. It lets the pointer through.</summary>

@@ -1,3 +1,9 @@
+using Velmora.Client.App.Sound;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Tables;
+
 namespace Velmora.Client.Battle.Ui.Parts;
 
 /// <summary>The time that is left. It grows louder toward the end.</summary>

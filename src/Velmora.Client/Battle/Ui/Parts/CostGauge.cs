@@ -1,3 +1,11 @@
+using Velmora.Client.App.Sound;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics.Effects;
+using Velmora.Tables;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Battle.Ui.Parts;
 
 /// <summary>The cost that the player can spend: a cell for each point, and their number on a gem.</summary>

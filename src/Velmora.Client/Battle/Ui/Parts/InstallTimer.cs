@@ -1,3 +1,7 @@
+using Velmora.Client.App.Sound;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+
 namespace Velmora.Client.Battle.Ui.Parts;
 
 /// <summary>Asks for the lane of the main building, and counts down the time to choose.</summary>

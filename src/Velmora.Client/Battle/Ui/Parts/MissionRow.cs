@@ -1,3 +1,9 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Tables.Stages;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Battle.Ui.Parts;
 
 /// <summary>One star mission of a stage: its star, what it asks for, and a tick once it is done.</summary>

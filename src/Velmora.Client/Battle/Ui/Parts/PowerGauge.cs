@@ -1,3 +1,10 @@
+using Velmora.Client.App.Sound;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics.Effects;
+using Velmora.Tables;
+
 namespace Velmora.Client.Battle.Ui.Parts;
 
 /// <summary>The transcendence gauge: a ring of which each half is one use.</summary>

@@ -1,3 +1,9 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Battle.Ui.Parts;
 
 /// <summary>One side's part of the top bar: who it is, and how its main building stands.</summary>

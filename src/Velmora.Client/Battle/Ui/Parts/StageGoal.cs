@@ -1,3 +1,6 @@
+using Velmora.Client.Theme;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Battle.Ui.Parts;
 
 /// <summary>How the banner at the start of a stage announces its goal.</summary>

@@ -1,3 +1,8 @@
+using Velmora.Client.Battle.Ui.Matching;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+
 namespace Velmora.Client.Battle.Ui.Results;
 
 public sealed partial class BattleResultPvp

@@ -1,3 +1,12 @@
+using Velmora.Client.App.Scenes;
+using Velmora.Client.App.Sound;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+using Velmora.Tables;
+using Velmora.Tables.Stages;
+
 namespace Velmora.Client.Battle.Ui.Results;
 
 /// <summary>How a match, a challenge or a replay went for each side.</summary>

@@ -1,3 +1,10 @@
+using Velmora.Client.Battle.Ui.Parts;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Tables.Stages;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Battle.Ui.Results;
 
 public sealed partial class BattleResultSingle

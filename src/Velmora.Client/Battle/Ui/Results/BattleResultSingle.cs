@@ -1,3 +1,14 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.App.Sound;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Net;
+using Velmora.Client.Screens;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables;
+
 namespace Velmora.Client.Battle.Ui.Results;
 
 /// <summary>How a stage went: its stars, missions and boxes, and where to go from here.</summary>

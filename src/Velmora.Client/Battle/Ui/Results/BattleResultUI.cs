@@ -1,3 +1,7 @@
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Theme;
+using Velmora.Engine.Graphics.Effects;
+
 namespace Velmora.Client.Battle.Ui.Results;
 
 /// <summary>Dims the battle and holds its result: the panel of a stage, or that of a match.</summary>

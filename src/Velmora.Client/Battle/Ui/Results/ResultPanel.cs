@@ -1,3 +1,10 @@
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Sound;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Audio;
+
 namespace Velmora.Client.Battle.Ui.Results;
 
 /// <summary>What the result panels share: the music gives way to a jingle, the rewards are shown, and only then the way on.</summary>

@@ -1,3 +1,7 @@
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+
 namespace Velmora.Client.Battle.Ui.Results;
 
 /// <summary>The word for an outcome, on a ribbon in its colour.</summary>

@@ -1,3 +1,8 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.Screens.Lobby.Attendance;
 
 /// <summary>One day of the attendance board.</summary>

@@ -1,4 +1,14 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Popups;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Tables;
 using static Velmora.Client.Data.Progress.UserAttendData;
+using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Lobby.Attendance;
 

@@ -1,4 +1,10 @@
+using Velmora.Client.App.Widgets.Bars;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables;
 using static Velmora.Client.Data.Progress.UserAttendData;
+using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Lobby.Attendance;
 

@@ -1,3 +1,7 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Screens.Lobby.Character;
 
 public sealed partial class AffinityBar

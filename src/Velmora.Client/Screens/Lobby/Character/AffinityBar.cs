@@ -1,3 +1,12 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Sound;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Net;
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Client.Screens.Lobby.Character;
 
 /// <summary>A card's affinity: it fills, then offers its reward, and stays full once that is taken.</summary>

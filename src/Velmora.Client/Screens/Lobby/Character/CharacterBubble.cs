@@ -1,3 +1,9 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Screens.Lobby.Character;
 
 /// <summary>What a character says. Its origin is the tip of its tail.</summary>

@@ -1,3 +1,11 @@
+using Velmora.Client.App;
+using Velmora.Client.App.Loading;
+using Velmora.Client.App.Status;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+
 namespace Velmora.Client.Screens.Lobby.Character;
 
 /// <summary>The character in the lobby, who answers a tap and grows fonder with each.</summary>

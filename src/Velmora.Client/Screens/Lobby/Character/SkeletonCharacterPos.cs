@@ -1,4 +1,8 @@
 using R3;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.App.Sound;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Audio;
 
 namespace Velmora.Client.Screens.Lobby.Character;
 

@@ -1,3 +1,10 @@
+using Velmora.Client.App.Widgets.Lists;
+using Velmora.Client.Data.Local;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables.Rules;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Screens.Lobby.Mail;
 
 /// <summary>One row of the mailbox.</summary>

@@ -1,4 +1,6 @@
 using R3;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
 
 namespace Velmora.Client.Screens.Lobby.Mail;
 

@@ -1,3 +1,9 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Popups;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+
 namespace Velmora.Client.Screens.Lobby.Mail;
 
 /// <summary>The mailbox: a list of mails, each with one item to take.</summary>

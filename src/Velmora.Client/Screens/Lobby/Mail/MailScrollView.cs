@@ -1,3 +1,7 @@
+using Velmora.Client.App.Widgets.Lists;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+
 namespace Velmora.Client.Screens.Lobby.Mail;
 
 public sealed class MailScrollView : InfiniteScrollViewManager

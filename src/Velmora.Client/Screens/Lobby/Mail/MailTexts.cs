@@ -1,3 +1,6 @@
+using Velmora.Client.Data;
+using Velmora.Client.Data.Local;
+
 namespace Velmora.Client.Screens.Lobby.Mail;
 
 /// <summary>The words of a converted mail. Its keys come from the server, so a missing text is no fault of the client.</summary>

@@ -1,3 +1,7 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+
 namespace Velmora.Client.Screens.Lobby.Mail;
 
 /// <summary>The changes to the player's mail list, each of which is saved on the device.</summary>

@@ -1,3 +1,8 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Screens.Lobby.Notices;
 
 /// <summary>A banner's picture, with its words over the part that the picture leaves free.</summary>

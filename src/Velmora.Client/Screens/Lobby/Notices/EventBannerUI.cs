@@ -1,3 +1,10 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Screens.Lobby.Notices;
 
 /// <summary>The lobby's banner, which the player pages through.</summary>

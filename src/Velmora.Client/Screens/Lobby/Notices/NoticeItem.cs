@@ -1,3 +1,10 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Tables.Lobby;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Screens.Lobby.Notices;
 
 /// <summary>A notice's title, which unfolds to its text.</summary>

@@ -1,3 +1,14 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Widgets.Buttons;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Tables.Lobby;
+using static Velmora.Engine.Ui.Pivot;
+
 namespace Velmora.Client.Screens.Lobby.Notices;
 
 /// <summary>The operator's announcements: banners first, then the notices.</summary>

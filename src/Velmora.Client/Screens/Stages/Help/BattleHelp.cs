@@ -1,3 +1,8 @@
+using Velmora.Client.App.Popups.Help;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+using Velmora.Tables;
 using static Velmora.Client.Screens.Stages.Help.Diorama;
 
 namespace Velmora.Client.Screens.Stages.Help;

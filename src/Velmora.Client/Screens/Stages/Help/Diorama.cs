@@ -1,3 +1,10 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.Battle;
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Assets;
+using Velmora.Tables;
+
 namespace Velmora.Client.Screens.Stages.Help;
 
 /// <summary>The props of the help pictures: the battle's own roads and figures, at the size that they have in battle.</summary>

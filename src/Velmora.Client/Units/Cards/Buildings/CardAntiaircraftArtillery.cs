@@ -1,4 +1,5 @@
-using System.Numerics;
+using Velmora.Tables;
+using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Cards.Buildings;
 

@@ -1,3 +1,7 @@
+using Velmora.Engine.Graphics.Effects;
+using Velmora.Tables;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>Frosts the ground of its own and the neighbouring lanes, and recharges between storms.</summary>

@@ -1,3 +1,6 @@
+using Velmora.Client.Battle;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>Opens its turret once it is built, and turns the gun towards its target.</summary>

@@ -1,3 +1,7 @@
+using Velmora.Client.Battle;
+using Velmora.Tables;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>Never attacks: each time it has recharged, it gives its side its attack value in cost points.</summary>

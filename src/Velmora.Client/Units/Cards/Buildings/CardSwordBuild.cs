@@ -1,3 +1,6 @@
+using Velmora.Tables;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>Charges, and then strikes at the first target that comes near.</summary>

@@ -1,3 +1,7 @@
+using Velmora.Engine.Graphics.Effects;
+using Velmora.Tables;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>Stands still and crackles when it attacks.</summary>

@@ -1,3 +1,6 @@
+using Velmora.Engine.Animation;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>Raises a tide in front of and behind herself as she attacks.</summary>

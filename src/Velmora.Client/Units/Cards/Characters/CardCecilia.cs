@@ -1,3 +1,7 @@
+using Velmora.Client.Battle;
+using Velmora.Tables;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>Summons a row of sub cards and leaves, as a unit or as a tactical card.</summary>

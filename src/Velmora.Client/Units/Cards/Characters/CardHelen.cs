@@ -1,3 +1,10 @@
+using Velmora.Client.Battle.Simulation;
+using Velmora.Client.Data;
+using Velmora.Client.Units.Effects;
+using Velmora.Client.Units.Skills;
+using Velmora.Tables;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>When beaten within sight of a building, she gets up once more, runs at it and blows up.</summary>

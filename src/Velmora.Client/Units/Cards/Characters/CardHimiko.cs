@@ -1,3 +1,6 @@
+using Velmora.Engine.Graphics.Effects;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>Gathers fire on her staff until she throws it.</summary>

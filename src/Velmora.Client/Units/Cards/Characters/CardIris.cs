@@ -1,4 +1,6 @@
-using System.Numerics;
+using Velmora.Client.Battle;
+using Velmora.Engine.Animation;
+using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Cards.Characters;
 

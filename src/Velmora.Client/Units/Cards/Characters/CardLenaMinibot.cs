@@ -1,3 +1,5 @@
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>A hovering robot that keeps its arm trained on its target.</summary>

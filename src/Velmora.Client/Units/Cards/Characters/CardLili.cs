@@ -1,3 +1,6 @@
+using Velmora.Tables;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>Dashes in with her lance.</summary>

@@ -1,4 +1,7 @@
-using System.Numerics;
+using Velmora.Client.Battle;
+using Velmora.Client.Units.Effects;
+using Velmora.Tables;
+using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Cards.Characters;
 

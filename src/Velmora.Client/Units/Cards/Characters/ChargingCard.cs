@@ -1,3 +1,6 @@
+using Velmora.Tables;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>A fighter that builds up a charge by walking, and spends it on a leap and a stronger blow.</summary>

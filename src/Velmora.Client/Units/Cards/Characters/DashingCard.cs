@@ -1,3 +1,6 @@
+using Velmora.Tables;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>A charging fighter that, once charged, notices and reaches targets from further away.</summary>

@@ -1,4 +1,6 @@
-using System.Numerics;
+using Velmora.Client.Battle;
+using Velmora.Tables;
+using Velmora.Tables.Skills;
 
 namespace Velmora.Client.Units.Skills.Routines;
 

@@ -1,4 +1,7 @@
-using System.Numerics;
+using Velmora.Client.Battle;
+using Velmora.Tables;
+using Velmora.Tables.Skills;
+using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Skills.Routines;
 

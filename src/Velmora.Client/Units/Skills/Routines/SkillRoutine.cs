@@ -1,3 +1,8 @@
+using Velmora.Client.Battle;
+using Velmora.Tables;
+using Velmora.Tables.Skills;
+using Velmora.Tables.Templates;
+
 namespace Velmora.Client.Units.Skills.Routines;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Units.Skills.Routines;
 
 /// <summary>The box groups strike around the caster, each at its time, and then the animation plays out.</summary>

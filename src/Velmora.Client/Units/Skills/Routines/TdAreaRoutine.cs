@@ -1,3 +1,6 @@
+using Velmora.Tables;
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Units.Skills.Routines;
 
 /// <summary>Settles on a point that the record's filter chooses, and strikes everything around it at the time of each box group.</summary>

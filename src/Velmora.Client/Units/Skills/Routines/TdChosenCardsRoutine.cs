@@ -1,3 +1,5 @@
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Units.Skills.Routines;
 
 /// <summary>Hits the cards that the record's filter chooses, at once and wherever they stand.</summary>

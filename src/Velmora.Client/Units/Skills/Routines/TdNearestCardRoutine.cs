@@ -1,3 +1,5 @@
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Units.Skills.Routines;
 
 /// <summary>Hits the nearest card on the caster's lane at once.</summary>

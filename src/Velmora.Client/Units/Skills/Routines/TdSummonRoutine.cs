@@ -1,3 +1,6 @@
+using Velmora.Tables;
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Units.Skills.Routines;
 
 /// <summary>After its animation, summons the caster's sub cards on both other lanes.</summary>

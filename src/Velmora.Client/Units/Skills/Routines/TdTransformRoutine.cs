@@ -1,3 +1,6 @@
+using Velmora.Client.Battle;
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Units.Skills.Routines;
 
 /// <summary>Has the strongest cards of the caster's lane turned into the caster's sub card at the end of the step.</summary>
