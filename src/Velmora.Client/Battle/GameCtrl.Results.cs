@@ -22,13 +22,11 @@ public sealed partial class GameCtrl
     public int EarnedStars { get; private set; }
 
     /// <summary>For the debug console, which asks for a stage's stars without fighting for them.</summary>
-    public void EditRegSingleResult(int stars) => NWMgr.mainReader.RegistFunc(Packet.StageClear, reply =>
+    public void EditRegSingleResult(StageClear clear, int stars)
     {
-        if (!reply.Succeeded(out StageClear clear))
-            return;
         var heldStars = CreditStage(clear, stars);
         Hud?.SetSingleResult(stars > 0 ? CompetitionResult.Victory : CompetitionResult.Loss, stars, heldStars);
-    });
+    }
 
     private void SetGameResult(CompetitionResult result, bool goal, int destroyed)
     {
@@ -124,17 +122,12 @@ public sealed partial class GameCtrl
             yield return Wait.Frame;
         }
         NWMgr.HideNetworkError();
-        NWMgr.senderM.Send_StageClear(EarnedStars);
-        NWMgr.mainReader.RegistFunc(Packet.StageClear, reply => OnStageClear(reply, result));
+        NWMgr.senderM.Send_StageClear(EarnedStars).Then((StageClear clear) => OnStageClear(clear, result), Refusal.With(_ =>
+            AppShell.Current?.ShowSystemMessage("Network Error", _ => AppShell.Current?.LoadScene(Define.sceneName_stageSelect))));
     }
 
-    private void OnStageClear(Message reply, CompetitionResult result)
+    private void OnStageClear(StageClear clear, CompetitionResult result)
     {
-        if (!reply.Succeeded(out StageClear clear))
-        {
-            AppShell.Current?.ShowSystemMessage("Network Error", _ => AppShell.Current?.LoadScene(Define.sceneName_stageSelect));
-            return;
-        }
         var heldStars = CreditStage(clear, EarnedStars);
         Platform.Analytics.LogEvent("EndStage", ("Level", GameData.Level), ("Chapter", GameData.chapterIdx), ("Stage", GameData.stageIdx),
             ("Star", EarnedStars), ("ComResult", result.ToString()));

@@ -16,6 +16,9 @@ public interface IAppShell
     /// <summary>A system message with two buttons.</summary>
     void AskSystemQuestion(string text, Action<bool> answered);
 
+    /// <summary>An ordinary message box with one button.</summary>
+    void ShowMessage(string text);
+
     /// <summary>An ordinary message box with two buttons.</summary>
     void Ask(string title, string text, Action<bool> answered);
 

@@ -65,19 +65,15 @@ public sealed partial class NWMgr
     public void AccountConnectRoutine(LoginType loginType, string id, string auth, Action? ReplaceRequest, Action? GoTitle)
     {
         SetObserverPacket(Packet.LoginConnectCheck, ConnectCheckSeconds, failedGoIntro: false);
-        senderM.Send_LoginConnectCheck(loginType, id);
-        mainReader.RegistFunc(Packet.LoginConnectCheck, message =>
+        senderM.Send_LoginConnectCheck(loginType, id).Then((LoginConnectCheck verdict) =>
         {
-            if (!message.Succeeded(out LoginConnectCheck verdict))
-                return;
-
             if (verdict.ConnectType == ConnectResultType.CONNECT_OK)
                 Link(loginType, id, auth, ReplaceRequest);
             else if (verdict.ConnectType == ConnectResultType.CONNECT_PASS)
                 RecordLink(loginType, ReplaceRequest);
             else if (SwitchQuestion(verdict) is { } question)
                 AppShell.Current?.AskSystemQuestion(question, OnAnswer);
-        });
+        }, Refusal.Silent);
 
         void OnAnswer(bool accepted)
         {
@@ -100,14 +96,8 @@ public sealed partial class NWMgr
 
     private static void Link(LoginType loginType, string id, string auth, Action? linkChanged)
     {
-        senderM.Send_LoginConnect(loginType, id, auth);
-        mainReader.RegistFunc(Packet.LoginConnect, message =>
-        {
-            if (message.ResultType == ResultType.SUCCESS)
-                RecordLink(loginType, linkChanged);
-            else
-                FailedLogOut(loginType, linkChanged);
-        });
+        senderM.Send_LoginConnect(loginType, id, auth)
+            .Then(() => RecordLink(loginType, linkChanged), Refusal.With(_ => FailedLogOut(loginType, linkChanged)));
     }
 
     private static void RecordLink(LoginType loginType, Action? linkChanged)

@@ -41,15 +41,11 @@ public sealed partial class NWMgr
             return;
         }
 
-        senderM.Send_Cheat(requestId, requestCount);
-        mainReader.RegistFunc(Packet.Cheat, message =>
+        senderM.Send_Cheat(requestId, requestCount).Then((Cheat granted) =>
         {
-            if (!message.Succeeded(out Cheat granted))
-                return;
-
             foreach (var item in Rows.Of(granted.ItemLength, granted.Item))
                 GameData.AddItem(item, isAddState: true);
-        });
+        }, Refusal.Silent);
     }
 
     private static bool CanBeGranted(int id) => id switch

@@ -46,19 +46,12 @@ public sealed partial class NWMgr
     private void SendContinue()
     {
         SetObserverPacket(Packet.Continue, ContinueSeconds, failedGoIntro: true);
-        senderM.Send_Continue(GameData.ID, GameData.Code);
-        mainReader.RegistFunc(Packet.Continue, OnContinue);
+        senderM.Send_Continue(GameData.ID, GameData.Code).ThenRead(OnContinue, Refusal.With(_ => GoToTitle()));
         StopTimer(ref gameServerReConnectDis);
     }
 
     private void OnContinue(Message message)
     {
-        if (message.ResultType != ResultType.SUCCESS)
-        {
-            GoToTitle();
-            return;
-        }
-
         AppShell.Current?.SetNetworkError(false);
         mainReader.ClearInputBans();
         if (message.Pkt<Continue>()?.DailyRefresh is { } day)

@@ -51,15 +51,11 @@ public sealed partial class NWMgr : DontDestroySingleton<NWMgr>
         if (!senderM.IsConnect)
             return;
 
-        senderM.Send_Ping();
-        mainReader.RegistFunc(Packet.Ping, message =>
+        senderM.Send_Ping().Then((Ping reply) =>
         {
-            if (!message.Succeeded(out Ping reply))
-                return;
-
             GameData.TimeSync(reply.TimeMs);
             receiveCall?.Invoke();
-        });
+        }, Refusal.Silent);
     }
 
     public void LoginServerConnect(Action? Success, Action? Failed)

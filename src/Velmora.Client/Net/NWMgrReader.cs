@@ -6,7 +6,7 @@ namespace Velmora.Client.Net;
 
 /// <summary>
 /// Hands every received message to the handler of its kind, and keeps input banned while a reply is awaited.
-/// A screen sends first and registers its handler right after: no reply can be read in between.
+/// A request's one-shot handler comes with it (<see cref="Request"/>); persistent ones hear what the server pushes.
 /// </summary>
 public sealed partial class NWMgrReader
 {

@@ -6,25 +6,25 @@ namespace Velmora.Client.Net;
 // Decks, cards and emoticons.
 public sealed partial class NWMgrSender
 {
-    public void Send_DeckSlotChange(int deckSlotIdx, int cardSlotIdx, int cardID) => Send(
+    public Request Send_DeckSlotChange(int deckSlotIdx, int cardSlotIdx, int cardID) => Send(
         new DeckSlotChangeT { DeckIndex = checked((sbyte)deckSlotIdx), SlotIndex = checked((sbyte)cardSlotIdx), CardId = cardID },
         bansInput: true);
 
-    public void Send_ActiveDeck(int activeDeck) => Send(new ActiveDeckT { Index = checked((sbyte)activeDeck) }, bansInput: true);
+    public Request Send_ActiveDeck(int activeDeck) => Send(new ActiveDeckT { Index = checked((sbyte)activeDeck) }, bansInput: true);
 
-    public void Send_EmoticonSlotChange(int slotIdx, int emoticonID) =>
+    public Request Send_EmoticonSlotChange(int slotIdx, int emoticonID) =>
         Send(new EmoticonDeckT { Index = checked((sbyte)slotIdx), Id = emoticonID }, bansInput: true);
 
-    public void Send_EmoticonBuy(int emoticonID) => Send(new EmoticonBuyT { Id = emoticonID }, bansInput: true);
+    public Request Send_EmoticonBuy(int emoticonID) => Send(new EmoticonBuyT { Id = emoticonID }, bansInput: true);
 
-    public void Send_CreateCard(IEnumerable<UserItemData> productCardData) =>
+    public Request Send_CreateCard(IEnumerable<UserItemData> productCardData) =>
         Send(new StackCombineT { Recipe = [.. productCardData.Select(card => new ItemTableT { Id = card.id, Number = card.number })] });
 
-    public void Send_UpgradeCard(int id) => Send(new CardUpgradeT { CardId = id }, bansInput: true);
+    public Request Send_UpgradeCard(int id) => Send(new CardUpgradeT { CardId = id }, bansInput: true);
 
-    public void Send_CoreActive(int id) => Send(new CoreActiveT { CardId = id }, bansInput: true);
+    public Request Send_CoreActive(int id) => Send(new CoreActiveT { CardId = id }, bansInput: true);
 
-    public void Send_Affinityuse(int day, int id, int cnt) => Send(new AffinityUseT { Day = day, CardId = id, AffinityValue = cnt });
+    public Request Send_Affinityuse(int day, int id, int cnt) => Send(new AffinityUseT { Day = day, CardId = id, AffinityValue = cnt });
 
-    public void Send_AffinityReward(int id) => Send(new AffinityRewardT { CardId = id });
+    public Request Send_AffinityReward(int id) => Send(new AffinityRewardT { CardId = id });
 }

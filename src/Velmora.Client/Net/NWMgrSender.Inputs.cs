@@ -13,7 +13,7 @@ public sealed partial class NWMgrSender
             Send(ToInput(own, bundle.executeNo));
     }
 
-    public void Send_PvpEnd(IEnumerable<(int Index, Command Command)> checks) =>
+    public Request Send_PvpEnd(IEnumerable<(int Index, Command Command)> checks) =>
         Send(new PvpEndT { CheckData = [.. checks.Select(check => ToCheck(check.Index, check.Command))] });
 
     private static PvpResultCheckT ToCheck(int index, Command play) => new() { Index = index, PvpData = ToInput(play, play.executeNo) };

@@ -7,31 +7,31 @@ namespace Velmora.Client.Net;
 // Stages, attendance, mail, missions, challenges, rank rewards and tutorials.
 public sealed partial class NWMgrSender
 {
-    public void Send_StageStart(int chapterIdx, int stageIdx) =>
+    public Request Send_StageStart(int chapterIdx, int stageIdx) =>
         Send(new StageStartT { ChapterIndex = chapterIdx, StageIndex = stageIdx }, bansInput: true);
 
-    public void Send_StageClear(int star) => Send(new StageClearT { Star = (sbyte)star }, bansInput: true);
+    public Request Send_StageClear(int star) => Send(new StageClearT { Star = (sbyte)star }, bansInput: true);
 
-    public void Send_AttendCheck() => Send(new AttendanceCheckT(), bansInput: true);
+    public Request Send_AttendCheck() => Send(new AttendanceCheckT(), bansInput: true);
 
-    public void Send_AttendanceReward(int receiveWeek) => Send(new AttendanceRewardT { ReceiveWeek = (sbyte)receiveWeek }, bansInput: true);
+    public Request Send_AttendanceReward(int receiveWeek) => Send(new AttendanceRewardT { ReceiveWeek = (sbyte)receiveWeek }, bansInput: true);
 
-    public void Send_LobbyCheck(long lastMailTime) => Send(new LobbyCheckT { LastMailTime = lastMailTime }, bansInput: true);
+    public Request Send_LobbyCheck(long lastMailTime) => Send(new LobbyCheckT { LastMailTime = lastMailTime }, bansInput: true);
 
-    public void Send_MailRewardReceive(params IEnumerable<long> receiveTimes) =>
+    public Request Send_MailRewardReceive(params IEnumerable<long> receiveTimes) =>
         Send(new MailRewardReceiveT { MailReceiveTime = [.. receiveTimes] }, bansInput: true);
 
-    public void Send_MissionProgress(IEnumerable<KeyToIntegerValue> missions) => Send(
+    public Request Send_MissionProgress(IEnumerable<KeyToIntegerValue> missions) => Send(
         new MissionProgressT { UpdateMission = [.. missions.Select(pair => new MissionTableT { Id = pair.key, Progress = pair.value })] });
 
-    public void Send_MissionReward(int missionID) =>
+    public Request Send_MissionReward(int missionID) =>
         Send(new MissionRewardT { GameDay = GameData.nowDay, MissionId = missionID }, bansInput: true);
 
-    public void Send_ChallengeReward(int index) => Send(new ChallengeRewardT { Index = index }, bansInput: true);
+    public Request Send_ChallengeReward(int index) => Send(new ChallengeRewardT { Index = index }, bansInput: true);
 
-    public void Send_ChallengeReset(int index) => Send(new ChallengeResetT { Index = index }, bansInput: true);
+    public Request Send_ChallengeReset(int index) => Send(new ChallengeResetT { Index = index }, bansInput: true);
 
-    public void Send_RateReward(int rewardIndex) => Send(new RateRewardT { Index = rewardIndex }, bansInput: true);
+    public Request Send_RateReward(int rewardIndex) => Send(new RateRewardT { Index = rewardIndex }, bansInput: true);
 
-    public void Send_TutorialUpdate(long idx) => Send(new TutorialUpdateT { Index = (int)idx });
+    public Request Send_TutorialUpdate(long idx) => Send(new TutorialUpdateT { Index = (int)idx });
 }

@@ -6,14 +6,14 @@ namespace Velmora.Client.Net;
 // Buying, growing and editing shelters.
 public sealed partial class NWMgrSender
 {
-    public void Send_ShelterExpansion(int shelterIndex, int size) =>
+    public Request Send_ShelterExpansion(int shelterIndex, int size) =>
         Send(new ShelterExpansionT { ShelterIndex = checked((sbyte)shelterIndex), Size = checked((sbyte)size) });
 
-    public void Send_ShelterChange() => SendBare(Packet.ShelterChange);
+    public Request Send_ShelterChange() => SendBare(Packet.ShelterChange);
 
-    public void Send_ShelterAdd() => SendBare(Packet.ShelterAdded);
+    public Request Send_ShelterAdd() => SendBare(Packet.ShelterAdded);
 
-    public void Send_ShelterConfirm(int index, IEnumerable<string> unplacedRooms, IEnumerable<UserRoomData> changeRoomDatas, byte[] road)
+    public Request Send_ShelterConfirm(int index, IEnumerable<string> unplacedRooms, IEnumerable<UserRoomData> changeRoomDatas, byte[] road)
     {
         var layout = new ShelterConfirmT
         {
@@ -22,7 +22,7 @@ public sealed partial class NWMgrSender
             ApplyRoom = [.. changeRoomDatas.Select(ToRow)],
             Road = [.. road],
         };
-        Send(layout, bansInput: true);
+        return Send(layout, bansInput: true);
     }
 
     private static RoomTableT ToRow(UserRoomData room) => new()

@@ -9,27 +9,27 @@ public sealed partial class NWMgrSender
 {
     /// <param name="id">The offer.</param>
     /// <param name="isCharged">For a random box: it is opened for gems rather than for an advert.</param>
-    public void Send_ShopBuy(int id, bool isCharged = false) =>
+    public Request Send_ShopBuy(int id, bool isCharged = false) =>
         Send(new ShopBuyT { Day = GameData.nowDay, Id = id, IsRandomBoxOpenCharged = isCharged });
 
     /// <summary>Confirms a real-money purchase with the store's receipt.</summary>
-    public void Send_ShopBuy(int id, Store store, string purchaseData, string signature)
+    public Request Send_ShopBuy(int id, Store store, string purchaseData, string signature)
     {
         var receipt = new PaymentT { Store = (sbyte)store, Signature = signature, PurchaseData = purchaseData };
         var purchase = new ShopBuyT { Day = GameData.nowDay, Id = id, IsRandomBoxOpenCharged = true, Payment = receipt };
-        Send(purchase, enciphered: true, bansInput: true);
+        return Send(purchase, enciphered: true, bansInput: true);
     }
 
-    public void Send_PayLoad(Store store) => Send(new PayloadT { Store = checked((sbyte)store) }, enciphered: true);
+    public Request Send_PayLoad(Store store) => Send(new PayloadT { Store = checked((sbyte)store) }, enciphered: true);
 
-    public void Send_PayLoad(Store store, string productName, string amount) => Send(
+    public Request Send_PayLoad(Store store, string productName, string amount) => Send(
         new PayloadT { Store = checked((sbyte)store), ProductName = productName, Amount = amount, Currency = "TWD" },
         enciphered: true,
         bansInput: true);
 
-    public void Send_RandomBoxClose() => SendBare(Packet.RandomBoxClose);
+    public Request Send_RandomBoxClose() => SendBare(Packet.RandomBoxClose);
 
-    public void Send_AdView() => SendBare(Packet.AdView);
+    public Request Send_AdView() => SendBare(Packet.AdView);
 
-    public void CheckUnpaidItem(string orderId, string authCod) => Send(new UnpaidItemT { OrderId = orderId, AuthCode = authCod });
+    public Request CheckUnpaidItem(string orderId, string authCod) => Send(new UnpaidItemT { OrderId = orderId, AuthCode = authCod });
 }

@@ -24,8 +24,16 @@ public sealed partial class NWMgrSender(Connector? cnt)
         AppShell.Current?.Trace($"[Send][{pktType}]");
     }
 
-    private void Send(object body, bool enciphered = false, bool bansInput = false) =>
-        WriteMessage(enciphered, bansInput, Messages.KindOf(body.GetType()), body);
+    private Request Send(object body, bool enciphered = false, bool bansInput = false)
+    {
+        var kind = Messages.KindOf(body.GetType());
+        WriteMessage(enciphered, bansInput, kind, body);
+        return new Request(kind);
+    }
 
-    private void SendBare(Packet kind) => WriteMessage(isSecurity: false, progress: false, kind, body: null);
+    private Request SendBare(Packet kind)
+    {
+        WriteMessage(isSecurity: false, progress: false, kind, body: null);
+        return new Request(kind);
+    }
 }

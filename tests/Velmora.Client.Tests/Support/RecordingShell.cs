@@ -35,6 +35,8 @@ internal sealed class RecordingShell : IAppShell
 
     public void AskSystemQuestion(string text, Action<bool> answered) => ShowSystemMessage(text, answered);
 
+    public void ShowMessage(string text) => Shown.Add(text);
+
     public void Ask(string title, string text, Action<bool> answered) => ShowSystemMessage(text, answered);
 
     public void ShowToast(string text, float seconds) => Shown.Add(text);

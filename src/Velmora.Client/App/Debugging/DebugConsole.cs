@@ -57,8 +57,8 @@ public sealed partial class DebugConsole : View
         if (!GameCtrl.IsExists)
             return;
 
-        NWMgr.senderM.Send_StageClear(StarBits.AllStars);
-        GameCtrl.Instance.EditRegSingleResult(StarBits.AllStars);
+        NWMgr.senderM.Send_StageClear(StarBits.AllStars)
+            .Then((StageClear clear) => GameCtrl.Instance.EditRegSingleResult(clear, StarBits.AllStars), Refusal.Silent);
     }
 
     private static void ClearStagesFrom(int chapter, int stage)
@@ -66,18 +66,14 @@ public sealed partial class DebugConsole : View
         if (stage == StagesPerChapter)
             return;
 
-        NWMgr.senderM.Send_StageStart(chapter, stage);
-        NWMgr.mainReader.RegistFunc(Packet.StageStart, _ =>
-        {
-            NWMgr.senderM.Send_StageClear(StarBits.AllStars);
-            NWMgr.mainReader.RegistFunc(Packet.StageClear, _ => ClearStagesFrom(chapter, stage + 1));
-        });
+        NWMgr.senderM.Send_StageStart(chapter, stage)
+            .Answered(_ => NWMgr.senderM.Send_StageClear(StarBits.AllStars).Answered(_ => ClearStagesFrom(chapter, stage + 1)));
     }
 
     private static void FinishTutorial(int index)
     {
-        NWMgr.senderM.Send_TutorialUpdate((index + 1) * BitsPerTutorial - 1);
-        NWMgr.mainReader.RegistFunc(Packet.TutorialUpdate, _ => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby));
+        NWMgr.senderM.Send_TutorialUpdate((index + 1) * BitsPerTutorial - 1)
+            .Answered(_ => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby));
     }
 
     private static void ToggleFrameChecker()

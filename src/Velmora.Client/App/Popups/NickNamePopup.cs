@@ -70,19 +70,12 @@ public sealed partial class NickNamePopup : View
 
     private void Send(string name)
     {
-        NWMgr.mainReader.RegistFunc(imDel: true, Packet.CreateName, reply =>
+        NWMgr.senderM.Send_CreateName(name).Then(() =>
         {
-            if (reply.ResultType != ResultType.SUCCESS)
-            {
-                Guidance.Show("_nickname_error", "닉네임 생성 오류.");
-                return;
-            }
-
             GameData.Name = name;
             UITools.SetActivePopup(Object, false);
             GameData.tempTimeMs = GameData.nowServerMs;
             onCreateName.Call();
-        });
-        NWMgr.senderM.Send_CreateName(name);
+        }, Refusal.With(_ => Guidance.Show("_nickname_error", "닉네임 생성 오류.")));
     }
 }

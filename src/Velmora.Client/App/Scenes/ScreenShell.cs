@@ -24,6 +24,8 @@ public sealed class ScreenShell : IAppShell
     public void AskSystemQuestion(string text, Action<bool> answered) =>
         Popups.OpenSystemMessagePopup(SystemTitle, text, MessageSelectionType.TWO_BUTTON, Confirming(answered));
 
+    public void ShowMessage(string text) => Guidance.ShowText(text);
+
     public void Ask(string title, string text, Action<bool> answered) =>
         Popups.OpenMessagePopup(title, text, MessageSelectionType.TWO_BUTTON, Confirming(answered));
 

@@ -49,41 +49,26 @@ public sealed partial class IntroUI : TitleScreen
 
     private static void RequestAccount()
     {
-        NWMgr.senderM.Send_UserCheck(GameData.ID, GameData.Code);
-        NWMgr.mainReader.RegistFunc(Packet.UserCheck, first =>
+        NWMgr.senderM.Send_UserCheck(GameData.ID, GameData.Code).Then((UserCheck account) =>
         {
-            if (!first.Succeeded(out UserCheck account))
-                return;
-
             GameData.SetAccount(account);
-            NWMgr.senderM.Send_UserCheck2();
-            NWMgr.mainReader.RegistFunc(Packet.UserCheck2, second =>
+            NWMgr.senderM.Send_UserCheck2().Then((UserCheck2 rest) =>
             {
-                if (!second.Succeeded(out UserCheck2 rest))
-                    return;
-
                 GameData.SetAccount2(rest);
                 VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby);
-            });
-        });
+            }, Refusal.Silent);
+        }, Refusal.Silent);
     }
 
     private static IEnumerator<Wait> LoginRoutine()
     {
         yield return Wait.Frame;
-        NWMgr.senderM.Send_Login(LoginType.NONE, DeviceType.ETC, "", GameData.ID, GameData.Key, "");
-        NWMgr.mainReader.RegistFunc(Packet.Login, message =>
+        NWMgr.senderM.Send_Login(LoginType.NONE, DeviceType.ETC, "", GameData.ID, GameData.Key, "").Then((Login reply) =>
         {
-            if (!message.Succeeded(out Login reply))
-            {
-                Fail($"로그인 실패.\r\n{message.ResultType}");
-                return;
-            }
-
             (GameData.ID, GameData.Key, GameData.Code, NWMgr.Instance.Ip_port.GSIp) = (reply.Id, reply.Key, reply.Code, reply.Ip);
             NWMgr.Instance.GameServerConnect(
                 RequestAccount, () => Fail("게임 서버 접속에 실패했습니다.\r\n다음에 다시 시도해주세요."), reconnectTryEnd: true);
-        });
+        }, Refusal.With(result => Fail($"로그인 실패.\r\n{result}")));
     }
 
     private IEnumerator<Wait> Starter()
@@ -141,13 +126,7 @@ public sealed partial class IntroUI : TitleScreen
 
     private void AskVersion()
     {
-        NWMgr.senderM.Send_Version();
-        NWMgr.mainReader.RegistFunc(Packet.Version, reply =>
-        {
-            if (reply.ResultType == ResultType.SUCCESS)
-                StartRoutine(LoginRoutine());
-            else
-                Fail($"버전체크 실패 {reply.ResultType}\r\n게임을 종료 합니다.");
-        });
+        NWMgr.senderM.Send_Version()
+            .Then(() => StartRoutine(LoginRoutine()), Refusal.With(result => Fail($"버전체크 실패 {result}\r\n게임을 종료 합니다.")));
     }
 }

@@ -50,8 +50,7 @@ public sealed partial class MorvaneIntro
     private IEnumerator<Wait> AskVersion()
     {
         ResultType? answer = null;
-        NWMgr.senderM.Send_Version();
-        NWMgr.mainReader.RegistFunc(Packet.Version, reply => answer = reply.ResultType);
+        NWMgr.senderM.Send_Version().Answered(result => answer = result);
         var deadline = Clock.RealTime + VersionPatienceSeconds;
         yield return Wait.Until(() => answer is not null || !NWMgr.senderM.IsConnect || Clock.RealTime > deadline);
 

@@ -109,8 +109,8 @@ internal sealed class LoginChain(LoginType loginType, Action? succeeded, Action<
 
     private void LoginRequest(string id, long key, string auth)
     {
-        NWMgr.senderM.Send_Login(loginType, DeviceType.ETC, Platform.Device.Model, id, key, auth);
-        Await<Login>(Packet.Login, reply => reply is { Id.Length: > 0, Key: not 0 }, OnLogin);
+        Await(NWMgr.senderM.Send_Login(loginType, DeviceType.ETC, Platform.Device.Model, id, key, auth),
+            (Login reply) => reply is { Id.Length: > 0, Key: not 0 }, OnLogin);
     }
 
     private void OnLogin(Login reply)
@@ -123,16 +123,14 @@ internal sealed class LoginChain(LoginType loginType, Action? succeeded, Action<
 
     private void RequestAccount()
     {
-        NWMgr.senderM.Send_UserCheck(GameData.ID, GameData.Code);
-        Await<UserCheck>(Packet.UserCheck, reply => reply.UserTable is not null, OnUserCheck);
+        Await(NWMgr.senderM.Send_UserCheck(GameData.ID, GameData.Code), (UserCheck reply) => reply.UserTable is not null, OnUserCheck);
     }
 
     private void OnUserCheck(UserCheck reply)
     {
         if (LoadsAccount)
             GameData.SetAccount(reply);
-        NWMgr.senderM.Send_UserCheck2();
-        Await<UserCheck2>(Packet.UserCheck2, _ => true, OnUserCheck2);
+        Await(NWMgr.senderM.Send_UserCheck2(), (UserCheck2 _) => true, OnUserCheck2);
     }
 
     private void OnUserCheck2(UserCheck2 reply)
@@ -144,15 +142,21 @@ internal sealed class LoginChain(LoginType loginType, Action? succeeded, Action<
         End(succeeded);
     }
 
-    private void Await<T>(Packet kind, Func<T, bool> isComplete, Action<T> next) where T : struct, IFlatbufferObject =>
-        NWMgr.mainReader.RegistFunc(kind, message =>
+    /// <summary>A reply that succeeds without all that the next step needs is refused as bad data. A chain that was replaced hears nothing.</summary>
+    private void Await<T>(Request request, Func<T, bool> isComplete, Action<T> next) where T : struct, IFlatbufferObject => request.Then(
+        (T reply) =>
         {
             if (Running != this)
                 return;
 
-            if (message.Succeeded(out T reply) && isComplete(reply))
+            if (isComplete(reply))
                 next(reply);
             else
-                Refuse(message.ResultType == ResultType.SUCCESS ? ResultType.ERROR_DATA : message.ResultType);
-        });
+                Refuse(ResultType.ERROR_DATA);
+        },
+        Refusal.With(result =>
+        {
+            if (Running == this)
+                Refuse(result == ResultType.SUCCESS ? ResultType.ERROR_DATA : result);
+        }));
 }

@@ -44,8 +44,7 @@ public sealed partial class LobbyMainUI
         ShowStatusBar(false);
         HelpPopup.Init(Object, PrototypeHelp.Topic, PrototypeHelp.Length, () =>
         {
-            NWMgr.senderM.Send_TutorialUpdate((long)GameData.TutoriarIndex.PROTOTYPE);
-            NWMgr.mainReader.RegistFunc(Packet.TutorialUpdate, _ =>
+            NWMgr.senderM.Send_TutorialUpdate((long)GameData.TutoriarIndex.PROTOTYPE).Answered(_ =>
             {
                 if (!isLeaving)
                     ShowStatusBar(true);
@@ -64,19 +63,15 @@ public sealed partial class LobbyMainUI
     private void AttendCheck()
     {
         checkDone = false;
-        NWMgr.senderM.Send_AttendCheck();
-        NWMgr.mainReader.RegistFunc(Packet.AttendanceCheck, message =>
+        NWMgr.senderM.Send_AttendCheck().Then((AttendanceCheck reply) =>
         {
             checkDone = true;
-            if (!message.Succeeded(out AttendanceCheck reply))
-                return;
-
             GameData.userAttendData.Attend(GameData.nowDay);
             if (!isLeaving)
                 ShowAttendance();
             if (reply.UpdatedAttendanceItem is { } reward)
                 Gifts.Receive(reward);
-        });
+        }, Refusal.With(_ => checkDone = true));
     }
 
     private void ShowAttendance()

@@ -80,11 +80,7 @@ public sealed partial class LobbyMainUI : View
 
     private static void StartFirstBattle()
     {
-        NWMgr.senderM.Send_StageStart(GameData.chapterIdx, GameData.stageIdx);
-        NWMgr.mainReader.RegistFunc(Packet.StageStart, message =>
-        {
-            if (message.ResultType == ResultType.SUCCESS)
-                BattleScene.EnterStage(chapterIdx: 0, stageIdx: 0);
-        });
+        NWMgr.senderM.Send_StageStart(GameData.chapterIdx, GameData.stageIdx)
+            .Then(() => BattleScene.EnterStage(chapterIdx: 0, stageIdx: 0), Refusal.Silent);
     }
 }

@@ -37,11 +37,9 @@ public sealed partial class StageMainUI
         Guidance.Show("_stage_error", "이전 스테이지를 클리어 하셔야 플레이 할 수 있습니다.");
 
     // The reply may come after the input ban has run out and another stage was selected, so the stage asked for is passed along.
-    private static void OnStageStart(Message reply, int chapter, int stage)
+    private static void OnStageRefused(ResultType result)
     {
-        if (reply.ResultType == ResultType.SUCCESS)
-            EnterStage(chapter, stage);
-        else if (reply.ResultType == ResultType.ERROR_STAGE)
+        if (result == ResultType.ERROR_STAGE)
             ShowStageClosed();
         else
             Guidance.ShowInvalid();
@@ -88,16 +86,12 @@ public sealed partial class StageMainUI
         if (!NWMgr.senderM.IsConnect)
             return;
 
-        NWMgr.senderM.Send_AdView();
-        NWMgr.mainReader.RegistFunc(Packet.AdView, OnAdView);
+        NWMgr.senderM.Send_AdView().Then(OnAdView, Refusal.With(_ => adOffer.Close()));
     }
 
-    private void OnAdView(Message reply)
+    private void OnAdView()
     {
         adOffer.Close();
-        if (reply.ResultType != ResultType.SUCCESS)
-            return;
-
         GameData.AdView++;
         var mended = GameData.ProtoCardAddCnt();
         if (this.IsAlive)
@@ -114,8 +108,7 @@ public sealed partial class StageMainUI
 
         var (chapter, stage) = (SelectedChapterIdx, SelectedStageIdx);
         NWMgr.Instance.SetObserverPacket(Packet.StageStart, StageStartTimeout, failedGoIntro: false);
-        NWMgr.senderM.Send_StageStart(chapter, stage);
-        NWMgr.mainReader.RegistFunc(Packet.StageStart, reply => OnStageStart(reply, chapter, stage));
+        NWMgr.senderM.Send_StageStart(chapter, stage).Then(() => EnterStage(chapter, stage), Refusal.With(OnStageRefused));
     }
 
     private void Button_PvPBattle()
@@ -126,16 +119,15 @@ public sealed partial class StageMainUI
             return;
         }
 
-        NWMgr.senderM.Send_MatchingJoin(PvpType.BATTLE, challenge: 0);
-        NWMgr.mainReader.RegistFunc(Packet.MatchingJoin, OnMatchingJoin);
+        NWMgr.senderM.Send_MatchingJoin(PvpType.BATTLE, challenge: 0).Answered(OnMatchingJoin);
         matchingUI.MatchingStart();
         matchingUI.CallCancleButtonUp = CancelMatching;
     }
 
-    private void OnMatchingJoin(Message reply)
+    private void OnMatchingJoin(ResultType result)
     {
-        Log.Info($"MatchingJoin Result {reply.ResultType}");
-        if (reply.ResultType == ResultType.SUCCESS || !matchingUI.IsRunning)
+        Log.Info($"MatchingJoin Result {result}");
+        if (result == ResultType.SUCCESS || !matchingUI.IsRunning)
             return;
 
         matchingUI.Active = false;
@@ -146,7 +138,6 @@ public sealed partial class StageMainUI
     {
         matchingRequestTime = Clock.Time;
         matchingUI.Active = false;
-        NWMgr.senderM.Send_MatchingCancel();
-        NWMgr.mainReader.RegistFunc(Packet.MatchingCancel, _ => { });
+        NWMgr.senderM.Send_MatchingCancel().IgnoreReply();
     }
 }

@@ -1,3 +1,4 @@
+using StageClear = com.marrowfen.velmora.flatbuffer.StageClear;
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
@@ -118,11 +119,8 @@ public class BattleFlowPlaytests
         }
 
         player.LaunchStage(ChapterData.StageCount);
-        player.Do(() =>
-        {
-            NWMgr.senderM.Send_StageClear(StarBits.AllStars);
-            GameCtrl.Instance.EditRegSingleResult(StarBits.AllStars);
-        });
+        player.Do(() => NWMgr.senderM.Send_StageClear(StarBits.AllStars)
+            .Then((StageClear clear) => GameCtrl.Instance.EditRegSingleResult(clear, StarBits.AllStars), Refusal.Silent));
         player.CollectRewards();
         player.Click("btnNext");
         player.WaitForText("2-1");

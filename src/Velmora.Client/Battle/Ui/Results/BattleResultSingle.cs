@@ -56,14 +56,8 @@ public sealed partial class BattleResultSingle : ResultPanel
     private static void StartStage(int chapterIdx, int stageIdx)
     {
         MessagePopupManager.Instance.EndRewardEvent();
-        NWMgr.senderM.Send_StageStart(chapterIdx, stageIdx);
-        NWMgr.mainReader.RegistFunc(Packet.StageStart, reply =>
-        {
-            if (reply.ResultType == ResultType.SUCCESS)
-                BattleScene.EnterStage(chapterIdx, stageIdx);
-            else
-                NWMgr.Instance.GoToTitle();
-        });
+        NWMgr.senderM.Send_StageStart(chapterIdx, stageIdx)
+            .Then(() => BattleScene.EnterStage(chapterIdx, stageIdx), Refusal.With(_ => NWMgr.Instance.GoToTitle()));
     }
 
     private void ShowMissions(int earnedStars, int heldStars)

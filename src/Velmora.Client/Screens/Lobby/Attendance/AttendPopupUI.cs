@@ -57,20 +57,13 @@ public sealed class AttendPopupUI : View
         if (StateOf(receiveWeek) != ReceiveState.Able_Receive)
             return;
 
-        NWMgr.senderM.Send_AttendanceReward(receiveWeek);
-        NWMgr.mainReader.RegistFunc(Packet.AttendanceReward, message =>
+        NWMgr.senderM.Send_AttendanceReward(receiveWeek).Then((AttendanceReward reply) =>
         {
-            if (!message.Succeeded(out AttendanceReward reply))
-            {
-                Guidance.ShowInvalid();
-                return;
-            }
-
             StateOf(receiveWeek) = ReceiveState.Complete_Receive;
             Gifts.Receive(Rows.Of(reply.ReceiveRewardLength, reply.ReceiveReward));
             UpdateOneWeekReward();
             UpdateTwoWeekReward();
-        });
+        }, Refusal.Invalid);
     }
 
     protected override Widget Layout() => Kit.Window("_lobby_attendance", closeBtn,

@@ -67,17 +67,13 @@ public sealed partial class AffinityBar : View
         if (isClaiming || userCardData is not { } card)
             return;
 
-        NWMgr.senderM.Send_AffinityReward(cardId);
         isClaiming = true;
-        NWMgr.mainReader.RegistFunc(Packet.AffinityReward, message =>
+        NWMgr.senderM.Send_AffinityReward(cardId).Then((AffinityReward reply) =>
         {
             isClaiming = false;
-            if (!message.Succeeded(out AffinityReward reply))
-                return;
-
             card.affinityReciveReward = true;
             Refresh(card.cardId);
             Gifts.Receive(Rows.Of(reply.RewardLength, reply.Reward));
-        });
+        }, Refusal.With(_ => isClaiming = false));
     }
 }

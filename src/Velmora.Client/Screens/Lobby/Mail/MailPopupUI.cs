@@ -30,19 +30,25 @@ public sealed partial class MailPopupUI : Singleton<MailPopupUI>
     public void GetMailReward(int index)
     {
         var receiveTime = GameData.userMailDataList[index].receiveTime;
-        NWMgr.senderM.Send_MailRewardReceive(receiveTime);
-        NWMgr.mainReader.RegistFunc(Packet.MailRewardReceive, message =>
+        NWMgr.senderM.Send_MailRewardReceive(receiveTime).ThenRead(message =>
         {
-            if (message.ResultType != ResultType.SUCCESS)
-                Guidance.ShowInvalid();
-            else if (message.Succeeded(out MailRewardReceive reply) && reply.ReceiveRewardLength > 0)
-                Gifts.Receive(Rows.Of(1, reply.ReceiveReward));
-            else
+            if (message.Pkt<MailRewardReceive>() is not { ReceiveRewardLength: > 0 } reply)
                 return;
 
-            Mailbox.Remove(receiveTime);
-            RefreshMails();
-        });
+            Gifts.Receive(Rows.Of(1, reply.ReceiveReward));
+            TakeOut(receiveTime);
+        }, Refusal.With(_ =>
+        {
+            Guidance.ShowInvalid();
+            TakeOut(receiveTime);
+        }));
+    }
+
+    /// <summary>A mail leaves the list once taken, and also once refused: the server has none to give for it.</summary>
+    private void TakeOut(long receiveTime)
+    {
+        Mailbox.Remove(receiveTime);
+        RefreshMails();
     }
 
     /// <summary>Takes the gold and the gems. Boxes and cards are left to be opened one by one.</summary>
@@ -55,18 +61,17 @@ public sealed partial class MailPopupUI : Singleton<MailPopupUI>
         }
 
         NWMgr.senderM.Send_MailRewardReceive(
-            GameData.userMailDataList.Where(mail => mail.GetConvertData().IsGetAllTarget).Select(mail => mail.receiveTime));
-        NWMgr.mainReader.RegistFunc(Packet.MailRewardReceive, message =>
+            GameData.userMailDataList.Where(mail => mail.GetConvertData().IsGetAllTarget).Select(mail => mail.receiveTime)).Then(
+            (MailRewardReceive reply) =>
         {
-            if (message.ResultType == ResultType.ERROR_INVALID)
-                ShowNothingToTake();
-            if (!message.Succeeded(out MailRewardReceive reply))
-                return;
-
             Mailbox.Remove(reply.GetMailReceiveTimeArray() ?? []);
             Gifts.Receive(Rows.Of(reply.ReceiveRewardLength, reply.ReceiveReward));
             RefreshMails();
-        });
+        }, Refusal.With(result =>
+        {
+            if (result == ResultType.ERROR_INVALID)
+                ShowNothingToTake();
+        }));
     }
 
     public void MailCheck() => Mailbox.Poll(RefreshMails);

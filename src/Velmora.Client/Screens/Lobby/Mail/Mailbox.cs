@@ -10,18 +10,13 @@ public static class Mailbox
     /// <param name="answered">Runs after the reply, whatever it says.</param>
     public static void Poll(Action answered)
     {
-        NWMgr.senderM.Send_LobbyCheck(GameData.mailLocalData.lastMailTime);
-        NWMgr.mainReader.RegistFunc(Packet.LobbyCheck, message =>
+        NWMgr.senderM.Send_LobbyCheck(GameData.mailLocalData.lastMailTime).Then((LobbyCheck reply) =>
         {
-            if (message.Succeeded(out LobbyCheck reply))
-            {
-                GameData.SettingUserMail(reply);
-                DropExpired();
-                Save();
-            }
-
+            GameData.SettingUserMail(reply);
+            DropExpired();
+            Save();
             answered();
-        });
+        }, Refusal.With(_ => answered()));
     }
 
     public static void DropExpired() => GameData.userMailDataList.RemoveAll(mail => mail.IsExpired);
