@@ -1,4 +1,4 @@
-using Velmora.Client.App.Widgets.Bars;
+using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Graphics.Effects;

@@ -1,3 +1,4 @@
+using Velmora.Client.App.Sound;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Engine.Scenes;
@@ -17,6 +18,8 @@ internal static class Stage
             if (withTables)
                 DataMgr.Init();
             DataMgr.ChangeLangauge((int)Language.English);
+            // As on the title: the buttons' sound is the sound manager's.
+            _ = SoundMgr.Instance;
             Kit.Screen(layout()).Object.Spawn();
         },
         script);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Velmora.Client.App.Widgets.Buttons;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;

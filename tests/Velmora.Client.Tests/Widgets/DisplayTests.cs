@@ -1,6 +1,6 @@
 using System.Numerics;
-using Velmora.Client.App.Widgets.Bars;
-using Velmora.Client.App.Widgets.Display;
+using Velmora.Client.Theme.Widgets.Bars;
+using Velmora.Client.Theme.Widgets.Display;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Engine.Graphics;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Velmora.Client.App.Widgets.Lists;
+using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Engine.Graphics;

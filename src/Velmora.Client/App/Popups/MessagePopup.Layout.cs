@@ -1,4 +1,4 @@
-using Velmora.Client.App.Widgets.Display;
+using Velmora.Client.Theme.Widgets.Display;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 

@@ -1,4 +1,5 @@
 using Velmora.Client.Common;
+using Velmora.Client.Theme;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Audio;
 
@@ -58,6 +59,13 @@ public sealed partial class SoundMgr(IReadOnlyList<AudioClip> audioClips, AudioC
         AddClips(audioClips);
         SetSfxMute();
         SetBgmMute();
+        Presses.Clicked += PlayButton;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Presses.Clicked -= PlayButton;
     }
 
     /// <summary>Effects and jingles are known by name from the start; a screen loads its own music.</summary>

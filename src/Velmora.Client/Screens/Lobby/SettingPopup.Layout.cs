@@ -1,4 +1,4 @@
-using Velmora.Client.App.Widgets.Buttons;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;

@@ -4,7 +4,7 @@ using Velmora.Client.App.Assets;
 using Velmora.Client.App.Popups;
 using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Sound;
-using Velmora.Client.App.Widgets.Buttons;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Local;
 using Velmora.Client.Net;

@@ -1,4 +1,4 @@
-using Velmora.Client.App.Widgets.Buttons;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;

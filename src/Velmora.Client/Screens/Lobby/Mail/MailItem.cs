@@ -1,4 +1,4 @@
-using Velmora.Client.App.Widgets.Lists;
+using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Client.Data.Local;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;

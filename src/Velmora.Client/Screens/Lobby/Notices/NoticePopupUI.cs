@@ -1,6 +1,6 @@
 using Velmora.Client.App.Assets;
 using Velmora.Client.App.Popups;
-using Velmora.Client.App.Widgets.Buttons;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;

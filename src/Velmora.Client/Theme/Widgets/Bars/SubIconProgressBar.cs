@@ -1,4 +1,4 @@
-namespace Velmora.Client.App.Widgets.Bars;
+namespace Velmora.Client.Theme.Widgets.Bars;
 
 /// <summary>A bar of steps with icons above and below them.</summary>
 public sealed class SubIconProgressBar(Sprite background, Picture step) : IntegerProgressBar(background, step)

@@ -1,4 +1,4 @@
-namespace Velmora.Client.App.Widgets.Display;
+namespace Velmora.Client.Theme.Widgets.Display;
 
 /// <summary>
 /// Keeps effects within the soft-edged panel on its object. A panel clips all that lies below it, particles and their trails

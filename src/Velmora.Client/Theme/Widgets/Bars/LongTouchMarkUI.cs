@@ -3,7 +3,7 @@ using Velmora.Client.Theme;
 using Velmora.Engine.Input;
 using Velmora.Tables;
 
-namespace Velmora.Client.App.Widgets.Bars;
+namespace Velmora.Client.Theme.Widgets.Bars;
 
 /// <summary>The ring that fills above the pointer while it is held down, and then runs an action.</summary>
 public sealed class LongTouchMarkUI : Singleton<LongTouchMarkUI>

@@ -1,6 +1,6 @@
 using Velmora.Engine.Animation;
 
-namespace Velmora.Client.App.Widgets.Buttons;
+namespace Velmora.Client.Theme.Widgets.Buttons;
 
 /// <summary>A button from under which a list of other buttons slides down.</summary>
 public sealed class UIDropDown : Widget

@@ -1,4 +1,4 @@
-namespace Velmora.Client.App.Widgets.Bars;
+namespace Velmora.Client.Theme.Widgets.Bars;
 
 /// <summary>Lets an animation drive the fill of the sprite on its object.</summary>
 public class AnimatedFill : Component

@@ -1,4 +1,4 @@
-namespace Velmora.Client.App.Widgets.Display;
+namespace Velmora.Client.Theme.Widgets.Display;
 
 /// <summary>Lets an animation drive the colour of the sprite on its object.</summary>
 public sealed class UISpriteAddAnimation : Component

@@ -1,4 +1,4 @@
-namespace Velmora.Client.App.Widgets.Display;
+namespace Velmora.Client.Theme.Widgets.Display;
 
 /// <summary>Keeps its object, which lies on the screen, over an object that a camera sees.</summary>
 public sealed class UIHUD(Camera mainCamera) : Component

@@ -1,4 +1,4 @@
-namespace Velmora.Client.App.Widgets.Lists;
+namespace Velmora.Client.Theme.Widgets.Lists;
 
 public sealed class UICustomWrapContent : WrapContent
 {

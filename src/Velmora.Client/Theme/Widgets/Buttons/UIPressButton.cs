@@ -1,6 +1,6 @@
 using Velmora.Engine.Input;
 
-namespace Velmora.Client.App.Widgets.Buttons;
+namespace Velmora.Client.Theme.Widgets.Buttons;
 
 public sealed class UIPressButton : Component
 {

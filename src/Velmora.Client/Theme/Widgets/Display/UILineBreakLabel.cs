@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Velmora.Client.App.Widgets.Display;
+namespace Velmora.Client.Theme.Widgets.Display;
 
 /// <summary>A label that flows its text by its present width alone, and grows in height to hold it.</summary>
 public sealed class UILineBreakLabel : Label

@@ -1,6 +1,6 @@
 using Velmora.Engine.Input;
 
-namespace Velmora.Client.App.Widgets.Buttons;
+namespace Velmora.Client.Theme.Widgets.Buttons;
 
 /// <summary>Passes on a click, with no sound and no change of look.</summary>
 public class TweenButton : Component

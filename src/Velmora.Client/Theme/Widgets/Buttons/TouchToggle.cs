@@ -1,4 +1,4 @@
-namespace Velmora.Client.App.Widgets.Buttons;
+namespace Velmora.Client.Theme.Widgets.Buttons;
 
 /// <summary>A check box: a click flips it before the button's actions run.</summary>
 public sealed class TouchToggle(Sprite checkMarkSprite) : TouchButton

@@ -1,7 +1,7 @@
 using Velmora.Engine.Animation;
 using static Velmora.Engine.Ui.Pivot;
 
-namespace Velmora.Client.App.Widgets.Bars;
+namespace Velmora.Client.Theme.Widgets.Bars;
 
 /// <summary>A bar of whole steps that share the width of its background.</summary>
 public class IntegerProgressBar : Widget

@@ -1,4 +1,4 @@
-namespace Velmora.Client.App.Widgets.Display;
+namespace Velmora.Client.Theme.Widgets.Display;
 
 /// <summary>Draws the effects below its object right before or behind a widget of the same panel, in their own order.</summary>
 public sealed class UIParticleEffect : Component

@@ -1,9 +1,8 @@
-using Velmora.Client.App.Sound;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
 
-namespace Velmora.Client.App.Widgets.Buttons;
+namespace Velmora.Client.Theme.Widgets.Buttons;
 
 /// <summary>Makes its object a button: a click sounds and runs actions. It can look disabled, and belong to a radio group.</summary>
 public class TouchButton : Component
@@ -71,7 +70,7 @@ public class TouchButton : Component
 
         if (IsToggle)
             Members.ForEach(member => member.SetEnable(member == this));
-        SoundMgr.Instance.PlayButton();
+        Presses.Click();
         onClickEvent?.Invoke();
     }
 

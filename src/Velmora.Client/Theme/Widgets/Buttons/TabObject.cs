@@ -1,4 +1,4 @@
-namespace Velmora.Client.App.Widgets.Buttons;
+namespace Velmora.Client.Theme.Widgets.Buttons;
 
 /// <summary>Shows some objects while the toggle on its own object is on.</summary>
 public sealed class TabObject(params IReadOnlyList<SceneObject> activate) : Component

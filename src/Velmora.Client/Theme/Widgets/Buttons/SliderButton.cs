@@ -3,7 +3,7 @@ using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using static Velmora.Engine.Ui.Pivot;
 
-namespace Velmora.Client.App.Widgets.Buttons;
+namespace Velmora.Client.Theme.Widgets.Buttons;
 
 /// <summary>An on/off switch whose knob slides from one end to the other.</summary>
 public sealed class SliderButton : Widget

@@ -1,7 +1,7 @@
 using Velmora.Engine.Animation;
 using static Velmora.Engine.Ui.Pivot;
 
-namespace Velmora.Client.App.Widgets.Bars;
+namespace Velmora.Client.Theme.Widgets.Bars;
 
 /// <summary>A bar of one repeated tile, of which <see cref="MaxValue"/> span the background.</summary>
 public sealed class TileProgressBar : Widget

@@ -1,6 +1,6 @@
 using Velmora.Client.Theme;
 
-namespace Velmora.Client.App.Widgets.Lists;
+namespace Velmora.Client.Theme.Widgets.Lists;
 
 /// <summary>One cell of an <see cref="InfiniteScrollViewManager"/>, which shows one index after another.</summary>
 public abstract class ScrollViewItem : View

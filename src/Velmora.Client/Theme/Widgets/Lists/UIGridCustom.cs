@@ -1,4 +1,4 @@
-namespace Velmora.Client.App.Widgets.Lists;
+namespace Velmora.Client.Theme.Widgets.Lists;
 
 /// <summary>A grid that places its children only when it is told to.</summary>
 public sealed class UIGridCustom : Grid

@@ -1,4 +1,4 @@
-namespace Velmora.Client.App.Widgets.Lists;
+namespace Velmora.Client.Theme.Widgets.Lists;
 
 /// <summary>
 /// A scroll view that keeps only about three views' worth of items alive, however long its list is. A line is a row of a

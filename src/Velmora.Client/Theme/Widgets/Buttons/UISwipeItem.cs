@@ -1,6 +1,6 @@
 using Velmora.Engine.Input;
 
-namespace Velmora.Client.App.Widgets.Buttons;
+namespace Velmora.Client.Theme.Widgets.Buttons;
 
 /// <summary>Tells of a quick stroke that begins on its object.</summary>
 public sealed class UISwipeItem : Component

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Velmora.Client.App.Widgets.Display;
+namespace Velmora.Client.Theme.Widgets.Display;
 
 internal static class WordWrap
 {
