@@ -73,7 +73,7 @@ public sealed class ContinuousTouchEventItem : Component
         GameData.GetUserCardData(cardId)?.affinity -= points;
         if (givenOn >= GameData.nowDay)
         {
-            GameData.AffinityUsage -= points;
+            GameData.GiveBackAffinity(points);
             StatusBar.SetAffinity();
         }
 

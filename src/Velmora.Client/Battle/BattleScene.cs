@@ -32,8 +32,7 @@ public static class BattleScene
     /// <summary>Goes into a stage that the server has let the player start, which takes a copy of each card of the deck.</summary>
     public static void EnterStage(int chapterIdx, int stageIdx)
     {
-        (GameData.gameMode, GameData.chapterIdx, GameData.stageIdx) = (E_GameMode.SINGLE, chapterIdx, stageIdx);
-        GameData.selectMapData = DataMgr.GetMapData(chapterIdx, stageIdx);
+        GameData.EnterSingleStage(chapterIdx, stageIdx);
         GameData.ProtoCheck();
         GameData.UseCard();
         BattlerInfo.Init();

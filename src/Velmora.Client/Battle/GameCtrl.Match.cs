@@ -95,8 +95,8 @@ public sealed partial class GameCtrl
     {
         CloseMatch();
         var result = ResultOf(outcome.WinCode);
-        GameData.PvpScore = outcome.Score;
-        CreditRewards(Rows.Of(outcome.ItemLength, outcome.Item));
+        GameData.RecordMatchScore(outcome.Score);
+        GameData.Grant(Rows.Of(outcome.ItemLength, outcome.Item));
         Platform.Analytics.LogEvent("EndPvP", ("Level", GameData.Level), ("RatePoint", GameData.RatePoint),
             ("ComResult", result.ToString()));
         Hud?.SetPvPResult(result, GameData.Name, BattlerInfo.othInfo.Name, GameData.pvpScore, outcome.OpponentScore,

@@ -84,7 +84,7 @@ public sealed partial class GameCtrl
     /// <summary>Enters a match that began before this run of the app. The loading screen stays until the battle has caught up.</summary>
     private void Rejoin()
     {
-        GameData.PvpReconnect = false;
+        GameData.SetRejoining(false);
         IsRestore = true;
         StartRoutine(LiftLoadingScreenOnceRestored());
         SendToRoom(room => room.Send_PvpReJoin(BattlerInfo.roomCode, BattlerInfo.myKey));

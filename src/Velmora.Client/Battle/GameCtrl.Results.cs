@@ -145,18 +145,9 @@ public sealed partial class GameCtrl
     private static int CreditStage(StageClear clear, int stars)
     {
         AppShell.Current?.ShowStatusBar();
-        CreditRewards(Rows.Of(clear.ItemLength, clear.Item));
+        GameData.Grant(Rows.Of(clear.ItemLength, clear.Item));
         var heldStars = GameData.GetIntStar(GameData.chapterIdx, GameData.stageIdx);
         GameData.RefreshStar(GameData.chapterIdx, GameData.stageIdx, stars);
         return heldStars;
-    }
-
-    private static void CreditRewards(IEnumerable<ItemContent> rewards)
-    {
-        foreach (var item in rewards)
-        {
-            GameData.AddItem(item, true);
-            AppShell.Current?.QueueReward(item);
-        }
     }
 }

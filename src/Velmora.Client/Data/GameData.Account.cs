@@ -45,6 +45,29 @@ public static partial class GameData
 
     public static bool IsLogined => Key != 0;
 
+    /// <summary>What a login has given: the account, its key and the code of this login.</summary>
+    public static void SignIn(string id, long key, string? code) => (ID, Key, Code) = (id, key, code);
+
+    /// <summary>The account that the next title logs in to, through the platform login that owns it.</summary>
+    public static void SwitchTo(string id, string code, LoginType through) => (ID, Code, RequestLoginType) = (id, code, through);
+
+    /// <summary>The platform login that an account switch asked for, once: the title after that one logs in as usual.</summary>
+    public static LoginType TakeRequestedLogin()
+    {
+        var requested = RequestLoginType;
+        RequestLoginType = com.marrowfen.velmora.flatbuffer.LoginType.NONE;
+        return requested;
+    }
+
+    /// <summary>For the debug console: log in as another account at the next title.</summary>
+    public static void EditAccount(string? id = null, long? key = null)
+    {
+        if (id is not null)
+            ID = id;
+        if (key is { } typed)
+            Key = typed;
+    }
+
     /// <summary>The platform accounts that are linked to this one, as bit flags.</summary>
     public static int LoginType
     {

@@ -36,6 +36,19 @@ public static partial class GameData
 
     public static long AddGem(int count) => Gem += count;
 
+    /// <summary>
+    /// The one way in which a reward reaches the player: each is credited, then queued for the next presentation, in the order that
+    /// the server granted them. The screen that asked decides when the presentation starts.
+    /// </summary>
+    public static void Grant(params IEnumerable<ItemContent> rewards)
+    {
+        foreach (var reward in rewards)
+        {
+            AddItem(reward, isAddState: true);
+            AppShell.Current?.QueueReward(reward);
+        }
+    }
+
     /// <summary>Credits a reward.</summary>
     /// <param name="content">What the server has granted.</param>
     /// <param name="isAddState">False leaves gold and gems to the caller.</param>

@@ -61,6 +61,32 @@ public static partial class GameData
         mailLocalData.mailList = userMailDataList;
     }
 
+    /// <summary>Drops the mails whose 15 days are over, and those that were taken, and keeps the rest on the device.</summary>
+    public static void RemoveMails(Predicate<UserMailData> gone)
+    {
+        userMailDataList.RemoveAll(gone);
+        mailLocalData.mailList = userMailDataList;
+        SaveUserMail();
+    }
+
+    /// <summary>The mailbox may be polled by hand again in <paramref name="seconds"/>.</summary>
+    public static void RestartMailCountdown(int seconds) => mailRefreshTimer = seconds;
+
+    public static void CountDownMail(int seconds) => mailRefreshTimer -= seconds;
+
+    public static void SetNewsStopped(bool stopped)
+    {
+        localData.noticeStop = stopped;
+        SaveLocalData();
+    }
+
+    /// <summary>The card whose illustration stands in the lobby.</summary>
+    public static void ChooseLobbyCharacter(int cardId)
+    {
+        userLocalData.mainIllustId = cardId;
+        SaveUserLocalData();
+    }
+
     private static LocalData ReadLocalData()
     {
         if (!DravoConverter.ReadRegistry(SettingsPreference, out LocalData? settings))

@@ -85,6 +85,19 @@ public static partial class GameData
 
     public static int stageNo => stageIdx + 1;
 
+    /// <summary>The name that the server has accepted, at the time that the nickname popup closed.</summary>
+    public static void NameChosen(string name) => (Name, tempTimeMs) = (name, nowServerMs);
+
+    public static void SeeNewestVersion(string? version) => lastVersion = version;
+
+    /// <summary>An affinity point given today; the server hears of it in the next batch.</summary>
+    public static void CountAffinityUse() => AffinityUsage++;
+
+    /// <summary>Points of today that the server refused.</summary>
+    public static void GiveBackAffinity(int points) => AffinityUsage -= points;
+
+    public static void CountAdView() => AdView++;
+
     public static void CalculateLevel() => (PrevLevel, level) = (Level, DataMgr.LevelingData.GetUserLevel(exp));
 
     /// <exception cref="InvalidDataException">The reply has no user table; nothing was changed.</exception>

@@ -122,7 +122,7 @@ public sealed partial class NWMgr
     {
         GameData.DeleteAccountData();
         GameData.RemoveUserInfo();
-        (GameData.ID, GameData.Code, GameData.RequestLoginType) = (id, auth, loginType);
+        GameData.SwitchTo(id, auth, loginType);
         GameData.AddConnectAccount(loginType);
         beforeLeaving?.Invoke();
         GoToTitle();

@@ -68,18 +68,18 @@ public sealed partial class NWMgr
         if (!message.Succeeded(out PvpConnectRequest match))
             return;
 
-        GameData.MoveBattle = true;
+        GameData.SetMovingToBattle(true);
         TakeSeat(match.Code, match.Key, match.Map);
         BattleServerConnect(match.Ip, () => RejoinMatch(match), Failed: null, reconnectTryEnd: true);
-        GameData.MoveBattle = false;
+        GameData.SetMovingToBattle(false);
     }
 
     private static void RejoinMatch(PvpConnectRequest match)
     {
-        SetGameMode(match.PvpType);
+        GameData.EnterMatch(match.PvpType);
         if (GameData.gameMode == E_GameMode.CHALLENGE)
-            GameData.challengeProgress = new(GameData.GetUserChallenge(match.Challenge)) { state = ChallengeState.BATTLE };
-        GameData.PvpReconnect = true;
+            GameData.ResumeChallenge(match.Challenge);
+        GameData.SetRejoining(true);
         LoadMatchStage();
     }
 
@@ -89,7 +89,7 @@ public sealed partial class NWMgr
             return;
 
         TakeSeat(match.Code, match.Key, match.BattleField);
-        SetGameMode(match.PvpType);
+        GameData.EnterMatch(match.PvpType);
         if (match.PvpType == PvpType.CHALLENGE_BATTLE)
             BattlerInfo.SetMyMatchDeck(match.MyDeck, E_GameMode.CHALLENGE);
         BattlerInfo.SetPvpInfo(match.PvpInfo, GameData.gameMode);
@@ -123,22 +123,13 @@ public sealed partial class NWMgr
     private static void TakeSeat(long roomCode, long userKey, int map)
     {
         BattlerInfo.Init();
-        (BattlerInfo.roomCode, BattlerInfo.myKey, GameData.pvpLoadMapNo) = (roomCode, userKey, map);
+        (BattlerInfo.roomCode, BattlerInfo.myKey) = (roomCode, userKey);
+        GameData.TakeMatchMap(map);
     }
-
-    private static void SetGameMode(PvpType type) => GameData.gameMode = type switch
-    {
-        PvpType.BATTLE => E_GameMode.PVP,
-        PvpType.CHALLENGE_BATTLE => E_GameMode.CHALLENGE,
-        _ => GameData.gameMode,
-    };
 
     private static void LoadMatchStage()
     {
-        if (GameData.gameMode == E_GameMode.PVP)
-            (GameData.chapterIdx, GameData.stageIdx) = (ChapterData.MatchChapterIdx, 0);
-        else if (GameData.gameMode == E_GameMode.CHALLENGE)
-            (GameData.chapterIdx, GameData.stageIdx) = (Define.ChallengeBaseIdx, ChallengeStage());
+        GameData.PlaceMatchStage(ChallengeStage());
         AppShell.Current?.LoadScene(Define.sceneName_battle);
     }
 

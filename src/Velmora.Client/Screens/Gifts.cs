@@ -6,15 +6,10 @@ namespace Velmora.Client.Screens;
 
 public static class Gifts
 {
-    /// <summary>Credits what the server has granted, and presents it in that order.</summary>
+    /// <summary>Credits what the server has granted, and presents it at once, in that order.</summary>
     public static void Receive(params IEnumerable<ItemContent> items)
     {
-        foreach (var item in items)
-        {
-            GameData.AddItem(item, isAddState: true);
-            MessagePopupManager.Instance.AddRewardEvent(item);
-        }
-
+        GameData.Grant(items);
         MessagePopupManager.Instance.StartRewardEvent(done: null);
     }
 }

@@ -53,14 +53,14 @@ public sealed partial class DebugConsole
     {
         var itemName = Kit.Body("").Spanning(Half, Left);
         var address = Field("IP", Platform.Preferences.GetString(AddressPreference));
-        var key = Field("Key", $"{GameData.Key}", text => GameData.Key = long.TryParse(text, out var typed) ? typed : GameData.Key);
+        var key = Field("Key", $"{GameData.Key}", text => GameData.EditAccount(key: long.TryParse(text, out var typed) ? typed : GameData.Key));
         key.Input.IsMasked = true;
         return Kit.Pane(
             Switch("메시지 샌드 로그", () => NWMgr.LogSendMSG, on => NWMgr.LogSendMSG = on),
             Switch("메시지 리드 로그", () => NWMgr.LogReadMSG, on => NWMgr.LogReadMSG = on),
             Switch("로그 디스플레이", () => LogOn, on => LogOn = on),
             Kit.Row(Kit.Body("아이디 키 수정 : ").Spanning(Half, Left), key),
-            Field("ID", GameData.ID, text => GameData.ID = text, PanelWidth),
+            Field("ID", GameData.ID, text => GameData.EditAccount(id: text), PanelWidth),
             Kit.Row(Field("Item", "", text => itemName.Text = ChooseItem(text)), itemName),
             Kit.Row(Field("Count", "", ChooseCount), Request("요청", () => NWMgr.Send_Cheat(requestId, requestCount))),
             Command("로그 전송", VxSceneManager.Instance.SendLog, PanelWidth),

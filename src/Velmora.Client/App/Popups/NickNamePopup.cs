@@ -72,9 +72,8 @@ public sealed partial class NickNamePopup : View
     {
         NWMgr.senderM.Send_CreateName(name).Then(() =>
         {
-            GameData.Name = name;
+            GameData.NameChosen(name);
             UITools.SetActivePopup(Object, false);
-            GameData.tempTimeMs = GameData.nowServerMs;
             onCreateName.Call();
         }, Refusal.With(_ => Guidance.Show("_nickname_error", "닉네임 생성 오류.")));
     }

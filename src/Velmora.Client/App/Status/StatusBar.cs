@@ -103,7 +103,7 @@ public sealed partial class StatusBar : Panel
     public void UseAffinity(Vector2 target, Action? arrived, bool isActive)
     {
         Active = true;
-        GameData.AffinityUsage++;
+        GameData.CountAffinityUse();
         SetAffinity();
         affinityIcon.Pop();
 

@@ -65,7 +65,8 @@ public sealed partial class IntroUI : TitleScreen
         yield return Wait.Frame;
         NWMgr.senderM.Send_Login(LoginType.NONE, DeviceType.ETC, "", GameData.ID, GameData.Key, "").Then((Login reply) =>
         {
-            (GameData.ID, GameData.Key, GameData.Code, NWMgr.Instance.Ip_port.GSIp) = (reply.Id, reply.Key, reply.Code, reply.Ip);
+            GameData.SignIn(reply.Id, reply.Key, reply.Code);
+            NWMgr.Instance.Ip_port.GSIp = reply.Ip;
             NWMgr.Instance.GameServerConnect(
                 RequestAccount, () => Fail("게임 서버 접속에 실패했습니다.\r\n다음에 다시 시도해주세요."), reconnectTryEnd: true);
         }, Refusal.With(result => Fail($"로그인 실패.\r\n{result}")));

@@ -65,8 +65,7 @@ public sealed partial class MorvaneIntro
 
     private void ChooseLogin()
     {
-        var requested = GameData.RequestLoginType;
-        GameData.RequestLoginType = LoginType.NONE;
+        var requested = GameData.TakeRequestedLogin();
         if (requested != LoginType.NONE || GameData.IsLogined)
             LoginTry(requested, 0);
         else

@@ -162,7 +162,7 @@ public sealed partial class MorvaneIntro : TitleScreen
             return false;
         }
 
-        GameData.lastVersion = list.NewestVersion;
+        GameData.SeeNewestVersion(list.NewestVersion);
         NWMgr.Instance.Ip_port = list.Servers ?? NWMgr.Instance.Ip_port;
         if (list.Outdates(Platform.AppVersion))
         {

@@ -116,7 +116,7 @@ internal sealed class LoginChain(LoginType loginType, Action? succeeded, Action<
     private void OnLogin(Login reply)
     {
         GameData.AddConnectAccount(loginType);
-        (GameData.ID, GameData.Key, GameData.Code) = (reply.Id, reply.Key, reply.Code);
+        GameData.SignIn(reply.Id, reply.Key, reply.Code);
         NWMgr.Instance.Ip_port.GSIp = reply.Ip;
         NWMgr.Instance.GameServerConnect(RequestAccount, LoseConnection, reconnectTryEnd: true);
     }

@@ -25,7 +25,7 @@ public sealed partial class LobbyMainUI
 
     private static void Button_Battle()
     {
-        (GameData.gameMode, GameData.stageIdx) = (E_GameMode.SINGLE, 0);
+        GameData.ReturnToCampaign();
         Links.OpenScene(Define.sceneName_stageSelect);
     }
 

@@ -47,8 +47,7 @@ public sealed partial class StageMainUI
 
     private static void EnterStage(int chapter, int stage)
     {
-        (GameData.recordChapter, GameData.recordStage) = (chapter, stage);
-        GameData.SaveLocalData();
+        GameData.RecordStageStart(chapter, stage);
         Platform.Analytics.LogEvent(
             "StartStage", ("Level", GameData.Level), ("Chapter", chapter), ("Stage", stage), ("Cards", MatchingUI.GetSelectCard()));
         BattleScene.EnterStage(chapter, stage);
@@ -92,7 +91,7 @@ public sealed partial class StageMainUI
     private void OnAdView()
     {
         adOffer.Close();
-        GameData.AdView++;
+        GameData.CountAdView();
         var mended = GameData.ProtoCardAddCnt();
         if (this.IsAlive)
             adCardPopup.SetPopup(mended);

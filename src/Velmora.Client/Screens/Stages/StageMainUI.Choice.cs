@@ -72,7 +72,7 @@ public sealed partial class StageMainUI
         singleButton.Detail!.Text = StageWords.Title(SelectedChapterNo, index);
         singleButton.Detail.Color = IsSelectedStageOpen ? Palette.OnGold : Palette.Text;
         singleButton.BtnEnable = IsSelectedStageOpen;
-        (GameData.chapterIdx, GameData.stageIdx, GameData.selectMapData) = (SelectedChapterIdx, index, selectedStageData);
+        GameData.ChooseStage(SelectedChapterIdx, index, selectedStageData);
     }
 
     private static int CountClearedStages(int chapter)

@@ -29,8 +29,7 @@ public sealed class LobbyAffinity : View
     {
         if (GameData.GetUserCardData(GameData.userLocalData.mainIllustId) is null)
         {
-            GameData.userLocalData.mainIllustId = DefaultCard;
-            GameData.SaveUserLocalData();
+            GameData.ChooseLobbyCharacter(DefaultCard);
         }
 
         cardId = GameData.userLocalData.mainIllustId;

@@ -21,13 +21,13 @@ public sealed partial class MailPopupUI
 
         GameData.SaveUserMail();
         MailCheck();
-        GameData.mailRefreshTimer = RefreshSeconds;
+        GameData.RestartMailCountdown(RefreshSeconds);
         StartCountdown();
     }
 
     private void ResumeCountdown()
     {
-        GameData.mailRefreshTimer -= (int)(Clock.Time - popupDisableTime);
+        GameData.CountDownMail((int)(Clock.Time - popupDisableTime));
         StartCountdown();
     }
 
@@ -43,7 +43,7 @@ public sealed partial class MailPopupUI
         timerDispose.CheckAfterDispose();
         timerDispose = Observable.Interval(TimeSpan.FromSeconds(1)).TakeWhile(_ => !CanRefresh).Subscribe(_ =>
         {
-            GameData.mailRefreshTimer--;
+            GameData.CountDownMail(1);
             ShowCountdown();
         });
     }

@@ -14,22 +14,11 @@ public static class Mailbox
         {
             GameData.SettingUserMail(reply);
             DropExpired();
-            Save();
             answered();
         }, Refusal.With(_ => answered()));
     }
 
-    public static void DropExpired() => GameData.userMailDataList.RemoveAll(mail => mail.IsExpired);
+    public static void DropExpired() => GameData.RemoveMails(mail => mail.IsExpired);
 
-    public static void Remove(params IEnumerable<long> receiveTimes)
-    {
-        GameData.userMailDataList.RemoveAll(mail => receiveTimes.Contains(mail.receiveTime));
-        Save();
-    }
-
-    private static void Save()
-    {
-        GameData.mailLocalData.mailList = GameData.userMailDataList;
-        GameData.SaveUserMail();
-    }
+    public static void Remove(params IEnumerable<long> receiveTimes) => GameData.RemoveMails(mail => receiveTimes.Contains(mail.receiveTime));
 }

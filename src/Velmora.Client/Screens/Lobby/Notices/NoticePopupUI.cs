@@ -60,8 +60,7 @@ public sealed class NoticePopupUI : View
 
     private void StoreSwitch()
     {
-        GameData.localData.noticeStop = showCheckBtn.isCheck;
-        GameData.SaveLocalData();
+        GameData.SetNewsStopped(showCheckBtn.isCheck);
         if (showCheckBtn.isCheck)
             Close();
     }
