@@ -1,3 +1,4 @@
+using Velmora.Client.Common;
 using Velmora.Client.App.Scenes;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Ui;
@@ -36,7 +37,7 @@ public static class BattleScene
         GameData.ProtoCheck();
         GameData.UseCard();
         BattlerInfo.Init();
-        VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_battle);
+        AppShell.Current?.LoadScene(Define.sceneName_battle);
     }
 
     /// <summary>The field and its controller, which can fight a battle without any screen around them.</summary>

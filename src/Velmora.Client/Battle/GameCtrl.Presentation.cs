@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Velmora.Client.App.Assets;
-using Velmora.Client.App.Sound;
+using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Engine.Audio;
@@ -25,7 +25,6 @@ public sealed partial class GameCtrl
     /// <summary>What each card did in this battle, by card id; portals are under <see cref="Define.portalId"/>.</summary>
     private readonly Dictionary<int, InGameCheckInfo> achieveCounter = [];
 
-    private SoundPlayer Sounds => Object.GetOrAdd<SoundPlayer>();
 
     public void VibCamera_LRLRL() => VibHorizontalCamera(FiveSwings, 1, ShakeSpeed);
 
@@ -50,7 +49,7 @@ public sealed partial class GameCtrl
     public void PlaySFXDestroyBuild()
     {
         if (!IsRestore && AssetManager.Load<AudioClip>("sound/battle_public/base_destroy") is { } clip)
-            Sounds.PlaySFX(clip);
+            AppShell.Current?.PlaySound(clip);
     }
 
     public void AchieveCounter_CardUseCheck(int id) => CountersOf(id).useCount++;
@@ -99,7 +98,7 @@ public sealed partial class GameCtrl
             _ => "03_stage_music",
         };
         if (AssetManager.Load<AudioClip>($"sound/bgm/{name}") is { } music)
-            Sounds.PlayBGM(music);
+            AppShell.Current?.PlayMusic(music);
     }
 
     private IEnumerator<Wait> ResultUnitAnimatioin(CompetitionResult result)

@@ -155,6 +155,7 @@ public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
     {
         BattlerInfo.Init();
         AssetManager.LoadPathList();
+        AssetManager.Init();
         DataMgr.Init();
         DataMgr.FristLangauge();
     }

@@ -1,6 +1,6 @@
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Common;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Configuration;
 using Velmora.Tables.Files;
@@ -28,10 +28,9 @@ public static partial class DataMgr
         if (IsLoaded)
             return;
 
-        AssetManager.Init();
         GameData.LoadLocalData();
         var loaded = GameTables.Load(path => LoadFile(path, local: false), Settings.Committed.ContentKeys);
-        StoryDatas = StoryData.Of(loaded.ChallengeMissionDatas, VxSceneManager.IsAvailable);
+        StoryDatas = StoryData.Of(loaded.ChallengeMissionDatas, name => AppShell.Current?.HasScene(name) ?? SceneLoader.Has(name));
         tables = loaded;
     }
 
@@ -51,5 +50,5 @@ public static partial class DataMgr
     /// <param name="path">The asset's path.</param>
     /// <param name="local">Whether to take the built-in copy even when a newer one has been downloaded.</param>
     private static byte[]? LoadFile(string path, bool local) =>
-        (local ? Resources.Load<DataAsset>(path) : AssetManager.Load<DataAsset>(path))?.Bytes;
+        (local ? null : AppShell.Current?.ReadContent(path)) ?? Resources.Load<DataAsset>(path)?.Bytes;
 }

@@ -49,12 +49,15 @@ public static partial class GameData
 
     public static void AchieveCheck(E_AchieveType type, E_CardRate rate, int add) => AchieveCheck(type, (int)rate, add);
 
+    /// <summary>The progress counted since the last report is to go to the server; the connection listens.</summary>
+    public static event Action<IReadOnlyList<KeyToIntegerValue>>? achieveUpdateReady;
+
     public static void SendAchieveUpdate()
     {
         if (waitAchieve.Count == 0)
             return;
 
-        NWMgr.senderM.Send_MissionProgress(waitAchieve);
+        achieveUpdateReady?.Invoke(waitAchieve);
         waitAchieve.Clear();
     }
 

@@ -133,7 +133,6 @@ public static partial class GameData
         SettingUserAttendanceData(userCheck2);
         SettingRandomOpendItem(userCheck2);
         tempTimeMs = userCheck2.TempTimeMs;
-        NWMgr.Ping();
         RenewClientRegistry();
         ReadAccountStores();
     }

@@ -5,6 +5,7 @@ using Velmora.Client.Data;
 using Velmora.Client.Net.SignIn;
 using Velmora.Engine.Services;
 using Velmora.Tables;
+using Velmora.Tables.Cards;
 
 namespace Velmora.Client.Net;
 
@@ -131,6 +132,7 @@ public sealed partial class NWMgr : DontDestroySingleton<NWMgr>
     protected override void Init()
     {
         mainReader.Init(OnRead);
+        GameData.achieveUpdateReady += SendAchieveUpdate;
         RegistPushHandlers();
         RegistMatchHandlers();
         StartRoutine(ReadCroutine());
@@ -153,6 +155,7 @@ public sealed partial class NWMgr : DontDestroySingleton<NWMgr>
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        GameData.achieveUpdateReady -= SendAchieveUpdate;
         DisconnectAll();
     }
 
@@ -164,6 +167,8 @@ public sealed partial class NWMgr : DontDestroySingleton<NWMgr>
             yield return Wait.Frame;
         }
     }
+
+    private static void SendAchieveUpdate(IReadOnlyList<KeyToIntegerValue> missions) => senderM.Send_MissionProgress(missions);
 
     private static void StopTimer(ref IDisposable? timer)
     {

@@ -12,7 +12,8 @@ public sealed class Refusal
     private Refusal(Action<ResultType> handle) => this.handle = handle;
 
     /// <summary>The standard message box: "_invalid".</summary>
-    public static Refusal Invalid { get; } = new(_ => AppShell.Current?.ShowMessage(DataMgr.GetString("_invalid", "유효하지 않은 요청입니다.")));
+    public static Refusal Invalid { get; } = new(_ =>
+        AppShell.Current?.ShowMessage(DataMgr.GetString("_guidance", "안내"), DataMgr.GetString("_invalid", "유효하지 않은 요청입니다.")));
 
     /// <summary>The request's rule says nothing on a refusal: the reply only ends the wait.</summary>
     public static Refusal Silent { get; } = new(_ => { });

@@ -10,9 +10,8 @@ public static class Guidance
 
     private static string Title => DataMgr.GetString("_guidance", "안내");
 
-    public static void Show(string key, string korean) => ShowText(DataMgr.GetString(key, korean));
-
-    public static void ShowText(string text) => MessagePopupManager.Instance.OpenMessagePopup(Title, text, MessageSelectionType.ONE_BUTTON);
+    public static void Show(string key, string korean) =>
+        MessagePopupManager.Instance.OpenMessagePopup(Title, DataMgr.GetString(key, korean), MessageSelectionType.ONE_BUTTON);
 
     /// <summary>For a request that the server has refused.</summary>
     public static void ShowInvalid() => Show("_invalid", "유효하지 않은 요청입니다.");

@@ -1,5 +1,6 @@
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
+using Velmora.Engine.Audio;
 
 namespace Velmora.Client.Tests.Support;
 
@@ -35,7 +36,7 @@ internal sealed class RecordingShell : IAppShell
 
     public void AskSystemQuestion(string text, Action<bool> answered) => ShowSystemMessage(text, answered);
 
-    public void ShowMessage(string text) => Shown.Add(text);
+    public void ShowMessage(string title, string text) => Shown.Add(text);
 
     public void Ask(string title, string text, Action<bool> answered) => ShowSystemMessage(text, answered);
 
@@ -44,6 +45,8 @@ internal sealed class RecordingShell : IAppShell
     public void ShowBoardMessage(string text) => Shown.Add(text);
 
     public bool HasScene(string name) => KnownScenes.Contains(name);
+
+    public byte[]? ReadContent(string path) => null;
 
     public void LoadScene(string name) => ScenesLoaded.Add(name);
 
@@ -54,6 +57,22 @@ internal sealed class RecordingShell : IAppShell
     public void ShowStatusBar() { }
 
     public void QueueReward(ItemContent reward) { }
+
+    public void PresentRewards(Action? done) => done?.Invoke();
+
+    public void EndRewardPresentation() { }
+
+    public void PlayButtonSound() { }
+
+    public AudioSource? PlaySound(string name) => null;
+
+    public void RestartSound(string name) { }
+
+    public void PlaySound(AudioClip clip) { }
+
+    public void PlayMusic(AudioClip clip) { }
+
+    public void StopMusic() { }
 
     public void Trace(string line) { }
 }

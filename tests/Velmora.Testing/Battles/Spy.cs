@@ -20,8 +20,11 @@ public class Spy<T> : DispatchProxy where T : class
     protected override object? Invoke(MethodInfo? method, object?[]? arguments)
     {
         calls[method!.Name] = (Count(method.Name) + 1, arguments ?? []);
+        // Whatever the face was to show is over at once, as a presentation with nothing to show is.
+        foreach (var done in (arguments ?? []).OfType<Action>())
+            done();
         if (method.ReturnType == typeof(SceneObject))
             return new SceneObject(method.Name).Spawn();
-        return method.ReturnType == typeof(void) ? null : Activator.CreateInstance(method.ReturnType);
+        return method.ReturnType.IsValueType && method.ReturnType != typeof(void) ? Activator.CreateInstance(method.ReturnType) : null;
     }
 }

@@ -1,8 +1,12 @@
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Assets;
 using Velmora.Client.App.Popups;
+using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Common;
 using Velmora.Client.Screens;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Audio;
 using Velmora.Tables;
 
 namespace Velmora.Client.App.Scenes;
@@ -14,6 +18,8 @@ public sealed class ScreenShell : IAppShell
 
     private static MessagePopupManager Popups => MessagePopupManager.Instance;
 
+    private static SoundMgr Sound => SoundMgr.Instance;
+
     public void SetWaiting(bool shown) => Popups.SetActiveWaiting(shown);
 
     public void SetNetworkError(bool shown) => Popups.SetActiveNetworkError(shown);
@@ -24,7 +30,7 @@ public sealed class ScreenShell : IAppShell
     public void AskSystemQuestion(string text, Action<bool> answered) =>
         Popups.OpenSystemMessagePopup(SystemTitle, text, MessageSelectionType.TWO_BUTTON, Confirming(answered));
 
-    public void ShowMessage(string text) => Guidance.ShowText(text);
+    public void ShowMessage(string title, string text) => Popups.OpenMessagePopup(title, text, MessageSelectionType.ONE_BUTTON);
 
     public void Ask(string title, string text, Action<bool> answered) =>
         Popups.OpenMessagePopup(title, text, MessageSelectionType.TWO_BUTTON, Confirming(answered));
@@ -35,6 +41,8 @@ public sealed class ScreenShell : IAppShell
 
     public bool HasScene(string name) => VxSceneManager.Instance.IsHaveScene(name);
 
+    public byte[]? ReadContent(string path) => AssetManager.Load<DataAsset>(path)?.Bytes;
+
     public void LoadScene(string name) => VxSceneManager.Instance.LoadSceneAsync(name);
 
     public void EndLoading() => VxSceneManager.Instance.LoadWaite = false;
@@ -43,7 +51,27 @@ public sealed class ScreenShell : IAppShell
 
     public void QueueReward(ItemContent reward) => Popups.AddRewardEvent(reward);
 
+    public void PresentRewards(Action? done) => Popups.StartRewardEvent(done);
+
+    public void EndRewardPresentation() => Popups.EndRewardEvent();
+
     public void OpenShop(int tab) => Links.OpenScene(Define.sceneName_shop);
+
+    public void PlayButtonSound() => Sound.PlayButton();
+
+    public AudioSource? PlaySound(string name) => Sound.Play(name);
+
+    public void RestartSound(string name)
+    {
+        if (Sound.GetClip(name) is { } clip)
+            Sound.CheckAfterPlay(clip);
+    }
+
+    public void PlaySound(AudioClip clip) => Sound.Play(clip);
+
+    public void PlayMusic(AudioClip clip) => Sound.PlayBgm(clip);
+
+    public void StopMusic() => Sound.BgmStop();
 
     public void Trace(string line) => VxSceneManager.Log(line);
 

@@ -1,4 +1,5 @@
 using Velmora.Client.Common;
+using Velmora.Client.Data.Local;
 using Velmora.Client.Theme;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Audio;
@@ -60,12 +61,20 @@ public sealed partial class SoundMgr(IReadOnlyList<AudioClip> audioClips, AudioC
         SetSfxMute();
         SetBgmMute();
         Presses.Clicked += PlayButton;
+        LocalData.SoundSwitched += ApplySwitches;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         Presses.Clicked -= PlayButton;
+        LocalData.SoundSwitched -= ApplySwitches;
+    }
+
+    private void ApplySwitches()
+    {
+        SetSfxMute();
+        SetBgmMute();
     }
 
     /// <summary>Effects and jingles are known by name from the start; a screen loads its own music.</summary>

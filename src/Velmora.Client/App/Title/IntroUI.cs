@@ -55,6 +55,7 @@ public sealed partial class IntroUI : TitleScreen
             NWMgr.senderM.Send_UserCheck2().Then((UserCheck2 rest) =>
             {
                 GameData.SetAccount2(rest);
+                NWMgr.Ping();
                 VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby);
             }, Refusal.Silent);
         }, Refusal.Silent);
@@ -92,6 +93,7 @@ public sealed partial class IntroUI : TitleScreen
         }
 
         yield return Wait.For(FollowPackagedCopy("리소스 체크", (text, _) => labelDownloadSize.Text = text));
+        AssetManager.Init();
         if (!AssetManager.TryToRead(DataMgr.Init))
             yield break;
 

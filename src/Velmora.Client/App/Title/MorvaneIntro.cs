@@ -147,6 +147,7 @@ public sealed partial class MorvaneIntro : TitleScreen
 
         yield return Wait.For(FollowPackagedCopy("Check", ShowProgress));
         ShowBelow(null);
+        AssetManager.Init();
         if (!AssetManager.TryToRead(DataMgr.Init) || !AssetManager.TryToRead(DataMgr.InitLangaugeTable))
             yield break;
 

@@ -1,3 +1,4 @@
+using Velmora.Client.Common;
 using Velmora.Client.App.Sound;
 using Velmora.Client.Battle.Ui.Hand;
 using Velmora.Client.Theme;
@@ -60,7 +61,7 @@ public sealed partial class BattleMainUI
     public void ResetScale(int slot)
     {
         battleCardGrid.ResetScale(slot);
-        SoundMgr.Instance.Play("refuse");
+        AppShell.Current?.PlaySound("refuse");
         (slot == GameCtrl.PortalSlot ? powerGauge : (Widget)costGauge).Shake();
     }
 

@@ -1,3 +1,4 @@
+using Velmora.Client.Common;
 using Velmora.Client.App.Popups;
 using Velmora.Client.App.Scenes;
 using Velmora.Client.Battle.Ui.Parts;
@@ -27,7 +28,7 @@ public sealed class BattlePauseUI : View
     protected override void OnCreate()
     {
         btnPlay.OnClick(() => Close(GameCtrl.Instance.GamePlay));
-        btnExit.OnClick(() => Close(() => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_stageSelect)));
+        btnExit.OnClick(() => Close(() => AppShell.Current?.LoadScene(Define.sceneName_stageSelect)));
     }
 
     private void Init()

@@ -1,4 +1,3 @@
-using Velmora.Client.App.Sound;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Files;
 
@@ -9,6 +8,9 @@ namespace Velmora.Client.Data.Local;
 public sealed class LocalData
 {
     public const int NoLanguage = -1;
+
+    /// <summary>A sound switch has changed, or the settings were read; the sound manager listens.</summary>
+    public static event Action? SoundSwitched;
 
     public bool sfx = true;
     public bool bgm = true;
@@ -58,12 +60,5 @@ public sealed class LocalData
     public E_CardType SaveDeckCardType { get => saveDeckCardType; set => saveDeckCardType = value; }
 
     /// <summary>Makes the sound switches heard.</summary>
-    public void Apply()
-    {
-        if (!SoundMgr.IsExists)
-            return;
-
-        SoundMgr.Instance.SetSfxMute();
-        SoundMgr.Instance.SetBgmMute();
-    }
+    public void Apply() => SoundSwitched?.Invoke();
 }

@@ -136,7 +136,10 @@ internal sealed class LoginChain(LoginType loginType, Action? succeeded, Action<
     private void OnUserCheck2(UserCheck2 reply)
     {
         if (LoadsAccount)
+        {
             GameData.SetAccount2(reply);
+            NWMgr.Ping();
+        }
         if (CountTimer.IsExists)
             CountTimer.Instance.CheckNextDay();
         End(succeeded);

@@ -1,3 +1,4 @@
+using Velmora.Client.Common;
 using Velmora.Client.App.Assets;
 using Velmora.Client.App.Loading;
 using Velmora.Client.App.Sound;
@@ -21,7 +22,7 @@ public sealed class EmoticonBubble(bool isOwn) : View
             return;
 
         (emoticonTexture.Texture, emoticonTexture.Part, Active) = (messenger.MainTexture, messenger.UV, true);
-        SoundMgr.Instance.Play("emoticon");
+        AppShell.Current?.PlaySound("emoticon");
     }
 
     protected override Widget Layout() => Kit.Group(

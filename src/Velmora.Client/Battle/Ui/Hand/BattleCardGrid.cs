@@ -85,7 +85,7 @@ public sealed class BattleCardGrid : Widget
     {
         ResetTouchedCard();
         draggedCard = card;
-        SoundMgr.Instance.Play("card_pick");
+        AppShell.Current?.PlaySound("card_pick");
     }
 
     public void DragEndCard(DragDropBattleCard card)
@@ -110,7 +110,7 @@ public sealed class BattleCardGrid : Widget
     {
         var wasSelected = card == touchedCard;
         ResetTouchedCard();
-        SoundMgr.Instance.Play("card_pick");
+        AppShell.Current?.PlaySound("card_pick");
         if (!wasSelected)
             (touchedCard, card.IsSelected) = (card, true);
     }
@@ -180,7 +180,7 @@ public sealed class BattleCardGrid : Widget
         card.ZeroScale();
         callDragEnd.Call(Pointer.Position, card.CardIndex);
         if (card.IsSpent)
-            SoundMgr.Instance.Play("card_play");
+            AppShell.Current?.PlaySound("card_play");
     }
 
     private void ResetTouchedCard()

@@ -27,7 +27,7 @@ public sealed partial class MatchingUI : View
     {
         Active = true;
         ShowFound(false);
-        SoundMgr.Instance.Play("matching_start");
+        AppShell.Current?.PlaySound("matching_start");
         stateLabel.Text = DataMgr.GetString("_matching_find", "대전 상대를 찾는중...");
         gameTip.Text = DataMgr.GetString("_matching_desc", "PVP 매치 상대는 승점에 의해 결정됩니다.");
         allyInfo.Show(GameData.Name, $"P{GameData.pvpScore}", GameData.SelectedDeck.FirstOrDefault()?.cardId);
@@ -45,7 +45,7 @@ public sealed partial class MatchingUI : View
     {
         var opponent = BattlerInfo.othInfo;
         ShowFound(true);
-        SoundMgr.Instance.Play("matching_complete");
+        AppShell.Current?.PlaySound("matching_complete");
         stateLabel.Key = "_matching_found";
         enemyInfo.Show(opponent.Name, $"P{opponent.Score}", opponent.Deck?.FirstOrDefault()?.Id);
         versus.Pop(from: 3);

@@ -1,3 +1,4 @@
+using Velmora.Client.Common;
 using Velmora.Client.App.Sound;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
@@ -28,7 +29,7 @@ public sealed class BattleBanner(float holdSeconds) : View
         (title.Key, detail.Text, detail.Active) = (titleKey, text, text.Length > 0);
         Active = true;
         band.Sized(Screen.Width, words.Height + 3 * Kit.Unit);
-        SoundMgr.Instance.Play(sound);
+        AppShell.Current?.PlaySound(sound);
         StartRoutine(Sweep());
     }
 

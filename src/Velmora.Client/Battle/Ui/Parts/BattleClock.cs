@@ -1,3 +1,4 @@
+using Velmora.Client.Common;
 using Velmora.Client.App.Sound;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
@@ -37,6 +38,6 @@ public sealed class BattleClock : View
         timeLabel.Pop(seconds is WarningSeconds or <= CountdownSeconds ? 1.6f : 1.2f);
         watch.Shake();
         if (seconds is WarningSeconds or <= CountdownSeconds)
-            SoundMgr.Instance.Play(seconds == WarningSeconds ? "warning" : "tick");
+            AppShell.Current?.PlaySound(seconds == WarningSeconds ? "warning" : "tick");
     }
 }

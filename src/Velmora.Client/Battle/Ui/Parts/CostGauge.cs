@@ -1,3 +1,4 @@
+using Velmora.Client.Common;
 using Velmora.Client.App.Sound;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
@@ -59,6 +60,6 @@ public sealed class CostGauge : Widget
     {
         costUpPs.At((points - 0.5f) * PointWidth, 0).Play();
         gem.Pop(from: 1.25f);
-        SoundMgr.Instance.Play(points == Points ? "cost" : "cost_point");
+        AppShell.Current?.PlaySound(points == Points ? "cost" : "cost_point");
     }
 }

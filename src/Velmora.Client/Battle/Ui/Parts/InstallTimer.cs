@@ -1,3 +1,4 @@
+using Velmora.Client.Common;
 using Velmora.Client.App.Sound;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
@@ -27,14 +28,14 @@ public sealed class InstallTimer : View
         (shownSeconds, installTime.Text) = (seconds, $"{seconds}");
         installTime.Pop();
         if (seconds <= HurrySeconds && !isChosen)
-            SoundMgr.Instance.Play("tick");
+            AppShell.Current?.PlaySound("tick");
     }
 
     /// <summary>In a match the countdown goes on until the opponent has chosen too.</summary>
     public void ShowChosen()
     {
         (isChosen, prompt.Key) = (true, "_hud_lane_chosen");
-        SoundMgr.Instance.PlayButton();
+        AppShell.Current?.PlayButtonSound();
     }
 
     protected override Widget Layout() =>

@@ -1,3 +1,4 @@
+using Velmora.Client.Common;
 using Velmora.Client.App.Sound;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
@@ -46,6 +47,6 @@ public sealed class PowerGauge : View
     {
         powerCountUpPs.Play();
         emblem.Pop(from: 1.8f);
-        SoundMgr.Instance.Play("ready");
+        AppShell.Current?.PlaySound("ready");
     }
 }

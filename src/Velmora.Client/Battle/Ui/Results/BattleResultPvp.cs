@@ -1,3 +1,4 @@
+using Velmora.Client.Common;
 using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Sound;
 using Velmora.Client.Data;
@@ -35,10 +36,10 @@ public sealed partial class BattleResultPvp : ResultPanel
         otResult.Show(opponentResult);
         winnerRays.At(result == CompetitionResult.Victory ? -SeatX : SeatX, SeatY).Active = result != CompetitionResult.Draw;
         Present(jingle, () => pvpExitButton.Active = true);
-        SoundMgr.Instance.Play(sting);
+        AppShell.Current?.PlaySound(sting);
     }
 
-    protected override void OnCreate() => pvpExitButton.OnClick(() => VxSceneManager.Instance.LoadSceneAsync(SceneAfter()));
+    protected override void OnCreate() => pvpExitButton.OnClick(() => AppShell.Current?.LoadScene(SceneAfter()));
 
     private static string PointsText(int score) => score > 0 ? $"P {score}" : "";
 
@@ -52,7 +53,7 @@ public sealed partial class BattleResultPvp : ResultPanel
             return story;
 
         attempt.state = ChallengeState.RESULT;
-        var hasMissionScreen = VxSceneManager.Instance.IsHaveScene(Define.sceneName_achievement);
+        var hasMissionScreen = AppShell.Current?.HasScene(Define.sceneName_achievement) == true;
         return hasMissionScreen ? Define.sceneName_achievement : Define.sceneName_stageSelect;
     }
 }

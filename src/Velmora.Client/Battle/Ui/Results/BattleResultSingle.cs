@@ -1,3 +1,4 @@
+using Velmora.Client.Common;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.App.Popups;
 using Velmora.Client.App.Scenes;
@@ -35,7 +36,7 @@ public sealed partial class BattleResultSingle : ResultPanel
         btnNext.OnClick(Next);
         btnAgain.OnClick(() => StartStage(GameData.chapterIdx, GameData.stageIdx));
         btnDeck.OnClick(() => Links.OpenScene(Define.sceneName_deckSelect));
-        btnSingleExit.OnClick(() => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_stageSelect));
+        btnSingleExit.OnClick(() => AppShell.Current?.LoadScene(Define.sceneName_stageSelect));
     }
 
     private static void Next()
@@ -51,11 +52,11 @@ public sealed partial class BattleResultSingle : ResultPanel
     }
 
     private static void ShowLastStageNotice() =>
-        MessagePopupManager.Instance.OpenMessagePopup("Info", DataMgr.GetString("_nextstage_endchapter"), MessageSelectionType.ONE_BUTTON);
+        AppShell.Current?.ShowMessage("Info", DataMgr.GetString("_nextstage_endchapter"));
 
     private static void StartStage(int chapterIdx, int stageIdx)
     {
-        MessagePopupManager.Instance.EndRewardEvent();
+        AppShell.Current?.EndRewardPresentation();
         NWMgr.senderM.Send_StageStart(chapterIdx, stageIdx)
             .Then(() => BattleScene.EnterStage(chapterIdx, stageIdx), Refusal.With(_ => NWMgr.Instance.GoToTitle()));
     }
@@ -88,7 +89,7 @@ public sealed partial class BattleResultSingle : ResultPanel
         {
             yield return Wait.Seconds(index == 0 ? FirstStarSeconds : StarStagger);
             titleStarSprite[index].Active = true;
-            SoundMgr.Instance.Play("star");
+            AppShell.Current?.PlaySound("star");
         }
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.Client.Common;
 using Velmora.Client.App.Popups;
 using Velmora.Client.App.Sound;
 using Velmora.Client.Theme;
@@ -20,8 +21,8 @@ public abstract class ResultPanel : View
     protected void Present(string jingleName, Action rewardsShown)
     {
         Active = true;
-        SoundMgr.Instance.BgmStop();
-        resultAudioSource = SoundMgr.Instance.Play(jingleName);
+        AppShell.Current?.StopMusic();
+        resultAudioSource = AppShell.Current?.PlaySound(jingleName);
         jingle = resultAudioSource?.Clip;
         StartRoutine(ShowRewards(rewardsShown));
     }
@@ -36,6 +37,6 @@ public abstract class ResultPanel : View
     private static IEnumerator<Wait> ShowRewards(Action done)
     {
         yield return Wait.Seconds(SecondsBeforeRewards);
-        MessagePopupManager.Instance.StartRewardEvent(done);
+        AppShell.Current?.PresentRewards(done);
     }
 }
