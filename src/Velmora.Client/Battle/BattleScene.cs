@@ -1,7 +1,7 @@
-using Velmora.Client.Common;
 using Velmora.Client.App.Scenes;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Ui;
+using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Tables;
 using Velmora.Tables.Stages;

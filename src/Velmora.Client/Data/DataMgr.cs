@@ -1,6 +1,5 @@
 using Velmora.Client.Common;
 using Velmora.Engine.Assets;
-using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Configuration;
 using Velmora.Tables.Files;

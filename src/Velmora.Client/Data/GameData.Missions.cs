@@ -1,6 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data.Progress;
-using Velmora.Client.Net;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;

@@ -2,7 +2,6 @@ using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle;
 using Velmora.Client.Data.Local;
 using Velmora.Client.Data.Progress;
-using Velmora.Client.Net;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 

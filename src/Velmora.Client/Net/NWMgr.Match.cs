@@ -3,7 +3,6 @@ using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui.Matching;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
-using Velmora.Client.Data.Progress;
 using Velmora.Tables;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Stages;

@@ -1,5 +1,5 @@
-using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Animation;
 using static Velmora.Engine.Ui.Pivot;
 

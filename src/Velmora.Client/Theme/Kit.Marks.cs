@@ -1,5 +1,5 @@
-using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Graphics.Effects;
 using static Velmora.Engine.Ui.Pivot;

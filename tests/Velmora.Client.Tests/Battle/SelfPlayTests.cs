@@ -1,8 +1,8 @@
 using Velmora.Client.Data;
 using Velmora.Engine;
+using Velmora.Tables.Rules;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
-using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Tests.Battle;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Velmora.Client.Battle;
+using Velmora.Client.Data.Progress;
 using Velmora.Client.Units.Effects;
 using Velmora.Client.Units.Skills;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Scenes;
 using Velmora.Tables;
-using Velmora.Client.Data.Progress;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
 using static Velmora.Client.Tests.Battle.StageSteps;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Services;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Velmora.Client.Theme.Widgets.Bars;
-using Velmora.Client.Theme.Widgets.Display;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Widgets.Bars;
+using Velmora.Client.Theme.Widgets.Display;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using Velmora.Testing;

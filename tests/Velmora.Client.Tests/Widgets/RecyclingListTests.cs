@@ -1,7 +1,7 @@
 using System.Numerics;
-using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using Velmora.Testing;

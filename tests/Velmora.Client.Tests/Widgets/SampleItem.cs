@@ -1,6 +1,6 @@
-using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tests.Widgets;

@@ -1,5 +1,5 @@
-using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Client.Tests.Theme;
+using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tests.Widgets;

@@ -1,6 +1,6 @@
-using Velmora.Client.Theme.Widgets.Display;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Display;
 
 namespace Velmora.Client.App.Popups;
 

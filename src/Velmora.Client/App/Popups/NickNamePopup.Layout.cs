@@ -1,6 +1,6 @@
-using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Buttons;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.App.Popups;

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;

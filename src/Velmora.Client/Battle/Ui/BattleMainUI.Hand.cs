@@ -1,6 +1,5 @@
-using Velmora.Client.Common;
-using Velmora.Client.App.Sound;
 using Velmora.Client.Battle.Ui.Hand;
+using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Tables;
 

@@ -1,7 +1,6 @@
-using Velmora.Client.Common;
 using Velmora.Client.App.Popups;
-using Velmora.Client.App.Scenes;
 using Velmora.Client.Battle.Ui.Parts;
+using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;

@@ -1,7 +1,6 @@
 using Velmora.Client.App.Popups;
 using Velmora.Client.Data;
 using Velmora.Tables;
-using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Screens.Lobby;
 

@@ -1,4 +1,3 @@
-using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.App.Assets;
 using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Sound;

@@ -1,8 +1,8 @@
-using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
 

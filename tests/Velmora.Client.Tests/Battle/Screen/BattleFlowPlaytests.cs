@@ -1,4 +1,3 @@
-using StageClear = com.marrowfen.velmora.flatbuffer.StageClear;
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
@@ -8,6 +7,7 @@ using Velmora.Tables.Rules;
 using Velmora.Tables.Stages;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using StageClear = com.marrowfen.velmora.flatbuffer.StageClear;
 
 namespace Velmora.Client.Tests.Battle.Screen;
 

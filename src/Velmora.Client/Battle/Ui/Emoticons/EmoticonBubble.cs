@@ -1,7 +1,6 @@
-using Velmora.Client.Common;
 using Velmora.Client.App.Assets;
 using Velmora.Client.App.Loading;
-using Velmora.Client.App.Sound;
+using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using static Velmora.Engine.Ui.Pivot;

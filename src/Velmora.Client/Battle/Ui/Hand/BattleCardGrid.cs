@@ -1,4 +1,3 @@
-using Velmora.Client.App.Sound;
 using Velmora.Client.Common;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;

@@ -1,5 +1,4 @@
 using R3;
-using Velmora.Client.App.Sound;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;

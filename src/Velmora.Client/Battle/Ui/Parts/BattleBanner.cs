@@ -1,5 +1,4 @@
 using Velmora.Client.Common;
-using Velmora.Client.App.Sound;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;

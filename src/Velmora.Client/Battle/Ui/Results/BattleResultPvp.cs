@@ -1,6 +1,4 @@
 using Velmora.Client.Common;
-using Velmora.Client.App.Scenes;
-using Velmora.Client.App.Sound;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Theme;

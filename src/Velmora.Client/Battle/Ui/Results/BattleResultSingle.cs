@@ -1,8 +1,4 @@
 using Velmora.Client.Common;
-using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Scenes;
-using Velmora.Client.App.Sound;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;

@@ -1,7 +1,7 @@
-using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Client.Data.Local;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;
 

@@ -1,6 +1,6 @@
-using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Widgets.Lists;
 
 namespace Velmora.Client.Screens.Lobby.Mail;
 

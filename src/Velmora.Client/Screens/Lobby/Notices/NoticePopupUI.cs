@@ -1,10 +1,10 @@
 using Velmora.Client.App.Assets;
 using Velmora.Client.App.Popups;
-using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Animation;
 using Velmora.Tables.Lobby;
 using static Velmora.Engine.Ui.Pivot;

@@ -1,5 +1,4 @@
 using Velmora.Client.Common;
-using Velmora.Client.Theme;
 using Velmora.Engine.Input;
 using Velmora.Tables;
 

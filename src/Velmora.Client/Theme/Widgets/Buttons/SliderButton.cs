@@ -1,4 +1,3 @@
-using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using static Velmora.Engine.Ui.Pivot;

@@ -1,5 +1,3 @@
-using Velmora.Client.Theme;
-
 namespace Velmora.Client.Theme.Widgets.Lists;
 
 /// <summary>One cell of an <see cref="InfiniteScrollViewManager"/>, which shows one index after another.</summary>
