@@ -41,6 +41,12 @@ public static class Palette
     /// <summary>Small text on coral.</summary>
     public static Color OnFoe { get; } = Color.Hex(0x5E0F2C);
 
+    /// <summary>The empty part of a hand card whose cost is still filling.</summary>
+    public static Color Filling { get; } = Color.Lerp(Faint, Night, 0.35f);
+
+    /// <summary>A card, or a picture on it, that cannot be paid for yet.</summary>
+    public static Color Unaffordable { get; } = Color.Lerp(Color.White, Faint, 0.55f);
+
     /// <summary>Over a screen that waits for a dialog.</summary>
     public static Color Veil { get; } = Color.Hex(0x0B0C1E, 0.72f);
 

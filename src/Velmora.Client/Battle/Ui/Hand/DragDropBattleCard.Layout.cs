@@ -7,9 +7,6 @@ namespace Velmora.Client.Battle.Ui.Hand;
 
 public sealed partial class DragDropBattleCard
 {
-    private static readonly Color EmptyTint = Color.Lerp(Palette.Faint, Palette.Night, 0.35f);
-    private static readonly Color FillingTint = Color.Lerp(Color.White, Palette.Faint, 0.55f);
-
     /// <summary>The frame and the cost of a hand card; the portal card has neither.</summary>
     private readonly CardView? tile;
 
@@ -28,7 +25,7 @@ public sealed partial class DragDropBattleCard
     {
         (CardIndex, cardSprite, tile) = (cardIndex, picture, frame);
         cardSprite.FillDirection = FillDirection.Upward;
-        fillSprite = new Sprite(picture.Picture) { Size = picture.Size, Position = picture.Position, Grey = true, Color = EmptyTint };
+        fillSprite = new Sprite(picture.Picture) { Size = picture.Size, Position = picture.Position, Grey = true, Color = Palette.Filling };
         face = Kit.Group(cardOutLine, fillSprite, (Widget?)frame ?? picture, readyEffect, reduceEffect).Named("cardFace");
         this.Sized(108, 116).Holding(Kit.Image("panel/slot").Sized(94, 106), face).Hidden();
         Listen(rootGrid);

@@ -72,7 +72,7 @@ public sealed partial class DragDropBattleCard : Widget
         cardSprite.FillAmount = cardCost > 0 ? (float)currentCost / cardCost : 1;
         var canPay = cardSprite.FillAmount >= 1;
         tile?.Cost.Color = canPay ? Palette.Text : Palette.Foe;
-        cardSprite.Color = canPay ? Color.White : FillingTint;
+        cardSprite.Color = canPay ? Color.White : Palette.Unaffordable;
         if (canPay && !couldPay && !GameCtrl.IsRestore)
             readyEffect.Play();
     }
