@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Velmora.Client.App;
+using Velmora.Client.App.Scenes;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
 using Velmora.Testing.Isolation;
@@ -83,6 +84,9 @@ public sealed partial class Player
 
     public void WaitForScene(string name, double seconds = Patience) =>
         WaitUntil(() => SceneLoader.ActiveName == name, seconds, $"The scene {name}");
+
+    /// <summary>Leaves for a scene by the road that the screens take.</summary>
+    public void OpenScene(string name) => Do(() => VxSceneManager.Instance.LoadSceneAsync(name));
 
     internal void RunFrame() => runFrame?.Invoke(FrameSeconds);
 

@@ -1,0 +1,40 @@
+using Velmora.Client.Battle;
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Data.Progress;
+
+namespace Velmora.Testing;
+
+/// <summary>The battle that is running, as the player follows it.</summary>
+public sealed partial class Player
+{
+    public bool InBattle => Ask(() => GameCtrl.IsExists);
+
+    /// <summary>The battle time that has passed, in milliseconds: it stands still in a pause.</summary>
+    public int BattleClockMs => Ask(() => GameCtrl.playingTimeMs);
+
+    /// <summary>The outcome for the player, once the battle is decided.</summary>
+    public CompetitionResult? BattleResult => Ask(() => GameCtrl.Instance.Result);
+
+    /// <summary>The stars that the battle has earned, one bit each.</summary>
+    public int EarnedStars => Ask(() => GameCtrl.Instance.EarnedStars);
+
+    /// <summary>The cost that the player can spend now.</summary>
+    public int Cost => Ask(() => GameCtrl.Instance.summonerUser.ViewCostValue);
+
+    /// <summary>The portal between a lane and the one below it. Lanes count from the bottom, columns from the own side.</summary>
+    public Portal PortalAt(int lane, int column) => Ask(() => MapCtrl.Instance.portal[lane - 1, column] switch
+    {
+        0 => Portal.None,
+        var owner when owner == BattlerInfo.myKey => Portal.Own,
+        var owner when owner == BattlerInfo.otherKey => Portal.Foe,
+        _ => Portal.Opening,
+    });
+
+    /// <summary>Holds the battle's clock, as the pause menu does, but with the field left open to the pointer.</summary>
+    public void HoldBattle() => Do(() => GameCtrl.Instance.GamePause());
+
+    public void ReleaseBattle() => Do(() => GameCtrl.Instance.GamePlay());
+
+    /// <summary>Brings the end of the battle near: it runs out after so many seconds more.</summary>
+    public void EndBattleIn(int seconds) => Do(() => GameCtrl.totalGameTimeMs = GameCtrl.playingTimeMs + seconds * 1000);
+}

@@ -1,0 +1,26 @@
+using Velmora.Client.Data;
+
+namespace Velmora.Testing;
+
+/// <summary>What the player holds, as the client believes it.</summary>
+public sealed partial class Player
+{
+    public string Name => Ask(() => GameData.Name);
+
+    public long Gold => Ask(() => GameData.Gold);
+
+    public long Gems => Ask(() => GameData.Gem);
+
+    /// <summary>The score of the ranked matches.</summary>
+    public int Score => Ask(() => GameData.pvpScore);
+
+    public int AffinityGivenToday => Ask(() => GameData.AffinityUsage);
+
+    public int AdvertsWatchedToday => Ask(() => GameData.AdView);
+
+    /// <summary>The affinity of an owned character.</summary>
+    public int Affinity(int card) => Ask(() => GameData.GetUserCardData(card)!.affinity);
+
+    /// <summary>The attendance days in all, and in a row.</summary>
+    public (int Days, int InARow) Attendance => Ask(() => (GameData.userAttendData.attendCount, GameData.userAttendData.attendContinuous));
+}

@@ -1,0 +1,19 @@
+using Velmora.Client.Data;
+
+namespace Velmora.Testing;
+
+/// <summary>How far the player has come: stars, the stage chosen, tutorials. Stages and chapters count from 1.</summary>
+public sealed partial class Player
+{
+    /// <summary>The stars held on a stage, one bit each.</summary>
+    public int Stars(int stage, int chapter = 1) => Ask(() => GameData.GetIntStar(chapter - 1, stage - 1));
+
+    /// <summary>The stage that the client takes the next battle for.</summary>
+    public (int Chapter, int Stage) ChosenStage => Ask(() => (GameData.chapterNo, GameData.stageNo));
+
+    /// <summary>As if the player had won these stars on a stage, unknown to the server.</summary>
+    public void HaveStars(int stage, int stars, int chapter = 1) => Do(() => GameData.RefreshStar(chapter - 1, stage - 1, stars));
+
+    /// <summary>As if the player had never been shown a tutorial.</summary>
+    public void ForgetTutorial(GameData.TutoriarIndex tutorial) => Do(() => GameData.tutorial[(int)tutorial] = false);
+}
