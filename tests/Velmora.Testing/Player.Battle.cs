@@ -18,6 +18,9 @@ public sealed partial class Player
     /// <summary>The stars that the battle has earned, one bit each.</summary>
     public int EarnedStars => Ask(() => GameCtrl.Instance.EarnedStars);
 
+    /// <summary>The prototypes among the cards that the player has brought into the battle.</summary>
+    public int PrototypesInBattle => Ask(() => BattlerInfo.myUseCard.Count(card => card.IsProto));
+
     /// <summary>The cost that the player can spend now.</summary>
     public int Cost => Ask(() => GameCtrl.Instance.summonerUser.ViewCostValue);
 
@@ -29,6 +32,10 @@ public sealed partial class Player
         var owner when owner == BattlerInfo.otherKey => Portal.Foe,
         _ => Portal.Opening,
     });
+
+    /// <summary>Strikes a side's main building from nowhere, as no unit of either side would.</summary>
+    public void StrikeMainBuilding(bool own, int damage) =>
+        Do(() => GameCtrl.Instance.gameProcess.GetAllCardList().Find(card => card.IsMine == own && card.MainBuild)!.ToHit(damage, 0));
 
     /// <summary>Holds the battle's clock, as the pause menu does, but with the field left open to the pointer.</summary>
     public void HoldBattle() => Do(() => GameCtrl.Instance.GamePause());

@@ -18,6 +18,9 @@ public sealed partial class Player
 
     public int AdvertsWatchedToday => Ask(() => GameData.AdView);
 
+    /// <summary>As if the player had watched so many rewarded adverts today.</summary>
+    public void HaveWatchedAdverts(int count) => Do(() => GameData.AdView = count);
+
     /// <summary>The affinity of an owned character.</summary>
     public int Affinity(int card) => Ask(() => GameData.GetUserCardData(card)!.affinity);
 
