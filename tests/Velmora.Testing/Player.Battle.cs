@@ -9,6 +9,9 @@ public sealed partial class Player
 {
     public bool InBattle => Ask(() => GameCtrl.IsExists);
 
+    /// <summary>Waits until the battle has gone, with its scene.</summary>
+    public void WaitForBattleEnd(double seconds = Patience) => WaitUntil(() => !GameCtrl.IsExists, seconds, "The battle's end");
+
     /// <summary>The battle time that has passed, in milliseconds: it stands still in a pause.</summary>
     public int BattleClockMs => Ask(() => GameCtrl.playingTimeMs);
 
@@ -25,13 +28,10 @@ public sealed partial class Player
     public int Cost => Ask(() => GameCtrl.Instance.summonerUser.ViewCostValue);
 
     /// <summary>The portal between a lane and the one below it. Lanes count from the bottom, columns from the own side.</summary>
-    public Portal PortalAt(int lane, int column) => Ask(() => MapCtrl.Instance.portal[lane - 1, column] switch
-    {
-        0 => Portal.None,
-        var owner when owner == BattlerInfo.myKey => Portal.Own,
-        var owner when owner == BattlerInfo.otherKey => Portal.Foe,
-        _ => Portal.Opening,
-    });
+    public Portal PortalAt(int lane, int column) => Ask(() => PortalOf(lane, column));
+
+    public void WaitForPortal(int lane, int column, Portal portal, double seconds = Patience) =>
+        WaitUntil(() => PortalOf(lane, column) == portal, seconds, $"A portal {portal} at lane {lane}, column {column}");
 
     /// <summary>Strikes a side's main building from nowhere, as no unit of either side would.</summary>
     public void StrikeMainBuilding(bool own, int damage) =>
@@ -44,4 +44,12 @@ public sealed partial class Player
 
     /// <summary>Brings the end of the battle near: it runs out after so many seconds more.</summary>
     public void EndBattleIn(int seconds) => Do(() => GameCtrl.totalGameTimeMs = GameCtrl.playingTimeMs + seconds * 1000);
+
+    private static Portal PortalOf(int lane, int column) => MapCtrl.Instance.portal[lane - 1, column] switch
+    {
+        0 => Portal.None,
+        var owner when owner == BattlerInfo.myKey => Portal.Own,
+        var owner when owner == BattlerInfo.otherKey => Portal.Foe,
+        _ => Portal.Opening,
+    };
 }

@@ -1,4 +1,6 @@
 using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Tables.Stages;
 
 namespace Velmora.Testing;
 
@@ -10,6 +12,13 @@ public sealed partial class Player
 
     /// <summary>The stage that the client takes the next battle for.</summary>
     public (int Chapter, int Stage) ChosenStage => Ask(() => (GameData.chapterNo, GameData.stageNo));
+
+    /// <summary>The step that the challenge being fought has come to.</summary>
+    public ChallengeState ChallengeState => Ask(() => GameData.challengeProgress!.state);
+
+    /// <summary>As if the battle that is running were on the last stage of the last chapter.</summary>
+    public void ChooseLastStage() =>
+        Do(() => (GameData.chapterIdx, GameData.stageIdx) = (DataMgr.ChapterDatas.Count - 1, ChapterData.StageCount - 1));
 
     /// <summary>As if the player had won these stars on a stage, unknown to the server.</summary>
     public void HaveStars(int stage, int stars, int chapter = 1) => Do(() => GameData.RefreshStar(chapter - 1, stage - 1, stars));

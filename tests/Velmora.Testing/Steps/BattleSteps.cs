@@ -35,6 +35,19 @@ public static class BattleSteps
             player.WaitForBuildPhase();
         }
 
+        /// <summary>Has the server record a stage as cleared with these stars, with no battle fought. Both count from 1.</summary>
+        public void RecordClear(int stage, int stars, int chapter = 1)
+        {
+            player.Do(() => NWMgr.senderM.Send_StageStart(chapter - 1, stage - 1));
+            player.WaitFrames(2);
+            player.Do(() => NWMgr.senderM.Send_StageClear(stars));
+            player.WaitFrames(2);
+        }
+
+        /// <summary>Reports the battle that is running as won with these stars, as the debug console does, and shows its result.</summary>
+        public void ClaimVictory(int stars) => player.Do(() => NWMgr.senderM.Send_StageClear(stars)
+            .Then((StageClear clear) => GameCtrl.Instance.EditRegSingleResult(clear, stars), Refusal.Silent));
+
         public void WaitForBuildPhase()
         {
             player.WaitFor("installGround");
