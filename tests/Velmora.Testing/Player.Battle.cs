@@ -21,6 +21,34 @@ public sealed partial class Player
     /// <summary>The stars that the battle has earned, one bit each.</summary>
     public int EarnedStars => Ask(() => GameCtrl.Instance.EarnedStars);
 
+    /// <summary>Waits until a card of an id stands on the field, on either side.</summary>
+    public void WaitForCardOnField(int card, double seconds = Patience) =>
+        WaitUntil(() => GameCtrl.Instance.gameProcess.GetAllCardList().Exists(standing => standing.id == card), seconds, $"The card {card} on the field");
+
+    /// <summary>The plays of the player that the battle has run or is going to run.</summary>
+    public int Plays => Ask(() => GameCtrl.Instance.executeQueue.Sum(bundle => bundle.commands.Count(play => BattlerInfo.IsMine(play.userGUID))));
+
+    /// <summary>The plays of the other side that the battle has run or is going to run: the period of each, and its lane.</summary>
+    public (int Period, int Lane)[] FoePlays => Ask(() => GameCtrl.Instance.executeQueue.SelectMany(bundle => bundle.commands)
+        .Where(play => !BattlerInfo.IsMine(play.userGUID)).Select(play => (play.executeNo, play.lineIdx)).ToArray());
+
+    /// <summary>The lane of the foe's main building, counted from the bottom.</summary>
+    public int FoesMainLane => Ask(() => BattlerInfo.otMainPos);
+
+    /// <summary>For each card that the other side has brought into the battle, whether it is a prototype.</summary>
+    public bool[] FoesPrototypes => Ask(() => BattlerInfo.otUseCard.Select(card => card.IsProto).ToArray());
+
+    /// <summary>The levels of the cards that both sides have brought into the battle.</summary>
+    public int[] CardLevelsInBattle =>
+        Ask(() => BattlerInfo.myUseCard.Concat(BattlerInfo.otUseCard).Select(card => card.cardLevel).ToArray());
+
+    /// <summary>The room of the match, and the key that the server knows the player by in it.</summary>
+    public (long Room, long Key) MatchSeat => Ask(() => (BattlerInfo.roomCode, BattlerInfo.myKey));
+
+    /// <summary>What is left of the foe's main building, from 0 to 1; 0 once it has fallen.</summary>
+    public float FoesBaseHealth => Ask(() =>
+        GameCtrl.Instance.gameProcess.GetEneumyList(BattlerInfo.myKey).Find(card => card.MainBuild)?.HpRate.ToFloat() ?? 0);
+
     /// <summary>The prototypes among the cards that the player has brought into the battle.</summary>
     public int PrototypesInBattle => Ask(() => BattlerInfo.myUseCard.Count(card => card.IsProto));
 

@@ -11,6 +11,9 @@ public sealed partial class Player
     /// <summary>The copies left of the card in a filled slot of the deck in use; the slots count from 0 and skip the empty ones.</summary>
     public int Copies(int slot = 0) => Ask(() => GameData.SelectedDeck.ElementAt(slot).CardCnt);
 
+    /// <summary>The copies left of each card of the deck in use, in slot order.</summary>
+    public int[] DeckCopies => Ask(() => GameData.SelectedDeck.Select(card => card.CardCnt).ToArray());
+
     /// <summary>The copies left of all the deck's cards.</summary>
     public long CopiesInDeck => Ask(() => GameData.SelectedDeck.Sum(card => (long)card.cardCnt));
 

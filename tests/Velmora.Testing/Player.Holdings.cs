@@ -14,6 +14,17 @@ public sealed partial class Player
     /// <summary>The score of the ranked matches.</summary>
     public int Score => Ask(() => GameData.pvpScore);
 
+    /// <summary>The shelter's robots that are free for work.</summary>
+    public int Robots => Ask(() => GameData.EnableSc01);
+
+    /// <summary>The rooms built in the shelter.</summary>
+    public (int Room, string Id)[] Rooms => Ask(() => GameData.userRoomDataList.Values.Select(room => (room.roomId, room.uuid)).ToArray());
+
+    /// <summary>The progress of each mission.</summary>
+    public (int Mission, int Progress)[] Missions =>
+        Ask(() => GameData.userAchievemetnData.Values.Select(mission => (mission.id, mission.progress)).ToArray());
+
+    /// <summary>The affinity points given today.</summary>
     public int AffinityGivenToday => Ask(() => GameData.AffinityUsage);
 
     public int AdvertsWatchedToday => Ask(() => GameData.AdView);

@@ -16,6 +16,13 @@ public sealed partial class Player
     /// <summary>The step that the challenge being fought has come to.</summary>
     public ChallengeState ChallengeState => Ask(() => GameData.challengeProgress!.state);
 
+    /// <summary>How the last attempt at the challenge being fought has ended.</summary>
+    public CompetitionResult ChallengeResult => Ask(() => GameData.challengeProgress!.challengeResult);
+
+    /// <summary>The attempt that a challenge has come to, and how many of its attempts have failed.</summary>
+    public (int Attempt, int Failures) Challenge(int challenge) =>
+        Ask(() => (GameData.GetUserChallenge(challenge)!.ChallengeIndex, GameData.GetUserChallenge(challenge)!.failCount));
+
     /// <summary>As if the battle that is running were on the last stage of the last chapter.</summary>
     public void ChooseLastStage() =>
         Do(() => (GameData.chapterIdx, GameData.stageIdx) = (DataMgr.ChapterDatas.Count - 1, ChapterData.StageCount - 1));
