@@ -1,4 +1,5 @@
 using Velmora.Client.App;
+using Velmora.Client.Data;
 using Velmora.Engine.Scenes;
 using Velmora.Tables;
 
@@ -13,4 +14,7 @@ public static class Launches
         GameApp.RegisterScenes();
         SceneLoader.Load(Define.sceneName_battle);
     }
+
+    /// <summary>Loads the texts in the player's language, the device's on a first start, and nothing else.</summary>
+    public static void TextsAlone() => DataMgr.FristLangauge();
 }

@@ -1,3 +1,4 @@
+using Velmora.Client.App;
 using Velmora.Client.Net;
 
 namespace Velmora.Testing;
@@ -10,6 +11,12 @@ public sealed partial class Player
 
     /// <summary>Asks the server for items, as the debug console does where cheats are allowed.</summary>
     public void Cheat(int item, int count) => Do(() => NWMgr.Send_Cheat(item, count));
+
+    /// <summary>Goes back to the title, as the game does after a change of language or of account.</summary>
+    public void ReturnToTitle() => Do(() => NWMgr.Instance.GoToTitle());
+
+    /// <summary>Has the client trust the server's certificate only if it has this pin, from the next connection on.</summary>
+    public void PinCertificate(string pin) => Do(() => GameApp.Connection = GameApp.Connection with { Certificate = pin });
 
     public void UseLoginAddress(string address) => Do(() => NWMgr.Instance.Ip_port.LSIp = address);
 

@@ -15,6 +15,9 @@ public sealed partial class Player
     /// <summary>Stores a language among the preferences, leaving the texts shown as they are.</summary>
     public void PreferLanguage(Language language) => Do(() => GameData.localData.lngIndex = (int)language);
 
+    /// <summary>Writes the preferences to the data folder, as the settings popup does when it closes.</summary>
+    public void SavePreferences() => Do(GameData.SaveLocalData);
+
     /// <summary>As if the settings named these web pages.</summary>
     public void UseWebAddresses(WebAddresses pages) => Do(() => GameApp.Settings = GameApp.Settings with { WebAddresses = pages });
 }

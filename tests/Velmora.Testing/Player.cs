@@ -82,6 +82,11 @@ public sealed partial class Player
         Func<bool> inClient, double seconds = Patience, [CallerArgumentExpression(nameof(inClient))] string wanted = "") =>
         Await(Client.Adopt(inClient), seconds, () => $"{wanted} never came true");
 
+    /// <summary>Waits until something that the player can tell from outside, by the player's own queries, is true.</summary>
+    public void WaitUntil(
+        Func<Player, bool> seen, double seconds = Patience, [CallerArgumentExpression(nameof(seen))] string wanted = "") =>
+        Await(() => seen(this), seconds, () => $"{wanted} never came true");
+
     public void WaitForScene(string name, double seconds = Patience) =>
         WaitUntil(() => SceneLoader.ActiveName == name, seconds, $"The scene {name}");
 
