@@ -11,6 +11,9 @@ public sealed partial class Player
 
     public long Gems => Ask(() => GameData.Gem);
 
+    /// <summary>As if the player had so much gold.</summary>
+    public void HaveGold(long gold) => Do(() => GameData.Gold = gold);
+
     /// <summary>The score of the ranked matches.</summary>
     public int Score => Ask(() => GameData.pvpScore);
 
