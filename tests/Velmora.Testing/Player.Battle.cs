@@ -22,11 +22,14 @@ public sealed partial class Player
     public int EarnedStars => Ask(() => GameCtrl.Instance.EarnedStars);
 
     /// <summary>Waits until a card of an id stands on the field, on either side.</summary>
-    public void WaitForCardOnField(int card, double seconds = Patience) =>
-        WaitUntil(() => GameCtrl.Instance.gameProcess.GetAllCardList().Exists(standing => standing.id == card), seconds, $"The card {card} on the field");
+    public void WaitForCardOnField(int card, double seconds = Patience) => WaitUntil(
+        () => GameCtrl.Instance.gameProcess.GetAllCardList().Exists(standing => standing.id == card),
+        seconds,
+        $"The card {card} on the field");
 
     /// <summary>The plays of the player that the battle has run or is going to run.</summary>
-    public int Plays => Ask(() => GameCtrl.Instance.executeQueue.Sum(bundle => bundle.commands.Count(play => BattlerInfo.IsMine(play.userGUID))));
+    public int Plays =>
+        Ask(() => GameCtrl.Instance.executeQueue.Sum(bundle => bundle.commands.Count(play => BattlerInfo.IsMine(play.userGUID))));
 
     /// <summary>The plays of the other side that the battle has run or is going to run: the period of each, and its lane.</summary>
     public (int Period, int Lane)[] FoePlays => Ask(() => GameCtrl.Instance.executeQueue.SelectMany(bundle => bundle.commands)

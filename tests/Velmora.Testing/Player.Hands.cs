@@ -66,7 +66,10 @@ public sealed partial class Player
     public void ReceiveBeforeTheReplyTo(string button, byte[] message) =>
         Do(() => BeforeTheReplyTo(button, () => NWMgr.mainReader.MessageRead(message)));
 
-    /// <summary>Has something happen in the client between a button's request and the server's answer: a handler added now runs after the button's own, which sends.</summary>
+    /// <summary>
+    /// Has something happen in the client between a button's request and the server's answer: a handler added now runs after the
+    /// button's own, which sends.
+    /// </summary>
     internal static void BeforeTheReplyTo(string button, Action happening) =>
         Collider.Of(HeadlessHost.Find(button).Single()).Clicked += happening;
 

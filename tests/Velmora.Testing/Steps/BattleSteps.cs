@@ -37,7 +37,7 @@ public static class BattleSteps
             player.WaitForBuildPhase();
         }
 
-        /// <summary>Has the server start the first stage, which takes a copy of each card of the deck, and stays out of the battle.</summary>
+        /// <summary>Has the server start the first stage, which takes a copy of each card of the deck, and stays out of it.</summary>
         public void SpendCopies()
         {
             player.Do(() =>

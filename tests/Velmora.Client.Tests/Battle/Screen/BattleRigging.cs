@@ -67,7 +67,7 @@ internal static class BattleRigging
             GameCtrl.Hud!.SetSingleResult(result, earnedStars, heldStars);
         });
 
-        /// <summary>Shows the result of a match, whatever has happened; the names are the player's and the opponent's unless given.</summary>
+        /// <summary>Shows the result of a match, whatever has happened; the names are the two players' unless given.</summary>
         public void ShowMatchResult(
             CompetitionResult result, int ownScore, int opponentScore, int scoreChange, (string Own, string Opponent)? names = null) =>
             player.Do(() =>
