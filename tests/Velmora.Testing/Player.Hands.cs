@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Client.Net;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 
@@ -60,6 +61,17 @@ public sealed partial class Player
         Act(() => World.Current.Input.PressKey(key));
         Act(() => World.Current.Input.ReleaseKey(key));
     }
+
+    /// <summary>Has a message of the server arrive between a button's request and the server's answer to it.</summary>
+    public void ReceiveBeforeTheReplyTo(string button, byte[] message) =>
+        Do(() => BeforeTheReplyTo(button, () => NWMgr.mainReader.MessageRead(message)));
+
+    /// <summary>
+    /// Has something happen in the client between a button's request and the server's answer: a handler added now runs after the
+    /// button's own, which sends.
+    /// </summary>
+    internal static void BeforeTheReplyTo(string button, Action happening) =>
+        Collider.Of(HeadlessHost.Find(button).Single()).Clicked += happening;
 
     private void Act(Action input)
     {

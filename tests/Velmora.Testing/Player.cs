@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Velmora.Client.App;
+using Velmora.Client.App.Scenes;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
 using Velmora.Testing.Isolation;
@@ -81,8 +82,16 @@ public sealed partial class Player
         Func<bool> inClient, double seconds = Patience, [CallerArgumentExpression(nameof(inClient))] string wanted = "") =>
         Await(Client.Adopt(inClient), seconds, () => $"{wanted} never came true");
 
+    /// <summary>Waits until something that the player can tell from outside, by the player's own queries, is true.</summary>
+    public void WaitUntil(
+        Func<Player, bool> seen, double seconds = Patience, [CallerArgumentExpression(nameof(seen))] string wanted = "") =>
+        Await(() => seen(this), seconds, () => $"{wanted} never came true");
+
     public void WaitForScene(string name, double seconds = Patience) =>
         WaitUntil(() => SceneLoader.ActiveName == name, seconds, $"The scene {name}");
+
+    /// <summary>Leaves for a scene by the road that the screens take.</summary>
+    public void OpenScene(string name) => Do(() => VxSceneManager.Instance.LoadSceneAsync(name));
 
     internal void RunFrame() => runFrame?.Invoke(FrameSeconds);
 

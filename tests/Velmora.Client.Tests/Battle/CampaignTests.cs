@@ -1,8 +1,6 @@
-using Velmora.Client.App;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Units;
-using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 using Velmora.Testing;
@@ -42,11 +40,11 @@ public class CampaignTests
 
     [Fact]
     public Task The_scene_opened_without_a_login_plays_its_test_decks_to_an_end() =>
-        Playtest.Run(new PlaytestSetup { Launch = OpenTheSceneDirectly, FrameSeconds = 0.1 }, player =>
+        Playtest.Run(new PlaytestSetup { Launch = Launches.BattleWithoutLogin, FrameSeconds = 0.1 }, player =>
         {
             player.ChooseLane();
             player.Fight(BattleSteps.MiddleLane);
-            Assert.NotNull(player.Ask(() => GameCtrl.Instance.Result));
+            Assert.NotNull(player.BattleResult);
             player.Wait(5);
         });
 
@@ -60,10 +58,4 @@ public class CampaignTests
         RootCard[] healers = [Place(Healer, column: 1, lane: 1), Place(Healer, column: 2, lane: 1)];
         WaitUntil(() => healers.All(healer => MapCtrl.GetGridX(healer.RealPos.x) > Define.gridMaxIndex / 2));
     });
-
-    private static void OpenTheSceneDirectly()
-    {
-        GameApp.RegisterScenes();
-        SceneLoader.Load(Define.sceneName_battle);
-    }
 }

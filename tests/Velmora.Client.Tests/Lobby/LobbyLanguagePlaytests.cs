@@ -42,11 +42,8 @@ public class LobbyLanguagePlaytests
         player.ClickAndSettle("_setting_language");
         Look("languages");
 
-        player.Do(() =>
-        {
-            GameData.tutorial[(int)GameData.TutoriarIndex.PROTOTYPE] = false;
-            GameData.SelectedDeck.First().CardCnt = 0;
-        });
+        player.ForgetTutorial(GameData.TutoriarIndex.PROTOTYPE);
+        player.HaveCopies(0);
         player.ReopenLobby();
         Look("prototype-1");
         player.ClickAndSettle("rightButton");

@@ -1,7 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Scenes;
 using Velmora.Client.Data;
-using Velmora.Client.Data.Cards;
 using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Testing;
@@ -61,12 +59,12 @@ public class LobbyPlaytests
         player.WaitForStageScreen();
         player.Click("backButton");
         player.DismissLobbyPopups();
-        var seen = player.Ask(Standing);
+        var seen = Standing(player);
 
         player.Restart();
         player.WaitForLogin();
         player.DismissLobbyPopups();
-        Assert.Equal(seen, player.Ask(Standing));
+        Assert.Equal(seen, Standing(player));
         player.OpenStageScreen();
         Assert.Equal((true, false), (player.CanStartStage(2), player.CanStartStage(3)));
     });
@@ -87,11 +85,11 @@ public class LobbyPlaytests
 
         player.ReopenLobby();
         player.DismissLobbyPopups();
-        Assert.Equal((2, 2), player.Ask(() => (GameData.userAttendData.attendCount, GameData.userAttendData.attendContinuous)));
-        var seen = player.Ask(Standing);
+        Assert.Equal((2, 2), player.Attendance);
+        var seen = Standing(player);
         player.Restart();
         player.WaitForLogin();
-        Assert.Equal(seen, player.Ask(Standing));
+        Assert.Equal(seen, Standing(player));
     });
 
     [Fact]
@@ -105,7 +103,7 @@ public class LobbyPlaytests
         }
 
         Assert.True(player.Sees("attendCheckMark"));
-        var gems = player.Ask(() => GameData.Gem);
+        var gems = player.Gems;
         player.ClickAndSettle("attendButton");
         player.Snapshot("lobby-attendance-week");
         player.Click("twoWeekComplete");
@@ -113,7 +111,7 @@ public class LobbyPlaytests
         player.TakeGifts();
         player.Click("oneWeekComplete");
 
-        Assert.Equal((1, gems + 50), (player.Sent(Packet.AttendanceReward), player.Ask(() => GameData.Gem)));
+        Assert.Equal((1, gems + 50), (player.Sent(Packet.AttendanceReward), player.Gems));
         Assert.Superset(new HashSet<string> { "7/7", "7/14", "Claimed", "In progress" }, player.Texts.ToHashSet());
         player.ClickAndSettle("closeBtn");
         Assert.False(player.Sees("attendCheckMark"));
@@ -124,7 +122,7 @@ public class LobbyPlaytests
     {
         const int Bram = 6, Cap = 100, Allowance = 20;
         player.EnterLobby();
-        player.Do(() => GameData.userLocalData.mainIllustId = Bram);
+        player.ShowInLobby(Bram);
         for (var given = 0; given <= Cap; given += Allowance)
         {
             Assert.Equal(given == Cap, player.Sees("affinityRewardButton"));
@@ -134,12 +132,12 @@ public class LobbyPlaytests
             player.Wait(1.5);
         }
 
-        Assert.Equal((Cap, 0), player.Ask(() => (GameData.GetUserCardData(Bram)!.affinity, GameData.AffinityUsage)));
+        Assert.Equal((Cap, 0), (player.Affinity(Bram), player.AffinityGivenToday));
         player.Snapshot("lobby-affinity-full");
-        var gold = player.Ask(() => GameData.Gold);
+        var gold = player.Gold;
         player.DoubleClick("affinityRewardButton");
         player.TakeGifts();
-        Assert.Equal((1, gold + 400), (player.Sent(Packet.AffinityReward), player.Ask(() => GameData.Gold)));
+        Assert.Equal((1, gold + 400), (player.Sent(Packet.AffinityReward), player.Gold));
         Assert.False(player.Sees("affinityRewardButton"));
     });
 
@@ -147,12 +145,12 @@ public class LobbyPlaytests
     public Task A_character_that_is_not_owned_or_has_no_illustration_only_talks() => Playtest.Run(player =>
     {
         player.EnterLobby();
-        player.Do(() => GameData.userCardDataList.RemoveAll(card => card.cardId == 16));
+        player.LoseCard(16);
         player.ClickAndSettle("touchButton");
         Assert.Equal((true, 0), (player.Reads("Liora"), player.Sent(Packet.AffinityUse)));
 
         // The server refuses affinity for a tactic, and the point comes back.
-        player.Do(() => GameData.userLocalData.mainIllustId = 202);
+        player.ShowInLobby(202);
         player.ReopenLobby();
         player.DismissLobbyPopups();
         player.Click("touchButton");
@@ -168,17 +166,10 @@ public class LobbyPlaytests
         player.EnterLobby();
         foreach (var lack in new[] { 1, 0 })
         {
-            player.Do(() =>
-            {
-                GameData.PvpScore = 1050 - lack;
-                (GameData.userShopLocalData.cardDay, GameData.eventItem, GameData.openTimeMs) = (GameData.nowDay - 1 + lack, null, []);
-                var (card, mission) = (new UserCardData(9), GameData.userAchievemetnData.Values.Last());
-                card.SetCardData();
-                card.CoreCnt = DataMgr.LevelingData.GetCardNeedDataChip(card.CardRate, 0) - lack;
-                GameData.userCardDataList.Add(card);
-                GameData.userAchievemetnData.Clear();
-                (mission.progress, GameData.userAchievemetnData[mission.id]) = (mission.GetCondition() - lack, mission);
-            });
+            player.HaveScore(1050 - lack);
+            player.LastSawShopCards(daysAgo: 1 - lack);
+            player.HaveCores(card: 9, lacking: lack);
+            player.HaveOneMissionLeft(lacking: lack);
             player.ReopenLobby();
             Assert.Equal(lack == 0 ? marks : [], marks.Where(player.Sees));
         }
@@ -217,11 +208,8 @@ public class LobbyPlaytests
     {
         player.LogInAsGuest("Mira");
         player.WaitForLobby();
-        player.Do(() =>
-        {
-            SceneLoader.Register("elsewhere", () => new SceneObject("elsewhere"));
-            VxSceneManager.Instance.LoadSceneAsync("elsewhere");
-        });
+        player.Do(() => SceneLoader.Register("elsewhere", () => new SceneObject("elsewhere")));
+        player.OpenScene("elsewhere");
         player.Wait(0.5);
         Assert.False(player.Sees("inputBlock"));
         player.WaitForScene("elsewhere");
@@ -231,11 +219,8 @@ public class LobbyPlaytests
     public Task Prototypes_are_explained_before_anything_else_and_only_once() => Playtest.Run(player =>
     {
         player.EnterLobby();
-        player.Do(() =>
-        {
-            GameData.tutorial[(int)GameData.TutoriarIndex.PROTOTYPE] = false;
-            GameData.SelectedDeck.First().CardCnt = 0;
-        });
+        player.ForgetTutorial(GameData.TutoriarIndex.PROTOTYPE);
+        player.HaveCopies(0);
         player.ReopenLobby();
         Assert.Equal((1, false), (player.Sent(Packet.LobbyCheck), player.Sees("StatusBar")));
 
@@ -249,18 +234,16 @@ public class LobbyPlaytests
     public Task The_first_battle_starts_by_itself_but_not_with_a_gap_in_the_deck() => Playtest.Run(player =>
     {
         player.EnterLobby();
-        player.Do(() => (GameData.tutorial[(int)GameData.TutoriarIndex.BATTLE01], GameData.userDecks[0, 3]) = (false, null));
+        player.ForgetTutorial(GameData.TutoriarIndex.BATTLE01);
+        player.EmptyDeckSlot(3);
         player.ReopenLobby();
         player.ClickAndSettle("closeBtn");
         Assert.Equal((true, 0), (player.Reads("Fill all ten slots"), player.Sent(Packet.StageStart)));
 
-        player.Do(() =>
-        {
-            GameData.userDecks[0, 3] = GameData.userDecks[1, 3];
-            VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby);
-        });
+        player.FillDeckSlotFrom(deck: 1, slot: 3);
+        player.OpenScene(Define.sceneName_lobby);
         player.WaitForScene(Define.sceneName_battle);
-        Assert.Equal(19, player.Ask(() => GameData.SelectedDeck.First().CardCnt));
+        Assert.Equal(19, player.Copies());
     });
 
     private static void ComeBackTomorrow(Player player)
@@ -270,7 +253,7 @@ public class LobbyPlaytests
         player.DismissLobbyPopups();
     }
 
-    private static string Standing() =>
-        $"{GameData.Gold} {GameData.Gem} {GameData.AffinityUsage} {GameData.userAttendData.attendContinuous} "
-        + string.Join(' ', GameData.userCardDataList.Select(card => $"{card.cardId}:{card.cardCnt}:{card.affinity}").Order());
+    private static string Standing(Player player) =>
+        $"{player.Gold} {player.Gems} {player.AffinityGivenToday} {player.Attendance.InARow} "
+        + string.Join(' ', player.Collection.Select(card => $"{card.Id}:{card.Count}:{card.Affinity}").Order());
 }

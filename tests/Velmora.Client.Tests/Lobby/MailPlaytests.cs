@@ -1,7 +1,4 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Data;
-using Velmora.Client.Data.Local;
-using Velmora.Client.Net;
 using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
@@ -15,7 +12,7 @@ public class MailPlaytests
     {
         player.EnterLobby();
         var essay = string.Concat(Enumerable.Repeat("A very long letter indeed. ", 80));
-        Hold(player,
+        player.HoldMails(
             (1, $"33001,4001,3,선물/{essay},내용/{essay}"),
             (2, "31999,777777,1,,"),
             (3, "33001,9002,50,only Korean,only Korean"),
@@ -25,7 +22,7 @@ public class MailPlaytests
         player.ClickAndSettle("postButton");
         player.Snapshot("lobby-mail-odd");
         Assert.Superset(new HashSet<string> { "Mail Error", "only Korean", "x50", "x1" }, player.Texts.ToHashSet());
-        Assert.Equal(5, player.Ask(() => GameData.userMailDataList.Count));
+        Assert.Equal(5, player.Mails.Length);
 
         player.ClickAndSettle("mailRow");
         player.Snapshot("lobby-letter-long");
@@ -36,26 +33,23 @@ public class MailPlaytests
         Assert.True(player.Reads("That request is not valid."));
         player.ClickAndSettle("okBtn");
         player.ClickAndSettle("mailRow");
-        Assert.Equal([31999, 33001, 0, 32001], player.Ask(() => GameData.userMailDataList.Select(mail => mail.mailID).ToArray()));
+        Assert.Equal([31999, 33001, 0, 32001], player.Mails);
     });
 
     [Fact]
     public Task Claiming_all_takes_gold_and_gems_only() => Playtest.Run(player =>
     {
         player.EnterLobby();
-        player.Do(() =>
-        {
-            GameData.userMailDataList.Add(new UserMailData(GameData.nowServerMs, UserMailData.FreeTextId, 4001, 1, "box", "box"));
-            NWMgr.SendCoupon("WELCOME");
-        });
+        player.GetMail(item: 4001, count: 1, title: "box");
+        player.RedeemCoupon("WELCOME");
         player.ClickAndSettle("postButton");
         player.ClickAndSettle("mailRefreshBtn");
         Assert.True(player.Reads("Your coupon gift"));
 
         player.DoubleClick("allMailGetBtn");
         player.TakeGifts();
-        Assert.Equal((1, 350), (player.Sent(Packet.MailRewardReceive), player.Ask(() => GameData.Gem)));
-        Assert.Equal("box", player.Ask(() => GameData.userMailDataList.Single().titleKey));
+        Assert.Equal((1, 350), (player.Sent(Packet.MailRewardReceive), player.Gems));
+        Assert.Equal("box", Assert.Single(player.MailTitles));
         player.ClickAndSettle("allMailGetBtn");
         Assert.True(player.Reads("There is no mail with gold or gems"));
     });
@@ -77,7 +71,4 @@ public class MailPlaytests
         player.Click("mailRefreshBtn", seconds: 6);
         Assert.Equal(3, player.Sent(Packet.LobbyCheck));
     });
-
-    private static void Hold(Player player, params (long AgeMs, string Line)[] mails) => player.Do(() =>
-        GameData.userMailDataList = [.. mails.Select(mail => UserMailData.Parse($"{GameData.nowServerMs - mail.AgeMs},{mail.Line}")!)]);
 }

@@ -1,4 +1,3 @@
-using Velmora.Client.Data;
 using Velmora.Tables;
 using Velmora.Tables.Lobby;
 using Velmora.Testing;
@@ -12,9 +11,8 @@ public class NoticePlaytests
     public Task Read_notices_and_the_switch_are_remembered_and_damaged_notices_are_skipped() => Playtest.Run(player =>
     {
         player.EnterLobby();
-        var titles = player.Ask(() => DataMgr.noticeDataList.Select(notice => DataMgr.Localize(notice.title)).ToArray());
-        player.Do(() => DataMgr.noticeDataList.AddRange(
-            new NoticData { id = "1", title = "_lost" }, new NoticData { id = "2", content = null! }));
+        var titles = player.NoticeTitles;
+        player.AlsoHaveNotices(new NoticData { id = "1", title = "_lost" }, new NoticData { id = "2", content = null! });
         player.ReopenLobby();
         foreach (var title in titles)
         {
@@ -48,11 +46,11 @@ public class NoticePlaytests
         Assert.True(player.Reads("Live Matches"));
         foreach (var link in links)
         {
-            player.Do(() => DataMgr.GetBannerData()!.eventBanners[1] = new Banner { linkType = link.Type, path = link.Path });
+            player.HaveBanner(1, new Banner { linkType = link.Type, path = link.Path });
             player.ClickAndSettle("bannerButton");
         }
 
-        player.Do(() => DataMgr.GetBannerData()!.eventBanners.Clear());
+        player.HaveNoBanners();
         player.ClickAndSettle("leftBtn");
         Assert.True(player.Reads("Treasure Hunt"));
         player.Click("bannerButton");

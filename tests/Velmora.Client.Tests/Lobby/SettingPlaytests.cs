@@ -1,6 +1,4 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App;
-using Velmora.Client.Data;
 using Velmora.Client.Net.SignIn;
 using Velmora.Engine.Services;
 using Velmora.Tables.Configuration;
@@ -27,7 +25,7 @@ public class SettingPlaytests
         player.ClickAndSettle("settingButton");
         player.Click("nightNoticeBtn");
         player.Restart();
-        Assert.True(player.Ask(() => GameData.localData is { bgm: false, sfx: true, nightNotice: true }));
+        Assert.Equal((false, true, true), player.Switches);
     });
 
     [Fact]
@@ -36,17 +34,15 @@ public class SettingPlaytests
         player.EnterLobby();
         player.ClickAndSettle("settingButton");
         player.Click("idCopyBtn");
-        Assert.True(player.Ask(() => Platform.Clipboard.Text == GameData.ID) && player.Reads("Copied."));
+        Assert.True(player.Ask(() => Platform.Clipboard.Text) == player.AccountId && player.Reads("Copied."));
         player.Click("privacyPolicyBtn");
         Assert.True(player.Reads("There is no web page"));
 
-        player.Do(() => GameApp.Settings = GameApp.Settings with
-        {
-            WebAddresses = new WebAddresses("https://a.example/", "https://b.example", "https://c.example/help", "file:///bin/sh", ""),
-        });
+        player.UseWebAddresses(
+            new WebAddresses("https://a.example/", "https://b.example", "https://c.example/help", "file:///bin/sh", ""));
         foreach (var button in new[] { "privacyPolicyBtn", "servicetTermsBtn", "helpAndSupportBtn", "questionBtn" })
             player.Click(button);
-        player.Do(() => GameData.localData.lngIndex = (int)Language.Korean);
+        player.PreferLanguage(Language.Korean);
         player.Click("privacyPolicyBtn");
         Assert.Equal(
             ["https://a.example/?page_id=13", "https://b.example/?page_id=15", "https://c.example/help", "https://a.example/?page_id=3"],

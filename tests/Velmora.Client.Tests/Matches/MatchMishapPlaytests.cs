@@ -1,5 +1,3 @@
-using Velmora.Client.Battle;
-using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Tables;
 using Velmora.Testing;
@@ -50,7 +48,7 @@ public class MatchMishapPlaytests
         CutUntilHeGivesUp();
         AssertAbreast(mira, oren);
 
-        while (mira.IsFighting && mira.Ask(FoesBaseHealth) > 0.1f)
+        while (mira.IsFighting && mira.FoesBaseHealth > 0.1f)
         {
             mira.PlayCard(Lane);
             mira.Wait(0.2);
@@ -71,9 +69,6 @@ public class MatchMishapPlaytests
             oren.WaitForLogin();
             Assert.Equal((Define.sceneName_battle, false), (oren.Scene, oren.SeesNetworkError));
         }
-
-        static float FoesBaseHealth() =>
-            GameCtrl.Instance.gameProcess.GetEneumyList(BattlerInfo.myKey).Find(card => card.MainBuild)?.HpRate.ToFloat() ?? 0;
     });
 
     [Fact]
@@ -100,7 +95,7 @@ public class MatchMishapPlaytests
         mira.Wait(3);
         line.IsJammed = false;
         mira.Wait(5);
-        Assert.Equal((0, Define.maxCost), (mira.Plays, mira.Ask(() => GameCtrl.Instance.summonerUser.ViewCostValue)));
+        Assert.Equal((0, Define.maxCost), (mira.Plays, mira.Cost));
         Assert.Equal(hand, mira.Hand);
         Assert.All(Enumerable.Range(0, hand.Length), slot => Assert.True(mira.CanClick($"handCard{slot}")));
 
@@ -118,7 +113,7 @@ public class MatchMishapPlaytests
         oren.Snapshot("match-rejoined-build");
         oren.ChooseLane(Lane);
         oren.WaitForHand();
-        Assert.Equal(Lane, mira.Ask(() => BattlerInfo.otMainPos));
+        Assert.Equal(Lane, mira.FoesMainLane);
 
         // They spar on the side lanes, so that the match lasts.
         while (mira.Period < 1500)
@@ -150,7 +145,7 @@ public class MatchMishapPlaytests
         mira.AssertStored();
         oren.Launch();
         oren.WaitForLogin();
-        Assert.Equal((Define.sceneName_lobby, LosersScore), (oren.Scene, oren.Ask(() => GameData.pvpScore)));
+        Assert.Equal((Define.sceneName_lobby, LosersScore), (oren.Scene, oren.Score));
     });
 
     /// <summary>

@@ -1,8 +1,6 @@
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle;
-using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
-using Velmora.Client.Net;
 using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Battles;
@@ -20,8 +18,8 @@ public class MatchPlaytests
     public Task Two_players_meet_greet_and_fight_to_a_result_and_then_again_the_other_way_round() => Duel((mira, oren) =>
     {
         // The first match takes Oren's last copies, so both clients must know him for prototypes in the second and not before.
-        while (oren.Ask(() => GameData.SelectedDeck.First().CardCnt) > 1)
-            SpendCopies(oren);
+        while (oren.Copies() > 1)
+            oren.SpendCopies();
 
         mira.LookForMatch();
         mira.Wait(1);
@@ -59,7 +57,7 @@ public class MatchPlaytests
         oren.Click("adCancelButton");
         mira.LookForMatch();
         StartFight(oren, mira);
-        Assert.True(mira.Ask(() => BattlerInfo.otUseCard[0].IsProto));
+        Assert.True(mira.FoesPrototypes[0]);
         oren.Fight(Lane);
         AssertBeats(oren, mira, NewScore + 5, NewScore - 5);
         mira.AssertStored();
@@ -80,10 +78,9 @@ public class MatchPlaytests
         mira.Fight(Lane);
         mira.CollectRewards();
 
-        var (result, botPlays) = mira.Ask(() => (GameCtrl.Instance.Result, GameCtrl.Instance.executeQueue
-            .Count(bundle => bundle.commands.Exists(play => play.userGUID == BattlerInfo.otherKey))));
-        Assert.NotEqual(0, botPlays);
-        var change = Math.Sign(mira.Ask(() => GameData.pvpScore) - NewScore);
+        var result = mira.BattleResult;
+        Assert.NotEmpty(mira.FoePlays);
+        var change = Math.Sign(mira.Score - NewScore);
         Assert.Equal(result switch { CompetitionResult.Victory => 1, CompetitionResult.Loss => -1, _ => 0 }, change);
         mira.AssertStored();
     });
@@ -91,10 +88,9 @@ public class MatchPlaytests
     [Fact]
     public Task A_challenge_is_fought_at_a_fixed_level_and_counts_for_the_challenge_alone() => Duel((mira, oren) =>
     {
-        Array.ForEach([mira, oren], player => player.Do(AskForChallenge));
+        Array.ForEach([mira, oren], player => player.LookForChallengeMatch(1));
         StartFight(mira, oren);
-        Assert.All(mira.Ask(() => BattlerInfo.myUseCard.Concat(BattlerInfo.otUseCard).Select(card => card.cardLevel).ToArray()),
-            level => Assert.Equal(Define.fixedLevel, level));
+        Assert.All(mira.CardLevelsInBattle, level => Assert.Equal(Define.fixedLevel, level));
         oren.PlayNextCard(lane: 1);
         oren.Kill();
         oren.ComeBack();
@@ -104,21 +100,13 @@ public class MatchPlaytests
         oren.CollectRewards();
         mira.Snapshot("match-challenge-result");
         Assert.Equal(mira.Ask(BattleTrace.Now), oren.Ask(BattleTrace.Now));
-        Assert.Equal((CompetitionResult.Victory, 1, 0, NewScore), mira.Ask(ChallengeRecord));
-        Assert.Equal((CompetitionResult.Loss, 0, 1, NewScore), oren.Ask(ChallengeRecord));
+        Assert.Equal((CompetitionResult.Victory, 1, 0, NewScore), ChallengeRecord(mira));
+        Assert.Equal((CompetitionResult.Loss, 0, 1, NewScore), ChallengeRecord(oren));
         mira.LeaveResult();
         mira.AssertStored();
 
-        // As the challenge screen asks for one.
-        static void AskForChallenge()
-        {
-            GameData.challengeProgress = new(GameData.GetUserChallenge(1)) { state = ChallengeState.BATTLE };
-            NWMgr.senderM.Send_MatchingJoin(PvpType.CHALLENGE_BATTLE, challenge: 1);
-            NWMgr.mainReader.RegistFunc(Packet.MatchingJoin, _ => { });
-        }
-
-        static (CompetitionResult, int, int, int) ChallengeRecord() => (GameData.challengeProgress!.challengeResult,
-            GameData.GetUserChallenge(1)!.ChallengeIndex, GameData.GetUserChallenge(1)!.failCount, GameData.pvpScore);
+        static (CompetitionResult, int, int, int) ChallengeRecord(Player player) =>
+            (player.ChallengeResult, player.Challenge(1).Attempt, player.Challenge(1).Failures, player.Score);
     });
 
     [Fact]
@@ -129,7 +117,7 @@ public class MatchPlaytests
         StartFight(mira, oren);
         mira.Wait(10);
 
-        var (code, key) = oren.Ask(() => (BattlerInfo.roomCode, BattlerInfo.myKey));
+        var (code, key) = oren.MatchSeat;
         using var stranger = ServerAddress.Of(mira.Playtest.Server).Battle();
         object[] attempts =
         [
@@ -154,20 +142,8 @@ public class MatchPlaytests
 
         mira.Fight(Lane);
         AssertBeats(mira, oren, NewScore + Stake, NewScore - Stake);
-        var played = mira.Ask(() => GameCtrl.Instance.executeQueue.SelectMany(bundle => bundle.commands)
-            .Where(play => !BattlerInfo.IsMine(play.userGUID)).Select(play => (play.executeNo, play.lineIdx)).ToArray());
-        Assert.Equal([(soon, 2)], played);
+        Assert.Equal([(soon, 2)], mira.FoePlays);
     });
-
-    private static void SpendCopies(Player player)
-    {
-        player.Do(() =>
-        {
-            NWMgr.senderM.Send_StageStart(0, 0);
-            NWMgr.mainReader.RegistFunc(Packet.StageStart, _ => GameData.UseCard());
-        });
-        player.WaitFrames(2);
-    }
 
     private static void Greet(Player player, string emoticon)
     {

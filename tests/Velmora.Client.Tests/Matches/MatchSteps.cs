@@ -1,8 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Battle;
-using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
-using Velmora.Client.Net;
 using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Battles;
@@ -60,9 +57,6 @@ internal static class MatchSteps
     {
         public int Period => player.Ask(() => Arena.Period);
 
-        public int Plays => player.Ask(() =>
-            GameCtrl.Instance.executeQueue.Sum(bundle => bundle.commands.Count(play => BattlerInfo.IsMine(play.userGUID))));
-
         public bool SeesNetworkError => player.Sees("networkErrorState");
 
         public void GoToStageScreenAs(string name)
@@ -75,15 +69,14 @@ internal static class MatchSteps
         public Line TakeFaultyLine()
         {
             var line = player.Playtest.AddLine(player.Playtest.Server.Ports.Battle);
-            var port = line.Port;
-            player.Do(() => NWMgr.Instance.Ip_port.BSPort = port);
+            player.UseBattlePort(line.Port);
             return line;
         }
 
         /// <summary>Waits until a card can be paid, and plays it.</summary>
         public void PlayNextCard(int lane)
         {
-            player.WaitUntil(() => BattlerInfo.battleState == BattlerInfo.E_BattleState.ACTION);
+            player.WaitForFight();
             for (var seconds = 0; !player.PlayCard(lane); seconds++)
             {
                 Assert.True(seconds < 30, "No card could be played.");
@@ -102,8 +95,8 @@ internal static class MatchSteps
         public void AssertResult(CompetitionResult result, int score)
         {
             player.CollectRewards();
-            Assert.Equal(result, player.Ask(() => GameCtrl.Instance.Result));
-            Assert.Equal((score, true), (player.Ask(() => GameData.pvpScore), player.Reads($"P {score}")));
+            Assert.Equal(result, player.BattleResult);
+            Assert.Equal((score, true), (player.Score, player.Reads($"P {score}")));
             Assert.False(player.SeesNetworkError);
         }
 
@@ -116,8 +109,7 @@ internal static class MatchSteps
         /// <summary>Quits, and checks that the server has kept just what the client believes.</summary>
         public void AssertStored()
         {
-            var (id, key, believed) = player.Ask(() => (GameData.ID, GameData.Key, Holdings(
-                GameData.pvpScore, GameData.Gold, GameData.SelectedDeck.Select(card => card.CardCnt))));
+            var (id, key, believed) = (player.AccountId, player.AccountKey, Holdings(player.Score, player.Gold, player.DeckCopies));
             player.Quit();
             using var again = new WirePlayer(ServerAddress.Of(player.Playtest.Server), new LoginT { Id = id, Key = key });
             Assert.Equal(believed, Holdings(again.Progress.PvpScore, again.User.Gold, again.Deck.Select(card => again.Card(card).Number)));

@@ -2,7 +2,6 @@ using com.marrowfen.velmora.flatbuffer;
 using Google.FlatBuffers;
 using Velmora.Client.App.Popups;
 using Velmora.Client.App.Status;
-using Velmora.Client.Data;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Engine.Scenes;
@@ -16,9 +15,9 @@ public sealed class RewardTests
     [Fact]
     public Task Rewards_show_one_after_the_other_and_the_bar_ends_at_the_real_balance() => Run(player =>
     {
+        player.HaveGold(1500);
         player.Do(() =>
         {
-            GameData.Gold = 1500;
             Add(4002, 1, (1, 12), (2, 4), (16, 1), (202, 6), (6007, 1), (10101, 1), (ItemIds.Sc01, 1), (3001, 2), (ItemIds.Gem, 20));
             Add(ItemIds.Gold, 500);
             MessagePopupManager.Instance.StartRewardEvent(() => Stage.Note("done"));
@@ -78,7 +77,7 @@ public sealed class RewardTests
         }
 
         player.Wait(0.2);
-        Assert.Equal((false, 2, 2), (player.Sees(nameof(StatusBar)), player.Notes().Length, player.Ask(() => GameData.AffinityUsage)));
+        Assert.Equal((false, 2, 2), (player.Sees(nameof(StatusBar)), player.Notes().Length, player.AffinityGivenToday));
 
         player.Do(() =>
         {

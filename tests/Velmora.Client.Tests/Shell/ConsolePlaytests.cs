@@ -1,5 +1,4 @@
 using Velmora.Client.App.Scenes;
-using Velmora.Client.Data;
 using Velmora.Engine;
 using Velmora.Engine.Input;
 using Velmora.Engine.Time;
@@ -26,7 +25,7 @@ public sealed class ConsolePlaytests : IDisposable
             Assert.False(player.Sees("X"));
 
             player.Stroke(path);
-            var gold = player.Ask(() => GameData.Gold);
+            var gold = player.Gold;
             foreach (var (field, text) in ((string, string)[])[("Item", $"x{Tables.Rules.ItemIds.Gold}"), ("Count", "25")])
             {
                 player.Click(field);
@@ -34,17 +33,17 @@ public sealed class ConsolePlaytests : IDisposable
             }
 
             player.Click("요청");
-            player.WaitUntil(() => GameData.Gold == gold + 25);
+            player.WaitUntil(seen => seen.Gold == gold + 25);
             player.Click("프레임 체크");
             player.WaitForText("fps : 20.0");
             player.Snapshot("debug-console");
-            Assert.False(player.Reads($"{player.Ask(() => GameData.Key)}"));
+            Assert.False(player.Reads($"{player.AccountKey}"));
 
             player.Click("챕터 전체 클리어");
             player.Wait(4);
-            Assert.Equal(30, player.Ask(() => VxSceneManager.LogText.Split("[Read][StageClear]").Length - 1));
+            Assert.Equal(30, player.ConsoleLog.Split("[Read][StageClear]").Length - 1);
             player.Click("X");
-            Assert.False(player.Ask(() => VxSceneManager.Instance.DebugOn));
+            Assert.False(player.SeesConsole);
         });
 
     [Fact]
@@ -74,7 +73,7 @@ public sealed class ConsolePlaytests : IDisposable
     });
 
     [Fact]
-    public Task A_task_runs_aside_under_an_overlay_that_goes_even_if_it_fails() => Playtest.Run(DataMgr.FristLangauge, player =>
+    public Task A_task_runs_aside_under_an_overlay_that_goes_even_if_it_fails() => Playtest.Run(Launches.TextsAlone, player =>
     {
         player.Do(() =>
         {

@@ -1,10 +1,6 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App;
-using Velmora.Client.App.Assets;
 using Velmora.Client.App.Debugging;
 using Velmora.Client.App.Title;
-using Velmora.Client.Data;
-using Velmora.Client.Net;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Headless;
@@ -59,7 +55,7 @@ public sealed class TitlePlaytests : IDisposable
 
         player.Restart();
         player.WaitForLogin();
-        Assert.Equal((Define.sceneName_lobby, "미라"), (player.Scene, player.Ask(() => GameData.Name)));
+        Assert.Equal((Define.sceneName_lobby, "미라"), (player.Scene, player.Name));
         Assert.Equal(downloads, player.Downloads);
         Assert.Equal(["login"], player.Ask(() => ((RecordingAnalytics)Platform.Analytics).Events.Select(logged => logged.Name).ToArray()));
     });
@@ -70,28 +66,22 @@ public sealed class TitlePlaytests : IDisposable
         player.Click("btnGoogle");
         player.ChooseName("Mira");
         player.WaitForLogin();
-        Assert.True(player.Ask(() => GameData.IsConnectAccount(LoginType.GOOGLE)));
+        Assert.True(player.IsLinkedTo(LoginType.GOOGLE));
         foreach (var language in (string[])["korea", "japanese"])
             content.Publish($"langauge/{language}", content.BytesOf("item/ic_banner"));
         var before = player.Downloads.Length;
 
-        player.Do(() =>
-        {
-            GameData.localData.lngIndex = (int)Tables.Texts.Language.Japanese;
-            GameData.SaveLocalData();
-            NWMgr.Instance.GoToTitle();
-        });
+        player.PreferLanguage(Tables.Texts.Language.Japanese);
+        player.SavePreferences();
+        player.ReturnToTitle();
         player.WaitForLogin();
         Assert.Equal(before, player.Downloads.Length);
 
-        player.Do(() =>
-        {
-            AssetManager.state = AssetManager.ManagetState.Stand;
-            NWMgr.Instance.GoToTitle();
-        });
+        player.ForgetTheUpdate();
+        player.ReturnToTitle();
         player.WaitForLogin();
         Assert.Equal([BundleFiles.StorageName("langauge/japanese")], player.Downloads[before..]);
-        Assert.Equal("Mira", player.Ask(() => GameData.Name));
+        Assert.Equal("Mira", player.Name);
     });
 
     [Fact]
@@ -139,7 +129,7 @@ public sealed class TitlePlaytests : IDisposable
         foreach (var pin in (string[])[Pins.OfAStranger(), "no pin"])
         {
             player.Restart();
-            player.Do(() => GameApp.Connection = GameApp.Connection with { Certificate = pin });
+            player.PinCertificate(pin);
             player.ReadFarewell(ShellSteps.FailedPatch);
         }
 
@@ -175,7 +165,7 @@ public sealed class TitlePlaytests : IDisposable
         player.ReadFarewell("패치 정보를 받는데 실패했습니다.");
 
         player.Restart();
-        player.Do(() => NWMgr.Instance.Ip_port.LSIp = "127.0.0.2");
+        player.UseLoginAddress("127.0.0.2");
         player.ReadFarewell("서버연결에 실패했습니다.");
     });
 
@@ -183,18 +173,14 @@ public sealed class TitlePlaytests : IDisposable
     public Task The_short_title_asks_nothing_and_tilts_up_to_its_limit() => Playtest.Run(ShortTitle, player =>
     {
         // It takes no ports from the patch list, and the playtest's server does not listen on those of the settings.
-        var gamePort = player.Playtest.Server.Ports.Game;
-        player.Do(() =>
-        {
-            NWMgr.Instance.Ip_port.GSPort = gamePort;
-            Platform.Device = Platform.Device with { RotationRate = new(0, 6) };
-        });
+        player.UseGamePort(player.Playtest.Server.Ports.Game);
+        player.Do(() => Platform.Device = Platform.Device with { RotationRate = new(0, 6) });
 
         player.WaitFor("gaugeBar");
         var widths = player.Ask(() => World.Current.Root.GetAllInChildren<Engine.Ui.Sprite>()
             .Select(shown => shown.Object.LocalScale.X).ToArray());
         Assert.Equal(MathF.Cos(float.DegreesToRadians(14)), widths.Min(), 0.001);
         player.WaitForLogin();
-        Assert.Equal((Define.sceneName_lobby, true), (player.Scene, player.Ask(() => GameData.SelectedDeck.Any())));
+        Assert.Equal((Define.sceneName_lobby, true), (player.Scene, player.DeckSize > 0));
     });
 }

@@ -1,4 +1,3 @@
-using Velmora.Client.App.Assets;
 using Velmora.Engine.Services;
 using Velmora.Tables.Bundles;
 using Velmora.Testing;
@@ -60,7 +59,7 @@ public sealed class UpdatePlaytests : IDisposable
         var store = player.Store;
         File.Delete(player.StoredFile("illust_skeleton"));
         File.WriteAllText(player.StoredFile(Faces), "rot");
-        Assert.True(player.Ask(() => AssetManager.GetCardIcon(1) is null));
+        Assert.False(player.HasCardIcon(1));
 
         Start(player);
 
@@ -70,9 +69,9 @@ public sealed class UpdatePlaytests : IDisposable
     [Fact]
     public Task A_quit_in_the_middle_of_the_download_loses_nothing_that_had_arrived() => Playtest.Run(content.Setup, player =>
     {
-        player.WaitUntil(() => AssetManager.DownCompleteCount == 3);
+        player.WaitForDownloads(3);
         player.WaitFrames(1);
-        var all = player.Ask(() => AssetManager.DownAllCount);
+        var all = player.DownloadsDue;
         player.Kill();
 
         Start(player);
@@ -128,7 +127,7 @@ public sealed class UpdatePlaytests : IDisposable
 
             Assert.True(player.Reads($"Damaged file : {BundleFiles.StorageName(Faces)}"));
             Assert.Equal(7, player.Playtest.Log.Lines.Count(line => line.Contains("Download Failed")));
-            Assert.Equal(OtherBundle.Length, player.Ask(() => AssetManager.DownloadFullSize - AssetManager.DownloadCompleteSize));
+            Assert.Equal(OtherBundle.Length, player.BytesToDownload);
             Assert.False(File.Exists(player.StoredFile(Faces)));
             content.Restore();
             Start(player);

@@ -1,9 +1,4 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Battle;
-using Velmora.Client.Data;
-using Velmora.Client.Net;
-using Velmora.Client.Screens.Stages;
-using Velmora.Engine.Input;
 using Velmora.Protocol;
 using Velmora.Tables;
 using Velmora.Testing;
@@ -21,10 +16,10 @@ public class BattleStartPlaytests
         Open(player);
         player.DoubleClick("singleButton");
         player.ChooseLane();
-        Assert.Equal((1, 19), (player.Sent(Packet.StageStart), CopiesOfFirstCard(player)));
+        Assert.Equal((1, 19), (player.Sent(Packet.StageStart), player.Copies()));
 
         player.WaitForHand();
-        player.Do(() => GameCtrl.Instance.gameProcess.GetAllCardList().Find(card => !card.IsMine && card.MainBuild)!.ToHit(9999, 0));
+        player.StrikeMainBuilding(own: false, damage: 9999);
         player.CollectRewards();
         player.Click("btnSingleExit");
         player.WaitForStageScreen();
@@ -35,10 +30,10 @@ public class BattleStartPlaytests
     public Task A_reply_starts_the_stage_that_was_asked_for_whatever_is_selected_by_then() => Playtest.Run(player =>
     {
         Open(player);
-        player.Do(() => BeforeTheReplyTo("singleButton", () => StageMainUI.Instance.SelectStage(9, setPos: true, springMove: false)));
+        player.SelectStageBeforeTheReplyTo("singleButton", 10);
         player.Click("singleButton");
         player.WaitForScene(Define.sceneName_battle);
-        Assert.Equal(0, player.Ask(() => GameData.stageIdx));
+        Assert.Equal(1, player.ChosenStage.Stage);
     });
 
     [Fact]
@@ -50,16 +45,16 @@ public class BattleStartPlaytests
         Assert.Equal(0, player.Sent(Packet.StageStart));
 
         // The server knows nothing of this star.
-        player.Do(() => GameData.RefreshStar(0, 0, 1));
+        player.HaveStars(1, stars: 1);
         player.Click("nextChapterButton");
         player.Click("nextChapterButton");
         ExpectRefusal(player, "singleButton", StageClosed);
 
-        player.Do(() => GameData.userDecks[GameData.selectDeckIndex, 5] = null);
-        var incomplete = player.Ask(() => DataMgr.GetString("_deck_incomplete"));
+        player.EmptyDeckSlot(5);
+        var incomplete = player.TextOf("_deck_incomplete");
         ExpectRefusal(player, "singleButton", incomplete);
         ExpectRefusal(player, "Sprite_Pvp_Button", incomplete);
-        Assert.Equal((1, 0, 20), (player.Sent(Packet.StageStart), player.Sent(Packet.MatchingJoin), CopiesOfFirstCard(player)));
+        Assert.Equal((1, 0, 20), (player.Sent(Packet.StageStart), player.Sent(Packet.MatchingJoin), player.Copies()));
     });
 
     [Fact]
@@ -74,9 +69,9 @@ public class BattleStartPlaytests
 
         player.Wait(2);
         var refusal = Messages.Encode(new MatchingJoinT(), ResultType.USING_ROOM);
-        player.Do(() => BeforeTheReplyTo("Sprite_Pvp_Button", () => NWMgr.mainReader.MessageRead(refusal)));
+        player.ReceiveBeforeTheReplyTo("Sprite_Pvp_Button", refusal);
         player.LookForMatch();
-        player.WaitForText(player.Ask(() => DataMgr.GetString("_invalid")));
+        player.WaitForText(player.TextOf("_invalid"));
         Assert.False(player.Sees("cancelBtn"));
     });
 
@@ -93,12 +88,12 @@ public class BattleStartPlaytests
         player.WaitFor("adCardPopup");
         player.Wait(1);
         player.Snapshot("stages-advert-cards");
-        Assert.Equal((1, 0, 1), (player.Sent(Packet.AdView), player.Sent(Packet.StageStart), player.Ask(() => GameData.AdView)));
+        Assert.Equal((1, 0, 1), (player.Sent(Packet.AdView), player.Sent(Packet.StageStart), player.AdvertsWatchedToday));
 
         player.Click("closeButton");
         player.StartStage(1);
         player.WaitForBuildPhase();
-        Assert.Equal((0, 0), (PrototypesInBattle(player), CopiesOfFirstCard(player)));
+        Assert.Equal((0, 0), (player.PrototypesInBattle, player.Copies()));
     });
 
     [Theory]
@@ -107,26 +102,23 @@ public class BattleStartPlaytests
     public Task Without_an_advert_the_prototypes_fight_as_they_are(int advertsWatched) => Playtest.Run(player =>
     {
         Open(player, prototypes: 2);
-        player.Do(() => (GameData.AdView, GameData.SelectedDeck.ElementAt(2).CardCnt) = (advertsWatched, 1));
+        player.HaveWatchedAdverts(advertsWatched);
+        player.HaveCopiesAt(2, 1);
         player.Click("singleButton");
         if (advertsWatched == 0)
             player.DoubleClick("adCancelButton");
 
         // The third card has spent its last copy on this battle, and still fights whole.
         player.WaitForBuildPhase();
-        Assert.Equal((2, 1), (PrototypesInBattle(player), player.Sent(Packet.StageStart)));
+        Assert.Equal((2, 1), (player.PrototypesInBattle, player.Sent(Packet.StageStart)));
     });
 
     private static void Open(Player player, int prototypes = 0)
     {
         player.EnterLobby();
         player.OpenStageScreen();
-        player.Do(() => GameData.SelectedDeck.Take(prototypes).ToList().ForEach(card => card.CardCnt = 0));
+        player.HaveCopies(0, slots: prototypes);
     }
-
-    /// <summary>Has something happen between a button's request and the server's answer.</summary>
-    private static void BeforeTheReplyTo(string button, Action happening) =>
-        Collider.Of(HeadlessHost.Find(button).Single()).Clicked += happening;
 
     private static void ExpectRefusal(Player player, string button, string reason)
     {
@@ -134,8 +126,4 @@ public class BattleStartPlaytests
         player.WaitForText(reason);
         player.ClickAndSettle("OK");
     }
-
-    private static int CopiesOfFirstCard(Player player) => player.Ask(() => GameData.SelectedDeck.First().CardCnt);
-
-    private static int PrototypesInBattle(Player player) => player.Ask(() => BattlerInfo.myUseCard.Count(card => card.IsProto));
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Velmora.Client.Data;
-using Velmora.Client.Screens.Stages;
 using Velmora.Client.Screens.Stages.Help;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
@@ -34,7 +32,7 @@ public class StageScreenPlaytests
         }
 
         player.Click("deckButton");
-        player.WaitForText(player.Ask(() => DataMgr.GetString("_making")));
+        player.WaitForText(player.TextOf("_making"));
         player.Click("backButton");
         player.WaitForScene(Define.sceneName_lobby);
     });
@@ -59,7 +57,7 @@ public class StageScreenPlaytests
         void AssertSelected(int stage)
         {
             player.Wait(1);
-            Assert.Equal((0, stage - 1), player.Ask(() => (GameData.chapterIdx, GameData.stageIdx)));
+            Assert.Equal((1, stage), player.ChosenStage);
             Assert.Equal(HeightOf("selectionPoint"), HeightOf($"stage{stage}"), tolerance: 1);
         }
 
@@ -101,7 +99,7 @@ public class StageScreenPlaytests
     public Task The_obtainable_cards_follow_a_swipe_skip_an_unknown_card_and_close_at_a_tap() => Playtest.Run(player =>
     {
         Open(player);
-        player.Do(() => DataMgr.CardAddDatas[7] = DataMgr.CardAddDatas[1]);
+        player.HaveStrayCardDetails(7, copiedFrom: 1);
 
         player.ClickAndSettle("unlockInfoButton");
         Assert.Equal([4, 5, 6, 1, 3, 9, 2, 16, 201, 202, 407, 411, 402, 405], Cards());
@@ -128,16 +126,16 @@ public class StageScreenPlaytests
     public Task Every_stage_popup_and_help_page_fits_in_a_language(Language language, string code) => Playtest.Run(player =>
     {
         player.EnterLobby();
-        player.Do(() => DataMgr.ChangeLangauge((int)language));
+        player.ShowTextsIn(language);
         EarnStars(player, stages: 3);
         player.OpenStageScreen();
         player.Snapshot($"stages-{code}");
-        Assert.Empty(player.Ask(TextFaultsOfAllStages));
+        Assert.Empty(player.TextFaultsOfAllStages());
 
         player.ClickAndSettle("unlockInfoButton");
         player.Snapshot($"stages-cards-{code}");
 
-        player.Do(() => GameData.SelectedDeck.First().CardCnt = 0);
+        player.HaveCopies(0);
         player.ClickAndSettle("helpButton");
         player.Snapshot($"stages-help-{code}");
         for (var page = 2; page <= BattleHelp.PageCount; page++)
@@ -160,30 +158,15 @@ public class StageScreenPlaytests
         player.OpenStageScreen();
     }
 
-    private static void EarnStars(Player player, int stages) => player.Do(() =>
+    private static void EarnStars(Player player, int stages)
     {
-        for (var stage = 0; stage < stages; stage++)
-            GameData.RefreshStar(0, stage, 0b111 >> stage % 3);
-    });
+        for (var stage = 1; stage <= stages; stage++)
+            player.HaveStars(stage, 0b111 >> (stage - 1) % 3);
+    }
 
     private static string[] LookOfBars(Player player) => player.Ask(() => HeadlessHost.Find("stageList").Single()
         .GetAllInChildren<Widget>()
         .Select(widget => widget switch { Sprite sprite => sprite.Picture?.Name, Label label => label.Text, _ => null })
         .OfType<string>()
         .ToArray());
-
-    private static string[] TextFaultsOfAllStages()
-    {
-        var (screen, faults) = (StageMainUI.Instance, new List<string>());
-        foreach (var (index, chapter) in DataMgr.ChapterDatas.Index().Reverse())
-        {
-            screen.SetChapter(index, setStage: false);
-            for (var stage = chapter.stages.Count - 1; stage >= 0; stage--)
-            {
-                screen.SelectStage(stage, setPos: true, springMove: false);
-                faults.AddRange(HeadlessHost.TextFaults());
-            }
-        }
-        return [.. faults];
-    }
 }

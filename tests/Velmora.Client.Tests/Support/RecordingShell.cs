@@ -20,6 +20,9 @@ internal sealed class RecordingShell : IAppShell
 
     public HashSet<string> KnownScenes { get; } = [];
 
+    /// <summary>The one that is installed in the client that runs this.</summary>
+    public static RecordingShell Current => (RecordingShell)AppShell.Current!;
+
     public static RecordingShell Install() => (RecordingShell)(AppShell.Current = new RecordingShell());
 
     public void Answer(bool accepted) => answered!(accepted);

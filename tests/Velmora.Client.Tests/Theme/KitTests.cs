@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Assets;
@@ -59,12 +58,9 @@ public class KitTests
         () => Kit.Row(Kit.Body("_switch_on"), Kit.Body("_switch_on").Named("replaced"), Kit.Body("_switch_off").Named("late").Hidden()),
         player =>
         {
-            player.Do(() =>
-            {
-                Stage.Find<Label>("replaced").Text = "12";
-                DataMgr.ChangeLangauge((int)Language.Japanese);
-                Stage.Find<Label>("late").Active = true;
-            });
+            player.Do(() => Stage.Find<Label>("replaced").Text = "12");
+            player.ShowTextsIn(Language.Japanese);
+            player.Do(() => Stage.Find<Label>("late").Active = true);
             Assert.Equal(["オン", "12", "オフ"], player.Texts);
         });
 

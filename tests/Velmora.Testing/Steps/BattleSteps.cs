@@ -1,6 +1,8 @@
 using System.Numerics;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
 using Velmora.Tables;
 using Velmora.Testing.Battles;
@@ -34,6 +36,41 @@ public static class BattleSteps
             });
             player.WaitForBuildPhase();
         }
+
+        /// <summary>Has the server start the first stage, which takes a copy of each card of the deck, and stays out of it.</summary>
+        public void SpendCopies()
+        {
+            player.Do(() =>
+            {
+                NWMgr.senderM.Send_StageStart(0, 0);
+                NWMgr.mainReader.RegistFunc(Packet.StageStart, _ => GameData.UseCard());
+            });
+            player.WaitFrames(2);
+        }
+
+        /// <summary>Asks the server for a match of a challenge, as the challenge screen does.</summary>
+        public void LookForChallengeMatch(int challenge) => player.Do(() =>
+        {
+            GameData.challengeProgress = new(GameData.GetUserChallenge(challenge)) { state = ChallengeState.BATTLE };
+            NWMgr.senderM.Send_MatchingJoin(PvpType.CHALLENGE_BATTLE, challenge);
+            NWMgr.mainReader.RegistFunc(Packet.MatchingJoin, _ => { });
+        });
+
+        /// <summary>Has the server record a stage as cleared with these stars, with no battle fought. Both count from 1.</summary>
+        public void RecordClear(int stage, int stars, int chapter = 1)
+        {
+            player.Do(() => NWMgr.senderM.Send_StageStart(chapter - 1, stage - 1));
+            player.WaitFrames(2);
+            player.Do(() => NWMgr.senderM.Send_StageClear(stars));
+            player.WaitFrames(2);
+        }
+
+        /// <summary>Reports the battle that is running as won with these stars, as the debug console does, and shows its result.</summary>
+        public void ClaimVictory(int stars) => player.Do(() => NWMgr.senderM.Send_StageClear(stars)
+            .Then((StageClear clear) => GameCtrl.Instance.EditRegSingleResult(clear, stars), Refusal.Silent));
+
+        /// <summary>Waits until the build phase is over and the fight is on.</summary>
+        public void WaitForFight() => player.WaitUntil(() => BattlerInfo.battleState == BattlerInfo.E_BattleState.ACTION);
 
         public void WaitForBuildPhase()
         {
@@ -95,7 +132,7 @@ public static class BattleSteps
         public void FightStage()
         {
             player.WaitForBuildPhase();
-            var lane = player.Ask(() => BattlerInfo.otMainPos);
+            var lane = player.FoesMainLane;
             player.ChooseLane(lane);
             player.Fight(lane);
             player.CollectRewards();

@@ -1,3 +1,4 @@
+using Velmora.Client.Data;
 using Velmora.Client.Screens.Stages;
 using Velmora.Tables;
 
@@ -48,5 +49,27 @@ public static class StageScreenSteps
 
         /// <summary>Starts the search for an opponent.</summary>
         public void LookForMatch() => player.Click("Sprite_Pvp_Button");
+
+        /// <summary>Has the screen select another stage between a button's request and the server's answer.</summary>
+        public void SelectStageBeforeTheReplyTo(string button, int number) => player.Do(() =>
+            Player.BeforeTheReplyTo(button, () => StageMainUI.Instance.SelectStage(number - 1, setPos: true, springMove: false)));
+
+        /// <summary>Selects every stage of every chapter, from the last, and tells the texts that do not fit or cannot be drawn.</summary>
+        public string[] TextFaultsOfAllStages() => player.Ask(TextFaultsOfAllStages);
+    }
+
+    private static string[] TextFaultsOfAllStages()
+    {
+        var (screen, faults) = (StageMainUI.Instance, new List<string>());
+        foreach (var (index, chapter) in DataMgr.ChapterDatas.Index().Reverse())
+        {
+            screen.SetChapter(index, setStage: false);
+            for (var stage = chapter.stages.Count - 1; stage >= 0; stage--)
+            {
+                screen.SelectStage(stage, setPos: true, springMove: false);
+                faults.AddRange(HeadlessHost.TextFaults());
+            }
+        }
+        return [.. faults];
     }
 }

@@ -1,13 +1,9 @@
-using Velmora.Client.Battle;
-using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
-using Velmora.Client.Net;
 using Velmora.Tables;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Stages;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
-using StageClear = com.marrowfen.velmora.flatbuffer.StageClear;
 
 namespace Velmora.Client.Tests.Battle.Screen;
 
@@ -17,7 +13,7 @@ public class BattleFlowPlaytests
     public Task A_won_stage_pays_stars_and_rewards_that_outlast_a_restart_and_leads_to_the_next() => Playtest.Run(player =>
     {
         player.EnterBattle();
-        var gold = player.Ask(() => GameData.Gold);
+        var gold = player.Gold;
         player.ChooseLane();
         while (player.IsFighting)
         {
@@ -29,8 +25,8 @@ public class BattleFlowPlaytests
         player.WaitFor("clearParticle");
         Assert.False(player.Sees("btnNext") || player.Sees("btnSingleExit") || player.Sees("handCard0"));
         player.CollectRewards();
-        var earned = player.Ask(Possessions);
-        Assert.Equal(player.Ask(() => GameCtrl.Instance.EarnedStars), earned.Stars);
+        var earned = Possessions(player);
+        Assert.Equal(player.EarnedStars, earned.Stars);
         Assert.Equal(int.PopCount(earned.Stars), player.Heard("star"));
         Assert.True(earned.Stars > 0 && earned.Gold > gold);
         Assert.False(player.Sees("btnDeck"));
@@ -38,11 +34,11 @@ public class BattleFlowPlaytests
         player.Click("btnNext");
         player.WaitForBuildPhase();
         Assert.True(player.Reads("1-2"));
-        earned = player.Ask(Possessions);
+        earned = Possessions(player);
 
         player.Restart();
         player.WaitForLogin();
-        Assert.Equal(earned, player.Ask(Possessions));
+        Assert.Equal(earned, Possessions(player));
     });
 
     [Fact]
@@ -54,7 +50,7 @@ public class BattleFlowPlaytests
         player.WaitFor("failParticle", seconds: 30);
         player.CollectRewards();
         Assert.Equal((true, false, false), (player.CanClick("btnDeck"), player.Sees("btnNext"), player.Sees("titleStar")));
-        Assert.Equal((1, 0), (player.Heard("08_battle_defeat"), player.Ask(Possessions).Stars));
+        Assert.Equal((1, 0), (player.Heard("08_battle_defeat"), Possessions(player).Stars));
 
         player.Click("btnAgain");
         player.ChooseLane();
@@ -79,7 +75,7 @@ public class BattleFlowPlaytests
         player.Click("btnPlay");
         Assert.InRange(BattleMsIn(player, seconds: 2), 2950, 3050);
 
-        player.Do(() => GameCtrl.totalGameTimeMs = GameCtrl.playingTimeMs + 33_000);
+        player.EndBattleIn(seconds: 33);
         player.WaitForText("00:31");
         var warnings = player.Heard("warning");
         player.WaitForText("00:29");
@@ -92,42 +88,32 @@ public class BattleFlowPlaytests
     public Task After_the_last_stage_there_is_no_next_and_the_marks_tell_held_stars_from_new_ones() => Playtest.Run(player =>
     {
         player.EnterBattle();
-        player.Do(() =>
-        {
-            GameCtrl.Instance.GamePause();
-            (GameData.chapterIdx, GameData.stageIdx) = (DataMgr.ChapterDatas.Count - 1, ChapterData.StageCount - 1);
-            GameCtrl.Hud!.SetSingleResult(CompetitionResult.Victory, earnedStars: 0b001, heldStars: 0b101);
-        });
+        player.ChooseLastStage();
+        player.ShowStageResult(CompetitionResult.Victory, earnedStars: 0b001, heldStars: 0b101);
         player.CollectRewards();
         Assert.Equal((1, 2), (player.Count("titleStar"), player.Count("spriteComplete")));
 
         player.Click("btnNext");
         player.WaitForText("That was the last stage");
-        Assert.Equal((Define.sceneName_battle, ChapterData.StageCount - 1), (player.Scene, player.Ask(() => GameData.stageIdx)));
+        Assert.Equal((Define.sceneName_battle, ChapterData.StageCount), (player.Scene, player.ChosenStage.Stage));
     });
 
     [Fact]
     public Task Next_leads_into_the_following_chapter_and_to_the_title_when_the_server_refuses() => Playtest.Run(player =>
     {
         player.LogInAsGuest("Mira");
-        foreach (var stage in Enumerable.Range(0, ChapterData.StageCount - 1))
-        {
-            player.Do(() => NWMgr.senderM.Send_StageStart(0, stage));
-            player.WaitFrames(2);
-            player.Do(() => NWMgr.senderM.Send_StageClear(StarBits.AllStars));
-            player.WaitFrames(2);
-        }
+        for (var stage = 1; stage < ChapterData.StageCount; stage++)
+            player.RecordClear(stage, StarBits.AllStars);
 
         player.LaunchStage(ChapterData.StageCount);
-        player.Do(() => NWMgr.senderM.Send_StageClear(StarBits.AllStars)
-            .Then((StageClear clear) => GameCtrl.Instance.EditRegSingleResult(clear, StarBits.AllStars), Refusal.Silent));
+        player.ClaimVictory(StarBits.AllStars);
         player.CollectRewards();
         player.Click("btnNext");
         player.WaitForText("2-1");
         player.WaitForBuildPhase();
 
         // The server has not heard of this victory.
-        player.Do(() => GameCtrl.Hud!.SetSingleResult(CompetitionResult.Victory, earnedStars: 1, heldStars: 0));
+        player.ShowStageResult(CompetitionResult.Victory, earnedStars: 1, heldStars: 0, hold: false);
         player.CollectRewards();
         player.Click("btnNext");
         player.WaitForScene(Define.sceneName_intro);
@@ -138,27 +124,22 @@ public class BattleFlowPlaytests
     public Task A_challenge_ends_without_scores_and_its_exit_moves_the_attempt_on() => Playtest.Run(player =>
     {
         player.EnterBattle();
-        player.Do(() =>
-        {
-            GameCtrl.Instance.GamePause();
-            (GameData.gameMode, GameData.challengeProgress) = (E_GameMode.CHALLENGE, new ChallengeProgress());
-            GameCtrl.Hud!.SetPvPResult(CompetitionResult.Draw, "Mira", "Dunmore", ownScore: -1, opponentScore: -1, scoreChange: 0);
-        });
+        player.MakeChallenge();
+        player.ShowMatchResult(CompetitionResult.Draw, ownScore: -1, opponentScore: -1, scoreChange: 0, names: ("Mira", "Dunmore"));
         player.CollectRewards();
         Assert.Equal(["Challenge", "Draw", "Draw", "Dunmore", "Leave", "Mira"], player.Texts.Order(StringComparer.Ordinal));
 
         player.Click("pvpExitButton");
-        player.WaitUntil(() => !GameCtrl.IsExists);
-        Assert.Equal(ChallengeState.RESULT, player.Ask(() => GameData.challengeProgress!.state));
+        player.WaitForBattleEnd();
+        Assert.Equal(ChallengeState.RESULT, player.ChallengeState);
     });
 
-    private static (int Stars, long Gold, long Cards) Possessions() =>
-        (GameData.GetIntStar(0, 0), GameData.Gold, GameData.SelectedDeck.Sum(card => (long)card.cardCnt));
+    private static (int Stars, long Gold, long Cards) Possessions(Player player) => (player.Stars(1), player.Gold, player.CopiesInDeck);
 
     private static int BattleMsIn(Player player, double seconds)
     {
-        var start = player.Ask(() => GameCtrl.playingTimeMs);
+        var start = player.BattleClockMs;
         player.Wait(seconds);
-        return player.Ask(() => GameCtrl.playingTimeMs) - start;
+        return player.BattleClockMs - start;
     }
 }

@@ -1,5 +1,3 @@
-using Velmora.Client.Battle;
-using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Tables.Stages;
 using Velmora.Tables.Texts;
@@ -22,21 +20,21 @@ public class BattleLookPlaytests
         player.EnterBattle(language: language);
         foreach (var goal in Enum.GetValues<ClearType>().Where(goal => goal != ClearType.BaseDestroy))
         {
-            player.Do(() => GameCtrl.Hud!.SetStageModeEffect(goal));
+            player.ShowGoalBanner(goal);
             player.Wait(0.5);
             player.CheckTexts($"the banner of {goal}");
         }
 
         Shoot(player, "build", language);
         player.ChooseLane();
-        player.Do(Crowd);
+        player.Crowd();
         player.Wait(3.5);
         player.Deal();
         player.PlayCard(lane: 0);
         Assert.Equal(language == Language.English, player.Reads("Transcendence"));
         Shoot(player, "fight", language);
 
-        player.Do(() => GameCtrl.Hud!.SetFerverTimeEffect());
+        player.ShowFeverTime();
         player.Click("pauseButton");
         Shoot(player, "pause", language);
         player.Click("btnPlay");
@@ -59,7 +57,7 @@ public class BattleLookPlaytests
     public Task A_match_is_found_offers_emoticons_but_no_pause_and_ends_on_its_score(Language language) => Playtest.Run(Brisk, player =>
     {
         player.EnterLobby();
-        player.Do(() => DataMgr.ChangeLangauge((int)language));
+        player.ShowTextsIn(language);
         player.OpenStageScreen();
         player.LookForMatch();
         Shoot(player, "matching", language);
@@ -78,7 +76,7 @@ public class BattleLookPlaytests
         Shoot(player, "emoticons", language);
         player.WaitUntil(() => !HeadlessHost.Find("allyEmoticon").Any(), seconds: 3);
 
-        player.Do(() => GameCtrl.Hud!.SetPvPResult(CompetitionResult.Loss, GameData.Name, BattlerInfo.othInfo.Name, 985, 1015, -15));
+        player.ShowMatchResult(CompetitionResult.Loss, ownScore: 985, opponentScore: 1015, scoreChange: -15);
         player.CollectRewards();
         Assert.True(player.Reads("P 985") && player.Reads("▼ -15"));
         Shoot(player, "match-result", language);
@@ -90,15 +88,5 @@ public class BattleLookPlaytests
     {
         player.Wait(0.5);
         player.Snapshot($"battle-{moment}-{language}".ToLowerInvariant());
-    }
-
-    private static void Crowd()
-    {
-        foreach (var mine in (bool[])[true, false])
-        {
-            var units = (mine ? BattlerInfo.myUseCard : BattlerInfo.otUseCard).FindAll(card => BattleCardIds.IsUnit(card.cardId));
-            for (var i = 0; i < 9; i++)
-                StageSteps.Place(units[i % units.Count].cardId, column: 6 - i / 3 * 2, lane: i % 3, mine);
-        }
     }
 }

@@ -2,8 +2,10 @@ using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Battle.Ui.Hand;
 using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Headless;
+using Velmora.Tables.Stages;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
@@ -27,7 +29,7 @@ internal static class BattleRigging
         public void EnterBattle(int stage = 1, Language language = Language.English)
         {
             player.LogInAsGuest("Mira");
-            player.Do(() => DataMgr.ChangeLangauge((int)language));
+            player.ShowTextsIn(language);
             player.LaunchStage(stage);
         }
 
@@ -51,6 +53,50 @@ internal static class BattleRigging
             var main = StageSteps.Cards.Single(card => card.IsMine == own && card.MainBuild);
             main.ToHit(main.calHp, StageSteps.Swordsman);
         });
+
+        /// <summary>Shows the banner of a stage's goal, whatever the stage's own is.</summary>
+        public void ShowGoalBanner(ClearType goal) => player.Do(() => GameCtrl.Hud!.SetStageModeEffect(goal));
+
+        public void ShowFeverTime() => player.Do(() => GameCtrl.Hud!.SetFerverTimeEffect());
+
+        /// <summary>Holds the battle and shows the result of a stage, whatever has happened.</summary>
+        public void ShowStageResult(CompetitionResult result, int earnedStars, int heldStars, bool hold = true) => player.Do(() =>
+        {
+            if (hold)
+                GameCtrl.Instance.GamePause();
+            GameCtrl.Hud!.SetSingleResult(result, earnedStars, heldStars);
+        });
+
+        /// <summary>Shows the result of a match, whatever has happened; the names are the two players' unless given.</summary>
+        public void ShowMatchResult(
+            CompetitionResult result, int ownScore, int opponentScore, int scoreChange, (string Own, string Opponent)? names = null) =>
+            player.Do(() =>
+            {
+                var (own, opponent) = names ?? (GameData.Name, BattlerInfo.othInfo.Name);
+                GameCtrl.Hud!.SetPvPResult(result, own, opponent, ownScore, opponentScore, scoreChange);
+            });
+
+        /// <summary>Has the battle that is running count as an attempt at a challenge.</summary>
+        public void MakeChallenge() => player.Do(() =>
+        {
+            GameCtrl.Instance.GamePause();
+            (GameData.gameMode, GameData.challengeProgress) = (E_GameMode.CHALLENGE, new ChallengeProgress());
+        });
+
+        /// <summary>Puts nine units of each side's deck on the field, three to a lane.</summary>
+        public void Crowd() => player.Do(() =>
+        {
+            foreach (var mine in (bool[])[true, false])
+            {
+                var units = (mine ? BattlerInfo.myUseCard : BattlerInfo.otUseCard).FindAll(card => BattleCardIds.IsUnit(card.cardId));
+                for (var i = 0; i < 9; i++)
+                    StageSteps.Place(units[i % units.Count].cardId, column: 6 - i / 3 * 2, lane: i % 3, mine);
+            }
+        });
+
+        /// <summary>Bends the first stage to a goal of another kind, against a foe of cards of level 1 that gains cost fast.</summary>
+        public void SetFirstStageGoal(ClearType goal, int defenseSeconds) => player.Do(() =>
+            StageSteps.SetGoal(StageSteps.MakePlain(DataMgr.GetMapData(0, 0)!, foeLevel: 1), goal, defenseSeconds).EnemyCostSpeed = 50);
 
         public int Heard(string sound) => player.Ask(() =>
             ((RecordingAudio)Platform.Audio).Played.Count(played => Path.GetFileName(played.Name) == sound));

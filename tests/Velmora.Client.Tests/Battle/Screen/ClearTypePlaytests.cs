@@ -1,5 +1,3 @@
-using Velmora.Client.Battle;
-using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Tables.Stages;
 using Velmora.Testing;
@@ -21,15 +19,14 @@ public class ClearTypePlaytests
         Playtest.Run(new PlaytestSetup { FrameSeconds = 0.05 }, player =>
         {
             player.LogInAsGuest("Mira");
-            player.Do(() =>
-                StageSteps.SetGoal(StageSteps.MakePlain(DataMgr.GetMapData(0, 0)!, foeLevel: 1), type, defenseSeconds: 30).EnemyCostSpeed = 50);
+            player.SetFirstStageGoal(type, defenseSeconds: 30);
 
             player.LaunchStage(1);
             player.ChooseLane();
             player.Doom(own: true);
             player.WaitFor("failParticle", seconds: 30);
             player.CollectRewards();
-            Assert.Equal((CompetitionResult.Loss, 0), player.Ask(Outcome));
+            Assert.Equal((CompetitionResult.Loss, 0), Outcome(player));
 
             player.Click("btnAgain");
             player.ChooseLane();
@@ -42,10 +39,10 @@ public class ClearTypePlaytests
             }
 
             player.CollectRewards();
-            Assert.Equal((CompetitionResult.Victory, 0b11), player.Ask(Outcome));
+            Assert.Equal((CompetitionResult.Victory, 0b11), Outcome(player));
             Assert.True(player.CanClick("btnNext"));
         });
 
     /// <summary>The stars for the win and for the goal; the third has a mission of its own.</summary>
-    private static (CompetitionResult?, int) Outcome() => (GameCtrl.Instance.Result, GameCtrl.Instance.EarnedStars & 0b11);
+    private static (CompetitionResult?, int) Outcome(Player player) => (player.BattleResult, player.EarnedStars & 0b11);
 }

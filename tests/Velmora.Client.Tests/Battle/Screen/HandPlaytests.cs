@@ -1,7 +1,5 @@
 using System.Numerics;
-using Velmora.Client.App.Popups;
 using Velmora.Client.Battle;
-using Velmora.Client.Battle.Map;
 using Velmora.Client.Units;
 using Velmora.Engine.Scenes;
 using Velmora.Testing;
@@ -42,12 +40,12 @@ public class HandPlaytests
 
         player.Deal();
         player.DragCard(GameCtrl.PortalSlot, lane: 2, column: 9);
-        player.WaitUntil(() => MapCtrl.Instance.portal[1, 9] == BattlerInfo.myKey);
+        player.WaitForPortal(lane: 2, column: 9, Portal.Own);
         player.Wait(0.5);
         player.Snapshot("battle-portal");
         player.Click("portalCard");
         player.Click(player.PointOf(9, lane: 2));
-        player.WaitUntil(() => MapCtrl.Instance.portal[1, 9] == 0);
+        player.WaitForPortal(lane: 2, column: 9, Portal.None);
         Assert.DoesNotContain(false, player.FilledSlots);
     });
 
@@ -88,17 +86,17 @@ public class HandPlaytests
 
         // Input is switched off in the middle of a drag.
         player.Drag(player.Aim("handCard0"), field, release: false);
-        player.Do(() => MessagePopupManager.Instance.SetActiveWaiting(true));
+        player.ShowWaiting(true);
         player.WaitFrames(1);
         player.Release();
-        player.Do(() => MessagePopupManager.Instance.SetActiveWaiting(false));
+        player.ShowWaiting(false);
         AssertNothingPlayed(player);
 
         // The overlay of a stalled battle comes up over a selected card.
         player.Click("handCard0");
-        player.Do(() => MessagePopupManager.Instance.SetActiveNetworkError(true));
+        player.ShowNetworkError(true);
         player.Click(field);
-        player.Do(() => MessagePopupManager.Instance.SetActiveNetworkError(false));
+        player.ShowNetworkError(false);
         AssertNothingPlayed(player);
     });
 
@@ -109,13 +107,13 @@ public class HandPlaytests
         player.ChooseLane();
         player.Deal(Tank, Archer);
 
-        player.Do(() => GameCtrl.Instance.GamePause());
+        player.HoldBattle();
         player.DragCard(0, lane: 0);
         player.DragCard(1, lane: 2);
         var heldBack = player.HeldBackCost;
         player.DragCard(1, lane: 1);
         Assert.Equal(heldBack, player.HeldBackCost);
-        player.Do(() => GameCtrl.Instance.GamePlay());
+        player.ReleaseBattle();
         player.Wait(PlayDelay + 0.3);
 
         Assert.Equal([Archer], player.OwnUnits);
