@@ -3,6 +3,7 @@ using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Screens.Stages;
+using Velmora.Client.Tests.Battle.Screen;
 using Velmora.Engine.Input;
 using Velmora.Protocol;
 using Velmora.Tables;
@@ -115,6 +116,25 @@ public class BattleStartPlaytests
         // The third card has spent its last copy on this battle, and still fights whole.
         player.WaitForBuildPhase();
         Assert.Equal((2, 1), (PrototypesInBattle(player), player.Sent(Packet.StageStart)));
+    });
+
+    [Fact]
+    public Task A_card_whose_last_copy_went_into_a_lost_battle_is_a_prototype_when_the_stage_is_played_again() => Playtest.Run(player =>
+    {
+        Open(player);
+        player.Do(() => GameData.SelectedDeck.First().CardCnt = 1);
+        player.Click("singleButton");
+        player.ChooseLane();
+        player.WaitForHand();
+        Assert.Equal(0, PrototypesInBattle(player));
+
+        // A lost battle brings no box that could hold a new copy.
+        player.Doom(own: true);
+        player.WaitFor("failParticle", seconds: 30);
+        player.CollectRewards();
+        player.Click("btnAgain");
+        player.ChooseLane();
+        Assert.Equal((1, 0), (PrototypesInBattle(player), CopiesOfFirstCard(player)));
     });
 
     private static void Open(Player player, int prototypes = 0)
