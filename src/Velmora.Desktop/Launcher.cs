@@ -47,9 +47,17 @@ public static class Launcher
         using var server = new HostedServer(dataFolder, Settings.Load(dataFolder), alone: true);
 
         var connectionFile = Path.Combine(dataFolder, ConnectionInfo.FileName);
-        PrivateFile.Write(connectionFile, Encoding.UTF8.GetBytes(server.WaitUntilReady().ToJson()));
+        WriteIfChanged(connectionFile, Encoding.UTF8.GetBytes(server.WaitUntilReady().ToJson()));
         Console.WriteLine(connectionFile);
         stopped.Wait();
+    }
+
+    // The ports and keys of a server alone stay the same from one start to the next, and a start that writes nothing
+    // also succeeds on a full disk.
+    private static void WriteIfChanged(string file, byte[] contents)
+    {
+        if (!File.Exists(file) || !File.ReadAllBytes(file).AsSpan().SequenceEqual(contents))
+            PrivateFile.Write(file, contents);
     }
 
     /// <summary>Has the runtime note which methods a start needs, and compile those of the last start on another core.</summary>

@@ -34,7 +34,8 @@ public sealed class LocalServer : IAsyncDisposable
 
         var content = new ContentService(options.ContentFolder, () => Ports);
         var log = new LogService(options.DataFolder);
-        listeners = new Listeners(options.UseConfiguredPorts ? options.Settings.Ports : Listeners.AnyFree, identity.Certificate)
+        var ports = options.UseConfiguredPorts ? options.Settings.Ports : Listeners.AnyFree;
+        listeners = new Listeners(ports, options.Settings.ConnectionLimits, identity.Certificate)
         {
             Login = Serve(new LoginService(realm)),
             Game = Serve(new GameService(realm, matchmaker)),
@@ -82,6 +83,7 @@ public sealed class LocalServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await listeners.DisposeAsync().ConfigureAwait(false);
+        switchboard.Dispose();
         matchmaker.Dispose();
         lock (realm.Gate)
         {

@@ -45,6 +45,18 @@ public class LoginTests : ServerTest
     }
 
     [Fact]
+    public void A_name_that_another_account_holds_is_refused_and_its_holder_may_repeat_it()
+    {
+        var (holder, latecomer) = (LogIn(), LogIn());
+        holder.Game.Call(new CreateNameT { Name = "Mira" });
+
+        Assert.Equal(ERROR_DUPLICATE, latecomer.Game.Ask(new CreateNameT { Name = "Mira" }).Result);
+        holder.Game.Call(new CreateNameT { Name = "Mira" });
+        latecomer.Game.Call(new CreateNameT { Name = "mira" });
+        Assert.Equal(("Mira", "mira"), (LogInAgain(holder).User.Name, LogInAgain(latecomer).User.Name));
+    }
+
+    [Fact]
     public async Task The_settings_decide_on_tutorials_and_cheats()
     {
         await Restart(Options with { Settings = Options.Settings with { SkipTutorials = true, AllowCheat = false } });

@@ -121,6 +121,21 @@ public class ProgressTests : ServerTest
     }
 
     [Fact]
+    public void A_mail_runs_out_fifteen_days_after_it_came_not_when_the_next_game_day_begins()
+    {
+        var game = LogIn().Game;
+        game.Call(new CouponT { Type = CouponType.RESERVATION, Code = "GIFT" });
+        var times = game.Call(new LobbyCheckT()).MailList.ConvertAll(line => long.Parse(line.Split(',')[0]));
+
+        // The game day of the last minute has begun by now, so only the time of the request can tell.
+        Pass(TimeSpan.FromDays(15).TotalSeconds - 60);
+        Assert.Equal(times, game.Call(new LobbyCheckT()).MailList.ConvertAll(line => long.Parse(line.Split(',')[0])));
+        Pass(2 * 60);
+        Assert.Equal(ERROR_INVALID, game.Ask(new MailRewardReceiveT { MailReceiveTime = times }).Result);
+        Assert.Empty(game.Call(new LobbyCheckT()).MailList);
+    }
+
+    [Fact]
     public void Attendance_counts_once_a_day_rewards_streaks_and_starts_over_after_fourteen()
     {
         var player = LogIn();

@@ -21,6 +21,10 @@ internal sealed class AccountStore(Database database)
         account.Id,
         JsonSerializer.SerializeToUtf8Bytes(account, AccountJson.Default.Account));
 
+    /// <summary>The account that goes by a name, if any does.</summary>
+    public string? FindNamed(string name) => database.Find<string>(
+        $"SELECT id FROM accounts WHERE json_extract(CAST(state AS TEXT), '$.{nameof(Account.Name)}') = ?1", name);
+
     /// <summary>One more key to the account. Each device that signs in has its own.</summary>
     public long IssueKey(string id)
     {

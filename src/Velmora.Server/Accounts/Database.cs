@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -8,6 +9,9 @@ internal sealed class Database : IDisposable
 {
     private const string FileName = "server.db";
     private const int BusyError = 5;
+    private const string NativeLibrary = "e_sqlite3";
+    private const string MainSchema = "main";
+    private const int PersistWriteAheadLog = 10;
 
     // A commit is in the write-ahead log before it returns, so it outlives the process.
     // A power cut may lose the last few, but none by half.
@@ -16,6 +20,7 @@ internal sealed class Database : IDisposable
         "PRAGMA locking_mode = EXCLUSIVE",
         "PRAGMA journal_mode = WAL",
         "PRAGMA synchronous = NORMAL",
+        "PRAGMA wal_checkpoint(RESTART)",
         "BEGIN EXCLUSIVE",
         "CREATE TABLE IF NOT EXISTS secrets (name TEXT PRIMARY KEY, value BLOB NOT NULL)",
         "CREATE TABLE IF NOT EXISTS accounts (id TEXT PRIMARY KEY, platform_id TEXT UNIQUE, login_code_hash BLOB, state BLOB NOT NULL)",
@@ -38,6 +43,7 @@ internal sealed class Database : IDisposable
         {
             CreateOwnerOnly(file);
             database.connection.Open();
+            database.KeepWriteAheadLog();
 
             // One at a time: in a batch, the failure of any but the first goes unreported.
             foreach (var statement in Setup)
@@ -98,6 +104,19 @@ internal sealed class Database : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         new FileStream(file, options).Dispose();
     }
+
+    // The write-ahead log keeps its room on the disk from one start to the next, and the checkpoint at start lets the next
+    // commit begin the log anew inside that room: so a full disk still takes the small commits of a login or a request.
+    private void KeepWriteAheadLog()
+    {
+        var keep = 1;
+        var result = FileControl(connection.Handle!.DangerousGetHandle(), MainSchema, PersistWriteAheadLog, ref keep);
+        if (result != 0)
+            throw new SqliteException($"SQLite cannot keep its write-ahead log (error {result}).", result);
+    }
+
+    [DllImport(NativeLibrary, EntryPoint = "sqlite3_file_control")]
+    private static extern int FileControl(IntPtr database, [MarshalAs(UnmanagedType.LPUTF8Str)] string schema, int operation, ref int value);
 
     private SqliteCommand Prepare(string sql, ReadOnlySpan<object> values)
     {

@@ -64,8 +64,11 @@ internal sealed partial class Player
         Account.AffinityGivenToday = 0;
         Account.AdvertsToday = 0;
         Account.DailyOffers = Loot.DailyOffers();
-        Account.Mails.RemoveAll(mail => MailRules.ExpiryMs(mail.TimeMs) <= NowMs);
+        DropExpiredMail();
     }
+
+    /// <summary>A mail lasts its fifteen days to the minute, not to the end of the game day on which they run out.</summary>
+    public void DropExpiredMail() => Account.Mails.RemoveAll(mail => MailRules.HasExpired(mail.TimeMs, NowMs));
 
     /// <summary>The challenges take turns. The one that has ended stays for a season if a reward is waiting in it.</summary>
     private void BeginSeason(int season)

@@ -28,6 +28,9 @@ internal sealed partial class Player
 
     public ServerOptions Options => realm.Options;
 
+    /// <summary>Whether an account other than this one goes by the name.</summary>
+    public bool IsNameTaken(string name) => realm.Accounts.FindNamed(name) is { } holder && holder != Account.Id;
+
     public GameTables Tables => realm.Tables;
 
     public Random Random => realm.Random;

@@ -15,7 +15,7 @@ namespace Velmora.Server.Transport;
 
 /// <summary>The five listening sockets, and the Kestrel that runs them.</summary>
 /// <param name="wanted">The ports to bind; 0 takes a free one.</param>
-internal sealed class Listeners(Ports wanted, X509Certificate2 certificate) : IAsyncDisposable
+internal sealed class Listeners(Ports wanted, ConnectionLimits limits, X509Certificate2 certificate) : IAsyncDisposable
 {
     // A chunk of an error log travels in the query, where one character can take nine bytes.
     private const int MaxRequestLineSize = 32 * 1024;
@@ -23,6 +23,7 @@ internal sealed class Listeners(Ports wanted, X509Certificate2 certificate) : IA
     private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(1);
 
     private readonly List<Socket> sockets = [];
+    private readonly Admission admission = new(limits);
     private WebApplication? app;
 
     public required ConnectionDelegate Login { get; init; }
@@ -47,6 +48,7 @@ internal sealed class Listeners(Ports wanted, X509Certificate2 certificate) : IA
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.WebHost.UseKestrelCore().UseSockets(ConfigureSockets).ConfigureKestrel(ConfigureEndpoints);
+        builder.Services.AddSingleton<IMemoryPoolFactory<byte>, ThriftyMemoryPool.Factory>();
 
         app = builder.Build();
         app.Run(http => http.Connection.LocalPort == Bound.Content ? Content(http) : Log(http));
@@ -93,11 +95,15 @@ internal sealed class Listeners(Ports wanted, X509Certificate2 certificate) : IA
         kestrel.AddServerHeader = false;
         kestrel.Limits.MaxRequestLineSize = MaxRequestLineSize;
         kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Protocols = HttpProtocols.Http1);
-        kestrel.Listen(LocalServer.Address, Bound.Login, endpoint => endpoint.Run(Login.Invoke));
-        kestrel.Listen(LocalServer.Address, Bound.Game, endpoint => endpoint.Run(Game.Invoke));
-        kestrel.Listen(LocalServer.Address, Bound.Battle, endpoint => endpoint.Run(Battle.Invoke));
-        kestrel.Listen(LocalServer.Address, Bound.Content, endpoint => endpoint.UseHttps(certificate));
-        kestrel.Listen(LocalServer.Address, Bound.Log);
+        kestrel.Listen(LocalServer.Address, Bound.Login, endpoint => endpoint.Use(admission.Guard).Run(Login.Invoke));
+        kestrel.Listen(LocalServer.Address, Bound.Game, endpoint => endpoint.Use(admission.Guard).Run(Game.Invoke));
+        kestrel.Listen(LocalServer.Address, Bound.Battle, endpoint => endpoint.Use(admission.Guard).Run(Battle.Invoke));
+        kestrel.Listen(LocalServer.Address, Bound.Content, endpoint =>
+        {
+            endpoint.Use(admission.Guard);
+            endpoint.UseHttps(certificate);
+        });
+        kestrel.Listen(LocalServer.Address, Bound.Log, endpoint => endpoint.Use(admission.Guard));
     }
 
     /// <summary>Leaves Ctrl+C and the end of the process to the program that owns the server.</summary>

@@ -42,6 +42,16 @@ internal sealed class Peer(ConnectionContext connection, string frameKey)
         }
     }
 
+    /// <summary>Ends the connection at once, with whatever is still on its way.</summary>
+    public void CutOff()
+    {
+        lock (gate)
+        {
+            isOpen = false;
+            connection.Abort();
+        }
+    }
+
     public void CountHandled(int bytes) => Interlocked.Add(ref bytesHandled, bytes);
 
     /// <summary>Ends the connection once what was sent has gone out.</summary>

@@ -9,12 +9,13 @@ using Microsoft.AspNetCore.Http.Features;
 namespace Velmora.Server.Transport;
 
 /// <summary>Cuts the bytes of every connection into verified requests for its service. A bad frame ends that connection alone.</summary>
-internal sealed class Switchboard(ServerOptions options, string frameKey)
+internal sealed class Switchboard(ServerOptions options, string frameKey) : IDisposable
 {
     // Far below the limit of a frame: the largest thing a client has to say is a shelter's layout.
     private const int MaxRequestSize = 64 * 1024;
 
     private readonly ConcurrentDictionary<string, Peer> peers = [];
+    private readonly FullDiskNotice fullDisk = new(options);
 
     public IReadOnlyList<ConnectionTraffic> Traffic => [.. peers.Select(entry => entry.Value.Traffic)];
 
@@ -45,18 +46,33 @@ internal sealed class Switchboard(ServerOptions options, string frameKey)
 
     private async Task ReadAsync(PipeReader input, Peer peer, IService service)
     {
+        // Until its first byte a connection has one deadline; from then on only a frame that has begun to arrive has one.
+        var limits = options.Settings.ConnectionLimits;
+        using var deadline = options.Time.CreateTimer(_ => peer.CutOff(), null, limits.SilenceDeadline, Timeout.InfiniteTimeSpan);
+        long? frameBegan = null;
         for (var hasEnded = false; peer.IsOpen && !hasEnded;)
         {
             var read = await input.ReadAsync();
+
+            // The time that a request spends with its service is not the client's to answer for.
+            deadline.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
             var unread = read.Buffer;
             while (peer.IsOpen && TryTakeFrame(ref unread, out var sent, out var isEnciphered))
             {
+                frameBegan = null;
                 var request = Open(peer, sent, isEnciphered);
                 if (service.Queue is { } queue)
                     await queue.StartNew(() => Dispatch(request, service));
                 else
                     Dispatch(request, service);
                 peer.CountHandled(Frame.HeaderSize + sent.Length);
+            }
+
+            if (!unread.IsEmpty)
+            {
+                frameBegan ??= options.Time.GetTimestamp();
+                var left = limits.FrameDeadline - options.Time.GetElapsedTime(frameBegan.Value);
+                deadline.Change(left > TimeSpan.Zero ? left : TimeSpan.Zero, Timeout.InfiniteTimeSpan);
             }
 
             input.AdvanceTo(unread.Start, unread.End);
@@ -106,6 +122,8 @@ internal sealed class Switchboard(ServerOptions options, string frameKey)
         }
     }
 
+    public void Dispose() => fullDisk.Dispose();
+
     private void Dispatch(Request request, IService service)
     {
         try
@@ -118,6 +136,11 @@ internal sealed class Switchboard(ServerOptions options, string frameKey)
         catch (Refusal refusal)
         {
             request.Refuse(refusal.Result, refusal.Body);
+        }
+        catch (Exception fault) when (FullDiskNotice.IsCause(fault))
+        {
+            fullDisk.Refused();
+            request.Refuse(ResultType.ERROR_DB);
         }
         catch (Exception fault)
         {

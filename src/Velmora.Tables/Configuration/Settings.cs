@@ -21,6 +21,8 @@ public sealed record Settings
 
     public required Ports Ports { get; init; }
 
+    public required ConnectionLimits ConnectionLimits { get; init; }
+
     public required AdvertSettings Adverts { get; init; }
 
     /// <summary>The stroke that opens the debug console, as cells of a three by three grid that count from the lower left.</summary>

@@ -6,4 +6,6 @@ public static class MailRules
 
     /// <summary>When a mail that was not taken disappears.</summary>
     public static long ExpiryMs(long receivedMs) => receivedMs + LifeMs;
+
+    public static bool HasExpired(long receivedMs, long nowMs) => ExpiryMs(receivedMs) <= nowMs;
 }

@@ -65,6 +65,18 @@ public class MatchPlaytests
     });
 
     [Fact]
+    public Task A_match_knows_the_prototypes_of_the_deck_as_it_is_when_the_match_begins() => Playtest.Run(Quick, mira =>
+    {
+        mira.GoToStageScreenAs("Mira");
+        mira.LookForMatch();
+
+        // Whatever changes the deck while the search goes on, such as a new login that reads it afresh, counts.
+        mira.HaveCopiesAt(0, 0);
+        mira.ChooseLane(Lane);
+        Assert.True(mira.Ask(() => BattlerInfo.myUseCard[0].IsProto));
+    });
+
+    [Fact]
     public Task A_lone_player_gets_the_bot_but_not_after_giving_up_the_search() => Playtest.Run(Quick, mira =>
     {
         mira.GoToStageScreenAs("Mira");

@@ -144,6 +144,7 @@ public sealed class PopupTests
     [Theory]
     [InlineData(false, "Mira", "Please accept")]
     [InlineData(true, "   ", "Please enter")]
+    [InlineData(true, " \u3000\t ", "may hold only")]
     [InlineData(true, "Mi_ra", "may hold only")]
     public Task A_bad_name_is_refused_before_anything_is_sent(bool agrees, string name, string message) =>
         Stage.Run(() => new NickNamePopup().Hidden(), player =>

@@ -7,6 +7,7 @@ namespace Velmora.Client.Tests.Shell;
 public sealed class UpdatePlaytests : IDisposable
 {
     private const string Faces = "item/ic_card";
+    private const string Rooms = "room/room_ui";
 
     private readonly ServedContent content = new();
 
@@ -31,14 +32,11 @@ public sealed class UpdatePlaytests : IDisposable
         Assert.True(File.Exists(player.StoredFile("room/room_ui")));
     });
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(int.MaxValue)]
-    public Task The_servers_bundle_wins_over_the_packaged_one_for_as_long_as_it_is_listed(int version)
+    [Fact]
+    public Task The_servers_bundle_wins_over_the_packaged_one_for_as_long_as_it_is_listed()
     {
-        const string Rooms = "room/room_ui";
         var packaged = content.BytesOf(Rooms);
-        content.Publish(Rooms, OtherBundle, version);
+        content.Publish(Rooms, OtherBundle, version: int.MaxValue);
         return Playtest.Run(content.Setup, player =>
         {
             player.Aim("btnGest");
@@ -48,6 +46,19 @@ public sealed class UpdatePlaytests : IDisposable
 
             content.Withdraw(Rooms);
             Start(player);
+            Assert.Equal(packaged, File.ReadAllBytes(player.StoredFile(Rooms)));
+        });
+    }
+
+    [Fact]
+    public Task A_packaged_bundle_above_the_servers_version_is_installed_from_the_app_and_not_fetched()
+    {
+        var packaged = content.BytesOf(Rooms);
+        content.Publish(Rooms, OtherBundle, version: 0);
+        return Playtest.Run(content.Setup, player =>
+        {
+            player.Aim("btnGest");
+            Assert.DoesNotContain(BundleFiles.StorageName(Rooms), player.Downloads);
             Assert.Equal(packaged, File.ReadAllBytes(player.StoredFile(Rooms)));
         });
     }

@@ -1,4 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Tests.Battle.Screen;
 using Velmora.Protocol;
 using Velmora.Tables;
 using Velmora.Testing;
@@ -111,6 +112,25 @@ public class BattleStartPlaytests
         // The third card has spent its last copy on this battle, and still fights whole.
         player.WaitForBuildPhase();
         Assert.Equal((2, 1), (player.PrototypesInBattle, player.Sent(Packet.StageStart)));
+    });
+
+    [Fact]
+    public Task A_card_whose_last_copy_went_into_a_lost_battle_is_a_prototype_when_the_stage_is_played_again() => Playtest.Run(player =>
+    {
+        Open(player);
+        player.HaveCopiesAt(0, 1);
+        player.Click("singleButton");
+        player.ChooseLane();
+        player.WaitForHand();
+        Assert.Equal(0, player.PrototypesInBattle);
+
+        // A lost battle brings no box that could hold a new copy.
+        player.Doom(own: true);
+        player.WaitFor("failParticle", seconds: 30);
+        player.CollectRewards();
+        player.Click("btnAgain");
+        player.ChooseLane();
+        Assert.Equal((1, 0), (player.PrototypesInBattle, player.Copies()));
     });
 
     private static void Open(Player player, int prototypes = 0)

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Velmora.Client.Data;
 using Velmora.Client.Screens.Stages.Help;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
+using Velmora.Tables.Cards;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
@@ -11,6 +13,8 @@ namespace Velmora.Client.Tests.Stages;
 
 public class StageScreenPlaytests
 {
+    private const float CardWidth = 62;
+
     private static readonly Vector2 Header = new(310, 205);
     private static readonly Vector2 List = new(-360, -300);
     private static readonly Vector2 Sky = new(-100, 300);
@@ -115,6 +119,39 @@ public class StageScreenPlaytests
             .SelectMany(panel => panel.GetAllInChildren<CardView>())
             .Select(card => int.Parse(card.Name["card".Length..]))
             .ToArray());
+    });
+
+    [Fact]
+    public Task Each_rarity_of_the_obtainable_cards_has_its_own_frame_and_a_row_begins_after_its_type() => Playtest.Run(player =>
+    {
+        Open(player);
+        player.ClickAndSettle("unlockInfoButton");
+
+        var groups = player.Ask(() => HeadlessHost.Find("chapterUnlockUI")
+            .SelectMany(panel => panel.GetAllInChildren<Sprite>())
+            .Where(group => group.Object.Children.Any(child => child.Get<CardView>() is not null))
+            .Select(group =>
+            {
+                var first = group.Object.Children.Select(child => child.Get<CardView>()).OfType<CardView>().First();
+                var isFirst = group.Object.Parent!.Children.First() == group.Object;
+                return (Frame: group.Picture!.Name, Rarity: DataMgr.GetCardRate(int.Parse(first.Name["card".Length..])),
+                    IsFirstOfRow: isFirst, Start: first.Object.LocalPosition.X - CardWidth / 2);
+            })
+            .ToArray());
+
+        Assert.Contains(groups, group => !group.IsFirstOfRow);
+        Assert.InRange(groups.Select(group => group.Rarity).Distinct().Count(), 3, 4);
+        Assert.All(groups, group =>
+        {
+            Assert.EndsWith(group.Rarity switch
+            {
+                E_CardRate.RARE => "contents_mid_green",
+                E_CardRate.EPIC => "contents_mid_blue",
+                E_CardRate.LEGEND => "contents_mid_pink",
+                _ => "contents_mid_yellow",
+            }, group.Frame);
+            Assert.Equal(group.IsFirstOfRow ? 45 : 5, group.Start);
+        });
     });
 
     [Theory]

@@ -42,6 +42,56 @@ public class RecyclingListTests
             Assert.InRange(list.MadeItems, 1, 3 * list.viewItemCnt + perLine);
         }));
 
+    // A view of 350 holds three whole lines 100 apart, so the lines from a - 3 to a + 5 are filled, a being the line of the
+    // clip offset (the view's centre in the content, measured from the first line's centre), and none outside a - 3 to a + 6
+    // stays alive. At its start a view's centre lies 130 from the first line's. Vertical lists of three columns count
+    // their offsets downward as negative; horizontal ones of two count them rightward as positive.
+    [Theory]
+    [InlineData(Axis.Vertical, null, 1)]
+    [InlineData(Axis.Vertical, 250f, 2)]
+    [InlineData(Axis.Vertical, -40f, 0)]
+    [InlineData(Axis.Vertical, -1600f, 16)]
+    [InlineData(Axis.Vertical, -1655f, 16)]
+    [InlineData(Axis.Vertical, -3250f, 32)]
+    [InlineData(Axis.Vertical, -3500f, 35)]
+    [InlineData(Axis.Vertical, -4100f, 41)]
+    [InlineData(Axis.Horizontal, null, 1)]
+    [InlineData(Axis.Horizontal, -250f, 2)]
+    [InlineData(Axis.Horizontal, 2455f, 24)]
+    [InlineData(Axis.Horizontal, 4950f, 49)]
+    [InlineData(Axis.Horizontal, 5150f, 51)]
+    public Task The_lines_kept_alive_follow_the_clip_offset_from_either_direction(Axis axis, float? offset, int offsetLine) => Stage.Run(
+        () => new SampleManager(axis, 100) { columnCnt = axis == Axis.Vertical ? 3 : 2 }.Sized(350, 350),
+        player => player.Do(() =>
+        {
+            var (list, lastLine, farEnd) = (List, axis == Axis.Vertical ? 33 : 49, axis == Axis.Vertical ? -9000 : 9000);
+            var lines = list.viewItemCnt / list.columnCnt;
+            Assert.Equal(3, lines);
+            foreach (var from in new float?[] { null, farEnd })
+            {
+                list.Fill(100);
+                MoveTo(from);
+                MoveTo(offset);
+
+                var alive = list.Content.GetAllInChildren<SampleItem>().Select(item => item.index).ToHashSet();
+                Assert.All(alive, index => Assert.InRange(index / list.columnCnt, offsetLine - lines, offsetLine + 2 * lines));
+                for (var line = Math.Max(0, offsetLine - lines); line <= Math.Min(lastLine, offsetLine + 2 * lines - 1); line++)
+                {
+                    for (var index = line * list.columnCnt; index < Math.Min(100, (line + 1) * list.columnCnt); index++)
+                        Assert.Contains(index, alive);
+                }
+            }
+
+            void MoveTo(float? position)
+            {
+                if (position is { } clipOffset)
+                    list.SetScrollPos(clipOffset);
+                else
+                    list.ResetPosition();
+                list.UpdateTable();
+            }
+        }));
+
     [Theory]
     [InlineData(Axis.Vertical)]
     [InlineData(Axis.Horizontal)]
@@ -60,7 +110,7 @@ public class RecyclingListTests
         {
             player.TurnWheel(Vector2.Zero, -6);
             player.Wait(1);
-            Assert.Equal(["left 0", "left 1"], player.Notes());
+            Assert.Equal(["left 0", "left 1", "left 2"], player.Notes());
 
             var made = player.Ask(() => List.MadeItems);
             player.Do(() => List.Fill(2));

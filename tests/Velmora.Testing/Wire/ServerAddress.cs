@@ -9,9 +9,9 @@ public sealed record ServerAddress(Ports Ports, string FrameKey)
 {
     public static ServerAddress Of(LocalServer server) => new(server.Ports, server.Connection.FrameKey);
 
-    public WireClient Login() => new(Ports.Login, FrameKey);
+    public WireClient Login(IPAddress? from = null) => new(Ports.Login, FrameKey, from);
 
-    public WireClient Game() => new(Ports.Game, FrameKey);
+    public WireClient Game(IPAddress? from = null) => new(Ports.Game, FrameKey, from);
 
     public WireClient Battle(IPAddress? from = null) => new(Ports.Battle, FrameKey, from);
 }

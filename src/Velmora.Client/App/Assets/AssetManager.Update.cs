@@ -121,11 +121,12 @@ public static partial class AssetManager
         (downloadCompleteSize, DownloadFullSize) = (0, downList.Sum(entry => (long)entry.size));
     }
 
-    // A version is a checksum, so two of them are the same or different, and neither is the newer.
+    // A stored copy is only ever the same as the server's or not; a bundle not yet stored is left to the app's own copy
+    // when that copy's version is at least the server's, and the packaged phase installs it.
     private static bool IsOutdated(BundleDownInfo served, List<BundleDownInfo> packaged) =>
         StoredVersions.TryGetValue(served.pathName, out var stored)
             ? stored.version != served.version
-            : !packaged.Exists(entry => entry.pathName == served.pathName && entry.version == served.version);
+            : !packaged.Exists(entry => entry.pathName == served.pathName && entry.version >= served.version);
 
     /// <summary>The app's own copy never replaces one that the server has a say in.</summary>
     private static bool NeedsUnpacking(BundleDownInfo packaged) =>

@@ -41,7 +41,7 @@ public sealed class ChapterUnlockUI : View
             var rarities = cards[kind.Type].GroupBy(DataMgr.GetCardRate).OrderBy(rarity => rarity.Key);
             foreach (var (rarity, group) in rarities.Zip(GroupsOf(row)))
             {
-                group.Picture = group.Picture!.WithColor(Palette.Of(rarity.Key));
+                group.Picture = UiArt.Get(FrameOf(rarity.Key));
                 group.Holding(rarity.Select(id => GetPoolCard(used++).Show(id).Named($"card{id}")));
             }
         }
@@ -57,8 +57,8 @@ public sealed class ChapterUnlockUI : View
             foreach (var (place, group) in GroupsOf(row).Index())
             {
                 var cards = group.Object.Children.Select(child => child.Get<CardView>()).OfType<CardView>().ToArray();
-                var indent = margin / 2 + (place == 0 ? startMargin : 0);
-                (group.Active, group.Width) = (cards.Length > 0, indent + cards.Length * cardWidth + margin / 2);
+                var indent = place == 0 ? startMargin : margin / 2;
+                (group.Active, group.Width) = (cards.Length > 0, cards.Length * cardWidth + margin + (place == 0 ? startMargin : 0));
                 foreach (var (index, card) in cards.Index())
                     card.At(indent + (index + 0.5f) * cardWidth, 0);
             }
@@ -72,10 +72,21 @@ public sealed class ChapterUnlockUI : View
 
     private static Stack Row(Icon icon)
     {
-        var groups = Enumerable.Range(0, rateCount).Select(_ => Kit.Image("panel/item").Pivoted(Left).Sized(0, GroupHeight)).ToArray();
-        groups[0].Holding(Kit.Icon(icon, 34).At((margin + startMargin) / 2f, 0));
+        var groups = Enumerable.Range(0, rateCount)
+            .Select(_ => Kit.Image(FrameOf(E_CardRate.COMMON)).Pivoted(Left).Sized(0, GroupHeight))
+            .ToArray();
+        groups[0].Holding(Kit.Icon(icon, 34).At(startMargin / 2f, 0));
         return Kit.Row(groups).Spaced(rateInterval);
     }
+
+    /// <summary>Each rarity has a frame of its own colour; a rarity without one takes the common frame.</summary>
+    private static string FrameOf(E_CardRate rarity) => "panel/" + rarity switch
+    {
+        E_CardRate.RARE => "contents_mid_green",
+        E_CardRate.EPIC => "contents_mid_blue",
+        E_CardRate.LEGEND => "contents_mid_pink",
+        _ => "contents_mid_yellow",
+    };
 
     private static IEnumerable<Sprite> GroupsOf(Stack row) => row.Object.Children.Select(child => child.Get<Sprite>()!);
 

@@ -4,15 +4,20 @@ namespace Velmora.Server.Game.Requests;
 
 internal static class MailRequests
 {
-    public static LobbyCheckT ListMail(this Player player, LobbyCheckT request) => new()
+    public static LobbyCheckT ListMail(this Player player, LobbyCheckT request)
     {
-        LastMailTime = request.LastMailTime,
-        MailList = [.. player.Account.Mails.Where(mail => mail.TimeMs > request.LastMailTime).Select(mail => Line(player, mail))],
-    };
+        player.DropExpiredMail();
+        return new()
+        {
+            LastMailTime = request.LastMailTime,
+            MailList = [.. player.Account.Mails.Where(mail => mail.TimeMs > request.LastMailTime).Select(mail => Line(player, mail))],
+        };
+    }
 
     /// <summary>Takes those of the mails asked for that exist, each once.</summary>
     public static MailRewardReceiveT TakeMail(this Player player, MailRewardReceiveT request)
     {
+        player.DropExpiredMail();
         var taken = player.Account.Mails.FindAll(mail => request.MailReceiveTime?.Contains(mail.TimeMs) == true);
         Require(taken.Count > 0, ResultType.ERROR_INVALID);
 

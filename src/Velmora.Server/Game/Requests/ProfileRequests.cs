@@ -18,11 +18,12 @@ internal static partial class ProfileRequests
     [GeneratedRegex(@"\A[a-zA-Z0-9가-힣一-龥\u3040-\u30FC]{1,16}\z")]
     private static partial Regex Name { get; }
 
-    /// <summary>A name is chosen once. Repeating it succeeds, for the client that missed the first reply.</summary>
+    /// <summary>A name is chosen once, and is nobody else's. Repeating it succeeds, for the client that missed the first reply.</summary>
     public static CreateNameT ChooseName(this Player player, CreateNameT request)
     {
         Require(request.Name is not null && Name.IsMatch(request.Name), ResultType.ERROR_INVALID);
         Require(player.Account.Name is null || player.Account.Name == request.Name, ResultType.ERROR_DUPLICATE);
+        Require(!player.IsNameTaken(request.Name), ResultType.ERROR_DUPLICATE);
         player.Account.Name = request.Name;
         return request;
     }

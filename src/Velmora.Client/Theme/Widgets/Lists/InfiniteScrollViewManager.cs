@@ -34,6 +34,12 @@ public class InfiniteScrollViewManager(Axis axis = Axis.Vertical) : ScrollView(a
 
     private int LastLine => LineOf(Math.Max(0, itemCnt - 1));
 
+    /// <summary>The centre of the view in the content's space, along the axis: 0 where the first line's centre is.</summary>
+    private float ClipOffset => Along(Bounds.Center) - Scroll;
+
+    /// <summary>The sign of <see cref="ScrollView.Scroll"/>'s change as the view moves on through the list.</summary>
+    private float Forward => Axis == Axis.Vertical ? 1 : -1;
+
     /// <summary>Builds the list anew. Items made for an earlier call are used again, so a list keeps to one kind of item.</summary>
     /// <param name="itemPrefab">Makes one item, whose size is the size of every cell.</param>
     /// <param name="itemSetting">Fills an item for an index.</param>
@@ -72,7 +78,7 @@ public class InfiniteScrollViewManager(Axis axis = Axis.Vertical) : ScrollView(a
     public void SetScrollPos(float offsetSize)
     {
         Stop();
-        Scroll = -offsetSize;
+        Scroll = Along(Bounds.Center) - offsetSize;
     }
 
     public void SelectItem(int index)
@@ -126,13 +132,16 @@ public class InfiniteScrollViewManager(Axis axis = Axis.Vertical) : ScrollView(a
         if (itemCnt == 0)
             return;
 
-        var scrolled = (Scroll - Range.Start) * (Axis == Axis.Vertical ? 1 : -1);
-        var (firstVisible, viewLines) = ((int)(Math.Max(0, scrolled) / LineStep), viewItemCnt / columnCnt);
-        var (firstKept, lastKept) = (firstVisible - viewLines, firstVisible + 2 * viewLines);
-        RecycleOutside(firstKept, lastKept);
+        // The window is counted from the clip offset itself, so that every screen that places its list by an offset keeps
+        // the same lines alive for the same offset, wherever its list starts.
+        var (firstVisible, viewLines) = ((int)(Math.Abs(ClipOffset) / LineStep), viewItemCnt / columnCnt);
+        var (firstKept, lastFilled) = (firstVisible - viewLines, firstVisible + 2 * viewLines - 1);
 
-        // A view shows parts of two lines more than fit in it whole, which a very short view would otherwise leave empty.
-        var lastFilled = Math.Max(lastKept - 1, firstVisible + viewLines + 1);
+        // A view shorter than two lines can show parts of a line beyond that window, which it would otherwise leave empty.
+        var lastShown = (int)MathF.Floor(((Scroll - Range.Start) * Forward + Along(Size - 2 * Softness)) / LineStep);
+        lastFilled = Math.Max(lastFilled, lastShown);
+        RecycleOutside(firstKept, Math.Max(lastFilled, firstVisible + 2 * viewLines));
+
         for (var index = Math.Max(0, firstKept) * columnCnt; index < Math.Min(itemCnt, (lastFilled + 1) * columnCnt); index++)
         {
             if (GetIndexItem(index) is null)

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Velmora.Server.Transport;
+using Velmora.Tables.Configuration;
+
+namespace Velmora.Server.Tests;
+
+/// <summary>Clients that hold on to the server without finishing what they say, as a slow or hostile one would.</summary>
+public class StallTests : ServerTest
+{
+    private const int Stalled = 2_000;
+    private const int Silent = 100;
+    private const long Megabyte = 1 << 20;
+
+    // Addresses of the loopback network, so that none of them reaches its cap; the player comes from another.
+    private static readonly IPAddress[] Crowd = [.. Enumerable.Range(2, 16).Select(host => new IPAddress([127, 0, 0, (byte)host]))];
+
+    private ConnectionLimits Limits => Options.Settings.ConnectionLimits;
+
+    [Fact]
+    public void Connections_that_stall_mid_frame_or_say_nothing_are_closed_by_their_deadlines_while_a_player_gets_in()
+    {
+        LogIn().Dispose();
+        var before = HeldMemory();
+
+        byte[] allButTheEnd = Frame.Wrap(new byte[64 * 1024])[..^16];
+        var stalled = Open(Stalled, allButTheEnd);
+        var silent = Open(Silent, []);
+        Assert.True(SpinWait.SpinUntil(() => Server.Traffic.Count == Stalled + Silent, TimeSpan.FromSeconds(30)), $"{Server.Traffic.Count}");
+        Assert.InRange(HeldMemory() - before, 50 * Megabyte, long.MaxValue);
+
+        var watch = Stopwatch.StartNew();
+        var player = LogIn();
+        Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromMilliseconds(100));
+
+        // The crowd's ports may match the player's, which would make the wait for a quiet server wait for them.
+        Clock.Advance(Limits.FrameDeadline - TimeSpan.FromSeconds(1));
+        Assert.Equal(1 + Stalled + Silent, Server.Traffic.Count);
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(SpinWait.SpinUntil(() => Server.Traffic.Count == 1 + Silent, TimeSpan.FromSeconds(30)));
+        Assert.All(stalled, socket => Assert.True(IsHungUp(socket)));
+
+        Clock.Advance(Limits.SilenceDeadline - Limits.FrameDeadline);
+        Assert.True(SpinWait.SpinUntil(() => Server.Traffic.Count == 1, TimeSpan.FromSeconds(30)));
+        Assert.All(silent, socket => Assert.True(IsHungUp(socket)));
+
+        player.Game.Call(new LobbyCheckT());
+        Assert.InRange(HeldMemory() - before, long.MinValue, 50 * Megabyte);
+        stalled.Concat(silent).ToList().ForEach(socket => socket.Dispose());
+    }
+
+    [Fact]
+    public async Task Connections_beyond_the_caps_are_closed_at_once_and_a_place_that_frees_up_is_taken_again()
+    {
+        await Restart(Options with { Settings = Options.Settings with { ConnectionLimits = Limits with { PerAddress = 3, InAll = 5 } } });
+        using WireClient first = Address.Login(), second = Address.Game(), third = Address.Battle();
+        Array.ForEach([first, second, third], client => client.Call(new PingT()));
+        Assert.True(IsRefused(() => Address.Game()));
+
+        using WireClient fourth = Address.Login(Crowd[0]), fifth = Address.Game(Crowd[1]);
+        Array.ForEach([fourth, fifth], client => client.Call(new PingT()));
+        Assert.True(IsRefused(() => Address.Login(Crowd[2])));
+        Assert.True(IsRefused(() => new WireClient(Server.Ports.Log, "", Crowd[2])));
+
+        first.HangUp();
+        using var again = Address.Login(Crowd[2]);
+        again.Call(new PingT());
+    }
+
+    private static bool IsRefused(Func<WireClient> connect)
+    {
+        using var client = connect();
+        return client.IsHungUp();
+    }
+
+    private List<Socket> Open(int count, byte[] bytes) => [.. Enumerable.Range(0, count).Select(index =>
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(Crowd[index % Crowd.Length], 0));
+        socket.Connect(LocalServer.Address, Server.Ports.Game);
+        socket.Send(bytes);
+        return socket;
+    })];
+
+    private static bool IsHungUp(Socket socket) => socket.Poll(TimeSpan.FromSeconds(5), SelectMode.SelectRead) && socket.Available == 0;
+
+    private static long HeldMemory()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+}
