@@ -85,8 +85,7 @@ public sealed class BattleWindowTests : IDisposable
     /// <summary>Asks for the first stage as the stage screen does, from the lobby.</summary>
     private void StartStage()
     {
-        NWMgr.senderM.Send_StageStart(0, 0);
-        NWMgr.mainReader.RegistFunc(Packet.StageStart, _ => BattleScene.EnterStage(0, 0));
+        NWMgr.senderM.Send_StageStart(0, 0).Answered(_ => BattleScene.EnterStage(0, 0));
         game.WaitFor("installGround");
         game.Aim("battlefield");
     }

@@ -52,14 +52,14 @@ internal static class AccountSteps
         }
 
         public void ChooseName(string name) =>
-            player.Request(Packet.CreateName, sender => sender.Send_CreateName(name), _ => GameData.Name = name);
+            player.Request(sender => sender.Send_CreateName(name), _ => GameData.Name = name);
 
         /// <summary>Starts the first stage, which takes a copy of each card of the deck, and stays out of the battle.</summary>
         public void StartFirstStage() =>
-            player.Request(Packet.StageStart, sender => sender.Send_StageStart(0, 0), _ => GameData.UseCard());
+            player.Request(sender => sender.Send_StageStart(0, 0), _ => GameData.UseCard());
 
         /// <summary>Reports the first stage won with all its stars, and credits what the server says it pays.</summary>
-        public void ClearFirstStage() => player.Request(Packet.StageClear, sender => sender.Send_StageClear(StarBits.AllStars), reply =>
+        public void ClearFirstStage() => player.Request(sender => sender.Send_StageClear(StarBits.AllStars), reply =>
         {
             var clear = reply.Pkt<StageClear>()!.Value;
             foreach (var reward in Rows.Of(clear.ItemLength, clear.Item))
@@ -82,17 +82,9 @@ internal static class AccountSteps
             player.Wait(0.2);
         }
 
-        private void Request(Packet kind, Action<NWMgrSender> send, Action<Message> apply)
+        private void Request(Func<NWMgrSender, Request> send, Action<Message> apply)
         {
-            player.Do(() =>
-            {
-                send(NWMgr.senderM);
-                NWMgr.mainReader.RegistFunc(kind, reply =>
-                {
-                    Assert.Equal(ResultType.SUCCESS, reply.ResultType);
-                    apply(reply);
-                });
-            });
+            player.Do(() => send(NWMgr.senderM).ThenRead(apply, Refusal.With(result => Assert.Equal(ResultType.SUCCESS, result))));
             player.AwaitReplies();
         }
     }

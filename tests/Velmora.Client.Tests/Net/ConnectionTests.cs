@@ -14,8 +14,7 @@ public class ConnectionTests
     {
         server.LogIn();
         var results = new List<ResultType>();
-        NWMgr.senderM.Send_StageStart(0, 0);
-        NWMgr.mainReader.RegistFunc(Packet.StageStart, message => results.Add(message.ResultType));
+        NWMgr.senderM.Send_StageStart(0, 0).Answered(results.Add);
         Assert.True(bench.Shell.IsWaiting);
 
         server.Answer(new StageStartT(), ResultType.CHECK_SERVER);

@@ -128,8 +128,7 @@ public sealed partial class Monkey
         {
             player.Do(() =>
             {
-                NWMgr.senderM.Send_StageStart(0, 0);
-                NWMgr.mainReader.RegistFunc(Packet.StageStart, _ => GameData.UseCard());
+                NWMgr.senderM.Send_StageStart(0, 0).Answered(_ => GameData.UseCard());
             });
             player.WaitUntil(() => !Pointer.IgnoreAllEvents);
         }

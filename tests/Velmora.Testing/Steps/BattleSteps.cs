@@ -31,8 +31,7 @@ public static class BattleSteps
         {
             player.Do(() =>
             {
-                NWMgr.senderM.Send_StageStart(chapter - 1, stage - 1);
-                NWMgr.mainReader.RegistFunc(Packet.StageStart, _ => BattleScene.EnterStage(chapter - 1, stage - 1));
+                NWMgr.senderM.Send_StageStart(chapter - 1, stage - 1).Answered(_ => BattleScene.EnterStage(chapter - 1, stage - 1));
             });
             player.WaitForBuildPhase();
         }
@@ -42,8 +41,7 @@ public static class BattleSteps
         {
             player.Do(() =>
             {
-                NWMgr.senderM.Send_StageStart(0, 0);
-                NWMgr.mainReader.RegistFunc(Packet.StageStart, _ => GameData.UseCard());
+                NWMgr.senderM.Send_StageStart(0, 0).Answered(_ => GameData.UseCard());
             });
             player.WaitFrames(2);
         }
@@ -52,8 +50,7 @@ public static class BattleSteps
         public void LookForChallengeMatch(int challenge) => player.Do(() =>
         {
             GameData.challengeProgress = new(GameData.GetUserChallenge(challenge)) { state = ChallengeState.BATTLE };
-            NWMgr.senderM.Send_MatchingJoin(PvpType.CHALLENGE_BATTLE, challenge);
-            NWMgr.mainReader.RegistFunc(Packet.MatchingJoin, _ => { });
+            NWMgr.senderM.Send_MatchingJoin(PvpType.CHALLENGE_BATTLE, challenge).IgnoreReply();
         });
 
         /// <summary>Has the server record a stage as cleared with these stars, with no battle fought. Both count from 1.</summary>
