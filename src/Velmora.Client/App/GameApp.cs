@@ -3,6 +3,7 @@ using Velmora.Client.App.Assets;
 using Velmora.Client.App.Title;
 using Velmora.Client.Battle;
 using Velmora.Client.Screens.Lobby;
+using Velmora.Client.Screens.Missions;
 using Velmora.Client.Screens.Stages;
 using Velmora.Client.Screens.Stages.Help;
 using Velmora.Engine.Graphics.Effects;
@@ -51,5 +52,7 @@ public static class GameApp
         BattleScene.Register();
         SceneLoader.Register<StageMainUI>(Define.sceneName_stageSelect);
         BattleHelp.Register();
+        SceneLoader.Register<AchievementMainUI>(Define.sceneName_achievement);
+        MissionHelp.Register();
     }
 }

@@ -23,7 +23,7 @@ public static partial class GameData
     public static readonly List<KeyToIntegerValue> waitAchieve = [];
 
     /// <summary>Runs after progress from the server was applied.</summary>
-    public static Action? achievementUpdate;
+    public static event Action? achievementUpdate;
 
     public static UserAchievementData? GetUserAchievementData(int missionId) => userAchievemetnData.GetValueOrDefault(missionId);
 

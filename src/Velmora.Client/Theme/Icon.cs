@@ -3,10 +3,10 @@ namespace Velmora.Client.Theme;
 /// <summary>The pictures of <c>ui/icon</c>, each 64 pixels square.</summary>
 public enum Icon
 {
-    Advert, Attendance, Back, Battle, Bell, Boss, Cards, Check, Chest, Chip, Clan, Close, Copy,
-    CoreCommon, CoreEpic, CoreLegend, CoreRare, Cost, Deck, Document, Down, Download, Emoticon, Exit,
+    Achievement, Advert, Attendance, Back, Battle, Bell, Boss, Cards, Check, Challenge, Chest, Chip, Clan, Close, Copy,
+    CoreCommon, CoreEpic, CoreLegend, CoreRare, Cost, Daily, Deck, Document, Down, Download, Emoticon, Exit,
     Fast, Flag, Flame, Friends, Gem, Gift, Globe, Gold, Heart, Help, Home, Info, Key, Link, Lock,
     Mail, Match, Missions, Moon, Music, Next, Notice, Offline, Pause, Play, Plus, Portal, Potion, Previous,
     Ranking, Refresh, Retry, Robot, Search, Settings, Shard, Shelter, Shield, Shop, Sound,
-    Star, StarEmpty, StarEmptyGold, Target, Ticket, Timer, Transcend, User, Vibration, Warning,
+    Star, StarEmpty, StarEmptyGold, Target, Ticket, Timer, Transcend, User, Vibration, Warning, Weekly,
 }

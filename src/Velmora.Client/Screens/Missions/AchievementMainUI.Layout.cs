@@ -1,0 +1,59 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Missions;
+
+public sealed partial class AchievementMainUI
+{
+    private const float TabWidth = 226;
+    private const float TabHeight = 88;
+    private const float ListWidth = MissionUI.RowWidth + 2 * Kit.Unit;
+    private const float ListHeight = 560;
+    private const float TooltipWidth = 300;
+
+    private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
+    private readonly Button homeButton = Kit.IconButton(Icon.Home, size: 60).Named("homeButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 60).Named("helpButton");
+
+    private readonly Button dailyMissionButton = SideTab(Icon.Daily, "_mission_tab_daily").Named("dailyMissionButton");
+    private readonly Button weeklyMissionButton = SideTab(Icon.Weekly, "_mission_tab_weekly").Named("weeklyMissionButton");
+    private readonly Button achievementButton = SideTab(Icon.Achievement, "_mission_tab_achievement").Named("achievementButton");
+
+    private readonly Sprite dailyMark = Kit.Dot().Named("dailyMark");
+    private readonly Sprite weeklyMark = Kit.Dot().Named("weeklyMark");
+    private readonly Sprite achievementMark = Kit.Dot().Named("achievementMark");
+
+    private readonly AchievementScrollView missionList = Kit.List(new AchievementScrollView(), ListWidth, ListHeight);
+    private readonly TextLabel listTitle = Kit.Caption("").Tinted(Palette.Own).Within(360);
+    private readonly TextLabel refreshCaption = Kit.Small("_mission_new_in").Tinted(Palette.Muted).Within(260);
+    private readonly TextLabel refreshTimer = Kit.Strong("").Tinted(Palette.Mint).Named("refreshTimer");
+    private Widget refreshRow = null!;
+
+    private readonly TextLabel tooltipName = Kit.Strong("").Tinted(Palette.Gold).Spanning(TooltipWidth - 2 * Kit.Unit, Left);
+    private readonly TextLabel tooltipDescription = Kit.Paragraph("", TooltipWidth - 2 * Kit.Unit, TextStyle.Small, TopLeft);
+    private Widget rewardTooltip = null!;
+
+    private Panel screen = null!;
+
+    private static Button SideTab(Icon icon, string text) => Kit.BigButton(ButtonKind.Tab, icon, text, width: TabWidth, height: TabHeight);
+
+    // Tutorials point at the tabs, the first row's first reward and the help button.
+    private Panel Layout() => screen = Kit.Screen(
+        Kit.Backdrop("night").Solid(),
+        Kit.Row(backButton, Kit.Title("_lobby_missions").Within(300)).Spaced(16).Pivoted(Left).At(-615, 322),
+        homeButton.At(529, 322),
+        helpButton.At(599, 322),
+        Kit.Column(
+            dailyMissionButton.Holding(dailyMark),
+            weeklyMissionButton.Holding(weeklyMark),
+            achievementButton.Holding(achievementMark)).Spaced(8).Pivoted(Top).At(-520, 294).SlidesIn(-80, 0),
+        Kit.Image("scene/mission_robot").At(-520, -230).Floating(6),
+        Kit.Pane(
+            Kit.Row(listTitle, Kit.Spacer(), refreshRow = Kit.Row(Kit.Icon(Icon.Timer, 22), refreshCaption, refreshTimer).Spaced(6))
+                .Sized(ListWidth - Kit.Unit, 0),
+            Kit.WithScrollBar(missionList)).Padded(Kit.Unit, Kit.Unit).Pivoted(Top).At(116, 286).FadesIn(),
+        rewardTooltip = Kit.Surface("bubble", Kit.Column(tooltipName, tooltipDescription).Spaced(4).Aligned(Left))
+            .Padded(Kit.Unit, Kit.Unit).Sized(TooltipWidth, 0).Pivoted(Bottom).PopsIn().Hidden());
+}

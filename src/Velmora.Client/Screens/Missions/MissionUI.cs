@@ -1,0 +1,187 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Widgets.Lists;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Net;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Input;
+using Velmora.Tables;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Missions;
+
+/// <summary>One mission of the list: its progress toward the step it is on, that step's rewards, and the claim.</summary>
+public sealed class MissionUI : ScrollViewItem
+{
+    public const float RowWidth = 970;
+    public const float RowHeight = 112;
+
+    private const int RewardSlots = 2;
+    private const float IconSize = 82;
+    private const float SlotSize = 92;
+    private const float TextWidth = 420;
+    private const float CompleteAlpha = 0.5f;
+
+    // Packages count as one, whatever their contents.
+    private const int FirstPackage = 4501;
+
+    private readonly Sprite missionIcon = Kit.Icon(Icon.Missions, 64);
+    private readonly TextLabel title = Kit.Heading("").Spanning(TextWidth, Left);
+    private readonly TextLabel description = Kit.Small("").Tinted(Palette.Muted).Spanning(TextWidth, Left);
+    private readonly Gauge progressBar = Kit.Gauge(Palette.Own, TextWidth, 16);
+    private readonly TextLabel progressLabel = Kit.Strong("").Tinted(Palette.Own).Within(110);
+    private readonly ItemCell[] rewardSlots = [.. Enumerable.Range(0, RewardSlots).Select(_ => Kit.Item(SlotSize))];
+    private readonly Sprite sparkle = Kit.Glow(Palette.Gold, 2.4f * SlotSize).Pulsing();
+    private readonly Button claimButton = Kit.PrimaryButton("_mission_claim").Sized(124, 58).Named("claimButton");
+    private readonly Sprite notice = Kit.Dot();
+    private Box row = null!;
+    private Widget content = null!;
+
+    public IAchieveMentData? missionData { get; private set; }
+
+    public UserAchievementData? userData { get; private set; }
+
+    public ToolItemData[] itemDatas { get; private set; } = [];
+
+    public int progressValue { get; private set; }
+
+    public int targetValue { get; private set; }
+
+    public void SetMission(IAchieveMentData achievementData)
+    {
+        missionData = achievementData;
+        RefreshMissionUI();
+    }
+
+    /// <summary>Fills the row from the player's record, which every listed mission has.</summary>
+    public void RefreshMissionUI()
+    {
+        userData = missionData is null ? null : GameData.GetUserAchievementData(missionData.GetId());
+        Root.Active = userData is not null;
+        if (missionData is null || userData is null)
+            return;
+
+        var id = missionData.GetId();
+        var step = userData.RewardIdx;
+        claimButton.Object.Name = $"claim{id}";
+        (progressValue, targetValue) = (userData.progress, missionData.GetCondition(step));
+        progressBar.FillAmount = targetValue > 0 ? (float)progressValue / targetValue : 1;
+        progressLabel.Text = $"{progressValue}/{targetValue}";
+
+        var name = DataMgr.GetString($"_mission_name_{id}", $"[임무 {id}]");
+        title.Abridge(MissionIds.IsDaily(id) || MissionIds.IsWeekly(id) ? name : string.Format("{0} {1}", name, step + 1));
+        description.Abridge(string.Format(DataMgr.GetString($"_mission_content_{id}", $"미션 설명 {id}"), targetValue));
+        missionIcon.Picture = UiArt.Get(IconOf(missionData.GetAchieveType()));
+
+        ShowRewards(name, step < 0 ? [] : missionData.GetReward(step) ?? []);
+        ShowClaim();
+    }
+
+    /// <summary>The claim button's action. The button stays unpressable until the row is filled again.</summary>
+    public void Reward_Server()
+    {
+        if (userData is not { RecieveAble: true } mission)
+            return;
+
+        claimButton.Enabled = false;
+        NWMgr.senderM.Send_MissionReward(mission.id).Then((MissionReward reply) =>
+        {
+            GameData.RewardUpdate(mission.id);
+            RefreshMissionUI();
+            Gifts.Receive(Rows.Of(reply.ReceiveRewardLength, reply.ReceiveReward));
+            AchievementMainUI.Instance?.RefreshKind(mission.id);
+        }, Refusal.With(OnRefused));
+    }
+
+    protected override Widget Layout()
+    {
+        content = Kit.Group(
+            Kit.Surface("well", missionIcon).Sized(IconSize + 8, IconSize + 8).At(-428, 0),
+            title.Pivoted(Left).At(-365, 28),
+            description.Pivoted(Left).At(-365, 2),
+            progressBar.Pivoted(Left).At(-365, -28),
+            progressLabel.At(96, -28),
+            rewardSlots[0].At(220, 0),
+            rewardSlots[1].At(220 + SlotSize + 6, 0));
+        row = Kit.Surface("row", Kit.Group(content, sparkle.At(418, 0), claimButton.At(418, 0).Holding(notice)).Sized(RowWidth - 16, RowHeight - 12))
+            .Sized(RowWidth, RowHeight);
+        return row;
+    }
+
+    protected override void OnCreate()
+    {
+        claimButton.OnClick(Reward_Server);
+        foreach (var (index, slot) in rewardSlots.Index())
+        {
+            Collider.Of(slot.Object).Pressed += pressed =>
+            {
+                if (!pressed)
+                    AchievementMainUI.Instance?.HideRewardTooltip();
+                else if (index < itemDatas.Length)
+                    AchievementMainUI.Instance?.ShowRewardTooltip(slot, itemDatas[index].id);
+            };
+        }
+    }
+
+    private static Icon IconOf(E_AchieveType type) => type switch
+    {
+        E_AchieveType.SINGLE_VICTORY => Icon.Battle,
+        E_AchieveType.PVP_VICTORY or E_AchieveType.MODE_PROCEED => Icon.Match,
+        E_AchieveType.DAMAGE_AS_UNIT => Icon.Flame,
+        E_AchieveType.KILL_UNIT or E_AchieveType.KILL_BOSS => Icon.Target,
+        E_AchieveType.DROP_CARD or E_AchieveType.GENERATE_CARD or E_AchieveType.COLLECTER => Icon.Cards,
+        E_AchieveType.USE_TD => Icon.Transcend,
+        E_AchieveType.GENERATE_PORTAL or E_AchieveType.DESTROY_PORTAL => Icon.Portal,
+        E_AchieveType.MISSION_COMPLETE => Icon.Check,
+        E_AchieveType.OBTAIN_ROOM or E_AchieveType.SHELTER_MAXEXPAND => Icon.Shelter,
+        E_AchieveType.CONSUME => Icon.Gold,
+        E_AchieveType.CARD_LEVEL_UP => Icon.Chip,
+        _ => Icon.Missions,
+    };
+
+    // A claim of yesterday's mission finds the day changed on the server, and the screen starts the day over.
+    private static void OnRefused(ResultType result)
+    {
+        if (result is ResultType.ERROR_EXPIRED or ResultType.ERROR_DATE)
+            AchievementMainUI.Instance?.DailyRefresh();
+        else
+            Guidance.Show("_error_occurred", "오류가 발생했습니다.");
+    }
+
+    private void ShowRewards(string missionName, ToolItemData[] rewards)
+    {
+        itemDatas = [.. rewards.Where(reward => reward.id != 0).Take(RewardSlots)];
+        if (itemDatas.Length == 0)
+            Log.Warning($"itemnull:{missionName}");
+
+        foreach (var (index, slot) in rewardSlots.Index())
+        {
+            slot.Active = index < itemDatas.Length;
+            if (!slot.Active)
+                continue;
+
+            var reward = itemDatas[index];
+            slot.Show(reward.id);
+            slot.Count.Text = reward.id is >= FirstPackage and <= ItemIds.LastBox ? "x1"
+                : ItemIds.KindOf(reward.id) is ItemKind.Gold or ItemKind.Gem ? $"{reward.value:n0}" : $"x{reward.value}";
+        }
+    }
+
+    private void ShowClaim()
+    {
+        var mission = userData!;
+        var (complete, claimable) = (mission.IsComplete || mission.RewardIdx < 0, mission.RecieveAble);
+        claimButton.Kind = complete ? ButtonKind.Quiet : ButtonKind.Primary;
+        claimButton.Label!.Key = complete ? "_mission_done" : "_mission_claim";
+        claimButton.SetEnable(claimable || complete);
+        claimButton.Enabled = claimable;
+        (notice.Active, sparkle.Active) = (claimable, claimable);
+        content.Alpha = complete ? CompleteAlpha : 1;
+        foreach (var slot in rewardSlots)
+            slot.IsTaken = complete;
+        row.Picture = UiArt.Get(complete ? "panel/row_dim" : "panel/row");
+    }
+}

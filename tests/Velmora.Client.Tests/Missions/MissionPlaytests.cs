@@ -1,0 +1,104 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Testing;
+using Velmora.Testing.Steps;
+
+namespace Velmora.Client.Tests.Missions;
+
+public class MissionPlaytests
+{
+    private const int WinAStage = 50001, WinStagesThisWeek = 51001, Trailblazer = 52001;
+
+    // A Saturday evening: the game day turns at 20:00 UTC, and Monday's begins on Sunday evening.
+    private static readonly PlaytestSetup ShortlyBeforeSunday = new() { StartTime = new(2027, 3, 13, 19, 59, 20, TimeSpan.Zero) };
+
+    [Fact]
+    public Task A_won_stage_completes_the_daily_mission_and_the_first_achievement_step() => Playtest.Run(
+        new PlaytestSetup { FrameSeconds = 0.05 }, player =>
+        {
+            player.EnterLobby();
+            player.OpenStageScreen();
+            player.StartStage(1);
+            player.FightStage();
+            player.Click("btnSingleExit");
+            player.WaitForStageScreen();
+            player.Click("backButton");
+            player.DismissLobbyPopups();
+            Assert.True(player.Sees("missionCheckMark"));
+
+            OpenMissions(player);
+            Assert.True(player.Sees("dailyMark"));
+            player.Snapshot("missions-daily");
+            var gold = player.Ask(() => GameData.Gold);
+            player.DoubleClick($"claim{WinAStage}");
+            player.TakeGifts();
+            Assert.Equal((1, gold + 200), (player.Sent(Packet.MissionReward), player.Ask(() => GameData.Gold)));
+            Assert.False(player.Sees("dailyMark"));
+
+            player.ClickAndSettle("achievementButton");
+            Assert.True(player.Reads("Trailblazer 1"));
+            player.Click($"claim{Trailblazer}");
+            player.TakeGifts();
+            Assert.True(player.Reads("Trailblazer 2") && player.Reads("1/10"));
+            player.Snapshot("missions-achievements");
+
+            player.Restart();
+            player.WaitForLogin();
+            player.DismissLobbyPopups();
+            OpenMissions(player);
+            Assert.Equal((1, 1), player.Ask(() => (Step(WinAStage), Step(Trailblazer))));
+            Assert.False(player.Sees("dailyMark"));
+        });
+
+    [Fact]
+    public Task Daily_missions_start_over_as_the_day_turns_and_weekly_ones_as_the_week_does() => Playtest.Run(ShortlyBeforeSunday, player =>
+    {
+        player.EnterLobby();
+        Report(player, WinAStage, WinStagesThisWeek);
+        OpenMissions(player);
+        Assert.True(player.CanClick($"claim{WinAStage}"));
+
+        player.WaitForText("A new day has begun.", seconds: 60);
+        player.Snapshot("missions-new-day");
+        player.ClickAndSettle("okBtn");
+        Assert.Equal((0, 1), player.Ask(() => (Progress(WinAStage), Progress(WinStagesThisWeek))));
+        Assert.True(player.Reads("0/1"));
+
+        Report(player, WinAStage);
+        player.Restart();
+        player.WaitForLogin();
+        player.DismissLobbyPopups();
+        Assert.Equal((1, 1), player.Ask(() => (Progress(WinAStage), Progress(WinStagesThisWeek))));
+
+        OpenMissions(player);
+        player.Playtest.Clock.Advance(TimeSpan.FromDays(1));
+        player.WaitForText("A new day has begun.");
+        player.ClickAndSettle("okBtn");
+        player.ClickAndSettle("weeklyMissionButton");
+        Assert.Equal((0, 0), player.Ask(() => (Progress(WinAStage), Progress(WinStagesThisWeek))));
+        Assert.True(player.Reads("0/20"));
+    });
+
+    private static void OpenMissions(Player player)
+    {
+        player.Click("missionButton");
+        player.WaitForScene(Define.sceneName_achievement);
+        player.Aim("dailyMissionButton");
+        player.Wait(0.5);
+    }
+
+    /// <summary>As a battle reports what it counted.</summary>
+    private static void Report(Player player, params int[] missions)
+    {
+        var before = player.Ask(() => missions.Sum(Progress));
+        player.Do(() => NWMgr.senderM.Send_MissionProgress(missions.Select(id => new KeyToIntegerValue(id, 1))));
+        player.WaitUntil(() => missions.Sum(Progress) > before);
+    }
+
+    private static int Progress(int mission) => GameData.GetUserAchievementData(mission)!.progress;
+
+    private static int Step(int mission) => GameData.GetUserAchievementData(mission)!.rewardIdx;
+}
