@@ -4,6 +4,7 @@ using Velmora.Client.App.Title;
 using Velmora.Client.Battle;
 using Velmora.Client.Screens.Lobby;
 using Velmora.Client.Screens.Missions;
+using Velmora.Client.Screens.Ranks;
 using Velmora.Client.Screens.Stages;
 using Velmora.Client.Screens.Stages.Help;
 using Velmora.Engine.Graphics.Effects;
@@ -54,5 +55,6 @@ public static class GameApp
         BattleHelp.Register();
         SceneLoader.Register<AchievementMainUI>(Define.sceneName_achievement);
         MissionHelp.Register();
+        SceneLoader.Register<RankRewardUI>(Define.sceneName_rateReward);
     }
 }

@@ -73,6 +73,9 @@ public static partial class GameData
 
     public static void RewardUpdate(int id) => GetUserAchievementData(id)?.RewardUpdate();
 
+    /// <summary>The server has granted the next reward of the rank track.</summary>
+    public static void RateRewardTaken() => rateRewardIndex++;
+
     private static void IndexMission(UserAchievementData mission)
     {
         var missions = searchAchieve[(int)mission.achieveData.GetAchieveType()];

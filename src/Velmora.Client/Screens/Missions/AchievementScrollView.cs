@@ -1,4 +1,4 @@
-using Velmora.Client.App.Widgets.Lists;
+using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Client.Data;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;

@@ -1,5 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Widgets.Lists;
+using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;

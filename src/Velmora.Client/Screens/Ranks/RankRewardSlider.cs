@@ -1,0 +1,94 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Ranks;
+
+/// <summary>A page of five rewards of the rank track, with the stretch of the bar that leads to them.</summary>
+public sealed class RankRewardSlider : View
+{
+    public const int pointSection = 5;
+    public const float StepWidth = 256;
+    public const float PageWidth = pointSection * StepWidth;
+    public const float BarY = -112;
+
+    // The marker keeps off the ends of the track.
+    private const float MarkerMargin = 90;
+    private const float NextMarkOffset = 40 + RankRewardSection.SectionWidth / 2;
+
+    private readonly RankRewardSection[] sections = [.. Enumerable.Range(0, pointSection).Select(_ => new RankRewardSection())];
+    private readonly Gauge bar = Kit.Gauge(Palette.Gold, PageWidth, 20);
+    private readonly Widget claimMark;
+    private readonly Widget nextRewardMark = Kit.Group(Kit.Icon(Icon.Next, 40).Floating(6));
+    private readonly TextLabel pointMarkerLabel = Kit.Strong("").Tinted(Palette.Own);
+    private readonly Widget pointMarker;
+    private readonly Sprite startIcon = Kit.Icon(Icon.Ranking, 64);
+
+    public RankRewardSlider()
+    {
+        ClaimButton = Kit.PrimaryButton("_rank_claim", Icon.Gift).Sized(170, 56).Named("rankClaimButton");
+        claimMark = Kit.Group(ClaimButton.At(0, 160));
+        pointMarker = Kit.Column(pointMarkerLabel, Kit.Icon(Icon.Down, 26)).Spaced(0);
+        Root.Holding(claimMark, nextRewardMark, pointMarker);
+    }
+
+    public Button ClaimButton { get; }
+
+    public int updateIndex { get; private set; }
+
+    /// <summary>Fills page <paramref name="index"/>: entry k sits at (k + 1) steps from the start of the track.</summary>
+    public void SetSlider(int index)
+    {
+        updateIndex = index;
+        (claimMark.Active, nextRewardMark.Active, pointMarker.Active) = (false, false, false);
+        startIcon.Active = index == 0;
+
+        var point = GameData.RatePoint;
+        var claimable = RankRewardUI.GetPointCheck();
+        var shown = 0;
+        foreach (var (i, section) in sections.Index())
+        {
+            var k = index * pointSection + i;
+            section.SetCurrentReward(false);
+            section.Active = DataMgr.GetRateRewardData(k) is not null;
+            if (DataMgr.GetRateRewardData(k) is not { } entry)
+                continue;
+
+            shown++;
+            section.SetSection(entry, k);
+            if (!claimMark.Active && point >= entry.Point && entry.Point == PointOf(GameData.rateRewardIndex))
+            {
+                (claimMark.Active, claimMark.Position) = (true, section.Position);
+                section.SetCurrentReward(true);
+            }
+            if (claimable && k == GameData.rateRewardIndex + 1)
+                (nextRewardMark.Active, nextRewardMark.Position) = (true, section.Position + new Vector2(NextMarkOffset, 0));
+        }
+
+        FillBar(index, shown, point);
+    }
+
+    /// <summary>The points that entry k of the track is worth.</summary>
+    public static int PointOf(int k) => Define.RANK_BASE_POINT + Define.RANK_POINT_INTERVAR * (k + 1);
+
+    protected override Widget Layout() => Kit.Group(
+        bar.Pivoted(Left).At(0, BarY),
+        startIcon.At(0, BarY),
+        Kit.Group(sections.Select((section, i) => section.At((i + 1) * StepWidth, 40)))).Sized(PageWidth, 400).Pivoted(Left);
+
+    private void FillBar(int index, int shown, int point)
+    {
+        var (start, end) = (PointOf(index * pointSection - 1), PointOf(index * pointSection + shown - 1));
+        bar.Width = shown * StepWidth;
+        bar.FillAmount = shown == pointSection && end < point ? 1
+            : start <= point && point <= end ? (float)(point - start) / (Define.RANK_POINT_INTERVAR * shown) : 0;
+        if (shown == 0 || point < start || point >= end)
+            return;
+
+        var x = Math.Clamp(bar.FillAmount * shown * StepWidth, index == 0 ? MarkerMargin : 0, shown * StepWidth - MarkerMargin);
+        pointMarkerLabel.Text = $"{point}";
+        (pointMarker.Active, pointMarker.Position) = (true, new Vector2(x, BarY + 44));
+    }
+}

@@ -1,0 +1,33 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Ranks;
+
+public sealed partial class RankRewardUI
+{
+    private const float TrackHeight = 470;
+
+    private readonly Button exitButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("exitButton");
+    private readonly Button goMyPointLeftBtn = Kit.IconButton(Icon.Next, size: 64).Named("goMyPointLeftBtn");
+    private readonly Button goMyPointRightBtn = Kit.IconButton(Icon.Previous, size: 64).Named("goMyPointRightBtn");
+    private readonly Button goMyRewardLeftBtn = Kit.IconButton(Icon.Gift, ButtonKind.Primary, 64).Named("goMyRewardLeftBtn");
+    private readonly Button goMyRewardRightBtn = Kit.IconButton(Icon.Gift, ButtonKind.Primary, 64).Named("goMyRewardRightBtn");
+    private readonly TextLabel myPointLabel = Kit.Title("").Tinted(Palette.Own);
+    private readonly ScrollView strip = Kit.List(new ScrollView(Axis.Horizontal), Screen.Width, TrackHeight);
+    private RankRewardSlider[] rewardSlider = [];
+    private Panel screen = null!;
+
+    private Panel Layout() => screen = Kit.Screen(
+        Kit.Backdrop("night").Solid(),
+        Kit.Row(exitButton, Kit.Title("_rank_title").Within(420)).Spaced(16).Pivoted(Left).At(-615, 310),
+        Kit.Surface("glass", Kit.Row(Kit.Icon(Icon.Ranking, 40), Kit.Small("_rank_my_point").Tinted(Palette.Muted).Within(200), myPointLabel)
+            .Spaced(Kit.Unit)).Padded(2 * Kit.Unit, Kit.Unit).At(380, 310),
+        Kit.Lead("_rank_hint").Tinted(Palette.Muted).Within(1100).At(0, 240),
+        strip.At(0, -40),
+        goMyPointLeftBtn.At(590, -160).Hidden(),
+        goMyPointRightBtn.At(-590, -160).Hidden(),
+        goMyRewardLeftBtn.At(590, 60).Hidden(),
+        goMyRewardRightBtn.At(-590, 60).Hidden());
+}

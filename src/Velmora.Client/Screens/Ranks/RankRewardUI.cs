@@ -1,0 +1,117 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Sound;
+using Velmora.Client.App.Status;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Audio;
+using Velmora.Tables;
+
+namespace Velmora.Client.Screens.Ranks;
+
+/// <summary>The rank track: a reward every 50 match points, taken one at a time in order as the player's points pass them.</summary>
+public sealed partial class RankRewardUI : Singleton<RankRewardUI>
+{
+    private const string Music = "sound/bgm/02_main_theme";
+    private const float ButtonSpring = 4;
+
+    private bool isClaiming;
+
+    public RankRewardUI() => this.Holding(Layout());
+
+    /// <summary>The number of track steps there are, from the first reward to the last.</summary>
+    public static int MaxIndex => (DataMgr.GetMaxRatePoint() - Define.RANK_BASE_POINT) / Define.RANK_POINT_INTERVAR;
+
+    /// <summary>Whether the next reward in order is reached.</summary>
+    public static bool GetPointCheck() =>
+        GameData.rateRewardIndex < (GameData.RatePoint - Define.RANK_BASE_POINT) / Define.RANK_POINT_INTERVAR;
+
+    private static float PointPosX =>
+        (float)(GameData.RatePoint - Define.RANK_BASE_POINT) / Define.RANK_POINT_INTERVAR * RankRewardSlider.StepWidth;
+
+    private static float RewardPosX => (GameData.rateRewardIndex + 1) * RankRewardSlider.StepWidth;
+
+    /// <summary>Takes the next reward. The server counts the claims, so one click never takes two.</summary>
+    public void RewardGet()
+    {
+        if (isClaiming || !GetPointCheck())
+            return;
+
+        isClaiming = true;
+        NWMgr.senderM.Send_RateReward(GameData.rateRewardIndex + 1).Then((RateReward reply) =>
+        {
+            isClaiming = false;
+            GameData.RateRewardTaken();
+            if (reply.ReceiveReward is { } reward)
+                Gifts.Receive(reward);
+            SetRewardSliders();
+            if (GetPointCheck())
+                strip.SpringTo(TargetOf(RewardPosX));
+        }, Refusal.With(_ =>
+        {
+            isClaiming = false;
+            Guidance.ShowInvalid();
+        }));
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var pages = (int)Math.Ceiling(MaxIndex / (float)RankRewardSlider.pointSection);
+        rewardSlider = [.. Enumerable.Range(0, pages).Select(_ => new RankRewardSlider())];
+        foreach (var (index, page) in rewardSlider.Index())
+        {
+            page.At(index * RankRewardSlider.PageWidth, 0).Object.Parent = strip.Content;
+            page.ClaimButton.OnClick(RewardGet);
+        }
+
+        exitButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
+        foreach (var button in new[] { goMyPointLeftBtn, goMyPointRightBtn })
+            button.OnClick(() => SpringFromButton(PointPosX));
+        foreach (var button in new[] { goMyRewardLeftBtn, goMyRewardRightBtn })
+            button.OnClick(() => SpringFromButton(RewardPosX));
+    }
+
+    protected override void OnStart()
+    {
+        StatusBar.IsNeedStatus = false;
+        StatusBar.SetStatusBar(false);
+        SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
+        myPointLabel.Text = $"{GameData.pvpScore}";
+        SetRewardSliders();
+        strip.Scroll = TargetOf(PointPosX);
+    }
+
+    protected override void OnUpdate() => RefreshJumpButtons();
+
+    private void SetRewardSliders()
+    {
+        foreach (var (index, page) in rewardSlider.Index())
+            page.SetSlider(index);
+    }
+
+    /// <summary>The scroll that centres a point of the track, within the ends of what the track holds.</summary>
+    private float TargetOf(float trackX) => strip.Restrict(-trackX);
+
+    private void SpringFromButton(float trackX)
+    {
+        strip.Stop();
+        (goMyPointLeftBtn.Active, goMyPointRightBtn.Active, goMyRewardLeftBtn.Active, goMyRewardRightBtn.Active) = (false, false, false, false);
+        strip.SpringTo(TargetOf(trackX), ButtonSpring);
+    }
+
+    // A target half a screen or more away is pointed at from the side it lies on.
+    private void RefreshJumpButtons()
+    {
+        var half = strip.Width / 2;
+        var pointOff = TargetOf(PointPosX) - strip.Scroll;
+        goMyPointLeftBtn.Active = pointOff <= -half;
+        goMyPointRightBtn.Active = pointOff >= half;
+
+        var rewardOff = GetPointCheck() ? TargetOf(RewardPosX) - strip.Scroll : 0;
+        goMyRewardLeftBtn.Active = rewardOff <= -half;
+        goMyRewardRightBtn.Active = rewardOff >= half;
+    }
+}
