@@ -107,14 +107,7 @@ public sealed partial class GameCtrl
     {
         CloseMatch();
         var result = ResultOf(outcome.IsFail);
-        if (GameData.challengeProgress is { } attempt)
-        {
-            attempt.challengeResult = result;
-            if (result == CompetitionResult.Victory)
-                attempt.userChallengeData?.MissionClear();
-            else if (result == CompetitionResult.Loss)
-                attempt.userChallengeData?.MissionFail();
-        }
+        GameData.challengeProgress.Conclude(result);
         Hud?.SetPvPResult(result, GameData.Name, BattlerInfo.othInfo.Name, NoScore, NoScore, 0);
     }
 

@@ -12,4 +12,11 @@ public static class Gifts
         GameData.Grant(items);
         MessagePopupManager.Instance.StartRewardEvent(done: null);
     }
+
+    /// <summary>The same, and then <paramref name="done"/> once the last item has been shown.</summary>
+    public static void Receive(Action done, params IEnumerable<ItemContent> items)
+    {
+        GameData.Grant(items);
+        MessagePopupManager.Instance.StartRewardEvent(done);
+    }
 }

@@ -114,7 +114,8 @@ public class MatchPlaytests
         Assert.Equal(mira.Ask(BattleTrace.Now), oren.Ask(BattleTrace.Now));
         Assert.Equal((CompetitionResult.Victory, 1, 0, NewScore), ChallengeRecord(mira));
         Assert.Equal((CompetitionResult.Loss, 0, 1, NewScore), ChallengeRecord(oren));
-        mira.LeaveResult();
+        mira.Click("pvpExitButton");
+        mira.WaitForScene(Define.sceneName_achievement);
         mira.AssertStored();
 
         static (CompetitionResult, int, int, int) ChallengeRecord(Player player) =>

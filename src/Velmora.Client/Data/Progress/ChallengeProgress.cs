@@ -12,11 +12,31 @@ public sealed class ChallengeProgress(UserChallengeData? userChallengeData = nul
     public UserChallengeData? userChallengeData = userChallengeData;
     public int storyID;
 
+    /// <summary>
+    /// The record of the challenge attempted. A daily refresh replaces every record, so it is found again by its slot; one that
+    /// has gone meanwhile keeps the record that the attempt began with.
+    /// </summary>
+    public UserChallengeData? Record =>
+        userChallengeData is { } started ? GameData.GetUserChallenge(started.index) is { id: var id } found && id == started.id ? found : started : null;
+
+    /// <summary>The play button was pressed: the front story comes first, if there is one.</summary>
+    public void Begin(UserChallengeData challenge) => (userChallengeData, state) = (challenge, ChallengeState.FRONT_STORY);
+
+    /// <summary>The server has told how the fight went: a win or a loss counts for the challenge, a draw for neither.</summary>
+    public void Conclude(CompetitionResult result)
+    {
+        challengeResult = result;
+        if (result == CompetitionResult.Victory)
+            Record?.MissionClear();
+        else if (result == CompetitionResult.Loss)
+            Record?.MissionFail();
+    }
+
     /// <summary>Whether an unseen story belongs here. If so, <see cref="storyScene"/> names it.</summary>
     public bool StoryCheck()
     {
         // A won fight is already counted when its back story is due, so both name the same fight.
-        var scene = (userChallengeData, state) switch
+        var scene = (Record, state) switch
         {
             ({ } challenge, ChallengeState.FRONT_STORY) => StoryData.SceneName(challenge.id, challenge.ChallengeIndex + 1, before: true),
             ({ } challenge, ChallengeState.BACK_STORY) => StoryData.SceneName(challenge.id, challenge.ChallengeIndex, before: false),

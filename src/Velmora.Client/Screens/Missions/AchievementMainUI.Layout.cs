@@ -1,3 +1,5 @@
+using Velmora.Client.Battle.Ui.Matching;
+using Velmora.Client.Screens.Missions.Challenges;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
@@ -12,6 +14,7 @@ public sealed partial class AchievementMainUI
     private const float ListWidth = MissionUI.RowWidth + 2 * Kit.Unit;
     private const float ListHeight = 560;
     private const float TooltipWidth = 300;
+    private const float ChallengeHeight = ChallengeMissionUI.ItemHeight + 8;
 
     private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
     private readonly Button homeButton = Kit.IconButton(Icon.Home, size: 60).Named("homeButton");
@@ -20,6 +23,8 @@ public sealed partial class AchievementMainUI
     private readonly Button dailyMissionButton = SideTab(Icon.Daily, "_mission_tab_daily").Named("dailyMissionButton");
     private readonly Button weeklyMissionButton = SideTab(Icon.Weekly, "_mission_tab_weekly").Named("weeklyMissionButton");
     private readonly Button achievementButton = SideTab(Icon.Achievement, "_mission_tab_achievement").Named("achievementButton");
+
+    private readonly Button challengeMissionButton = SideTab(Icon.Challenge, "_mission_tab_challenge").Named("challengeMissionButton");
 
     private readonly Sprite dailyMark = Kit.Dot().Named("dailyMark");
     private readonly Sprite weeklyMark = Kit.Dot().Named("weeklyMark");
@@ -35,6 +40,14 @@ public sealed partial class AchievementMainUI
     private readonly TextLabel tooltipDescription = Kit.Paragraph("", TooltipWidth - 2 * Kit.Unit, TextStyle.Small, TopLeft);
     private Widget rewardTooltip = null!;
 
+    private readonly Stack challengeTable = Kit.Row().Spaced(Kit.Unit);
+    private readonly ScrollView challengeScrollView = Kit.List(new ScrollView(Axis.Horizontal), ListWidth + 2 * Kit.Unit, ChallengeHeight);
+    private readonly ChallengeMissionPopup challengeMissionPopup = new ChallengeMissionPopup().Hidden();
+    private readonly ChallengeMissionLcokPopup challengeMissionLockPopup = new ChallengeMissionLcokPopup().Hidden();
+    private readonly MatchingUI matchingUI = new MatchingUI().Hidden();
+    private Widget missionPane = null!;
+    private Widget challengePane = null!;
+
     private Panel screen = null!;
 
     private static Button SideTab(Icon icon, string text) => Kit.BigButton(ButtonKind.Tab, icon, text, width: TabWidth, height: TabHeight);
@@ -48,12 +61,17 @@ public sealed partial class AchievementMainUI
         Kit.Column(
             dailyMissionButton.Holding(dailyMark),
             weeklyMissionButton.Holding(weeklyMark),
-            achievementButton.Holding(achievementMark)).Spaced(8).Pivoted(Top).At(-520, 294).SlidesIn(-80, 0),
+            achievementButton.Holding(achievementMark),
+            challengeMissionButton).Spaced(8).Pivoted(Top).At(-520, 294).SlidesIn(-80, 0),
         Kit.Image("scene/mission_robot").At(-520, -230).Floating(6),
-        Kit.Pane(
+        missionPane = Kit.Pane(
             Kit.Row(listTitle, Kit.Spacer(), refreshRow = Kit.Row(Kit.Icon(Icon.Timer, 22), refreshCaption, refreshTimer).Spaced(6))
                 .Sized(ListWidth - Kit.Unit, 0),
             Kit.WithScrollBar(missionList)).Padded(Kit.Unit, Kit.Unit).Pivoted(Top).At(116, 286).FadesIn(),
+        challengePane = challengeScrollView.At(89, -25).FadesIn().Hidden(),
         rewardTooltip = Kit.Surface("bubble", Kit.Column(tooltipName, tooltipDescription).Spaced(4).Aligned(Left))
-            .Padded(Kit.Unit, Kit.Unit).Sized(TooltipWidth, 0).Pivoted(Bottom).PopsIn().Hidden());
+            .Padded(Kit.Unit, Kit.Unit).Sized(TooltipWidth, 0).Pivoted(Bottom).PopsIn().Hidden(),
+        challengeMissionPopup,
+        challengeMissionLockPopup,
+        matchingUI);
 }

@@ -6,6 +6,7 @@ using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
+using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Audio;
 using Velmora.Tables;
@@ -36,6 +37,7 @@ public sealed partial class AchievementMainUI : Singleton<AchievementMainUI>
             if (!this.IsAlive)
                 return;
 
+            SetChallengeList();
             SetDailyMission();
             RefreshMarks();
         });
@@ -70,7 +72,9 @@ public sealed partial class AchievementMainUI : Singleton<AchievementMainUI>
     {
         base.OnCreate();
         GameData.dailyRefresh += DailyRefresh;
-        tabs = [dailyMissionButton, weeklyMissionButton, achievementButton];
+        tabs = [dailyMissionButton, weeklyMissionButton, achievementButton, challengeMissionButton];
+        challengeMissionButton.OnClick(ChallengeMission);
+        challengeTable.Pivoted(Pivot.Left).At(-challengeScrollView.Width / 2 + Kit.Unit, 0).Object.Parent = challengeScrollView.Content;
         dailyMissionButton.OnClick(SetDailyMission);
         weeklyMissionButton.OnClick(SetWeeklyMission);
         achievementButton.OnClick(SetAchievement);
@@ -86,7 +90,9 @@ public sealed partial class AchievementMainUI : Singleton<AchievementMainUI>
         StatusBar.IsNeedStatus = false;
         StatusBar.SetStatusBar(false);
         RefreshMarks();
+        SetChallengeList();
         SetDailyMission();
+        StartRoutine(ResumeChallenge());
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, RefreshTimer, Object, isNowScene: true);
         RefreshTimer();
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
@@ -108,6 +114,7 @@ public sealed partial class AchievementMainUI : Singleton<AchievementMainUI>
         foreach (var other in tabs)
             other.SetEnable(other == tab);
         HideRewardTooltip();
+        ShowMissionPane();
         listTitle.Key = title;
         refresh();
         RefreshTimer();

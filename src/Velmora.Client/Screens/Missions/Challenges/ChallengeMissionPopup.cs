@@ -1,0 +1,36 @@
+using Velmora.Client.App.Popups;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Missions.Challenges;
+
+/// <summary>The rules of a running challenge, and how long it still runs.</summary>
+public sealed class ChallengeMissionPopup : View
+{
+    private const float TextWidth = 560;
+
+    private readonly Button closeButton = Kit.CloseButton().Named("closeBtn");
+    private readonly TextLabel ruleTitle = Kit.Heading("").Tinted(Palette.Gold).Within(TextWidth);
+    private readonly TextLabel ruleContent = Kit.Paragraph("", TextWidth, TextStyle.Body, TopLeft);
+    private readonly TextLabel endTimer = Kit.Strong("").Tinted(Palette.Mint);
+    private Dialog dialog = null!;
+
+    public void SetMissionPopup(UserChallengeData challenge)
+    {
+        UITools.SetActivePopup(Object, true);
+        dialog.Title.Text = DataMgr.GetString($"_mission_title_{challenge.id}");
+        ruleTitle.Text = DataMgr.GetString($"_mission_rule_title_{challenge.id}");
+        ruleContent.Text = DataMgr.GetString($"_mission_rule_content_{challenge.id}");
+        endTimer.Text = challenge.EndRemainTime;
+    }
+
+    protected override Widget Layout() => Kit.Group(Kit.Veil(), dialog = Kit.Window("", closeButton,
+        ruleTitle,
+        Kit.Well(ruleContent).Padded(Kit.Unit, Kit.Unit).Sized(TextWidth + 2 * Kit.Unit, 170),
+        Kit.Row(Kit.Icon(Icon.Timer, 24), Kit.Small("_challenge_ends_in").Tinted(Palette.Muted).Within(300), endTimer).Spaced(6)));
+
+    protected override void OnCreate() => closeButton.OnClick(() => UITools.SetActivePopup(Object, false));
+}

@@ -1,0 +1,70 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Bars;
+using Velmora.Engine.Animation;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Missions.Challenges;
+
+public sealed partial class ChallengeMissionUI
+{
+    public const float ItemWidth = 400;
+    public const float ItemHeight = 590;
+
+    private const float TextWidth = 360;
+    private const float BarWidth = 350;
+    private const float BarX = -6, BarY = -122;
+    private const int FailureMarks = 5;
+    private const float GetRewardLift = 26;
+    private const float StampWidth = 330;
+    private const float StampTilt = 10;
+
+    private readonly Sprite missionPicture = new Sprite { Kind = SpriteKind.Fitted }.Sized(376, 150);
+    private readonly TextLabel title = Kit.Heading("").Within(TextWidth);
+    private readonly TextLabel description = Kit.Paragraph("", TextWidth, TextStyle.Small, Top);
+    private readonly TextLabel remainTime = Kit.Small("").Tinted(Palette.Mint).Within(240);
+    private readonly TextLabel winCount = Kit.Strong("").Tinted(Palette.Gold);
+    private readonly IntegerProgressBar progressBar = Kit.StepBar(Palette.Gold, BarWidth);
+    private readonly Widget bubbleRoot = Kit.Group();
+    private readonly Sprite[] failureMarks = [.. Enumerable.Range(0, FailureMarks).Select(_ => Kit.Icon(Icon.Heart, 30))];
+    private readonly TextLabel failCountLabel = Kit.Strong("");
+    private readonly Button playButton = Kit.PrimaryButton("_challenge").Sized(170, 62).Named("playButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 56).Named("ruleButton");
+    private readonly Button previewButton = Kit.IconButton(Icon.Search, size: 56).Named("previewButton");
+    private readonly RewardTooltip rewardTooltip = new RewardTooltip().Hidden();
+    private readonly ItemCell getRewardIcon = Kit.Item(64);
+    private readonly Button getRewardButton = Kit.PrimaryButton("_receive").Sized(120, 48).Named("getRewardButton");
+    private readonly TextLabel openTimer = Kit.Heading("").Tinted(Palette.Mint);
+    private readonly Widget lockCover = new Plate { Size = new Vector2(ItemWidth - 8, ItemHeight - 8), CornerRadius = 14 }.Tinted(Palette.Veil);
+    private readonly Sprite newWinEffect = Kit.Glow(Palette.Gold, 120);
+    private readonly Sprite newFailEffect = Kit.Glow(Palette.Foe, 70);
+    private Widget getRewardTooltip = null!;
+    private Widget lockPanel = null!;
+    private Widget openPanel = null!;
+    private Widget successPanel = null!;
+    private Widget stamp = null!;
+
+    // Tutorials point at the failure marks, the progress bar and the rule button.
+    protected override Widget Layout() => Kit.Surface("glass", Kit.Group(
+        Kit.Surface("well", missionPicture).Sized(ItemWidth - 16, 164).At(0, 205),
+        title.At(0, 106),
+        description.Pivoted(Top).At(0, 84),
+        openPanel = Kit.Group(
+            Kit.Row(Kit.Icon(Icon.Timer, 22), remainTime).Spaced(6).At(0, 2),
+            successPanel = Kit.Row(Kit.Small("_challenge_wins").Tinted(Palette.Muted).Within(150), winCount).Spaced(8).At(0, -32),
+            progressBar.At(BarX, BarY),
+            bubbleRoot.At(BarX, BarY),
+            newWinEffect.At(BarX, BarY).Hidden(),
+            getRewardTooltip = Kit.Surface("bubble", Kit.Row(getRewardIcon, getRewardButton).Spaced(Kit.Unit))
+                .Padded(Kit.Unit, 4).Pivoted(Bottom).At(BarX, BarY + GetRewardLift).Hidden(),
+            Kit.Row(Kit.Row(failureMarks).Spaced(4), failCountLabel).Spaced(Kit.Unit).Pivoted(Left).At(-185, -242),
+            newFailEffect.Hidden(),
+            playButton.At(108, -242)),
+        lockCover.Hidden(),
+        lockPanel = Kit.Column(Kit.Icon(Icon.Lock, 72), Kit.Small("_challenge_opens_in").Tinted(Palette.Muted).Within(300), openTimer)
+            .Spaced(6).At(0, -120).Hidden(),
+        stamp = Kit.Ribbon(Palette.Gold, Kit.Title("_complete").Within(StampWidth - 80), StampWidth).At(0, -40).Hidden(),
+        rewardTooltip,
+        helpButton.At(165, 258),
+        previewButton.At(165, 258).Hidden()).Sized(ItemWidth - 16, ItemHeight - 16)).Sized(ItemWidth, ItemHeight);
+}

@@ -1,0 +1,297 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Sound;
+using Velmora.Client.App.Status;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Net;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Input;
+using Velmora.Tables;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
+
+namespace Velmora.Client.Screens.Missions.Challenges;
+
+/// <summary>One challenge of the list: its fights won, its lives, its rewards and the way into its next fight.</summary>
+public sealed partial class ChallengeMissionUI : View
+{
+    private const double StampSeconds = 0.8;
+    private const double EffectSeconds = 1.2;
+    private const float StoryIconY = 38;
+
+    private readonly List<RewardBubble> rewardBubbles = [];
+    private ChallengeMissionPopup? openPopup;
+    private ChallengeMissionLcokPopup? lockPopup;
+
+    public ChallengeMissionData? challengeData { get; private set; }
+
+    public UserChallengeData? userChallengeData { get; private set; }
+
+    /// <summary>What waits for the reward presentation to end, such as the fight it was taken before.</summary>
+    public Action? onRewardComplete { get; private set; }
+
+    /// <summary>Asked for the next fight once the play button has done all that comes before it.</summary>
+    public Action<UserChallengeData>? PlayRequested { get; set; }
+
+    public void SetMissionData(UserChallengeData record, ChallengeMissionPopup rules, ChallengeMissionLcokPopup preview)
+    {
+        (userChallengeData, challengeData, openPopup, lockPopup) = (record, record.challengeMissionData, rules, preview);
+        var id = record.id;
+        title.Text = DataMgr.GetString($"_mission_title_{id}");
+        description.Text = DataMgr.GetString($"_mission_content_{id}");
+        missionPicture.Picture = AssetManager.GetMissionImage(id);
+        (stamp.Active, lockCover.Active, rewardTooltip.Active) = (false, false, false);
+
+        var open = record.IsOpen;
+        (openPanel.Active, successPanel.Active, helpButton.Active) = (open, open, open);
+        (lockPanel.Active, previewButton.Active) = (!open, !open);
+        lockCover.Active = !open;
+        if (open)
+            ShowProgress();
+        RefreshTimer();
+    }
+
+    /// <summary>Shows the result of the fight just fought, on the item of the challenge it was fought in.</summary>
+    public void ChallengeResultApply()
+    {
+        var attempt = GameData.challengeProgress;
+        if (userChallengeData is null || attempt.Record != userChallengeData)
+            return;
+
+        switch (attempt.challengeResult)
+        {
+            case CompetitionResult.Victory:
+                ShowProgress();
+                newWinEffect.At(StepX(userChallengeData.currentIndex), BarY).Active = true;
+                newWinEffect.Pop(2);
+                StartRoutine(HideLater(newWinEffect));
+                SoundMgr.Instance.Play("reward");
+                break;
+            case CompetitionResult.Loss:
+                RefreshFailures();
+                var mark = failureMarks[Math.Clamp(userChallengeData.failCount - 1, 0, failureMarks.Length - 1)];
+                newFailEffect.Position = mark.Object.Parent!.LocalPosition.AsVector2() + mark.Position;
+                newFailEffect.Active = true;
+                newFailEffect.Pop(2);
+                StartRoutine(HideLater(newFailEffect));
+                break;
+        }
+        RefreshChallengeButton();
+    }
+
+    /// <summary>The play button: first a reward that waits, or lives bought back, then the fight.</summary>
+    public void TryChallenge()
+    {
+        if (userChallengeData is not { } record || !record.IsOpen || record.Clear || record.IsClose)
+            return;
+
+        if (record.CanChallenge && record.CanReward)
+            TakeReward(() => PlayRequested?.Invoke(record));
+        else if (record.CanChallenge)
+            PlayRequested?.Invoke(record);
+        else
+            OfferReset(record);
+    }
+
+    protected override void OnCreate()
+    {
+        stamp.Object.LocalRotation = StampTilt;
+        playButton.OnClick(TryChallenge);
+        helpButton.OnClick(() => { if (userChallengeData is { } record) openPopup?.SetMissionPopup(record); });
+        previewButton.OnClick(() =>
+        {
+            if (userChallengeData is { challengeMissionData.life: > 0 } record)
+                lockPopup?.SetLockMissionPopup(record);
+        });
+        getRewardButton.OnClick(() => TakeReward(CheckCompletion));
+        CountTimer.Instance.AddTimerEvent(E_TimeInterval.MIN, RefreshTimer, Object, isNowScene: true);
+    }
+
+    protected override void OnDisable() => stamp.Active = stamp.Active && userChallengeData is { Completed: true };
+
+    private float StepX(int fight) =>
+        -progressBar.Width / 2 + (fight + 0.5f) * progressBar.Width / Math.Max(1, challengeData?.rewards.Length ?? 1);
+
+    private void ShowProgress()
+    {
+        var record = userChallengeData!;
+        var fights = record.challengeMissionData.rewards;
+        progressBar.MaxCount = fights.Length;
+        progressBar.CurCount = record.ClearCount;
+        progressBar.Reposition();
+        winCount.Text = $"{record.ClearCount}/{fights.Length}";
+        RefreshFailures();
+        ShowBubbles(record, fights);
+        RefreshGetReward();
+        RefreshChallengeButton();
+    }
+
+    private void ShowBubbles(UserChallengeData record, ToolItemData[] fights)
+    {
+        rewardBubbles.ForEach(bubble => bubble.Active = false);
+        var used = 0;
+        foreach (var (fight, reward) in fights.Index())
+        {
+            if (reward.id != 0)
+            {
+                if (used == rewardBubbles.Count)
+                    rewardBubbles.Add(NewBubble());
+                rewardBubbles[used++].Show(fight, reward, taken: fight <= record.rewardIndex || record.Completed).At(StepX(fight), 0).Active = true;
+            }
+            if (ChallengeStories.HasStory(record.id, fight + 1))
+                Kit.Icon(Icon.Document, 26).At(StepX(fight), StoryIconY).Object.Parent = bubbleRoot.Object;
+        }
+    }
+
+    private RewardBubble NewBubble()
+    {
+        var bubble = new RewardBubble { onPressCall = OnBubblePressed };
+        bubble.Object.Parent = bubbleRoot.Object;
+        return bubble;
+    }
+
+    private void OnBubblePressed(bool pressed, RewardBubble bubble)
+    {
+        rewardTooltip.Active = pressed;
+        if (!pressed)
+            return;
+
+        rewardTooltip.Position = new Vector2(BarX + StepX(bubble.index), BarY + 90);
+        rewardTooltip.Show(bubble.itemData);
+    }
+
+    private void RefreshFailures()
+    {
+        var record = userChallengeData!;
+        var shown = Math.Clamp(record.failCount, 0, failureMarks.Length + 1);
+        failCountLabel.Text = $"{shown}/{record.challengeMissionData.life}";
+        foreach (var (index, mark) in failureMarks.Index())
+        {
+            mark.Active = index < record.challengeMissionData.life;
+            (mark.Grey, mark.Alpha) = index < shown ? (true, 0.45f) : (false, 1f);
+        }
+    }
+
+    private void RefreshGetReward()
+    {
+        var record = userChallengeData!;
+        getRewardTooltip.Active = record.ReceivableIndex >= 0;
+        if (!getRewardTooltip.Active)
+            return;
+
+        var reward = record.challengeMissionData.rewards[record.ReceivableIndex];
+        getRewardIcon.Show(reward.id, reward.value);
+        getRewardTooltip.Position = new Vector2(BarX + StepX(record.ReceivableIndex), BarY + GetRewardLift);
+    }
+
+    private void RefreshChallengeButton()
+    {
+        var record = userChallengeData!;
+        var (key, kind, pressable) = record switch
+        {
+            { Clear: true } => ("_complete", ButtonKind.Quiet, false),
+            { IsClose: false, CanChallenge: true } => ("_challenge", ButtonKind.Primary, true),
+            { IsClose: false } => ("_attempt", ButtonKind.Danger, true),
+            _ => ("_expiration", ButtonKind.Quiet, false),
+        };
+        (playButton.Kind, playButton.Label!.Key) = (kind, key);
+        playButton.SetEnable(pressable || record.Clear);
+        playButton.Enabled = pressable;
+        if (record is { Clear: true, Completed: true })
+            (lockCover.Active, stamp.Active) = (true, true);
+    }
+
+    private void RefreshTimer()
+    {
+        if (userChallengeData is not { } record)
+            return;
+
+        remainTime.Text = record.EndRemainTime;
+        openTimer.Text = record.StartRemainTime;
+    }
+
+    /// <summary>Takes the first reward that waits; <paramref name="then"/> runs once its presentation has ended.</summary>
+    private void TakeReward(Action then)
+    {
+        var record = userChallengeData!;
+        onRewardComplete = then;
+        NWMgr.senderM.Send_ChallengeReward(record.index).Then((ChallengeReward reply) =>
+        {
+            rewardBubbles.Find(bubble => bubble.Active && bubble.index == record.ReceivableIndex)?.RewardComplete();
+            record.GetReward();
+            RefreshGetReward();
+            if (reply.ReceiveReward is { } reward)
+                Gifts.Receive(() => onRewardComplete?.Invoke(), reward);
+            else
+                onRewardComplete?.Invoke();
+        }, Refusal.With(_ =>
+        {
+            onRewardComplete = null;
+            Guidance.ShowInvalid();
+        }));
+    }
+
+    /// <summary>The last reward taken: the stamp comes down, and nothing can be pressed until it has.</summary>
+    private void CheckCompletion()
+    {
+        if (userChallengeData is not { Completed: true })
+            return;
+
+        Pointer.IgnoreAllEvents = true;
+        (lockCover.Active, stamp.Active) = (true, true);
+        stamp.Pop(3);
+        SoundMgr.Instance.Play("star");
+        RefreshChallengeButton();
+        StartRoutine(UnblockAfterStamp());
+    }
+
+    private IEnumerator<Wait> UnblockAfterStamp()
+    {
+        yield return Wait.RealSeconds(StampSeconds);
+        Pointer.IgnoreAllEvents = false;
+    }
+
+    private static IEnumerator<Wait> HideLater(Widget effect)
+    {
+        yield return Wait.Seconds(EffectSeconds);
+        effect.Active = false;
+    }
+
+    private void OfferReset(UserChallengeData record)
+    {
+        var cost = record.RetryCost;
+        GameData.CheckHavePoint(ItemIds.Gem, cost, () =>
+        {
+            StatusBar.SetStatusBar(true);
+            MessagePopupManager.Instance.OpenMessagePopup(
+                DataMgr.GetString("_guidance", "안내"), DataMgr.GetString("_challenge_reset", "도전횟수를 초기화 하시겠습니까?"),
+                ItemIds.Gem, $"{cost}", MessageSelectionType.TWO_BUTTON, answer =>
+                {
+                    if (answer == MessageAnswer.OK)
+                        GameData.CheckHavePoint(ItemIds.Gem, cost, () => Reset(record, cost), null);
+                    else
+                        StatusBar.SetStatusBar(false);
+                });
+        }, null);
+    }
+
+    private void Reset(UserChallengeData record, int cost) => NWMgr.senderM.Send_ChallengeReset(record.index).Then(() =>
+    {
+        StatusBar.Instance.AddGoods(ItemIds.Gem, -cost, isEffect: true);
+        record.FailCountReset();
+        RefreshFailures();
+        RefreshChallengeButton();
+        StatusBar.SetStatusBar(false);
+    }, Refusal.With(result =>
+    {
+        if (result == ResultType.ERROR_GOLD)
+            Guidance.Show("_lack_of_gem", "보석이 부족합니다.");
+        else
+            Guidance.ShowInvalid();
+    }));
+}

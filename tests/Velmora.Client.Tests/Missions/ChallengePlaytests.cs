@@ -1,0 +1,105 @@
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
+using Velmora.Testing;
+using Velmora.Testing.Steps;
+using static Velmora.Client.Tests.Matches.MatchSteps;
+
+namespace Velmora.Client.Tests.Missions;
+
+public class ChallengePlaytests
+{
+    private const int Slot = 1;
+
+    // A Wednesday evening: the first fight goes on while the game day turns, and no new challenge begins then.
+    private static readonly PlaytestSetup ShortlyBeforeTheNewDay = new()
+    {
+        FrameSeconds = 0.05,
+        StartTime = new(2027, 3, 10, 19, 59, 20, TimeSpan.Zero),
+    };
+
+    [Fact]
+    public Task A_challenge_is_won_fight_by_fight_with_its_lives_bought_back_and_its_rewards_taken() => Playtest.Run(
+        ShortlyBeforeTheNewDay, mira =>
+        {
+            var oren = mira.Playtest.AddPlayer();
+            foreach (var (player, name) in new[] { (mira, "Mira"), (oren, "Oren") })
+            {
+                player.EnterLobby(name);
+                OpenChallenges(player);
+            }
+            mira.Snapshot("missions-challenge");
+
+            var (lives, fights) = mira.Ask(() => (Record().challengeMissionData.life, Record().challengeMissionData.rewards.Length));
+            for (var lost = 1; lost <= lives; lost++)
+            {
+                FightOut(winner: oren, loser: mira);
+                Assert.Equal((lost, true), (mira.Ask(() => Record().failCount), mira.Reads($"{lost}/{lives}")));
+            }
+
+            var gems = mira.Ask(() => GameData.Gem);
+            mira.Click("playButton");
+            mira.WaitFor("okBtn");
+            mira.Snapshot("missions-challenge-reset");
+            mira.ClickAndSettle("okBtn");
+            Assert.Equal((0, gems - mira.Ask(() => Record().challengeMissionData.ResetPrice(0))),
+                (mira.Ask(() => Record().failCount), mira.Ask(() => GameData.Gem)));
+
+            for (var won = 1; won <= fights; won++)
+            {
+                FightOut(winner: mira, loser: oren);
+                Assert.Equal(won, mira.Ask(() => Record().ClearCount));
+            }
+
+            Assert.True(mira.Reads("Complete"));
+            for (var taken = 0; taken < fights && mira.CanClick("getRewardButton"); taken++)
+            {
+                mira.DoubleClick("getRewardButton");
+                mira.TakeGifts();
+            }
+            mira.Wait(1);
+            mira.Snapshot("missions-challenge-complete");
+            Assert.Equal((true, false), (mira.Ask(() => Record().Completed), mira.CanClick("okBtn")));
+
+            mira.Restart();
+            mira.WaitForLogin();
+            mira.DismissLobbyPopups();
+            Assert.Equal((fights, 0, true), mira.Ask(() => (Record().ClearCount, Record().failCount, Record().Completed)));
+        });
+
+    private static UserChallengeData Record() => GameData.GetUserChallenge(Slot)!;
+
+    private static void OpenChallenges(Player player)
+    {
+        player.Click("missionButton");
+        player.WaitForScene(Define.sceneName_achievement);
+        player.ClickAndSettle("challengeMissionButton");
+    }
+
+    /// <summary>Both press play, and the loser plays nothing. A reward that waits is taken first, and lives are bought back.</summary>
+    private static void FightOut(Player winner, Player loser)
+    {
+        foreach (var player in new[] { winner, loser })
+        {
+            player.Click("playButton");
+            if (player.Ask(() => Record().CanChallenge) == false)
+            {
+                player.ClickAndSettle("okBtn");
+                player.Click("playButton");
+            }
+            player.TakeGifts();
+        }
+
+        StartFight(winner, loser);
+        winner.Fight(Lane);
+        foreach (var player in new[] { winner, loser })
+        {
+            player.CollectRewards();
+            player.Click("pvpExitButton");
+            player.WaitForScene(Define.sceneName_achievement);
+            player.Aim("challengeMissionButton");
+            player.Wait(0.5);
+        }
+    }
+}
