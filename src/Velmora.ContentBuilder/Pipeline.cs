@@ -16,6 +16,7 @@ public static class Pipeline
         TableStep.Compile,
         SoundStep.Compile,
         Templates.TemplateStep.Compile,
+        Stories.StoryStep.Compile,
     ];
 
     public static void Compile(ContentBuild content)

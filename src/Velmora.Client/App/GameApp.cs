@@ -1,10 +1,12 @@
 using Velmora.Client.App.Adverts;
 using Velmora.Client.App.Assets;
+using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Title;
 using Velmora.Client.Battle;
 using Velmora.Client.Screens.Lobby;
 using Velmora.Client.Screens.Missions;
 using Velmora.Client.Screens.Ranks;
+using Velmora.Client.Screens.Stories;
 using Velmora.Client.Screens.Stages;
 using Velmora.Client.Screens.Stages.Help;
 using Velmora.Engine.Graphics.Effects;
@@ -56,5 +58,6 @@ public static class GameApp
         SceneLoader.Register<AchievementMainUI>(Define.sceneName_achievement);
         MissionHelp.Register();
         SceneLoader.Register<RankRewardUI>(Define.sceneName_rateReward);
+        VxSceneManager.RegisterBundleScenes(Define.sceneName_challenge, ChallengeAniUI.Build);
     }
 }

@@ -42,6 +42,14 @@ public static partial class GameData
 
     public static void SaveReadNotice() => SaveRegistry(NoticeEntry, RegistryKeepHours, string.Join(',', readNotices));
 
+    /// <summary>A story told to its end is not told again on the way to a fight.</summary>
+    public static void MarkStoryRead(string scene)
+    {
+        if (!readStorys.Contains(scene))
+            readStorys.Add(scene);
+        SaveReadStory();
+    }
+
     public static void SaveReadStory() => SaveRegistry(StoryEntry, RegistryKeepHours, string.Join(',', readStorys));
 
     /// <summary>Appends the new mails of a poll to those kept on the device.</summary>

@@ -1,3 +1,4 @@
+using Velmora.ContentBuilder.Stories;
 using Velmora.Tables.Bundles;
 
 namespace Velmora.ContentBuilder.Bundles;
@@ -21,6 +22,15 @@ public sealed record Bundle(string Name, params string[] Prefixes)
         Folder("item/ic_event_banner") with { IsPackaged = true },
         Folder("room/room_ui") with { IsPackaged = true },
         Folder("room/room_ui_gray") with { IsPackaged = true },
+    ];
+
+    /// <summary>The fixed bundles, and one for each story scene that has been made, named as the scene.</summary>
+    public static IReadOnlyList<Bundle> For(IEnumerable<string> files) =>
+    [
+        .. All,
+        .. files.Where(file => file.StartsWith(StoryStep.Folder + "/", StringComparison.Ordinal))
+            .Select(file => Path.GetFileNameWithoutExtension(file))
+            .Select(scene => new Bundle(scene.ToLowerInvariant(), $"{StoryStep.Folder}/{scene}.")),
     ];
 
     /// <summary>It comes with the app, and is downloaded only when the server's differs.</summary>

@@ -15,12 +15,13 @@ public static class Delivery
 
     public static void Write(IReadOnlyDictionary<string, byte[]> assets, string outputFolder)
     {
-        var contents = Bundle.All.ToDictionary(bundle => bundle, bundle => assets.Where(asset => bundle.Holds(asset.Key)).ToArray());
+        var bundles = Bundle.For(assets.Keys);
+        var contents = bundles.ToDictionary(bundle => bundle, bundle => assets.Where(asset => bundle.Holds(asset.Key)).ToArray());
         Parcel[] parcels =
         [
             .. contents.Select(bundle => new Parcel(bundle.Key.Name, Archives.Pack(bundle.Value), bundle.Key.IsPackaged)),
             new(BundleFiles.Relation, Relation(contents)),
-            new(BundleFiles.Manifest, Manifest()),
+            new(BundleFiles.Manifest, Manifest(bundles)),
         ];
 
         var served = Path.Combine(outputFolder, BundleFiles.ServedFolder);
@@ -29,7 +30,7 @@ public static class Delivery
         WriteFolder(Path.Combine(outputFolder, BundleFiles.PackagedFolder), [.. parcels.Where(parcel => parcel.IsPackaged)]);
 
         // Last, because the build takes this file's date for that of all the content.
-        var builtIn = assets.Where(asset => asset.Key == AlsoBuiltIn || !Bundle.All.Any(bundle => bundle.Holds(asset.Key)));
+        var builtIn = assets.Where(asset => asset.Key == AlsoBuiltIn || !bundles.Any(bundle => bundle.Holds(asset.Key)));
         File.WriteAllBytes(Path.Combine(outputFolder, Resources.ArchiveName), Archives.Pack(builtIn));
     }
 
@@ -38,9 +39,9 @@ public static class Delivery
             bundle.Key.Name, [.. bundle.Value.Select(asset => Path.ChangeExtension(asset.Key, null)).Order(StringComparer.Ordinal)]))
         .ToList());
 
-    private static byte[] Manifest()
+    private static byte[] Manifest(IReadOnlyList<Bundle> bundles)
     {
-        var needs = Bundle.All.Select(bundle => new StringToStrings(
+        var needs = bundles.Select(bundle => new StringToStrings(
             bundle.Name + BundleFiles.Extension, [.. bundle.Needs.Select(name => name + BundleFiles.Extension)]));
         return Archives.Pack([new(BundleFiles.ManifestAsset + DataAsset.Extension, ObjectGraph.Write(needs.ToList()))]);
     }

@@ -1,6 +1,7 @@
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Tables;
+using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
@@ -11,6 +12,8 @@ namespace Velmora.Client.Tests.Missions;
 public class ChallengePlaytests
 {
     private const int Slot = 1;
+    private const double StoryLoadSeconds = 1.6, StoryTapSeconds = 0.3;
+    private const int MostStoryTaps = 40;
 
     // A Wednesday evening: the first fight goes on while the game day turns, and no new challenge begins then.
     private static readonly PlaytestSetup ShortlyBeforeTheNewDay = new()
@@ -53,6 +56,8 @@ public class ChallengePlaytests
             }
 
             Assert.True(mira.Reads("Complete"));
+            var (front, back) = mira.Ask(() => (StoryData.SceneName(Record().id, 1, before: true), StoryData.SceneName(Record().id, fights, before: false)));
+            Assert.Equal((true, true), mira.Ask(() => (GameData.readStorys.Contains(front), GameData.readStorys.Contains(back))));
             for (var taken = 0; taken < fights && mira.CanClick("getRewardButton"); taken++)
             {
                 mira.DoubleClick("getRewardButton");
@@ -67,6 +72,38 @@ public class ChallengePlaytests
             mira.DismissLobbyPopups();
             Assert.Equal((fights, 0, true), mira.Ask(() => (Record().ClearCount, Record().failCount, Record().Completed)));
         });
+
+    /// <summary>
+    /// Reads the stories that have begun to their ends, a line for each in turn, so that both players look for an opponent at
+    /// once afterwards. The first player's story is kept as a picture.
+    /// </summary>
+    private static void WatchStories(params Player[] players)
+    {
+        players[0].Wait(StoryLoadSeconds);
+        var stories = players.Select(player => player.Scene).ToArray();
+        var reading = players.Where((player, index) => stories[index].StartsWith(Define.sceneName_challenge, StringComparison.Ordinal)).ToArray();
+        if (reading.Length == 0)
+            return;
+
+        foreach (var player in reading)
+            player.Aim("btnNext");
+        if (reading[0] == players[0])
+        {
+            players[0].Wait(StoryTapSeconds);
+            players[0].Snapshot($"story-{stories[0][Define.sceneName_challenge.Length..]}");
+        }
+
+        // The last tap starts the change of scene, and the loading screen then covers the story.
+        for (var taps = 0; taps < MostStoryTaps && reading.Any(player => player.Scene.StartsWith(Define.sceneName_challenge, StringComparison.Ordinal)); taps++)
+        {
+            foreach (var player in reading.Where(player => player.CanClick("btnNext")))
+                player.Click("btnNext");
+            players[0].Wait(StoryTapSeconds);
+        }
+
+        foreach (var player in reading)
+            player.WaitForScene(Define.sceneName_achievement);
+    }
 
     private static UserChallengeData Record() => GameData.GetUserChallenge(Slot)!;
 
@@ -91,12 +128,18 @@ public class ChallengePlaytests
             player.TakeGifts();
         }
 
+        WatchStories(winner, loser);
         StartFight(winner, loser);
         winner.Fight(Lane);
         foreach (var player in new[] { winner, loser })
         {
             player.CollectRewards();
             player.Click("pvpExitButton");
+        }
+
+        WatchStories(winner, loser);
+        foreach (var player in new[] { winner, loser })
+        {
             player.WaitForScene(Define.sceneName_achievement);
             player.Aim("challengeMissionButton");
             player.Wait(0.5);

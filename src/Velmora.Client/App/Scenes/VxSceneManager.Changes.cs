@@ -57,7 +57,22 @@ public sealed partial class VxSceneManager
     /// <summary><see cref="IsHaveScene"/> for callers that must not bring the manager into being.</summary>
     internal static bool IsAvailable(string name) => SceneLoader.Has(name) || AssetManager.IsHaveBundle(name.ToLowerInvariant());
 
-    private static bool Prepare(string name) => SceneLoader.Has(name) || AssetManager.CreateBundle(name.ToLowerInvariant()) is not null;
+    /// <summary>Scenes that come as bundles of data, such as stories: those whose names begin with a prefix, and who builds them.</summary>
+    private static readonly List<(string Prefix, Func<string, SceneObject> Build)> bundleScenes = [];
+
+    public static void RegisterBundleScenes(string prefix, Func<string, SceneObject> build) => bundleScenes.Add((prefix, build));
+
+    private static bool Prepare(string name)
+    {
+        if (SceneLoader.Has(name))
+            return true;
+        if (AssetManager.CreateBundle(name.ToLowerInvariant()) is null)
+            return false;
+
+        if (bundleScenes.Find(scene => name.StartsWith(scene.Prefix, StringComparison.Ordinal)) is { Build: { } build })
+            SceneLoader.Register(name, () => build(name));
+        return true;
+    }
 
     private static IEnumerator<Wait> Settle()
     {

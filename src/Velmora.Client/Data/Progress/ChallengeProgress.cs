@@ -32,6 +32,22 @@ public sealed class ChallengeProgress(UserChallengeData? userChallengeData = nul
             Record?.MissionFail();
     }
 
+    /// <summary>The story has been told to its end: it counts as seen, and the attempt goes on to its fight or its result.</summary>
+    public void StoryEnded()
+    {
+        state = state switch
+        {
+            ChallengeState.FRONT_STORY => ChallengeState.MATCHING,
+            ChallengeState.BACK_STORY => ChallengeState.RESULT,
+            _ => state,
+        };
+        if (storyScene is { } seen)
+            GameData.MarkStoryRead(seen);
+    }
+
+    /// <summary>An episode of the browser is watched again; the browser opens on it afterwards.</summary>
+    public void Review(int episode) => (storyID, state) = (episode, ChallengeState.REVIEW_STORY);
+
     /// <summary>Whether an unseen story belongs here. If so, <see cref="storyScene"/> names it.</summary>
     public bool StoryCheck()
     {

@@ -1,0 +1,11 @@
+namespace Velmora.Tables.Stories;
+
+/// <summary>How a figure comes into its picture.</summary>
+public enum FigureEntrance
+{
+    None,
+    FromLeft,
+    FromRight,
+    Rise,
+    Hop,
+}
