@@ -71,6 +71,23 @@ public class ChallengePlaytests
             mira.WaitForLogin();
             mira.DismissLobbyPopups();
             Assert.Equal((fights, 0, true), mira.Ask(() => (Record().ClearCount, Record().failCount, Record().Completed)));
+
+            mira.Click("rankingButton");
+            mira.WaitForScene(Define.sceneName_rateReward);
+            mira.ClickAndSettle("storyButton");
+            mira.ClickAndSettle($"episode{mira.Ask(() => Record().id)}");
+            mira.Snapshot("rank-episodes");
+            mira.Click($"story_{front}");
+            mira.WaitForScene(front);
+            for (var taps = 0; taps < MostStoryTaps && mira.Scene == front; taps++)
+            {
+                if (mira.CanClick("btnNext"))
+                    mira.Click("btnNext");
+                mira.Wait(StoryTapSeconds);
+            }
+            mira.WaitForScene(Define.sceneName_rateReward);
+            mira.Aim("subStoryCloseBtn");
+            Assert.Equal(ChallengeState.NONE, mira.Ask(() => GameData.challengeProgress.state));
         });
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Velmora.Client.Screens.Ranks.Episodes;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
@@ -14,6 +15,8 @@ public sealed partial class RankRewardUI
     private readonly Button goMyPointRightBtn = Kit.IconButton(Icon.Previous, size: 64).Named("goMyPointRightBtn");
     private readonly Button goMyRewardLeftBtn = Kit.IconButton(Icon.Gift, ButtonKind.Primary, 64).Named("goMyRewardLeftBtn");
     private readonly Button goMyRewardRightBtn = Kit.IconButton(Icon.Gift, ButtonKind.Primary, 64).Named("goMyRewardRightBtn");
+    private readonly Button storyButton = Kit.BigButton(ButtonKind.Secondary, Icon.Document, "_rank_stories", height: 60).Named("storyButton");
+    private readonly EpisodePopup episodePopup = new EpisodePopup().Hidden();
     private readonly TextLabel myPointLabel = Kit.Title("").Tinted(Palette.Own);
     private readonly ScrollView strip = Kit.List(new ScrollView(Axis.Horizontal), Screen.Width, TrackHeight);
     private RankRewardSlider[] rewardSlider = [];
@@ -29,5 +32,7 @@ public sealed partial class RankRewardUI
         goMyPointLeftBtn.At(590, -160).Hidden(),
         goMyPointRightBtn.At(-590, -160).Hidden(),
         goMyRewardLeftBtn.At(590, 60).Hidden(),
-        goMyRewardRightBtn.At(-590, 60).Hidden());
+        goMyRewardRightBtn.At(-590, 60).Hidden(),
+        storyButton.At(505, -300),
+        episodePopup);
 }

@@ -4,6 +4,7 @@ using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Audio;
@@ -68,6 +69,7 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
         }
 
         exitButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
+        storyButton.OnClick(episodePopup.Open);
         foreach (var button in new[] { goMyPointLeftBtn, goMyPointRightBtn })
             button.OnClick(() => SpringFromButton(PointPosX));
         foreach (var button in new[] { goMyRewardLeftBtn, goMyRewardRightBtn })
@@ -82,6 +84,15 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
         myPointLabel.Text = $"{GameData.pvpScore}";
         SetRewardSliders();
         strip.Scroll = TargetOf(PointPosX);
+        StartRoutine(ReopenEpisodes());
+    }
+
+    /// <summary>A story watched again from the browser comes back to it.</summary>
+    private IEnumerator<Wait> ReopenEpisodes()
+    {
+        yield return Wait.Frame;
+        if (GameData.challengeProgress.state == ChallengeState.REVIEW_STORY)
+            episodePopup.Open();
     }
 
     protected override void OnUpdate() => RefreshJumpButtons();
