@@ -25,6 +25,7 @@ public sealed partial class ChallengeMissionUI : View
     private const float StoryIconY = 38;
 
     private readonly List<RewardBubble> rewardBubbles = [];
+    private bool isStamping;
     private ChallengeMissionPopup? openPopup;
     private ChallengeMissionLcokPopup? lockPopup;
 
@@ -110,6 +111,13 @@ public sealed partial class ChallengeMissionUI : View
         });
         getRewardButton.OnClick(() => TakeReward(CheckCompletion));
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.MIN, RefreshTimer, Object, isNowScene: true);
+    }
+
+    // An item that goes while its stamp comes down must not leave the whole screen deaf.
+    protected override void OnDestroy()
+    {
+        if (isStamping)
+            Pointer.IgnoreAllEvents = false;
     }
 
     protected override void OnDisable() => stamp.Active = stamp.Active && userChallengeData is { Completed: true };
@@ -242,7 +250,7 @@ public sealed partial class ChallengeMissionUI : View
         if (userChallengeData is not { Completed: true })
             return;
 
-        Pointer.IgnoreAllEvents = true;
+        (Pointer.IgnoreAllEvents, isStamping) = (true, true);
         (lockCover.Active, stamp.Active) = (true, true);
         stamp.Pop(3);
         SoundMgr.Instance.Play("star");
@@ -253,7 +261,7 @@ public sealed partial class ChallengeMissionUI : View
     private IEnumerator<Wait> UnblockAfterStamp()
     {
         yield return Wait.RealSeconds(StampSeconds);
-        Pointer.IgnoreAllEvents = false;
+        (Pointer.IgnoreAllEvents, isStamping) = (false, false);
     }
 
     private static IEnumerator<Wait> HideLater(Widget effect)
