@@ -18,7 +18,7 @@ public sealed partial class AchievementMainUI
 
     private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
     private readonly Button homeButton = Kit.IconButton(Icon.Home, size: 60).Named("homeButton");
-    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 60).Named("helpButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 56).Sized(60, 50).Named("helpButton");
 
     private readonly Button dailyMissionButton = SideTab(Icon.Daily, "_mission_tab_daily").Named("dailyMissionButton");
     private readonly Button weeklyMissionButton = SideTab(Icon.Weekly, "_mission_tab_weekly").Named("weeklyMissionButton");
@@ -57,7 +57,7 @@ public sealed partial class AchievementMainUI
         Kit.Backdrop("night").Solid(),
         Kit.Row(backButton, Kit.Title("_lobby_missions").Within(300)).Spaced(16).Pivoted(Left).At(-615, 322),
         homeButton.At(529, 322),
-        helpButton.At(599, 322),
+        helpButton.At(599, 325),
         Kit.Column(
             dailyMissionButton.Holding(dailyMark),
             weeklyMissionButton.Holding(weeklyMark),
