@@ -37,7 +37,9 @@ public class ChallengePlaytests
             var (lives, fights) = mira.Ask(() => (Record().challengeMissionData.life, Record().challengeMissionData.rewards.Length));
             for (var lost = 1; lost <= lives; lost++)
             {
-                FightOut(winner: oren, loser: mira);
+                var (began, ended) = FightOut(winner: oren, loser: mira);
+                if (lost == 1)
+                    Assert.Equal(began + 1, ended);
                 Assert.Equal((lost, true), (mira.Ask(() => Record().failCount), mira.Reads($"{lost}/{lives}")));
             }
 
@@ -132,7 +134,8 @@ public class ChallengePlaytests
     }
 
     /// <summary>Both press play, and the loser plays nothing. A reward that waits is taken first, and lives are bought back.</summary>
-    private static void FightOut(Player winner, Player loser)
+    /// <returns>The game days on which the fight began and ended.</returns>
+    private static (int Began, int Ended) FightOut(Player winner, Player loser)
     {
         foreach (var player in new[] { winner, loser })
         {
@@ -147,6 +150,7 @@ public class ChallengePlaytests
 
         WatchStories(winner, loser);
         StartFight(winner, loser);
+        var began = loser.Ask(() => GameData.nowDay);
         winner.Fight(Lane);
         foreach (var player in new[] { winner, loser })
         {
@@ -161,5 +165,7 @@ public class ChallengePlaytests
             player.Aim("challengeMissionButton");
             player.Wait(0.5);
         }
+
+        return (began, loser.Ask(() => GameData.nowDay));
     }
 }

@@ -10,6 +10,7 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Audio;
 using Velmora.Tables;
+using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Screens.Missions;
@@ -106,7 +107,7 @@ public sealed partial class AchievementMainUI : Singleton<AchievementMainUI>
         base.OnDestroy();
     }
 
-    private static bool AnyClaimable(IEnumerable<Velmora.Tables.Missions.IAchieveMentData> missions) =>
+    private static bool AnyClaimable(IEnumerable<IAchieveMentData> missions) =>
         missions.Any(mission => GameData.GetUserAchievementData(mission.GetId()) is { RecieveAble: true });
 
     private void ShowMissions(Button tab, Action refresh, string title)

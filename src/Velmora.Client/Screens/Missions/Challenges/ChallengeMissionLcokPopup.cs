@@ -3,6 +3,7 @@ using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Tables;
 using Velmora.Tables.Missions;
 using static Velmora.Engine.Ui.Pivot;
@@ -19,7 +20,7 @@ public sealed class ChallengeMissionLcokPopup : View
     private readonly Button closeButton = Kit.CloseButton().Named("closeBtn");
     private readonly TextLabel ruleContent = Kit.Paragraph("", TextWidth, TextStyle.Body, TopLeft);
     private readonly TextLabel openTimer = Kit.Strong("").Tinted(Palette.Mint);
-    private readonly Theme.Widgets.Bars.IntegerProgressBar progressBar = Kit.StepBar(Palette.Gold, BarWidth);
+    private readonly IntegerProgressBar progressBar = Kit.StepBar(Palette.Gold, BarWidth);
     private readonly Widget bubbleRoot = Kit.Group().Sized(BarWidth, 90);
     private readonly ItemCell rewardIcon = Kit.Item(126);
     private readonly TextLabel rewardCaption = Kit.Heading("").Tinted(Palette.Gold).Within(260);
