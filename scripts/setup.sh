@@ -16,9 +16,12 @@ has_display() {
 install_missing() {
   command -v apt-get >/dev/null || return 0
 
-  local package missing=() as_root=()
+  # One query for all of them: a start asks every time, and each query costs a few hundredths of a second.
+  local installed missing=() as_root=() package
+  # It fails when it has never heard of one of them, which must not end the script.
+  installed=" $({ dpkg-query -W -f '${Package} ${db:Status-Status}\n' "$@" 2>/dev/null || true; } | awk '$2 == "installed" { print $1 }' | tr '\n' ' ') "
   for package in "$@"; do
-    [[ $(dpkg-query -W -f '${db:Status-Status}\n' "$package" 2>/dev/null) =~ (^|$'\n')installed ]] || missing+=("$package")
+    [[ $installed == *" $package "* ]] || missing+=("$package")
   done
   ((${#missing[@]})) || return 0
 
@@ -29,19 +32,84 @@ install_missing() {
     echo "Could not install them; trying without. As root: apt-get install ${missing[*]}" >&2
 }
 
-# Builds a project or the solution in Release, and shows the compiler's output only when it fails.
+# What a build reads besides its sources: the files at the top that set how every project builds.
+build_settings=(.editorconfig global.json settings.json Velmora.slnx Directory.Build.props Directory.Build.targets Directory.Packages.props)
+
+# The folders that a project or the solution builds from; the tests and benchmarks change nothing that the game is built of.
+sources_of() {
+  case $1 in
+    src/*) echo src content ;;
+    *) echo src content tests benchmarks ;;
+  esac
+}
+
+# Every path, size and time of change of the files that a build reads, as one line. Any edit, addition, removal or move
+# changes it, and so does a file put back from a copy with an older time, which a comparison of times would let through.
+fingerprint_of() {
+  local folders
+  read -ra folders <<<"$(sources_of "$1")"
+  {
+    echo "$1 $(command -v dotnet)"
+    (cd "$root" && find "${folders[@]}" "${build_settings[@]}" -type f -printf '%p %s %T@\n' 2>/dev/null | LC_ALL=C sort)
+  } | cksum
+}
+
+# The assemblies that a build makes: a stamp holds only while they are the ones that it left.
+outputs_of() {
+  local project
+  if [[ $1 == *.slnx ]]; then
+    for project in $(sed -n 's|.*Project Path="[^"]*/\([^/"]*\)\.csproj".*|\1|p' "$root/$1"); do
+      assembly_of "$project"
+    done
+  else
+    assembly_of "${1##*/}"
+  fi
+}
+
+outputs_fingerprint_of() {
+  local outputs
+  mapfile -t outputs < <(outputs_of "$1")
+  stat -c '%n %s %Y' "${outputs[@]}" 2>&1 | cksum
+}
+
+stamp_of() {
+  echo "$root/artifacts/stamps/${1//\//_}"
+}
+
+# Builds a project or the solution in Release, and shows the compiler's output only when it fails. A successful build leaves a
+# stamp of what it read and made, so that the next one is skipped while none of that has changed: a stamp that is missing,
+# unreadable or for other files builds again. The stamp goes before the build starts, so that a build that fails or is stopped
+# leaves none, and it holds the sources as they were when the build began, so that an edit made meanwhile builds again. The
+# solution's build stamps each of its projects too, so that ./play after ./test starts at once.
 build() {
+  local targets=("$1") target output
+  local -A sources
+  [[ $1 == *.slnx ]] && targets+=($(sed -n 's|.*Project Path="\([^"]*\)/[^/"]*\.csproj".*|\1|p' "$root/$1"))
+  for target in "${targets[@]}"; do
+    sources[$target]=$(fingerprint_of "$target")
+  done
+  if [[ -f $(stamp_of "$1") && $(<"$(stamp_of "$1")") == "${sources[$1]} $(outputs_fingerprint_of "$1")" ]]; then
+    return 0
+  fi
+
   if ! command -v dotnet >/dev/null; then
     echo "Velmora needs the .NET 10 SDK, and there is no dotnet on the PATH." >&2
     return 1
   fi
 
-  local output
   echo "Building..." >&2
+  for target in "${targets[@]}"; do
+    rm -f "$(stamp_of "$target")"
+  done
   output=$(cd "$root" && dotnet build "$1" --configuration Release --verbosity quiet 2>&1) || {
     echo "$output" >&2
     return 1
   }
+  mkdir -p "$root/artifacts/stamps"
+  for target in "${targets[@]}"; do
+    echo "${sources[$target]} $(outputs_fingerprint_of "$target")" >"$(stamp_of "$target").new" &&
+      mv "$(stamp_of "$target").new" "$(stamp_of "$target")"
+  done
 }
 
 assembly_of() {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime;
 using System.Text;
 using System.Text.Json;
@@ -5,6 +6,7 @@ using Velmora.Client.App;
 using Velmora.Client.Net.SignIn;
 using Velmora.Desktop.Services;
 using Velmora.Desktop.Window;
+using Velmora.Engine;
 using Velmora.Engine.Services;
 using Velmora.Protocol;
 using Velmora.Tables.Configuration;
@@ -35,8 +37,11 @@ public static class Launcher
         using var host = new WindowHost();
         using var signals = new StopSignals(Platform.Quit);
         GameApp.Settings = settings;
-        GameApp.Connection = remote ?? server!.WaitUntilReady();
         GameApp.Start();
+        // The title asks for the server only after its first frame, which so is on the screen while the server starts.
+        host.ShowFirstFrame();
+        Log.Info($"The first frame was shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the start.");
+        GameApp.Connection = remote ?? server!.WaitUntilReady();
         host.Run(until: () => Platform.QuitRequested);
     }
 

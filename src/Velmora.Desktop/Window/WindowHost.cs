@@ -22,6 +22,7 @@ public sealed class WindowHost : IDisposable
     private bool isClosed;
     private bool isMinimised;
     private bool hasFocus = true;
+    private bool hasShownFrame;
 
     /// <param name="waitForDisplay">Whether a frame is held back until the display can show it without tearing.</param>
     /// <exception cref="StartException">There is no display, or no OpenGL.</exception>
@@ -43,13 +44,22 @@ public sealed class WindowHost : IDisposable
 
     public GameWindow Window { get; }
 
-    /// <summary>Runs 60 frames a second, also while minimised, until the window is closed or a condition holds.</summary>
-    public void Run(Func<bool> until)
+    /// <summary>Runs and shows the first frame, without waiting for the frame's time. <see cref="Run"/> does so if nobody has.</summary>
+    public void ShowFirstFrame()
     {
+        if (hasShownFrame)
+            return;
+
         // The app starts in front; it is told so once its first scene is there to hear it.
         RunFrame(0);
         World.NotifyFocus(hasFocus);
+        hasShownFrame = true;
+    }
 
+    /// <summary>Runs 60 frames a second, also while minimised, until the window is closed or a condition holds.</summary>
+    public void Run(Func<bool> until)
+    {
+        ShowFirstFrame();
         var pacer = new FramePacer();
         while (!isClosed && !until())
             RunFrame(pacer.WaitForFrame());

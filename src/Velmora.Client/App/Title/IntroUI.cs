@@ -24,6 +24,7 @@ public sealed partial class IntroUI : TitleScreen
 
     protected override void OnStart()
     {
+        MakeNetwork();
         _ = VxSceneManager.Instance;
 
         // Its messages are in Korean, and their buttons need words too.

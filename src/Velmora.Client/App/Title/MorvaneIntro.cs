@@ -62,8 +62,17 @@ public sealed partial class MorvaneIntro : TitleScreen
             isAnalyticsReady = true;
     }
 
-    protected override void OnStart()
+    protected override void OnStart() => StartRoutine(Open());
+
+    protected override void OnLateUpdate() => veil.Active = messagePopup.Active;
+
+    /// <summary>
+    /// The window shows the city first; the server, which may still be starting, the saved data and the music come a frame later.
+    /// </summary>
+    private IEnumerator<Wait> Open()
     {
+        yield return Wait.Frame;
+        MakeNetwork();
         _ = VxSceneManager.Instance;
 
         // A change of language comes here with its connection still open, or on its way back.
@@ -72,7 +81,7 @@ public sealed partial class MorvaneIntro : TitleScreen
         GameData.LoadLocalData();
         DataMgr.FristLangauge();
         if (!AssetManager.TryToRead(AssetManager.Init))
-            return;
+            yield break;
 
         SoundMgr.Instance.CheckAfterPlayBgm(AssetManager.Load<AudioClip>(Music));
         AdMgr.Init();
@@ -80,8 +89,6 @@ public sealed partial class MorvaneIntro : TitleScreen
         btnGest.OnClick(() => LoginTry(LoginType.NONE, 0));
         StartRoutine(BeginFade(true));
     }
-
-    protected override void OnLateUpdate() => veil.Active = messagePopup.Active;
 
     private static string Texts(params string[] keys) => string.Join("\r\n", keys.Select(key => DataMgr.GetString(key)));
 

@@ -3,7 +3,9 @@ using Velmora.Engine.Animation;
 
 namespace Velmora.Client.App.Title;
 
-/// <summary>The city at dusk, with its portal breathing and motes rising around it.</summary>
+/// <summary>
+/// The city at dusk, with its portal breathing and motes rising around it. It is what the window shows first, so it is there at once.
+/// </summary>
 public sealed class TitleBackdrop : View
 {
     private const int MoteCount = 18;
@@ -16,7 +18,7 @@ public sealed class TitleBackdrop : View
     protected override Widget Layout() => Kit.Group(
         Kit.Backdrop("title"),
         Kit.Glow(Palette.Own.WithAlpha(0.4f), 380).At(Portal.X, Portal.Y).Blinking(0.3f),
-        Kit.Group(Enumerable.Range(0, MoteCount).Select(Mote))).FadesIn();
+        Kit.Group(Enumerable.Range(0, MoteCount).Select(Mote)));
 
     private static Sprite Mote(int index)
     {

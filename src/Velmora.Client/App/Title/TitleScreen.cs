@@ -17,8 +17,8 @@ public abstract class TitleScreen : View
 
     private const float RefreshSeconds = 0.1f;
 
-    /// <summary>The content server's base address, ending in a slash.</summary>
-    public string bundleUrl { get; init; } = GameApp.Connection.ContentUrl;
+    /// <summary>The content server's base address, ending in a slash. The server may still be starting while the title is made.</summary>
+    public string bundleUrl { get => field ??= GameApp.Connection.ContentUrl; init; }
 
     public void DeleteAccountData() => GameData.DeleteAccountData();
 
@@ -56,7 +56,8 @@ public abstract class TitleScreen : View
         received(request.Error is null ? PatchHeader.Parse(request.Text) : null);
     }
 
-    protected override void OnCreate()
+    /// <summary>Makes the network manager for the server that the host has named, unless a title before this one made it.</summary>
+    protected static void MakeNetwork()
     {
         if (NWMgr.IsExists)
             return;
