@@ -69,7 +69,7 @@ outputs_of() {
 outputs_fingerprint_of() {
   local outputs
   mapfile -t outputs < <(outputs_of "$1")
-  stat -c '%n %s %Y' "${outputs[@]}" 2>&1 | cksum
+  stat -c '%n %s %.9Y' "${outputs[@]}" 2>&1 | cksum
 }
 
 stamp_of() {
