@@ -1,16 +1,21 @@
 using System.Numerics;
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Sound;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Desktop.Tests.Support;
+using Velmora.Engine.Audio;
 using Velmora.Tables;
 
 namespace Velmora.Desktop.Tests;
 
-/// <summary>A stage played with the mouse in the real window, from the login to stars that are still there after a restart.</summary>
+/// <summary>
+/// A stage played with the mouse in the real window, from the login to stars that are still there after a restart, with an ear on
+/// what the sound device plays: the lobby's music alone, then the battle's effects with the music turned down.
+/// </summary>
 [Collection(WindowGame.Collection)]
 public sealed class BattleWindowTests : IDisposable
 {
@@ -22,22 +27,45 @@ public sealed class BattleWindowTests : IDisposable
     private const int AttackerColumn = 12;
     private const int Attackers = 3;
 
-    private readonly WindowGame game = new();
+    private const double SettleSeconds = 2;
+    private const double MusicSeconds = 4;
+
+    /// <summary>Long enough for a few of the cost gauge's ticks to sound alone.</summary>
+    private const double EffectSeconds = 8;
+
+    private readonly SoundRecording sound = new();
+    private readonly WindowGame game;
+
+    public BattleWindowTests()
+    {
+        game = new WindowGame(recording: sound.File);
+        sound.Attach();
+    }
 
     private static GameCtrl Battle => GameCtrl.Instance;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        sound.Dispose();
+    }
 
     [Fact]
-    public void A_stage_is_fought_with_the_mouse_and_its_stars_outlast_a_restart()
+    public void A_stage_is_fought_with_the_mouse_sounds_as_scored_and_its_stars_outlast_a_restart()
     {
         game.LogInAsGuest("Mira");
         var goldBefore = GameData.Gold;
+        game.Listen(SettleSeconds);
+        var lobbyMusic = sound.Listen(game, MusicSeconds);
         StartStage();
 
         game.Click(PointOf(0, MiddleLane));
         game.RunUntil(() => BattlerInfo.battleState == BattlerInfo.E_BattleState.ACTION, "the fight");
         Assert.Equal(MiddleLane, BattlerInfo.myMainPos);
+        var music = SoundMgr.Instance.audioMixer.Bgm;
+        (var volume, music.Decibels) = (music.Decibels, MixerGroup.SilentDecibels);
+        var battleEffects = sound.Listen(game, EffectSeconds);
+        music.Decibels = volume;
 
         // With a full gauge, the first card played is transcended.
         Deal(Swordsman, Archer);
@@ -72,6 +100,7 @@ public sealed class BattleWindowTests : IDisposable
         using var restarted = game.Restart();
         Assert.Equal((stars, gold), (restarted.Possessions.PlayTable.Single().ChapterStar[0], restarted.User.Gold));
         Assert.Empty(game.Faults);
+        sound.Check(musicOnly: lobbyMusic, effectsOnly: battleEffects);
     }
 
     private static Vector2 PointOf(int column, int lane) =>

@@ -43,11 +43,13 @@ public sealed class WindowGame : IDisposable
     private readonly List<string> faults = [];
     private WindowHost? host;
 
-    public WindowGame()
+    /// <param name="recording">Where the sound device writes what it plays, in its own format; without it, nowhere.</param>
+    public WindowGame(string? recording = null)
     {
         SDL_setenv_unsafe("DISPLAY", screen.Display, overwrite: 1);
         SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
-        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "dummy");
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, recording is null ? "dummy" : "disk");
+        SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, recording);
         Log.Written += Note;
         server = StartServer();
         Launch();
@@ -115,6 +117,19 @@ public sealed class WindowGame : IDisposable
     }
 
     public void Wait(double seconds) => RunFrames((int)Math.Ceiling(seconds / FrameSeconds));
+
+    /// <summary>Runs frames at the pace of the clock on the wall, as a sound device plays.</summary>
+    public void Listen(double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        for (var frame = 1; frame <= Math.Ceiling(seconds / FrameSeconds); frame++)
+        {
+            Host.RunFrame(FrameSeconds);
+            var ahead = frame * FrameSeconds - clock.Elapsed.TotalSeconds;
+            if (ahead > 0)
+                Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
+    }
 
     public void RunFrames(int count)
     {

@@ -15,16 +15,16 @@ public static class Loudness
     private const float TrebleEmphasis = 1.5f;
 
     /// <summary>The gain that gives a signal a level, in decibels, on average over the time in which it sounds.</summary>
-    public static float GainForAverage(Signal signal, float decibels)
-    {
-        const float rest = 0.05f;
-        var powers = Powers(signal);
-        var threshold = powers.Max() * rest;
-        return GainFor(powers.Where(power => power >= threshold).Average(), decibels);
-    }
+    public static float GainForAverage(Signal signal, float decibels) => GainFor(AveragePower(signal), decibels);
 
     /// <summary>The gain that gives a signal a level, in decibels, at its loudest.</summary>
     public static float GainForLoudest(Signal signal, float decibels) => GainFor(Powers(signal).Max(), decibels);
+
+    /// <summary>The level, in decibels, on average over the time in which a signal sounds: what a song's score names.</summary>
+    public static float AverageLevel(Signal signal) => LevelOf(AveragePower(signal));
+
+    /// <summary>The level, in decibels, at its loudest: what an effect's score names.</summary>
+    public static float LoudestLevel(Signal signal) => LevelOf(Powers(signal).Max());
 
     /// <summary>Applies a gain, and rounds off the peaks that would clip.</summary>
     public static Signal Limit(Signal signal, float gain)
@@ -37,6 +37,16 @@ public static class Loudness
             return excess <= 0 ? sample * gain : MathF.CopySign(Knee + (Ceiling - Knee) * MathF.Tanh(excess / (Ceiling - Knee)), sample);
         }
     }
+
+    private static float AveragePower(Signal signal)
+    {
+        const float rest = 0.05f;
+        var powers = Powers(signal);
+        var threshold = powers.Max() * rest;
+        return powers.Where(power => power >= threshold).Average();
+    }
+
+    private static float LevelOf(float power) => 10 * MathF.Log10(power);
 
     private static float GainFor(float power, float decibels) => power > 0 ? Signal.Gain(decibels) / MathF.Sqrt(power) : 0;
 
