@@ -42,6 +42,7 @@ public sealed class LocalServer : IAsyncDisposable
             Battle = Serve(new BattleService(matchmaker)),
             Content = content.ServeAsync,
             Log = log.ServeAsync,
+            Pages = new PageService().ServeAsync,
         };
     }
 
@@ -55,6 +56,7 @@ public sealed class LocalServer : IAsyncDisposable
     public ConnectionInfo Connection => new(
         ContentUrl: $"{Uri.UriSchemeHttps}://{Address}:{Ports.Content}{ContentService.BasePath}",
         LogUrl: $"{Uri.UriSchemeHttp}://{Address}:{Ports.Log}{LogService.UploadPath}",
+        PagesUrl: $"{Uri.UriSchemeHttp}://{Address}:{Ports.Log}/",
         Certificate: EncipheredPin(),
         FrameKey: identity.FrameKey,
         LoginAddress: Address.ToString(),

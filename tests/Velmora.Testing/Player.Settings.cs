@@ -18,6 +18,9 @@ public sealed partial class Player
     /// <summary>Writes the preferences to the data folder, as the settings popup does when it closes.</summary>
     public void SavePreferences() => Do(GameData.SaveLocalData);
 
+    /// <summary>Where the server that the game plays on serves its own web pages, ending in a slash.</summary>
+    public string ServerPages => Ask(() => GameApp.Connection.PagesUrl);
+
     /// <summary>As if the settings named these web pages.</summary>
     public void UseWebAddresses(WebAddresses pages) => Do(() => GameApp.Settings = GameApp.Settings with { WebAddresses = pages });
 }

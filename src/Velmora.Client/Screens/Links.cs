@@ -1,3 +1,4 @@
+using Velmora.Client.App;
 using Velmora.Client.App.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Tables;
@@ -23,8 +24,11 @@ public static class Links
             Guidance.Toast("_making", "준비중 입니다.");
     }
 
+    /// <param name="address">A whole address, or one that starts with a slash, which is a page of the server that the game plays on.</param>
     public static void OpenPage(string? address)
     {
+        if (address?.StartsWith('/') == true)
+            address = new Uri(new Uri(GameApp.Connection.PagesUrl), address).AbsoluteUri;
         if (!Platform.OpenUrl(address))
             Guidance.Toast("_no_web_page", "열 수 있는 페이지가 없습니다.");
     }

@@ -9,6 +9,7 @@ using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Velmora.Server.Content;
 using Velmora.Tables.Configuration;
 
 namespace Velmora.Server.Transport;
@@ -36,6 +37,9 @@ internal sealed class Listeners(Ports wanted, ConnectionLimits limits, X509Certi
 
     public required RequestDelegate Log { get; init; }
 
+    /// <summary>Whatever the plain web port is asked for besides the log upload.</summary>
+    public required RequestDelegate Pages { get; init; }
+
     public static Ports AnyFree { get; } = new(0, 0, 0, 0, 0);
 
     public Ports Bound { get; private set; } = AnyFree;
@@ -51,7 +55,8 @@ internal sealed class Listeners(Ports wanted, ConnectionLimits limits, X509Certi
         builder.Services.AddSingleton<IMemoryPoolFactory<byte>, ThriftyMemoryPool.Factory>();
 
         app = builder.Build();
-        app.Run(http => http.Connection.LocalPort == Bound.Content ? Content(http) : Log(http));
+        app.Run(http => http.Connection.LocalPort == Bound.Content ? Content(http)
+            : http.Request.Path == LogService.UploadPath ? Log(http) : Pages(http));
         await app.StartAsync().ConfigureAwait(false);
     }
 

@@ -35,18 +35,22 @@ public class SettingPlaytests
         player.ClickAndSettle("settingButton");
         player.Click("idCopyBtn");
         Assert.True(player.Ask(() => Platform.Clipboard.Text) == player.AccountId && player.Reads("Copied."));
-        player.Click("privacyPolicyBtn");
-        Assert.True(player.Reads("There is no web page"));
+        var buttons = new[] { "privacyPolicyBtn", "servicetTermsBtn", "helpAndSupportBtn", "questionBtn" };
+        foreach (var button in buttons)
+            player.Click(button);
+        var server = player.ServerPages;
+        Assert.Equal([$"{server}?page_id=13", $"{server}?page_id=15", $"{server}help", $"{server}questions"], player.PagesOpened());
 
         player.UseWebAddresses(
             new WebAddresses("https://a.example/", "https://b.example", "https://c.example/help", "file:///bin/sh", ""));
-        foreach (var button in new[] { "privacyPolicyBtn", "servicetTermsBtn", "helpAndSupportBtn", "questionBtn" })
+        foreach (var button in buttons)
             player.Click(button);
+        Assert.True(player.Reads("There is no web page"));
         player.PreferLanguage(Language.Korean);
         player.Click("privacyPolicyBtn");
         Assert.Equal(
             ["https://a.example/?page_id=13", "https://b.example/?page_id=15", "https://c.example/help", "https://a.example/?page_id=3"],
-            player.PagesOpened());
+            player.PagesOpened().Skip(buttons.Length));
     });
 
     [Fact]
