@@ -4,8 +4,8 @@ root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 # Fonts for all five languages, OpenGL with a software fallback, the sound server's client library (PipeWire speaks its protocol
-# too), and the X libraries that the window loads.
-game_packages=(libfontconfig1 fonts-noto-cjk libgl1 libgl1-mesa-dri libpulse0
+# too), what opens a web page in the user's browser, and the X libraries that the window loads.
+game_packages=(libfontconfig1 fonts-noto-cjk libgl1 libgl1-mesa-dri libpulse0 xdg-utils
   libx11-6 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6)
 virtual_screen_packages=(xvfb xauth)
 
