@@ -30,6 +30,9 @@ public static class GameApp
         set => connection = value;
     }
 
+    /// <summary>The one form in which the title, the lobby and the settings show the app's version.</summary>
+    public static string VersionText => $"v{Platform.AppVersion}";
+
     /// <summary>Where error logs go; empty for nowhere.</summary>
     public static string LogUrl => connection?.LogUrl ?? "";
 

@@ -54,6 +54,22 @@ public class SettingPlaytests
     });
 
     [Fact]
+    public Task The_title_the_lobby_and_the_settings_show_the_version_in_one_form() => Playtest.Run(player =>
+    {
+        string[] VersionTexts() => [.. player.Texts.Where(text => text.Contains(Platform.AppVersion, StringComparison.Ordinal))];
+
+        player.WaitForText(Platform.AppVersion);
+        var onTitle = Assert.Single(VersionTexts());
+        player.EnterLobby();
+        var inLobby = VersionTexts();
+        player.ClickAndSettle("settingButton");
+        var inSettings = VersionTexts();
+
+        Assert.True(inLobby.Length > 0 && inSettings.Length > inLobby.Length, "The lobby and its settings show the version.");
+        Assert.All([.. inLobby, .. inSettings], text => Assert.Equal(onTitle, text));
+    });
+
+    [Fact]
     public Task An_account_is_linked_unlinked_and_switched_to_on_another_machine() => Playtest.Run(home =>
     {
         home.EnterLobby("Mira");

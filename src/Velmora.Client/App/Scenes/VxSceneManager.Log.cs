@@ -10,6 +10,9 @@ namespace Velmora.Client.App.Scenes;
 // The last things that happened, newest first. An error sends them to the log server.
 public sealed partial class VxSceneManager
 {
+    /// <summary>The app's version and the build's revision, which tell a log apart from the logs of other builds.</summary>
+    private static string version => $"{Platform.AppVersion}.{typeof(VxSceneManager).Assembly.GetName().Version!.Revision}";
+
     private const int maxLogLength = 10000;
     private const int ChunkLength = 2000;
 

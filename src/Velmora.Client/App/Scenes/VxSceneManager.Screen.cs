@@ -13,7 +13,7 @@ public sealed partial class VxSceneManager
 
     private static ScreenFit fit = new(Screen.Width, (float)Screen.Height / Screen.Width);
 
-    private readonly TextLabel versionLabel = Kit.Tiny(version).Named("version").Hidden();
+    private readonly TextLabel versionLabel = Kit.Tiny(GameApp.VersionText).Named("version").Hidden();
 
     public static Vector3 Resolution => fit.Resolution;
 
@@ -25,9 +25,6 @@ public sealed partial class VxSceneManager
     public static int TargetWidth => fit.Width;
 
     public static int TargetHeight => fit.Height;
-
-    /// <summary>The app's version and the build's revision.</summary>
-    private static string version => $"{Platform.AppVersion}.{typeof(VxSceneManager).Assembly.GetName().Version!.Revision}";
 
     public void SetResolution(int setWidth)
     {

@@ -59,7 +59,7 @@ public sealed partial class SettingPopup : View
         closeBtn.OnClick(Close);
         foreach (var (index, button) in languageBtns.Index())
             button.OnClick(() => Guidance.Ask("_question_reconnect", "다시 연결 하시겠습니까 ?", () => ChangeLanguage(index)));
-        (currentVersionText.Text, playerID.Text) = (Platform.AppVersion, GameData.ID);
+        (currentVersionText.Text, playerID.Text) = (GameApp.VersionText, GameData.ID);
     }
 
     protected override void OnEnable() => Replace();
