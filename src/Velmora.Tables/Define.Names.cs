@@ -56,6 +56,7 @@ public static partial class Define
     public const string EF_Drop_Cost_Eff = "drop_cost_eff";
     public const string EF_Drop_Portal_Eff = "drop_portal_eff";
     public const string EF_DamageText = "damage_text";
+    public const string EF_DamageDealtText = "damage_dealt_text";
     public const string EF_RecoveryText = "recovery_text";
     public const string EF_Clone = "clone_m1";
     public const string EF_CloneP = "clone_m0";

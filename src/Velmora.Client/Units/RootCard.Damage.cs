@@ -172,7 +172,7 @@ public partial class RootCard
 
         var shown = UpdateHealthBar(shield is { IsOver: false } ? shield : null);
         if (damage > 0)
-            FloatingText(Define.EF_DamageText)?.SetNumber(damage);
+            ShowDamage(damage);
         else if (calHp > hpBefore)
             FloatingText(Define.EF_RecoveryText)?.SetSpriteNumber(calHp - hpBefore);
         if (IsBuilding)

@@ -31,6 +31,9 @@ public partial class RootCard
     private readonly HealthBar? healthBar;
     private readonly SoundCue? attackSound;
 
+    /// <summary>The number of the last blow, which a quick next one adds to.</summary>
+    private TextMoveMent? damageNumber;
+
     /// <summary>Where its feet are drawn.</summary>
     public Vector3 BodyPosition => rootRenderer.Position;
 
@@ -243,7 +246,16 @@ public partial class RootCard
     private TextMoveMent? FloatingText(string effect)
     {
         var text = EffectMovement.Show(effect, lineIdx) as TextMoveMent;
-        text?.SetPosition(BodyPosition);
+        text?.Place(BodyPosition, source: this);
         return text;
+    }
+
+    /// <summary>In white on its own side's cards and in gold on the other's; quick blows on one card add up in one number.</summary>
+    private void ShowDamage(int damage)
+    {
+        if (damageNumber?.TakesMore(this) == true)
+            damageNumber.Add(damage);
+        else
+            (damageNumber = FloatingText(IsMine ? Define.EF_DamageText : Define.EF_DamageDealtText))?.SetNumber(damage);
     }
 }

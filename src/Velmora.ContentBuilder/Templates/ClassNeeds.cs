@@ -10,7 +10,7 @@ internal sealed record ClassNeeds
     /// <summary>The effects that any card can call or suffer.</summary>
     public static readonly string[] CommonEffects =
     [
-        Define.EF_Damage, Define.EF_DamageText, Define.EF_RecoveryText, Define.EF_ReductiveText,
+        Define.EF_Damage, Define.EF_DamageText, Define.EF_DamageDealtText, Define.EF_RecoveryText, Define.EF_ReductiveText,
         Define.EF_AttBuff_Loop, Define.EF_AttBuff_Start, Define.EF_Shield_Loop, Define.EF_Shield_End, Define.EF_Stun_Loop, Define.EF_Recall,
         Define.EF_Clone, Define.EF_CloneP, Define.EF_Transform, Define.EF_Transform_Proto, Define.EF_Transform_Ariel,
         Define.EF_Transform_Lena, EffectNames.Heal, EffectNames.UnitDown, EffectNames.BuildingDown,

@@ -24,7 +24,10 @@ public sealed class ToastMessage : View
         Active = true;
     }
 
-    protected override Widget Layout() => Kit.Toast(toastMessage).At(0, 190).SlidesIn(0, 50);
+    /// <summary>Below the band in which a battle's banners and their lines show, which a refusal must never cover.</summary>
+    private const float PlaceY = 104;
+
+    protected override Widget Layout() => Kit.Toast(toastMessage).At(0, PlaceY).SlidesIn(0, 50);
 
     protected override void OnUpdate() => Active = disableTime >= Clock.Time;
 }

@@ -11,6 +11,10 @@ namespace Velmora.Client.Battle.Ui;
 public sealed partial class BattleMainUI
 {
     private const float TopBarY = 320;
+
+    /// <summary>The figure of a cut-in reaches some 70 above this, which keeps it clear of the health plates of the top bar.</summary>
+    private const float CutInY = 196;
+
     private const float TrayY = -297;
     private const float TrayHeight = 116;
 
@@ -31,8 +35,8 @@ public sealed partial class BattleMainUI
     private readonly BattleBanner stageModeEffect = new BattleBanner(holdSeconds: 2.6f).Named("stageModeEffect").Hidden();
     private readonly BattleBanner battleStartAnim = new BattleBanner(holdSeconds: 0.8f).Named("battleStartAnim").Hidden();
     private readonly BattleBanner ferverTimeEffect = new BattleBanner(holdSeconds: 1.8f).Named("ferverTimeEffect").Hidden();
-    private readonly Widget cutInMyPos = Kit.Group().At(-400, 218);
-    private readonly Widget cutInOtPos = Kit.Group().At(400, 218);
+    private readonly Widget cutInMyPos = Kit.Group().At(-400, CutInY);
+    private readonly Widget cutInOtPos = Kit.Group().At(400, CutInY);
     private readonly EmoticonUI emoticons = new EmoticonUI().Hidden();
     private readonly BattlePauseUI battlePauseUI = new BattlePauseUI().Hidden();
     private readonly BattleResultUI battleResultUI = new BattleResultUI().Hidden();

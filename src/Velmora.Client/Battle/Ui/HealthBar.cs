@@ -20,9 +20,10 @@ public sealed class HealthBar : Renderer
     private const float LevelBoxSize = 13;
     private const float LevelHeight = 8;
     private const float ClockSize = 18;
-    private const float CrownReach = 19;
-    private const float CrownRise = 7;
     private const float CrownScale = 0.8f;
+
+    /// <summary>How far above the level's box the crown's foot stands, well inside the building's own lane.</summary>
+    private const float CrownLift = 14;
     private const string FillPath = "fx/bar_fill";
 
     private static readonly Color AllyLevelBox = Color.FromBytes(32, 102, 187);
@@ -138,7 +139,7 @@ public sealed class HealthBar : Renderer
 
     private void DrawLevel(Canvas canvas)
     {
-        var box = Rect.Around(new Vector2(gauge.Left - LevelBoxSize / 2 - 1, CenterY), new Vector2(LevelBoxSize));
+        var box = Rect.Around(new Vector2(LevelBoxCenterX, CenterY), new Vector2(LevelBoxSize));
         canvas.Draw(levelBox.WithColor(isAlly ? AllyLevelBox : FoeLevelBox), box.Inflate(1, 1));
 
         Span<char> text = stackalloc char[2];
@@ -146,12 +147,18 @@ public sealed class HealthBar : Renderer
             numbers.Draw(canvas, text[..length], box.Center, LevelHeight);
     }
 
+    /// <summary>
+    /// Over the level's box, inside its own lane: at the height of the bar it would stand by the lamp post of the lane below.
+    /// </summary>
     private void DrawCrown(Canvas canvas)
     {
-        var behind = new Vector2((isAlly ? -1 : 1) * (gauge.Right + CrownReach), CenterY + CrownRise);
+        var size = crown.Size * CrownScale;
+        var onBox = new Vector2(LevelBoxCenterX, CenterY + (LevelBoxSize + size.Y) / 2 + CrownLift);
         if (IsCrowned)
-            canvas.Draw(crown, Rect.Around(behind, crown.Size * CrownScale));
+            canvas.Draw(crown, Rect.Around(onBox, size));
     }
+
+    private float LevelBoxCenterX => gauge.Left - LevelBoxSize / 2 - 1;
 
     private void DrawClock(Canvas canvas)
     {

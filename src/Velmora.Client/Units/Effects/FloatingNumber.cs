@@ -4,7 +4,10 @@ using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Effects;
 
-/// <summary>Draws a number that pops up, rises and fades.</summary>
+/// <summary>
+/// Draws a number that pops up, rises and fades. A number that would start over one still on the screen starts above it, so that
+/// the numbers of a crowd stand apart and never run into each other.
+/// </summary>
 public sealed class FloatingNumber(FloatingText style) : Renderer
 {
     private const float PopShare = 0.15f;
@@ -14,14 +17,27 @@ public sealed class FloatingNumber(FloatingText style) : Renderer
     /// <summary>The icon's height against that of the digits.</summary>
     private const float IconScale = 1.4f;
 
+    /// <summary>The room that a number keeps around its digits, against their height.</summary>
+    private const float Margin = 0.15f;
+
+    /// <summary>However busy the screen, a number climbs no higher than this many rows to find room.</summary>
+    private const int MostRows = 4;
+
+    private static readonly List<FloatingNumber> Shown = [];
+
     private readonly Digits digits = new(Color.Hex(style.Color));
     private readonly Picture? icon = style.Icon is null ? null : Resources.Require<Picture>(style.Icon);
     private readonly char[] text = new char[12];
     private int length;
     private float progress;
+    private float poppedAt;
     private Vector2 scatter;
+    private float lift;
 
     public bool IsFloating => progress < 1;
+
+    /// <summary>Seconds since it began to float.</summary>
+    public float Age => progress * style.Seconds;
 
     /// <summary>Has what numbers in a style are drawn from rasterised ahead, at rest and swollen.</summary>
     /// <returns>What is to be held for as long as the rasters are wanted.</returns>
@@ -40,8 +56,20 @@ public sealed class FloatingNumber(FloatingText style) : Renderer
 
     public void Restart()
     {
-        progress = 0;
+        (progress, poppedAt, lift) = (0, 0, 0);
         scatter = (new Vector2(Random.Shared.NextSingle(), Random.Shared.NextSingle()) * 2 - Vector2.One) * style.Scatter;
+        if (!Shown.Contains(this))
+            Shown.Add(this);
+    }
+
+    /// <summary>Swells again where it is, as a number that has just grown.</summary>
+    public void Pop() => poppedAt = progress;
+
+    /// <summary>Once it stands where it starts: climbs over the numbers that it would cover, each rising more slowly than itself.</summary>
+    public void MakeRoom()
+    {
+        for (var row = 0; row < MostRows && Shown.FirstOrDefault(other => other != this && other.Box.Overlaps(Box)) is { } under; row++)
+            lift += (under.Box.Top - Box.Bottom) / Math.Abs(Object.ToWorld.M22);
     }
 
     /// <param name="number">Not negative.</param>
@@ -54,16 +82,33 @@ public sealed class FloatingNumber(FloatingText style) : Renderer
         length = start + written;
     }
 
-    protected override void OnUpdate() => progress = Math.Min(progress + Clock.Delta / style.Seconds, 1);
+    protected override void OnUpdate()
+    {
+        progress = Math.Min(progress + Clock.Delta / style.Seconds, 1);
+        if (!IsFloating)
+            Shown.Remove(this);
+    }
+
+    protected override void OnDisable() => Shown.Remove(this);
+
+    /// <summary>Where its digits are in the world now, with their margin.</summary>
+    private Rect Box
+    {
+        get
+        {
+            var width = Digits.WidthOf(text.AsSpan(0, length), style.Height) + (icon is null ? 0 : IconHeightOf(style));
+            return Rect.Around(Place, new Vector2(width, style.Height) * (1 + 2 * Margin)).Transform(Object.ToWorld);
+        }
+    }
+
+    private Vector2 Place => scatter + new Vector2(0, style.StartY + lift + style.Rise * (1 - (1 - progress) * (1 - progress)));
 
     protected override void Draw(Canvas canvas)
     {
-        var risen = 1 - (1 - progress) * (1 - progress);
-        var swell = 1 + PopSwell * Math.Max(1 - progress / PopShare, 0);
+        var swell = 1 + PopSwell * Math.Max(1 - (progress - poppedAt) / PopShare, 0);
         // While it pops it shrinks from the rasters of its largest size, so that only two sizes are ever rasterised.
         var sharpShare = (swell > 1 ? 1 + PopSwell : 1) / swell;
-        var place = scatter + new Vector2(0, style.StartY + style.Rise * risen);
-        canvas.Transform(Matrix3x2.CreateScale(swell) * Matrix3x2.CreateTranslation(place));
+        canvas.Transform(Matrix3x2.CreateScale(swell) * Matrix3x2.CreateTranslation(Place));
         canvas.Tint *= Color.White.WithAlpha(Math.Min((1 - progress) / FadeShare, 1));
 
         var shown = text.AsSpan(0, length);

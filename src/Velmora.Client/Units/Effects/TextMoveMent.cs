@@ -7,14 +7,39 @@ public sealed class TextMoveMent : EffectMovement
 {
     private const int InFrontOfHealthBars = 31_000;
 
+    /// <summary>Hits on one card this soon after each other show as one number that grows.</summary>
+    private const float MergeSeconds = 0.25f;
+
     private readonly FloatingNumber number;
+    private int total;
 
     public TextMoveMent(EffectTemplate template, FloatingText style) : base(template) =>
         number = Object.Add(new FloatingNumber(style) { SortingOrder = InFrontOfHealthBars });
 
     protected override bool IsPlaying => number.IsFloating || base.IsPlaying;
 
-    public void SetNumber(int value) => number.SetNumber(Math.Abs(value), sign: null);
+    /// <summary>The card that it floats from, until it floats from another.</summary>
+    public object? Source { get; private set; }
+
+    public void SetNumber(int value) => number.SetNumber(total = Math.Abs(value), sign: null);
+
+    /// <summary>Stands where it starts from a card, above the numbers that it would cover.</summary>
+    public void Place(Vector3 position, object source)
+    {
+        SetPosition(position);
+        Source = source;
+        number.MakeRoom();
+    }
+
+    /// <summary>Whether a new hit on its card may be added to it rather than float a number of its own.</summary>
+    public bool TakesMore(object source) => Source == source && number.IsFloating && number.Age < MergeSeconds;
+
+    /// <summary>Adds a hit to the number, which swells again.</summary>
+    public void Add(int value)
+    {
+        SetNumber(total + Math.Abs(value));
+        number.Pop();
+    }
 
     /// <summary>With its sign. Zero is a price too, and gets the minus.</summary>
     public void SetSpriteNumber(int value) => number.SetNumber(Math.Abs(value), value < 1 ? '-' : '+');
@@ -26,5 +51,6 @@ public sealed class TextMoveMent : EffectMovement
     {
         base.Restart();
         number.Restart();
+        Source = null;
     }
 }

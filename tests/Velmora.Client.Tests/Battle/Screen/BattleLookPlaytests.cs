@@ -52,6 +52,24 @@ public class BattleLookPlaytests
         Shoot(player, "defeat", language);
     });
 
+    /// <summary>Forty cards, shields, numbers, the foe's cut-in, Fever Time and a refusal at once, to be read beside the battle's board.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public Task A_busy_battle_reads_as_clearly_as_the_board(Language language) => Playtest.Run(Brisk, player =>
+    {
+        player.EnterBattle(language: language);
+        player.ChooseLane();
+        player.Crowd(perSide: 19);
+        player.Wait(2.5);
+        player.ShieldUnits();
+        player.ShowFeverTime();
+        player.ShowFoeCutIn();
+        player.SpendAllCost();
+        player.DragCard(slot: 0, lane: 0);
+        Assert.True(player.Reads("Not enough cost yet.") == (language == Language.English));
+        Shoot(player, "busy", language);
+    });
+
     [Theory]
     [MemberData(nameof(Languages))]
     public Task A_match_is_found_offers_emoticons_but_no_pause_and_ends_on_its_score(Language language) => Playtest.Run(Brisk, player =>

@@ -3,8 +3,11 @@ using Velmora.Client.Battle.Ui;
 using Velmora.Client.Battle.Ui.Hand;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
+using Velmora.Client.Units.Effects;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Headless;
+using Velmora.Tables;
+using Velmora.Tables.Skills;
 using Velmora.Tables.Stages;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
@@ -83,16 +86,31 @@ internal static class BattleRigging
             (GameData.gameMode, GameData.challengeProgress) = (E_GameMode.CHALLENGE, new ChallengeProgress());
         });
 
-        /// <summary>Puts nine units of each side's deck on the field, three to a lane.</summary>
-        public void Crowd() => player.Do(() =>
+        /// <summary>Puts units of each side's deck on the field, nine by default, a lane at a time, in columns from the middle back.</summary>
+        public void Crowd(int perSide = 9) => player.Do(() =>
         {
+            const int Columns = 4;
             foreach (var mine in (bool[])[true, false])
             {
                 var units = (mine ? BattlerInfo.myUseCard : BattlerInfo.otUseCard).FindAll(card => BattleCardIds.IsUnit(card.cardId));
-                for (var i = 0; i < 9; i++)
-                    StageSteps.Place(units[i % units.Count].cardId, column: 6 - i / 3 * 2, lane: i % 3, mine);
+                for (var i = 0; i < perSide; i++)
+                    StageSteps.Place(units[i % units.Count].cardId, column: 6 - i / 3 % Columns * 2, lane: i % 3, mine);
             }
         });
+
+        /// <summary>Shields every third unit on the field, as a shield skill would.</summary>
+        public void ShieldUnits() => player.Do(() =>
+        {
+            foreach (var unit in StageSteps.Cards.Where(card => BattleCardIds.IsUnit(card.id)).Where((_, index) => index % 3 == 0))
+                unit.SetBuffEffect(E_BuffType.SHIELD);
+        });
+
+        /// <summary>Shows the cut-in of a foe's transcended swordsman.</summary>
+        public void ShowFoeCutIn() => player.Do(() => EffectPrefab.Load($"card/tdcut_{StageSteps.Swordsman}")!.Instantiate()
+            .SetIllust(GameCtrl.Hud!.GetCutInAnchor(own: false), FlipX: true));
+
+        /// <summary>Empties the own cost gauge, so that the next card is refused.</summary>
+        public void SpendAllCost() => player.Do(() => StageSteps.Own.CalculateCostValue(-Define.maxCost));
 
         /// <summary>Bends the first stage to a goal of another kind, against a foe of cards of level 1 that gains cost fast.</summary>
         public void SetFirstStageGoal(ClearType goal, int defenseSeconds) => player.Do(() =>

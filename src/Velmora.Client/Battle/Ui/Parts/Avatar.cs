@@ -24,6 +24,9 @@ public sealed class Avatar : Widget
 
     public void Show(int? cardId) => face.Picture = cardId is { } id ? UiArt.OfItem(id) : null;
 
+    /// <summary>A face of its own for the stage's computer opponent, whose deck is led by whatever card it was dealt first.</summary>
+    public void ShowComputer() => face.Picture = UiArt.Get("portrait/computer");
+
     private static Plate Square(Color color, float size, float radius) =>
         new Plate { CornerRadius = radius }.Tinted(color).Sized(size, size);
 }

@@ -33,8 +33,12 @@ public sealed class SidePlate(bool isOwn) : View
     public void SetName(string name, int? leaderCardId)
     {
         (nameLabel.ReadsMarks, levelBox.Active) = (false, name.Length > 0);
-        nameLabel.Text = name.Length > 0 || isOwn ? name : DataMgr.GetString("_hud_enemy");
-        avatar.Show(leaderCardId);
+        var isComputer = name.Length == 0 && !isOwn;
+        nameLabel.Text = isComputer ? DataMgr.GetString("_hud_enemy") : name;
+        if (isComputer)
+            avatar.ShowComputer();
+        else
+            avatar.Show(leaderCardId);
     }
 
     public void SetLevel(int level) => levelLabel.Text = $"Lv {level}";
