@@ -20,6 +20,9 @@ public sealed class FloatingNumber(FloatingText style) : Renderer
     /// <summary>The room that a number keeps around its digits, against their height.</summary>
     private const float Margin = 0.15f;
 
+    /// <summary>Between a number and the one that it climbs over, so that rounding never leaves them touching.</summary>
+    private const float Gap = 1;
+
     /// <summary>However busy the screen, a number climbs no higher than this many rows to find room.</summary>
     private const int MostRows = 4;
 
@@ -34,7 +37,12 @@ public sealed class FloatingNumber(FloatingText style) : Renderer
     private Vector2 scatter;
     private float lift;
 
+    /// <summary>The numbers that float now.</summary>
+    public static IReadOnlyList<FloatingNumber> OnScreen => Shown;
+
     public bool IsFloating => progress < 1;
+
+    public string Text => new(text, 0, length);
 
     /// <summary>Seconds since it began to float.</summary>
     public float Age => progress * style.Seconds;
@@ -69,7 +77,7 @@ public sealed class FloatingNumber(FloatingText style) : Renderer
     public void MakeRoom()
     {
         for (var row = 0; row < MostRows && Shown.FirstOrDefault(other => other != this && other.Box.Overlaps(Box)) is { } under; row++)
-            lift += (under.Box.Top - Box.Bottom) / Math.Abs(Object.ToWorld.M22);
+            lift += (under.Box.Top - Box.Bottom) / Math.Abs(Object.ToWorld.M22) + Gap;
     }
 
     /// <param name="number">Not negative.</param>
@@ -92,7 +100,7 @@ public sealed class FloatingNumber(FloatingText style) : Renderer
     protected override void OnDisable() => Shown.Remove(this);
 
     /// <summary>Where its digits are in the world now, with their margin.</summary>
-    private Rect Box
+    public Rect Box
     {
         get
         {

@@ -12,6 +12,7 @@ public sealed class TextMoveMent : EffectMovement
 
     private readonly FloatingNumber number;
     private int total;
+    private bool hasRoom;
 
     public TextMoveMent(EffectTemplate template, FloatingText style) : base(template) =>
         number = Object.Add(new FloatingNumber(style) { SortingOrder = InFrontOfHealthBars });
@@ -21,14 +22,13 @@ public sealed class TextMoveMent : EffectMovement
     /// <summary>The card that it floats from, until it floats from another.</summary>
     public object? Source { get; private set; }
 
-    public void SetNumber(int value) => number.SetNumber(total = Math.Abs(value), sign: null);
+    public void SetNumber(int value) => Show(total = Math.Abs(value), sign: null);
 
-    /// <summary>Stands where it starts from a card, above the numbers that it would cover.</summary>
+    /// <summary>Starts from a card; once it has its number, it stands above the numbers that it would cover.</summary>
     public void Place(Vector3 position, object source)
     {
         SetPosition(position);
         Source = source;
-        number.MakeRoom();
     }
 
     /// <summary>Whether a new hit on its card may be added to it rather than float a number of its own.</summary>
@@ -42,15 +42,26 @@ public sealed class TextMoveMent : EffectMovement
     }
 
     /// <summary>With its sign. Zero is a price too, and gets the minus.</summary>
-    public void SetSpriteNumber(int value) => number.SetNumber(Math.Abs(value), value < 1 ? '-' : '+');
+    public void SetSpriteNumber(int value) => Show(Math.Abs(value), value < 1 ? '-' : '+');
 
     /// <summary>A refund, which may be nothing.</summary>
-    public void Reductive(int points) => number.SetNumber(points, points > 0 ? '+' : null);
+    public void Reductive(int points) => Show(points, points > 0 ? '+' : null);
 
     protected override void Restart()
     {
         base.Restart();
         number.Restart();
-        Source = null;
+        (Source, hasRoom) = (null, false);
+    }
+
+    /// <summary>The room that a number from a card needs depends on its digits, so it is found when they are first known.</summary>
+    private void Show(int value, char? sign)
+    {
+        number.SetNumber(value, sign);
+        if (Source is null || hasRoom)
+            return;
+
+        number.MakeRoom();
+        hasRoom = true;
     }
 }
