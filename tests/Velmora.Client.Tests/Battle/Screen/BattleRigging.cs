@@ -86,15 +86,15 @@ internal static class BattleRigging
             (GameData.gameMode, GameData.challengeProgress) = (E_GameMode.CHALLENGE, new ChallengeProgress());
         });
 
-        /// <summary>Puts units of each side's deck on the field, nine by default, a lane at a time, in columns from the middle back.</summary>
+        /// <summary>Puts units of each side's deck on the field, nine by default, a lane at a time, from the middle back.</summary>
         public void Crowd(int perSide = 9) => player.Do(() =>
         {
-            const int Columns = 4;
+            int[] columns = [6, 4, 2, 0, 5, 3, 1];
             foreach (var mine in (bool[])[true, false])
             {
                 var units = (mine ? BattlerInfo.myUseCard : BattlerInfo.otUseCard).FindAll(card => BattleCardIds.IsUnit(card.cardId));
                 for (var i = 0; i < perSide; i++)
-                    StageSteps.Place(units[i % units.Count].cardId, column: 6 - i / 3 % Columns * 2, lane: i % 3, mine);
+                    StageSteps.Place(units[i % units.Count].cardId, columns[i / 3 % columns.Length], lane: i % 3, mine);
             }
         });
 
