@@ -5,11 +5,14 @@ namespace Velmora.Protocol;
 /// <summary>What a client needs to reach one server. The server keeps it as connection.json, or hands it over in memory.</summary>
 /// <param name="ContentUrl">The HTTPS address under which the content is served.</param>
 /// <param name="LogUrl">The address that takes error logs.</param>
-/// <param name="PagesUrl">The plain web address, ending in a slash, against which the settings' relative page addresses are read.</param>
 /// <param name="Certificate">The pin of the content server's certificate, enciphered with the certificate password.</param>
 /// <param name="FrameKey">The key of <see cref="FrameCipher"/>.</param>
+/// <param name="PagesUrl">
+/// The plain web address, ending in a slash, against which the settings' relative page addresses are read. A record written before
+/// the server served pages has none, and still reaches the server.
+/// </param>
 public sealed record ConnectionInfo(
-    string ContentUrl, string LogUrl, string PagesUrl, string Certificate, string FrameKey, string LoginAddress, int LoginPort)
+    string ContentUrl, string LogUrl, string Certificate, string FrameKey, string LoginAddress, int LoginPort, string PagesUrl = "")
 {
     public const string FileName = "connection.json";
 

@@ -56,11 +56,11 @@ public sealed class LocalServer : IAsyncDisposable
     public ConnectionInfo Connection => new(
         ContentUrl: $"{Uri.UriSchemeHttps}://{Address}:{Ports.Content}{ContentService.BasePath}",
         LogUrl: $"{Uri.UriSchemeHttp}://{Address}:{Ports.Log}{LogService.UploadPath}",
-        PagesUrl: $"{Uri.UriSchemeHttp}://{Address}:{Ports.Log}/",
         Certificate: EncipheredPin(),
         FrameKey: identity.FrameKey,
         LoginAddress: Address.ToString(),
-        LoginPort: Ports.Login);
+        LoginPort: Ports.Login,
+        PagesUrl: $"{Uri.UriSchemeHttp}://{Address}:{Ports.Log}/");
 
     /// <summary>The open login, game and battle connections. With a client's own counts they show that nothing is in flight.</summary>
     public IReadOnlyList<ConnectionTraffic> Traffic => switchboard.Traffic;

@@ -22,6 +22,19 @@ public class ProtocolTests
     }
 
     [Fact]
+    public void A_connection_record_from_before_the_pages_still_reaches_its_server()
+    {
+        const string older = """
+            { "contentUrl": "https://127.0.0.1:1/c", "logUrl": "http://127.0.0.1:2/log", "certificate": "pin",
+              "frameKey": "abcdefghijklmnopqrstuvwxyz012345", "loginAddress": "127.0.0.1", "loginPort": 3 }
+            """;
+        var record = ConnectionInfo.Parse(older);
+
+        Assert.Equal((3, ""), (record.LoginPort, record.PagesUrl));
+        Assert.Equal(record, ConnectionInfo.Parse(record.ToJson()));
+    }
+
+    [Fact]
     public void A_message_without_a_body_is_its_kind_alone() => Assert.Equal(
         "0C000000" + "0000" + "060008000700" + "06000000" + "0000000E",
         Convert.ToHexString(Messages.Build(Packet.ShelterChange).SizedByteArray()));

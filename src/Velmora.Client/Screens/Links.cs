@@ -24,11 +24,14 @@ public static class Links
             Guidance.Toast("_making", "준비중 입니다.");
     }
 
-    /// <param name="address">A whole address, or one that starts with a slash, which is a page of the server that the game plays on.</param>
+    /// <param name="address">
+    /// A whole address, or one that starts with a slash, which is a page of the server that the game plays on; a server that
+    /// serves no pages has none to open.
+    /// </param>
     public static void OpenPage(string? address)
     {
         if (address?.StartsWith('/') == true)
-            address = new Uri(new Uri(GameApp.Connection.PagesUrl), address).AbsoluteUri;
+            address = GameApp.Connection.PagesUrl is { Length: > 0 } pages ? new Uri(new Uri(pages), address).AbsoluteUri : null;
         if (!Platform.OpenUrl(address))
             Guidance.Toast("_no_web_page", "열 수 있는 페이지가 없습니다.");
     }

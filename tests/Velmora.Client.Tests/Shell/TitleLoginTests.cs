@@ -55,7 +55,7 @@ public sealed class TitleLoginTests
     {
         var folder = Directory.CreateTempSubdirectory("velmora-");
         Platform.DataFolder = folder.FullName;
-        GameApp.Connection = new ConnectionInfo(ContentUrl: "", LogUrl: "", PagesUrl: "", Certificate: "", server.FrameKey, "", 0);
+        GameApp.Connection = new ConnectionInfo(ContentUrl: "", LogUrl: "", Certificate: "", server.FrameKey, "", 0);
         AssetManager.state = AssetManager.ManagetState.Complete;
         var title = new MorvaneIntro();
         title.Object.Spawn();
