@@ -13,17 +13,16 @@ public sealed partial class NWMgrSender
 
     public Request Send_ShelterAdd() => SendBare(Packet.ShelterAdded);
 
-    public Request Send_ShelterConfirm(int index, IEnumerable<string> unplacedRooms, IEnumerable<UserRoomData> changeRoomDatas, byte[] road)
+    public Request Send_ShelterConfirm(int index, IEnumerable<string> unplacedRooms, IEnumerable<UserRoomData> changeRoomDatas, byte[] road) =>
+        Send(ShelterConfirmOf(index, unplacedRooms, changeRoomDatas, road), bansInput: true);
+
+    public static ShelterConfirmT ShelterConfirmOf(int index, IEnumerable<string> unplacedRooms, IEnumerable<UserRoomData> changeRoomDatas, byte[] road) => new()
     {
-        var layout = new ShelterConfirmT
-        {
-            ShelterIndex = (sbyte)index,
-            ReturnRoomUUID = [.. unplacedRooms],
-            ApplyRoom = [.. changeRoomDatas.Select(ToRow)],
-            Road = [.. road],
-        };
-        return Send(layout, bansInput: true);
-    }
+        ShelterIndex = (sbyte)index,
+        ReturnRoomUUID = [.. unplacedRooms],
+        ApplyRoom = [.. changeRoomDatas.Select(ToRow)],
+        Road = [.. road],
+    };
 
     private static RoomTableT ToRow(UserRoomData room) => new()
     {
