@@ -1,0 +1,140 @@
+using System.Numerics;
+using Velmora.Client.Data;
+using Velmora.Client.Shelter;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
+using Velmora.Tables;
+using Velmora.Tables.Rooms;
+using Velmora.Testing;
+using Velmora.Testing.Steps;
+
+namespace Velmora.Client.Tests.Shelter;
+
+public class ShelterPlaytests
+{
+    private const int PowerRoom = 10001;
+
+    // The starter rooms around the power room, a free cell apart, as a player might lay them out.
+    private static readonly (int Kind, int X, int Y, int Page)[] Layout =
+    [
+        (PowerRoom, 4, 4, 0), (10101, 1, 3, 1), (10201, 6, 1, 2), (10301, 7, 6, 3), (10401, 1, 6, 4),
+    ];
+
+    [Fact]
+    public Task The_controls_lie_where_the_shelter_tutorial_will_point() => Playtest.Run(player =>
+    {
+        Open(player);
+        var area = Bounds(player, "shelterArea");
+        var strip = Bounds(player, "recipeView");
+        Assert.Equal(new Rect(-340, -200, 972, 502), area);
+        Assert.True(strip.Width >= 465 && strip.Height > 105 && Math.Abs(strip.Top - area.Bottom) < 10, $"The recipe strip lies at {strip}.");
+        var power = Bounds(player, "powerUITrans");
+        Assert.True(power.Left >= strip.Left - 173 && power.Right <= strip.Left, $"The power room button lies at {power}.");
+        var below = area with { Y = area.Y - strip.Height - 10, Height = area.Height + strip.Height + 10 };
+        Assert.True(Inside(Bounds(player, "shelterRobotUI"), below));
+        foreach (var outside in (string[])["backButton", "helpButton", "shelterEditeButton", "expansionButton", "shelterTab0"])
+            Assert.False(Bounds(player, outside).Overlaps(below), $"{outside} lies over the shelter.");
+
+        // Seven cells from the corner show inside the shelter's area with the camera where the tutorial puts it.
+        var corners = player.Ask(() =>
+        {
+            ShelterCameraHandler.Instance.Object.Position = new Vector3(ShelterCameraHandler.StartPosition, 0);
+            ShelterCameraHandler.Instance.Camera.Zoom = ShelterCameraHandler.TutorialZoom;
+            var camera = ShelterCameraHandler.Instance.Camera;
+            return (camera.WorldToScreen(Vector3.Zero), camera.WorldToScreen(new Vector3(4.9f, -4.9f, 0)));
+        });
+        Assert.True(area.Contains(corners.Item1) && area.Contains(corners.Item2), $"Cells 0 to 6 lie from {corners.Item1} to {corners.Item2}.");
+    });
+
+    [Fact]
+    public Task A_new_player_lays_out_the_starter_rooms_joins_them_by_road_staffs_them_and_finds_it_all_after_a_restart() => Playtest.Run(player =>
+    {
+        Open(player);
+        player.Snapshot("shelter-view-ko");
+        player.Click("shelterEditeButton");
+        foreach (var (kind, x, y, page) in Layout)
+            PlaceRoom(player, kind, page, new Coord2d(x, y));
+
+        player.Click("roomCloseButton");
+        player.Click("pathDropDown");
+        player.Click("autoButton");
+        player.Wait(0.2);
+        Assert.True(player.Ask(() => ShelterManager.Instance.grid.aRooms.All(room => ShelterManager.Instance.grid.IsConnected(room.uuid))));
+        player.Snapshot("shelter-edit-ko");
+
+        foreach (var (kind, x, y, _) in Layout.Skip(1))
+            Staff(player, new Coord2d(x, y) + player.Ask(() => DataMgr.GetRoomData(kind)!.coords[0]));
+        Assert.Equal(0, player.Ask(() => ShelterManager.Instance.FreeRobots));
+        player.Snapshot("shelter-robot-ko");
+
+        player.Click("saveButton");
+        player.WaitUntil(() => !ShelterManager.Instance.isEditing);
+        var saved = Rooms(player);
+        Assert.All(saved, room => Assert.True(room.Distance > 0 || room.Kind == PowerRoom));
+
+        player.Restart();
+        player.WaitForLobby();
+        player.DismissLobbyPopups();
+        player.Click("Sprite_Shelter_Button");
+        player.WaitForScene(Define.sceneName_shelter);
+        Assert.Equal(saved, Rooms(player));
+        player.Wait(2);
+        player.Snapshot("shelter-working-ko");
+    });
+
+    private static void Open(Player player)
+    {
+        player.EnterLobby();
+        player.Click("Sprite_Shelter_Button");
+        player.WaitForScene(Define.sceneName_shelter);
+        player.Wait(0.5);
+    }
+
+    /// <summary>From the room list onto the grid: open the type's page, hold the room, and drag it to the cell.</summary>
+    private static void PlaceRoom(Player player, int kind, int page, Coord2d anchor)
+    {
+        if (!player.Ask(() => ShelterUIManagerOf().roomPopupObj.Active))
+            player.Click("powerUITrans");
+        while (player.Ask(() => ShelterTexts.RoomTypeNumber(ShelterUIManagerOf().roomPopupObj.popupRoomType)) is var shown && shown != page)
+            player.Click(shown < page ? "downArrowButton" : "upArrowButton");
+        var from = player.Aim($"room{kind}");
+        player.Press(from);
+        player.Wait(0.4);
+        var size = player.Ask(() => RoomData.GetSize(DataMgr.GetRoomData(kind)!.coords));
+        var to = CellOnScreen(player, anchor + new Coord2d(size.x / 2, size.y / 2));
+        for (var step = 1; step <= 8; step++)
+            player.MoveTo(Vector2.Lerp(from, to, step / 8f));
+        player.Wait(0.1);
+        player.Release();
+        player.Wait(0.1);
+        Assert.Contains(player.Ask(() => ShelterManager.Instance.grid.aRooms.Concat(ShelterManager.Instance.grid.apRooms)
+            .Select(room => (room.kind.id, room.anchor)).ToList()), placed => placed == (kind, anchor));
+    }
+
+    /// <summary>Holds the free robots and drops one on the room whose anchor is given.</summary>
+    private static void Staff(Player player, Coord2d anchor)
+    {
+        var from = player.Aim("shelterRobotUI");
+        player.Press(from);
+        player.Wait(0.4);
+        var to = CellOnScreen(player, anchor);
+        for (var step = 1; step <= 6; step++)
+            player.MoveTo(Vector2.Lerp(from, to, step / 6f));
+        player.Release();
+        player.Wait(0.1);
+    }
+
+    private static Client.Shelter.Ui.ShelterUIManager ShelterUIManagerOf() => Client.Shelter.Ui.ShelterUIManager.Instance;
+
+    private static Vector2 CellOnScreen(Player player, Coord2d cell) => player.Ask(() =>
+        ShelterCameraHandler.Instance.Camera.WorldToScreen(new Vector3((cell.x + 0.5f) * 0.7f, -(cell.y + 0.5f) * 0.7f, 0)));
+
+    private static List<(int Kind, Coord2d At, int Robots, int Distance)> Rooms(Player player) => player.Ask(() =>
+        GameData.userRoomDataList.Values.Where(room => room.IsPlaced).OrderBy(room => room.roomId)
+            .Select(room => (room.roomId, room.roomPos, room.sc01, room.distance)).ToList());
+
+    private static Rect Bounds(Player player, string name) => player.Ask(() => HeadlessHost.Find(name).Single().Get<Widget>()!.WorldBounds);
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.Left >= outer.Left && inner.Right <= outer.Right && inner.Bottom >= outer.Bottom && inner.Top <= outer.Top;
+}
