@@ -4,6 +4,9 @@ using Velmora.Client.Shelter;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
+using Velmora.Tables.Configuration;
+using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
 using Velmora.Tables.Rooms;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
@@ -12,6 +15,8 @@ namespace Velmora.Client.Tests.Shelter;
 
 public class ShelterPlaytests
 {
+    private static readonly PlaytestSetup WithCheats = new() { Settings = Settings.Committed with { AllowCheat = true } };
+
     private const int PowerRoom = 10001;
 
     // The starter rooms around the power room, a free cell apart, as a player might lay them out.
@@ -47,30 +52,58 @@ public class ShelterPlaytests
     });
 
     [Fact]
-    public Task A_new_player_lays_out_the_starter_rooms_joins_them_by_road_staffs_them_and_finds_it_all_after_a_restart() => Playtest.Run(player =>
+    public Task A_new_player_lays_out_the_starter_rooms_joins_them_by_road_staffs_them_and_finds_it_all_after_a_restart() => Playtest.Run(WithCheats, player =>
     {
         Open(player);
-        player.Snapshot("shelter-view-ko");
         player.Click("shelterEditeButton");
         foreach (var (kind, x, y, page) in Layout)
             PlaceRoom(player, kind, page, new Coord2d(x, y));
-
         player.Click("roomCloseButton");
         player.Click("pathDropDown");
         player.Click("autoButton");
-        player.Wait(0.2);
         Assert.True(player.Ask(() => ShelterManager.Instance.grid.aRooms.All(room => ShelterManager.Instance.grid.IsConnected(room.uuid))));
-        player.Snapshot("shelter-edit-ko");
-
         foreach (var (kind, x, y, _) in Layout.Skip(1))
             Staff(player, new Coord2d(x, y) + player.Ask(() => DataMgr.GetRoomData(kind)!.coords[0]));
         Assert.Equal(0, player.Ask(() => ShelterManager.Instance.FreeRobots));
-        player.Snapshot("shelter-robot-ko");
-
         player.Click("saveButton");
         player.WaitUntil(() => !ShelterManager.Instance.isEditing);
         var saved = Rooms(player);
         Assert.All(saved, room => Assert.True(room.Distance > 0 || room.Kind == PowerRoom));
+
+        // The stacks charge by whole periods, at the rate that the table shows for an hour, which holds three.
+        var shown = player.Ask(() => Client.Shelter.Ui.ProductCountTableUI.Rates(ShelterManager.Instance.WorkingRooms));
+        player.Playtest.Clock.Advance(TimeSpan.FromMinutes(20 * 18) + TimeSpan.FromSeconds(2));
+        player.Wait(1.1);
+        foreach (var (type, perHour) in shown)
+            Assert.InRange(player.Ask(() => GameData.GetStack(type)!.GetRealCount()), 6 * perHour - 3, 6 * perHour + 3);
+
+        player.Click("ShelterCard0");
+        var copies = player.Ask(() => GameData.GetUserCardData(1)!.CardCnt);
+        player.Click(player.Aim("ShelterCard0") + new Vector2(72, 42));
+        player.Wait(1);
+        Assert.Equal(copies + 1, player.Ask(() => GameData.GetUserCardData(1)!.CardCnt));
+
+        player.Do(() => Velmora.Client.Net.NWMgr.Send_Cheat(ItemIds.Gem, 1000));
+        player.Wait(0.5);
+        player.Click("expansionButton");
+        player.Click("okBtn");
+        player.WaitUntil(() => ShelterManager.Instance.shelterSize == Define.ShelterMinSize + 1);
+        player.Click("addShelterButton");
+        player.Click("okBtn");
+        player.WaitUntil(() => GameData.userShelterDataList.Count == 2 && ShelterManager.Instance.index == 1);
+        player.Click("shelterTab0");
+
+        // A rearrangement that is cancelled leaves the saved layout.
+        player.Click("shelterEditeButton");
+        var skin = player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).anchor);
+        player.Press(CellOnScreen(player, skin));
+        player.Wait(0.4);
+        player.MoveTo(CellOnScreen(player, skin + new Coord2d(0, 4)));
+        player.Wait(0.1);
+        player.Release();
+        Assert.NotEqual(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).anchor));
+        player.Click("shelterCancelButton");
+        Assert.Equal(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).anchor));
 
         player.Restart();
         player.WaitForLobby();
@@ -78,8 +111,48 @@ public class ShelterPlaytests
         player.Click("Sprite_Shelter_Button");
         player.WaitForScene(Define.sceneName_shelter);
         Assert.Equal(saved, Rooms(player));
-        player.Wait(2);
-        player.Snapshot("shelter-working-ko");
+        Assert.Equal([Define.ShelterMinSize + 1, Define.ShelterMinSize], player.Ask(() => GameData.userShelterDataList.Select(shelter => shelter.size).ToList()));
+        Assert.Equal(copies + 1, player.Ask(() => GameData.GetUserCardData(1)!.CardCnt));
+    });
+
+    [Theory]
+    [InlineData(Language.Korean, "ko")]
+    [InlineData(Language.English, "en")]
+    [InlineData(Language.TraditionalChinese, "zh")]
+    [InlineData(Language.Japanese, "ja")]
+    [InlineData(Language.Vietnamese, "vi")]
+    public Task Every_mode_of_the_shelter_fits_each_language(Language language, string code) => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.ChooseLanguage(language);
+        player.DismissLobbyPopups();
+        player.Click("Sprite_Shelter_Button");
+        player.WaitForScene(Define.sceneName_shelter);
+        player.Wait(0.5);
+        Look("view");
+        player.Click("shelterEditeButton");
+        foreach (var (kind, x, y, page) in Layout)
+            PlaceRoom(player, kind, page, new Coord2d(x, y));
+        Look("edit");
+        player.Click("roomCloseButton");
+        player.Click("pathDropDown");
+        Look("road");
+        player.Click("autoButton");
+        var from = player.Aim("shelterRobotUI");
+        player.Press(from);
+        player.Wait(0.4);
+        player.MoveTo(from + new Vector2(-300, 120));
+        Look("robot");
+        player.Release();
+        player.Click("shelterCancelButton");
+        player.Click("ShelterCard0");
+        Look("recipes");
+
+        void Look(string mode)
+        {
+            player.Snapshot($"shelter-{mode}-{code}");
+            Assert.DoesNotContain(player.Texts, text => text.StartsWith('_') || text.Contains('{'));
+        }
     });
 
     private static void Open(Player player)
