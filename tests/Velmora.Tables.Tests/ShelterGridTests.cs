@@ -175,6 +175,64 @@ public class ShelterGridTests
     }
 
     [Fact]
+    public void A_road_drawn_by_hand_starts_in_its_room_grows_on_offered_cells_and_connects_on_the_power_room()
+    {
+        var grid = Grid(10, (Power, 4, 2), (Single, 2, 2));
+        grid.SetEditorModeBg();
+        grid.EditeModeToPathEditeMode();
+        var room = grid.aRooms[0].uuid;
+
+        Assert.Equal(room, grid.TouchPathNode(new Coord2d(2, 2)));
+        Assert.Equal([room], grid[3, 2].nruuids);
+        Assert.Null(grid.TouchPathNode(new Coord2d(7, 7)));
+        grid.TouchPathNode(new Coord2d(3, 2));
+        Assert.Equal(0, grid.Distance(room));
+        grid.TouchPathNode(new Coord2d(4, 2));
+
+        Assert.Equal([new(2, 2), new(3, 2), new(4, 2)], grid.roads[room]);
+        Assert.Equal((true, 2), (grid.IsConnected(room), grid.Distance(room)));
+        grid.CompletePath();
+        Assert.Equal([grid.roads[room]], grid.editMap.ReadRoads(cell => cell == new Coord2d(2, 2)));
+    }
+
+    [Fact]
+    public void A_touch_on_a_road_cuts_it_back_and_on_its_room_takes_it_all_and_cancel_brings_back_the_map()
+    {
+        var grid = Grid(10, (Power, 6, 2), (Single, 2, 2));
+        grid.SetEditorModeBg();
+        grid.PathAutoConnection();
+        var room = grid.aRooms[0].uuid;
+        grid.EditeModeToPathEditeMode();
+
+        grid.TouchPathNode(new Coord2d(4, 2));
+        Assert.Equal([new(2, 2), new(3, 2)], grid.roads[room]);
+        Assert.Contains(room, grid[4, 2].nruuids);
+        grid.TouchPathNode(new Coord2d(2, 2));
+        Assert.False(grid.roads.ContainsKey(room));
+        Assert.Equal(room, grid[2, 2].marker);
+
+        grid.CancelPaht();
+        Assert.Equal(4, grid.Distance(room));
+        Assert.All(grid.AllCells, cell => Assert.Null(cell.marker));
+    }
+
+    [Fact]
+    public void A_cell_offered_by_two_roads_extends_the_one_that_offered_it_last()
+    {
+        var grid = Grid(10, (Power, 5, 5), (Single, 3, 3), (Single, 5, 3));
+        grid.SetEditorModeBg();
+        grid.EditeModeToPathEditeMode();
+        var (first, second) = (grid.aRooms[0].uuid, grid.aRooms[1].uuid);
+
+        grid.TouchPathNode(new Coord2d(3, 3));
+        grid.TouchPathNode(new Coord2d(5, 3));
+
+        Assert.Equal(second, grid.TouchPathNode(new Coord2d(4, 3)));
+        Assert.Equal([new(5, 3), new(4, 3)], grid.roads[second]);
+        Assert.Equal([new Coord2d(3, 3)], grid.roads[first]);
+    }
+
+    [Fact]
     public void Any_layout_that_passes_keeps_its_roads_and_distances_through_its_map() => Gen.Select(
             Gen.Int[10, 15],
             Gen.Select(Gen.Int[0, 3], Gen.Int[0, 14], Gen.Int[0, 14]).Array[1, 12])

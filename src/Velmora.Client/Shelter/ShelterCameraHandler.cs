@@ -153,6 +153,14 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     private void StartTouch()
     {
         (beginTouch, prevTouch, isTouch, isDrag) = (Pointer.Position, Pointer.Position, true, false);
+        if (shelterMode == E_ShelterMode.ROAD && InShelter(Pointer.Position))
+        {
+            // A touch on the grid draws; it pans nothing.
+            Manager.TouchPathNode(CellUnder(Pointer.Position));
+            isTouch = false;
+            return;
+        }
+
         if (shelterMode != E_ShelterMode.EDITOR || !InShelter(Pointer.Position))
             return;
 

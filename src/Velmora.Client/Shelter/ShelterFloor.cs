@@ -55,6 +55,8 @@ public sealed class ShelterFloor : Renderer
         DrawCells(canvas, grid, manager.isEditing);
         foreach (var road in grid.roads)
             DrawRoad(canvas, road.Value, grid.IsConnected(road.Key));
+        if (grid.isPathEditeMode)
+            DrawMarkers(canvas, grid);
         foreach (var room in grid.AllRooms)
             DrawRoom(canvas, grid, room);
         if (manager.isEditing)
@@ -141,6 +143,22 @@ public sealed class ShelterFloor : Renderer
         {
             foreach (var cell in cells)
                 canvas.Fill(CellRect(cell), overlay, Corner);
+        }
+    }
+
+    /// <summary>The cells that belong to a road being drawn, or that are offered to one, in the colour of its room.</summary>
+    private static void DrawMarkers(Canvas canvas, ShelterGrid grid)
+    {
+        foreach (var cell in grid.AllCells.Where(cell => cell.marker is not null))
+        {
+            if (grid.Room(cell.marker) is not { } room)
+                continue;
+
+            var color = RoomColors.Of(room.kind.roomType);
+            var isOffered = cell.nruuids.Count > 0 && !cell.HasRoad && cell.uuids.Count == 0;
+            var mark = CellRect(cell.pos).Inflate(-10, -10);
+            canvas.Fill(mark.Inflate(3, 3), Palette.Ink.WithAlpha(0.5f), Corner);
+            canvas.Fill(mark, isOffered ? color.WithAlpha(0.45f) : color, Corner);
         }
     }
 

@@ -59,6 +59,14 @@ public class ShelterPlaytests
         foreach (var (kind, x, y, page) in Layout)
             PlaceRoom(player, kind, page, new Coord2d(x, y));
         player.Click("roomCloseButton");
+
+        // The first room's road is drawn by hand, a cell a tap, to the power room; the others are found.
+        player.Click("pathDropDown");
+        player.Click("passivityButton");
+        foreach (var cell in (Coord2d[])[new(2, 3), new(3, 3), new(3, 4), new(4, 4)])
+            player.Click(CellOnScreen(player, cell));
+        player.Click("completeButton");
+        Assert.Equal(3, player.Ask(() => ShelterManager.Instance.grid.Distance(ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).uuid)));
         player.Click("pathDropDown");
         player.Click("autoButton");
         Assert.True(player.Ask(() => ShelterManager.Instance.grid.aRooms.All(room => ShelterManager.Instance.grid.IsConnected(room.uuid))));
@@ -136,7 +144,12 @@ public class ShelterPlaytests
         Look("edit");
         player.Click("roomCloseButton");
         player.Click("pathDropDown");
+        player.Click("passivityButton");
+        player.Click(CellOnScreen(player, new Coord2d(2, 3)));
+        player.Click(CellOnScreen(player, new Coord2d(3, 3)));
         Look("road");
+        player.Click("completeButton");
+        player.Click("pathDropDown");
         player.Click("autoButton");
         var from = player.Aim("shelterRobotUI");
         player.Press(from);

@@ -23,6 +23,9 @@ public sealed partial class ShelterUIManager
     private readonly Button expansionButton = Kit.SecondaryButton("_shelter_expand", Icon.Plus).Sized(170, 52).Named("expansionButton");
     private readonly Button pathDropDown = Kit.SecondaryButton("_shelter_roads", Icon.Down).Sized(180, 52).Named("pathDropDown");
     private readonly Button autoButton = Kit.SecondaryButton("_shelter_auto_road").Sized(166, 48).Named("autoButton");
+    private readonly Button passivityButton = Kit.SecondaryButton("_shelter_hand_road").Sized(166, 48).Named("passivityButton");
+    private readonly Button completeButton = Kit.PrimaryButton("_shelter_road_done").Sized(160, 52).Named("completeButton");
+    private readonly Button pathCancelButton = Kit.SecondaryButton("_shelter_road_undo").Sized(180, 52).Named("pathCancelButton");
     private readonly TextLabel stLabel = Kit.Heading("").Within(300);
     private readonly Stack shelterTabs = Kit.Row().Spaced(4);
     private readonly Stack typeTabs = Kit.Row().Spaced(2);
@@ -62,7 +65,7 @@ public sealed partial class ShelterUIManager
             Kit.Fitted(UiArt.Get("fx/robot"), 70).At(-26, 0),
             robotCount.At(34, 16),
             Kit.Caption("_shelter_free").Tinted(Palette.Muted).Within(70).At(34, -30));
-        roadMenu.Holding(Kit.Image("panel/glass").Sized(190, 70).Solid(), autoButton);
+        roadMenu.Holding(Kit.Image("panel/glass").Sized(190, 124).Solid(), Kit.Column(autoButton, passivityButton).Spaced(6));
 
         return screen = Kit.Screen(
             touch,
@@ -74,7 +77,9 @@ public sealed partial class ShelterUIManager
             stLabel.Pivoted(Left).At(-500, TopRow),
             expansionButton.At(205, TopRow),
             pathDropDown.At(200, TopRow),
-            roadMenu.At(200, TopRow - 70),
+            roadMenu.At(200, TopRow - 96),
+            pathCancelButton.At(10, TopRow),
+            completeButton.At(200, TopRow),
             shelterCancelButton.At(370, TopRow),
             shelterEditeButton.At(525, TopRow),
             saveButton.At(525, TopRow),

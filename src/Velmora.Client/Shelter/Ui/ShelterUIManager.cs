@@ -123,6 +123,17 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
             roadMenu.Active = false;
             SoundMgr.Instance.Play("shelter_road");
         });
+        passivityButton.OnClick(() => SetRoadMode(true));
+        completeButton.OnClick(() =>
+        {
+            Manager.CompletePath();
+            SetRoadMode(false);
+        });
+        pathCancelButton.OnClick(() =>
+        {
+            Manager.CancelPaht();
+            SetRoadMode(false);
+        });
         expansionButton.OnClick(AskExpansion);
         powerUITrans.OnClick(() => OpenRoomPopup(E_RoomType.POWER));
         recipeView.Opened += type => OpenRoomPopup(type);
@@ -210,7 +221,22 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         shelterEditeButton.Active = !editing;
         expansionButton.Active = !editing && Manager.shelterSize < Define.shelterMaxSize;
         saveButton.Active = shelterCancelButton.Active = pathDropDown.Active = editing;
+        saveButton.Interactable = shelterCancelButton.Interactable = true;
+        completeButton.Active = pathCancelButton.Active = false;
         roadMenu.Active = false;
+        Refresh();
+    }
+
+    /// <summary>Drawing roads by hand: the grid takes taps, and the room list and the road menu make way.</summary>
+    private void SetRoadMode(bool drawing)
+    {
+        if (drawing)
+            Manager.EditeModeToPathEditeMode();
+        CameraHandler.shelterMode = drawing ? ShelterCameraHandler.E_ShelterMode.ROAD : ShelterCameraHandler.E_ShelterMode.EDITOR;
+        (roadMenu.Active, roomPopupObj.Active) = (false, false);
+        pathDropDown.Active = !drawing;
+        completeButton.Active = pathCancelButton.Active = drawing;
+        saveButton.Interactable = shelterCancelButton.Interactable = !drawing;
         Refresh();
     }
 

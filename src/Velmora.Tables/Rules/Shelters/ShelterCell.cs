@@ -20,6 +20,9 @@ public sealed class ShelterCell(Coord2d pos, bool isRock)
 
     public CellMark mark;
 
+    /// <summary>While roads are drawn by hand: the room whose colour marks the cell as its road or as a way on; null when unmarked.</summary>
+    public string? marker;
+
     // The road search's bookkeeping; it is overwritten whenever the cell enters the open list.
     internal int gCost;
     internal int hCost;

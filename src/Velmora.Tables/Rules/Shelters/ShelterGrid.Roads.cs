@@ -53,6 +53,7 @@ public sealed partial class ShelterGrid
             var cell = this[road[i]];
             if (cell.ruuid == uuid)
                 cell.ruuid = "";
+            cell.marker = cell.nruuids.Count > 0 ? cell.nruuids[^1] : null;
 
             // Several roads may end on one power-room cell; the others still need their end there.
             if (isEdit && editMap.Covers(cell.pos) && !roads.Any(other => other.Key != uuid && other.Value.Contains(cell.pos)))

@@ -88,6 +88,10 @@ public sealed partial class ShelterGrid
             cell.uuids.Clear();
             cell.puuids.Clear();
             cell.ruuid = "";
+
+            // An offer of a room that is no longer shown would extend a road that is not there.
+            cell.nruuids.Clear();
+            cell.marker = null;
             cell.mark = IsUsable(cell.pos) ? CellMark.Clear : CellMark.Outside;
         }
     }
