@@ -93,6 +93,13 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         CameraClipping();
     }
 
+    /// <summary>The view that a shelter opens with: the top left of the grid and the wall above it, as the tutorial expects.</summary>
+    public void StartFraming()
+    {
+        Object.Position = new Vector3(StartPosition, 0);
+        mainCamera.Zoom = TutorialZoom;
+    }
+
     /// <summary>Frames a shelter of this side, its middle at the middle of the shelter's area on the screen.</summary>
     public void Frame(int size, Vector2 areaCenter, Vector2 areaSize)
     {
@@ -111,8 +118,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     {
         base.OnCreate();
         Object.Add(mainCamera);
-        Object.Position = new Vector3(StartPosition, 0);
-        mainCamera.Zoom = TutorialZoom;
+        StartFraming();
     }
 
     protected override void OnUpdate()

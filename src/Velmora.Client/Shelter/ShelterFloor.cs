@@ -20,6 +20,11 @@ public sealed class ShelterFloor : Renderer
     private const float RobotSize = 46;
     private const float RockSize = 52;
     private const float RoomIconSize = 44;
+    private const float WallHeight = 190;
+    private const float BrickHeight = 38;
+    private const float ArchWidth = 86;
+    private const float ArchSpacing = 280;
+    private const float LeafSpacing = 64;
 
     private static readonly Color Floor = Color.Hex(0x2E3675);
     private static readonly Color FloorLine = Color.Hex(0x3B4590);
@@ -31,6 +36,13 @@ public sealed class ShelterFloor : Renderer
     private static readonly Color Shade = new(0, 0, 0, 0.5f);
     private static readonly Color Lifted = new(0, 1, 0, 0.35f);
     private static readonly Color AreaLine = Color.Hex(0x35D6F0, 0.8f);
+    private static readonly Color Wall = Color.Hex(0x2B2F6E);
+    private static readonly Color WallLine = Color.Hex(0x23275C);
+    private static readonly Color WallFoot = Color.Hex(0x1B1F4A);
+    private static readonly Color DuskHigh = Color.Hex(0xF6A36E);
+    private static readonly Color DuskLow = Color.Hex(0x7A5A9E);
+    private static readonly Color Leaf = Color.Hex(0x2F8F6A);
+
 
     private readonly Picture robot = UiArt.Get("fx/robot");
     private readonly Picture crate = UiArt.Get("icon/chest");
@@ -52,6 +64,7 @@ public sealed class ShelterFloor : Renderer
 
         var manager = ShelterManager.Instance;
         var grid = manager.grid;
+        DrawWall(canvas, grid.shelterSize);
         DrawCells(canvas, grid, manager.isEditing);
         foreach (var road in grid.roads)
             DrawRoad(canvas, road.Value, grid.IsConnected(road.Key));
@@ -70,6 +83,29 @@ public sealed class ShelterFloor : Renderer
             foreach (var (i, walker) in robots.Index())
                 DrawRobot(canvas, walker, manager.isEditing ? i : -1);
         }
+    }
+
+    /// <summary>The back wall of the hall above the grid, with the dusk in its arches and leaves hanging from its top.</summary>
+    private static void DrawWall(Canvas canvas, int side)
+    {
+        var width = (side + 2) * CellPx;
+        var wall = new Rect(-CellPx, Gap, width, WallHeight);
+        canvas.Fill(wall, Wall);
+        canvas.Fill(wall with { Height = 10 }, WallFoot);
+        for (var row = 1; row * BrickHeight < WallHeight; row++)
+            canvas.Fill(new Rect(wall.Left, wall.Bottom + row * BrickHeight, width, 2), WallLine);
+        for (var arch = 1; arch * ArchSpacing < width - ArchWidth; arch++)
+        {
+            var left = wall.Left + arch * ArchSpacing - ArchWidth / 2;
+            var window = new Rect(left, wall.Bottom + 26, ArchWidth, WallHeight - 44);
+            canvas.Fill(window.Inflate(6, 6), WallLine, ArchWidth / 2);
+            canvas.Fill(window, DuskLow, ArchWidth / 2);
+            canvas.Fill(window with { Y = window.Y + window.Height * 0.45f, Height = window.Height * 0.55f }, DuskHigh, ArchWidth / 2);
+            canvas.FillEllipse(Rect.Around(new Vector2(window.Center.X, window.Bottom + 12), new Vector2(ArchWidth * 0.7f, 18)), Leaf);
+        }
+
+        for (var x = wall.Left + 20; x < wall.Right; x += LeafSpacing)
+            canvas.FillEllipse(Rect.Around(new Vector2(x, wall.Top - 6), new Vector2(38, 20)), Leaf);
     }
 
     private static Rect CellRect(Coord2d cell) => Rect.Around(CenterOf(cell), new Vector2(CellPx - Gap));

@@ -55,6 +55,7 @@ public class ShelterPlaytests
     public Task A_new_player_lays_out_the_starter_rooms_joins_them_by_road_staffs_them_and_finds_it_all_after_a_restart() => Playtest.Run(WithCheats, player =>
     {
         Open(player);
+        ZoomOut(player);
         player.Click("shelterEditeButton");
         foreach (var (kind, x, y, page) in Layout)
             PlaceRoom(player, kind, page, new Coord2d(x, y));
@@ -106,7 +107,7 @@ public class ShelterPlaytests
         var skin = player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).anchor);
         player.Press(CellOnScreen(player, skin));
         player.Wait(0.4);
-        player.MoveTo(CellOnScreen(player, skin + new Coord2d(0, 4)));
+        player.MoveTo(CellOnScreen(player, skin + new Coord2d(0, 2)));
         player.Wait(0.1);
         player.Release();
         Assert.NotEqual(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).anchor));
@@ -138,6 +139,7 @@ public class ShelterPlaytests
         player.WaitForScene(Define.sceneName_shelter);
         player.Wait(0.5);
         Look("view");
+        ZoomOut(player);
         player.Click("shelterEditeButton");
         foreach (var (kind, x, y, page) in Layout)
             PlaceRoom(player, kind, page, new Coord2d(x, y));
@@ -174,6 +176,15 @@ public class ShelterPlaytests
         player.Click("Sprite_Shelter_Button");
         player.WaitForScene(Define.sceneName_shelter);
         player.Wait(0.5);
+    }
+
+    /// <summary>The wheel over the grid draws the view back until the whole shelter shows above the recipes.</summary>
+    private static void ZoomOut(Player player)
+    {
+        var before = player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom);
+        player.TurnWheel(new Vector2(146, 51), -3);
+        player.Wait(0.1);
+        Assert.True(player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom) < before);
     }
 
     /// <summary>From the room list onto the grid: open the type's page, hold the room, and drag it to the cell.</summary>

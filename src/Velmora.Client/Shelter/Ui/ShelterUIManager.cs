@@ -193,7 +193,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         foreach (var (i, tab) in shelterTabButtonList.Index())
             tab.SetEnable(i == index);
         Manager.SetShelter(index);
-        CameraHandler.Frame(Manager.shelterSize, ShelterAreaRect.Center, ShelterAreaRect.Size);
+        CameraHandler.StartFraming();
     }
 
     /// <summary>Only edit mode may change the layout; a room dragged from the list in view mode starts one.</summary>
@@ -330,7 +330,6 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     private void Grown()
     {
         StatusBar.SetStatusBar(false);
-        CameraHandler.Frame(Manager.shelterSize, ShelterAreaRect.Center, ShelterAreaRect.Size);
         expansionButton.Active = Manager.shelterSize < Define.shelterMaxSize;
         SoundMgr.Instance.Play("shelter_expand");
     }
