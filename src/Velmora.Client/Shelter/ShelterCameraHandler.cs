@@ -64,6 +64,9 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
 
     public Camera Camera => mainCamera;
 
+    /// <summary>How far a long touch on a room has come, 0 to 1; negative while none is held.</summary>
+    public float HoldProgress => pressTime < 0 || pressed is null ? -1 : Math.Min(pressTime / Define.longTouchTime, 1);
+
     /// <summary>The room carried, or held for the long touch.</summary>
     public GridRoom? selectRoom { get; private set; }
 

@@ -1,4 +1,5 @@
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
 using Velmora.Tables.Rules.Shelters;
@@ -48,6 +49,8 @@ public sealed class ShelterFloor : Renderer
     private readonly Picture crate = UiArt.Get("icon/chest");
     private readonly Picture power = UiArt.Get("shelter/power");
 
+    private readonly Dictionary<string, (Widget Tag, TextLabel Count)> aRoomTextObjs = [];
+
     /// <summary>The room that the player holds, drawn lifted.</summary>
     public string? selected { get; set; }
 
@@ -56,6 +59,34 @@ public sealed class ShelterFloor : Renderer
 
     /// <summary>The cell under a point in world units, which may lie off the grid.</summary>
     public static Coord2d CellAt(Vector3 world) => new((int)MathF.Floor(world.X / 0.7f), (int)MathF.Floor(-world.Y / 0.7f));
+
+    /// <summary>While the shelter is edited, each staffed room shows its robots on the first cell of its road.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (!ShelterManager.IsExists)
+            return;
+
+        var manager = ShelterManager.Instance;
+        foreach (var (_, (tag, _)) in aRoomTextObjs)
+            tag.Active = false;
+        if (!manager.isEditing)
+            return;
+
+        foreach (var (uuid, robots) in manager.aRobots.Where(room => room.Value.Count > 0 && manager.grid.roads.ContainsKey(room.Key)))
+        {
+            if (!aRoomTextObjs.TryGetValue(uuid, out var text))
+            {
+                var count = Kit.Strong("");
+                aRoomTextObjs[uuid] = text = (Kit.Tag(count, Palette.Raised), count);
+                text.Tag.Object.Parent = Object;
+            }
+
+            var at = CenterOf(manager.grid.roads[uuid][0]) + new Vector2(CellPx * 0.3f, CellPx * 0.42f);
+            text.Tag.Object.Position = new Vector3(at / ShelterCameraHandler.PixelsPerUnit, 0);
+            text.Count.Text = $"{robots.Count}";
+            text.Tag.Active = true;
+        }
+    }
 
     protected override void Draw(Canvas canvas)
     {

@@ -74,6 +74,7 @@ public class ShelterPlaytests
         foreach (var (kind, x, y, _) in Layout.Skip(1))
             Staff(player, new Coord2d(x, y) + player.Ask(() => DataMgr.GetRoomData(kind)!.coords[0]));
         Assert.Equal(0, player.Ask(() => ShelterManager.Instance.FreeRobots));
+        player.Snapshot("shelter-staffed-en");
         player.Click("saveButton");
         player.WaitUntil(() => !ShelterManager.Instance.isEditing);
         var saved = Rooms(player);

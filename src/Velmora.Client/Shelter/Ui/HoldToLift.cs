@@ -11,10 +11,23 @@ public sealed class HoldToLift(Action lift) : Component
 
     private float held = -1;
 
+    /// <summary>The hold under way anywhere, for the ring that shows it.</summary>
+    public static HoldToLift? Current { get; private set; }
+
     /// <summary>How far the hold has come, 0 to 1; negative while nothing is held.</summary>
     public float Progress => held < 0 ? -1 : Math.Min(held / Define.longTouchTime, 1);
 
-    protected override void OnCreate() => Collider.Of(Object).Pressed += down => held = down ? 0 : -1;
+    protected override void OnCreate() => Collider.Of(Object).Pressed += down =>
+    {
+        held = down ? 0 : -1;
+        Current = down ? this : null;
+    };
+
+    protected override void OnDestroy()
+    {
+        if (Current == this)
+            Current = null;
+    }
 
     protected override void OnUpdate()
     {
@@ -23,7 +36,7 @@ public sealed class HoldToLift(Action lift) : Component
 
         if (!Pointer.IsDown || Pointer.TotalDelta.Length() > Slack)
         {
-            held = -1;
+            (held, Current) = (-1, null);
             return;
         }
 
@@ -31,7 +44,7 @@ public sealed class HoldToLift(Action lift) : Component
         if (held < Define.longTouchTime)
             return;
 
-        held = -1;
+        (held, Current) = (-1, null);
         lift();
     }
 }

@@ -19,7 +19,7 @@ public sealed class ShelterCardUI : View
     private readonly TextLabel nameLabel = Kit.Strong("").Within(150);
     private readonly TextLabel levelLabel = Kit.Small("").Tinted(Palette.Muted);
     private readonly TextLabel ppCntLabel = Kit.Heading("").Tinted(Palette.Mint);
-    private readonly Sprite mark = Kit.Image("panel/row_selected").Sized(ItemWidth, ItemHeight).Hidden();
+    private readonly Sprite mark = Kit.Image("panel/frame").Tinted(Palette.Gold).Sized(ItemWidth + 6, ItemHeight + 6).Hidden();
 
     public ShelterCardUI(int cardId)
     {
@@ -57,12 +57,12 @@ public sealed class ShelterCardUI : View
     }
 
     protected override Widget Layout() => Kit.Image("panel/row").Sized(ItemWidth, ItemHeight).Holding(
-        mark,
         cardButton,
         cardUI.At(-78, 0),
         Kit.Column(nameLabel, levelLabel, Kit.Row(Kit.Caption("_shelter_can_make").Tinted(Palette.Muted).Within(90), ppCntLabel))
             .Spaced(2).Aligned(Left).Pivoted(Left).At(-26, -6),
-        createButton.At(72, 42));
+        createButton.At(72, 42),
+        mark);
 
     protected override void OnCreate()
     {

@@ -36,6 +36,7 @@ public sealed partial class ShelterUIManager
     private readonly Sprite roomGhost = Kit.Fitted(null, 120).Hidden();
     private readonly Sprite robotGhost = Kit.Fitted(UiArt.Get("fx/robot"), 72).Hidden();
     private readonly Widget roadMenu = Kit.Group().Hidden();
+    private readonly Gauge holdRing = Kit.RingGauge(Palette.Own, 64);
 
     private Panel screen = null!;
 
@@ -94,6 +95,7 @@ public sealed partial class ShelterUIManager
             shelterRobotUI.At(558, BottomRow),
             roomPopupObj.At(140, 40),
             roomGhost,
-            robotGhost);
+            robotGhost,
+            holdRing);
     }
 }

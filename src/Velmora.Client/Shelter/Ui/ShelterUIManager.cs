@@ -166,6 +166,18 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         SoundMgr.Instance.PlayBgm(App.Assets.AssetManager.Load<Engine.Audio.AudioClip>(Music));
     }
 
+    /// <summary>A ring above the finger fills while something is held long enough to be lifted.</summary>
+    protected override void OnUpdate()
+    {
+        var progress = HoldToLift.Current?.Progress ?? CameraHandler.HoldProgress;
+        holdRing.Active = progress >= 0;
+        if (progress < 0)
+            return;
+
+        holdRing.FillAmount = progress;
+        holdRing.Object.Position = new Vector3(Pointer.Position + new Vector2(0, 72), 0);
+    }
+
     private void BuildTabs()
     {
         foreach (var tab in shelterTabButtonList)
