@@ -46,10 +46,9 @@ public class ProgressTests : ServerTest
             (new ShopBuyT { Day = Today, Id = 41001 }, ERROR_FUNCTION),
             (new PayloadT { Store = 0, ProductName = "gems", Amount = "1" }, ERROR_FUNCTION),
             (new RandomBoxCloseT(), ERROR_FUNCTION),
-            (new ShelterChangeT(), ERROR_FUNCTION),
-            (new ShelterAddedT(), ERROR_FUNCTION),
-            (new ShelterExpansionT { ShelterIndex = 0, Size = 1 }, ERROR_FUNCTION),
-            (new ShelterConfirmT { ReturnRoomUUID = [player.Possessions.RoomTable[0].Uuid] }, ERROR_FUNCTION),
+            (new ShelterExpansionT { ShelterIndex = 0, Size = 1 }, ERROR_SIZE),
+            (new ShelterExpansionT { ShelterIndex = 1, Size = 11 }, ERROR_NUMBER),
+            (new ShelterConfirmT { ReturnRoomUUID = [player.Possessions.RoomTable[0].Uuid] }, USING_ROOM),
         ];
 
         Assert.All(cases, refused => Assert.Equal(refused.Result, player.Game.Ask(refused.Request).Result));

@@ -9,6 +9,7 @@ using Velmora.Client.Screens.Ranks;
 using Velmora.Client.Screens.Stories;
 using Velmora.Client.Screens.Stages;
 using Velmora.Client.Screens.Stages.Help;
+using Velmora.Client.Shelter;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Adverts;
@@ -62,5 +63,6 @@ public static class GameApp
         MissionHelp.Register();
         SceneLoader.Register<RankRewardUI>(Define.sceneName_rateReward);
         VxSceneManager.RegisterBundleScenes(Define.sceneName_challenge, ChallengeAniUI.Build);
+        ShelterScene.Register();
     }
 }

@@ -42,6 +42,54 @@ public static partial class GameData
             GetStack(type)?.UsePoint(needCounts[i]);
     }
 
+    /// <summary>
+    /// Takes a saved edit of shelter <paramref name="index"/>: the stacks as the server settled them at the old rates, then each
+    /// changed room's production moved from its old record to its new one, the road map that was sent and the room counts.
+    /// </summary>
+    public static void ConfirmShelter(int index, ShelterConfirm reply, IEnumerable<UserRoomData> edited, byte[] road, IEnumerable<UserRoomCountData> counts)
+    {
+        foreach (var point in Rows.Of(reply.StackLength, reply.Stack))
+        {
+            if (Define.pointIDToEnum.TryGetValue(point.Id, out var type))
+                userPointDataList.GetValueOrDefault(type)?.Change(point);
+        }
+
+        foreach (var room in edited)
+        {
+            if (!userRoomDataList.TryGetValue(room.uuid, out var saved) || saved.Compare(room))
+                continue;
+
+            var stack = GetStack(DataMgr.GetRoomData(saved.roomId)!.roomType);
+            stack?.SetChargingData(saved, isAdd: false);
+            saved.ChangeData(room);
+            saved.sc01 = Math.Max(saved.sc01, 0);
+            stack?.SetChargingData(saved, isAdd: true);
+        }
+
+        userShelterDataList[index].snc = new ShelterNodeCal(road);
+        setShelterRobotCnt = userRoomDataList.Values.Where(room => room.IsPlaced).Sum(room => room.sc01);
+        userRoomCountDataList.Clear();
+        foreach (var count in counts)
+            userRoomCountDataList[count.id] = new UserRoomCountData(count);
+    }
+
+    /// <summary>One row and one column more for shelter <paramref name="index"/>, paid for at the price of its old size.</summary>
+    public static void ExpandShelter(int index)
+    {
+        var shelter = userShelterDataList[index];
+        AddGem(-DataMgr.LevelingData.GetShelterUpgradePrice(shelter.size));
+        shelter.size++;
+    }
+
+    /// <summary>A further shelter of the smallest size with no roads, paid for at the price of the number already owned.</summary>
+    public static void AddShelter()
+    {
+        AddGem(-DataMgr.LevelingData.GetShelterAddPrice(userShelterDataList.Count));
+        var road = new ShelterNodeCal();
+        road.CreateBitArray(Define.ShelterMinSize);
+        userShelterDataList.Add(new UserShelterData(userShelterDataList.Count, Define.ShelterMinSize, road));
+    }
+
     private static void AddRoom(UserRoomData room)
     {
         if (room.uuid is null || DataMgr.GetRoomData(room.roomId) is null || !userRoomDataList.TryAdd(room.uuid, room))

@@ -31,9 +31,9 @@ public sealed partial class NWMgrSender(Connector? cnt)
         return new Request(kind);
     }
 
-    private Request SendBare(Packet kind)
+    private Request SendBare(Packet kind, bool bansInput = false)
     {
-        WriteMessage(isSecurity: false, progress: false, kind, body: null);
+        WriteMessage(isSecurity: false, progress: bansInput, kind, body: null);
         return new Request(kind);
     }
 }

@@ -128,9 +128,13 @@ internal sealed class GameService(Realm realm, Matchmaker matchmaker) : IService
         AffinityRewardT request => player.TakeAffinityReward(request),
         StackCombineT request => player.Produce(request),
 
-        // The shop and the shelter's editor are not open yet.
+        ShelterChangeT request => player.BeginShelterEdit(request),
+        ShelterConfirmT request => player.ConfirmShelter(request),
+        ShelterExpansionT request => player.ExpandShelter(request),
+        ShelterAddedT request => player.AddShelter(request),
+
+        // The shop is not open yet.
         ShopBuyT or PayloadT or RandomBoxCloseT => throw new Refusal(ResultType.ERROR_FUNCTION),
-        ShelterChangeT or ShelterConfirmT or ShelterAddedT or ShelterExpansionT => throw new Refusal(ResultType.ERROR_FUNCTION),
         _ => throw new Refusal(ResultType.ERROR_PACKET),
     };
 }

@@ -60,7 +60,8 @@ internal sealed partial class Player
         AffinityReceive = card.IsAffinityRewarded,
     };
 
-    private static ShelterTableT Describe(Shelter shelter, int index) => new() { IndexID = (sbyte)index, Size = (sbyte)shelter.Size };
+    private static ShelterTableT Describe(Shelter shelter, int index) =>
+        new() { IndexID = (sbyte)index, Size = (sbyte)shelter.Size, Road = [.. shelter.Road] };
 
     private static RoomTableT Describe(OwnedRoom room) => new()
     {

@@ -14,6 +14,13 @@ internal sealed partial class Player
         return points >= cap ? new ResourceStack(cap, NowMs) : new ResourceStack(points, stack.TimeMs + (periods * StackRules.IntervalMs));
     }
 
+    /// <summary>Counts in what every stack has charged so far, before a change of rooms changes the rates.</summary>
+    public void SettleStacks()
+    {
+        foreach (var stackId in Account.Stacks.Keys.ToList())
+            Account.Stacks[stackId] = Stack(stackId);
+    }
+
     public void AddToStack(int stackId, int points)
     {
         var stack = Stack(stackId);

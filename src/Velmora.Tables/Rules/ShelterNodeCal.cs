@@ -16,6 +16,9 @@ public sealed class ShelterNodeCal
     public const int Down = 4;
     public const int RoadEnd = 5;
 
+    /// <summary>A room's distance travels in a signed byte, so a longer road reads as none.</summary>
+    public const int MaxRoadCells = sbyte.MaxValue + 1;
+
     private const int BitsPerByte = 8;
 
     public int shelterSize;
@@ -84,7 +87,7 @@ public sealed class ShelterNodeCal
         }
     }
 
-    /// <summary>The roads that start in a room, column by column. One that does not reach its end is left out.</summary>
+    /// <summary>The roads that start in a room, column by column. One that does not reach its end, or is too long, is left out.</summary>
     public List<List<Coord2d>> ReadRoads(Func<Coord2d, bool> isRoomCell)
     {
         var roads = new List<List<Coord2d>>();
@@ -131,7 +134,7 @@ public sealed class ShelterNodeCal
     private List<Coord2d>? Follow(Coord2d cell)
     {
         var road = new List<Coord2d>();
-        while (Covers(cell) && !road.Contains(cell))
+        while (Covers(cell) && !road.Contains(cell) && road.Count < MaxRoadCells)
         {
             road.Add(cell);
             switch (GetValue(cell.x, cell.y))
@@ -148,7 +151,7 @@ public sealed class ShelterNodeCal
         return null;
     }
 
-    private bool Covers(Coord2d cell) => cell.x >= 0 && cell.y >= 0 && cell.x < shelterSize && cell.y < shelterSize;
+    public bool Covers(Coord2d cell) => cell.x >= 0 && cell.y >= 0 && cell.x < shelterSize && cell.y < shelterSize;
 
     private int FirstBit(int x, int y) => headSize + bitSize * (x + y * shelterSize);
 

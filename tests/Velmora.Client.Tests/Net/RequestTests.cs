@@ -33,9 +33,9 @@ public class RequestTests
 
         Assert.Equal("Version Login UserCheck UserCheck2 Payload Payload ShopBuy Coupon", string.Join(' ', enciphered.Order()));
         Assert.Equal(
-            "Continue LobbyCheck LoginConnectCheck CreateName AttendanceCheck ShelterConfirm CoreActive ActiveDeck DeckSlotChange "
-            + "CardUpgrade Payload ShopBuy StageStart StageClear MailRewardReceive AttendanceReward MissionReward ChallengeReset "
-            + "ChallengeReward RateReward EmoticonDeck EmoticonBuy PvpFastJoin Cheat",
+            "Continue LobbyCheck LoginConnectCheck CreateName AttendanceCheck ShelterExpansion ShelterConfirm ShelterAdded CoreActive "
+            + "ActiveDeck DeckSlotChange CardUpgrade Payload ShopBuy StageStart StageClear MailRewardReceive AttendanceReward "
+            + "MissionReward ChallengeReset ChallengeReward RateReward EmoticonDeck EmoticonBuy PvpFastJoin Cheat",
             string.Join(' ', banning.Order()));
     });
 

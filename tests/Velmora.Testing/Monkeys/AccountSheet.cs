@@ -24,7 +24,12 @@ public static class AccountSheet
             + $"affinity {card.affinity} {card.affinityReciveReward}"),
         .. userItemDataList.Values.Where(item => item.number != 0).Select(item => $"item {item.id}: {item.number}"),
         .. userPointDataList.Values.Select(stack => $"stack {stack.id}: {stack.count + stack.correctionsCnt}"),
-        .. userRoomDataList.Values.Select(room => $"room {room.uuid}: {room.roomId}"),
+        .. userRoomDataList.Values.Select(room => room.IsPlaced
+            ? $"room {room.uuid}: {room.roomId} at {room.roomPos}, {room.sc01} robots, {room.distance} steps"
+            : $"room {room.uuid}: {room.roomId} in stock"),
+        .. userShelterDataList.Select(shelter => $"shelter {shelter.index}: side {shelter.size}, {shelter.snc.ReadRoads(_ => true).Count} roads"),
+        .. userPointDataList.Values.Select(stack => $"stack {stack.id}: {stack.chargingCount:0.###} a period"),
+        $"robots at work {setShelterRobotCnt}",
         .. userAchievemetnData.Values.Select(mission => $"mission {mission.id}: {mission.progress}, rewarded to {mission.rewardIdx}"),
         .. userChapterDataList.Where(chapter => Array.Exists(chapter.stageStarDatas, stage => stage.IntStar != 0))
             .Select(chapter => $"chapter {chapter.chapterIdx}: {string.Concat(chapter.stageStarDatas.Select(stage => stage.IntStar))}"),

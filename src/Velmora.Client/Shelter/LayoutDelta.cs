@@ -1,0 +1,33 @@
+using Velmora.Client.Data;
+using Velmora.Client.Data.Shelter;
+
+namespace Velmora.Client.Shelter;
+
+/// <summary>What an edit changed, as the save sends it: rooms put back into stock, and rooms placed, moved or restaffed.</summary>
+public sealed record LayoutDelta(List<string> Returned, List<UserRoomData> Applied)
+{
+    /// <summary>Compares each working record with the player's record of the same room.</summary>
+    public static LayoutDelta Of(IEnumerable<UserRoomData> working)
+    {
+        var delta = new LayoutDelta([], []);
+        foreach (var room in working)
+        {
+            if (GameData.userRoomDataList.GetValueOrDefault(room.uuid) is not { } saved)
+                continue;
+
+            if (!room.IsPlaced)
+            {
+                room.sc01 = 0;
+                if (saved.IsPlaced)
+                    delta.Returned.Add(room.uuid);
+            }
+            else if (!room.Compare(saved))
+            {
+                room.sc01 = Math.Max(room.sc01, 0);
+                delta.Applied.Add(room);
+            }
+        }
+
+        return delta;
+    }
+}

@@ -1,0 +1,297 @@
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Shelter.Ui;
+using Velmora.Engine.Input;
+using Velmora.Tables;
+using Velmora.Tables.Rooms;
+using Velmora.Tables.Rules.Shelters;
+
+namespace Velmora.Client.Shelter;
+
+/// <summary>
+/// The shelter's own camera and every touch on the shelter: a drag pans, the wheel zooms, and while the shelter is edited a long
+/// touch lifts a room, a touch on a robot picks it up, and rooms and robots taken out of the lists are carried onto the grid.
+/// </summary>
+public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
+{
+    /// <summary>Screen pixels of a world unit at zoom 1, at which the floor's art shows at its own size.</summary>
+    public const float PixelsPerUnit = ShelterFloor.CellPx / 0.7f;
+
+    /// <summary>The zoom at which the cells 0 to 6 fill the shelter's area from <see cref="StartPosition"/>.</summary>
+    public const float TutorialZoom = 0.82f;
+
+    /// <summary>Where the camera stands when the screen opens, as the tutorial expects it.</summary>
+    public static readonly Vector2 StartPosition = new(3, -2.5f);
+
+    private const float ZoomMin = 0.6f;
+    private const float ZoomMax = 1.8f;
+    private const float ZoomPerWheelStep = 0.1f;
+
+    /// <summary>A touch that moves this many screen pixels pans the camera and lifts nothing.</summary>
+    private const float dragCheck = 14;
+
+    /// <summary>Margin in world units that the view may go past the grid.</summary>
+    private const float Padding = 2.5f;
+
+    private readonly Camera mainCamera = new() { PixelsPerUnit = new Vector2(PixelsPerUnit) };
+    private Vector2 beginTouch;
+    private Vector2 prevTouch;
+    private bool isTouch;
+    private bool isDrag;
+    private float pressTime = -1;
+    private GridRoom? pressed;
+    private Coord2d grip;
+
+    public enum E_ShelterMode
+    {
+        VIEW,
+        EDITOR,
+        ROAD,
+    }
+
+    public enum E_Drag
+    {
+        none,
+        room,
+        roomUI,
+        robot,
+        robotUI,
+    }
+
+    public E_ShelterMode shelterMode { get; set; }
+
+    public E_Drag DragType { get; private set; }
+
+    public Camera Camera => mainCamera;
+
+    /// <summary>How far a long touch on a room has come, 0 to 1; negative while none is held.</summary>
+    public float HoldProgress => pressTime < 0 || pressed is null ? -1 : Math.Min(pressTime / Define.longTouchTime, 1);
+
+    /// <summary>The room carried, or held for the long touch.</summary>
+    public GridRoom? selectRoom { get; private set; }
+
+    /// <summary>The kind of room that a ghost from the room list carries.</summary>
+    private int carriedKind;
+
+    public void ChangeCameraMode(bool isEditMode) => shelterMode = isEditMode ? E_ShelterMode.EDITOR : E_ShelterMode.VIEW;
+
+    public void SetViewMode()
+    {
+        ChangeCameraMode(false);
+        EndDrag();
+    }
+
+    /// <summary>A room held in the room list now follows the pointer.</summary>
+    public void StartDragCloneRoomUI(int roomId) => (DragType, carriedKind) = (E_Drag.roomUI, roomId);
+
+    /// <summary>A robot taken from the free ones now follows the pointer.</summary>
+    public void StartDragCloneRobot() => DragType = E_Drag.robotUI;
+
+    public void Zoom(float amount)
+    {
+        if (amount == 0)
+            return;
+
+        mainCamera.Zoom = Math.Clamp(mainCamera.Zoom + amount, ZoomMin, ZoomMax);
+        CameraClipping();
+    }
+
+    /// <summary>The view that a shelter opens with: the top left of the grid and the wall above it, as the tutorial expects.</summary>
+    public void StartFraming()
+    {
+        Object.Position = new Vector3(StartPosition, 0);
+        mainCamera.Zoom = TutorialZoom;
+    }
+
+    /// <summary>Frames a shelter of this side, its middle at the middle of the shelter's area on the screen.</summary>
+    public void Frame(int size, Vector2 areaCenter, Vector2 areaSize)
+    {
+        var side = size * 0.7f;
+        mainCamera.Zoom = Math.Clamp(Math.Min(areaSize.X, areaSize.Y) / (side * PixelsPerUnit), ZoomMin, 1);
+        var middle = new Vector2(side / 2, -side / 2);
+        Object.Position = new Vector3(middle - (areaCenter / (PixelsPerUnit * mainCamera.Zoom)), 0);
+    }
+
+    /// <summary>The point of the world under a place on the screen.</summary>
+    public Vector3 WorldPoint(Vector2 screen) => mainCamera.ScreenToWorld(screen);
+
+    public Coord2d CellUnder(Vector2 screen) => ShelterFloor.CellAt(WorldPoint(screen));
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Object.Add(mainCamera);
+        StartFraming();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!ShelterManager.IsExists || !ShelterUIManager.IsExists)
+            return;
+
+        var ui = ShelterUIManager.Instance;
+        var onShelter = Pointer.HitTest(Pointer.Position)?.Object == ui.touch.Object;
+        if (Pointer.WasPressed && onShelter)
+            StartTouch();
+
+        if (Pointer.WasReleased)
+        {
+            EndTouch();
+            EndDrag();
+            ui.CheckRoomPopup();
+            return;
+        }
+
+        if (onShelter && Pointer.Wheel != 0)
+            Zoom(Pointer.Wheel * ZoomPerWheelStep);
+
+        if (DragType != E_Drag.none && Pointer.IsDown)
+        {
+            DragStep(onShelter);
+            return;
+        }
+
+        if (isTouch)
+            Pan();
+    }
+
+    private ShelterManager Manager => ShelterManager.Instance;
+
+    private bool InShelter(Vector2 screen) => Manager.grid.IsUsable(CellUnder(screen));
+
+    private void StartTouch()
+    {
+        (beginTouch, prevTouch, isTouch, isDrag) = (Pointer.Position, Pointer.Position, true, false);
+        if (shelterMode == E_ShelterMode.ROAD && InShelter(Pointer.Position))
+        {
+            // A touch on the grid draws; it pans nothing.
+            Manager.TouchPathNode(CellUnder(Pointer.Position));
+            isTouch = false;
+            return;
+        }
+
+        if (shelterMode != E_ShelterMode.EDITOR || !InShelter(Pointer.Position))
+            return;
+
+        var cell = CellUnder(Pointer.Position);
+        if (Manager.grid.Room(Manager.grid[cell].FirstRoom) is not { } room)
+            return;
+
+        // A robot stands on its road's first cell while the shelter is edited, and is picked up there at once.
+        if (!room.IsPower && Manager.grid.roads.TryGetValue(room.uuid, out var road) && road[0] == cell && Manager.RemoveRobot(room.uuid))
+        {
+            (DragType, isTouch) = (E_Drag.robot, false);
+            ShelterUIManager.Instance.ShowMask();
+            return;
+        }
+
+        (pressed, pressTime, grip) = (room, 0, cell - room.anchor);
+    }
+
+    private void Pan()
+    {
+        var moved = Pointer.Position - beginTouch;
+        if (!isDrag && moved.Length() > dragCheck)
+            (isDrag, pressTime) = (true, -1);
+
+        if (pressTime >= 0)
+        {
+            pressTime += Clock.Delta;
+            if (pressTime >= Define.longTouchTime)
+                LongTouch();
+            return;
+        }
+
+        if (!isDrag)
+            return;
+
+        var step = (Pointer.Position - prevTouch) / (PixelsPerUnit * mainCamera.Zoom);
+        Object.Position -= new Vector3(step, 0);
+        CameraClipping();
+        prevTouch = Pointer.Position;
+    }
+
+    private void LongTouch()
+    {
+        pressTime = -1;
+        if (pressed is null)
+            return;
+
+        (DragType, selectRoom, isTouch) = (E_Drag.room, pressed, false);
+        ShelterUIManager.Instance.ShowMask();
+        ShelterUIManager.Instance.floor.selected = pressed.uuid;
+        ShelterUIManager.Instance.PlayLift();
+    }
+
+    private void DragStep(bool onShelter)
+    {
+        var ui = ShelterUIManager.Instance;
+        ui.MoveGhost(Pointer.Position);
+        var over = onShelter && InShelter(Pointer.Position);
+        switch (DragType)
+        {
+            case E_Drag.room when over && selectRoom is not null:
+                var anchor = Manager.Clamp(CellUnder(Pointer.Position) - grip, selectRoom.Size);
+                if (anchor != selectRoom.anchor)
+                    Manager.MoveRoom(selectRoom, anchor);
+                break;
+            case E_Drag.room when selectRoom is not null:
+                // Carried off the grid, the room goes back to the list unless it comes back before it is let go.
+                Manager.MoveRoom(selectRoom, to: null);
+                ui.ShowRoomGhost(selectRoom.kind.id);
+                (DragType, carriedKind, selectRoom) = (E_Drag.roomUI, selectRoom.kind.id, null);
+                break;
+            case E_Drag.roomUI when over:
+                var size = RoomData.GetSize(DataMgr.GetRoomData(carriedKind)!.coords);
+                var cell = CellUnder(Pointer.Position);
+                grip = new Coord2d(size.x / 2, size.y / 2);
+                if (Manager.PlaceFromStock(carriedKind, cell - grip) is { } placed)
+                {
+                    (DragType, selectRoom) = (E_Drag.room, placed);
+                    ui.floor.selected = placed.uuid;
+                    ui.HideGhost();
+                }
+
+                break;
+        }
+    }
+
+    private void EndTouch() => (isTouch, isDrag, pressTime, pressed) = (false, false, -1, null);
+
+    /// <summary>Lets go of what is carried: a room stays where it stands, a robot works in the room under it or goes back.</summary>
+    private void EndDrag()
+    {
+        if (DragType == E_Drag.none || !ShelterUIManager.IsExists)
+            return;
+
+        var ui = ShelterUIManager.Instance;
+        ui.HideMask();
+        ui.HideGhost();
+        if (DragType is E_Drag.robot or E_Drag.robotUI && InShelter(Pointer.Position)
+            && Manager.grid.Room(Manager.grid[CellUnder(Pointer.Position)].FirstRoom) is { IsPower: false } target)
+            Manager.DeployRobot(target);
+        if (DragType == E_Drag.room)
+            ui.PlayDrop();
+
+        // The highlight and the held room end with every drag, so that no later drag takes up a room it never touched.
+        (DragType, selectRoom, ui.floor.selected) = (E_Drag.none, null, null);
+        ui.Refresh();
+    }
+
+    /// <summary>Keeps the view over the grid, with a margin that grows as the view does.</summary>
+    private void CameraClipping()
+    {
+        if (!ShelterManager.IsExists)
+            return;
+
+        var side = Manager.shelterSize * 0.7f;
+        var half = new Vector2(640, 360) / (PixelsPerUnit * mainCamera.Zoom);
+        var (min, max) = (new Vector2(-Padding, -side - Padding), new Vector2(side + Padding, Padding));
+        var position = Object.Position.AsVector2();
+        Object.Position = new Vector3(Keep(position.X, min.X, max.X, half.X), Keep(position.Y, min.Y, max.Y, half.Y), 0);
+    }
+
+    // A view wider than the bounds stays centred between them.
+    private static float Keep(float value, float min, float max, float half) =>
+        max - min < 2 * half ? (min + max) / 2 : Math.Clamp(value, min + half, max - half);
+}

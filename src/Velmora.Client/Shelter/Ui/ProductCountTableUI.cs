@@ -1,0 +1,61 @@
+using Velmora.Client.Data;
+using Velmora.Client.Data.Shelter;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables;
+using Velmora.Tables.Rooms;
+using Velmora.Tables.Rules;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Shelter.Ui;
+
+/// <summary>How much each resource gains in an hour from the rooms as they stand.</summary>
+public sealed class ProductCountTableUI : View
+{
+    private const float PeriodsAnHour = 60f / 20;
+    private const float RowWidth = 156;
+
+    private readonly List<(E_RoomType Type, TextLabel Count)> stackCntLabels = [];
+
+    /// <summary>The rate of each resource an hour, rounded to the nearest whole point, halves to even.</summary>
+    public static Dictionary<E_RoomType, int> Rates(IEnumerable<UserRoomData> rooms)
+    {
+        var sums = new Dictionary<E_RoomType, float>();
+        foreach (var room in rooms.Where(room => room.distance > 0 && room.sc01 > 0))
+        {
+            var type = DataMgr.GetRoomData(room.roomId)!.roomType;
+            sums[type] = sums.GetValueOrDefault(type) + StackRules.Rate(room.sc01, room.distance) * PeriodsAnHour;
+        }
+
+        return sums.ToDictionary(sum => sum.Key, sum => (int)MathF.Round(sum.Value, MidpointRounding.ToEven));
+    }
+
+    public void UpdateProductCount(IEnumerable<UserRoomData> rooms)
+    {
+        var rates = Rates(rooms);
+        foreach (var (type, count) in stackCntLabels)
+        {
+            var rate = rates.GetValueOrDefault(type);
+            count.Text = rate > 0 ? $"+{rate}" : "–";
+            count.Tinted(rate > 0 ? Palette.Mint : Palette.Faint);
+        }
+    }
+
+    protected override Widget Layout()
+    {
+        var rows = Kit.Column().Spaced(3);
+        foreach (var flag in Define.pointIDToEnum.OrderBy(stack => stack.Key).Select(stack => (E_RoomType)stack.Value))
+        {
+            var count = Kit.Strong("–");
+            stackCntLabels.Add((flag, count));
+            rows.Holding(Kit.Image("panel/row").Sized(RowWidth, 36).Holding(
+                Kit.Fitted(ShelterArt.Resource(flag), 26).At(-60, 0),
+                Kit.Small(ShelterTexts.RoomTypeKey(flag)).Within(74).Pivoted(Left).At(-42, 0),
+                count.Pivoted(Right).At(70, 0)));
+        }
+
+        return Kit.Image("panel/glass").Sized(RowWidth + 20, 490).Solid().Holding(
+            Kit.Row(Kit.Icon(Icon.Timer, 24), Kit.Caption("_shelter_per_hour").Tinted(Palette.Own).Within(120)).Pivoted(Left).At(-74, 222),
+            rows.Pivoted(Top).At(0, 200));
+    }
+}

@@ -1,0 +1,89 @@
+using Velmora.Client.App;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables;
+using Velmora.Tables.Rooms;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Shelter.Ui;
+
+/// <summary>What the selected card's recipe needs of each stack, beside what each stack holds. A tap opens that resource's rooms.</summary>
+public sealed class RecipeStrip : View
+{
+    public const float StripWidth = 640;
+    public const float StripHeight = 150;
+
+    private const float CellWidth = 150;
+
+    private readonly TextLabel cardName = Kit.Strong("").Within(300);
+    private readonly TextLabel hint = Kit.Small("_shelter_pick_card").Tinted(Palette.Muted).Within(560);
+    private readonly Stack cells = Kit.Row().Spaced(6);
+    private readonly List<(E_RoomType Type, Button Button, TextLabel Need, TextLabel Held, Gauge Fill)> recipeList = [];
+
+    /// <summary>A resource was tapped.</summary>
+    public event Action<E_RoomType>? Opened;
+
+    public void SetRecipe(int cardId)
+    {
+        var recipe = DataMgr.GetRecipeData(cardId);
+        cardName.Text = cardId > 0 ? DataMgr.GetItemName(cardId) : "";
+        hint.Active = recipe is null;
+        foreach (var cell in recipeList)
+        {
+            cell.Button.Active = recipe?.IsInclude(cell.Type) == true;
+            if (recipe is not null)
+                cell.Need.Text = $"×{recipe.GetRequiredCount(cell.Type)}";
+        }
+
+        SetResourceCnt();
+    }
+
+    /// <summary>Once a second the stacks charge.</summary>
+    public void SetResourceCnt()
+    {
+        var cap = DataMgr.LevelingData.GetResourceMaxCount();
+        foreach (var (type, _, need, held, fill) in recipeList)
+        {
+            var count = GameData.GetStack(type)?.GetRealCount() ?? 0;
+            held.Text = $"{count}/{cap}";
+            fill.FillAmount = cap > 0 ? Math.Min(count / (float)cap, 1) : 0;
+            need.Tinted(count >= ParseNeed(need.Text) ? Palette.Text : Palette.Foe);
+        }
+    }
+
+    protected override Widget Layout()
+    {
+        foreach (var (stackId, flag) in Define.pointIDToEnum.OrderBy(stack => stack.Key))
+        {
+            var type = (E_RoomType)flag;
+            var need = Kit.Heading("");
+            var held = Kit.Tiny("");
+            var fill = Kit.Gauge(RoomColors.Floor(type).Light, 110, 10);
+            var face = Kit.Image("panel/well").Sized(CellWidth - 6, 104).Holding(
+                Kit.Fitted(ShelterArt.Resource(type), 46).At(-40, 18),
+                Kit.Caption(ShelterTexts.RoomTypeKey(type)).Within(80).Pivoted(Left).At(-12, 34),
+                need.Pivoted(Left).At(-12, 6),
+                fill.At(0, -26),
+                held.At(0, -42));
+            var button = Kit.Pressable(face).Named($"recipe{stackId}");
+            button.OnClick(() => Opened?.Invoke(type));
+            recipeList.Add((type, button.Hidden(), need, held, fill));
+            cells.Holding(button);
+        }
+
+        return Kit.Image("panel/strip").Sized(StripWidth, StripHeight).Solid().Holding(
+            Kit.Row(Kit.Caption("_shelter_recipe").Tinted(Palette.Own), cardName, Kit.Caption("_shelter_needs").Tinted(Palette.Muted))
+                .Spaced(10).Pivoted(Left).At(-StripWidth / 2 + 18, 56),
+            hint.At(0, -6),
+            cells.Pivoted(Left).At(-StripWidth / 2 + 12, -12));
+    }
+
+    protected override void OnCreate()
+    {
+        SetRecipe(0);
+        CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, SetResourceCnt, Object, isNowScene: true);
+    }
+
+    private static int ParseNeed(string text) => int.TryParse(text.TrimStart('×'), out var need) ? need : 0;
+}

@@ -1,0 +1,99 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables.Rooms;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Shelter.Ui;
+
+/// <summary>The rooms in stock of one type, a page for each type. Holding a room takes it out to be placed.</summary>
+public sealed class RoomListPopup : View
+{
+    private const float IconSize = 60;
+    private const float ItemSize = 96;
+
+    private readonly TextLabel roomNumber = Kit.Heading("").Tinted(Palette.Gold);
+    private readonly TextLabel recipeName = Kit.Heading("").Within(220);
+    private readonly Sprite roomIcon = Kit.Fitted(null, 40);
+    private readonly Stack roomGrid = Kit.Row().Spaced(8);
+    private readonly Dictionary<int, (Button Item, Sprite Icon, TextLabel Count)> roomUIDicitonary = [];
+
+    /// <summary>A room of a kind was held long enough to be taken out.</summary>
+    public event Action<int>? Lifted;
+
+    public Button upArrowButton { get; } = Kit.IconButton(Icon.Previous, size: 44).Named("upArrowButton");
+
+    public Button downArrowButton { get; } = Kit.IconButton(Icon.Next, size: 44).Named("downArrowButton");
+
+    public Button closeButton { get; } = Kit.CloseButton().Named("roomCloseButton");
+
+    public E_RoomType popupRoomType { get; private set; }
+
+    public void Open(E_RoomType type)
+    {
+        popupRoomType = type;
+        Active = true;
+        SetRoomListUI();
+    }
+
+    /// <summary>The page before or after, power first and the eleventh resource last.</summary>
+    public void Turn(bool forward)
+    {
+        var number = Math.Clamp(ShelterTexts.RoomTypeNumber(popupRoomType) + (forward ? 1 : -1), 0, 11);
+        Open(number == 0 ? E_RoomType.POWER : (E_RoomType)(1 << (number - 1)));
+    }
+
+    /// <summary>The kinds with rooms in stock first, each group by id.</summary>
+    public void SetRoomListUI()
+    {
+        upArrowButton.Interactable = popupRoomType != E_RoomType.POWER;
+        downArrowButton.Interactable = popupRoomType != E_RoomType.ROOM11;
+        roomNumber.Text = $"{ShelterTexts.RoomTypeNumber(popupRoomType)}.";
+        recipeName.Key = ShelterTexts.RoomTypeKey(popupRoomType);
+        roomIcon.Picture = popupRoomType == E_RoomType.POWER ? UiArt.Get("shelter/power") : ShelterArt.Resource(popupRoomType);
+
+        var kinds = DataMgr.roomDatas.Values.Where(kind => kind.roomType == popupRoomType)
+            .OrderBy(kind => ShelterManager.InStock(kind.id) == 0).ThenBy(kind => kind.id).ToList();
+        foreach (var (_, (item, _, _)) in roomUIDicitonary)
+            item.Active = false;
+        foreach (var (order, kind) in kinds.Index())
+        {
+            var (item, icon, count) = roomUIDicitonary[kind.id];
+            var stock = ShelterManager.InStock(kind.id);
+            (item.Active, item.Interactable) = (true, stock > 0);
+            icon.Picture = stock > 0 ? AssetManager.GetRoomUIIcon(kind.id) : AssetManager.GetRoomUIOffIcon(kind.id);
+            count.Text = $"×{stock}";
+            item.Object.MoveToIndex(order);
+        }
+
+        roomGrid.Reposition();
+    }
+
+    protected override Widget Layout()
+    {
+        foreach (var kind in DataMgr.roomDatas.Values.OrderBy(kind => kind.id))
+        {
+            var icon = Kit.Fitted(null, IconSize);
+            var count = Kit.Strong("");
+            var item = Kit.Pressable(Kit.Image("panel/slot").Sized(ItemSize, ItemSize).Holding(icon.At(0, 8), count.At(0, -34)))
+                .Named($"room{kind.id}");
+            item.Object.Add(new HoldToLift(() => Lifted?.Invoke(kind.id)));
+            roomUIDicitonary[kind.id] = (item.Hidden(), icon, count);
+            roomGrid.Holding(item);
+        }
+
+        return Kit.Image("panel/dialog").Sized(600, 200).Solid().Holding(
+            Kit.Row(roomNumber, roomIcon, recipeName).Spaced(8).Pivoted(Left).At(-270, 70),
+            Kit.Row(upArrowButton, downArrowButton).Spaced(6).At(170, 70),
+            closeButton.At(268, 70),
+            roomGrid.Pivoted(Left).At(-270, -22));
+    }
+
+    protected override void OnCreate()
+    {
+        upArrowButton.OnClick(() => Turn(forward: false));
+        downArrowButton.OnClick(() => Turn(forward: true));
+        closeButton.OnClick(() => Active = false);
+    }
+}

@@ -1,0 +1,88 @@
+using Velmora.Client.App;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Shelter;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Shelter.Ui;
+
+/// <summary>A card that the shelter can make: its tile, how many copies the stacks allow, and the button that makes one.</summary>
+public sealed class ShelterCardUI : View
+{
+    public const float ItemWidth = 270;
+    public const float ItemHeight = 132;
+
+    private readonly CardView cardUI = Kit.CardTile(86);
+    private readonly TextLabel nameLabel = Kit.Strong("").Within(150);
+    private readonly TextLabel levelLabel = Kit.Small("").Tinted(Palette.Muted);
+    private readonly TextLabel ppCntLabel = Kit.Heading("").Tinted(Palette.Mint);
+    private readonly Sprite mark = Kit.Image("panel/frame").Tinted(Palette.Gold).Sized(ItemWidth + 6, ItemHeight + 6).Hidden();
+
+    public ShelterCardUI(int cardId)
+    {
+        this.cardId = cardId;
+        cardButton.OnClick(() => Selected?.Invoke(this));
+        createButton.OnClick(Produce);
+    }
+
+    /// <summary>The player tapped the card.</summary>
+    public event Action<ShelterCardUI>? Selected;
+
+    /// <summary>A copy has been made.</summary>
+    public event Action<ShelterCardUI>? Produced;
+
+    public int cardId { get; }
+
+    public Button createButton { get; } = Kit.PrimaryButton("_shelter_make", Icon.Plus).Sized(108, 44).Named("createButton");
+
+    private Button cardButton { get; } = Kit.Pressable(Kit.Group().Sized(ItemWidth, ItemHeight)).Named("cardButton");
+
+    public bool isSelected { get => mark.Active; set => mark.Active = value; }
+
+    public int ProduceCount => GameData.GetUserCardData(cardId) is { isActive: true } && DataMgr.GetRecipeData(cardId) is { } recipe
+        ? recipe.GetProduceCnt()
+        : 0;
+
+    public void SetProduceCnt()
+    {
+        var count = ProduceCount;
+        createButton.BtnEnable = count > 0;
+        ppCntLabel.Text = $"×{count}";
+        var card = GameData.GetUserCardData(cardId);
+        cardUI.Show(cardId, card?.cardLevel ?? 1);
+        levelLabel.Text = string.Format(DataMgr.GetString("_shelter_level", "Lv.{0}"), card?.cardLevel ?? 1);
+    }
+
+    protected override Widget Layout() => Kit.Image("panel/row").Sized(ItemWidth, ItemHeight).Holding(
+        cardButton,
+        cardUI.At(-78, 0),
+        Kit.Column(nameLabel, levelLabel, Kit.Row(Kit.Caption("_shelter_can_make").Tinted(Palette.Muted).Within(90), ppCntLabel))
+            .Spaced(2).Aligned(Left).Pivoted(Left).At(-26, -6),
+        createButton.At(72, 42),
+        mark);
+
+    protected override void OnCreate()
+    {
+        nameLabel.Text = DataMgr.GetItemName(cardId);
+        SetProduceCnt();
+        CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, SetProduceCnt, Object, isNowScene: true);
+    }
+
+    /// <summary>Makes one copy at once; the server hears of a burst of taps in one request.</summary>
+    private void Produce()
+    {
+        Selected?.Invoke(this);
+        if (ProduceCount <= 0 || GameData.GetUserCardData(cardId) is not { isActive: true } card)
+            return;
+
+        ContinuousTouchEventItem.Instance.ProductCard(cardId);
+        GameData.UseStackPoint(cardId);
+        card.Grant(1);
+        CountTimer.Instance.ImmediatelyUpdateData();
+        cardUI.Pop();
+        Produced?.Invoke(this);
+    }
+}

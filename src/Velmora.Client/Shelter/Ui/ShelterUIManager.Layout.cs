@@ -1,0 +1,101 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Shelter.Ui;
+
+public sealed partial class ShelterUIManager
+{
+    /// <summary>The shelter's area on the screen; the tutorial frames the grid inside it.</summary>
+    public static readonly Rect ShelterAreaRect = new(-340, -200, 972, 502);
+
+    private const float TopRow = 332;
+    private const float BottomRow = -278;
+    private const float ListWidth = 290;
+
+    private readonly Button backButton = Kit.IconButton(Icon.Back, size: 52).Named("backButton");
+    private readonly Button listButton = Kit.IconButton(Icon.Cards, size: 52).Named("listButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 52).Named("helpButton");
+    private readonly Button addShelterButton = Kit.IconButton(Icon.Plus, size: 44).Named("addShelterButton");
+    private readonly Button shelterEditeButton = Kit.PrimaryButton("_shelter_edit").Sized(150, 52).Named("shelterEditeButton");
+    private readonly Button saveButton = Kit.PrimaryButton("_shelter_save").Sized(150, 52).Named("saveButton");
+    private readonly Button shelterCancelButton = Kit.SecondaryButton("_shelter_cancel").Sized(140, 52).Named("shelterCancelButton");
+    private readonly Button expansionButton = Kit.SecondaryButton("_shelter_expand", Icon.Plus).Sized(170, 52).Named("expansionButton");
+    private readonly Button pathDropDown = Kit.SecondaryButton("_shelter_roads", Icon.Down).Sized(180, 52).Named("pathDropDown");
+    private readonly Button autoButton = Kit.SecondaryButton("_shelter_auto_road").Sized(166, 48).Named("autoButton");
+    private readonly Button passivityButton = Kit.SecondaryButton("_shelter_hand_road").Sized(166, 48).Named("passivityButton");
+    private readonly Button completeButton = Kit.PrimaryButton("_shelter_road_done").Sized(160, 52).Named("completeButton");
+    private readonly Button pathCancelButton = Kit.SecondaryButton("_shelter_road_undo").Sized(180, 52).Named("pathCancelButton");
+    private readonly TextLabel stLabel = Kit.Heading("").Within(300);
+    private readonly Stack shelterTabs = Kit.Row().Spaced(4);
+    private readonly Stack typeTabs = Kit.Row().Spaced(2);
+    private readonly Stack cardColumn = Kit.Column().Spaced(8);
+    private readonly TextLabel noCards = Kit.Small("_shelter_no_cards").Tinted(Palette.Muted).Within(250);
+    private readonly TextLabel powerCount = Kit.Tiny("");
+    private readonly TextLabel robotCount = Kit.Display("0");
+    private readonly Sprite roomGhost = Kit.Fitted(null, 120).Hidden();
+    private readonly Sprite robotGhost = Kit.Fitted(UiArt.Get("fx/robot"), 72).Hidden();
+    private readonly Widget roadMenu = Kit.Group().Hidden();
+    private readonly Gauge holdRing = Kit.RingGauge(Palette.Own, 64);
+
+    private Panel screen = null!;
+
+    /// <summary>Takes every touch that no control takes: the shelter itself.</summary>
+    public Widget touch { get; } = Kit.Group().Sized(Screen.Width, Screen.Height).Named("shelterTouch");
+
+    public Widget shelterArea { get; } = Kit.Group().Sized(ShelterAreaRect.Width, ShelterAreaRect.Height).Named("shelterArea");
+
+    public Button powerUITrans { get; } = Kit.Pressable(Kit.Image("panel/well").Sized(160, 146)).Named("powerUITrans");
+
+    public Button shelterRobotUI { get; } = Kit.Pressable(Kit.Image("panel/well").Sized(140, 146)).Named("shelterRobotUI");
+
+    public RoomListPopup roomPopupObj { get; } = new RoomListPopup().Named("roomPopupObj").Hidden();
+
+    public RecipeStrip recipeView { get; } = new RecipeStrip().Named("recipeView");
+
+    public ProductCountTableUI productTable { get; } = new ProductCountTableUI().Named("productTable");
+
+    // Tutorials point at these places.
+    private Panel Layout()
+    {
+        powerUITrans.Frame.Holding(
+            Kit.Fitted(UiArt.Get("shelter/power"), 76).At(0, 18),
+            Kit.Strong("_shelter_room_type_0").Within(140).At(0, -46),
+            Kit.Tag(powerCount, Palette.Raised).At(52, 54));
+        shelterRobotUI.Frame.Holding(
+            Kit.Fitted(UiArt.Get("fx/robot"), 70).At(-26, 0),
+            robotCount.At(34, 16),
+            Kit.Caption("_shelter_free").Tinted(Palette.Muted).Within(70).At(34, -30));
+        roadMenu.Holding(Kit.Image("panel/glass").Sized(190, 124).Solid(), Kit.Column(autoButton, passivityButton).Spaced(6));
+
+        return screen = Kit.Screen(
+            touch,
+            shelterArea.At(ShelterAreaRect.Center.X, ShelterAreaRect.Center.Y),
+            Kit.Image("panel/band").Sized(Screen.Width, 70).At(0, TopRow),
+            backButton.At(-610, TopRow),
+            listButton.At(-548, TopRow),
+            shelterTabs.Pivoted(Left).At(-510, TopRow),
+            stLabel.Pivoted(Left).At(-500, TopRow),
+            expansionButton.At(205, TopRow),
+            pathDropDown.At(200, TopRow),
+            roadMenu.At(200, TopRow - 96),
+            pathCancelButton.At(10, TopRow),
+            completeButton.At(200, TopRow),
+            shelterCancelButton.At(370, TopRow),
+            shelterEditeButton.At(525, TopRow),
+            saveButton.At(525, TopRow),
+            helpButton.At(612, TopRow),
+            Kit.Image("panel/glass").Sized(ListWidth + 10, 640).Solid().At(-490, -32).Holding(
+                typeTabs.At(0, 292),
+                noCards.At(0, 200),
+                Kit.Scroll(ListWidth, 560, cardColumn).At(0, -20)),
+            productTable.At(550, 60),
+            powerUITrans.At(-256, BottomRow),
+            recipeView.At(155, BottomRow),
+            shelterRobotUI.At(558, BottomRow),
+            roomPopupObj.At(140, 40),
+            roomGhost,
+            robotGhost,
+            holdRing);
+    }
+}

@@ -1,0 +1,392 @@
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Popups.Help;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.App.Sound;
+using Velmora.Client.App.Status;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Shelter;
+using Velmora.Client.Net;
+using Velmora.Client.Screens;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Input;
+using Velmora.Engine.Services;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Rooms;
+using Velmora.Tables.Rules;
+
+namespace Velmora.Client.Shelter.Ui;
+
+/// <summary>The shelter screen: its tabs, the edit and its save, the road menu, the room list, the recipes and the cards made from them.</summary>
+public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
+{
+    public const string Music = "sound/bgm/03_shelter_music";
+    public const string HelpTopic = "shelter";
+
+    private static readonly E_CardType[] CardTypes = [E_CardType.UNIT, E_CardType.TACTICAL, E_CardType.BUILD];
+
+    private readonly List<Button> shelterTabButtonList = [];
+    private readonly List<Button> cardCheckboxToggleList = [];
+    private readonly List<ShelterCardUI> cardItems = [];
+    private bool isBeforeActive;
+
+    public ShelterUIManager() => this.Holding(Layout());
+
+    /// <summary>The shelter whose tab was chosen last, which the screen opens on again.</summary>
+    public static int selectShelterIndex { get; private set; }
+
+    public ShelterFloor floor { get; } = new();
+
+    public E_CardType selectCardType { get; private set; } = E_CardType.UNIT;
+
+    public int selectCardId { get; private set; } = -1;
+
+    private static ShelterManager Manager => ShelterManager.Instance;
+
+    private static ShelterCameraHandler CameraHandler => ShelterCameraHandler.Instance;
+
+    public void ShowMask()
+    {
+        isBeforeActive = roomPopupObj.Active;
+        roomPopupObj.Active = false;
+        roadMenu.Active = false;
+    }
+
+    public void HideMask() => robotGhost.Active = roomGhost.Active = false;
+
+    /// <summary>A touch has ended: the room list comes back if a drag had put it away.</summary>
+    public void CheckRoomPopup()
+    {
+        if (isBeforeActive)
+            roomPopupObj.Open(roomPopupObj.popupRoomType);
+        isBeforeActive = false;
+    }
+
+    public void ShowRoomGhost(int roomId)
+    {
+        roomGhost.Picture = App.Assets.AssetManager.GetRoomUIIcon(roomId);
+        roomGhost.Active = true;
+        MoveGhost(Pointer.Position);
+    }
+
+    public void HideGhost() => roomGhost.Active = robotGhost.Active = false;
+
+    public void MoveGhost(Vector2 point)
+    {
+        roomGhost.Object.Position = new Vector3(point + new Vector2(0, 40), 0);
+        robotGhost.Object.Position = new Vector3(point + new Vector2(0, 40), 0);
+    }
+
+    public void PlayLift() => SoundMgr.Instance.Play("shelter_lift");
+
+    public void PlayDrop() => SoundMgr.Instance.Play("shelter_drop");
+
+    /// <summary>Shows every count that the edit or the player's state may have changed.</summary>
+    public void Refresh()
+    {
+        var editing = Manager.isEditing;
+        robotCount.Text = $"{(editing ? Manager.FreeRobots : GameData.EnableSc01)}";
+        shelterRobotUI.BtnEnable = editing && Manager.FreeRobots > 0;
+        powerCount.Text = $"×{DataMgr.roomDatas.Values.Where(kind => kind.roomType == E_RoomType.POWER).Sum(kind => ShelterManager.InStock(kind.id))}";
+        productTable.UpdateProductCount(Manager.WorkingRooms);
+        if (roomPopupObj.Active)
+            roomPopupObj.SetRoomListUI();
+        foreach (var item in cardItems)
+            item.SetProduceCnt();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Collider.Of(touch.Object);
+        backButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
+        listButton.OnClick(() => Links.OpenScene(Define.sceneName_cardList));
+        helpButton.OnClick(() => HelpPopup.Init(screen.Object, HelpTopic, ShelterHelp.PageCount));
+        addShelterButton.OnClick(AskAddShelter);
+        shelterEditeButton.OnClick(() =>
+        {
+            NWMgr.senderM.Send_ShelterChange().IgnoreReply();
+            ChangeMode(isEditMode: true);
+        });
+        saveButton.OnClick(Save);
+        shelterCancelButton.OnClick(() =>
+        {
+            Manager.RevertShelter();
+            EditeModeToViewMode();
+        });
+        pathDropDown.OnClick(() => roadMenu.Active = !roadMenu.Active);
+        autoButton.OnClick(() =>
+        {
+            Manager.PathAutoConnection();
+            roadMenu.Active = false;
+            SoundMgr.Instance.Play("shelter_road");
+        });
+        passivityButton.OnClick(() => SetRoadMode(true));
+        completeButton.OnClick(() =>
+        {
+            Manager.CompletePath();
+            SetRoadMode(false);
+        });
+        pathCancelButton.OnClick(() =>
+        {
+            Manager.CancelPaht();
+            SetRoadMode(false);
+        });
+        expansionButton.OnClick(AskExpansion);
+        powerUITrans.OnClick(() => OpenRoomPopup(E_RoomType.POWER));
+        recipeView.Opened += type => OpenRoomPopup(type);
+        roomPopupObj.Lifted += LiftRoom;
+        shelterRobotUI.Object.Add(new HoldToLift(LiftRobot));
+        foreach (var (i, type) in CardTypes.Index())
+        {
+            var tab = Kit.Button(ButtonKind.Tab, $"_shelter_cards_{i}").Sized(94, 44).Named($"cardType{i}");
+            tab.OnClick(() => ToggleCardType(type));
+            cardCheckboxToggleList.Add(tab);
+            typeTabs.Holding(tab);
+        }
+
+        Manager.Changed += Refresh;
+    }
+
+    protected override void OnStart()
+    {
+        StatusBar.SetStatusBar(false);
+        listButton.Active = VxSceneManager.Instance.IsHaveScene(Define.sceneName_cardList);
+        if (selectShelterIndex >= GameData.userShelterDataList.Count)
+            selectShelterIndex = 0;
+        BuildTabs();
+        SetShelterTabs(selectShelterIndex);
+        BuildCardList();
+        EditeModeToViewMode();
+
+        // The shelter tutorial (started here from its progress bits) comes with the tutorials; the loading screen may close.
+        VxSceneManager.Instance.LoadWaite = false;
+        SoundMgr.Instance.PlayBgm(App.Assets.AssetManager.Load<Engine.Audio.AudioClip>(Music));
+    }
+
+    /// <summary>A ring above the finger fills while something is held long enough to be lifted.</summary>
+    protected override void OnUpdate()
+    {
+        var progress = HoldToLift.Current?.Progress ?? CameraHandler.HoldProgress;
+        holdRing.Active = progress >= 0;
+        if (progress < 0)
+            return;
+
+        holdRing.FillAmount = progress;
+        holdRing.Object.Position = new Vector3(Pointer.Position + new Vector2(0, 72), 0);
+    }
+
+    private void BuildTabs()
+    {
+        foreach (var tab in shelterTabButtonList)
+            tab.Object.Destroy();
+        shelterTabButtonList.Clear();
+        foreach (var shelter in GameData.userShelterDataList)
+        {
+            var index = shelter.index;
+            var tab = Kit.Button(ButtonKind.Tab, string.Format(DataMgr.GetString("_shelter_tab", "쉘터 {0}"), index + 1), Icon.Shelter)
+                .Sized(150, 48).Named($"shelterTab{index}");
+            tab.OnClick(() => SetShelterTabs(index));
+            shelterTabButtonList.Add(tab);
+            shelterTabs.Holding(tab);
+        }
+
+        addShelterButton.Object.Parent = shelterTabs.Object;
+        addShelterButton.Object.MoveToIndex(shelterTabButtonList.Count);
+        addShelterButton.Active = GameData.userShelterDataList.Count < Define.shelterMaxIndex;
+        shelterTabs.Reposition();
+    }
+
+    private void SetShelterTabs(int index)
+    {
+        selectShelterIndex = index;
+        foreach (var (i, tab) in shelterTabButtonList.Index())
+            tab.SetEnable(i == index);
+        Manager.SetShelter(index);
+        CameraHandler.StartFraming();
+    }
+
+    /// <summary>Only edit mode may change the layout; a room dragged from the list in view mode starts one.</summary>
+    public void ChangeMode(bool isEditMode)
+    {
+        if (!isEditMode || Manager.isEditing)
+            return;
+
+        Manager.SetEditeMode();
+        CameraHandler.ChangeCameraMode(true);
+        stLabel.Text = string.Format(DataMgr.GetString("_shelter_editing", "쉘터 {0} 편집 중"), selectShelterIndex + 1);
+        ShowMode(editing: true);
+    }
+
+    public void EditeModeToViewMode()
+    {
+        CameraHandler.SetViewMode();
+        ShowMode(editing: false);
+    }
+
+    private void ShowMode(bool editing)
+    {
+        stLabel.Active = editing;
+        shelterTabs.Active = !editing;
+        shelterEditeButton.Active = !editing;
+        expansionButton.Active = !editing && Manager.shelterSize < Define.shelterMaxSize;
+        saveButton.Active = shelterCancelButton.Active = pathDropDown.Active = editing;
+        saveButton.Interactable = shelterCancelButton.Interactable = true;
+        completeButton.Active = pathCancelButton.Active = false;
+        roadMenu.Active = false;
+        Refresh();
+    }
+
+    /// <summary>Drawing roads by hand: the grid takes taps, and the room list and the road menu make way.</summary>
+    private void SetRoadMode(bool drawing)
+    {
+        if (drawing)
+            Manager.EditeModeToPathEditeMode();
+        CameraHandler.shelterMode = drawing ? ShelterCameraHandler.E_ShelterMode.ROAD : ShelterCameraHandler.E_ShelterMode.EDITOR;
+        (roadMenu.Active, roomPopupObj.Active) = (false, false);
+        pathDropDown.Active = !drawing;
+        completeButton.Active = pathCancelButton.Active = drawing;
+        saveButton.Interactable = shelterCancelButton.Interactable = !drawing;
+        Refresh();
+    }
+
+    private void OpenRoomPopup(E_RoomType type)
+    {
+        if (roomPopupObj.Active && roomPopupObj.popupRoomType == type)
+            roomPopupObj.Active = false;
+        else
+            roomPopupObj.Open(type);
+    }
+
+    private void LiftRoom(int roomId)
+    {
+        if (ShelterManager.InStock(roomId) == 0)
+            return;
+
+        ChangeMode(isEditMode: true);
+        ShowMask();
+        ShowRoomGhost(roomId);
+        CameraHandler.StartDragCloneRoomUI(roomId);
+        PlayLift();
+    }
+
+    private void LiftRobot()
+    {
+        if (!Manager.isEditing || Manager.FreeRobots == 0)
+            return;
+
+        ShowMask();
+        robotGhost.Active = true;
+        MoveGhost(Pointer.Position);
+        CameraHandler.StartDragCloneRobot();
+        PlayLift();
+    }
+
+    private void Save() => Manager.ConfirmShelter(RoomCounts(), saved: () =>
+    {
+        EditeModeToViewMode();
+        SoundMgr.Instance.Play("shelter_save");
+        if (StatusBar.IsEnabled)
+            StatusBar.Instance.SetSc01();
+    }, refused: EditeModeToViewMode);
+
+    /// <summary>The player's room counts as the edit leaves them.</summary>
+    private static IEnumerable<UserRoomCountData> RoomCounts() => GameData.userRoomCountDataList.Values.Select(count =>
+        new UserRoomCountData(count.id, count.roomCnt, GameData.userRoomDataList.Values.Count(room => room.roomId == count.id
+            && (ShelterManager.curdList.TryGetValue(room.uuid, out var working) ? working.IsPlaced : room.IsPlaced))));
+
+    private void AskAddShelter()
+    {
+        var price = DataMgr.LevelingData.GetShelterAddPrice(GameData.userShelterDataList.Count);
+        MessagePopupManager.Instance.OpenMessagePopup(
+            DataMgr.GetString("_shelter_add", "쉘터 추가"), DataMgr.GetString("_shelter_add_question", "쉘터를 추가 하시겠습니까?"),
+            ItemIds.Gem, $"{price}", MessageSelectionType.TWO_BUTTON, answer =>
+            {
+                if (answer == MessageAnswer.OK)
+                    GameData.CheckHavePoint(ItemIds.Gem, price, () => SendShelterAdd(price), () => StatusBar.SetStatusBar(false));
+                else
+                    StatusBar.SetStatusBar(false);
+            });
+    }
+
+    private void SendShelterAdd(int price) => NWMgr.senderM.Send_ShelterAdd().Then(() =>
+    {
+        GameData.AddShelter();
+        StatusBar.SetStatusBar(false);
+        BuildTabs();
+        SetShelterTabs(GameData.userShelterDataList.Count - 1);
+        Platform.Analytics.LogEvent("ShelterAdd", ("ShelterIdx", selectShelterIndex), ("UseGem", price));
+        SoundMgr.Instance.Play("shelter_add");
+    }, Refusal.Invalid);
+
+    private void AskExpansion()
+    {
+        if (Manager.shelterSize >= Define.shelterMaxSize)
+            return;
+
+        var price = DataMgr.LevelingData.GetShelterUpgradePrice(Manager.shelterSize);
+        var text = string.Format("{0}\n{1}{2}", DataMgr.GetString("_area_expansion_question", "구역을 확장 하시겠습니까?"),
+            2 * Manager.shelterSize + 1, DataMgr.GetString("_shelter_block", "블럭"));
+        MessagePopupManager.Instance.OpenMessagePopup(
+            DataMgr.GetString("_area_expansion", "구역 확장"), text, ItemIds.Gem, $"{price}", MessageSelectionType.TWO_BUTTON, answer =>
+            {
+                if (answer == MessageAnswer.OK)
+                    GameData.CheckHavePoint(ItemIds.Gem, price, () => Manager.SendExpansion(Grown), () => StatusBar.SetStatusBar(false));
+                else
+                    StatusBar.SetStatusBar(false);
+            });
+    }
+
+    private void Grown()
+    {
+        StatusBar.SetStatusBar(false);
+        expansionButton.Active = Manager.shelterSize < Define.shelterMaxSize;
+        SoundMgr.Instance.Play("shelter_expand");
+    }
+
+    private void ToggleCardType(E_CardType type)
+    {
+        var chosen = selectCardType ^ type;
+        selectCardType = chosen == 0 ? type : chosen;
+        BuildCardList();
+    }
+
+    /// <summary>The active cards below the summoned forms, by the chapter that opens them, then type, then id.</summary>
+    public static List<int> GetCardList(E_CardType cardType) => [.. DataMgr.CardDatas.Values
+        .Where(card => card.id <= ItemIds.LastCollectibleCard && (card.cardType & cardType) != 0 && GameData.GetUserCardData(card.id) is { isActive: true })
+        .OrderBy(card => DataMgr.CardAddDatas.GetValueOrDefault(card.id)?.openChapterIdx ?? 0)
+        .ThenBy(card => card.cardType)
+        .ThenBy(card => card.id)
+        .Select(card => card.id)];
+
+    private void BuildCardList()
+    {
+        foreach (var (i, type) in CardTypes.Index())
+            cardCheckboxToggleList[i].SetEnable((selectCardType & type) != 0);
+        foreach (var item in cardItems)
+            item.Object.Destroy();
+        cardItems.Clear();
+        foreach (var (i, cardId) in GetCardList(selectCardType).Index())
+        {
+            var item = new ShelterCardUI(cardId).Named($"ShelterCard{i}");
+            item.Selected += SelectCard;
+            item.Produced += _ => recipeView.SetResourceCnt();
+            cardItems.Add(item);
+            cardColumn.Holding(item);
+        }
+
+        noCards.Active = cardItems.Count == 0;
+        cardColumn.Reposition();
+        SelectCard(null);
+    }
+
+    private void SelectCard(ShelterCardUI? card)
+    {
+        foreach (var item in cardItems)
+            item.isSelected = item == card;
+        selectCardId = card?.cardId ?? -1;
+        recipeView.SetRecipe(selectCardId);
+    }
+}

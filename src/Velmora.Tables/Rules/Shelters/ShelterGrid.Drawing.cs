@@ -1,0 +1,159 @@
+namespace Velmora.Tables.Rules.Shelters;
+
+// Roads drawn by hand, one cell a touch: a room's cell starts its road, an offered cell extends it, and a road's cell cuts it back.
+public sealed partial class ShelterGrid
+{
+    /// <summary>True while roads are drawn by hand.</summary>
+    public bool isPathEditeMode { get; private set; }
+
+    /// <summary>Starts drawing: each sound room marks its road, or its cells when it has none, and offers the cells beside its road's end.</summary>
+    public void EditeModeToPathEditeMode()
+    {
+        isPathEditeMode = true;
+        ChangePathTouchObj();
+    }
+
+    /// <summary>Keeps the drawn roads: the edited map now holds every road, complete or not.</summary>
+    public void CompletePath()
+    {
+        isPathEditeMode = false;
+        ChangePathTouchObj();
+        PathToData(editMap);
+    }
+
+    /// <summary>Drops the drawn roads for those of the edited map.</summary>
+    public void CancelPaht()
+    {
+        isPathEditeMode = false;
+        ChangePathTouchObj();
+        SetRoad(editMap);
+    }
+
+    /// <summary>One touch on a cell while roads are drawn.</summary>
+    /// <returns>The room whose road changed, or null when the touch changed nothing.</returns>
+    public string? TouchPathNode(Coord2d pos)
+    {
+        if (!IsUsable(pos))
+            return null;
+
+        var cell = this[pos];
+        if (cell.HasRoad)
+        {
+            var owner = cell.ruuid;
+            RemoveNextNode(owner, roads[owner][^1]);
+            RemovePath(owner, pos);
+            return Tail(owner, cell);
+        }
+
+        if (Room(cell.FirstRoom) is { } covering && roads.ContainsKey(covering.uuid))
+        {
+            RemoveNextNode(covering.uuid, roads[covering.uuid][^1]);
+            RemovePath(covering.uuid, isEdit: false);
+            return Tail(covering.uuid, cell);
+        }
+
+        if (cell.nruuids.Count == 0)
+        {
+            if (Room(cell.FirstRoom) is not { IsPower: false } starter)
+                return null;
+
+            RestRoomTouch(starter.uuid, pos);
+            roads[starter.uuid] = [pos];
+            RemoveNextNode(starter.uuid, pos);
+            return Tail(starter.uuid, cell);
+        }
+
+        var drawer = cell.nruuids[^1];
+        if (!roads.TryGetValue(drawer, out var road) || road.Count >= ShelterNodeCal.MaxRoadCells)
+            return null;
+
+        RemoveNextNode(drawer, road[^1]);
+        road.Add(pos);
+        if (cell.IsPowerRoom)
+            return drawer;
+
+        cell.ruuid = drawer;
+        cell.marker = drawer;
+        return Tail(drawer, cell);
+    }
+
+    /// <summary>Offers the four cells beside a road's end to the room's road.</summary>
+    public void SetNextNode(string uuid, Coord2d pos, string? puuid)
+    {
+        foreach (var next in GetNeighbours(this[pos]))
+            AddNextTouchObject(next, uuid, puuid);
+    }
+
+    public void RemoveNextNode(string uuid, Coord2d pos)
+    {
+        foreach (var next in GetNeighbours(this[pos]))
+            RemoveNextTouchObject(next, uuid);
+    }
+
+    // Only free cells of the power area, and the power room's own cells there, may be offered.
+    private static void AddNextTouchObject(ShelterCell cell, string uuid, string? puuid)
+    {
+        if (cell.isRock || cell.FirstPower != puuid || cell.uuids.Count > 0 && cell.FirstRoom != puuid)
+            return;
+
+        if (cell.ruuid != uuid)
+            cell.nruuids.Add(uuid);
+        if (!cell.HasRoad)
+            cell.marker = uuid;
+    }
+
+    private static void RemoveNextTouchObject(ShelterCell cell, string uuid)
+    {
+        if (!cell.nruuids.Remove(uuid) || cell.HasRoad)
+            return;
+
+        cell.marker = cell.nruuids.Count > 0 ? cell.nruuids[^1] : null;
+    }
+
+    private string Tail(string uuid, ShelterCell touched)
+    {
+        if (roads.TryGetValue(uuid, out var road))
+            SetNextNode(uuid, road[^1], touched.FirstPower);
+        else if (Room(uuid) is { } room)
+        {
+            foreach (var pos in room.Cells)
+                this[pos].marker = uuid;
+        }
+
+        return uuid;
+    }
+
+    private void RestRoomTouch(string uuid, Coord2d kept)
+    {
+        if (Room(uuid) is not { } room)
+            return;
+
+        foreach (var pos in room.Cells.Where(pos => pos != kept))
+            this[pos].marker = null;
+    }
+
+    private void ChangePathTouchObj()
+    {
+        var on = isPathEditeMode;
+        foreach (var room in aRooms.Where(room => room.isSound))
+        {
+            if (!roads.TryGetValue(room.uuid, out var road))
+            {
+                foreach (var pos in room.Cells)
+                    this[pos].marker = on ? room.uuid : null;
+                continue;
+            }
+
+            foreach (var pos in road.SkipLast(1))
+                this[pos].marker = on ? room.uuid : null;
+            if (this[road[^1]].IsPowerRoom)
+                continue;
+
+            if (on)
+                SetNextNode(room.uuid, road[^1], room.puuid);
+            else
+                RemoveNextNode(room.uuid, road[^1]);
+            this[road[^1]].marker = on ? room.uuid : null;
+        }
+    }
+}

@@ -1,0 +1,238 @@
+using System.Numerics;
+using Velmora.Client.Data;
+using Velmora.Client.Shelter;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
+using Velmora.Tables;
+using Velmora.Tables.Configuration;
+using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
+using Velmora.Tables.Rooms;
+using Velmora.Testing;
+using Velmora.Testing.Steps;
+
+namespace Velmora.Client.Tests.Shelter;
+
+public class ShelterPlaytests
+{
+    private static readonly PlaytestSetup WithCheats = new() { Settings = Settings.Committed with { AllowCheat = true } };
+
+    private const int PowerRoom = 10001;
+
+    // The starter rooms around the power room, a free cell apart, as a player might lay them out.
+    private static readonly (int Kind, int X, int Y, int Page)[] Layout =
+    [
+        (PowerRoom, 4, 4, 0), (10101, 1, 3, 1), (10201, 6, 1, 2), (10301, 7, 6, 3), (10401, 1, 6, 4),
+    ];
+
+    [Fact]
+    public Task The_controls_lie_where_the_shelter_tutorial_will_point() => Playtest.Run(player =>
+    {
+        Open(player);
+        var area = Bounds(player, "shelterArea");
+        var strip = Bounds(player, "recipeView");
+        Assert.Equal(new Rect(-340, -200, 972, 502), area);
+        Assert.True(strip.Width >= 465 && strip.Height > 105 && Math.Abs(strip.Top - area.Bottom) < 10, $"The recipe strip lies at {strip}.");
+        var power = Bounds(player, "powerUITrans");
+        Assert.True(power.Left >= strip.Left - 173 && power.Right <= strip.Left, $"The power room button lies at {power}.");
+        var below = area with { Y = area.Y - strip.Height - 10, Height = area.Height + strip.Height + 10 };
+        Assert.True(Inside(Bounds(player, "shelterRobotUI"), below));
+        foreach (var outside in (string[])["backButton", "helpButton", "shelterEditeButton", "expansionButton", "shelterTab0"])
+            Assert.False(Bounds(player, outside).Overlaps(below), $"{outside} lies over the shelter.");
+
+        // Seven cells from the corner show inside the shelter's area with the camera where the tutorial puts it.
+        var corners = player.Ask(() =>
+        {
+            ShelterCameraHandler.Instance.Object.Position = new Vector3(ShelterCameraHandler.StartPosition, 0);
+            ShelterCameraHandler.Instance.Camera.Zoom = ShelterCameraHandler.TutorialZoom;
+            var camera = ShelterCameraHandler.Instance.Camera;
+            return (camera.WorldToScreen(Vector3.Zero), camera.WorldToScreen(new Vector3(4.9f, -4.9f, 0)));
+        });
+        Assert.True(area.Contains(corners.Item1) && area.Contains(corners.Item2), $"Cells 0 to 6 lie from {corners.Item1} to {corners.Item2}.");
+    });
+
+    [Fact]
+    public Task A_new_player_lays_out_the_starter_rooms_joins_them_by_road_staffs_them_and_finds_it_all_after_a_restart() => Playtest.Run(WithCheats, player =>
+    {
+        Open(player);
+        ZoomOut(player);
+        player.Click("shelterEditeButton");
+        foreach (var (kind, x, y, page) in Layout)
+            PlaceRoom(player, kind, page, new Coord2d(x, y));
+        player.Click("roomCloseButton");
+
+        // The first room's road is drawn by hand, a cell a tap, to the power room; the others are found.
+        player.Click("pathDropDown");
+        player.Click("passivityButton");
+        foreach (var cell in (Coord2d[])[new(2, 3), new(3, 3), new(3, 4), new(4, 4)])
+            player.Click(CellOnScreen(player, cell));
+        player.Click("completeButton");
+        Assert.Equal(3, player.Ask(() => ShelterManager.Instance.grid.Distance(ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).uuid)));
+        player.Click("pathDropDown");
+        player.Click("autoButton");
+        Assert.True(player.Ask(() => ShelterManager.Instance.grid.aRooms.All(room => ShelterManager.Instance.grid.IsConnected(room.uuid))));
+        foreach (var (kind, x, y, _) in Layout.Skip(1))
+            Staff(player, new Coord2d(x, y) + player.Ask(() => DataMgr.GetRoomData(kind)!.coords[0]));
+        Assert.Equal(0, player.Ask(() => ShelterManager.Instance.FreeRobots));
+        player.Snapshot("shelter-staffed-en");
+        player.Click("saveButton");
+        player.WaitUntil(() => !ShelterManager.Instance.isEditing);
+        var saved = Rooms(player);
+        Assert.All(saved, room => Assert.True(room.Distance > 0 || room.Kind == PowerRoom));
+
+        // The stacks charge by whole periods, at the rate that the table shows for an hour, which holds three.
+        var shown = player.Ask(() => Client.Shelter.Ui.ProductCountTableUI.Rates(ShelterManager.Instance.WorkingRooms));
+        player.Playtest.Clock.Advance(TimeSpan.FromMinutes(20 * 18) + TimeSpan.FromSeconds(2));
+        player.Wait(1.1);
+        foreach (var (type, perHour) in shown)
+            Assert.InRange(player.Ask(() => GameData.GetStack(type)!.GetRealCount()), 6 * perHour - 3, 6 * perHour + 3);
+
+        player.Click("ShelterCard0");
+        var copies = player.Ask(() => GameData.GetUserCardData(1)!.CardCnt);
+        player.Click(player.Aim("ShelterCard0") + new Vector2(72, 42));
+        player.Wait(1);
+        Assert.Equal(copies + 1, player.Ask(() => GameData.GetUserCardData(1)!.CardCnt));
+
+        player.Do(() => Velmora.Client.Net.NWMgr.Send_Cheat(ItemIds.Gem, 1000));
+        player.Wait(0.5);
+        player.Click("expansionButton");
+        player.Click("okBtn");
+        player.WaitUntil(() => ShelterManager.Instance.shelterSize == Define.ShelterMinSize + 1);
+        player.Click("addShelterButton");
+        player.Click("okBtn");
+        player.WaitUntil(() => GameData.userShelterDataList.Count == 2 && ShelterManager.Instance.index == 1);
+        player.Click("shelterTab0");
+
+        // A rearrangement that is cancelled leaves the saved layout.
+        player.Click("shelterEditeButton");
+        var skin = player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).anchor);
+        player.Press(CellOnScreen(player, skin));
+        player.Wait(0.4);
+        player.MoveTo(CellOnScreen(player, skin + new Coord2d(0, 2)));
+        player.Wait(0.1);
+        player.Release();
+        Assert.NotEqual(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).anchor));
+        player.Click("shelterCancelButton");
+        Assert.Equal(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).anchor));
+
+        player.Restart();
+        player.WaitForLobby();
+        player.DismissLobbyPopups();
+        player.Click("Sprite_Shelter_Button");
+        player.WaitForScene(Define.sceneName_shelter);
+        Assert.Equal(saved, Rooms(player));
+        Assert.Equal([Define.ShelterMinSize + 1, Define.ShelterMinSize], player.Ask(() => GameData.userShelterDataList.Select(shelter => shelter.size).ToList()));
+        Assert.Equal(copies + 1, player.Ask(() => GameData.GetUserCardData(1)!.CardCnt));
+    });
+
+    [Theory]
+    [InlineData(Language.Korean, "ko")]
+    [InlineData(Language.English, "en")]
+    [InlineData(Language.TraditionalChinese, "zh")]
+    [InlineData(Language.Japanese, "ja")]
+    [InlineData(Language.Vietnamese, "vi")]
+    public Task Every_mode_of_the_shelter_fits_each_language(Language language, string code) => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.ChooseLanguage(language);
+        player.DismissLobbyPopups();
+        player.Click("Sprite_Shelter_Button");
+        player.WaitForScene(Define.sceneName_shelter);
+        player.Wait(0.5);
+        Look("view");
+        ZoomOut(player);
+        player.Click("shelterEditeButton");
+        foreach (var (kind, x, y, page) in Layout)
+            PlaceRoom(player, kind, page, new Coord2d(x, y));
+        Look("edit");
+        player.Click("roomCloseButton");
+        player.Click("pathDropDown");
+        player.Click("passivityButton");
+        player.Click(CellOnScreen(player, new Coord2d(2, 3)));
+        player.Click(CellOnScreen(player, new Coord2d(3, 3)));
+        Look("road");
+        player.Click("completeButton");
+        player.Click("pathDropDown");
+        player.Click("autoButton");
+        var from = player.Aim("shelterRobotUI");
+        player.Press(from);
+        player.Wait(0.4);
+        player.MoveTo(from + new Vector2(-300, 120));
+        Look("robot");
+        player.Release();
+        player.Click("shelterCancelButton");
+        player.Click("ShelterCard0");
+        Look("recipes");
+
+        void Look(string mode)
+        {
+            player.Snapshot($"shelter-{mode}-{code}");
+            Assert.DoesNotContain(player.Texts, text => text.StartsWith('_') || text.Contains('{'));
+        }
+    });
+
+    private static void Open(Player player)
+    {
+        player.EnterLobby();
+        player.Click("Sprite_Shelter_Button");
+        player.WaitForScene(Define.sceneName_shelter);
+        player.Wait(0.5);
+    }
+
+    /// <summary>The wheel over the grid draws the view back until the whole shelter shows above the recipes.</summary>
+    private static void ZoomOut(Player player)
+    {
+        var before = player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom);
+        player.TurnWheel(new Vector2(146, 51), -3);
+        player.Wait(0.1);
+        Assert.True(player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom) < before);
+    }
+
+    /// <summary>From the room list onto the grid: open the type's page, hold the room, and drag it to the cell.</summary>
+    private static void PlaceRoom(Player player, int kind, int page, Coord2d anchor)
+    {
+        if (!player.Ask(() => ShelterUIManagerOf().roomPopupObj.Active))
+            player.Click("powerUITrans");
+        while (player.Ask(() => ShelterTexts.RoomTypeNumber(ShelterUIManagerOf().roomPopupObj.popupRoomType)) is var shown && shown != page)
+            player.Click(shown < page ? "downArrowButton" : "upArrowButton");
+        var from = player.Aim($"room{kind}");
+        player.Press(from);
+        player.Wait(0.4);
+        var size = player.Ask(() => RoomData.GetSize(DataMgr.GetRoomData(kind)!.coords));
+        var to = CellOnScreen(player, anchor + new Coord2d(size.x / 2, size.y / 2));
+        for (var step = 1; step <= 8; step++)
+            player.MoveTo(Vector2.Lerp(from, to, step / 8f));
+        player.Wait(0.1);
+        player.Release();
+        player.Wait(0.1);
+        Assert.Contains(player.Ask(() => ShelterManager.Instance.grid.aRooms.Concat(ShelterManager.Instance.grid.apRooms)
+            .Select(room => (room.kind.id, room.anchor)).ToList()), placed => placed == (kind, anchor));
+    }
+
+    /// <summary>Holds the free robots and drops one on the room whose anchor is given.</summary>
+    private static void Staff(Player player, Coord2d anchor)
+    {
+        var from = player.Aim("shelterRobotUI");
+        player.Press(from);
+        player.Wait(0.4);
+        var to = CellOnScreen(player, anchor);
+        for (var step = 1; step <= 6; step++)
+            player.MoveTo(Vector2.Lerp(from, to, step / 6f));
+        player.Release();
+        player.Wait(0.1);
+    }
+
+    private static Client.Shelter.Ui.ShelterUIManager ShelterUIManagerOf() => Client.Shelter.Ui.ShelterUIManager.Instance;
+
+    private static Vector2 CellOnScreen(Player player, Coord2d cell) => player.Ask(() =>
+        ShelterCameraHandler.Instance.Camera.WorldToScreen(new Vector3((cell.x + 0.5f) * 0.7f, -(cell.y + 0.5f) * 0.7f, 0)));
+
+    private static List<(int Kind, Coord2d At, int Robots, int Distance)> Rooms(Player player) => player.Ask(() =>
+        GameData.userRoomDataList.Values.Where(room => room.IsPlaced).OrderBy(room => room.roomId)
+            .Select(room => (room.roomId, room.roomPos, room.sc01, room.distance)).ToList());
+
+    private static Rect Bounds(Player player, string name) => player.Ask(() => HeadlessHost.Find(name).Single().Get<Widget>()!.WorldBounds);
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.Left >= outer.Left && inner.Right <= outer.Right && inner.Bottom >= outer.Bottom && inner.Top <= outer.Top;
+}
