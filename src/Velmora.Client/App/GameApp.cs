@@ -3,6 +3,7 @@ using Velmora.Client.App.Assets;
 using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Title;
 using Velmora.Client.Battle;
+using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Screens.Lobby;
 using Velmora.Client.Screens.Missions;
 using Velmora.Client.Screens.Ranks;
@@ -54,6 +55,7 @@ public static class GameApp
         PrototypeHelp.Register();
         BattleScene.Register();
         SceneLoader.Register<StageMainUI>(Define.sceneName_stageSelect);
+        SceneLoader.Register<DeckMainUI>(Define.sceneName_deckSelect);
         BattleHelp.Register();
         SceneLoader.Register<AchievementMainUI>(Define.sceneName_achievement);
         MissionHelp.Register();
