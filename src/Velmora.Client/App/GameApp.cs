@@ -3,6 +3,7 @@ using Velmora.Client.App.Assets;
 using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Title;
 using Velmora.Client.Battle;
+using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Screens.Lobby;
 using Velmora.Client.Screens.Missions;
@@ -56,6 +57,7 @@ public static class GameApp
         BattleScene.Register();
         SceneLoader.Register<StageMainUI>(Define.sceneName_stageSelect);
         SceneLoader.Register<DeckMainUI>(Define.sceneName_deckSelect);
+        SceneLoader.Register<CardListMgr>(Define.sceneName_cardList);
         BattleHelp.Register();
         SceneLoader.Register<AchievementMainUI>(Define.sceneName_achievement);
         MissionHelp.Register();

@@ -34,7 +34,7 @@ public sealed partial class CardInfoPopup
     private readonly Sprite dataChipMark = Kit.Icon(Icon.Chip, 28);
     private readonly Box protoUISprite = Kit.Tag("_card_proto", Palette.Foe);
     private readonly TextLabel skillDescriptionLabel = Kit.Paragraph("", ContentsWidth - 40, TextStyle.Small);
-    private readonly Widget statGrid = Kit.Column().Spaced(2);
+    private readonly Grid statGrid = Kit.Grid(2, StatInfoUI.RowWidth + 4, StatInfoUI.RowHeight + 4);
     private readonly Sprite characterSprite = Kit.Fitted(null, 560);
     private readonly TextureView cardTexture = new TextureView().Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height);
     private readonly CharacterBubble talkBubbl = new CharacterBubble().At(120, 150).Hidden();
@@ -92,8 +92,8 @@ public sealed partial class CardInfoPopup
                 Kit.Row(dataChipMark, exBar).Spaced(Kit.Unit / 2),
                 exLabel).Spaced(Kit.Unit).Aligned(Left).Pivoted(Left).At(-30, 135),
             Kit.Row(normalButton, transcendenceTab).Spaced(Kit.Unit).At(0, 20),
-            statGrid.Pivoted(Top).At(0, -5),
-            skillDescriptionLabel.Pivoted(Top).At(0, -215),
+            statGrid.At(0, -98),
+            skillDescriptionLabel.Pivoted(Top).At(0, -208),
             Kit.Row(protoTypesButton, cardActiveButton, upgradeButton).Spaced(Kit.Unit).At(0, -285));
 
         characterLine = characterName.At(320, 290);

@@ -24,6 +24,8 @@ public sealed partial class CardInfoPopup : View
 {
     public const string TemplatePath = "ui/cardmoreinfo";
 
+    private const string TopLevel = "Max";
+
     private static CardInfoPopup? instance;
 
     private readonly List<StatInfoUI> statInfoUIs = [];
@@ -95,6 +97,7 @@ public sealed partial class CardInfoPopup : View
 
         cardSprite.Show(id);
         frontSprite.Picture = cardSprite.Portrait.Picture;
+        nameLabel.Text = DataMgr.GetString($"_card_name_{id}", $"_card_name_{id}");
         switch (cardData.cardType)
         {
             case E_CardType.BUILD:
@@ -110,7 +113,6 @@ public sealed partial class CardInfoPopup : View
 
         rateText.Key = RarityKey(Rarity);
         rateLabel.Tinted(Palette.Of(Rarity));
-        nameLabel.Text = DataMgr.GetString($"_card_name_{id}", $"_card_name_{id}");
         SetNormalStatInfo(false);
     }
 
@@ -214,7 +216,7 @@ public sealed partial class CardInfoPopup : View
 
         disableObj.Active = false;
         var isTop = CardGrowth.IsTopLevel(card.cardLevel);
-        levelLabel.Text = isTop ? LevelText("Max") : LevelText(card.cardLevel);
+        levelLabel.Text = isTop ? TopLevel : LevelText(card.cardLevel);
         upgradeButton.Active = CanUpgrade(card);
     }
 
@@ -260,7 +262,7 @@ public sealed partial class CardInfoPopup : View
         }
         else
         {
-            levelLabel.Text = LevelText("Max");
+            levelLabel.Text = TopLevel;
             (exBar.FillAmount, exLabel.Text) = (1, "Max");
         }
 
@@ -341,6 +343,7 @@ public sealed partial class CardInfoPopup : View
             statInfoUIs.Add(row);
         }
 
+        statGrid.Reposition();
         skillDescriptionLabel.Text = DataMgr.GetString(descriptionKey, "");
     }
 

@@ -9,12 +9,15 @@ namespace Velmora.Client.Screens.Cards.Detail;
 /// <summary>One row of a card's values: an icon, the name of the value and the value, with the next level's beside it.</summary>
 public sealed class StatInfoUI : View
 {
-    private const float RowWidth = 400;
+    public const float RowWidth = 204;
+    private const float TextWidth = 150;
+    public const float RowHeight = 46;
+
     private const string KeyMark = "str";
 
-    private readonly Sprite statIconSprite = Kit.Fitted(null, 28);
-    private readonly TextLabel statName = Kit.Small("").Spanning(170, Left);
-    private readonly TextLabel baseStat = Kit.Strong("").Spanning(170, Right);
+    private readonly Sprite statIconSprite = Kit.Fitted(null, 22);
+    private readonly TextLabel statName = Kit.Caption("").Spanning(TextWidth, Left);
+    private readonly TextLabel baseStat = Kit.Small("").Spanning(TextWidth, Left);
 
     /// <summary>A prototype fights weaker, and its values show in green.</summary>
     public void SetStatUI(Ability ability, bool isProto)
@@ -44,5 +47,5 @@ public sealed class StatInfoUI : View
     };
 
     protected override Widget Layout() =>
-        Kit.ListRow(RowWidth, 40, statIconSprite, statName, Kit.Spacer(), baseStat);
+        Kit.ListRow(RowWidth, RowHeight, statIconSprite, Kit.Column(statName, baseStat).Spaced(0).Aligned(Left));
 }
