@@ -31,7 +31,7 @@ public sealed class BasicCardUI : View
     private readonly Sprite frontSprite = new() { Grey = true, FillDirection = FillDirection.Downward };
     private readonly Sprite coreSprite = Kit.Icon(Icon.CoreCommon, 30);
     private readonly TextLabel coreLabel = Kit.Strong("");
-    private readonly Sprite lockSprite = Kit.Icon(Icon.Lock, 34);
+    private readonly Sprite lockSprite = Kit.Icon(Icon.Lock, 48);
     private readonly Sprite upgradeTween = Kit.Icon(Icon.Next, 24).Pulsing();
     private Gauge[] gauges = [];
     private Tween lockRotationTween = null!;
@@ -177,12 +177,15 @@ public sealed class BasicCardUI : View
         disableObj = Kit.Group(
             frontSprite.Sized(window.Width * scale, window.Height * scale).At(0, window.Position.Y * scale),
             lockSprite.At(0, window.Position.Y * scale),
-            Kit.Row(coreSprite, coreLabel).Spaced(Kit.Unit / 2).At(0, -cardSprite.Height / 2 + (3 * Kit.Unit)));
+            Kit.Well(coreSprite, coreLabel).Sized(0, 34).At(0, (window.Position.Y - (window.Height / 2)) * scale + (2.5f * Kit.Unit)));
         lockRotationTween = new Tween(ShakeSeconds, t => lockSprite.Object.LocalRotation = float.Lerp(-ShakeDegrees, ShakeDegrees, t))
         { Ease = Ease.InOut, Enabled = false }.Repeating();
         lockSprite.With(lockRotationTween);
         Root.Sized(cardSprite.Width, cardSprite.Height).Holding(
             cardSprite, disableObj, activeObj, Kit.Group(gauges).Pinned(Bottom, 0, -Kit.Unit / 2));
+
+        // The cost stays readable above the grey of missing cores.
+        cardSprite.CostGem.Object.SetParentInPlace(Root.Object);
         Size = cardSprite.Size;
     }
 }
