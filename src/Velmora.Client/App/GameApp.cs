@@ -3,6 +3,7 @@ using Velmora.Client.App.Assets;
 using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Title;
 using Velmora.Client.Battle;
+using Velmora.Client.Screens.Cards;
 using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Screens.Lobby;
@@ -54,6 +55,7 @@ public static class GameApp
         SceneLoader.Register<MorvaneIntro>(Define.sceneName_intro);
         SceneLoader.Register<LobbyMainUI>(Define.sceneName_lobby);
         PrototypeHelp.Register();
+        CardHelp.Register();
         BattleScene.Register();
         SceneLoader.Register<StageMainUI>(Define.sceneName_stageSelect);
         SceneLoader.Register<DeckMainUI>(Define.sceneName_deckSelect);

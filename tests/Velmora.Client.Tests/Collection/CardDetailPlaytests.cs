@@ -128,6 +128,11 @@ public class CardDetailPlaytests
         player.Do(() => GameData.GetUserCardData(Starter)!.cardLevel = Define.maxCardLevel);
         player.OpenCardBook();
         Look($"cardbook-{code}");
+        player.ClickAndSettle("helpButton");
+        Look($"cardbook-help-1-{code}");
+        player.ClickAndSettle("rightButton");
+        Look($"cardbook-help-2-{code}");
+        player.ClickAndSettle("closeButton");
 
         // A unit, a tactical card, a building, and a card at the top level.
         foreach (var (card, kind) in (ReadOnlySpan<(int, string)>)[(Starter, "max"), (5, "unit"), (201, "tactical"), (411, "building")])

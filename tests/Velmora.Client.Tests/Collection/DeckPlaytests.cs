@@ -126,8 +126,13 @@ public class DeckPlaytests
         Look($"deck-{code}");
         player.ClickAndSettle("sortButton");
         Look($"deck-sort-{code}");
+        player.ClickAndSettle("sortButton");
         player.ClickAndSettle("Sprite_SlotBar_Emoticon");
         Look($"deck-emoticons-{code}");
+        player.ClickAndSettle("helpButton");
+        for (var page = 1; page <= 3; page++, player.ClickAndSettle("rightButton"))
+            Look($"deck-help-{page}-{code}");
+        player.ClickAndSettle("closeButton");
 
         void Look(string name)
         {

@@ -120,7 +120,7 @@ public sealed partial class DeckMainUI
             Kit.Row([.. typeCheckBoxs, sortPopup]).Spaced(3).At(ListCenter.X, -325));
 
         emotiocnSlotView = Kit.Group(
-            Kit.Surface("glass", Kit.Group().Sized(620, 440)).At(-320, 15),
+            Kit.Surface("glass", Kit.Group().Sized(600, 440)).At(-320, 15),
             Kit.Group(emoticonSlots.Select((slot, i) =>
                 slot.At(FirstEmoticonSlot.X + (i % 3 * EmoticonStep), FirstEmoticonSlot.Y - (i / 3 * 210))).ToArray())).Hidden();
 
