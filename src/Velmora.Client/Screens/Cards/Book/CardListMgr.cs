@@ -108,12 +108,27 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
         if (!refresh)
             return;
 
-        scrollView.Setting(cardDatas.Count, () => new CardListCard(), SetItem);
+        selectCardIndex = -1;
         infoButton.Object.Parent = screen.Object;
         infoButton.Active = false;
+        scrollView.Setting(cardDatas.Count, () => new CardListCard(), SetItem, ReleaseItem);
     }
 
-    private void SetItem(CardListCard row, int index) => row.Setting(index, cardDatas[index]);
+    /// <summary>The info button belongs to the selected card, not to the row that shows it for a while.</summary>
+    private void SetItem(CardListCard row, int index)
+    {
+        row.Setting(index, cardDatas[index]);
+        if (index == selectCardIndex)
+            SelectCard(row, index, row.CardState);
+        else if (infoButton.Object.Parent == row.Object)
+            infoButton.Active = false;
+    }
+
+    private void ReleaseItem(CardListCard row, int index)
+    {
+        if (infoButton.Object.Parent == row.Object)
+            infoButton.Active = false;
+    }
 
     /// <summary>The last kind that is shown cannot be turned off.</summary>
     private void ChangeFilter(int toggle)
