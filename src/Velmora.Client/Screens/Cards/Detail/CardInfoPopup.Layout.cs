@@ -33,7 +33,7 @@ public sealed partial class CardInfoPopup
     private readonly Gauge exBar = Kit.Gauge(Palette.Mint, BarWidth, 16);
     private readonly Sprite dataChipMark = Kit.Icon(Icon.Chip, 28);
     private readonly Box protoUISprite = Kit.Tag("_card_proto", Palette.Foe);
-    private readonly TextLabel skillDescriptionLabel = Kit.Paragraph("", ContentsWidth - 40, TextStyle.Small);
+    private readonly TextLabel skillDescriptionLabel = Kit.Paragraph("", ContentsWidth - 40, TextStyle.Small).Within(ContentsWidth - 40, 46);
     private readonly Grid statGrid = Kit.Grid(2, StatInfoUI.RowWidth + 4, StatInfoUI.RowHeight + 4);
     private readonly Sprite characterSprite = Kit.Fitted(null, 560);
     private readonly TextureView cardTexture = new TextureView().Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height);
