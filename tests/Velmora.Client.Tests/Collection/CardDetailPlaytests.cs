@@ -67,14 +67,23 @@ public class CardDetailPlaytests
         player.ClickAndSettle($"deckSlot{slot}");
         player.ClickAndSettle("Sprite_CardUpgrade");
 
+        var levelUps = 0;
         for (var tries = 1; tries < Define.maxCardLevel && !player.Sees("okBtn"); tries++)
         {
             player.ClickAndSettle("upgradeButton");
             player.ClickAndSettle("upgradeOk");
             player.Wait(2);
-            if (player.Sees("levelUpOk"))
-                player.ClickAndSettle("levelUpOk");
+            if (!player.Sees("levelUpOk"))
+                continue;
+
+            // The player's level rose, and the popup tells what the new level brings.
+            if (levelUps++ == 0)
+                player.Snapshot("carddetail-levelup");
+            Assert.True(player.Reads(player.Ask(() => $"{GameData.PrevLevel}→{GameData.Level}")));
+            player.ClickAndSettle("levelUpOk");
         }
+
+        Assert.True(levelUps > 0);
 
         var card = player.Ask(() => GameData.GetUserCardData(Starter)!);
         var missing = player.Ask(() => DataMgr.LevelingData.GetCardNeedSc01s(card.CardRate, card.cardLevel));
