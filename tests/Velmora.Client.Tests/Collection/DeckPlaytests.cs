@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Client.Data;
+using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Texts;
@@ -45,6 +46,8 @@ public class DeckPlaytests
         player.HoldAndDrag("deckSlot0", player.CenterOf("deckSlot5"));
         int[] swapped = [start[5], .. start[1..5], start[0], .. start[6..]];
         Assert.Equal(swapped, player.DeckOf(0));
+        Assert.All(Enumerable.Range(0, 10), slot => Assert.True(player.CanClick($"deckSlot{slot}") && player.Ask(() =>
+            HeadlessHost.Find($"deckSlot{slot}").Single().GetInChildren<DeckDragCard>() is { Active: true } card && card.Object.LocalScale.X == 1)));
 
         // A short press and move scrolls; only a held card lifts.
         player.Drag(player.CenterOf("deckSlot1"), player.CenterOf("deckSlot2"));
@@ -141,6 +144,5 @@ public class DeckPlaytests
         }
     });
 
-    private static int DeckCardId(string name) =>
-        HeadlessHost.Find(name).Single().GetInChildren<Client.Screens.Cards.Deck.DeckDragCard>()!.CardData!.cardId;
+    private static int DeckCardId(string name) => HeadlessHost.Find(name).Single().GetInChildren<DeckDragCard>()!.CardData!.cardId;
 }

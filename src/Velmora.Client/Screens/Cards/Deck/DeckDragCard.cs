@@ -20,6 +20,9 @@ public sealed class DeckDragCard : Widget
         cardCollider = Collider.Of(Object);
         cardCollider.Clicked += () => DeckMainUI.Instance.TouchedCard(this);
         hold.Lifted += () => DeckMainUI.Instance.StartDragCard(this);
+
+        // The drop is told before the press ends, so the card comes back into sight only once it is let go.
+        hold.Dropped += ResetSelect;
     }
 
     public CardUI cardUI { get; }

@@ -35,6 +35,7 @@ public sealed class DeckDragEmoticon : Widget
         touchCollider = Collider.Of(Object);
         touchCollider.Clicked += () => DeckMainUI.Instance.TouchEmoticonItem(this);
         hold.Lifted += () => DeckMainUI.Instance.StartDragEmoticon(this);
+        hold.Dropped += SelectReset;
     }
 
     public Collider touchCollider { get; }
