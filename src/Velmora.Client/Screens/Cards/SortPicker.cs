@@ -46,7 +46,7 @@ public sealed class SortPicker : View
         entries = [.. CardSorting.Names.Select((name, index) =>
             Kit.QuietButton(name.Key).Sized(ButtonWidth, ButtonHeight).Named($"sort{index}").OnClick(() => Select((CardSortType)index)))];
         var label = Kit.Small(CardSorting.Names[0].Key).Within(ButtonWidth - 44);
-        current = new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(Icon.Down, 22), label).Spaced(Kit.Unit / 2)) { Label = label }
+        current = new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(Icon.Down, 22), label).Spaced(Kit.Unit / 2)) { Label = label, TextMargin = 44 }
             .Sized(ButtonWidth, ButtonHeight).Named("sortButton");
         choices = Kit.Pane(Kit.Column(entries).Spaced(Kit.Unit / 2)).Pivoted(Bottom).At(0, ButtonHeight / 2 + Kit.Unit).Hidden();
         current.OnClick(() => choices.Active = !choices.Active);

@@ -36,7 +36,7 @@ public sealed partial class CardListMgr
     private static Button Filter(Icon icon, string text)
     {
         var label = Kit.Small(text).Within(FilterWidth - 52);
-        return new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(icon, 28), label).Spaced(Kit.Unit / 2)) { Label = label }
+        return new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(icon, 28), label).Spaced(Kit.Unit / 2)) { Label = label, TextMargin = 52 }
             .Sized(FilterWidth, FilterHeight);
     }
 

@@ -88,7 +88,7 @@ public sealed partial class DeckMainUI
     private static Button Filter(Icon icon, string text)
     {
         var label = Kit.Small(text).Within(FilterWidth - 44);
-        return new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(icon, 26), label).Spaced(Kit.Unit / 2)) { Label = label }
+        return new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(icon, 26), label).Spaced(Kit.Unit / 2)) { Label = label, TextMargin = 44 }
             .Sized(FilterWidth, FilterHeight);
     }
 
