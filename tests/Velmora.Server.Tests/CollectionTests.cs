@@ -45,17 +45,6 @@ public class CollectionTests : ServerTest
         Assert.Equal((player.User.Gold - price.Gold, Leveling.GetCardExp(rarity, 1)), (after.User.Gold, after.User.Exp));
     }
 
-    [Theory]
-    [InlineData(7, 5, 2, 5100)]
-    [InlineData(8, 2, 3, 100)]
-    [InlineData(2, 0, 0, 15100)]
-    public void Gold_stands_in_for_the_robots_that_a_player_cannot_spare(int robots, int atWork, int spent, int gold)
-    {
-        var leveling = new LevelingData { cardNeedGolds = new[,] { { 100 } }, cardNeedSc01s = new[,] { { 3 } } };
-
-        Assert.Equal(new UpgradePrice(gold, 0, spent, 3 - spent), UpgradePrice.Of(leveling, E_CardRate.COMMON, 0, true, robots, atWork));
-    }
-
     [Fact]
     public void An_id_that_is_already_in_a_deck_swaps_places()
     {

@@ -46,6 +46,9 @@ public class ScrollView : Panel
 
     public bool IsDragging { get; private set; }
 
+    /// <summary>While set, the list stays where it is, and an item that is dragged leaves it whichever way it goes.</summary>
+    public bool IsHeld { get; set; }
+
     /// <summary>The content's local position along the axis: it grows downward through a vertical list, and falls rightward.</summary>
     public float Scroll
     {
@@ -92,7 +95,7 @@ public class ScrollView : Panel
     {
         var (start, end) = Range;
         Stop();
-        return IsDragging = IsRunning && !(DisableDragIfFits && start == end);
+        return IsDragging = IsRunning && !IsHeld && !(DisableDragIfFits && start == end);
     }
 
     internal void Drag(Vector2 delta)
@@ -110,8 +113,11 @@ public class ScrollView : Panel
         Guard.Run(DragFinished);
     }
 
-    internal void TurnWheel(float notches) =>
-        SpringTo(Restrict((springTarget ?? Scroll) + notches * (Axis == Axis.Vertical ? -WheelStep : WheelStep)));
+    internal void TurnWheel(float notches)
+    {
+        if (!IsHeld)
+            SpringTo(Restrict((springTarget ?? Scroll) + notches * (Axis == Axis.Vertical ? -WheelStep : WheelStep)));
+    }
 
     protected float Along(Vector2 vector) => Axis == Axis.Vertical ? vector.Y : vector.X;
 

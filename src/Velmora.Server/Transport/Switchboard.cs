@@ -21,12 +21,16 @@ internal sealed class Switchboard(ServerOptions options, string frameKey) : IDis
 
     public async Task ServeAsync(ConnectionContext connection, IService service)
     {
-        var peer = peers[connection.ConnectionId] = new Peer(connection, frameKey);
+        var peer = new Peer(connection, frameKey);
+        // Until its first byte a connection has one deadline, which runs from its accept, before anyone can see the connection.
+        using var deadline = options.Time.CreateTimer(_ => peer.CutOff(), null, options.Settings.ConnectionLimits.SilenceDeadline,
+            Timeout.InfiniteTimeSpan);
+        peers[connection.ConnectionId] = peer;
         var stopping = connection.Features.GetRequiredFeature<IConnectionLifetimeNotificationFeature>().ConnectionClosedRequested;
         try
         {
             using (stopping.Register(peer.Close))
-                await ReadAsync(connection.Transport.Input, peer, service);
+                await ReadAsync(connection.Transport.Input, peer, service, deadline);
         }
         catch (InvalidDataException badFrame)
         {
@@ -44,11 +48,12 @@ internal sealed class Switchboard(ServerOptions options, string frameKey) : IDis
         }
     }
 
-    private async Task ReadAsync(PipeReader input, Peer peer, IService service)
+    /// <param name="deadline">
+    /// Runs for the silence after the accept; from the first byte on, only a frame that has begun to arrive has one.
+    /// </param>
+    private async Task ReadAsync(PipeReader input, Peer peer, IService service, ITimer deadline)
     {
-        // Until its first byte a connection has one deadline; from then on only a frame that has begun to arrive has one.
         var limits = options.Settings.ConnectionLimits;
-        using var deadline = options.Time.CreateTimer(_ => peer.CutOff(), null, limits.SilenceDeadline, Timeout.InfiniteTimeSpan);
         long? frameBegan = null;
         for (var hasEnded = false; peer.IsOpen && !hasEnded;)
         {

@@ -36,7 +36,7 @@ public class StageScreenPlaytests
         }
 
         player.Click("deckButton");
-        player.WaitForText(player.TextOf("_making"));
+        player.WaitForScene(Define.sceneName_deckSelect);
         player.Click("backButton");
         player.WaitForScene(Define.sceneName_lobby);
     });

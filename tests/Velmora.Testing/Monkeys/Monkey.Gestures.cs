@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
@@ -41,6 +42,7 @@ public sealed partial class Monkey
         return random.NextDouble() switch
         {
             < 0.8 when isCard => Drag(name, point),
+            < 0.3 when IsDeckItem(name) => Drag(name, point, holdFirst: true),
             < 0.62 => Click(name, point, times: 1),
             < 0.76 => Click(name, point, times: random.Next(2, 4)),
             < 0.84 => Click("anywhere", Anywhere(), times: random.Next(1, 3)),
@@ -63,11 +65,18 @@ public sealed partial class Monkey
         }
     }
 
-    private IEnumerable<double> Drag(string name, Vector2 from)
+    /// <summary>The deck screen lifts a card or an emoticon that is held still for a moment; a quicker move scrolls.</summary>
+    private bool IsDeckItem(string name) => scene == Define.sceneName_deckSelect &&
+        (name.StartsWith("DeckCard", StringComparison.Ordinal) || name.StartsWith("deckSlot", StringComparison.Ordinal)
+            || name.StartsWith("DeckEmoticon", StringComparison.Ordinal) || name.StartsWith("emoticonSlot", StringComparison.Ordinal));
+
+    private IEnumerable<double> Drag(string name, Vector2 from, bool holdFirst = false)
     {
         var to = Anywhere();
-        Note($"drags {name} to {to:0}");
+        Note($"{(holdFirst ? "holds and drags" : "drags")} {name} to {to:0}");
         Press(from);
+        if (holdFirst)
+            yield return HoldToLift.HoldSeconds + FrameSeconds;
         for (var step = 1; step <= DragSteps; step++)
         {
             yield return Instant();

@@ -90,6 +90,9 @@ public sealed partial class MainLoading : Component
         return character;
     }
 
+    /// <summary>Takes the illustration off the stage until the next one is asked for.</summary>
+    public void HideSkeletonCharacter() => skeletonObject?.Active = false;
+
     private void OnSceneLoaded(SceneLoad scene)
     {
         var isLobby = scene.Name == Define.sceneName_lobby;

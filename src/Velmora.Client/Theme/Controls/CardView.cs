@@ -44,15 +44,17 @@ public sealed class CardView : Widget
     private TextLabel Level { get; } = Kit.Caption("").Within(LevelWidth);
 
     /// <param name="level">As the player reads it; 0 shows none.</param>
-    public CardView Show(int cardId, int level = 0)
+    /// <param name="levelText">In place of the level, where a card shows its level in words of its own.</param>
+    public CardView Show(int cardId, int level = 0, string? levelText = null)
     {
         var rarity = DataMgr.GetCardRate(cardId);
         (Portrait.Picture, frame.Picture) = (UiArt.OfItem(cardId), UiArt.Get($"card/{form.Name}_{UiArt.FileName(rarity)}"));
         frame.MakeNaturalSize();
         Cost.Text = $"{DataMgr.GetCardData(cardId)?.originNeedCost}";
         Title.Key = $"_card_name_{cardId}";
-        Title.Size = Title.Room with { X = PlateWidth - (level > 0 ? LevelWidth : 0) };
-        (Level.Text, Level.Color) = (level > 0 ? $"Lv.{level}" : "", Color.Lerp(Palette.Of(rarity), Color.White, 0.6f));
+        levelText ??= level > 0 ? $"Lv.{level}" : "";
+        Title.Size = Title.Room with { X = PlateWidth - (levelText.Length > 0 ? LevelWidth : 0) };
+        (Level.Text, Level.Color) = (levelText, Color.Lerp(Palette.Of(rarity), Color.White, 0.6f));
         return this;
     }
 

@@ -5,9 +5,6 @@ namespace Velmora.Server.Game.Requests;
 
 internal static class CardRequests
 {
-    // The leveling tables hold the price of obtaining a card where the others hold the price of leaving a level.
-    private const int ActivationColumn = 0;
-
     /// <summary>Each core beyond the need becomes a copy and a data chip, as a copy gained later would.</summary>
     public static CoreActiveT ActivateCard(this Player player, CoreActiveT request)
     {
@@ -15,11 +12,11 @@ internal static class CardRequests
             throw new Refusal(ResultType.ERROR_ID);
 
         var rarity = player.Tables.GetCardRate(request.CardId);
-        var cores = player.Leveling.GetCardNeedDataChip(rarity, ActivationColumn);
+        var cores = CardGrowth.ActivationCores(player.Leveling, rarity);
         Require(card.Count >= cores, ResultType.ERROR_NUMBER);
 
-        player.Spend(ItemIds.Gold, player.Leveling.GetCardNeedGold(rarity, ActivationColumn));
-        card.Hold(new CardHolding(IsActive: true, Count: card.Count - cores, DataChips: card.Count - cores));
+        player.Spend(ItemIds.Gold, CardGrowth.ActivationGold(player.Leveling, rarity));
+        card.Hold(CardGrowth.Activate(card.Holding, cores));
         player.CountEvent(E_AchieveType.USE_CORE, cores);
         player.CountCollected(request.CardId);
         return request;
@@ -30,16 +27,18 @@ internal static class CardRequests
     {
         var card = player.ActiveCard(request.CardId);
         var (rarity, isBuilding) = (player.Tables.GetCardRate(request.CardId), player.IsBuilding(request.CardId));
-        Require(card.Level < (isBuilding ? player.Level : Define.maxCardLevel), ResultType.ERROR_MAX);
+        Require(!CardGrowth.IsTopLevel(card.Level) && (!isBuilding || card.Level < player.Level), ResultType.ERROR_MAX);
 
         var robotsAtWork = player.Account.Rooms.Sum(room => room.Robots);
         var price = UpgradePrice.Of(player.Leveling, rarity, card.Level, isBuilding, (int)player.Balance(ItemIds.Sc01), robotsAtWork);
         Require(card.DataChips >= price.DataChips, ResultType.ERROR_DATACHIP);
 
         player.Spend(ItemIds.Gold, price.Gold);
-        player.Spend(ItemIds.Sc01, price.Robots);
+        // An upgrade that uses no robots leaves their record alone.
+        if (price.Robots > 0)
+            player.Spend(ItemIds.Sc01, price.Robots);
         card.DataChips -= price.DataChips;
-        player.GainExp(player.Leveling.GetCardExp(rarity, card.Level));
+        player.GainExp(CardGrowth.Experience(player.Leveling, rarity, card.Level));
         card.Level++;
         player.CountEvent(E_AchieveType.USE_DATACHIP, price.DataChips);
         player.CountEvent(E_AchieveType.CARD_LEVEL_UP, 1);

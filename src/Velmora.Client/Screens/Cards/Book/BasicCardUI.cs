@@ -1,0 +1,191 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Rules;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Cards.Book;
+
+/// <summary>
+/// A card as the card book, the shop's daily offers and the shelter's list show it: activated, with its level and chips, or
+/// still cores, with the lock that opens once they are complete.
+/// </summary>
+public sealed class BasicCardUI : View
+{
+    private const string TopLevel = "Max";
+    private const float ShakeDegrees = 8;
+    private const float ShakeSeconds = 0.1f;
+
+    private readonly float width;
+    private CardView cardSprite = null!;
+    private Widget activeObj = null!;
+    private Widget disableObj = null!;
+    private readonly TextLabel cardCount = Kit.Tiny("");
+    private Box countSign = null!;
+    private readonly Box protoSprite = Kit.Tag("_card_proto", Palette.Foe);
+    private readonly Sprite frontSprite = new() { Grey = true, FillDirection = FillDirection.Downward };
+    private readonly Sprite coreSprite = Kit.Icon(Icon.CoreCommon, 30);
+    private readonly TextLabel coreLabel = Kit.Strong("");
+    private readonly Sprite lockSprite = Kit.Icon(Icon.Lock, 48);
+    private readonly Sprite upgradeTween = Kit.Icon(Icon.Next, 24).Pulsing();
+    private Gauge[] gauges = [];
+    private Tween lockRotationTween = null!;
+
+    public BasicCardUI(float width)
+    {
+        this.width = width;
+        Rebuild();
+    }
+
+    public enum E_CardState
+    {
+        NORMAL = 0,
+        UPGREAD_READY = 1,
+        ACTIVE_READY = 2,
+    }
+
+    public int id { get; private set; }
+
+    public E_CardState cardState { get; private set; }
+
+    public E_CardState CardState => cardState;
+
+    public CardData? cardData { get; private set; }
+
+    public UserCardData? userCardData { get; private set; }
+
+    /// <summary>The chips or cores that the card has, and those it needs.</summary>
+    public int gague { get; private set; }
+
+    public int maxgague { get; private set; }
+
+    public TextLabel CostWidget => cardSprite.Cost;
+
+    public void SetCard(int cardId)
+    {
+        (id, cardState) = (cardId, E_CardState.NORMAL);
+        cardData = DataMgr.GetCardData(cardId);
+        userCardData = GameData.GetUserCardData(cardId);
+        var (rarity, isBuilding, leveling) = (DataMgr.GetCardRate(cardId), DataMgr.GetCardType(cardId) == E_CardType.BUILD, DataMgr.LevelingData);
+        cardSprite.Show(cardId);
+        frontSprite.Picture = cardSprite.Portrait.Picture;
+        (lockRotationTween.Enabled, lockSprite.Object.LocalRotation) = (false, 0);
+        lockSprite.Scaled(1);
+
+        countSign.Active = !isBuilding;
+        if (isBuilding)
+            cardSprite.Cost.Text = Define.CARD_MARK_B;
+        foreach (var (index, gauge) in gauges.Index())
+            gauge.Active = index == (int)rarity;
+        var shown = gauges[(int)rarity];
+
+        if (userCardData is { isActive: true } card)
+        {
+            (activeObj.Active, disableObj.Active, gague) = (true, false, card.DataChipCnt);
+            cardCount.Text = $"×{card.CardCnt}";
+            protoSprite.Active = !isBuilding && card.CardCnt == 0;
+            if (CardGrowth.NextLevelChips(leveling, rarity, card.cardLevel) is not { } need)
+            {
+                (maxgague, shown.FillAmount) = (int.MaxValue, 1);
+                cardSprite.Show(id, levelText: TopLevel);
+                upgradeTween.Active = false;
+                return;
+            }
+
+            maxgague = need;
+            var canUpgrade = CardGrowth.CanUpgrade(leveling, rarity, card.cardLevel, card.DataChipCnt, isBuilding, GameData.Level);
+            (upgradeTween.Active, cardState) = (canUpgrade, canUpgrade ? E_CardState.UPGREAD_READY : E_CardState.NORMAL);
+            shown.FillAmount = CardGrowth.Fill(leveling, rarity, card.cardLevel, card.DataChipCnt, isBuilding);
+            SetLevel($"{card.cardLevel}");
+            return;
+        }
+
+        (activeObj.Active, disableObj.Active, upgradeTween.Active, protoSprite.Active) = (false, true, false, false);
+        SetLevel("");
+        cardCount.Text = "";
+        if (isBuilding)
+        {
+            (coreSprite.Active, frontSprite.FillAmount, coreLabel.Text, lockSprite.Active) = (false, 1, "", false);
+            return;
+        }
+
+        (coreSprite.Active, lockSprite.Active) = (true, true);
+        coreSprite.Picture = UiArt.Get(CoreIcon(rarity));
+        lockSprite.Picture = UiArt.Get(Icon.Lock);
+        var activation = CardGrowth.ActivationCores(leveling, rarity);
+        if (userCardData is not { } owned)
+        {
+            (frontSprite.FillAmount, coreLabel.Text) = (1, $"0/{activation}");
+            return;
+        }
+
+        (gague, maxgague) = (owned.CoreCnt, activation);
+        frontSprite.FillAmount = activation > 0 ? 1 - ((float)owned.CoreCnt / activation) : 0;
+        coreLabel.Text = $"{owned.CoreCnt}/{activation}";
+        if (owned.CoreCnt < activation)
+            return;
+
+        // Complete cores: the lock opens and shakes until the card is activated.
+        lockSprite.Picture = UiArt.Get(Icon.Key);
+        (cardState, lockRotationTween.Enabled) = (E_CardState.ACTIVE_READY, true);
+    }
+
+    /// <summary>After a production in the shelter: the copies and chips alone change.</summary>
+    public void UpdateCardInfo(UserCardData card)
+    {
+        protoSprite.Active = false;
+        cardCount.Text = $"×{card.CardCnt}";
+        var need = CardGrowth.NextLevelChips(DataMgr.LevelingData, card.CardRate, card.cardLevel);
+        var ready = need is > 0 && card.DataChipCnt / need.Value >= 1;
+        (cardState, upgradeTween.Active) = (ready ? E_CardState.UPGREAD_READY : E_CardState.NORMAL, ready);
+        gauges[(int)card.CardRate].FillAmount = need is > 0 ? (float)card.DataChipCnt / need.Value : 1;
+    }
+
+    public void SoldOut() => cardSprite.Portrait.Grey = true;
+
+    public void SetNoralState() => cardSprite.Portrait.Grey = false;
+
+    protected override Widget Layout() => Kit.Group();
+
+    private static Icon CoreIcon(E_CardRate rarity) => rarity switch
+    {
+        E_CardRate.RARE => Icon.CoreRare,
+        E_CardRate.EPIC => Icon.CoreEpic,
+        E_CardRate.LEGEND => Icon.CoreLegend,
+        _ => Icon.CoreCommon,
+    };
+
+    private void SetLevel(string level) =>
+        cardSprite.Show(id, levelText: level.Length > 0 ? $"{DataMgr.GetString("_level", "레벨")}{level}" : "");
+
+    private void Rebuild()
+    {
+        cardSprite = Kit.Card(width);
+        var scale = width / Kit.Card().Width;
+        var window = cardSprite.Portrait;
+        countSign = Kit.Surface("pill", cardCount).Padded(Kit.Unit, 0).Sized(0, 24);
+        gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), 8).Hidden())];
+        activeObj = Kit.Group(
+            countSign.Scaled(scale).Pinned(TopRight, -26 * scale, -16 * scale),
+            protoSprite.Scaled(scale).Pinned(Top, 0, -(0.5f * cardSprite.Height) + Kit.Unit),
+            upgradeTween.Pinned(BottomRight, -Kit.Unit, 2 * Kit.Unit)).Sized(cardSprite.Width, cardSprite.Height);
+        disableObj = Kit.Group(
+            frontSprite.Sized(window.Width * scale, window.Height * scale).At(0, window.Position.Y * scale),
+            lockSprite.At(0, window.Position.Y * scale),
+            Kit.Well(coreSprite, coreLabel).Sized(0, 34).At(0, (window.Position.Y - (window.Height / 2)) * scale + (2.5f * Kit.Unit)));
+        lockRotationTween = new Tween(ShakeSeconds, t => lockSprite.Object.LocalRotation = float.Lerp(-ShakeDegrees, ShakeDegrees, t))
+        { Ease = Ease.InOut, Enabled = false }.Repeating();
+        lockSprite.With(lockRotationTween);
+        Root.Sized(cardSprite.Width, cardSprite.Height).Holding(
+            cardSprite, disableObj, activeObj, Kit.Group(gauges).Pinned(Bottom, 0, -Kit.Unit / 2));
+
+        // The cost stays readable above the grey of missing cores.
+        cardSprite.CostGem.Object.SetParentInPlace(Root.Object);
+        Size = cardSprite.Size;
+    }
+}

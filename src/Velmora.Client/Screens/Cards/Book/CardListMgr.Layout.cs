@@ -1,0 +1,62 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Lists;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Cards.Book;
+
+public sealed partial class CardListMgr
+{
+    private const float FilterWidth = 134;
+    private const float FilterHeight = 50;
+    private const float ListWidth = 1220;
+    private const float ListHeight = 540;
+    private const int Columns = 8;
+
+    // The card book tutorial points at the list through its viewport, which lies this far below the screen's centre.
+    private static readonly Vector2 ListCenter = new(0, -32);
+
+    private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
+    private readonly Button homeButton = Kit.IconButton(Icon.Home, size: 56).Named("homeButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 56).Named("helpButton");
+    private readonly SortPicker popupList = new SortPicker().Named("sortPopup");
+    private readonly TextLabel infoLabel = Kit.Strong("_show_info").Within(130);
+    private readonly TextLabel upgradeLabel = Kit.Strong("_upgrades").Within(130);
+    private readonly Button[] toggleList =
+    [
+        Filter(Icon.Battle, "_deck_filter_unit").Named("cardTypeUnit"),
+        Filter(Icon.Potion, "_deck_filter_tactical").Named("cardTypeTactical"),
+        Filter(Icon.Shelter, "_deck_filter_building").Named("cardTypeBuilding"),
+    ];
+
+    private InfiniteScrollViewManager scrollView = null!;
+    private Button infoButton = null!;
+    private Panel screen = null!;
+
+    private static Button Filter(Icon icon, string text)
+    {
+        var label = Kit.Small(text).Within(FilterWidth - 52);
+        return new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(icon, 28), label).Spaced(Kit.Unit / 2)) { Label = label, TextMargin = 52 }
+            .Sized(FilterWidth, FilterHeight);
+    }
+
+    private Panel Layout()
+    {
+        scrollView = Kit.List(new InfiniteScrollViewManager
+        {
+            columnCnt = Columns,
+            cellPadding = new Vector2(Kit.Unit * 3 / 2, Kit.Unit * 2),
+        }, ListWidth, ListHeight).Named("cardListScrollView");
+        infoButton = new Button(ButtonKind.Primary, Kit.Group(infoLabel, upgradeLabel)).Sized(136, 40).Named("infoButton");
+
+        return screen = Kit.Screen(
+            Kit.Backdrop("night").Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height).Solid(),
+            Kit.Row(backButton, Kit.Title("_card_book").Within(300)).Spaced(16).Pivoted(Left).At(-615, 310),
+            homeButton.At(-300, 310),
+            Kit.Row(toggleList).Spaced(Kit.Unit).Pivoted(Left).At(-100, 300),
+            popupList.At(400, 300),
+            helpButton.At(598, 310),
+            Kit.Surface("glass", Kit.Group().Sized(ListWidth + 16, ListHeight + 16)).At(ListCenter.X, ListCenter.Y),
+            scrollView.At(ListCenter.X, ListCenter.Y));
+    }
+}

@@ -1,0 +1,70 @@
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Rules;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Cards.Deck;
+
+/// <summary>The face of a card of the deck screen: its picture and cost, its level, copies and the gauge of chips to the next level.</summary>
+public sealed class CardUI : Widget
+{
+    /// <summary>What a card that is in the deck shown looks like in the list.</summary>
+    private static readonly Color InDeckTint = Color.FromBytes(89, 89, 89);
+
+    private readonly CardView cardSprite;
+    private readonly TextLabel cardCount = Kit.Tiny("");
+    private readonly Box countSign;
+    private readonly Box protoDisplay = Kit.Tag("_card_proto", Palette.Foe);
+    /// <summary>One for each rarity, in its colour.</summary>
+    private readonly Gauge[] gauges;
+    private readonly Sprite upgradeArrow = Kit.Icon(Icon.Next, 22).Pulsing();
+
+    public CardUI(float width)
+    {
+        cardSprite = Kit.Card(width);
+        var scale = width / Kit.Card().Width;
+        countSign = Kit.Surface("pill", cardCount).Padded(Kit.Unit, 0).Sized(0, 24);
+        gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), 8).Hidden())];
+        upgradeArrow.Object.LocalRotation = 90;
+        Size = cardSprite.Size;
+        this.Holding(
+            cardSprite,
+            countSign.Scaled(scale).Pinned(TopRight, -26 * scale, -16 * scale).Named("countSign"),
+            protoDisplay.Scaled(scale).Pinned(Top, 0, -(0.5f * cardSprite.Height) + Kit.Unit).Hidden(),
+            Kit.Group(gauges).Pinned(Bottom, 0, -Kit.Unit / 2),
+            upgradeArrow.Pinned(BottomRight, -Kit.Unit, 2 * Kit.Unit).Hidden());
+    }
+
+    public int CardId { get; private set; }
+
+    /// <summary>The rule of the face: an activated card shows its level and progress, a building its player's limit, any other its copies.</summary>
+    public void SetCardUI(UserCardData card)
+    {
+        Active = true;
+        CardId = card.cardId;
+        var (leveling, isBuilding) = (DataMgr.LevelingData, card.CardType == E_CardType.BUILD);
+        var levelWord = DataMgr.GetString("_level", "레벨");
+        cardSprite.Show(card.cardId, levelText: card.isActive ? $"{levelWord}{card.cardLevel}" : levelWord);
+        if (isBuilding)
+            cardSprite.Cost.Text = Define.CARD_MARK_B;
+
+        foreach (var (rarity, gauge) in gauges.Index())
+            gauge.Active = rarity == (int)card.CardRate;
+        gauges[(int)card.CardRate].FillAmount =
+            card.isActive ? CardGrowth.Fill(leveling, card.CardRate, card.cardLevel, card.DataChipCnt, isBuilding) : 0;
+        upgradeArrow.Active = card.isActive &&
+            CardGrowth.CanUpgrade(leveling, card.CardRate, card.cardLevel, card.DataChipCnt, isBuilding, GameData.Level);
+
+        countSign.Active = !isBuilding;
+        cardCount.Text = $"×{card.CardCnt}";
+        protoDisplay.Active = !isBuilding && card.CardCnt <= 0;
+    }
+
+    public void SetGrayColor(bool value) => cardSprite.Portrait.Color = value ? InDeckTint : Color.White;
+
+    public void SetActive(bool value) => Active = value;
+}

@@ -1,0 +1,27 @@
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Theme.Widgets.Lists;
+
+namespace Velmora.Client.Screens.Cards.Deck;
+
+/// <summary>A cell of the card list.</summary>
+public sealed class DeckCardItem : ScrollViewItem
+{
+    public const float CardWidth = 90;
+
+    private DeckDragCard card = null!;
+
+    public DeckDragCard dragCard => card;
+
+    /// <summary>The deck tutorial finds the cards of the list by these names.</summary>
+    public void SetCard(int index, UserCardData data, bool isInDeck)
+    {
+        (this.index, Name) = (index, $"DeckCard{index}");
+        card.SetCard(data);
+        card.SetCardGray(isInDeck);
+        ResetSelect();
+    }
+
+    public void ResetSelect() => card.ResetSelect();
+
+    protected override Widget Layout() => card = new DeckDragCard(CardWidth);
+}

@@ -1,0 +1,62 @@
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Widgets.Lists;
+
+namespace Velmora.Client.Screens.Cards.Deck;
+
+/// <summary>The player's activated cards of the chosen kinds, four to a row.</summary>
+public sealed class DeckCardScrollView : InfiniteScrollViewManager
+{
+    public const int Columns = 4;
+
+    public DeckCardScrollView()
+    {
+        columnCnt = Columns;
+        cellPadding = new Vector2(Kit.Unit * 3 / 4, Kit.Unit * 3 / 2);
+    }
+
+    public List<UserCardData> cardList { get; private set; } = [];
+
+    /// <summary>Every item that the list has made, shown or pooled.</summary>
+    public List<DeckCardItem> deckCardItems { get; } = [];
+
+    private IEnumerable<DeckCardItem> ShownItems => deckCardItems.Where(item => item.Active);
+
+    public void RefreshCards(List<UserCardData> list)
+    {
+        cardList = list;
+        SelectReset();
+        Setting(list.Count, () => new DeckCardItem(), SetItem);
+    }
+
+    public void SelectCard(DeckDragCard card)
+    {
+        foreach (var item in ShownItems)
+            item.dragCard.SelectCard(item.dragCard == card);
+    }
+
+    public void SelectReset()
+    {
+        foreach (var item in deckCardItems)
+            item.ResetSelect();
+        IsHeld = false;
+    }
+
+    public void SetCardsEnable(bool value) => deckCardItems.ForEach(item => item.dragCard.SetDragCardEnable(value));
+
+    public void Refresh() => deckCardItems.ForEach(item => item.dragCard.RefreshCard());
+
+    /// <summary>Greys the cards that the deck shown holds.</summary>
+    public void RefreshEquipCard()
+    {
+        foreach (var item in ShownItems)
+            item.dragCard.SetCardGray(item.dragCard.CardData is { } card && DeckMainUI.Instance.CheckEquipCard(card.cardId));
+    }
+
+    public DeckCardItem? ItemOf(int index) => GetIndexItem(index) as DeckCardItem;
+
+    protected override void AddCachItem(ScrollViewItem item) => deckCardItems.Add((DeckCardItem)item);
+
+    private void SetItem(DeckCardItem item, int index) =>
+        item.SetCard(index, cardList[index], DeckMainUI.Instance.CheckEquipCard(cardList[index].cardId));
+}

@@ -1,0 +1,63 @@
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Theme.Widgets.Lists;
+using Velmora.Engine.Input;
+
+namespace Velmora.Client.Screens.Cards.Deck;
+
+/// <summary>A card of the list or of a slot. It reports taps and a lift to the screen, which decides what they do.</summary>
+public sealed class DeckDragCard : Widget
+{
+    private const float ChosenScale = 1.2f;
+    private const float OtherScale = 0.9f;
+
+    private readonly HoldToLift hold = new();
+
+    public DeckDragCard(float width)
+    {
+        cardUI = new CardUI(width);
+        Size = cardUI.Size;
+        this.Holding(cardUI).With(hold);
+        cardCollider = Collider.Of(Object);
+        cardCollider.Clicked += () => DeckMainUI.Instance.TouchedCard(this);
+        hold.Lifted += () => DeckMainUI.Instance.StartDragCard(this);
+
+        // The drop is told before the press ends, so the card comes back into sight only once it is let go.
+        hold.Dropped += ResetSelect;
+    }
+
+    public CardUI cardUI { get; }
+
+    public Collider cardCollider { get; }
+
+    public UserCardData? CardData { get; private set; }
+
+    public bool isSlotCard => Object.GetInParent<DeckSlot>() is not null;
+
+    /// <summary>For a slot card its slot, for a list card the index of its item.</summary>
+    public int DeckIndex => Object.GetInParent<DeckSlot>()?.slotIdx ?? Object.GetInParent<ScrollViewItem>()?.index ?? -1;
+
+    /// <summary>While it is lifted, the clone stands in for it and it is hidden in its place.</summary>
+    public bool IsLifted => hold.IsLifted;
+
+    public void SetCard(UserCardData card)
+    {
+        CardData = card;
+        cardUI.SetCardUI(card);
+    }
+
+    public void RefreshCard()
+    {
+        if (CardData is { } card)
+            cardUI.SetCardUI(card);
+    }
+
+    public void SelectCard(bool value) => this.Scaled(value ? ChosenScale : OtherScale);
+
+    public void ResetSelect() => this.Scaled(IsLifted ? 0 : 1);
+
+    public void SetDragCardEnable(bool value) => cardCollider.Enabled = value;
+
+    public void SetCardGray(bool value) => cardUI.SetGrayColor(value);
+
+    public void SetCanLift(bool value) => hold.CanLift = value;
+}

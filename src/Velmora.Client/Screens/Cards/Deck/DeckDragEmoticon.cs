@@ -1,0 +1,109 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Loading;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Lists;
+using Velmora.Engine.Input;
+using Velmora.Tables.Shop;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Cards.Deck;
+
+/// <summary>An emoticon of the list or of a slot. One that the player lacks is covered, and shows its price if it is for sale.</summary>
+public sealed class DeckDragEmoticon : Widget
+{
+    private const float ChosenScale = 1.2f;
+    private const float OtherScale = 0.9f;
+
+    private readonly HoldToLift hold = new();
+    private readonly Sprite emojiTexture;
+    private readonly TextureView emoticonTexture;
+    private readonly Widget disableUI;
+    private readonly Box buyLabel;
+    private readonly TextLabel price = Kit.Strong("");
+    private EmoticonMessenger? messenger;
+
+    public DeckDragEmoticon(float size)
+    {
+        emojiTexture = Kit.Fitted(null, size);
+        emoticonTexture = new TextureView().Sized(size, size).Hidden();
+        disableUI = Kit.Icon(Icon.Lock, size / 3).Pinned(TopRight, -Kit.Unit, -Kit.Unit);
+        buyLabel = Kit.Well(Kit.Icon(Icon.Gem, 22), price).Pinned(Bottom, 0, Kit.Unit);
+        Size = new Vector2(size, size);
+        this.Holding(emojiTexture, emoticonTexture, disableUI, buyLabel).With(hold);
+        touchCollider = Collider.Of(Object);
+        touchCollider.Clicked += () => DeckMainUI.Instance.TouchEmoticonItem(this);
+        hold.Lifted += () => DeckMainUI.Instance.StartDragEmoticon(this);
+        hold.Dropped += SelectReset;
+    }
+
+    public Collider touchCollider { get; }
+
+    public EmojiData? emojiData { get; private set; }
+
+    public bool isPlaying { get; private set; }
+
+    public int EmoticonID { get; private set; }
+
+    public int BuyPrice => emojiData?.price ?? 0;
+
+    public bool CanBuy => BuyPrice >= 0;
+
+    public bool IsGet { get; private set; }
+
+    public bool IsSlot => Object.GetInParent<EmoticonSlot>() is not null;
+
+    public bool IsLifted => hold.IsLifted;
+
+    public int DeckIndex => Object.GetInParent<EmoticonSlot>()?.slotIdx ?? Object.GetInParent<ScrollViewItem>()?.index ?? -1;
+
+    public void SetEmoticon(int id)
+    {
+        (EmoticonID, emojiData) = (id, DataMgr.GetEmojiData(id));
+        emojiTexture.Picture = id == 0 ? null : AssetManager.GetEmoji(id);
+        StopEmoticon();
+        if (IsSlot)
+        {
+            (IsGet, disableUI.Active, buyLabel.Active) = (true, false, false);
+            hold.CanLift = true;
+            return;
+        }
+
+        IsGet = GameData.CheckUserEmoticon(id);
+        (disableUI.Active, hold.CanLift, emojiTexture.Color) = (!IsGet, IsGet, IsGet ? Color.White : Palette.Faint);
+        buyLabel.Active = !IsGet && emojiData is { price: >= 0 };
+        price.Text = $"{BuyPrice}";
+    }
+
+    public void PlayEmoticon()
+    {
+        if (isPlaying)
+            return;
+
+        messenger = AssetManager.GetEmoticon(EmoticonID, StopEmoticon);
+        if (messenger is null)
+            return;
+
+        (isPlaying, touchCollider.Enabled) = (true, false);
+        (emoticonTexture.Texture, emoticonTexture.Part) = (messenger.MainTexture, messenger.UV);
+        (emojiTexture.Active, emoticonTexture.Active) = (false, true);
+    }
+
+    public void StopEmoticon()
+    {
+        (messenger, isPlaying, touchCollider.Enabled) = (null, false, true);
+        (emojiTexture.Active, emoticonTexture.Active) = (true, false);
+    }
+
+    public void SelectItem(bool value) => this.Scaled(value ? ChosenScale : OtherScale);
+
+    public void SelectReset() => this.Scaled(IsLifted ? 0 : 1);
+
+    public void SetDragEnable(bool value) => touchCollider.Enabled = value;
+
+    /// <summary>The touched emoticon stays in place while the player chooses its slot.</summary>
+    public void SetCanLift(bool value) => hold.CanLift = value && IsGet;
+
+    protected override void OnDestroy() => messenger?.End();
+}

@@ -1,0 +1,155 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables.Rules;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Cards.Deck;
+
+public sealed partial class DeckMainUI
+{
+    private const float SlotCardWidth = 124;
+    private const float BuildingCardWidth = 80;
+    private const float SlotStepX = 132;
+    private const float SlotStepY = 194;
+    private const float BuildingStepY = 115;
+    private const float EmoticonSlotSize = 170;
+    private const float EmoticonStep = 200;
+    private const float MenuButtonWidth = 104;
+    private const float MenuButtonHeight = 34;
+    private const float TabWidth = 76;
+    private const float TabHeight = 76;
+    private const float FilterWidth = 100;
+    private const float FilterHeight = 48;
+    private const float ListWidth = 400;
+    private const float ListHeight = 520;
+
+    // The tutorial points at these places: slot 0 at the upper left of two rows of four, the buildings to their right.
+    private static readonly Vector2 FirstSlot = new(-486, 127);
+    private static readonly Vector2 FirstBuildingSlot = new(40, 150);
+    private static readonly Vector2 ListCenter = new(427, -30);
+    private static readonly Vector2 FirstEmoticonSlot = new(-520, 110);
+
+    private readonly DeckSlot[] deckCardSlots = [.. Enumerable.Range(0, DeckRules.DeckSize).Select(slot =>
+        new DeckSlot(slot, slot < DeckRules.FirstBuildingSlot ? SlotCardWidth : BuildingCardWidth))];
+
+    private readonly EmoticonSlot[] emoticonSlots =
+        [.. Enumerable.Range(0, DeckRules.EmoticonSlots).Select(slot => new EmoticonSlot(slot, EmoticonSlotSize))];
+
+    private readonly Button[] typeCheckBoxs =
+    [
+        Filter(Icon.Battle, "_deck_filter_unit").Named("typeUnit"),
+        Filter(Icon.Potion, "_deck_filter_tactical").Named("typeTactical"),
+        Filter(Icon.Shelter, "_deck_filter_building").Named("typeBuilding"),
+    ];
+
+    private readonly Button[] deckSlotCheckBoxs = [.. Enumerable.Range(0, DeckRules.DeckCount).Select(DeckTab)];
+
+    private readonly Button emoticonSlotCheckBox =
+        Kit.IconButton(Icon.Emoticon, size: 52).Sized(TabWidth, TabHeight).Named("Sprite_SlotBar_Emoticon");
+
+    private readonly SortPicker sortPopup = new SortPicker().Named("sortPopup");
+    private readonly DeckCardScrollView deckCardScrollView = Kit.List(new DeckCardScrollView(), ListWidth, ListHeight).Named("deckCardScrollView");
+    private readonly DeckEmoticonScrollView emoticonScrollView = Kit.List(new DeckEmoticonScrollView(), ListWidth, ListHeight).Named("emoticonScrollView");
+
+    private readonly Button cardSelectBtn = Kit.PrimaryButton("_deck_equip_card").Sized(MenuButtonWidth, MenuButtonHeight).Named("cardSelectBtn");
+    private readonly Button cardInfoBtn = Kit.SecondaryButton("_show_info").Sized(MenuButtonWidth, MenuButtonHeight).Named("cardInfoBtn");
+    private readonly Button cardUpgradeBtn = Kit.DangerButton("_upgrade").Sized(MenuButtonWidth, MenuButtonHeight).Named("Sprite_CardUpgrade");
+
+    private readonly TextLabel coreAverageLabel = Kit.Display("0").Tinted(Palette.Cost);
+    private readonly TextLabel userEmoticonCount = Kit.Lead("");
+    private readonly TextLabel deckSlotDesc = Kit.Lead("").Tinted(Palette.Mint).Within(180);
+    private readonly TextLabel activeDeckLabel = Kit.Small("").Tinted(Palette.Mint).Within(300);
+
+    private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 56).Named("helpButton");
+    private readonly Button battleButton =
+        Kit.BigButton(ButtonKind.Primary, Icon.Battle, "_deck_battle", "_deck_battle_detail", width: 210, height: 62).Named("battleButton");
+
+    private readonly Sprite selectEffect = Kit.Glow(Palette.Gold, 220).Hidden();
+    private readonly Sprite changeEffect = Kit.Glow(Palette.Own, 240).Hidden();
+
+    private CardUI cloneCard = null!;
+    private DeckDragEmoticon cloneEmoticon = null!;
+    private Widget itemSelectUI = null!;
+    private Widget cardDeckView = null!;
+    private Widget cardSlotView = null!;
+    private Widget emoticonDeckView = null!;
+    private Widget emotiocnSlotView = null!;
+    private Widget deckSlotBarView = null!;
+    private Widget cloneRoot = null!;
+    private Panel screen = null!;
+
+    private TextLabel selectUITopLabel => cardSelectBtn.Label!;
+
+    private TextLabel selectUIBottomLabel => cardInfoBtn.Label!;
+
+    private TextLabel selectUIUpgradeLabel => cardUpgradeBtn.Label!;
+
+    private static Button Filter(Icon icon, string text)
+    {
+        var label = Kit.Small(text).Within(FilterWidth - 44);
+        return new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(icon, 26), label).Spaced(Kit.Unit / 2)) { Label = label, TextMargin = 44 }
+            .Sized(FilterWidth, FilterHeight);
+    }
+
+    private static Button DeckTab(int deck) => new Button(ButtonKind.Secondary, Kit.Column(
+        Kit.Tiny("_deck_tab").Within(TabWidth - Kit.Unit),
+        Kit.Title($"{deck + 1}")).Spaced(0)).Sized(TabWidth, TabHeight).Named($"deckTab{deck}");
+
+    private Panel Layout()
+    {
+        cloneCard = new CardUI(SlotCardWidth).Hidden();
+        cloneEmoticon = new DeckDragEmoticon(EmoticonSlotSize).Hidden();
+        itemSelectUI = Kit.Column(cardSelectBtn, Kit.Group(cardInfoBtn, cardUpgradeBtn).Sized(MenuButtonWidth, MenuButtonHeight))
+            .Spaced(2).Named("itemSelectUI").Hidden();
+
+        cardSlotView = Kit.Group(
+            Kit.Surface("glass", Kit.Group().Sized(760, 410)).At(-180, 30).Named("deckPanel"),
+            Kit.Group(deckCardSlots[..DeckRules.FirstBuildingSlot].Select((slot, i) =>
+                slot.At(FirstSlot.X + (i % 4 * SlotStepX), FirstSlot.Y - (i / 4 * SlotStepY))).ToArray()),
+            BuildingSlot(8, "_deck_main_building"),
+            BuildingSlot(9, "_deck_side_building"),
+            Kit.Well(Kit.Icon(Icon.Heart, 30), deckSlotDesc).Sized(230, 56).At(95, -40),
+            Kit.Well(Kit.Icon(Icon.Cost, 40), Kit.Lead("_deck_average_cost").Within(190), Kit.Spacer(), coreAverageLabel)
+                .Sized(340, 60).At(-235, -280).Named("coreAverage"),
+            Kit.Caption("_deck_hint").Tinted(Palette.Muted).Within(480).At(-235, -330));
+
+        cardDeckView = Kit.Group(
+            Kit.Surface("glass", Kit.Group().Sized(410, 600)).At(ListCenter.X, -50),
+            deckCardScrollView.At(ListCenter.X, ListCenter.Y),
+            Kit.Row([.. typeCheckBoxs, sortPopup]).Spaced(3).At(ListCenter.X, -325));
+
+        emotiocnSlotView = Kit.Group(
+            Kit.Surface("glass", Kit.Group().Sized(600, 440)).At(-320, 15),
+            Kit.Group(emoticonSlots.Select((slot, i) =>
+                slot.At(FirstEmoticonSlot.X + (i % 3 * EmoticonStep), FirstEmoticonSlot.Y - (i / 3 * 210))).ToArray())).Hidden();
+
+        emoticonDeckView = Kit.Group(
+            Kit.Surface("glass", Kit.Group().Sized(410, 600)).At(ListCenter.X, -50),
+            emoticonScrollView.At(ListCenter.X, ListCenter.Y),
+            Kit.Row(Kit.Icon(Icon.Emoticon, 30), userEmoticonCount).Spaced(Kit.Unit).At(ListCenter.X, -325)).Hidden();
+
+        deckSlotBarView = Kit.Surface("strip", Kit.Row([.. deckSlotCheckBoxs, emoticonSlotCheckBox]).Spaced(3)).Named("deckslot").At(2, 267);
+        cloneRoot = Kit.Group(cloneCard, cloneEmoticon).Named("cloneRoot");
+
+        return screen = Kit.Screen(
+            Kit.Backdrop("night").Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height).Solid(),
+            Kit.Row(backButton, Kit.Column(Kit.Title("_deck_title").Within(300), activeDeckLabel).Spaced(0).Aligned(Left)).Spaced(16)
+                .Pivoted(Left).At(-615, 310),
+            battleButton.At(440, 318),
+            helpButton.At(598, 330),
+            cardSlotView,
+            emotiocnSlotView,
+            cardDeckView,
+            emoticonDeckView,
+            deckSlotBarView,
+            selectEffect,
+            changeEffect,
+            itemSelectUI,
+            cloneRoot);
+    }
+
+    private Widget BuildingSlot(int slot, string title) => Kit.Group(
+        deckCardSlots[slot].At(0, 0),
+        Kit.Small(title).Tinted(Palette.Mint).Within(110).Pivoted(Left).At(48, 20)).At(FirstBuildingSlot.X, FirstBuildingSlot.Y - ((slot - 8) * BuildingStepY));
+}

@@ -1,0 +1,205 @@
+using System.Globalization;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Popups.Help;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.App.Sound;
+using Velmora.Client.App.Status;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Engine.Audio;
+using Velmora.Engine.Input;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Rules;
+
+namespace Velmora.Client.Screens.Cards.Deck;
+
+/// <summary>
+/// The screen on which the player builds the three card decks and the emoticon deck. Every change of a slot is the server's:
+/// the screen asks, ignores all input until the reply, and then shows what was agreed.
+/// </summary>
+public sealed partial class DeckMainUI : Singleton<DeckMainUI>
+{
+    public const string HelpTopic = "deck";
+    public const int HelpPages = 20;
+
+    private const string Music = "sound/bgm/02_main_theme";
+
+    // The side buildings strengthen the main building by this much.
+    private const int SideBuildingBonusPercent = 20;
+
+    private int selectDeck;
+    private E_CardType selectCardType;
+    private CardSortType selectCardSortType = CardSortType.Chapter;
+    private DeckType currentDeckType = DeckType.None;
+    private List<UserCardData> cardDatas = [];
+    private DeckDragCard? touchedCard;
+    private DeckDragEmoticon? touchedEmoticon;
+    private bool selectSlotMode;
+    private bool checkSlotCardInfo;
+    private List<int> cardList = [];
+
+    public DeckMainUI() => this.Holding(Layout());
+
+    /// <summary>The card being dragged: the list or slot card itself, never its clone.</summary>
+    public DeckDragCard? selectedDragCard { get; private set; }
+
+    public DeckDragEmoticon? selectedEmoticon { get; private set; }
+
+    public DeckType CurrentDeckType => currentDeckType;
+
+    /// <summary>For the deck tutorial: the filled slots among the eight of the hand.</summary>
+    public int NormalSlotCompletedCount => deckCardSlots[..DeckRules.FirstBuildingSlot].Count(slot => !slot.IsEmptySlot);
+
+    public int BuildingSlotCompletedCount => deckCardSlots[DeckRules.FirstBuildingSlot..].Count(slot => !slot.IsEmptySlot);
+
+    public bool CheckEquipCard(int cardId) => deckCardSlots.Any(slot => slot.SlotCardData?.cardId == cardId);
+
+    /// <summary>For the deck tutorial: empties the slots on the screen alone.</summary>
+    public void EmptyAllSlot()
+    {
+        foreach (var slot in deckCardSlots)
+            slot.SetEmptySlot();
+        RefreshCostAverage();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Pointer.Clicked += TouchEvent;
+        Pointer.Pressed += PressedEvent;
+        Pointer.Dropped += DroppedEvent;
+
+        selectDeck = GameData.selectDeckIndex;
+        backButton.OnClick(Button_Back);
+        battleButton.OnClick(Button_Battle);
+        helpButton.OnClick(() => HelpPopup.Init(screen.Object, HelpTopic, HelpPages));
+        cardSelectBtn.OnClick(Button_CardSelect);
+        cardInfoBtn.OnClick(Button_CardInfo);
+        cardUpgradeBtn.OnClick(Button_CardInfo);
+        deckSlotDesc.Text = string.Format(DataMgr.GetString("_deck_desc_2", "체력+{0}%"), SideBuildingBonusPercent);
+
+        foreach (var (index, toggle) in typeCheckBoxs.Index())
+            toggle.OnClick(() => ChangeFilter(index));
+        foreach (var (deck, tab) in deckSlotCheckBoxs.Index())
+            tab.OnClick(() => ChooseDeckTab(deck));
+        emoticonSlotCheckBox.OnClick(ChooseEmoticonTab);
+
+        RefreshEmoticonCount();
+        sortPopup.Changed += CardSortChange;
+        (selectUITopLabel.Key, selectUIUpgradeLabel.Key) = ("_deck_equip_card", "_upgrade");
+    }
+
+    protected override void OnStart()
+    {
+        StatusBar.SetStatusBar(false);
+        deckSlotBarView.Active = true;
+
+        selectCardType = GameData.localData.saveDeckCardType;
+        if (selectCardType == E_CardType.NONE)
+            selectCardType = E_CardType.UNIT;
+        ShowFilters();
+
+        SetDeckUI(DeckType.CardDeck);
+        LoadDeckSlot(GameData.selectDeckIndex);
+        ShowDeckTab(GameData.selectDeckIndex);
+        ShowCard();
+        emoticonScrollView.RefreshItems();
+        SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
+    }
+
+    protected override void OnUpdate()
+    {
+        // The clone follows the pointer; the list or slot card it stands for waits, hidden, in its place.
+        if (cloneCard.Active)
+            cloneCard.Position = PointerInCloneRoot();
+        if (cloneEmoticon.Active)
+            cloneEmoticon.Position = PointerInCloneRoot();
+    }
+
+    protected override void OnDestroy()
+    {
+        Pointer.Clicked -= TouchEvent;
+        Pointer.Pressed -= PressedEvent;
+        Pointer.Dropped -= DroppedEvent;
+        if (Pointer.IgnoreAllEvents && isAwaitingSlot)
+            Pointer.IgnoreAllEvents = false;
+        GameData.SaveLocalData();
+        base.OnDestroy();
+    }
+
+    private static void Button_Back() => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby);
+
+    private static void Button_Battle() => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_stageSelect);
+
+    private Vector2 PointerInCloneRoot() => cloneRoot.Object.ToLocalPoint(new Vector3(Pointer.Position, 0)).AsVector2();
+
+    private void SetDeckUI(DeckType type)
+    {
+        if (type == currentDeckType)
+            return;
+
+        currentDeckType = type;
+        var isCards = type == DeckType.CardDeck;
+        (cardDeckView.Active, cardSlotView.Active, emoticonDeckView.Active, emotiocnSlotView.Active) = (isCards, isCards, !isCards, !isCards);
+        if (isCards)
+        {
+            LoadDeckSlot(selectDeck);
+            SetSelectSlotMode(false);
+            selectUIBottomLabel.Key = "_show_info";
+        }
+        else
+        {
+            (cardUpgradeBtn.Active, cardInfoBtn.Active) = (false, true);
+            selectUIBottomLabel.Key = "_play";
+        }
+    }
+
+    private void LoadDeckSlot(int deck)
+    {
+        foreach (var slot in deckCardSlots)
+            slot.SetSlotCard(GameData.userDecks[deck, slot.slotIdx]);
+        RefreshCostAverage();
+        activeDeckLabel.Text = string.Format(DataMgr.GetString("_deck_goes_to_battle", "덱 {0} 출전"), GameData.selectDeckIndex + 1);
+    }
+
+    private void LoadEmoticonSlot()
+    {
+        foreach (var slot in emoticonSlots)
+            slot.SetSlotEmoticon(GameData.userEmoticonDeck[slot.slotIdx]);
+    }
+
+    /// <summary>The mean cost of the cards played from the hand: buildings stand from the start and cost nothing.</summary>
+    private void RefreshCostAverage()
+    {
+        var costs = deckCardSlots.Select(slot => slot.SlotCardData).OfType<UserCardData>()
+            .Where(card => card.CardType != E_CardType.BUILD).Select(card => card.OriginNeedCost).ToList();
+        var average = costs.Count > 0 ? (float)costs.Sum() / costs.Count : 0;
+        coreAverageLabel.Text = average > 0 ? average.ToString("N2", CultureInfo.InvariantCulture) : "0";
+    }
+
+    private void RefreshEmoticonCount() =>
+        userEmoticonCount.Text = $"{GameData.userEmoticonDataList.Count}/{DataMgr.EmojiDataList.Count}";
+
+    private void ShowDeckTab(int deck)
+    {
+        foreach (var (index, tab) in deckSlotCheckBoxs.Index())
+            tab.SetEnable(currentDeckType == DeckType.CardDeck && index == deck);
+        emoticonSlotCheckBox.SetEnable(currentDeckType == DeckType.EmoticonDeck);
+    }
+
+    private void ChooseDeckTab(int deck)
+    {
+        SelectReset();
+        ChangeDeckSlot(deck);
+    }
+
+    private void ChooseEmoticonTab()
+    {
+        SetDeckUI(DeckType.EmoticonDeck);
+        LoadEmoticonSlot();
+        SelectReset();
+        ShowDeckTab(selectDeck);
+    }
+}

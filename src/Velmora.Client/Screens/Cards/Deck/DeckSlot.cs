@@ -1,0 +1,73 @@
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Theme;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Input;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Rules;
+
+namespace Velmora.Client.Screens.Cards.Deck;
+
+/// <summary>One of the ten places of a deck. Slots 0 to 7 take units and tactical cards; 8 and 9 take buildings.</summary>
+public sealed class DeckSlot : Widget
+{
+    private const float WobbleDegrees = 3;
+    private const float WobbleSeconds = 0.12f;
+
+    private readonly Tween tweenRot;
+
+    public DeckSlot(int slotIdx, float cardWidth)
+    {
+        this.slotIdx = slotIdx;
+        slotType = slotIdx < DeckRules.FirstBuildingSlot ? E_CardType.UNIT | E_CardType.TACTICAL : E_CardType.BUILD;
+        DragCard = new DeckDragCard(cardWidth).Hidden();
+        Size = DragCard.Size;
+        this.Holding(Kit.Image("panel/slot").Sized(Width, Height), DragCard).Named($"deckSlot{slotIdx}");
+        tweenRot = new Tween(WobbleSeconds, t => DragCard.Object.LocalRotation = float.Lerp(-WobbleDegrees, WobbleDegrees, t))
+        { Ease = Ease.InOut, Enabled = false }.Repeating();
+        DragCard.With(tweenRot);
+        slotCollider = Collider.Of(Object);
+        slotCollider.Clicked += () => DeckMainUI.Instance.TouchedCardSlot(this);
+    }
+
+    public int slotIdx { get; }
+
+    /// <summary>The kinds of card that the slot takes.</summary>
+    public E_CardType slotType { get; }
+
+    public Collider slotCollider { get; }
+
+    public DeckDragCard DragCard { get; }
+
+    public UserCardData? SlotCardData { get; private set; }
+
+    public bool IsEmptySlot => !DragCard.Active;
+
+    /// <summary>A card of no type plays as a unit.</summary>
+    public bool Fits(E_CardType type) => ((type == E_CardType.NONE ? E_CardType.UNIT : type) & slotType) != 0;
+
+    public void SetSlotCard(UserCardData? card)
+    {
+        if (card is null)
+        {
+            SetEmptySlot();
+            return;
+        }
+
+        (SlotCardData, DragCard.Active) = (card, true);
+        DragCard.SetCard(card);
+    }
+
+    public void SetEmptySlot() => (SlotCardData, DragCard.Active) = (null, false);
+
+    public void SlotUpdate() => DragCard.RefreshCard();
+
+    /// <summary>While the player chooses a slot, the slot takes the tap and not its card.</summary>
+    public void SetEnableSlot(bool value) => DragCard.SetDragCardEnable(!value);
+
+    public void CardRotation(bool value)
+    {
+        tweenRot.Enabled = value && !IsEmptySlot;
+        if (!tweenRot.Enabled)
+            DragCard.Object.LocalRotation = 0;
+    }
+}

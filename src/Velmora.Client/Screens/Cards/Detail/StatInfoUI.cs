@@ -1,0 +1,51 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables.Cards;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Cards.Detail;
+
+/// <summary>One row of a card's values: an icon, the name of the value and the value, with the next level's beside it.</summary>
+public sealed class StatInfoUI : View
+{
+    public const float RowWidth = 204;
+    private const float TextWidth = 150;
+    public const float RowHeight = 46;
+
+    private const string KeyMark = "str";
+
+    private readonly Sprite statIconSprite = Kit.Fitted(null, 22);
+    private readonly TextLabel statName = Kit.Caption("").Spanning(TextWidth, Left);
+    private readonly TextLabel baseStat = Kit.Small("").Spanning(TextWidth, Left);
+
+    /// <summary>A prototype fights weaker, and its values show in green.</summary>
+    public void SetStatUI(Ability ability, bool isProto)
+    {
+        statIconSprite.Picture = UiArt.Get(IconOf(ability.iconId));
+        statName.Text = DataMgr.GetString(ability.statId, ability.statId);
+        baseStat.Text = ability.value.Contains(KeyMark, StringComparison.Ordinal)
+            ? DataMgr.GetString(ability.value.Replace(KeyMark, "", StringComparison.Ordinal), ability.value)
+            : ability.value;
+        baseStat.Color = isProto ? Palette.Mint : Palette.Text;
+    }
+
+    /// <summary>The theme's drawing for each kind of value, by the sprite name that the tables give it.</summary>
+    private static Icon IconOf(string iconId) => iconId switch
+    {
+        "ic_dmg" or "ic_dmg_dps" => Icon.Flame,
+        "ic_depoly" => Icon.Timer,
+        "ic_attspeed" or "ic_activation_time" or "ic_acceleration_time" or "ic_acceleration" => Icon.Fast,
+        "ic_speed" => Icon.Next,
+        "ic_range" or "ic_target" => Icon.Target,
+        "ic_hp" => Icon.Heart,
+        "ic_stun" => Icon.Star,
+        "ic_slow" => Icon.Down,
+        "ic_recovery" or "ic_reco_rps" => Icon.Plus,
+        "ic_shield_amount" => Icon.Shield,
+        _ => Icon.Copy,
+    };
+
+    protected override Widget Layout() =>
+        Kit.ListRow(RowWidth, RowHeight, statIconSprite, Kit.Column(statName, baseStat).Spaced(0).Aligned(Left));
+}

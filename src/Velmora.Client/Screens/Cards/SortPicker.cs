@@ -1,0 +1,55 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Cards;
+
+/// <summary>A button that names the order of a list and opens the four orders above itself.</summary>
+public sealed class SortPicker : View
+{
+    private const float ButtonWidth = 112;
+    private const float ButtonHeight = 48;
+
+    private Button current = null!;
+    private Widget choices = null!;
+    private Button[] entries = [];
+
+    /// <summary>With the order chosen, also when it is set from code.</summary>
+    public event Action<CardSortType>? Changed;
+
+    public CardSortType Selected { get; private set; }
+
+    public void Select(CardSortType sort)
+    {
+        Selected = sort;
+        current.Label!.Key = CardSorting.Names[(int)sort].Key;
+        foreach (var (index, entry) in entries.Index())
+            entry.SetEnable(index == (int)sort);
+        choices.Active = false;
+        Changed?.Invoke(sort);
+    }
+
+    /// <summary>A tap elsewhere closes the open list.</summary>
+    public void CloseUnless(SceneObject tapped)
+    {
+        for (var at = tapped; at is not null; at = at.Parent)
+        {
+            if (at == Object)
+                return;
+        }
+
+        choices.Active = false;
+    }
+
+    protected override Widget Layout()
+    {
+        entries = [.. CardSorting.Names.Select((name, index) =>
+            Kit.QuietButton(name.Key).Sized(ButtonWidth, ButtonHeight).Named($"sort{index}").OnClick(() => Select((CardSortType)index)))];
+        var label = Kit.Small(CardSorting.Names[0].Key).Within(ButtonWidth - 44);
+        current = new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(Icon.Down, 22), label).Spaced(Kit.Unit / 2)) { Label = label, TextMargin = 44 }
+            .Sized(ButtonWidth, ButtonHeight).Named("sortButton");
+        choices = Kit.Pane(Kit.Column(entries).Spaced(Kit.Unit / 2)).Pivoted(Bottom).At(0, ButtonHeight / 2 + Kit.Unit).Hidden();
+        current.OnClick(() => choices.Active = !choices.Active);
+        return Kit.Group(current, choices).Sized(ButtonWidth, ButtonHeight);
+    }
+}

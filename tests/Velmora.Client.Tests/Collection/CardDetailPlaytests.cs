@@ -1,0 +1,167 @@
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Screens.Cards.Book;
+using Velmora.Client.Screens.Cards.Detail;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Scenes;
+using Velmora.Tables;
+using Velmora.Tables.Configuration;
+using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
+using Velmora.Testing;
+using Velmora.Testing.Steps;
+
+namespace Velmora.Client.Tests.Collection;
+
+public class CardDetailPlaytests
+{
+    private const int Unowned = 23;
+    private const int Starter = 1;
+
+    private static PlaytestSetup WithCheats => new() { Settings = Settings.Committed with { AllowCheat = true } };
+
+    [Fact]
+    public Task Complete_cores_are_activated_from_the_card_book_and_the_detail_pages_through_the_book() => Playtest.Run(WithCheats, player =>
+    {
+        player.EnterLobby();
+        var need = player.Ask(() => CardGrowth.ActivationCores(DataMgr.LevelingData, DataMgr.GetCardRate(Unowned)));
+        Grant(player, Unowned, need + 5);
+        player.OpenCardBook();
+        player.SelectInBook(Unowned);
+        Assert.True(player.Reads(player.Ask(() => DataMgr.GetString("_active_card"))));
+        player.Snapshot("cardbook-selected");
+
+        var gold = player.Ask(() => GameData.Gold);
+        player.ClickAndSettle("infoButton");
+        player.Snapshot("carddetail-cores");
+        player.ClickAndSettle("cardActiveButton");
+        player.Wait(1);
+        var card = player.Ask(() => GameData.GetUserCardData(Unowned)!);
+        Assert.Equal((true, 1, 5, 5), (card.isActive, card.cardLevel, card.CardCnt, card.DataChipCnt));
+        var price = player.Ask(() => CardGrowth.ActivationGold(DataMgr.LevelingData, DataMgr.GetCardRate(Unowned)));
+        Assert.Equal(gold - price, player.Ask(() => GameData.Gold));
+
+        var shown = player.Ask(() => CardInfoPopup.Instance.cardId);
+        player.ClickAndSettle("cardLeftButton");
+        var before = player.Ask(() => CardInfoPopup.Instance.cardId);
+        Assert.NotEqual(shown, before);
+        Assert.True(player.Ask(() => World.Current.Root.GetAllInChildren<CardListCard>().Single(row => row.Active && row.id == before).Object.GetInChildren<Button>() is { Active: true }));
+        player.ClickAndSettle("cardRightButton");
+        Assert.Equal(shown, player.Ask(() => CardInfoPopup.Instance.cardId));
+        player.ClickAndSettle("Sprite_Close");
+        Assert.False(player.Sees("Sprite_Close"));
+
+        player.Restart();
+        player.WaitForLobby();
+        Assert.True(player.Ask(() => GameData.GetUserCardData(Unowned)) is { isActive: true, cardLevel: 1, CardCnt: 5 });
+    });
+
+    [Fact]
+    public Task A_card_is_upgraded_from_the_deck_until_gold_must_stand_in_for_robots() => Playtest.Run(WithCheats, player =>
+    {
+        player.EnterLobby();
+        Grant(player, Starter, 400);
+        Grant(player, ItemIds.Gold, 100_000);
+        player.OpenDeckScreen();
+        var slot = player.Ask(() => Enumerable.Range(0, 10).First(slot => GameData.userDecks[0, slot]?.cardId == Starter));
+        player.ClickAndSettle($"deckSlot{slot}");
+        player.ClickAndSettle("Sprite_CardUpgrade");
+
+        var levelUps = 0;
+        for (var tries = 1; tries < Define.maxCardLevel && !player.Sees("okBtn"); tries++)
+        {
+            player.ClickAndSettle("upgradeButton");
+            player.ClickAndSettle("upgradeOk");
+            player.Wait(2);
+            if (!player.Sees("levelUpOk"))
+                continue;
+
+            // The player's level rose, and the popup tells what the new level brings.
+            if (levelUps++ == 0)
+                player.Snapshot("carddetail-levelup");
+            Assert.True(player.Reads(player.Ask(() => $"{GameData.PrevLevel}→{GameData.Level}")));
+            player.ClickAndSettle("levelUpOk");
+        }
+
+        Assert.True(levelUps > 0);
+
+        var card = player.Ask(() => GameData.GetUserCardData(Starter)!);
+        var missing = player.Ask(() => DataMgr.LevelingData.GetCardNeedSc01s(card.CardRate, card.cardLevel));
+        Assert.True(player.Reads(player.Ask(() => string.Format(DataMgr.GetString("_fail_Sc01"), missing).Split('\n')[0].Trim())));
+        player.Snapshot("carddetail-robots");
+        var (level, gold) = (card.cardLevel, player.Ask(() => GameData.Gold));
+        player.ClickAndSettle("okBtn");
+        player.Wait(2);
+        Assert.Equal(level + 1, player.Ask(() => GameData.GetUserCardData(Starter)!.cardLevel));
+        Assert.True(player.Ask(() => GameData.Gold) < gold - (missing * Define.sc01ToGold) + 1);
+        Assert.Equal(UpgradePrice.ReservedRobots, player.Ask(() => GameData.GetUserItemData(ItemIds.Sc01)!.number));
+
+        player.Restart();
+        player.WaitForLobby();
+        Assert.Equal(level + 1, player.Ask(() => GameData.GetUserCardData(Starter)!.cardLevel));
+    });
+
+    [Fact]
+    public Task A_copy_is_produced_from_the_shelters_stacks() => Playtest.Run(WithCheats, player =>
+    {
+        player.EnterLobby();
+        foreach (var stack in Define.pointIDToEnum.Keys)
+            Grant(player, stack, 10);
+        player.Restart();
+        player.DismissLobbyPopups();
+        player.OpenDeckScreen();
+        var slot = player.Ask(() => Enumerable.Range(0, 10).First(slot => GameData.userDecks[0, slot]?.cardId == Starter));
+        player.ClickAndSettle($"deckSlot{slot}");
+        player.ClickAndSettle("cardInfoBtn");
+        var copies = player.Ask(() => GameData.GetUserCardData(Starter)!.CardCnt);
+        player.ClickAndSettle("createButton");
+        player.Wait(1);
+        Assert.Equal(copies + 1, player.Ask(() => GameData.GetUserCardData(Starter)!.CardCnt));
+
+        player.Restart();
+        player.WaitForLobby();
+        Assert.Equal(copies + 1, player.Ask(() => GameData.GetUserCardData(Starter)!.CardCnt));
+    });
+
+    [Theory]
+    [InlineData(Language.Korean, "ko")]
+    [InlineData(Language.English, "en")]
+    [InlineData(Language.TraditionalChinese, "zh")]
+    [InlineData(Language.Japanese, "ja")]
+    [InlineData(Language.Vietnamese, "vi")]
+    public Task The_card_book_and_the_detail_fit_every_language(Language language, string code) => Playtest.Run(WithCheats, player =>
+    {
+        player.EnterLobby();
+        player.ChooseLanguage(language);
+        player.DismissLobbyPopups();
+        player.Do(() => GameData.GetUserCardData(Starter)!.cardLevel = Define.maxCardLevel);
+        player.OpenCardBook();
+        Look($"cardbook-{code}");
+        player.ClickAndSettle("helpButton");
+        Look($"cardbook-help-1-{code}");
+        player.ClickAndSettle("rightButton");
+        Look($"cardbook-help-2-{code}");
+        player.ClickAndSettle("closeButton");
+
+        // A unit, a tactical card, a building, and a card at the top level.
+        foreach (var (card, kind) in (ReadOnlySpan<(int, string)>)[(Starter, "max"), (5, "unit"), (201, "tactical"), (411, "building")])
+        {
+            player.Do(() => CardInfoPopup.Instance.SettingCardInfo([card], 0, null, null));
+            player.Wait(0.5);
+            Look($"carddetail-{kind}-{code}");
+            player.ClickAndSettle("Sprite_Close");
+        }
+
+        void Look(string name)
+        {
+            player.Snapshot(name);
+            Assert.DoesNotContain(player.Texts, text => text.StartsWith('_') || text.Contains('{'));
+        }
+    });
+
+    private static void Grant(Player player, int item, int count)
+    {
+        player.Do(() => NWMgr.Send_Cheat(item, count));
+        player.Wait(0.5);
+    }
+}

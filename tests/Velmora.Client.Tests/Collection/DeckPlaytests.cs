@@ -1,0 +1,148 @@
+using System.Numerics;
+using Velmora.Client.Data;
+using Velmora.Client.Screens.Cards.Deck;
+using Velmora.Engine.Ui;
+using Velmora.Tables;
+using Velmora.Tables.Texts;
+using Velmora.Testing;
+using Velmora.Testing.Steps;
+
+namespace Velmora.Client.Tests.Collection;
+
+public class DeckPlaytests
+{
+    private const int ForSale = 6007;
+
+    [Fact]
+    public Task The_controls_lie_where_the_deck_tutorial_will_point() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.OpenDeckScreen();
+        (string Name, int Left, int Right, int Bottom, int Top)[] places =
+        [
+            ("deckSlot0", -552, -22, 30, 225), ("deckSlot3", -552, -22, 30, 225), ("deckSlot7", -552, -22, -165, 225),
+            ("coreAverage", -480, 10, -310, -250), ("deckslot", -175, 175, 220, 320), ("deckTab0", -155, 85, 227, 307),
+            ("deckTab2", -155, 85, 227, 307), ("Sprite_SlotBar_Emoticon", 70, 170, 220, 320), ("helpButton", 568, 628, 300, 360),
+            ("deckCardScrollView", -640, 640, -350, 250), ("deckSlot8", -640, 640, -350, 250), ("deckSlot9", -640, 640, -350, 250),
+        ];
+        foreach (var (name, left, right, bottom, top) in places)
+        {
+            var at = player.Ask(() => HeadlessHost.Find(name).Single().Get<Widget>()!.WorldBounds);
+            Assert.True(at.Left >= left && at.Right <= right && at.Bottom >= bottom && at.Top <= top, $"{name} lies at {at}.");
+        }
+
+        var first = player.CenterOf("DeckCard0");
+        Assert.InRange(Vector2.Distance(first, new Vector2(283, 160)), 0, 20);
+        Assert.Equal("3.50", player.Ask(() => HeadlessHost.Find("coreAverage").Single().GetAllInChildren<Label>().Last().Text));
+    });
+
+    [Fact]
+    public Task Cards_move_by_drag_and_by_tap_swap_when_they_are_in_the_deck_and_stay_after_a_restart() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.OpenDeckScreen();
+        var start = player.DeckOf(0);
+
+        player.HoldAndDrag("deckSlot0", player.CenterOf("deckSlot5"));
+        int[] swapped = [start[5], .. start[1..5], start[0], .. start[6..]];
+        Assert.Equal(swapped, player.DeckOf(0));
+        Assert.All(Enumerable.Range(0, 10), slot => Assert.True(player.CanClick($"deckSlot{slot}") && player.Ask(() =>
+            HeadlessHost.Find($"deckSlot{slot}").Single().GetInChildren<DeckDragCard>() is { Active: true } card && card.Object.LocalScale.X == 1)));
+
+        // A short press and move scrolls; only a held card lifts.
+        player.Drag(player.CenterOf("deckSlot1"), player.CenterOf("deckSlot2"));
+        player.Wait(0.5);
+        Assert.Equal(swapped, player.DeckOf(0));
+
+        var listed = player.Ask(() => DeckCardId("DeckCard0"));
+        player.HoldAndDrag("DeckCard0", player.CenterOf("deckSlot6"));
+        var afterDrop = player.DeckOf(0);
+        Assert.Equal(listed, afterDrop[6]);
+        Assert.Equal(afterDrop.Length, afterDrop.Distinct().Count());
+
+        player.ClickAndSettle("typeBuilding");
+        var building = player.Ask(() => Enumerable.Range(0, 12).Select(i => $"DeckCard{i}").First(name => HeadlessHost.Find(name).Any() &&
+            DataMgr.GetCardType(DeckCardId(name)) == Tables.Cards.E_CardType.BUILD));
+        player.HoldAndDrag(building, player.CenterOf("deckSlot2"));
+        Assert.Equal(afterDrop, player.DeckOf(0));
+
+        player.ClickAndSettle("DeckCard1");
+        player.ClickAndSettle("cardSelectBtn");
+        var tapped = player.Ask(() => DeckCardId("DeckCard1"));
+        player.ClickAndSettle("deckSlot3");
+        Assert.Equal(tapped, player.DeckOf(0)[3]);
+        var built = player.DeckOf(0);
+
+        player.ClickAndSettle("deckTab1");
+        Assert.Equal(1, player.Ask(() => GameData.selectDeckIndex));
+        player.Snapshot("deck-second");
+
+        player.Restart();
+        player.WaitForLobby();
+        Assert.Equal(1, player.Ask(() => GameData.selectDeckIndex));
+        Assert.Equal(built, player.DeckOf(0));
+    });
+
+    [Fact]
+    public Task An_emoticon_is_bought_put_in_the_emoticon_deck_and_kept() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.OpenDeckScreen();
+        player.ClickAndSettle("Sprite_SlotBar_Emoticon");
+        var gems = player.Ask(() => GameData.Gem);
+        player.ClickAndSettle("DeckEmoticon0");
+        player.ClickAndSettle("okBtn");
+        player.Wait(1);
+        Assert.True(player.Ask(() => GameData.CheckUserEmoticon(ForSale)));
+        Assert.Equal(gems - 50, player.Ask(() => GameData.Gem));
+
+        player.ClickAndSettle("DeckEmoticon0");
+        player.ClickAndSettle("cardSelectBtn");
+        player.ClickAndSettle("emoticonSlot4");
+        Assert.Equal(ForSale, player.Ask(() => GameData.userEmoticonDeck[4]));
+
+        player.HoldAndDrag("emoticonSlot4", player.CenterOf("emoticonSlot0"));
+        Assert.Equal(ForSale, player.Ask(() => GameData.userEmoticonDeck[0]));
+        player.Snapshot("deck-emoticons");
+
+        player.Restart();
+        player.WaitForLobby();
+        Assert.Equal(ForSale, player.Ask(() => GameData.userEmoticonDeck[0]));
+        Assert.Equal(gems - 50, player.Ask(() => GameData.Gem));
+    });
+
+    [Theory]
+    [InlineData(Language.Korean, "ko")]
+    [InlineData(Language.English, "en")]
+    [InlineData(Language.TraditionalChinese, "zh")]
+    [InlineData(Language.Japanese, "ja")]
+    [InlineData(Language.Vietnamese, "vi")]
+    public Task The_deck_screen_fits_every_language(Language language, string code) => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.ChooseLanguage(language);
+        player.DismissLobbyPopups();
+        player.OpenDeckScreen();
+        player.ClickAndSettle("typeTactical");
+        player.ClickAndSettle("typeBuilding");
+        player.ClickAndSettle("DeckCard0");
+        Look($"deck-{code}");
+        player.ClickAndSettle("sortButton");
+        Look($"deck-sort-{code}");
+        player.ClickAndSettle("sortButton");
+        player.ClickAndSettle("Sprite_SlotBar_Emoticon");
+        Look($"deck-emoticons-{code}");
+        player.ClickAndSettle("helpButton");
+        for (var page = 1; page <= 3; page++, player.ClickAndSettle("rightButton"))
+            Look($"deck-help-{page}-{code}");
+        player.ClickAndSettle("closeButton");
+
+        void Look(string name)
+        {
+            player.Snapshot(name);
+            Assert.DoesNotContain(player.Texts, text => text.StartsWith('_') || text.Contains('{'));
+        }
+    });
+
+    private static int DeckCardId(string name) => HeadlessHost.Find(name).Single().GetInChildren<DeckDragCard>()!.CardData!.cardId;
+}
