@@ -92,7 +92,7 @@ public sealed partial class GameCtrl
         command.lineIdx is >= 0 and < Define.mapGridVerticalCount
         && command.gridIdx is >= 0 and <= Define.gridMaxIndex
         && command.gridIdx == GridCut(card, command.gridIdx)
-        && unitPrefabs.ContainsKey(card.PrefabId);
+        && Pools.HasCard(card.PrefabId);
 
     private void PlayCard(CommandBundleClient bundle, Command command, UserCardData card, bool mine)
     {
@@ -161,7 +161,7 @@ public sealed partial class GameCtrl
     {
         card.PlaySoundCutIn();
         if (Hud is { } hud)
-            LoadCutIn(card.id)?.Instantiate().SetIllust(hud.GetCutInAnchor(card.IsMine), !card.IsMine);
+            BattlePools.LoadCutIn(card.id)?.Instantiate().SetIllust(hud.GetCutInAnchor(card.IsMine), !card.IsMine);
     }
 
     private void FlyRefundToGauge(RootCard card)

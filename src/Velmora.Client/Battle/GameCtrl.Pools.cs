@@ -1,4 +1,3 @@
-using Velmora.Client.Battle.Simulation;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Units;
 using Velmora.Client.Units.Effects;
@@ -7,171 +6,30 @@ using Velmora.Tables.Skills;
 
 namespace Velmora.Client.Battle;
 
+// The pools' prescribed doors: skills, buffs and effects that know the controller come in here.
 public sealed partial class GameCtrl
 {
-    public const string MapFolder = "map";
+    public void PrefabSetting(UserCardData userCard) => Pools.PrefabSetting(userCard);
 
-    private const string CardFolder = "card";
-    private const string CommonEffectFolder = "card_common_effect";
+    public void AddEffectPrefab(string path, string name) => Pools.AddEffectPrefab(path, name);
 
-    /// <summary>By card id, which is negated for a prototype.</summary>
-    private readonly Dictionary<int, CardPrefab> unitPrefabs = [];
+    public RootCard GetCardForPool(int prefabId) => Pools.GetCardForPool(prefabId);
 
-    private readonly Dictionary<int, SkillPrefab> skillPrefabs = [];
-    private readonly Dictionary<string, EffectPrefab> effectPrefabs = [];
-    private readonly KeyedPool<int, RootCard> unitPool = new();
-    private readonly KeyedPool<int, SkillMovement> skillPool = new();
-    private readonly KeyedPool<string, EffectMovement> effectPool = new();
-    private readonly BattleArt art = new();
+    public void RestorCard(RootCard unit) => Pools.RestorCard(unit);
 
-    /// <summary>Loads what a card may bring onto the field, so that the fight itself loads nothing.</summary>
-    public void PrefabSetting(UserCardData userCard)
-    {
-        if (!AddUnitPrefab(userCard.PrefabId))
-            return;
-        if (userCard.data.subCardId is not 0 and var subCardId)
-        {
-            // A prototype summons prototypes, but what it transforms is an ordinary card of the other side.
-            AddUnitPrefab(subCardId);
-            AddUnitPrefab(-subCardId);
-        }
-        art.Add(LoadCutIn(userCard.cardId)?.Template);
-        if (userCard.data.tdPrefabID is not 0 and var skillId && SkillPrefab.Load($"{CardFolder}/skill_{skillId}") is { } skill)
-            AddSkillPrefab(skillId, skill);
-    }
+    public void BookingRestoreCard(RootCard unit) => Pools.BookingRestoreCard(unit);
 
-    public void AddEffectPrefab(string path, string name)
-    {
-        if (effectPrefabs.ContainsKey(name))
-            return;
-        if (EffectPrefab.Load($"{path}/{name}") is not { } prefab)
-        {
-            Log.Error($"{path}/{name}");
-            return;
-        }
+    public SkillMovement AddSkillPool(SkillMovement skill, SkillData data) => Pools.AddSkillPool(skill, data);
 
-        effectPrefabs[name] = prefab;
-        art.Add(prefab.Template);
-    }
+    public SkillMovement GetSkillObjectForPool(int prefabId, int cardId, bool isTD) => Pools.GetSkillObjectForPool(prefabId, cardId, isTD);
 
-    /// <summary>A shown card that remembers nothing of an earlier life.</summary>
-    public RootCard GetCardForPool(int prefabId)
-    {
-        if (!unitPool.TryTake(prefabId, out var card))
-        {
-            card = MakeCard(prefabId);
-            card.FristSetting(gameProcess);
-        }
-        card.SetActive(true);
-        card.ValueInit();
-        return card;
-    }
+    public void RestoreSkillPool(SkillMovement skill) => Pools.RestoreSkillPool(skill);
 
-    public void RestorCard(RootCard unit)
-    {
-        unit.SetActive(false);
-        if (!unitPool.TryReturn(unit.prefabId, unit))
-            Log.Error($"error RestorCard id : {unit.id} PrefabId: {unit.prefabId}");
-    }
+    public void AddProcessSkill(SkillMovement skill) => Pools.AddProcessSkill(skill);
 
-    public void BookingRestoreCard(RootCard unit) => gameProcess.BookingRemoveProcessCard(unit);
+    public void DelProcessSkill(SkillMovement skill) => Pools.DelProcessSkill(skill);
 
-    /// <summary>Takes over the skill that a new card came with, because each of its uses needs an object of its own.</summary>
-    /// <returns>What the card keeps to look its skill up in; it is never played.</returns>
-    public SkillMovement AddSkillPool(SkillMovement skill, SkillData data)
-    {
-        skill.SetSkillData(data);
-        AddSkillPrefab(skill.prefabID, skill.Prefab);
-        return skill;
-    }
+    public EffectMovement GetEffectForPool(string effectName) => Pools.GetEffectForPool(effectName);
 
-    public SkillMovement GetSkillObjectForPool(int prefabId, int cardId, bool isTD)
-    {
-        if (!skillPool.TryTake(prefabId, out var skill))
-            skill = skillPrefabs[prefabId].Instantiate();
-        skill.SetSkillData(cardId, isTD);
-        return skill;
-    }
-
-    public void RestoreSkillPool(SkillMovement skill)
-    {
-        skill.SetActive(false);
-        if (!skillPool.TryReturn(skill.prefabID, skill))
-            Log.Error($"RestoreSkillPool Failed Key : {skill.prefabID} Name : {skill.Object.Name}");
-    }
-
-    public void AddProcessSkill(SkillMovement skill) => gameProcess.AddProcessSkill(skill);
-
-    public void DelProcessSkill(SkillMovement skill) => gameProcess.DelProcessSkill(skill);
-
-    /// <summary>A hidden effect, which the caller places and starts.</summary>
-    public EffectMovement GetEffectForPool(string effectName)
-    {
-        if (effectPool.TryTake(effectName, out var effect))
-            return effect;
-        if (!effectPrefabs.TryGetValue(effectName, out var prefab))
-            effectPrefabs[effectName] = prefab = LoadUnannouncedEffect(effectName);
-        return prefab.Instantiate();
-    }
-
-    public void RestoreEffectForPool(EffectMovement effect)
-    {
-        effect.SetActive(false);
-        effectPool.Open(effect.Key).Enqueue(effect);
-    }
-
-    private static EffectPrefab? LoadCutIn(int cardId) => EffectPrefab.Load($"{CardFolder}/tdcut_{cardId}");
-
-    private static EffectPrefab LoadUnannouncedEffect(string name)
-    {
-        Log.Warning($"Not Pooling Effect : {name}");
-        return EffectPrefab.Load($"{CardFolder}/{name}")
-            ?? EffectPrefab.Load($"{CommonEffectFolder}/{name}")
-            ?? EffectPrefab.Load($"{MapFolder}/{name}")
-            ?? throw new FileNotFoundException($"There is no effect \"{name}\".");
-    }
-
-    /// <returns>Whether the template is new to this battle.</returns>
-    private bool AddUnitPrefab(int prefabId)
-    {
-        if (unitPrefabs.ContainsKey(prefabId))
-            return false;
-        var path = $"{CardFolder}/card_{Math.Abs(prefabId)}";
-        if (((prefabId < 0 ? CardPrefab.Load(path + "p") : null) ?? CardPrefab.Load(path)) is not { } prefab)
-        {
-            Log.Error(path);
-            return false;
-        }
-        unitPrefabs[prefabId] = prefab;
-        art.Add(prefab.Template);
-        foreach (var name in prefab.needEffect)
-            AddEffectPrefab(CardFolder, name);
-        foreach (var name in prefab.commonEffect)
-            AddEffectPrefab(CommonEffectFolder, name);
-        return true;
-    }
-
-    private void AddSkillPrefab(int prefabId, SkillPrefab prefab)
-    {
-        if (!skillPrefabs.TryAdd(prefabId, prefab))
-            return;
-
-        skillPool.Open(prefabId);
-        art.Add(prefab.Template);
-    }
-
-    private RootCard MakeCard(int prefabId)
-    {
-        var card = unitPrefabs[prefabId].Instantiate();
-        (card.id, card.prefabId, card.isProto) = (Math.Abs(prefabId), prefabId, prefabId < 0);
-        return card;
-    }
-
-    private void DestroyPools()
-    {
-        unitPool.DestroyAll();
-        previewPool.DestroyAll();
-        skillPool.DestroyAll();
-        effectPool.DestroyAll();
-    }
+    public void RestoreEffectForPool(EffectMovement effect) => Pools.RestoreEffectForPool(effect);
 }

@@ -33,7 +33,7 @@ public sealed partial class GameCtrl
     private RootCard TakePreview(int prefabId)
     {
         if (!previewPool.TryTake(prefabId, out var preview))
-            preview = MakeCard(prefabId);
+            preview = Pools.MakeCard(prefabId);
         preview.SetActive(true);
         preview.SetAnimationDrag();
         preview.InitTransform();
@@ -115,7 +115,7 @@ public sealed partial class GameCtrl
 
     private void SetPortalCursor(Coord2d cell)
     {
-        portalCursor ??= effectPrefabs[Define.portalMine].Instantiate();
+        portalCursor ??= Pools.MakeEffect(Define.portalMine);
         portalCursor.SetActive(true);
         SetPosPortal(portalCursor, cell);
     }

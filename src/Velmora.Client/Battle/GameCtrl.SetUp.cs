@@ -154,9 +154,9 @@ public sealed partial class GameCtrl
         foreach (var card in BattlerInfo.myUseCard.Concat(BattlerInfo.otUseCard))
             PrefabSetting(card);
         foreach (var name in MapEffects)
-            AddEffectPrefab(MapFolder, name);
+            AddEffectPrefab(BattlePools.MapFolder, name);
         foreach (var name in CommonEffects)
-            AddEffectPrefab(CommonEffectFolder, name);
+            AddEffectPrefab(BattlePools.CommonEffectFolder, name);
     }
 
     private void StartBuildPhase(Func<double> secondsLeft, Action<int> onLaneChosen, Action onTimeOver)

@@ -16,7 +16,7 @@ namespace Velmora.Client.Battle;
 /// Runs a battle. Every play becomes a <see cref="Command"/> of a numbered period and the simulation knows no other input, so all
 /// who hold the same commands compute the same battle. This file is its life cycle; docs/battle.md leads through the others.
 /// </summary>
-public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
+public sealed partial class GameCtrl : Singleton<GameCtrl>
 {
     private const float DoubleSpeedScale = 1.5f;
 
@@ -26,12 +26,15 @@ public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
     /// <summary>The judge; there is none before <see cref="GameReady"/>.</summary>
     public static ClearChecker? clearChecker;
 
-    public readonly Camera mainCamera = camera;
+    public readonly Camera mainCamera;
     public readonly GameProcessStruct gameProcess = new();
     public SummonerState summonerUser = new(BattlerInfo.myKey);
     public SummonerState summonerOther = new(BattlerInfo.otherKey);
 
     private MapData stageData = new();
+
+    /// <summary>The templates of this battle and the pools of what they make.</summary>
+    public BattlePools Pools { get; }
 
     /// <summary>What a command does besides, or instead of, placing a card.</summary>
     public enum TDRunType
@@ -55,6 +58,12 @@ public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
     private static bool IsLoopRunning => clearChecker?.disposableMainLoop is not null;
 
     private static MapCtrl Map => MapCtrl.Instance;
+
+    public GameCtrl(Camera camera)
+    {
+        mainCamera = camera;
+        Pools = new BattlePools(gameProcess);
+    }
 
     /// <summary>Starts the fight, once the buildings stand and the hands are dealt.</summary>
     public void GameStart()
@@ -115,7 +124,8 @@ public sealed partial class GameCtrl(Camera camera) : Singleton<GameCtrl>
         NWMgr.HideNetworkError();
         LeaveMatch();
         gameProcess.Dispose();
-        DestroyPools();
+        Pools.DestroyAll();
+        previewPool.DestroyAll();
     }
 
     private IEnumerator<Wait> StartBattle()

@@ -42,7 +42,7 @@ public sealed partial class MapCtrl : Singleton<MapCtrl>
 
     /// <summary>Makes a hidden, lasting effect of the map, which belongs to no pool.</summary>
     public static EffectMovement MakeEffect(string name) =>
-        EffectPrefab.Load($"{GameCtrl.MapFolder}/{name}")?.Instantiate() ?? throw new FileNotFoundException($"The map lacks \"{name}\".");
+        EffectPrefab.Load($"{BattlePools.MapFolder}/{name}")?.Instantiate() ?? throw new FileNotFoundException($"The map lacks \"{name}\".");
 
     /// <summary>Lays out a stage's tiles; they show when the fight starts.</summary>
     public MapData SetMapData(int chapterIdx, int stageIdx)
@@ -166,7 +166,7 @@ public sealed partial class MapCtrl : Singleton<MapCtrl>
         if (effects is not [var look, .. var onActing])
             return;
         foreach (var name in onActing)
-            GameCtrl.Instance.AddEffectPrefab(GameCtrl.MapFolder, name);
+            GameCtrl.Instance.AddEffectPrefab(BattlePools.MapFolder, name);
         var effect = tileEffect[cell.y, cell.x] = MakeEffect(look);
         effect.SetPosition(GameCtrl.GetGridToPos(cell));
         effect.SetLineIdx(cell.y);

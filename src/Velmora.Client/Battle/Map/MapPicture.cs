@@ -15,7 +15,7 @@ internal sealed class MapPicture(Picture picture) : PictureRenderer(picture)
     public bool Pulses { get; init; }
 
     public static MapPicture Make(string name, string art, int order, SceneObject parent, bool pulses = true) =>
-        new SceneObject(name, parent).Add(new MapPicture(Resources.Require<Picture>($"{GameCtrl.MapFolder}/{art}"))
+        new SceneObject(name, parent).Add(new MapPicture(Resources.Require<Picture>($"{BattlePools.MapFolder}/{art}"))
         {
             SortingLayer = SortingLayer.BackGround,
             SortingOrder = order,
