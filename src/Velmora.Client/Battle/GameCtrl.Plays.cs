@@ -127,7 +127,7 @@ public sealed partial class GameCtrl
     private void ShowOwnPlay(CommandBundleClient bundle, UserCardData card)
     {
         AchieveCounter_CardUseCheck(card.cardId);
-        RetirePreview(card.cardId, bundle.executeNo);
+        Hand.Played(card.cardId, bundle.executeNo);
         Hud?.SetViewCard(RefreshCard.All);
         Hud?.SetReduceCostEffect();
     }

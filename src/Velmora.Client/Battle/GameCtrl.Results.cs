@@ -60,10 +60,8 @@ public sealed partial class GameCtrl
     {
         IsRestore = false;
         BattlerInfo.battleState = BattlerInfo.E_BattleState.END;
-        DragEffectOff();
+        Hand.EndFight();
         Hud?.EndBattle();
-        while (waitingCursorUnits.Count > 0)
-            RetirePreviewAt(0);
     }
 
     private int MetStarMissions(bool goal) =>

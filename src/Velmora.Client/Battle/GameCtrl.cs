@@ -36,6 +36,9 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
     /// <summary>The templates of this battle and the pools of what they make.</summary>
     public BattlePools Pools { get; }
 
+    /// <summary>The pointer on the field, and the previews of what it drops.</summary>
+    public HandInput Hand { get; }
+
     /// <summary>What a command does besides, or instead of, placing a card.</summary>
     public enum TDRunType
     {
@@ -63,6 +66,7 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
     {
         mainCamera = camera;
         Pools = new BattlePools(gameProcess);
+        Hand = new HandInput(this);
     }
 
     /// <summary>Starts the fight, once the buildings stand and the hands are dealt.</summary>
@@ -125,7 +129,7 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
         LeaveMatch();
         gameProcess.Dispose();
         Pools.DestroyAll();
-        previewPool.DestroyAll();
+        Hand.DestroyAll();
     }
 
     private IEnumerator<Wait> StartBattle()
@@ -135,7 +139,7 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
         yield return Wait.Frame;
 
         SetSingleGameSpeed();
-        MeasureLanes();
+        Hand.Field.MeasureLanes();
         ResetScreen();
         stageData = Map.SetMapData(GameData.chapterIdx, GameData.stageIdx);
         if (GameData.gameMode == E_GameMode.REPLAY)
