@@ -87,6 +87,9 @@ public sealed partial class GameCtrl
         }
     }
 
+    /// <summary>Asks for the periods that were missed while the connection was down.</summary>
+    public void ReConnect() => Relay.ReConnect();
+
     /// <summary>Makes a play. A side has one play in a period, so a later one takes the place of an earlier one.</summary>
     public void AddCommand(Command command)
     {
@@ -160,6 +163,15 @@ public sealed partial class GameCtrl
         if (playingTimeMs >= totalGameTimeMs)
             clearChecker?.OnTimeOver();
         costRate = playingTimeMs > FeverTimeMs ? 2 : 1;
+    }
+
+    /// <summary>Sends the period's own play, which comes back in a relay. One that is lost on the way has cost nothing.</summary>
+    private void SendCollecter()
+    {
+        if (collecter.commands.Count > 0)
+            Relay.SendPlays(collecter);
+        collecter.commands.Clear();
+        collecter.executeNo = executeIdx + InputDelay;
     }
 
     private void AddNewCollecter()

@@ -1,6 +1,4 @@
-using System.Net.Sockets;
 using com.marrowfen.velmora.flatbuffer;
-using Google.FlatBuffers;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
@@ -10,22 +8,19 @@ using Velmora.Tables;
 
 namespace Velmora.Client.Battle;
 
-// A match from its build phase to its result. GameCtrl.Relay.cs keeps its queue filled.
+// A match from its build phase to its result. MatchRelay is its line to the server and keeps its queue filled.
 public sealed partial class GameCtrl
 {
     private const int CommandSamples = 3;
     private const int NoScore = -1;
 
-    /// <summary>The kinds of message that this battle has handlers for. It is a match when there are any.</summary>
-    private readonly HashSet<Packet> awaited = [];
-
     private void PVPSetting()
     {
         restoreEnable = true;
         Hud?.DoubleSpeedOff();
-        OnPush<PvpStart>(Packet.PvpStart, start => StartMatch(start.UnPack()));
-        OnPush<PvpResult>(Packet.PvpResult, OnMatchResult);
-        OnPush<Wire.ChallengeProgress>(Packet.ChallengeProgress, OnChallengeResult);
+        Relay.OnPush<PvpStart>(Packet.PvpStart, start => StartMatch(start.UnPack()));
+        Relay.OnPush<PvpResult>(Packet.PvpResult, OnMatchResult);
+        Relay.OnPush<Wire.ChallengeProgress>(Packet.ChallengeProgress, OnChallengeResult);
         if (GameData.PvpReconnect)
             Rejoin();
         else
@@ -37,8 +32,7 @@ public sealed partial class GameCtrl
         MyCardSetting();
         PvpLabelSetting();
         AppShell.Current?.EndLoading();
-        SendToRoom(room => room.Send_PvpJoin(BattlerInfo.roomCode, BattlerInfo.myKey));
-        OnReply(Packet.PvpJoin);
+        Relay.Ask(room => room.Send_PvpJoin(BattlerInfo.roomCode, BattlerInfo.myKey));
         PvpMainBuildInstall(BattlerInfo.BuildInstallEndMs);
     }
 
@@ -57,8 +51,7 @@ public sealed partial class GameCtrl
         {
             laneChosen = null;
             Map.SetBuildPos(false);
-            SendToRoom(room => room.Send_PvpBuild(lane));
-            OnReply(Packet.PvpBuild);
+            Relay.Ask(room => room.Send_PvpBuild(lane));
         }
     }
 
@@ -69,7 +62,7 @@ public sealed partial class GameCtrl
         GameReady(single: false, editor: false);
         GameBuildNCardSet();
         GameStart();
-        OnRelay(ReceiveCommand);
+        Relay.FollowRelays();
     }
 
     private void ReportMatchEnd(CompetitionResult result)
@@ -88,7 +81,7 @@ public sealed partial class GameCtrl
     {
         var plays = executeQueue.SelectMany(bundle => bundle.commands).Where(command => BattlerInfo.IsMine(command.userGUID)).ToList();
         var samples = Enumerable.Range(0, Math.Min(plays.Count, CommandSamples)).Select(_ => Platform.Chance.Next(plays.Count));
-        SendToRoom(room => room.Send_PvpEnd(samples.Select(index => (index, plays[index]))));
+        MatchRelay.SendToRoom(room => room.Send_PvpEnd(samples.Select(index => (index, plays[index]))));
     }
 
     private void OnMatchResult(PvpResult outcome)
@@ -121,9 +114,8 @@ public sealed partial class GameCtrl
     /// <summary>The server's word ends a match, however far this client has come with it.</summary>
     private void CloseMatch()
     {
-        LeaveMatch();
+        Relay.Leave();
         buildCountdown?.Stop();
-        merge?.Stop();
         clearChecker?.EndGame();
         EndFight();
         NWMgr.HideNetworkError();
@@ -131,64 +123,49 @@ public sealed partial class GameCtrl
         Clock.Scale = 1;
     }
 
-    private void LeaveMatch()
+    /// <summary>Enters a match that began before this run of the app. The loading screen stays until the battle has caught up.</summary>
+    private void Rejoin()
     {
-        if (awaited.Count == 0)
-            return;
-        foreach (var kind in awaited)
-            NWMgr.mainReader.DelFunc(kind);
-        awaited.Clear();
-        if (NWMgr.IsExists)
-            NWMgr.Instance.BattleServerDisConnect(true);
+        GameData.SetRejoining(false);
+        IsRestore = true;
+        StartRoutine(LiftLoadingScreenOnceRestored());
+        Relay.Ask(room => room.Send_PvpReJoin(BattlerInfo.roomCode, BattlerInfo.myKey), reply => OnRejoined(reply.PktAsPvpReJoin().UnPack()));
     }
 
-    /// <summary>What cannot be sent is dropped: the network manager notices a dead connection by itself, and mends it.</summary>
-    internal static void SendToRoom(Action<NWMgrSender> send)
+    private static IEnumerator<Wait> LiftLoadingScreenOnceRestored()
     {
-        try
-        {
-            if (NWMgr.senderB.IsConnect)
-                send(NWMgr.senderB);
-        }
-        catch (SocketException fault)
-        {
-            Log.Info($"A message to the battle server was lost: {fault.Message}");
-        }
-    }
-
-    /// <summary>Handles the pushes of a kind that report success.</summary>
-    private void OnPush<T>(Packet kind, Action<T> handle, bool once = true) where T : struct, IFlatbufferObject
-    {
-        awaited.Add(kind);
-        NWMgr.mainReader.RegistFunc(imDel: false, kind, push =>
-        {
-            if (!push.Succeeded(out T body))
-                return;
-            if (once)
-                NWMgr.mainReader.DelFunc(kind);
-            handle(body);
-        });
-    }
-
-    /// <summary>Handles the reply to a request that the match cannot go on without.</summary>
-    private void OnReply(Packet kind, Action<Message>? handle = null)
-    {
-        awaited.Add(kind);
-        NWMgr.mainReader.RegistFunc(kind, reply =>
-        {
-            if (reply.ResultType == ResultType.SUCCESS)
-            {
-                handle?.Invoke(reply);
-                return;
-            }
-            Log.Warning($"{kind} ResultType : {reply.ResultType}");
-            LeaveThroughTitle();
-        });
-    }
-
-    private static void LeaveThroughTitle()
-    {
+        yield return Wait.Until(() => !IsRestore);
         AppShell.Current?.EndLoading();
-        NWMgr.Instance.GoToTitle();
+    }
+
+    private void OnRejoined(PvpReJoinT match)
+    {
+        BattlerInfo.SetMyMatchDeck(match.MyDeck, GameData.gameMode);
+        BattlerInfo.SetPvpInfo(match.PvpInfo, GameData.gameMode);
+        PvpLabelSetting();
+        if (match.EndTick == 0)
+        {
+            ResumeBuildPhase(match);
+        }
+        else if (match.EndTick < Define.gamePlayTick)
+        {
+            BattlerInfo.pvpStart = match.StartInfo;
+            Relay.MergeCommands(match.PvpContinue, () => StartMatch(match.StartInfo));
+        }
+        else
+        {
+            CloseMatch();
+            AppShell.Current?.LoadScene(Define.sceneName_stageSelect);
+        }
+    }
+
+    private void ResumeBuildPhase(PvpReJoinT match)
+    {
+        IsRestore = false;
+        var hasChosen = match.StartInfo is { Main2: >= 0 } start && (start.Key1 != BattlerInfo.myKey || start.Main1 >= 0);
+        Map.SetBuildPos(!hasChosen);
+        Hud?.SetActiveInstallTime(!hasChosen);
+        if (!hasChosen)
+            PvpMainBuildInstall(match.BuildTimeMs);
     }
 }

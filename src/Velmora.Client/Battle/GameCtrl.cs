@@ -39,6 +39,9 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
     /// <summary>The pointer on the field, and the previews of what it drops.</summary>
     public HandInput Hand { get; }
 
+    /// <summary>A match's line to the battle server; it stays silent in a stage.</summary>
+    public MatchRelay Relay { get; }
+
     /// <summary>What a command does besides, or instead of, placing a card.</summary>
     public enum TDRunType
     {
@@ -67,6 +70,7 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
         mainCamera = camera;
         Pools = new BattlePools(gameProcess);
         Hand = new HandInput(this);
+        Relay = new MatchRelay(this);
     }
 
     /// <summary>Starts the fight, once the buildings stand and the hands are dealt.</summary>
@@ -126,7 +130,7 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
         IsRestore = false;
         Clock.Scale = 1;
         NWMgr.HideNetworkError();
-        LeaveMatch();
+        Relay.Leave();
         gameProcess.Dispose();
         Pools.DestroyAll();
         Hand.DestroyAll();

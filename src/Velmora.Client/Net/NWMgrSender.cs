@@ -7,6 +7,14 @@ namespace Velmora.Client.Net;
 /// <summary>The requests of one connection. None checks the connection, registers a handler or retries; a failed write throws.</summary>
 public sealed partial class NWMgrSender(Connector? cnt)
 {
+    private readonly bool dropsAll;
+
+    private NWMgrSender()
+        : this(null) => dropsAll = true;
+
+    /// <summary>Writes nothing: its requests only name the reply, for a caller that awaits it whether or not the request went out.</summary>
+    public static NWMgrSender Nowhere { get; } = new();
+
     public bool IsConnect => cnt?.IsConnect() == true;
 
     /// <param name="isSecurity">Enciphers the frame.</param>
@@ -15,6 +23,8 @@ public sealed partial class NWMgrSender(Connector? cnt)
     /// <param name="body">The generated object of that kind, or null for a kind that goes without.</param>
     public void WriteMessage(bool isSecurity, bool progress, Packet pktType, object? body)
     {
+        if (dropsAll)
+            return;
         var connector = cnt ?? throw new InvalidOperationException($"{pktType} cannot be sent before a connection was made.");
         var builder = Messages.Build(pktType, body);
         if (progress)

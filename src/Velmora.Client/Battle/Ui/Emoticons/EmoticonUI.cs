@@ -51,7 +51,7 @@ public sealed class EmoticonUI : View
     protected override void OnDisable() => NWMgr.mainReader.DelFunc(Packet.EmoticonUse);
 
     private static Button ButtonFor(int id) => Kit.Pressable(Kit.Fitted(AssetManager.GetEmoji(id), Cell - 4)).Named($"emoticon{id}")
-        .OnClick(() => GameCtrl.SendToRoom(room => room.Send_Emoticon(id, BattlerInfo.myKey)));
+        .OnClick(() => MatchRelay.SendToRoom(room => room.Send_Emoticon(id, BattlerInfo.myKey)));
 
     private void InitEmoticon()
     {
