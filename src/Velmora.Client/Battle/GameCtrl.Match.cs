@@ -11,16 +11,21 @@ namespace Velmora.Client.Battle;
 // A match from its build phase to its result. MatchRelay is its line to the server and keeps its queue filled.
 public sealed partial class GameCtrl
 {
-    private const int CommandSamples = 3;
-    private const int NoScore = -1;
-
     private void PVPSetting()
     {
         restoreEnable = true;
         Hud?.DoubleSpeedOff();
         Relay.OnPush<PvpStart>(Packet.PvpStart, start => StartMatch(start.UnPack()));
-        Relay.OnPush<PvpResult>(Packet.PvpResult, OnMatchResult);
-        Relay.OnPush<Wire.ChallengeProgress>(Packet.ChallengeProgress, OnChallengeResult);
+        Relay.OnPush<PvpResult>(Packet.PvpResult, outcome =>
+        {
+            CloseMatch();
+            Results.OnMatchResult(outcome);
+        });
+        Relay.OnPush<Wire.ChallengeProgress>(Packet.ChallengeProgress, outcome =>
+        {
+            CloseMatch();
+            Results.OnChallengeResult(outcome);
+        });
         if (GameData.PvpReconnect)
             Rejoin();
         else
@@ -65,52 +70,6 @@ public sealed partial class GameCtrl
         Relay.FollowRelays();
     }
 
-    private void ReportMatchEnd(CompetitionResult result)
-    {
-        BattlerInfo.VictoryGuid = result switch
-        {
-            CompetitionResult.Victory => BattlerInfo.myKey,
-            CompetitionResult.Loss => BattlerInfo.otherKey,
-            _ => BattlerInfo.NoVictor,
-        };
-        ConfirmCommand();
-    }
-
-    /// <summary>Tells the server that the battle is over here, with a few own plays for it to check against its log.</summary>
-    private void ConfirmCommand()
-    {
-        var plays = executeQueue.SelectMany(bundle => bundle.commands).Where(command => BattlerInfo.IsMine(command.userGUID)).ToList();
-        var samples = Enumerable.Range(0, Math.Min(plays.Count, CommandSamples)).Select(_ => Platform.Chance.Next(plays.Count));
-        MatchRelay.SendToRoom(room => room.Send_PvpEnd(samples.Select(index => (index, plays[index]))));
-    }
-
-    private void OnMatchResult(PvpResult outcome)
-    {
-        CloseMatch();
-        var result = ResultOf(outcome.WinCode);
-        GameData.RecordMatchScore(outcome.Score);
-        GameData.Grant(Rows.Of(outcome.ItemLength, outcome.Item));
-        Platform.Analytics.LogEvent("EndPvP", ("Level", GameData.Level), ("RatePoint", GameData.RatePoint),
-            ("ComResult", result.ToString()));
-        Hud?.SetPvPResult(result, GameData.Name, BattlerInfo.othInfo.Name, GameData.pvpScore, outcome.OpponentScore,
-            GameData.pvpScore - GameData.PrevPvpScore);
-    }
-
-    private void OnChallengeResult(Wire.ChallengeProgress outcome)
-    {
-        CloseMatch();
-        var result = ResultOf(outcome.IsFail);
-        GameData.challengeProgress.Conclude(result);
-        Hud?.SetPvPResult(result, GameData.Name, BattlerInfo.othInfo.Name, NoScore, NoScore, 0);
-    }
-
-    private static CompetitionResult ResultOf(int winCode) => winCode switch
-    {
-        0 => CompetitionResult.Loss,
-        1 => CompetitionResult.Victory,
-        _ => CompetitionResult.Draw,
-    };
-
     /// <summary>The server's word ends a match, however far this client has come with it.</summary>
     private void CloseMatch()
     {
@@ -129,7 +88,8 @@ public sealed partial class GameCtrl
         GameData.SetRejoining(false);
         IsRestore = true;
         StartRoutine(LiftLoadingScreenOnceRestored());
-        Relay.Ask(room => room.Send_PvpReJoin(BattlerInfo.roomCode, BattlerInfo.myKey), reply => OnRejoined(reply.PktAsPvpReJoin().UnPack()));
+        Relay.Ask(room => room.Send_PvpReJoin(BattlerInfo.roomCode, BattlerInfo.myKey),
+            reply => OnRejoined(reply.PktAsPvpReJoin().UnPack()));
     }
 
     private static IEnumerator<Wait> LiftLoadingScreenOnceRestored()

@@ -120,13 +120,13 @@ public sealed partial class GameCtrl
         side.UseTD();
         if (side != summonerUser)
             return;
-        AchieveCounter_UseTdCheck(card.cardId);
+        Results.AchieveCounter_UseTdCheck(card.cardId);
         Map.SetPortalHighLight(0, false);
     }
 
     private void ShowOwnPlay(CommandBundleClient bundle, UserCardData card)
     {
-        AchieveCounter_CardUseCheck(card.cardId);
+        Results.AchieveCounter_CardUseCheck(card.cardId);
         Hand.Played(card.cardId, bundle.executeNo);
         Hud?.SetViewCard(RefreshCard.All);
         Hud?.SetReduceCostEffect();

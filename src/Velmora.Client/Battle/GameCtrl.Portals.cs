@@ -36,7 +36,7 @@ public sealed partial class GameCtrl
             return;
         }
         InstallPortal(mine ? Define.portalMine : Define.portalEnemy, cell, side.GUID, mine);
-        AchieveCounter_PortalGenCheck(Define.portalId);
+        Results.AchieveCounter_PortalGenCheck(Define.portalId);
     }
 
     /// <summary>Whether another play has overtaken this one while it waited for its period.</summary>
@@ -60,7 +60,7 @@ public sealed partial class GameCtrl
             return;
         var trail = GetEffectForPool(Define.portalDestroyTrail);
         trail.DestroyPortal(portal, cell, mine);
-        AchieveCounter_PortalDesCheck(Define.portalId);
+        Results.AchieveCounter_PortalDesCheck(Define.portalId);
         gameProcess.AddProcessEffect(trail);
     }
 }

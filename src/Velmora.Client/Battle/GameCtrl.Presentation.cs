@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Velmora.Client.App.Assets;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
@@ -21,10 +20,6 @@ public sealed partial class GameCtrl
     private static readonly float[] ThreeFadingSwings = [12, 12, 4];
     private static readonly float[] TwoBigSwings = [24, 24];
     private static readonly float[] OneSwing = [12, 0];
-
-    /// <summary>What each card did in this battle, by card id; portals are under <see cref="Define.portalId"/>.</summary>
-    private readonly Dictionary<int, InGameCheckInfo> achieveCounter = [];
-
 
     public void VibCamera_LRLRL() => VibHorizontalCamera(FiveSwings, 1, ShakeSpeed);
 
@@ -51,20 +46,6 @@ public sealed partial class GameCtrl
         if (!IsRestore && AssetManager.Load<AudioClip>("sound/battle_public/base_destroy") is { } clip)
             AppShell.Current?.PlaySound(clip);
     }
-
-    public void AchieveCounter_CardUseCheck(int id) => CountersOf(id).useCount++;
-
-    public void AchieveCounter_UseTdCheck(int id) => CountersOf(id).useTd++;
-
-    public void AchieveCounter_PortalGenCheck(int id) => CountersOf(id).portalGen++;
-
-    public void AchieveCounter_PortalDesCheck(int id) => CountersOf(id).portalDes++;
-
-    public void AchieveCounter_DamageCheck(int id, int damage) => CountersOf(id).applyDamage += damage;
-
-    public void AchieveCounter_KillUnitCheck(int id) => CountersOf(id).killUnit++;
-
-    private InGameCheckInfo CountersOf(int id) => CollectionsMarshal.GetValueRefOrAddDefault(achieveCounter, id, out _) ??= new();
 
     private void StartShake(Vector3 direction, float[] edges, float speed)
     {
@@ -99,12 +80,5 @@ public sealed partial class GameCtrl
         };
         if (AssetManager.Load<AudioClip>($"sound/bgm/{name}") is { } music)
             AppShell.Current?.PlayMusic(music);
-    }
-
-    private IEnumerator<Wait> ResultUnitAnimatioin(CompetitionResult result)
-    {
-        // The step that has ended the battle runs on, and may still start clips, beams and shots.
-        yield return Wait.EndOfFrame;
-        gameProcess.StandDown(result);
     }
 }

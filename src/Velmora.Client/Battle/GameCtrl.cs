@@ -42,6 +42,9 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
     /// <summary>A match's line to the battle server; it stays silent in a stage.</summary>
     public MatchRelay Relay { get; }
 
+    /// <summary>What the battle comes to, and what each card did in it.</summary>
+    public BattleResults Results { get; }
+
     /// <summary>What a command does besides, or instead of, placing a card.</summary>
     public enum TDRunType
     {
@@ -59,6 +62,8 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
 
     internal static bool IsMatch => GameData.gameMode is E_GameMode.PVP or E_GameMode.CHALLENGE;
 
+    internal MapData StageData => stageData;
+
     private static bool IsFighting => BattlerInfo.battleState == BattlerInfo.E_BattleState.ACTION;
 
     private static bool IsLoopRunning => clearChecker?.disposableMainLoop is not null;
@@ -71,6 +76,7 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
         Pools = new BattlePools(gameProcess);
         Hand = new HandInput(this);
         Relay = new MatchRelay(this);
+        Results = new BattleResults(this);
     }
 
     /// <summary>Starts the fight, once the buildings stand and the hands are dealt.</summary>

@@ -12,7 +12,7 @@ public sealed partial class NWMgrSender(Connector? cnt)
     private NWMgrSender()
         : this(null) => dropsAll = true;
 
-    /// <summary>Writes nothing: its requests only name the reply, for a caller that awaits it whether or not the request went out.</summary>
+    /// <summary>Writes nothing: its requests only name their reply, for one who awaits it whether or not a request went out.</summary>
     public static NWMgrSender Nowhere { get; } = new();
 
     public bool IsConnect => cnt?.IsConnect() == true;
