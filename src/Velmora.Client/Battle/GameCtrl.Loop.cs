@@ -23,7 +23,7 @@ public sealed partial class GameCtrl
     public const int InputDelay = Define.syncTick + 1;
 
     /// <summary>After this battle time cost comes back twice as fast.</summary>
-    private const int FeverTimeMs = 120_000;
+    internal const int FeverTimeMs = 120_000;
 
     private const int SubStepsPerPeriod = calculateTimeMs / deltaTimeMs;
 
@@ -57,8 +57,6 @@ public sealed partial class GameCtrl
     private bool replay;
     private bool isStalled;
     private int costRate = 1;
-    private float myCostRate = 1;
-    private float otCostRate = 1;
 
     /// <summary>Raised after each logic step.</summary>
     public event Action? botUpdater;
@@ -157,8 +155,8 @@ public sealed partial class GameCtrl
             AddNewCollecter();
         else
             SendCollecter();
-        Regenerate(summonerUser, myCostRate);
-        Regenerate(summonerOther, otCostRate);
+        Regenerate(summonerUser, Stage.OwnCostRate);
+        Regenerate(summonerOther, Stage.OpponentCostRate);
         Hud?.UpdateTimerLabel(playingTimeMs);
         if (playingTimeMs >= totalGameTimeMs)
             clearChecker?.OnTimeOver();

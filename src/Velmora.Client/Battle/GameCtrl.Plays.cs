@@ -71,7 +71,7 @@ public sealed partial class GameCtrl
 
     private void ExecuteCommand(CommandBundleClient bundle)
     {
-        BotCommandCheck(bundle);
+        Computer.BotCommandCheck(bundle);
         CursorCheck(bundle);
         foreach (var command in bundle.commands)
         {

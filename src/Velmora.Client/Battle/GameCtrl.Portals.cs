@@ -43,7 +43,7 @@ public sealed partial class GameCtrl
     private static bool PortalSelfCheck(Command command, Coord2d cell) => Map.IsPortalCreate(ref cell) != (TDRunType)command.isTD;
 
     /// <summary>Sends off the trail that opens the portal when it arrives.</summary>
-    private void InstallPortal(string portalName, Coord2d cell, long ownerKey, bool mine)
+    internal void InstallPortal(string portalName, Coord2d cell, long ownerKey, bool mine)
     {
         var portal = GetEffectForPool(portalName);
         portal.InstanceID = instanceID++;

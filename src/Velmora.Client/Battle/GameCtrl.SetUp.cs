@@ -50,9 +50,9 @@ public sealed partial class GameCtrl
         if (editor)
             AddTestDecks();
         if (single)
-            PrepareStage(editor);
+            Stage.PrepareStage(editor);
         else if (stageData.AutoGenGM is { } spawns)
-            PrepareAutomaticSpawns(spawns);
+            Stage.PrepareAutomaticSpawns(spawns);
         LoadTemplates();
 
         clearChecker = ClearChecker.For(stageData.ClearType);
@@ -89,7 +89,7 @@ public sealed partial class GameCtrl
     }
 
     /// <summary>Whether a side is the own one, in the order in which both clients of a match take the sides.</summary>
-    private static ReadOnlySpan<bool> HostFirst => absoluteDirection > 0 ? [true, false] : [false, true];
+    internal static ReadOnlySpan<bool> HostFirst => absoluteDirection > 0 ? [true, false] : [false, true];
 
     private void SingleSetting()
     {
@@ -104,7 +104,7 @@ public sealed partial class GameCtrl
         var end = Clock.Time + Define.buildLatencySc;
         StartBuildPhase(() => end - Clock.Time, StartStageFight, onTimeOver: () => StartStageFight(MiddleLane));
         StartRoutine(AnnounceFever());
-        StartRoutine(AIRoutine());
+        StartRoutine(Computer.AIRoutine());
     }
 
     private void StartStageFight(int mainLane)

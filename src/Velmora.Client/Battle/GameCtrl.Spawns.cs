@@ -27,7 +27,7 @@ public sealed partial class GameCtrl
     /// <summary>At the end of this step, turns enemies of <paramref name="subject"/> into its sub card. Bosses are immune.</summary>
     public void TranformRequest(List<RootCard> finds, RootCard subject, int level)
     {
-        var victims = finds.Except(bosses).ToArray();
+        var victims = finds.Except(Stage.Bosses).ToArray();
         var (formId, mine) = (subject.cardData.subCardId, !subject.IsMine);
         gameProcess.LastCall += TransformAll;
 

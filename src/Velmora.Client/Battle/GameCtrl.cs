@@ -2,6 +2,7 @@ using R3;
 using Velmora.Client.App.Assets;
 using Velmora.Client.Battle.Checkers;
 using Velmora.Client.Battle.Map;
+using Velmora.Client.Battle.Opponent;
 using Velmora.Client.Battle.Simulation;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Common;
@@ -45,6 +46,12 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
     /// <summary>What the battle comes to, and what each card did in it.</summary>
     public BattleResults Results { get; }
 
+    /// <summary>What a stage adds to the battle.</summary>
+    public StageRules Stage { get; }
+
+    /// <summary>The computer opponent's seat, empty unless the computer plays.</summary>
+    public BotSeat Computer { get; }
+
     /// <summary>What a command does besides, or instead of, placing a card.</summary>
     public enum TDRunType
     {
@@ -64,9 +71,9 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
 
     internal MapData StageData => stageData;
 
-    private static bool IsFighting => BattlerInfo.battleState == BattlerInfo.E_BattleState.ACTION;
+    internal static bool IsFighting => BattlerInfo.battleState == BattlerInfo.E_BattleState.ACTION;
 
-    private static bool IsLoopRunning => clearChecker?.disposableMainLoop is not null;
+    internal static bool IsLoopRunning => clearChecker?.disposableMainLoop is not null;
 
     private static MapCtrl Map => MapCtrl.Instance;
 
@@ -77,6 +84,8 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
         Hand = new HandInput(this);
         Relay = new MatchRelay(this);
         Results = new BattleResults(this);
+        Stage = new StageRules(this);
+        Computer = new BotSeat(this);
     }
 
     /// <summary>Starts the fight, once the buildings stand and the hands are dealt.</summary>
@@ -86,7 +95,7 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
             Log.Error("Mainloop overlap");
         BattlerInfo.battleState = BattlerInfo.E_BattleState.ACTION;
         if (IsMatch && BattlerInfo.IsAI)
-            PVP_AIRoutine();
+            Computer.PVP_AIRoutine();
         GamePlay();
         if (!IsRestore)
             Hud?.SetBattleStartEffect();

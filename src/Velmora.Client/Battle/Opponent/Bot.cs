@@ -56,7 +56,7 @@ internal sealed class Bot
             return;
 
         var card = side.keepCard[slot];
-        if (battle.HasBotCommand(card.cardId))
+        if (battle.Computer.HasBotCommand(card.cardId))
             choice = null;
         else if (PrefersPortal(scores[slot, lane]))
             BotPortalDrop(lane);
@@ -87,7 +87,7 @@ internal sealed class Bot
         if (side.ViewCostValue < skipCost + card.data.needCost)
             return;
         if ((card.data.cardType == E_CardType.TACTICAL ? AimTactical(card, lane) : new Coord2d(1, lane)) is { } cell)
-            battle.BotPlayCard(card, cell);
+            battle.Computer.BotPlayCard(card, cell);
     }
 
     /// <summary>At the foremost card that it can hurt or help, on the lane if one stands there.</summary>
@@ -113,7 +113,7 @@ internal sealed class Bot
         // The draw has one outcome, but it moves the generator on.
         var row = lane < MapCtrl.PortalRows ? lane : Well512.Next(0, 1);
         var openRow = MapCtrl.Instance.FindOpenPortalRow(column);
-        battle.BotPlayPortal(new Coord2d(Define.gridMaxIndex - column, openRow ?? row),
+        battle.Computer.BotPlayPortal(new Coord2d(Define.gridMaxIndex - column, openRow ?? row),
             openRow is null ? GameCtrl.TDRunType.CreatePortal : GameCtrl.TDRunType.DestroyPortal);
 
         bool IsUnitOnLane(RootCard card) => card.lineIdx == lane && card.IsLivingUnit;
