@@ -191,7 +191,7 @@ public sealed partial class GameCtrl
         Hud?.UpdatePowerGaugeUI(summonerUser.GetViewTranscendenceValue(subTick) - summonerUser.WaiteUseTD);
     }
 
-    private void ShowCost(int cost) => Hud?.UpdateCostUI(cost - summonerUser.WaiteUseCost);
+    internal void ShowCost(int cost) => Hud?.UpdateCostUI(cost - summonerUser.WaiteUseCost);
 
     /// <summary>Stops time until the next period is known. A replay that has run out just stands.</summary>
     private void Stall()

@@ -40,7 +40,7 @@ public sealed partial class GameCtrl
     {
         Single = single;
         playingTimeMs = calculateTimeMs;
-        instanceID = 1;
+        Plays.instanceID = 1;
         Well512.SetKey(0);
         summonerUser = new SummonerState(BattlerInfo.myKey);
         summonerOther = new SummonerState(BattlerInfo.otherKey);

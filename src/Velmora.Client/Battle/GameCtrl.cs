@@ -52,6 +52,9 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
     /// <summary>The computer opponent's seat, empty unless the computer plays.</summary>
     public BotSeat Computer { get; }
 
+    /// <summary>What a command does, and what skills ask of the battle.</summary>
+    public CardPlays Plays { get; }
+
     /// <summary>What a command does besides, or instead of, placing a card.</summary>
     public enum TDRunType
     {
@@ -86,6 +89,7 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
         Results = new BattleResults(this);
         Stage = new StageRules(this);
         Computer = new BotSeat(this);
+        Plays = new CardPlays(this);
     }
 
     /// <summary>Starts the fight, once the buildings stand and the hands are dealt.</summary>
@@ -193,7 +197,7 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
         DataMgr.FristLangauge();
     }
 
-    private SummonerState SideOf(bool mine) => mine ? summonerUser : summonerOther;
+    internal SummonerState SideOf(bool mine) => mine ? summonerUser : summonerOther;
 
-    private SummonerState SideOf(long userKey) => SideOf(userKey == summonerUser.GUID);
+    internal SummonerState SideOf(long userKey) => SideOf(userKey == summonerUser.GUID);
 }

@@ -123,7 +123,7 @@ public sealed class StageRules(GameCtrl battle)
             {
                 var cell = new Coord2d(column, row);
                 if (Stage.portal[row, column] && Map.IsPortalCreate(ref cell) == GameCtrl.TDRunType.CreatePortal)
-                    battle.InstallPortal(Define.portalPublic, cell, StagePortalKey, mine: true);
+                    battle.Plays.InstallPortal(Define.portalPublic, cell, StagePortalKey, mine: true);
             }
         }
     }

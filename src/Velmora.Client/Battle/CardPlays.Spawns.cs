@@ -7,13 +7,13 @@ using Velmora.Tables.Cards;
 namespace Velmora.Client.Battle;
 
 // What skills and buffs ask of the battle.
-public sealed partial class GameCtrl
+public sealed partial class CardPlays
 {
     /// <summary>The transformation effect for a card that turns into <paramref name="subjectId"/>; -1 stands for any prototype.</summary>
-    public EffectMovement GetGenEffect(int subjectId) => GetEffectForPool(GenEffectName(subjectId));
+    public EffectMovement GetGenEffect(int subjectId) => battle.Pools.GetEffectForPool(GenEffectName(subjectId));
 
     public RootCard GenRequest(int prefabId, long guid, VxVector3 genPos, int lineIdx) =>
-        Spawn(prefabId, guid == summonerUser.GUID, genPos, lineIdx, level: 0);
+        Spawn(prefabId, guid == battle.summonerUser.GUID, genPos, lineIdx, level: 0);
 
     public RootCard CloneRequest(RootCard card, int level, long guid, bool isPorto, VxVector3 genPos, int lineIdx)
     {
@@ -27,13 +27,13 @@ public sealed partial class GameCtrl
     /// <summary>At the end of this step, turns enemies of <paramref name="subject"/> into its sub card. Bosses are immune.</summary>
     public void TranformRequest(List<RootCard> finds, RootCard subject, int level)
     {
-        var victims = finds.Except(Stage.Bosses).ToArray();
+        var victims = finds.Except(battle.Stage.Bosses).ToArray();
         var (formId, mine) = (subject.cardData.subCardId, !subject.IsMine);
-        gameProcess.LastCall += TransformAll;
+        battle.gameProcess.LastCall += TransformAll;
 
         void TransformAll()
         {
-            gameProcess.LastCall -= TransformAll;
+            battle.gameProcess.LastCall -= TransformAll;
             // One that has died since, or was transformed by another request, must not come back to life.
             foreach (var victim in victims.Where(victim => !victim.IsDeath))
             {
@@ -48,7 +48,7 @@ public sealed partial class GameCtrl
     public RootCard? GetNearByUnit(long userGuid, THPositioner positioner, Fx minDist, List<int> ProjectileList)
     {
         RootCard? nearest = null;
-        foreach (var card in gameProcess.GetEneumyList(userGuid))
+        foreach (var card in battle.gameProcess.GetEneumyList(userGuid))
         {
             if (card.IsDeath || card.lineIdx != positioner.lineIdx || card.cardData.impactType is E_CardType.NONE or E_CardType.TACTICAL)
                 continue;
@@ -70,9 +70,9 @@ public sealed partial class GameCtrl
 
     private RootCard Spawn(int prefabId, bool mine, VxVector3 position, int lane, int level)
     {
-        var card = GetCardForPool(prefabId);
+        var card = battle.Pools.GetCardForPool(prefabId);
         Place(card, position, lane, mine);
-        InitCard(card, mine, TDRunType.None, level);
+        InitCard(card, mine, GameCtrl.TDRunType.None, level);
         return card;
     }
 }

@@ -1,0 +1,182 @@
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Battle.Ui;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Units;
+using Velmora.Client.Units.Effects;
+using Velmora.Tables;
+using Velmora.Tables.Skills;
+
+namespace Velmora.Client.Battle;
+
+/// <summary>
+/// What a command does: a card's play, paid from its side's hand, cost and gauge, and its coming onto the field; the other files of
+/// this part hold portals and the cards that skills create. Each card and portal gets the next number in the order of creation.
+/// </summary>
+public sealed partial class CardPlays(GameCtrl battle)
+{
+    private const float RefundFlightSeconds = 0.1f;
+
+    /// <summary>The number that the next card or portal gets.</summary>
+    internal int instanceID = 1;
+
+    private static MapCtrl Map => MapCtrl.Instance;
+
+    /// <summary>Puts a card on a cell as its side sees the field: the opponent's column 0 is the rightmost.</summary>
+    public static void SetPosCard(RootCard card, Coord2d cell, bool mine) =>
+        Place(card, new VxVector3(Define.fxMapGridCenterPos[WorldColumn(cell.x, mine)], 0, Define.fxMapLines[cell.y]), cell.y, mine);
+
+    public void InitCard(RootCard card, Coord2d cell, bool mine, GameCtrl.TDRunType run = GameCtrl.TDRunType.None)
+    {
+        SetPosCard(card, cell, mine);
+        InitCard(card, mine, run, level: 0);
+    }
+
+    /// <summary>Brings a placed card into the simulation.</summary>
+    /// <param name="card">A card from the pool.</param>
+    /// <param name="mine">Whether it fights for the local player.</param>
+    /// <param name="run">Whether it arrives with its transcendence.</param>
+    /// <param name="level">0 for the level that the card has in its side's deck.</param>
+    public void InitCard(RootCard card, bool mine, GameCtrl.TDRunType run, int level)
+    {
+        var side = battle.SideOf(mine);
+        card.Init(side.GUID, level);
+        card.InstanceID = instanceID++;
+        battle.gameProcess.AddProcessCard(card);
+        if (run != GameCtrl.TDRunType.None)
+            Transcend(card, side);
+    }
+
+    /// <summary>Pays a side back for a unit that has left over a return tile.</summary>
+    public void Reductive(RootCard card, int restoreCost)
+    {
+        SkillToAddCost(card.userGUID, restoreCost);
+        EffectMovement.Show(Define.EF_Drop_Reductive, card.lineIdx)?.SetPosition(card.Object.Position);
+        if (card.IsMine)
+            FlyRefundToGauge(card);
+    }
+
+    public void SkillToAddCost(long userGUID, int addCost)
+    {
+        var cost = battle.SideOf(userGUID).CalculateCostValue(addCost);
+        if (userGUID == battle.summonerUser.GUID)
+            battle.ShowCost(cost);
+    }
+
+    public void AddTranscendence(long userGuid, int addTranscendence) =>
+        battle.SideOf(userGuid).CalculateTranscendenceValue(addTranscendence);
+
+    internal static int WorldColumn(int column, bool mine) => mine ? column : Define.gridMaxIndex - column;
+
+    internal static void Place(RootCard card, VxVector3 position, int lane, bool mine)
+    {
+        card.SetLineIdx(lane);
+        card.SetBeginRealPos(position);
+        card.SetTargetPos(mine ? Define.fxMapLineWidth : -Define.fxMapLineWidth);
+        card.RealPosToBeginViewPos();
+        card.InitFixedPos();
+    }
+
+    /// <summary>Runs the plays of a period's bundle, each by its own side's rules.</summary>
+    public void Run(CommandBundleClient bundle)
+    {
+        foreach (var command in bundle.commands)
+        {
+            if (command.id <= 0)
+                continue;
+            var mine = command.userGUID == battle.summonerUser.GUID;
+            if (command.id == Define.portalId && IsPortalPlay(command))
+                PortalRoutine(command, mine);
+            else if (battle.SideOf(mine).GetUserCardData(command.id) is { } card && IsCardPlay(command, card))
+                PlayCard(bundle, command, card, mine);
+            else
+                Log.Warning($"Skipped a command that cannot be played: {command}");
+        }
+    }
+
+    /// <summary>A command may come from another client, which can send anything.</summary>
+    private bool IsCardPlay(Command command, UserCardData card) =>
+        command.lineIdx is >= 0 and < Define.mapGridVerticalCount
+        && command.gridIdx is >= 0 and <= Define.gridMaxIndex
+        && command.gridIdx == GameCtrl.GridCut(card, command.gridIdx)
+        && battle.Pools.HasCard(card.PrefabId);
+
+    private void PlayCard(CommandBundleClient bundle, Command command, UserCardData card, bool mine)
+    {
+        var side = battle.SideOf(mine);
+        side.UseCard(card.cardId);
+        side.UseCost(card.data.needCost);
+        if (command.isTD > 0)
+            PayTranscendence(side, card);
+        if (mine)
+            ShowOwnPlay(bundle, card);
+
+        var unit = battle.Pools.GetCardForPool(card.PrefabId);
+        InitCard(unit, new Coord2d(command.gridIdx, command.lineIdx), mine, (GameCtrl.TDRunType)command.isTD);
+        if (!BattleCardIds.IsTactical(card.cardId))
+            EffectMovement.Show(command.isTD != 0 ? Define.EF_Drop_Td : Define.EF_Drop_Reductive, unit.lineIdx)?.SetFollow(unit, false);
+    }
+
+    private void PayTranscendence(SummonerState side, UserCardData card)
+    {
+        if (side.TDValue < Define.oneTD || !card.ableTrancendence)
+        {
+            Log.Info($"transcendence Gauge Not Match id : {card.cardId}");
+            return;
+        }
+        side.UseTD();
+        if (side != battle.summonerUser)
+            return;
+        battle.Results.AchieveCounter_UseTdCheck(card.cardId);
+        Map.SetPortalHighLight(0, false);
+    }
+
+    private void ShowOwnPlay(CommandBundleClient bundle, UserCardData card)
+    {
+        battle.Results.AchieveCounter_CardUseCheck(card.cardId);
+        battle.Hand.Played(card.cardId, bundle.executeNo);
+        GameCtrl.Hud?.SetViewCard(RefreshCard.All);
+        GameCtrl.Hud?.SetReduceCostEffect();
+    }
+
+    private void Transcend(RootCard card, SummonerState side)
+    {
+        if (!GameCtrl.IsRestore)
+            ShowCutIn(card);
+        if (DataMgr.GetCardIdToTDSkillData(card.id) is not { } skillData)
+            return;
+        if (skillData.skillType == E_SkillType.DROPCOSTREDUCE)
+        {
+            GrantReduction(side, card.cardData.TDValue.ToInt() * Define.rateCostToValue);
+            return;
+        }
+        var skill = battle.Pools.GetSkillObjectForPool(card.cardData.tdPrefabID, card.id, isTD: true);
+        skill.SetAttackInfo(card.userGUID, 0, 0, card.cardData.TDValue, card.cardData.impactType);
+        skill.Ready(card, null, Fx.One);
+        skill.Play();
+    }
+
+    private static void GrantReduction(SummonerState side, int reduction)
+    {
+        side.ReduceCostValue += reduction;
+        side.ViewReduceCostValue += reduction;
+        GameCtrl.Hud?.SetReduceCostEffect();
+        GameCtrl.Hud?.SetCostViewCard(RefreshCard.All);
+    }
+
+    private static void ShowCutIn(RootCard card)
+    {
+        card.PlaySoundCutIn();
+        if (GameCtrl.Hud is { } hud)
+            BattlePools.LoadCutIn(card.id)?.Instantiate().SetIllust(hud.GetCutInAnchor(card.IsMine), !card.IsMine);
+    }
+
+    private void FlyRefundToGauge(RootCard card)
+    {
+        if (GameCtrl.Hud is not { } hud)
+            return;
+        var gaugeEnd = battle.mainCamera.ScreenToWorld(hud.GetCostGaugeEndPos());
+        EffectMovement.Show(Define.EF_ReductiveCostTrail, 0)?.MoveWorldPosFixedTime(card.BodyCenter, gaugeEnd, RefundFlightSeconds,
+            () => EffectMovement.Show(Define.EF_ReductiveCost, 0)?.SetPosition(gaugeEnd));
+    }
+}
