@@ -56,12 +56,7 @@ public sealed partial class CardPlays(GameCtrl battle)
             FlyRefundToGauge(card);
     }
 
-    public void SkillToAddCost(long userGUID, int addCost)
-    {
-        var cost = battle.SideOf(userGUID).CalculateCostValue(addCost);
-        if (userGUID == battle.summonerUser.GUID)
-            battle.ShowCost(cost);
-    }
+    public void SkillToAddCost(long userGUID, int addCost) => battle.SideOf(userGUID).CalculateCostValue(addCost);
 
     public void AddTranscendence(long userGuid, int addTranscendence) =>
         battle.SideOf(userGuid).CalculateTranscendenceValue(addTranscendence);

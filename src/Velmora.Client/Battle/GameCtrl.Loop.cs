@@ -58,8 +58,14 @@ public sealed partial class GameCtrl
     private bool isStalled;
     private int costRate = 1;
 
+    /// <summary>How many times the usual cost a side gains in a period: 2 once the fever has begun.</summary>
+    internal int CostRate => costRate;
+
     /// <summary>Raised after each logic step.</summary>
     public event Action? botUpdater;
+
+    /// <summary>Raised after each <see cref="MainLoop"/>, when all its sub-steps have run: what only shows reads the battle then.</summary>
+    public event Action? Stepped;
 
     /// <summary>Raised after each logic step, when the computer opponent has had its turn.</summary>
     public event Action? additiveCalculate;
@@ -79,10 +85,11 @@ public sealed partial class GameCtrl
             if (Backlog <= 0)
             {
                 Stall();
-                return;
+                break;
             }
             SubStep();
         }
+        Stepped?.Invoke();
     }
 
     /// <summary>Asks for the periods that were missed while the connection was down.</summary>
@@ -136,7 +143,6 @@ public sealed partial class GameCtrl
         }
         if (dueMs == playingTimeMs)
             RunPeriod(bundle);
-        ShowGauges(playingTimeMs % calculateTimeMs / deltaTimeMs);
 
         playingTimeMs += deltaTimeMs;
         var subTick = playingTimeMs % calculateTimeMs;
@@ -157,7 +163,6 @@ public sealed partial class GameCtrl
             SendCollecter();
         Regenerate(summonerUser, Stage.OwnCostRate);
         Regenerate(summonerOther, Stage.OpponentCostRate);
-        Hud?.UpdateTimerLabel(playingTimeMs);
         if (playingTimeMs >= totalGameTimeMs)
             clearChecker?.OnTimeOver();
         costRate = playingTimeMs > FeverTimeMs ? 2 : 1;
@@ -183,15 +188,6 @@ public sealed partial class GameCtrl
         side.CalculateCostValue((int)(rate * (costRate * tickCost)));
         side.CalculateTranscendenceValue(tickCost);
     }
-
-    private void ShowGauges(int subTick)
-    {
-        ShowCost(summonerUser.GetDeltaCostValue(subTick, costRate));
-        Hud?.SetViewCardOutLine();
-        Hud?.UpdatePowerGaugeUI(summonerUser.GetViewTranscendenceValue(subTick) - summonerUser.WaiteUseTD);
-    }
-
-    internal void ShowCost(int cost) => Hud?.UpdateCostUI(cost - summonerUser.WaiteUseCost);
 
     /// <summary>Stops time until the next period is known. A replay that has run out just stands.</summary>
     private void Stall()

@@ -55,6 +55,9 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
     /// <summary>What a command does, and what skills ask of the battle.</summary>
     public CardPlays Plays { get; }
 
+    /// <summary>The music, the camera's shakes and the loudest sound.</summary>
+    public BattleShow Show { get; }
+
     /// <summary>What a command does besides, or instead of, placing a card.</summary>
     public enum TDRunType
     {
@@ -90,6 +93,8 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
         Stage = new StageRules(this);
         Computer = new BotSeat(this);
         Plays = new CardPlays(this);
+        Show = new BattleShow(this);
+        HudFeed.Follow(this);
     }
 
     /// <summary>Starts the fight, once the buildings stand and the hands are dealt.</summary>
@@ -171,7 +176,7 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
             PVPSetting();
         else
             SingleSetting();
-        PlayBGM();
+        Show.PlayBGM();
     }
 
     private void ResetScreen()

@@ -1,0 +1,32 @@
+namespace Velmora.Client.Battle.Ui;
+
+/// <summary>
+/// Shows the gauges, the hand's outlines and the clock as the battle stands after each step of its loop. The step itself calls no
+/// screen, and however many sub-steps a step has run to catch up, the screen is told once.
+/// </summary>
+public sealed class HudFeed
+{
+    private readonly GameCtrl battle;
+    private int shownPeriodMs = -1;
+
+    private HudFeed(GameCtrl battle) => this.battle = battle;
+
+    /// <summary>From now on, for as long as the battle lives, whichever screen it has is shown how it stands.</summary>
+    public static void Follow(GameCtrl battle) => battle.Stepped += new HudFeed(battle).Show;
+
+    private void Show()
+    {
+        if (GameCtrl.Hud is not { } hud)
+            return;
+        // The gauges glide on between periods, by the sub-steps since the last one.
+        var lastSubStepMs = GameCtrl.playingTimeMs - GameCtrl.deltaTimeMs;
+        var subTick = lastSubStepMs % GameCtrl.calculateTimeMs / GameCtrl.deltaTimeMs;
+        var own = battle.summonerUser;
+        hud.UpdateCostUI(own.GetDeltaCostValue(subTick, battle.CostRate) - own.WaiteUseCost);
+        hud.SetViewCardOutLine();
+        hud.UpdatePowerGaugeUI(own.GetViewTranscendenceValue(subTick) - own.WaiteUseTD);
+        var periodMs = lastSubStepMs / GameCtrl.calculateTimeMs * GameCtrl.calculateTimeMs;
+        if (periodMs != shownPeriodMs)
+            hud.UpdateTimerLabel(shownPeriodMs = periodMs);
+    }
+}
