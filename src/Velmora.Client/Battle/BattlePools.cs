@@ -4,6 +4,7 @@ using Velmora.Client.Data.Cards;
 using Velmora.Client.Units;
 using Velmora.Client.Units.Effects;
 using Velmora.Client.Units.Skills;
+using Velmora.Tables;
 using Velmora.Tables.Skills;
 
 namespace Velmora.Client.Battle;
@@ -18,6 +19,19 @@ public sealed class BattlePools(GameProcessStruct process)
     public const string CardFolder = "card";
     public const string CommonEffectFolder = "card_common_effect";
 
+    private static readonly string[] MapEffects =
+    [
+        Define.portalPublic, Define.portalMine, Define.portalEnemy, Define.portalInstallTrailMine, Define.portalInstallTrailEnemy,
+        Define.portalInstallMine, Define.portalInstallEnemy, Define.portalDestroyTrail, Define.portalDestroy, Define.portalInvokeEnemy,
+        Define.portalInvokeMine,
+    ];
+
+    private static readonly string[] CommonEffects =
+    [
+        Define.EF_Damage, Define.EF_ReductiveCost, Define.EF_ReductiveCostTrail, Define.EF_ReductiveText, Define.EF_Drop_Cost_Eff,
+        Define.EF_Drop_Portal_Eff, Define.EF_Drop_Reductive, Define.EF_Drop_Td,
+    ];
+
     /// <summary>By card id, which is negated for a prototype.</summary>
     private readonly Dictionary<int, CardPrefab> unitPrefabs = [];
 
@@ -27,6 +41,17 @@ public sealed class BattlePools(GameProcessStruct process)
     private readonly KeyedPool<int, SkillMovement> skillPool = new();
     private readonly KeyedPool<string, EffectMovement> effectPool = new();
     private readonly BattleArt art = new();
+
+    /// <summary>Loads what both decks, the map and every card may show, so that the fight itself loads nothing.</summary>
+    public void LoadTemplates()
+    {
+        foreach (var card in BattlerInfo.myUseCard.Concat(BattlerInfo.otUseCard))
+            PrefabSetting(card);
+        foreach (var name in MapEffects)
+            AddEffectPrefab(MapFolder, name);
+        foreach (var name in CommonEffects)
+            AddEffectPrefab(CommonEffectFolder, name);
+    }
 
     /// <summary>Loads what a card may bring onto the field.</summary>
     public void PrefabSetting(UserCardData userCard)

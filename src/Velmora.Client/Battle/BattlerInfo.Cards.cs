@@ -3,6 +3,7 @@ using Velmora.Client.Data.Cards;
 using Velmora.Engine.Services;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
+using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Battle;
 
@@ -104,5 +105,27 @@ public static partial class BattlerInfo
                 return card;
         }
         return null;
+    }
+
+    /// <summary>Takes the player's selected deck into the battle, unless the battle brings its own.</summary>
+    public static void TakeSelectedDeck()
+    {
+        if (GameData.gameMode == E_GameMode.ALL || IsSettingMyCard)
+            return;
+        var isChallenge = GameData.gameMode == E_GameMode.CHALLENGE;
+        foreach (var (slot, card) in GameData.SelectedDeck.Index())
+        {
+            AddMyCard(card.cardId, isChallenge ? Define.fixedLevel : card.cardLevel, !isChallenge && card.IsProto,
+                IsAbleTrancendence(slot, card.data.cardType));
+        }
+    }
+
+    /// <summary>Fixed decks for a battle that nobody is logged in to.</summary>
+    public static void AddTestDecks()
+    {
+        foreach (var id in (int[])[18, 2, 10, 16, 9, 207, 8, 9, 411, 411])
+            AddMyCard(id, level: 1, isProto: false, ableTrancendence: !BattleCardIds.IsBuilding(id));
+        foreach (var id in (int[])[2, 2, 2, 2, 207, 207, 207, 411, 411])
+            AddOtCard(id, level: 1, isProto: false, ableTrancendence: true);
     }
 }

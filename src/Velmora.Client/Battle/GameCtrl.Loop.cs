@@ -53,7 +53,8 @@ public sealed partial class GameCtrl
     /// <summary>Gathers the local player's play for the period that is <see cref="InputDelay"/> ahead.</summary>
     private CommandBundleClient collecter = new();
 
-    private bool restoreEnable;
+    /// <summary>A match catches up with the periods that have gathered; a stage or a replay has none.</summary>
+    internal bool restoreEnable;
     private bool replay;
     private bool isStalled;
     private int costRate = 1;

@@ -27,7 +27,7 @@ public sealed partial class GameCtrl
         Results.Settle(result, goal, destroyed);
     }
 
-    private void EndFight()
+    internal void EndFight()
     {
         IsRestore = false;
         BattlerInfo.battleState = BattlerInfo.E_BattleState.END;

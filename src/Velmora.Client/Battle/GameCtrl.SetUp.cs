@@ -10,19 +10,6 @@ public sealed partial class GameCtrl
 {
     private const int MiddleLane = 1;
 
-    private static readonly string[] MapEffects =
-    [
-        Define.portalPublic, Define.portalMine, Define.portalEnemy, Define.portalInstallTrailMine, Define.portalInstallTrailEnemy,
-        Define.portalInstallMine, Define.portalInstallEnemy, Define.portalDestroyTrail, Define.portalDestroy, Define.portalInvokeEnemy,
-        Define.portalInvokeMine,
-    ];
-
-    private static readonly string[] CommonEffects =
-    [
-        Define.EF_Damage, Define.EF_ReductiveCost, Define.EF_ReductiveCostTrail, Define.EF_ReductiveText, Define.EF_Drop_Cost_Eff,
-        Define.EF_Drop_Portal_Eff, Define.EF_Drop_Reductive, Define.EF_Drop_Td,
-    ];
-
     private Routine? buildCountdown;
 
     /// <summary>What a tap on the field does during the build phase; nothing outside it.</summary>
@@ -48,12 +35,12 @@ public sealed partial class GameCtrl
         PrepareQueue();
 
         if (editor)
-            AddTestDecks();
+            BattlerInfo.AddTestDecks();
         if (single)
             Stage.PrepareStage(editor);
         else if (stageData.AutoGenGM is { } spawns)
             Stage.PrepareAutomaticSpawns(spawns);
-        LoadTemplates();
+        Pools.LoadTemplates();
 
         clearChecker = ClearChecker.For(stageData.ClearType);
         clearChecker.SetData(stageData, SetGameResult);
@@ -64,6 +51,11 @@ public sealed partial class GameCtrl
     /// <param name="point">Where on the screen.</param>
     /// <param name="lane">The lane to take whatever the point; negative for the one under it.</param>
     public void TouchField(Vector2 point, int lane) => laneChosen?.Invoke(lane < 0 ? ScreenToGrid(point).y : lane);
+
+    /// <summary>A tap on the field does nothing from now on.</summary>
+    internal void StopAskingForLane() => laneChosen = null;
+
+    internal void StopBuildPhase() => buildCountdown?.Stop();
 
     /// <summary>Ends the build phase: deals the hands and puts up the buildings.</summary>
     public void GameBuildNCardSet()
@@ -129,37 +121,9 @@ public sealed partial class GameCtrl
         GameStart();
     }
 
-    private static void MyCardSetting()
-    {
-        if (GameData.gameMode == E_GameMode.ALL || BattlerInfo.IsSettingMyCard)
-            return;
-        var isChallenge = GameData.gameMode == E_GameMode.CHALLENGE;
-        foreach (var (slot, card) in GameData.SelectedDeck.Index())
-        {
-            BattlerInfo.AddMyCard(card.cardId, isChallenge ? Define.fixedLevel : card.cardLevel, !isChallenge && card.IsProto,
-                BattlerInfo.IsAbleTrancendence(slot, card.data.cardType));
-        }
-    }
+    internal static void MyCardSetting() => BattlerInfo.TakeSelectedDeck();
 
-    private static void AddTestDecks()
-    {
-        foreach (var id in (int[])[18, 2, 10, 16, 9, 207, 8, 9, 411, 411])
-            BattlerInfo.AddMyCard(id, level: 1, isProto: false, ableTrancendence: !BattleCardIds.IsBuilding(id));
-        foreach (var id in (int[])[2, 2, 2, 2, 207, 207, 207, 411, 411])
-            BattlerInfo.AddOtCard(id, level: 1, isProto: false, ableTrancendence: true);
-    }
-
-    private void LoadTemplates()
-    {
-        foreach (var card in BattlerInfo.myUseCard.Concat(BattlerInfo.otUseCard))
-            PrefabSetting(card);
-        foreach (var name in MapEffects)
-            AddEffectPrefab(BattlePools.MapFolder, name);
-        foreach (var name in CommonEffects)
-            AddEffectPrefab(BattlePools.CommonEffectFolder, name);
-    }
-
-    private void StartBuildPhase(Func<double> secondsLeft, Action<int> onLaneChosen, Action onTimeOver)
+    internal void StartBuildPhase(Func<double> secondsLeft, Action<int> onLaneChosen, Action onTimeOver)
     {
         laneChosen = onLaneChosen;
         buildCountdown = StartRoutine(CountDown(secondsLeft, onTimeOver));

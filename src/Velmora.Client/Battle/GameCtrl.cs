@@ -34,28 +34,21 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
 
     private MapData stageData = new();
 
-    /// <summary>The templates of this battle and the pools of what they make.</summary>
+    // The parts, each a class of its own that knows what it is for; docs/battle.md shows how they meet.
     public BattlePools Pools { get; }
 
-    /// <summary>The pointer on the field, and the previews of what it drops.</summary>
     public HandInput Hand { get; }
 
-    /// <summary>A match's line to the battle server; it stays silent in a stage.</summary>
     public MatchRelay Relay { get; }
 
-    /// <summary>What the battle comes to, and what each card did in it.</summary>
     public BattleResults Results { get; }
 
-    /// <summary>What a stage adds to the battle.</summary>
     public StageRules Stage { get; }
 
-    /// <summary>The computer opponent's seat, empty unless the computer plays.</summary>
     public BotSeat Computer { get; }
 
-    /// <summary>What a command does, and what skills ask of the battle.</summary>
     public CardPlays Plays { get; }
 
-    /// <summary>The music, the camera's shakes and the loudest sound.</summary>
     public BattleShow Show { get; }
 
     /// <summary>What a command does besides, or instead of, placing a card.</summary>
@@ -168,28 +161,17 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
 
         SetSingleGameSpeed();
         Hand.Field.MeasureLanes();
-        ResetScreen();
+        DragEffectOff();
+        Map.SetBuildPos(true);
+        HudFeed.ShowBuildPhase();
         stageData = Map.SetMapData(GameData.chapterIdx, GameData.stageIdx);
         if (GameData.gameMode == E_GameMode.REPLAY)
             ReplaySetting();
         else if (IsMatch)
-            PVPSetting();
+            Relay.PVPSetting();
         else
             SingleSetting();
         Show.PlayBGM();
-    }
-
-    private void ResetScreen()
-    {
-        DragEffectOff();
-        Map.SetBuildPos(true);
-        Hud?.SetCardActive(false);
-        Hud?.SetActiveCardDrag(false);
-        Hud?.SetActiveInstallTime(true);
-        Hud?.SetViewCardOutLine();
-        Hud?.UpdateCostUI(0);
-        Hud?.UpdatePowerGaugeUI(0);
-        Hud?.UpdateTimerLabel(0);
     }
 
     /// <summary>For a battle scene that was opened directly, before its screen asks for a text.</summary>

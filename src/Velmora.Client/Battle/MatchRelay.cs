@@ -12,7 +12,7 @@ namespace Velmora.Client.Battle;
 /// A match's line to the battle server: the requests that it cannot go on without, the pushes that it waits for, and how the periods
 /// reach the queue: one relay each, and the server's history for those that were missed.
 /// </summary>
-public sealed class MatchRelay(GameCtrl battle)
+public sealed partial class MatchRelay(GameCtrl battle)
 {
     private const double MergeTimeoutSeconds = 15;
 

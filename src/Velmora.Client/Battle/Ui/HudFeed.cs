@@ -14,6 +14,20 @@ public sealed class HudFeed
     /// <summary>From now on, for as long as the battle lives, whichever screen it has is shown how it stands.</summary>
     public static void Follow(GameCtrl battle) => battle.Stepped += new HudFeed(battle).Show;
 
+    /// <summary>A battle begins with its build phase: no hand yet, empty gauges and a full clock.</summary>
+    public static void ShowBuildPhase()
+    {
+        if (GameCtrl.Hud is not { } hud)
+            return;
+        hud.SetCardActive(false);
+        hud.SetActiveCardDrag(false);
+        hud.SetActiveInstallTime(true);
+        hud.SetViewCardOutLine();
+        hud.UpdateCostUI(0);
+        hud.UpdatePowerGaugeUI(0);
+        hud.UpdateTimerLabel(0);
+    }
+
     private void Show()
     {
         if (GameCtrl.Hud is not { } hud)

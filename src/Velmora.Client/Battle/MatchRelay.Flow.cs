@@ -1,30 +1,31 @@
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Battle.Map;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
-using Velmora.Engine.Services;
 using Velmora.Tables;
 
 namespace Velmora.Client.Battle;
 
-// A match from its build phase to its result. MatchRelay is its line to the server and keeps its queue filled.
-public sealed partial class GameCtrl
+// A match from its build phase to its result.
+public sealed partial class MatchRelay
 {
-    private void PVPSetting()
+    /// <summary>Sets a match up: its deck, its build phase, and the pushes that start and end it.</summary>
+    public void PVPSetting()
     {
-        restoreEnable = true;
-        Hud?.DoubleSpeedOff();
-        Relay.OnPush<PvpStart>(Packet.PvpStart, start => StartMatch(start.UnPack()));
-        Relay.OnPush<PvpResult>(Packet.PvpResult, outcome =>
+        battle.restoreEnable = true;
+        GameCtrl.Hud?.DoubleSpeedOff();
+        OnPush<PvpStart>(Packet.PvpStart, start => StartMatch(start.UnPack()));
+        OnPush<PvpResult>(Packet.PvpResult, outcome =>
         {
             CloseMatch();
-            Results.OnMatchResult(outcome);
+            battle.Results.OnMatchResult(outcome);
         });
-        Relay.OnPush<Wire.ChallengeProgress>(Packet.ChallengeProgress, outcome =>
+        OnPush<Wire.ChallengeProgress>(Packet.ChallengeProgress, outcome =>
         {
             CloseMatch();
-            Results.OnChallengeResult(outcome);
+            battle.Results.OnChallengeResult(outcome);
         });
         if (GameData.PvpReconnect)
             Rejoin();
@@ -34,49 +35,49 @@ public sealed partial class GameCtrl
 
     private void Join()
     {
-        MyCardSetting();
+        GameCtrl.MyCardSetting();
         PvpLabelSetting();
         AppShell.Current?.EndLoading();
-        Relay.Ask(room => room.Send_PvpJoin(BattlerInfo.roomCode, BattlerInfo.myKey));
+        Ask(room => room.Send_PvpJoin(BattlerInfo.roomCode, BattlerInfo.myKey));
         PvpMainBuildInstall(BattlerInfo.BuildInstallEndMs);
     }
 
     private static void PvpLabelSetting()
     {
-        Hud?.SetNameLabel(GameData.Name, BattlerInfo.othInfo.Name);
-        Hud?.SetLevelLabel(GameData.Level, BattlerInfo.othInfo.Lv);
+        GameCtrl.Hud?.SetNameLabel(GameData.Name, BattlerInfo.othInfo.Name);
+        GameCtrl.Hud?.SetLevelLabel(GameData.Level, BattlerInfo.othInfo.Lv);
     }
 
     /// <summary>The choice goes to the server, which also decides when the fight starts.</summary>
     private void PvpMainBuildInstall(long endMs)
     {
-        StartBuildPhase(() => (endMs - GameData.nowServerMs) / (double)Define.secend, SendLane, onTimeOver: () => laneChosen = null);
+        battle.StartBuildPhase(() => (endMs - GameData.nowServerMs) / (double)Define.secend, SendLane, battle.StopAskingForLane);
 
         void SendLane(int lane)
         {
-            laneChosen = null;
-            Map.SetBuildPos(false);
-            Relay.Ask(room => room.Send_PvpBuild(lane));
+            battle.StopAskingForLane();
+            MapCtrl.Instance.SetBuildPos(false);
+            Ask(room => room.Send_PvpBuild(lane));
         }
     }
 
     private void StartMatch(PvpStartT start)
     {
         BattlerInfo.SetPvpStartNShuffle(start);
-        absoluteDirection = BattlerInfo.IsFirstUser ? 1 : -1;
-        GameReady(single: false, editor: false);
-        GameBuildNCardSet();
-        GameStart();
-        Relay.FollowRelays();
+        GameCtrl.absoluteDirection = BattlerInfo.IsFirstUser ? 1 : -1;
+        battle.GameReady(single: false, editor: false);
+        battle.GameBuildNCardSet();
+        battle.GameStart();
+        FollowRelays();
     }
 
     /// <summary>The server's word ends a match, however far this client has come with it.</summary>
     private void CloseMatch()
     {
-        Relay.Leave();
-        buildCountdown?.Stop();
-        clearChecker?.EndGame();
-        EndFight();
+        Leave();
+        battle.StopBuildPhase();
+        GameCtrl.clearChecker?.EndGame();
+        battle.EndFight();
         NWMgr.HideNetworkError();
         AppShell.Current?.EndLoading();
         Clock.Scale = 1;
@@ -86,15 +87,15 @@ public sealed partial class GameCtrl
     private void Rejoin()
     {
         GameData.SetRejoining(false);
-        IsRestore = true;
-        StartRoutine(LiftLoadingScreenOnceRestored());
-        Relay.Ask(room => room.Send_PvpReJoin(BattlerInfo.roomCode, BattlerInfo.myKey),
+        GameCtrl.IsRestore = true;
+        battle.StartRoutine(LiftLoadingScreenOnceRestored());
+        Ask(room => room.Send_PvpReJoin(BattlerInfo.roomCode, BattlerInfo.myKey),
             reply => OnRejoined(reply.PktAsPvpReJoin().UnPack()));
     }
 
     private static IEnumerator<Wait> LiftLoadingScreenOnceRestored()
     {
-        yield return Wait.Until(() => !IsRestore);
+        yield return Wait.Until(() => !GameCtrl.IsRestore);
         AppShell.Current?.EndLoading();
     }
 
@@ -110,7 +111,7 @@ public sealed partial class GameCtrl
         else if (match.EndTick < Define.gamePlayTick)
         {
             BattlerInfo.pvpStart = match.StartInfo;
-            Relay.MergeCommands(match.PvpContinue, () => StartMatch(match.StartInfo));
+            MergeCommands(match.PvpContinue, () => StartMatch(match.StartInfo));
         }
         else
         {
@@ -121,10 +122,10 @@ public sealed partial class GameCtrl
 
     private void ResumeBuildPhase(PvpReJoinT match)
     {
-        IsRestore = false;
+        GameCtrl.IsRestore = false;
         var hasChosen = match.StartInfo is { Main2: >= 0 } start && (start.Key1 != BattlerInfo.myKey || start.Main1 >= 0);
-        Map.SetBuildPos(!hasChosen);
-        Hud?.SetActiveInstallTime(!hasChosen);
+        MapCtrl.Instance.SetBuildPos(!hasChosen);
+        GameCtrl.Hud?.SetActiveInstallTime(!hasChosen);
         if (!hasChosen)
             PvpMainBuildInstall(match.BuildTimeMs);
     }
