@@ -112,6 +112,7 @@ public sealed class BattlePools(GameProcessStruct process)
     /// <returns>What the card keeps to look its skill up in; it is never played.</returns>
     public SkillMovement AddSkillPool(SkillMovement skill, SkillData data)
     {
+        skill.Pools = this;
         skill.SetSkillData(data);
         AddSkillPrefab(skill.prefabID, skill.Prefab);
         return skill;
@@ -120,7 +121,10 @@ public sealed class BattlePools(GameProcessStruct process)
     public SkillMovement GetSkillObjectForPool(int prefabId, int cardId, bool isTD)
     {
         if (!skillPool.TryTake(prefabId, out var skill))
+        {
             skill = skillPrefabs[prefabId].Instantiate();
+            skill.Pools = this;
+        }
         skill.SetSkillData(cardId, isTD);
         return skill;
     }
@@ -156,7 +160,7 @@ public sealed class BattlePools(GameProcessStruct process)
     public RootCard MakeCard(int prefabId)
     {
         var card = unitPrefabs[prefabId].Instantiate();
-        (card.id, card.prefabId, card.isProto) = (Math.Abs(prefabId), prefabId, prefabId < 0);
+        (card.id, card.prefabId, card.isProto, card.Pools) = (Math.Abs(prefabId), prefabId, prefabId < 0, this);
         return card;
     }
 

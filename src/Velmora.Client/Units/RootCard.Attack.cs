@@ -103,7 +103,7 @@ public partial class RootCard
             return;
 
         DropAttackSkill();
-        attackSkill = skill.attribution ? skill : GameCtrl.Instance.GetSkillObjectForPool(skill.prefabID, id, false);
+        attackSkill = skill.attribution ? skill : Pools.GetSkillObjectForPool(skill.prefabID, id, false);
         PlayAttackAnimatioin(aniKey, notAnimation);
         attackSkill.SetAttackInfo(userGUID, fxUnitDamage, fxBuildDamage, 0, cardData.impactType);
         attackSkill.Ready(this, Target, fxAttackAniTimeScale);
@@ -118,7 +118,7 @@ public partial class RootCard
     protected void DropAttackSkill()
     {
         if (attackSkill is { attribution: false })
-            GameCtrl.Instance.RestoreSkillPool(attackSkill);
+            Pools.RestoreSkillPool(attackSkill);
         attackSkill = null;
     }
 

@@ -83,7 +83,7 @@ public partial class RootCard
     // Unlike a passing effect, one that is worn is also put on while the battle catches up: it is still there afterwards.
     private void Wear(ref EffectMovement? effect, string name, bool bodyCenter)
     {
-        effect ??= GameCtrl.Instance.GetEffectForPool(name);
+        effect ??= Pools.GetEffectForPool(name);
         effect.Init(lineIdx, aliveNotCheck: false);
         effect.SetFollow(this, bodyCenter);
     }

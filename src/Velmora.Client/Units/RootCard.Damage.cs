@@ -138,7 +138,7 @@ public partial class RootCard
         EffectDelete();
     }
 
-    protected void BookRemoval() => GameCtrl.Instance.BookingRestoreCard(this);
+    protected void BookRemoval() => Pools.BookingRestoreCard(this);
 
     private bool Survives(int damage, int subjectId)
     {

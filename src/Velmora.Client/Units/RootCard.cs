@@ -91,6 +91,9 @@ public partial class RootCard : THPositioner
 
     public bool MainBuild { get; set; }
 
+    /// <summary>The pools that made it, which lend it its skills and effects and take it back.</summary>
+    public BattlePools Pools { get; internal set; } = null!;
+
     /// <summary>Its present stay on the field; none in the pool and for a preview.</summary>
     public CardLife? Life { get; private set; }
 
@@ -201,9 +204,10 @@ public partial class RootCard : THPositioner
 
         record = record ?? throw new InvalidDataException($"The skill {shape.Name} has no row in the skill table.");
         if (!shape.Attached)
-            return GameCtrl.Instance.AddSkillPool(new SkillPrefab(shape).Instantiate(), record);
+            return Pools.AddSkillPool(new SkillPrefab(shape).Instantiate(), record);
 
         var skill = new SkillPrefab(shape).AttachTo(this);
+        skill.Pools = Pools;
         skill.SetSkillData(record);
         return skill;
     }

@@ -126,7 +126,7 @@ public sealed partial class SkillMovement
             return;
 
         // A target can stand on another lane than the caster; a child is always on its own.
-        var effect = GameCtrl.Instance.GetEffectForPool(name);
+        var effect = Pools.GetEffectForPool(name);
         effect.Init(parent is null && target is not null ? target.LineIdx : GetLineIdx(), aliveNotCheck: false);
         if (effect.followTargetOnInit && target?.Card is { } victim)
             effect.SetFollow(victim, bodyCenter: false);

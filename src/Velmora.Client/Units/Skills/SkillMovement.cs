@@ -22,6 +22,8 @@ public sealed partial class SkillMovement : Component
     public readonly SkillMovement[] childMovement;
     public readonly SkillMovement? parent;
 
+    private BattlePools? pools;
+
     /// <summary>The box group that strikes next.</summary>
     public int attackIndex;
 
@@ -55,6 +57,13 @@ public sealed partial class SkillMovement : Component
     }
 
     public SkillPrefab Prefab { get; }
+
+    /// <summary>Those that lend it and take it back; a child's are its parent's.</summary>
+    public BattlePools Pools
+    {
+        get => parent?.Pools ?? pools ?? throw new InvalidOperationException($"The skill {Template.Name} belongs to no battle.");
+        internal set => pools = value;
+    }
 
     public SkillTemplate Template => Prefab.Template;
 
@@ -141,7 +150,7 @@ public sealed partial class SkillMovement : Component
             return;
 
         isRegistered = true;
-        GameCtrl.Instance.AddProcessSkill(this);
+        Pools.AddProcessSkill(this);
     }
 
     /// <summary>One logic step. A fault in the routine ends the skill and not the battle.</summary>
@@ -177,9 +186,9 @@ public sealed partial class SkillMovement : Component
             return;
 
         isRegistered = false;
-        GameCtrl.Instance.DelProcessSkill(this);
+        Pools.DelProcessSkill(this);
         if (!attribution)
-            GameCtrl.Instance.RestoreSkillPool(this);
+            Pools.RestoreSkillPool(this);
         EndCall.Call();
     }
 
