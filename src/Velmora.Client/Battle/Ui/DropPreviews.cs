@@ -75,15 +75,14 @@ public sealed class DropPreviews(BattlePools pools)
             RetirePreviewAt(index);
     }
 
-    /// <summary>Takes down the previews of drops that never became a play before <paramref name="period"/>.</summary>
-    /// <param name="lost">Hears the card id of each.</param>
-    public void RetireLost(int period, Action<int> lost)
+    /// <summary>Takes down the oldest preview of a drop that never became a play before <paramref name="period"/>.</summary>
+    /// <returns>Its card id; none when every waiting drop may still come.</returns>
+    public int? RetireLost(int period)
     {
-        while (waitingCursorUnits is [var preview, ..] && preview.ClientRQTick < period)
-        {
-            RetirePreviewAt(0);
-            lost(preview.id);
-        }
+        if (waitingCursorUnits is not [var preview, ..] || preview.ClientRQTick >= period)
+            return null;
+        RetirePreviewAt(0);
+        return preview.id;
     }
 
     public void RetireAll()

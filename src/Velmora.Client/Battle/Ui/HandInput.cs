@@ -67,11 +67,14 @@ public sealed class HandInput(GameCtrl battle)
     }
 
     /// <summary>Before period <paramref name="period"/> runs: takes back the drops that never became a play.</summary>
-    public void TakeBackLostDrops(int period) => previews.RetireLost(period, cardId =>
+    public void TakeBackLostDrops(int period)
     {
-        if (Own.FindCardIndex(cardId) is var slot and < SummonerState.HandSize)
-            Hud?.SetViewCard((RefreshCard)slot);
-    });
+        while (previews.RetireLost(period) is { } cardId)
+        {
+            if (Own.FindCardIndex(cardId) is var slot and < SummonerState.HandSize)
+                Hud?.SetViewCard((RefreshCard)slot);
+        }
+    }
 
     /// <summary>The own card dropped for <paramref name="period"/> has come onto the field, and its preview makes room.</summary>
     public void Played(int cardId, int period) => previews.RetirePreview(cardId, period);
