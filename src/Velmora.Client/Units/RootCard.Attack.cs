@@ -15,13 +15,26 @@ public partial class RootCard
     /// <summary>The attack clock.</summary>
     protected Fx fxAttackAniStateMs = NoAttack;
 
-    protected Fx fxAttackAniTimeScale = Fx.One;
-
     /// <summary>The skill that is armed and not yet released.</summary>
     protected SkillMovement? attackSkill;
 
-    private Fx fxCurrentAttackSpeedMs;
-    private Fx fxCurrentSkillExecuteMs;
+    protected Fx fxAttackAniTimeScale
+    {
+        get => life.fxAttackAniTimeScale;
+        set => life.fxAttackAniTimeScale = value;
+    }
+
+    private Fx fxCurrentAttackSpeedMs
+    {
+        get => life.fxCurrentAttackSpeedMs;
+        set => life.fxCurrentAttackSpeedMs = value;
+    }
+
+    private Fx fxCurrentSkillExecuteMs
+    {
+        get => life.fxCurrentSkillExecuteMs;
+        set => life.fxCurrentSkillExecuteMs = value;
+    }
 
     protected bool IsReleaseDue => attackSkill is not null && fxAttackAniStateMs >= fxCurrentSkillExecuteMs;
 

@@ -17,9 +17,17 @@ public partial class RootCard
     private readonly JudgMentCube? shootingCube;
 
     /// <summary>It has reached the end of its lane, and leaves with a refund at the end of the step.</summary>
-    private bool isReductive;
+    private bool isReductive
+    {
+        get => life.isReductive;
+        set => life.isReductive = value;
+    }
 
-    private bool isClone;
+    private bool isClone
+    {
+        get => life.isClone;
+        set => life.isClone = value;
+    }
 
     /// <summary>A skill's hit: its type decides what the attack values mean.</summary>
     public void ToHit(THPositioner positioner, AttackInfo attackInfo, SkillData skillData, int subjectId)

@@ -10,17 +10,29 @@ public partial class RootCard
     /// <summary>The collision layer of cards that nothing pushes back.</summary>
     private const int FlyingLayer = 7;
 
-    protected Fx fxCurrentMoveSpeed;
-
-    private Fx fxCurrentOutForceSpeed;
-
     /// <summary>What an outside force loses in each step.</summary>
     private Fx fxMassNFiction;
 
     private Fx fxTargetPosX;
 
+    protected Fx fxCurrentMoveSpeed
+    {
+        get => life.fxCurrentMoveSpeed;
+        set => life.fxCurrentMoveSpeed = value;
+    }
+
+    private Fx fxCurrentOutForceSpeed
+    {
+        get => life.fxCurrentOutForceSpeed;
+        set => life.fxCurrentOutForceSpeed = value;
+    }
+
     /// <summary>The x step of the last logic step in which it moved.</summary>
-    private Fx nowMove;
+    private Fx nowMove
+    {
+        get => life.nowMove;
+        set => life.nowMove = value;
+    }
 
     public Fx FxCurrentFinalSpeed => fxCurrentMoveSpeed + fxCurrentOutForceSpeed;
 

@@ -35,23 +35,14 @@ public partial class RootCard : THPositioner
     /// <summary>Its record at its battle level, from <see cref="Init"/> on.</summary>
     public CardData cardData = null!;
 
-    public OneBody? oneBody;
-    public Fx fxHalfWidth;
-    public int calHp;
-    public int maxHp;
-    public int calShield;
-
-    /// <summary>The hit-point thresholds that a boss has passed.</summary>
-    public int hpCheckCount;
-
-    /// <summary>Takes the place of the refund at the end of the lane.</summary>
-    public Action<RootCard>? ArrivalLineCallBack;
-
     protected readonly CardTemplate template;
     protected SkillMovement? skill1;
 
     private GameProcessStruct gameProcess = null!;
     private bool isMine;
+
+    /// <summary>Everything of the present life that the logic reads; <see cref="ValueInit"/> makes it new.</summary>
+    private CardLifeState life = new();
 
     public RootCard(CardTemplate template)
     {
@@ -89,7 +80,55 @@ public partial class RootCard : THPositioner
     /// <summary>Its number in this battle, given as it enters the field.</summary>
     public int InstanceID { get; set; }
 
-    public bool MainBuild { get; set; }
+    public bool MainBuild
+    {
+        get => life.mainBuild;
+        set => life.mainBuild = value;
+    }
+
+    public OneBody? oneBody
+    {
+        get => life.oneBody;
+        set => life.oneBody = value;
+    }
+
+    public Fx fxHalfWidth
+    {
+        get => life.fxHalfWidth;
+        set => life.fxHalfWidth = value;
+    }
+
+    public int calHp
+    {
+        get => life.calHp;
+        set => life.calHp = value;
+    }
+
+    public int maxHp
+    {
+        get => life.maxHp;
+        set => life.maxHp = value;
+    }
+
+    public int calShield
+    {
+        get => life.calShield;
+        set => life.calShield = value;
+    }
+
+    /// <summary>The hit-point thresholds that a boss has passed.</summary>
+    public int hpCheckCount
+    {
+        get => life.hpCheckCount;
+        set => life.hpCheckCount = value;
+    }
+
+    /// <summary>Takes the place of the refund at the end of the lane.</summary>
+    public Action<RootCard>? ArrivalLineCallBack
+    {
+        get => life.arrivalLineCallBack;
+        set => life.arrivalLineCallBack = value;
+    }
 
     /// <summary>The pools that made it, which lend it its skills and effects and take it back.</summary>
     public BattlePools Pools { get; internal set; } = null!;
@@ -151,14 +190,8 @@ public partial class RootCard : THPositioner
     /// <summary>Forgets the last life, so that a reused object fights exactly as a new one would.</summary>
     public virtual void ValueInit()
     {
-        MainBuild = false;
-        ArrivalLineCallBack = null;
-        isReductive = isClone = false;
-        calHp = maxHp = calShield = usePotalGrid = 0;
-        fxHalfWidth = fxCurrentMoveSpeed = fxCurrentOutForceSpeed = nowMove = 0;
-        fxCurrentAttackSpeedMs = fxCurrentSkillExecuteMs = 0;
-        fxAttackAniTimeScale = Fx.One;
-        oneBody = null;
+        life = new();
+        usePotalGrid = 0;
         Offset = Vector3.Zero;
         ForgetTarget();
         look.Reset();
@@ -174,7 +207,6 @@ public partial class RootCard : THPositioner
         (cardData, level) = FindRecord(KeepsDeckLevel ? 0 : level);
         Life = new CardLife(this);
 
-        hpCheckCount = 0;
         operation = false;
         fxMassNFiction = cardData.mass * Define.fxFictionForce;
         fxAttackAniStateMs = NoAttack;
