@@ -95,19 +95,11 @@ public partial class RootCard
     public void ToHitDeathRoutine()
     {
         SetUnitState(UnitState.DEATH);
+        Died?.Invoke(this);
         if (IsBuilding)
-        {
-            SetAnimation(Define.amtKeyBuildDestroy, loop: false);
-            ShowDeath(EffectNames.BuildingDown);
             GameCtrl.clearChecker?.OnDestroyBuild(this);
-            GameCtrl.Instance.PlaySFXDestroyBuild();
-        }
         else
-        {
-            SetAnimation(Define.amtKeyDead, loop: false, mixDuration: QuickMix);
-            ShowDeath(EffectNames.UnitDown);
             GameCtrl.clearChecker?.OnKillUnit(this);
-        }
     }
 
     /// <summary>Takes it off the field at the end of this step, without a death.</summary>
@@ -127,7 +119,7 @@ public partial class RootCard
 
         calHp = 0;
         isReductive = true;
-        FloatingText(Define.EF_ReductiveText)?.Reductive(cardData.restoreCost / Define.rateCostToValue);
+        ReachedLaneEnd?.Invoke(this);
     }
 
     public void SetClone(int level)
@@ -169,34 +161,18 @@ public partial class RootCard
         if (damage > 0 && !isMine)
             GameCtrl.Instance.AchieveCounter_DamageCheck(subjectId, damage);
 
-        var hpBefore = calHp;
+        var (hpBefore, ownShieldBefore) = (calHp, calShield);
         var shield = damage > 0 ? BuffState.FindShield() : null;
         if (shield is not null)
             WearDown(shield, damage);
         else if (damage > 0 && calShield > 0)
-            WearDownOwnShield(damage);
+            calShield = Math.Max(calShield - damage, 0);
         else
             calHp = Math.Clamp(calHp - damage, 0, maxHp);
 
-        var shown = UpdateHealthBar(shield is { IsOver: false } ? shield : null);
-        if (damage > 0)
-            ShowDamage(damage);
-        else if (calHp > hpBefore)
-            FloatingText(Define.EF_RecoveryText)?.SetSpriteNumber(calHp - hpBefore);
         if (IsBuilding)
-            ReportBuildingDamage(damage, shown);
-    }
-
-    /// <summary>Shows what the next hit will wear down: a shield buff, its own shield, or its hit points.</summary>
-    /// <returns>The share that is left of it.</returns>
-    private float UpdateHealthBar(BuffNode? shield)
-    {
-        var share = shield is not null ? (shield.nowValue / shield.InitValue).ToFloat()
-            : calShield > 0 ? (float)calShield / Math.Max(cardData.shield, calShield)
-            : (float)calHp / maxHp;
-        healthBar?.UpdateBar(share);
-        healthBar?.ShowsShield = shield is not null || calShield > 0;
-        return share;
+            GameCtrl.Instance.AddTranscendence(userGUID, damage * GaugePerBuildingDamage + GaugePerBuildingHit);
+        Hit?.Invoke(this, new CardHit(damage, hpBefore, ownShieldBefore, shield is { IsOver: false } ? shield : null));
     }
 
     // A shield takes the whole of the hit that breaks it.
@@ -208,24 +184,6 @@ public partial class RootCard
 
         shield.nowValue = 0;
         BuffState.ReliveBuff(shield);
-    }
-
-    private void WearDownOwnShield(int damage)
-    {
-        calShield = Math.Max(calShield - damage, 0);
-        look.ShowBarrier(calShield > 0);
-    }
-
-    private void ReportBuildingDamage(int damage, float shareLeft)
-    {
-        GameCtrl.Instance.AddTranscendence(userGUID, damage * GaugePerBuildingDamage + GaugePerBuildingHit);
-        if (!MainBuild)
-            return;
-
-        if (isMine)
-            GameCtrl.Hud?.UpdateAllyMainHp(shareLeft);
-        else
-            GameCtrl.Hud?.UpdateEnemyMainHp(shareLeft);
     }
 
     private void ReturnFromLaneEnd()

@@ -55,10 +55,7 @@ public partial class RootCard
 
         if (state == UnitState.WAITING && !operation)
             BeginStartUp();
-        else if (state == UnitState.DEATH)
-            healthBar?.SetActive(false);
-
-        StateToAnimation(state);
+        StateChanged?.Invoke(this, state);
     }
 
     protected virtual void OperationRoutine()

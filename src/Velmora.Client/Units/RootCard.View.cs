@@ -258,4 +258,58 @@ public partial class RootCard
         else
             (damageNumber = FloatingText(IsMine ? Define.EF_DamageText : Define.EF_DamageDealtText))?.SetNumber(damage);
     }
+
+    private void ShowHitTaken(CardHit hit)
+    {
+        if (calShield != hit.OwnShieldBefore)
+            look.ShowBarrier(calShield > 0);
+        var shareLeft = UpdateHealthBar(hit.Shield);
+        if (hit.Damage > 0)
+            ShowDamage(hit.Damage);
+        else if (calHp > hit.HpBefore)
+            FloatingText(Define.EF_RecoveryText)?.SetSpriteNumber(calHp - hit.HpBefore);
+        if (IsBuilding && MainBuild)
+        {
+            if (isMine)
+                GameCtrl.Hud?.UpdateAllyMainHp(shareLeft);
+            else
+                GameCtrl.Hud?.UpdateEnemyMainHp(shareLeft);
+        }
+    }
+
+    /// <summary>Shows what the next hit will wear down: a shield buff, its own shield, or its hit points.</summary>
+    /// <returns>The share that is left of it.</returns>
+    private float UpdateHealthBar(BuffNode? shield)
+    {
+        var share = shield is not null ? (shield.nowValue / shield.InitValue).ToFloat()
+            : calShield > 0 ? (float)calShield / Math.Max(cardData.shield, calShield)
+            : (float)calHp / maxHp;
+        healthBar?.UpdateBar(share);
+        healthBar?.ShowsShield = shield is not null || calShield > 0;
+        return share;
+    }
+
+    private void ShowDied()
+    {
+        if (IsBuilding)
+        {
+            SetAnimation(Define.amtKeyBuildDestroy, loop: false);
+            ShowDeath(EffectNames.BuildingDown);
+            GameCtrl.Instance.PlaySFXDestroyBuild();
+        }
+        else
+        {
+            SetAnimation(Define.amtKeyDead, loop: false, mixDuration: QuickMix);
+            ShowDeath(EffectNames.UnitDown);
+        }
+    }
+
+    private void ShowRefund() => FloatingText(Define.EF_ReductiveText)?.Reductive(cardData.restoreCost / Define.rateCostToValue);
+
+    private void ShowState(UnitState state)
+    {
+        if (state == UnitState.DEATH)
+            healthBar?.SetActive(false);
+        StateToAnimation(state);
+    }
 }

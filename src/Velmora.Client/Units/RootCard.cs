@@ -56,6 +56,7 @@ public partial class RootCard : THPositioner
         look = new CardLook(rootRenderer, template);
         healthBar = template.Body is null ? null : HealthBar.Under(rootRenderer, template.Footprint);
         attackSound = template.Sounds.GetValueOrDefault(CardSound.Attack);
+        ListenToOwnLife();
     }
 
     public enum UnitState
