@@ -1,6 +1,6 @@
 namespace Velmora.Client.Units;
 
-// What happens to a card, as its logic tells it. Its figure, health bar and sounds listen; the logic never calls them.
+// What happens to a card, as its logic tells it. Its figure, health bar and sounds listen, and are not called from the logic's body.
 public partial class RootCard
 {
     /// <summary>A hit or a heal has changed its hit points or shields.</summary>
