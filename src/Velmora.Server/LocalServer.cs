@@ -5,12 +5,13 @@ using Velmora.Server.Accounts;
 using Velmora.Server.Content;
 using Velmora.Server.Game;
 using Velmora.Server.Matches;
+using Velmora.Server.Store;
 using Velmora.Server.Transport;
 using Velmora.Tables.Configuration;
 
 namespace Velmora.Server;
 
-/// <summary>Everything the client talks to, on loopback: the login, game and battle ports, the content and the log upload.</summary>
+/// <summary>Everything the client talks to, on loopback: the login, game and battle ports, the content with the store, and the log upload.</summary>
 public sealed class LocalServer : IAsyncDisposable
 {
     private readonly ServerOptions options;
@@ -27,7 +28,8 @@ public sealed class LocalServer : IAsyncDisposable
         this.options = options;
         this.database = database;
         identity = ServerIdentity.Load(database, options.Time);
-        realm = new Realm(options, new AccountStore(database));
+        var store = new StoreService(options.DataFolder, options.Tables, options.Time);
+        realm = new Realm(options, new AccountStore(database), store.Check);
         matchmaker = new Matchmaker(realm);
         dayWatch = new DayWatch(realm);
         switchboard = new Switchboard(options, identity.FrameKey);
@@ -40,7 +42,9 @@ public sealed class LocalServer : IAsyncDisposable
             Login = Serve(new LoginService(realm)),
             Game = Serve(new GameService(realm, matchmaker)),
             Battle = Serve(new BattleService(matchmaker)),
-            Content = content.ServeAsync,
+            Content = http => http.Request.Path.StartsWithSegments(StoreService.BasePath.TrimEnd('/'), StringComparison.Ordinal)
+                ? store.ServeAsync(http)
+                : content.ServeAsync(http),
             Log = log.ServeAsync,
             Pages = new PageService().ServeAsync,
         };

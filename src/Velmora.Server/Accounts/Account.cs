@@ -73,6 +73,18 @@ internal sealed class Account
 
     public List<DailyOffer> DailyOffers { get; set; } = [];
 
+    /// <summary>By shop id: the times an event product was bought, this month for a monthly one, or the last day of a subscription.</summary>
+    public Dictionary<int, int> EventsBought { get; set; } = [];
+
+    /// <summary>The cells of the random box that is open, until it is closed.</summary>
+    public List<BoxOffer> BoxOffers { get; set; } = [];
+
+    /// <summary>The payloads handed out for store purchases that are not yet granted, oldest first.</summary>
+    public List<string> Payloads { get; set; } = [];
+
+    /// <summary>The store's orders that have been granted, so that a receipt counts once.</summary>
+    public HashSet<string> Orders { get; set; } = [];
+
     public int AffinityGivenToday { get; set; }
 
     public int AdvertsToday { get; set; }

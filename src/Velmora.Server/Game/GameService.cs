@@ -133,8 +133,9 @@ internal sealed class GameService(Realm realm, Matchmaker matchmaker) : IService
         ShelterExpansionT request => player.ExpandShelter(request),
         ShelterAddedT request => player.AddShelter(request),
 
-        // The shop is not open yet.
-        ShopBuyT or PayloadT or RandomBoxCloseT => throw new Refusal(ResultType.ERROR_FUNCTION),
+        ShopBuyT request => player.Buy(request),
+        PayloadT request => player.IssuePayload(request),
+        RandomBoxCloseT => player.CloseRandomBox(),
         _ => throw new Refusal(ResultType.ERROR_PACKET),
     };
 }

@@ -10,6 +10,12 @@ internal sealed class Loot(GameTables tables, Random random, int furthestChapter
     private const int Certain = 100;
     private const int MaxKindsPerRarity = 3;
 
+    // An opened random box offers its first roll free and the two best for gems, below what they are worth.
+    private const int PricedOffers = 2;
+    private const int OfferDiscountPercent = 50;
+    private const int GemsForARoom = 60;
+    private const int GemsForARobot = 30;
+
     private static readonly (E_CardRate Rarity, int Count, int Currency)[] DailySlots =
     [
         (E_CardRate.COMMON, 20, ItemIds.Gold),
@@ -32,6 +38,21 @@ internal sealed class Loot(GameTables tables, Random random, int furthestChapter
         ];
     }
 
+    /// <summary>The cells of an opened random box: the first of its contents free, then the last ones, the best, for gems.</summary>
+    public List<BoxOffer> RandomBoxOffers(BoxData box)
+    {
+        var contents = OpenBoxes(box, 1);
+        if (contents.Count == 0)
+            return [];
+
+        var priced = contents.Skip(1).TakeLast(PricedOffers);
+        return
+        [
+            new BoxOffer(contents[0].Id, contents[0].Count, ItemIds.Gem, Price: 0),
+            .. priced.Select(item => new BoxOffer(item.Id, item.Count, ItemIds.Gem, OfferPrice(item.Id, item.Count))),
+        ];
+    }
+
     public List<DailyOffer> DailyOffers()
     {
         List<DailyOffer> offers = [];
@@ -42,6 +63,17 @@ internal sealed class Loot(GameTables tables, Random random, int furthestChapter
             offers.AddRange(fresh.Take(1).Select(id => new DailyOffer(id, count, currency, price)));
         }
         return offers;
+    }
+
+    private int OfferPrice(int itemId, int count)
+    {
+        var worth = ItemIds.KindOf(itemId) switch
+        {
+            ItemKind.Card => Define.CardToGem(tables.GetCardRate(itemId), count),
+            ItemKind.Room => GemsForARoom * count,
+            _ => GemsForARobot * count,
+        };
+        return Math.Max(1, worth * OfferDiscountPercent / Certain);
     }
 
     private int Roll(ObtainPC chance, int times) =>

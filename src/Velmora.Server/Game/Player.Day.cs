@@ -1,5 +1,6 @@
 using Velmora.Server.Accounts.State;
 using Velmora.Tables.Shop;
+using EventStoreType = Velmora.Tables.Shop.EventStoreType;
 
 namespace Velmora.Server.Game;
 
@@ -10,6 +11,9 @@ internal sealed partial class Player
     private const int NextSlot = 2;
     private const int FinishedSlot = 3;
     private const int SeasonWeeks = 2;
+
+    /// <summary>The mail that brings a subscription's gems of one day.</summary>
+    private const int SubscriptionMail = 30004;
 
     public bool KnowsToday => Account.AnnouncedDay == Today;
 
@@ -22,7 +26,8 @@ internal sealed partial class Player
             ServerTime = NowMs,
             DailyItem = Account.DailyOffers.ConvertAll(
                 offer => new ItemSellInfoT { Id = offer.CardId, Number = offer.Count, Unit = offer.Currency, Amount = offer.Price }),
-            EventItem = [.. Tables.ShopMoneyDatas[ShopList.Events].Select(product => new EventItemT { ShopId = product.shopID })],
+            EventItem = [.. Tables.ShopMoneyDatas[ShopList.Events].Select(
+                product => new EventItemT { ShopId = product.shopID, BuyNumber = Account.EventsBought.GetValueOrDefault(product.shopID) })],
             Challenge = [.. Account.Challenges.Select(slot => Describe(slot.Key, slot.Value))],
             AffinityUsage = Account.AffinityGivenToday,
             AdView = Account.AdvertsToday,
@@ -60,6 +65,10 @@ internal sealed partial class Player
         if (Account.Attendance.Count >= Define.twoWeek)
             BeginAttendanceBoard();
 
+        PaySubscriptions(Account.Day, today);
+        if (EventOffers.MonthOf(today) != EventOffers.MonthOf(Account.Day))
+            BeginMonth();
+
         Account.Day = today;
         Account.AffinityGivenToday = 0;
         Account.AdvertsToday = 0;
@@ -69,6 +78,27 @@ internal sealed partial class Player
 
     /// <summary>A mail lasts its fifteen days to the minute, not to the end of the game day on which they run out.</summary>
     public void DropExpiredMail() => Account.Mails.RemoveAll(mail => MailRules.HasExpired(mail.TimeMs, NowMs));
+
+    /// <summary>Each day of a subscription that has begun since <paramref name="lastDay"/> brings its gems by mail.</summary>
+    private void PaySubscriptions(int lastDay, int today)
+    {
+        foreach (var product in Tables.ShopMoneyDatas[ShopList.Events].OfType<ShopEventData>())
+        {
+            if (product.eventStoreType != EventStoreType.SUBSCRIPTION || !Account.EventsBought.TryGetValue(product.shopID, out var lastPaid))
+                continue;
+            for (var day = Math.Max(lastDay + 1, lastPaid - EventOffers.SubscriptionDays + 1); day <= Math.Min(today, lastPaid); day++)
+                SendMail(SubscriptionMail);
+        }
+    }
+
+    private void BeginMonth()
+    {
+        foreach (var product in Tables.ShopMoneyDatas[ShopList.Events].OfType<ShopEventData>())
+        {
+            if (product.eventStoreType == EventStoreType.MONTHLY)
+                Account.EventsBought.Remove(product.shopID);
+        }
+    }
 
     /// <summary>The challenges take turns. The one that has ended stays for a season if a reward is waiting in it.</summary>
     private void BeginSeason(int season)

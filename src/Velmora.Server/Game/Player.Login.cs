@@ -43,8 +43,12 @@ internal sealed partial class Player
         },
         MissionTable = [.. Tables.CombineMissionData.Select(Describe)],
         OpenTimeMs = [.. Tables.ShopMoneyDatas[ShopList.RandomBoxes].Select(box => Account.FreeBoxTimesMs.GetValueOrDefault(box.shopID))],
+        RandomOpenItem = DescribeBoxOffers(),
         PvpScore = Account.Score,
     };
+
+    public List<ItemSellInfoT> DescribeBoxOffers() =>
+        Account.BoxOffers.ConvertAll(offer => new ItemSellInfoT { Id = offer.ItemId, Number = offer.Count, Unit = offer.Currency, Amount = offer.Price });
 
     private IEnumerable<KeyValuePair<int, int>> DataChips => Account.Cards
         .Where(card => card.Value.DataChips > 0)

@@ -69,7 +69,7 @@ internal sealed partial class Player
         return Package(boxId, count, contents.Select(item => Grant(item.Id, item.Count)));
     }
 
-    private Loot Loot => new(Tables, Random, furthestChapter: Account.Chapters.Count - 1);
+    public Loot Loot => new(Tables, Random, furthestChapter: Account.Chapters.Count - 1);
 
     private static ItemContentT Package(int id, int count, IEnumerable<ItemContentT> contents) =>
         new() { Id = id, Number = count, Item = [.. contents] };

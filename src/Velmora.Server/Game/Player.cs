@@ -35,6 +35,8 @@ internal sealed partial class Player
 
     public Random Random => realm.Random;
 
+    public Store.ReceiptCheck Receipts => realm.Receipts;
+
     public LevelingData Leveling => Tables.LevelingData;
 
     public int Level => Leveling.GetUserLevel(Account.Exp);

@@ -1,9 +1,10 @@
 using Velmora.Server.Accounts;
+using Velmora.Server.Store;
 
 namespace Velmora.Server.Game;
 
 /// <summary>What the ports share: the accounts, who is online, and the tables, clock and dice that the rules go by.</summary>
-internal sealed class Realm(ServerOptions options, AccountStore accounts)
+internal sealed class Realm(ServerOptions options, AccountStore accounts, ReceiptCheck receipts)
 {
     /// <summary>
     /// Guards the accounts, the sessions, the dice and the matchmaker. Replies are sent while it is held, so a client hears of
@@ -16,6 +17,9 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts)
     public AccountStore Accounts => accounts;
 
     public Sessions Sessions { get; } = new();
+
+    /// <summary>Reads the store's receipts with its public key.</summary>
+    public ReceiptCheck Receipts => receipts;
 
     public GameTables Tables => options.Tables;
 
