@@ -1,0 +1,95 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data.Shop;
+using Velmora.Tables.Rules;
+using Velmora.Tables.Shop;
+
+namespace Velmora.Client.Data;
+
+// What the shop's replies change. Each applies the same rule as the server, so that a fresh login finds what the client worked out.
+public static partial class GameData
+{
+    /// <summary>Gold for gems: the row's count, whatever the reply lists.</summary>
+    public static void BoughtGold(ShopMoneyData row)
+    {
+        Pay(row.moneyID, row.price);
+        AddGold(row.itemCount);
+    }
+
+    /// <summary>Gems through the store: the row's count, whatever the reply lists.</summary>
+    public static void BoughtGems(ShopPaymentData row) => AddGem(row.itemCount);
+
+    /// <summary>One of today's cards, which stays sold until the next day's offers.</summary>
+    public static void BoughtDailyCard(int slot, ShopBuy reply)
+    {
+        if (dailyItem?.ElementAtOrDefault(slot) is not { unit: not 0 } offer)
+            return;
+
+        Pay(offer.unit, offer.amount);
+        if (reply.BuyItemLength > 0)
+            AddItem(reply.BuyItem(0)!.Value, true);
+        offer.unit = 0;
+    }
+
+    /// <summary>A store box is credited whole, gold and gems inside it too; its bonus box only shows what was held back.</summary>
+    public static void BoughtStoreBox(ShopStoreBoxData row, ItemContent box)
+    {
+        Pay(row.moneyID, row.price);
+        AddItem(box, true);
+    }
+
+    /// <summary>A random box opened for its price, or for free once its slot's time has come, which starts the slot's wait again.</summary>
+    public static void OpenedRandomBox(int slot, ShopRandomBoxData row, bool isCharged, ShopBuy reply)
+    {
+        if (isCharged)
+        {
+            Pay(row.moneyID, row.price);
+        }
+        else
+        {
+            if (reply.BuyItemLength > 0)
+                AddGold(reply.BuyItem(0)!.Value.Number);
+            if (slot >= 0 && slot < openTimeMs.Length)
+                openTimeMs[slot] = nowServerMs + row.timeInterval;
+        }
+        randomOpenItems = ToOffers(reply.RandomBoxItemLength, reply.RandomBoxItem);
+    }
+
+    /// <summary>One cell of the open random box, free or for its price.</summary>
+    public static void TookBoxOffer(int cell, ShopBuy reply)
+    {
+        if (randomOpenItems?.ElementAtOrDefault(cell) is not { unit: not 0 } offer)
+            return;
+
+        if (offer.amount > 0)
+            Pay(offer.unit, offer.amount);
+        if (reply.BuyItemLength > 0)
+            AddItem(reply.BuyItem(0)!.Value, true);
+        offer.unit = 0;
+    }
+
+    public static void ClosedRandomBox() => randomOpenItems = null;
+
+    /// <summary>An event product: what it grants, and one more on its count, or a month more for a subscription.</summary>
+    public static void BoughtEvent(ShopEventData row, ShopBuy reply)
+    {
+        foreach (var item in Rows.Of(reply.BuyItemLength, reply.BuyItem))
+            AddItem(item, true);
+        if (eventItem?.FirstOrDefault(info => info.shopId == row.shopID) is { } bought)
+            bought.buyNumber = EventOffers.AfterPurchase(row.eventStoreType, bought.buyNumber, nowDay);
+    }
+
+    /// <summary>Whether an event product may be bought today.</summary>
+    public static bool IsOnSale(ShopEventData row, ShopEventItemInfo info) =>
+        EventOffers.IsBuyable(row.eventStoreType, info.buyNumber, row.saleCount, info.endDay, nowDay);
+
+    /// <summary>Whether some random box opens for free now.</summary>
+    public static bool HasFreeRandomBox => openTimeMs.Any(time => time < nowServerMs);
+
+    private static void Pay(int currency, int price)
+    {
+        if (currency == ItemIds.Gold)
+            AddGold(-price);
+        else if (currency == ItemIds.Gem)
+            AddGem(-price);
+    }
+}
