@@ -3,6 +3,7 @@ using System.Runtime;
 using System.Text;
 using System.Text.Json;
 using Velmora.Client.App;
+using Velmora.Client.Net.Purchases;
 using Velmora.Client.Net.SignIn;
 using Velmora.Desktop.Services;
 using Velmora.Desktop.Window;
@@ -30,6 +31,7 @@ public static class Launcher
         Platform.Preferences = Preferences.Open(dataFolder);
         Platform.LaunchLink = link;
         Platform.SignIn = new LocalSignIn(dataFolder, TimeProvider.System);
+        Platform.Store = new LocalStore(() => GameApp.Connection.ContentUrl);
         Platform.Analytics = new AnalyticsFile(dataFolder, TimeProvider.System);
         Platform.Notifications = new DesktopNotifications(TimeProvider.System, SystemNotifier.Show);
         Platform.Chance = Random.Shared;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Velmora.Client.App;
 using Velmora.Client.Net;
+using Velmora.Client.Net.Purchases;
 using Velmora.Client.Net.SignIn;
 using Velmora.Engine;
 using Velmora.Engine.Graphics;
@@ -20,6 +22,7 @@ public static class HeadlessHost
         Platform.DataFolder = dataFolder;
         Platform.Preferences = Preferences.Open(dataFolder);
         Platform.SignIn = new LocalSignIn(dataFolder, clock);
+        Platform.Store = new LocalStore(() => GameApp.Connection.ContentUrl);
         _ = new World(clock);
     }
 

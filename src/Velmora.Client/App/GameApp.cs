@@ -9,6 +9,8 @@ using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Screens.Lobby;
 using Velmora.Client.Screens.Missions;
 using Velmora.Client.Screens.Ranks;
+using Velmora.Client.Screens.Shop;
+using Velmora.Client.Screens.Shop.Help;
 using Velmora.Client.Screens.Stories;
 using Velmora.Client.Screens.Stages;
 using Velmora.Client.Screens.Stages.Help;
@@ -64,6 +66,8 @@ public static class GameApp
         SceneLoader.Register<StageMainUI>(Define.sceneName_stageSelect);
         SceneLoader.Register<DeckMainUI>(Define.sceneName_deckSelect);
         SceneLoader.Register<CardListMgr>(Define.sceneName_cardList);
+        SceneLoader.Register<ShopUIManager>(Define.sceneName_shop);
+        ShopHelp.Register();
         BattleHelp.Register();
         SceneLoader.Register<AchievementMainUI>(Define.sceneName_achievement);
         MissionHelp.Register();

@@ -41,6 +41,9 @@ public static partial class DataMgr
 
     public static Dictionary<int, List<ShopMoneyData>> ShopMoneyDatas => Tables.ShopMoneyDatas;
 
+    /// <summary>The rows of one <see cref="ShopList"/>, none for a list that the tables lack.</summary>
+    public static IReadOnlyList<ShopMoneyData> ProductsOf(int list) => Tables.ShopMoneyDatas.GetValueOrDefault(list, []);
+
     public static PvpRateRewardData[] pvpRateRewardData => Tables.PvpRateRewardData;
 
     public static List<PvpPointRewardData> pvpPointRewardData => Tables.PvpPointRewardData;
@@ -98,4 +101,8 @@ public static partial class DataMgr
     public static int GetMaxRatePoint() => Tables.GetMaxRatePoint();
 
     public static int GetShopID(string productID) => Tables.GetShopID(productID);
+
+    /// <summary>The product of the platform's store that a shop id names, among the events and the gems.</summary>
+    public static ShopPaymentData? GetShopPaymentData(int shopId) =>
+        ProductsOf(ShopList.Events).Concat(ProductsOf(ShopList.Gems)).OfType<ShopPaymentData>().FirstOrDefault(row => row.shopID == shopId);
 }

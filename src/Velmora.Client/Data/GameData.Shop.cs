@@ -69,13 +69,27 @@ public static partial class GameData
 
     public static void ClosedRandomBox() => randomOpenItems = null;
 
-    /// <summary>An event product: what it grants, and one more on its count, or a month more for a subscription.</summary>
-    public static void BoughtEvent(ShopEventData row, ShopBuy reply)
+    /// <summary>An event product counts once more, or a subscription runs a month from today. Its items are the reply's to credit.</summary>
+    public static void BoughtEvent(ShopEventData row)
     {
-        foreach (var item in Rows.Of(reply.BuyItemLength, reply.BuyItem))
-            AddItem(item, true);
         if (eventItem?.FirstOrDefault(info => info.shopId == row.shopID) is { } bought)
             bought.buyNumber = EventOffers.AfterPurchase(row.eventStoreType, bought.buyNumber, nowDay);
+    }
+
+    /// <summary>A store purchase that arrived outside a running one, as the server granted it: credited with no presentation.</summary>
+    public static void RedeemedPurchase(int shopId, ShopBuy reply)
+    {
+        var row = DataMgr.GetShopPaymentData(shopId);
+        if (row is ShopEventData offer)
+        {
+            BoughtEvent(offer);
+            foreach (var item in Rows.Of(reply.BuyItemLength, reply.BuyItem))
+                AddItem(item, true);
+        }
+        else if (row is not null)
+        {
+            BoughtGems(row);
+        }
     }
 
     /// <summary>Whether an event product may be bought today.</summary>
@@ -84,6 +98,20 @@ public static partial class GameData
 
     /// <summary>Whether some random box opens for free now.</summary>
     public static bool HasFreeRandomBox => openTimeMs.Any(time => time < nowServerMs);
+
+    /// <summary>The daily card tab was opened today, so its mark stays off until tomorrow, also after a restart.</summary>
+    public static void SeeDailyCards()
+    {
+        userShopLocalData.cardDay = nowDay;
+        SaveUserShopLocalData();
+    }
+
+    /// <summary>Every event product that has been shown is seen, so the event tab's mark waits for a newer one.</summary>
+    public static void SeeEvents()
+    {
+        userShopLocalData.eventId = Math.Max(userShopLocalData.eventId, eventItem?.Max(item => (int?)item.shopId) ?? 0);
+        SaveUserShopLocalData();
+    }
 
     private static void Pay(int currency, int price)
     {

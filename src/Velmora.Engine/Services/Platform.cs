@@ -1,6 +1,7 @@
 using Velmora.Engine.Audio;
 using Velmora.Engine.Services.Adverts;
 using Velmora.Engine.Services.Headless;
+using Velmora.Engine.Services.Store;
 
 namespace Velmora.Engine.Services;
 
@@ -43,6 +44,8 @@ public static class Platform
     public static INotifications Notifications { get; set; } = new RecordingNotifications();
 
     public static IAnalytics Analytics { get; set; } = new RecordingAnalytics();
+
+    public static IStore Store { get; set; } = new NoStore();
 
     /// <summary>
     /// Chance for the choices that no other client has to make alike, such as the mix of a stage's decks. It starts seeded, so

@@ -69,8 +69,9 @@ public class ShopTests
         var pass = new ShopEventData { shopID = 40003, eventStoreType = EventStoreType.SUBSCRIPTION, saleCount = 1 };
 
         Assert.True(GameData.IsOnSale(first, GameData.eventItem![0]));
-        GameData.BoughtEvent(first, Reply(new() { Id = ItemIds.Gem, Number = 200 }));
-        GameData.BoughtEvent(pass, Reply());
+        GameData.BoughtEvent(first);
+        GameData.AddGem(200);
+        GameData.BoughtEvent(pass);
 
         Assert.False(GameData.IsOnSale(first, GameData.eventItem[0]));
         Assert.Equal((1, GameData.nowDay + EventOffers.SubscriptionDays, 200L), (GameData.eventItem[0].buyNumber, GameData.eventItem[1].buyNumber, GameData.Gem));

@@ -5,6 +5,7 @@ using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Common;
 using Velmora.Client.Screens;
+using Velmora.Client.Screens.Shop;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Audio;
 using Velmora.Tables;
@@ -55,7 +56,11 @@ public sealed class ScreenShell : IAppShell
 
     public void EndRewardPresentation() => Popups.EndRewardEvent();
 
-    public void OpenShop(int tab) => Links.OpenScene(Define.sceneName_shop);
+    public void OpenShop(int tab)
+    {
+        ShopUIManager.tabIndex = tab;
+        Links.OpenScene(Define.sceneName_shop);
+    }
 
     public void PlayButtonSound() => Sound.PlayButton();
 

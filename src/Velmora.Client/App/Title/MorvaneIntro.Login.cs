@@ -1,6 +1,7 @@
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.App.Debugging;
 using Velmora.Client.App.Popups;
+using Velmora.Client.App.Purchases;
 using Velmora.Client.App.Reminders;
 using Velmora.Client.App.Scenes;
 using Velmora.Client.Data;
@@ -76,6 +77,7 @@ public sealed partial class MorvaneIntro
     private void OnLogin()
     {
         NotificationMgr.Init();
+        IAPMgr.CreateIAP();
         if (string.IsNullOrEmpty(GameData.Name))
             nickNamePopup.ShowCreateName(EnterGame);
         else

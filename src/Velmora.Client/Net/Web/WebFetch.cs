@@ -33,7 +33,8 @@ public sealed class WebFetch
 
     public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
 
-    private static SocketsHttpHandler HandlerFor(Uri address, bool pinned)
+    /// <summary>Also for the store, which the content server's process hosts under the same key.</summary>
+    internal static SocketsHttpHandler HandlerFor(Uri address, bool pinned)
     {
         var handler = new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = !address.IsLoopback };
         if (!pinned)

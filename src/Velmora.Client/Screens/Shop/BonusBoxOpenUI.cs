@@ -1,0 +1,160 @@
+using com.marrowfen.velmora.flatbuffer;
+using R3;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Rewards;
+using Velmora.Client.App.Sound;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Tables.Rules;
+
+namespace Velmora.Client.Screens.Shop;
+
+/// <summary>
+/// The box that shows, one by one, what a store box's grid held back. It only shows: the purchase credited everything, gold and gems
+/// too, when its reply came.
+/// </summary>
+public sealed class BonusBoxOpenUI : View
+{
+    public enum BOX_STATE
+    {
+        OPEN_BOX,
+        ITME_OPEN,
+        WAITE,
+        OPEN_COMPLETE,
+        END_WAITE,
+    }
+
+    private const double SelfOpenSeconds = 2;
+    private const double BurstSeconds = 0.3;
+    private const double FirstCellSeconds = 0.5;
+    private const double LastPauseSeconds = 0.5;
+
+    private readonly OpenBoxItem[] showItemList = [.. Enumerable.Range(0, BonusBox.MaxShown).Select(_ => new OpenBoxItem().Hidden())];
+    private readonly Sprite boxSprite = Kit.Fitted(null, 200);
+    private readonly Sprite particel01 = Kit.Glow(Palette.Gold, 320);
+    private readonly Sprite particel02 = Kit.Rays(Palette.Gold, 460).Hidden();
+    private readonly Sprite openEffect = Kit.Glow(Palette.Own, 260).Hidden();
+    private readonly TextLabel hint = Kit.Strong("_shop_bonus_tap");
+    private readonly Button skipButton = Kit.Pressable(Kit.Spacer().Sized(Screen.Size.X, Screen.Size.Y)).Named("bonusSkip");
+    private readonly Widget cells = Kit.Group();
+    private readonly Widget frontPanel = Kit.Group();
+
+    private IDisposable? openItemDiopse;
+    private int index;
+    private int maxIndex;
+
+    public BOX_STATE state { get; private set; }
+
+    /// <summary>Opens with the entries of <paramref name="box"/> from <paramref name="bonusIdx"/> on, at most nine of them.</summary>
+    public void Setting(ItemContent box, int bonusIdx)
+    {
+        UITools.SetActivePopup(Object, true);
+        (particel01.Active, particel02.Active, openEffect.Active) = (true, false, false);
+        boxSprite.Picture = AssetManager.GetItemHighIcon(box.Id);
+        boxSprite.Active = true;
+        hint.Key = "_shop_bonus_tap";
+        state = BOX_STATE.OPEN_BOX;
+
+        maxIndex = Math.Min(box.ItemLength - bonusIdx, BonusBox.MaxShown);
+        index = 0;
+        for (var cell = 0; cell < showItemList.Length; cell++)
+        {
+            showItemList[cell].Active = false;
+            if (cell >= maxIndex)
+                continue;
+            showItemList[cell].SetItem(box.Item(bonusIdx + cell)!.Value);
+            showItemList[cell].Position = BonusBox.PlaceOf(cell, maxIndex);
+        }
+
+        SoundMgr.Instance.Play("box_open");
+        openItemDiopse = Later(SelfOpenSeconds, Open);
+    }
+
+    protected override void OnCreate() => skipButton.OnClick(Skip);
+
+    private void Open()
+    {
+        openItemDiopse?.Dispose();
+        particel02.Active = true;
+        state = BOX_STATE.WAITE;
+        Later(BurstSeconds, () =>
+        {
+            boxSprite.Pop(1.2f);
+            Later(FirstCellSeconds, () =>
+            {
+                boxSprite.Active = false;
+                state = BOX_STATE.ITME_OPEN;
+                OpenNext();
+            });
+        });
+    }
+
+    private void OpenNext()
+    {
+        if (index >= maxIndex && state is BOX_STATE.ITME_OPEN or BOX_STATE.WAITE)
+        {
+            state = BOX_STATE.END_WAITE;
+            Later(LastPauseSeconds, Complete);
+            return;
+        }
+        if (state != BOX_STATE.ITME_OPEN)
+            return;
+
+        Fly(index++, isFront: true, OpenNext);
+    }
+
+    private void Fly(int cell, bool isFront, Action? arrived)
+    {
+        var item = showItemList[cell];
+        item.Active = true;
+        item.ShowItem(() =>
+        {
+            openEffect.Active = true;
+            openEffect.Pop();
+        }, arrived, isFront ? frontPanel.Object : null);
+    }
+
+    private void Complete()
+    {
+        state = BOX_STATE.OPEN_COMPLETE;
+        hint.Key = "_shop_bonus_done";
+    }
+
+    private void Skip()
+    {
+        switch (state)
+        {
+            case BOX_STATE.OPEN_BOX:
+                Open();
+                break;
+            case BOX_STATE.ITME_OPEN:
+                SoundMgr.Instance.Play("reward");
+                state = BOX_STATE.WAITE;
+                for (var first = index; index < maxIndex; index++)
+                    Fly(index, isFront: index == first, index == maxIndex - 1 ? OpenNext : null);
+                break;
+            case BOX_STATE.OPEN_COMPLETE:
+                UITools.SetActivePopup(Object, false);
+                Object.Destroy();
+                break;
+        }
+    }
+
+    private IDisposable Later(double seconds, Action action) =>
+        Observable.Timer(TimeSpan.FromSeconds(seconds), Clock.Real).Subscribe(_ => action()).AddTo(this);
+
+    protected override Widget Layout() => Kit.Screen(
+        Kit.Veil(),
+        particel02,
+        particel01,
+        boxSprite,
+        openEffect,
+        cells.Holding(showItemList),
+        frontPanel,
+        Kit.Ribbon(Palette.Gold, Kit.Heading("_shop_bonus"), 360).At(0, 250),
+        hint.At(0, -260),
+        skipButton);
+}

@@ -1,0 +1,126 @@
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Popups.Help;
+using Velmora.Client.App.Status;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Screens.Shop.Help;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Shop;
+
+/// <summary>What an opened random box offers, first above its opening effect and then in the random-box tab, until it is closed.</summary>
+public sealed class ItemSelectView : View
+{
+    // Cell 0 is the large one in the middle.
+    private static readonly float[] CellX = [0, -250, 250];
+    private const float CellFootY = -90;
+
+    private readonly ItemSell[] itemSells = [new(0, isMain: true), new(1, isMain: false), new(2, isMain: false)];
+    private readonly Button closeButton = Kit.SecondaryButton("_shop_close_box", Icon.Close).Named("closeButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 52).Named("helpButton");
+    private readonly Button touchButton = Kit.Pressable(Kit.Spacer().Sized(Screen.Size.X, Screen.Size.Y)).Named("touchButton");
+    private readonly TextLabel goldCnt = Kit.Title("").Tinted(Palette.Gold);
+    private Widget goldObject = null!;
+    private SceneObject? home;
+
+    public IReadOnlyList<ItemSell> ItemSells => itemSells;
+
+    public Button CloseButton => closeButton;
+
+    /// <summary>Fills the cells from the player's open box. The popup form waits for a tap; the resting form has its buttons.</summary>
+    public void Setting(bool isPopup)
+    {
+        Active = true;
+        for (var cell = 0; cell < itemSells.Length; cell++)
+            itemSells[cell].Setting(GameData.randomOpenItems?.ElementAtOrDefault(cell), isEffect: false);
+        touchButton.Active = isPopup;
+        closeButton.Active = helpButton.Active = !isPopup;
+        if (!isPopup)
+            goldObject.Active = false;
+    }
+
+    /// <summary>Moves the view above the box's opening, hidden until the box is open.</summary>
+    public void SetPopup(SceneObject parent)
+    {
+        home ??= Object.Parent;
+        Active = false;
+        Object.Parent = parent;
+        Object.LocalPosition = default;
+    }
+
+    public void OpenPopup(int gold)
+    {
+        Active = true;
+        goldObject.Active = gold > 0;
+        goldCnt.Text = $"{gold:n0}";
+        Setting(isPopup: true);
+        if (gold > 0)
+            StatusBar.Instance.ShowGetResourceUI(Tables.Rules.ItemIds.Gold, gold, goldCnt.Object.Position.AsVector2());
+    }
+
+    /// <summary>Back into the tab, and the opening effect closes. Also at every scene change while the shop is open.</summary>
+    public void ClosePopup()
+    {
+        if (home is null || Object.Parent == home)
+            return;
+        Object.Parent = home;
+        Object.LocalPosition = default;
+        Setting(isPopup: false);
+        Active = ShopUIManager.IsExists && ShopUIManager.Instance.IsBoxOpen && ShopUIManager.tabIndex == Tables.Shop.ShopList.RandomBoxes;
+        MessagePopupManager.Instance.CloseBoxEvent();
+    }
+
+    protected override void OnCreate()
+    {
+        closeButton.OnClick(AskToClose);
+        touchButton.OnClick(ClosePopup);
+        helpButton.OnClick(() =>
+        {
+            StatusBar.IsNeedStatus = false;
+            StatusBar.SetStatusBar(false);
+            HelpPopup.Init(Object, ShopHelp.Topic, ShopHelp.PageCount, () =>
+            {
+                StatusBar.IsNeedStatus = true;
+                StatusBar.SetStatusBar(true);
+            });
+        });
+    }
+
+    /// <summary>Items still on offer are lost with the box, so the player is asked first.</summary>
+    private void AskToClose()
+    {
+        if (itemSells.All(cell => !cell.Active || cell.IsSoldOut))
+        {
+            Close();
+            return;
+        }
+
+        MessagePopupManager.Instance.OpenMessagePopup(
+            DataMgr.GetString("_warning", "경고"),
+            DataMgr.GetString("_shop_close_warning", "창을 닫으면 더이상 아이템을 구매 할 수 없습니다. \n 닫으시겠습니까?"),
+            MessageSelectionType.TWO_BUTTON,
+            answer =>
+            {
+                if (answer == MessageAnswer.OK)
+                    Close();
+            });
+    }
+
+    private void Close() => NWMgr.senderM.Send_RandomBoxClose().Then(() =>
+    {
+        GameData.ClosedRandomBox();
+        if (ShopUIManager.IsExists)
+            ShopUIManager.Instance.IsBoxOpen = false;
+    }, Refusal.Silent);
+
+    protected override Widget Layout() => Kit.Group(
+        touchButton,
+        goldObject = Kit.Row(Kit.Icon(Icon.Gold, 44), goldCnt).Spaced(Kit.Unit).At(0, 200).Hidden(),
+        itemSells[1].Pivoted(Bottom).At(CellX[1], CellFootY),
+        itemSells[2].Pivoted(Bottom).At(CellX[2], CellFootY),
+        itemSells[0].Pivoted(Bottom).At(CellX[0], CellFootY),
+        helpButton.At(-400, -210),
+        closeButton.At(380, -210)).Named("SelectViewObj");
+}

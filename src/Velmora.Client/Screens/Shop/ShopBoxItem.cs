@@ -1,0 +1,147 @@
+using Velmora.Client.App;
+using Velmora.Client.App.Adverts;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Status;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Services;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
+using Velmora.Tables.Shop;
+
+namespace Velmora.Client.Screens.Shop;
+
+/// <summary>A random box: free after the advert once its slot's time has come, or at any time for its price.</summary>
+public sealed class ShopBoxItem(int slot) : View
+{
+    public const float CellWidth = 300;
+    public const float CellHeight = 232;
+
+    private readonly TextLabel boxName = Kit.Strong("").Within(CellWidth - 24);
+    private readonly TextLabel timeUnit = Kit.Caption("").Within(CellWidth - 24);
+    private readonly Sprite boxSprite = Kit.Fitted(null, 112);
+    private readonly Sprite shine = Kit.Rays(Palette.Gold, 170).Hidden();
+    private readonly Box freeTag = Kit.Tag("_shop_free", Palette.Foe).Hidden();
+    private readonly TextLabel timeLabel = Kit.Caption("").Within(CellWidth / 2 - 12, 40);
+    private readonly Button adButton = Kit.PrimaryButton("_shop_open_free", Icon.Advert).Sized(CellWidth / 2 - 8, 50).Named($"boxAd{slot}");
+    private readonly Button purchaseButton = ShopCell.PriceButton(CellWidth / 2 - 8).Named($"boxBuy{slot}");
+
+    private ShopRandomBoxData? item;
+    private int index;
+
+    public int BoxId => item is null ? 0 : ShopIds.RandomBoxItemOf(item.shopID);
+
+    public void Setting(int slot, ShopRandomBoxData? row)
+    {
+        (index, item) = (slot, row);
+        Active = row is not null;
+        if (row is null)
+            return;
+
+        boxName.Key = $"_item_{BoxId}";
+        boxSprite.Picture = AssetManager.GetItemHighIcon(BoxId);
+        timeUnit.Text = string.Format(DataMgr.GetString("_shop_box_open_time", "{0}마다 무료"), Interval(row.timeInterval));
+        ShopCell.ShowPrice(purchaseButton, row.moneyID, row.price);
+        AdMgr.Instance.PrepareRewardedAd(AdKey);
+        ShowTime();
+    }
+
+    /// <summary>The free opening's request; the advert's reward calls it.</summary>
+    public void FreeRandomBox()
+    {
+        if (item is not { } row)
+            return;
+        Open(row, isCharged: false);
+    }
+
+    protected override void OnCreate()
+    {
+        adButton.OnClick(() => AdMgr.Instance.ShowAd(AdKey, FreeRandomBox));
+        purchaseButton.OnClick(Purchase);
+        CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, ShowTime, Object, isNowScene: true);
+    }
+
+    private string AdKey => $"{item?.shopID}";
+
+    private bool IsFree => index < GameData.openTimeMs.Length && GameData.nowServerMs >= GameData.openTimeMs[index];
+
+    private static string Interval(long ms) => ms switch
+    {
+        >= Define.day => GameData.GetRemainTimePerDay(ms),
+        >= Define.hour => GameData.GetRemainTimePerHour(ms),
+        _ => GameData.GetRemainTimePerSecend(ms),
+    };
+
+    private void ShowTime()
+    {
+        if (item is null || !Active)
+            return;
+        var isFree = IsFree;
+        adButton.Active = freeTag.Active = shine.Active = isFree;
+        timeLabel.Active = !isFree;
+        if (!isFree)
+            timeLabel.Text = $"{DataMgr.GetString("_remain_time", "남은 시간")}\n{GameData.GetRemainTime(GameData.openTimeMs[index])}";
+    }
+
+    private void Purchase()
+    {
+        if (item is not { } row)
+            return;
+
+        GameData.CheckHavePoint(row.moneyID, row.price, () => MessagePopupManager.Instance.OpenMessagePopup(
+            DataMgr.GetString("_purchase", "구매"),
+            $"{DataMgr.GetString($"_item_{BoxId}", "상자 이름")}\n{DataMgr.GetString("_to_purchase", "구매하시겠습니까?")}",
+            row.moneyID,
+            $"{row.price:n0}",
+            MessageSelectionType.TWO_BUTTON,
+            answer =>
+            {
+                if (answer == MessageAnswer.OK)
+                    Open(row, isCharged: true);
+            }), null);
+    }
+
+    /// <summary>The reply fills the box in the player's state first; the opening plays only while the shop is still there.</summary>
+    private void Open(ShopRandomBoxData row, bool isCharged)
+    {
+        var slot = index;
+        (adButton.Interactable, purchaseButton.Interactable) = (false, false);
+        ShopQueue.Buy(
+            () => NWMgr.senderM.Send_ShopBuy(row.shopID, isCharged),
+            reply =>
+            {
+                if (reply.Id != row.shopID)
+                {
+                    Reenable();
+                    return;
+                }
+
+                GameData.OpenedRandomBox(slot, row, isCharged, reply);
+                Platform.Analytics.LogEvent("BuyRandomBox", ("ShopId", row.shopID), ("UseGem", isCharged ? row.price : 0));
+                if (!this.IsAlive || !ShopUIManager.IsExists)
+                    return;
+
+                Reenable();
+                ShowTime();
+                if (isCharged)
+                    StatusBar.Instance.SetGem((int)GameData.Gem, -row.price, isEffect: true);
+                var gold = !isCharged && reply.BuyItemLength > 0 ? reply.BuyItem(0)!.Value.Number : 0;
+                ShopUIManager.Instance.ShowBoxOpening(BoxId, gold);
+            },
+            Refusal.With(_ => Reenable()));
+    }
+
+    private void Reenable()
+    {
+        if (this.IsAlive)
+            (adButton.Interactable, purchaseButton.Interactable) = (true, true);
+    }
+
+    protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
+        Kit.Column(boxName, timeUnit).Spaced(0),
+        Kit.Group(shine, boxSprite, freeTag.At(-95, 40)).Sized(CellWidth, 112),
+        Kit.Row(Kit.Group(adButton, timeLabel).Sized(CellWidth / 2 - 8, 50), purchaseButton).Spaced(Kit.Unit));
+}

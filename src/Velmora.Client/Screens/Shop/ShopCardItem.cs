@@ -1,0 +1,129 @@
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Status;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Shop;
+using Velmora.Client.Net;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Tables.Rules;
+using R3;
+
+namespace Velmora.Client.Screens.Shop;
+
+/// <summary>One of today's card offers, each on sale once.</summary>
+public sealed class ShopCardItem(int slot) : View
+{
+    public const float CellWidth = 178;
+    public const float CellHeight = 430;
+
+    private const float AttentionEverySeconds = 8;
+
+    private readonly TextLabel cardName = Kit.Strong("").Within(CellWidth - 20);
+    private readonly TextLabel cardRating = Kit.Caption("").Within(CellWidth - 20);
+    private readonly CardView cardUI = Kit.Card(130);
+    private readonly TextLabel cnt = Kit.Heading("");
+    private readonly Button purchaseButton = ShopCell.PriceButton(CellWidth - 24).Named($"dailyBuy{slot}");
+    private readonly Box soldOut = Kit.Tag("_shop_sold", Palette.Mint).Hidden();
+    private readonly Sprite checkObj = Kit.Icon(Icon.Check, 56).Hidden();
+    private readonly Sprite cardEffect = Kit.Glow(Palette.Gold, 190).Hidden();
+
+    private ShopItmeSellInfo? item;
+    private int index;
+    private IDisposable? attention;
+
+    /// <summary>Sets the cell for its slot's offer; an empty slot hides it.</summary>
+    public void Setting(int slot, ShopItmeSellInfo? offer)
+    {
+        (index, item) = (slot, offer);
+        Active = offer is not null;
+        if (offer is null)
+            return;
+
+        var rarity = DataMgr.GetCardRate(offer.id);
+        cardName.Key = $"_card_name_{offer.id}";
+        cardRating.Key = $"_rate_{rarity.ToString().ToLowerInvariant()}";
+        cardRating.Color = Palette.Of(rarity);
+        cardUI.Show(offer.id);
+        cnt.Text = $"x{offer.number}";
+        ShowState();
+    }
+
+    protected override void OnCreate() => purchaseButton.OnClick(Purchase);
+
+    /// <summary>Each slot first glows a second later than the one before it, so that the row does not flash at once.</summary>
+    protected override void OnEnable() => attention = Observable
+        .Timer(TimeSpan.FromSeconds(index + 1), TimeSpan.FromSeconds(AttentionEverySeconds), Clock.Real)
+        .Subscribe(_ => ShowAttention())
+        .AddTo(this);
+
+    protected override void OnDisable() => attention?.Dispose();
+
+    private bool IsSoldOut => item is not { unit: not 0 };
+
+    private void ShowState()
+    {
+        purchaseButton.Active = !IsSoldOut;
+        soldOut.Active = checkObj.Active = IsSoldOut;
+        cardUI.Alpha = IsSoldOut ? 0.45f : 1;
+        if (!IsSoldOut)
+            ShopCell.ShowPrice(purchaseButton, item!.unit, item.amount);
+    }
+
+    private void ShowAttention()
+    {
+        if (IsSoldOut)
+            return;
+        cardEffect.Active = true;
+        cardEffect.Pop();
+    }
+
+    /// <summary>The price is checked before anything is sent; the reply pays and credits it in the player's state.</summary>
+    private void Purchase()
+    {
+        if (item is not { unit: not 0 } offer)
+            return;
+
+        GameData.CheckHavePoint(offer.unit, offer.amount, () => MessagePopupManager.Instance.OpenMessagePopup(
+            DataMgr.GetString("_purchase", "구매"),
+            DataMgr.GetString("_to_purchase", "구매하시겠습니까?"),
+            offer.unit,
+            $"{offer.amount:n0}",
+            MessageSelectionType.TWO_BUTTON,
+            answer =>
+            {
+                if (answer == MessageAnswer.OK)
+                    Send(offer);
+            }), null);
+    }
+
+    private void Send(ShopItmeSellInfo offer)
+    {
+        var slot = index;
+        purchaseButton.Interactable = false;
+        ShopQueue.Buy(
+            () => NWMgr.senderM.Send_ShopBuy(ShopIds.DailyOf(slot)),
+            reply =>
+            {
+                GameData.BoughtDailyCard(slot, reply);
+                if (!this.IsAlive)
+                    return;
+                StatusBar.Instance.SetGold((int)GameData.Gold, offer.unit == ItemIds.Gold ? -offer.amount : 0, isEffect: true);
+                StatusBar.Instance.SetGem((int)GameData.Gem, offer.unit == ItemIds.Gem ? -offer.amount : 0, isEffect: true);
+                purchaseButton.Interactable = true;
+                Setting(slot, GameData.dailyItem?.ElementAtOrDefault(slot));
+                checkObj.Pop();
+            },
+            Refusal.With(_ =>
+            {
+                if (this.IsAlive)
+                    purchaseButton.Interactable = true;
+            }));
+    }
+
+    protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
+        Kit.Column(cardName, cardRating).Spaced(2),
+        Kit.Group(cardEffect, cardUI, checkObj).Sized(CellWidth, 190),
+        cnt,
+        Kit.Group(purchaseButton, soldOut).Sized(CellWidth - 24, ShopCell.PriceHeight));
+}

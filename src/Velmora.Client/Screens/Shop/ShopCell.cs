@@ -1,0 +1,26 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+
+namespace Velmora.Client.Screens.Shop;
+
+/// <summary>What the shop's product cells share: a framed column, and a price button that names its currency.</summary>
+public static class ShopCell
+{
+    public const float PriceHeight = 56;
+
+    public static Box Frame(float width, float height, params IEnumerable<Component> contents) =>
+        Kit.Surface("row", Kit.Column(contents).Spaced(Kit.Unit)).Sized(width, height);
+
+    /// <summary>A primary button with the price's icon; its label and icon change with the offer.</summary>
+    public static Button PriceButton(float width, Icon currency = Icon.Gem) =>
+        Kit.PrimaryButton("0", currency).Sized(width, PriceHeight);
+
+    /// <summary>The icon of the price's currency, gold or gems.</summary>
+    public static Picture IconOf(int currency) => UiArt.Get(currency == Tables.Rules.ItemIds.Gold ? Icon.Gold : Icon.Gem);
+
+    public static void ShowPrice(Button button, int currency, int amount)
+    {
+        button.Label!.Text = $"{amount:n0}";
+        button.Icon!.Picture = IconOf(currency);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+using Velmora.Client.App;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Popups;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Shop;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Services.Store;
+using Velmora.Tables.Rules;
+using Velmora.Tables.Shop;
+using EventStoreType = Velmora.Tables.Shop.EventStoreType;
+
+namespace Velmora.Client.Screens.Shop;
+
+/// <summary>An event package from the platform's store: once, once a month, first purchase only, or a month's subscription.</summary>
+public sealed class ShopEventItem(int slot) : View
+{
+    public const float CellWidth = 230;
+    public const float CellHeight = 430;
+
+    private readonly Sprite image = Kit.Fitted(null, 150);
+    private readonly Sprite glow = Kit.Rays(Palette.Gold, 230);
+    private readonly TextLabel title = Kit.Strong("").Within(CellWidth - 20, 52);
+    private readonly TextLabel contents = Kit.Caption("").Within(CellWidth - 24, 60);
+    private readonly TextLabel remainTime = Kit.Caption("").Within(CellWidth - 40, 44);
+    private Box remainObj = null!;
+    private readonly Button purchaseButton = Kit.PrimaryButton("").Sized(CellWidth - 30, ShopCell.PriceHeight).Named($"eventBuy{slot}");
+
+    private StoreProduct? product;
+    private ShopEventData? shopEventData;
+    private ShopEventItemInfo? shopEventItemInfo;
+
+    public ShopEventData? ShopEventData => shopEventData;
+
+    public void Setting(StoreProduct? catalogued, ShopEventData? row, ShopEventItemInfo? info)
+    {
+        (product, shopEventData, shopEventItemInfo) = (catalogued, row, info);
+        Active = catalogued is not null && row is not null && info is not null;
+        if (!Active)
+            return;
+
+        purchaseButton.Label!.Text = catalogued!.Price;
+        title.Key = $"_event_{row!.shopID}";
+        contents.Text = string.Join("  ", row.salesItem.Select(item => $"{ItemName(item.id)} x{item.value:n0}"));
+        Setting();
+    }
+
+    /// <summary>Shows whether the offer may be bought, and for how long, by its kind.</summary>
+    public void Setting()
+    {
+        if (shopEventData is not { } row || shopEventItemInfo is not { } info)
+            return;
+
+        image.Picture = AssetManager.GetShopEventIcon(int.Parse(row.imageID, CultureInfo.InvariantCulture));
+        var onSale = GameData.IsOnSale(row, info);
+        image.Grey = !onSale;
+        purchaseButton.BtnEnable = onSale;
+        remainObj.Active = row.eventStoreType switch
+        {
+            EventStoreType.NORMAL => onSale && info.endDay != 0,
+            EventStoreType.MONTHLY => true,
+            EventStoreType.SUBSCRIPTION => EventOffers.IsRunning(info.buyNumber, GameData.nowDay),
+            _ => false,
+        };
+        if (row.eventStoreType == EventStoreType.MONTHLY)
+        {
+            var month = DataMgr.GetString("_charge_next_month", "매월 1일에 구매 가능 횟수 충전");
+            remainTime.Text = onSale
+                ? $"{month}\n{string.Format(DataMgr.GetString("_purchase count", "구매가능 횟수 :{0}"), row.saleCount - info.buyNumber)}"
+                : month;
+        }
+        SetTime();
+    }
+
+    protected override void OnCreate()
+    {
+        purchaseButton.OnClick(Purchase);
+        CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, SetTime, Object, isNowScene: true);
+    }
+
+    private static string ItemName(int id) => id switch
+    {
+        ItemIds.Gold => DataMgr.GetString("_gold", "골드"),
+        ItemIds.Gem => DataMgr.GetString("_shop_tab_5", "보석"),
+        _ => DataMgr.GetString($"_item_{id}", ""),
+    };
+
+    /// <summary>
+    /// Counts down to the end of an offer, or of a subscription, and stops there: at the end the look is set again, and the count is
+    /// not started anew by it.
+    /// </summary>
+    private void SetTime()
+    {
+        if (shopEventData is not { } row || shopEventItemInfo is not { } info || !remainObj.Active)
+            return;
+
+        if (row.eventStoreType == EventStoreType.NORMAL)
+        {
+            if (GameData.nowServerMs >= EventOffers.EndsAtMs(info.endDay))
+            {
+                Setting();
+                return;
+            }
+            remainTime.Text = $"{DataMgr.GetString("_remain_time", "남은 시간")} {GameData.GetRemainTime(EventOffers.EndsAtMs(info.endDay))}";
+        }
+        else if (row.eventStoreType == EventStoreType.SUBSCRIPTION)
+        {
+            if (!EventOffers.IsRunning(info.buyNumber, GameData.nowDay))
+            {
+                Setting();
+                return;
+            }
+            var left = (info.buyNumber - GameData.nowDay) * (long)TimeSpan.MillisecondsPerDay;
+            remainTime.Text = $"{DataMgr.GetString("_remain_day", "남은 날짜:")} {GameData.GetRemainTimePerDay(left)}";
+        }
+    }
+
+    private void Purchase()
+    {
+        if (product is null || shopEventData is not { } row || shopEventItemInfo is not { } info || !GameData.IsOnSale(row, info))
+            return;
+
+        if (row.eventStoreType != EventStoreType.SUBSCRIPTION)
+        {
+            Buy(row);
+            return;
+        }
+
+        MessagePopupManager.Instance.OpenMessagePopup(
+            DataMgr.GetString("_guidance", "안내"),
+            string.Format(DataMgr.GetString("_subscription_guide", "구매한 다음 날부터 {0}일간 하루에 보석 {1}개 씩 지급"),
+                EventOffers.SubscriptionDays, row.subscribeItem.FirstOrDefault()?.value ?? 0),
+            MessageSelectionType.TWO_BUTTON,
+            answer =>
+            {
+                if (answer == MessageAnswer.OK)
+                    Buy(row);
+            });
+    }
+
+    private void Buy(ShopEventData row) => StorePurchase.Start(product!, row.shopID, reply =>
+    {
+        GameData.BoughtEvent(row);
+        Gifts.Receive(Data.Rows.Of(reply.BuyItemLength, reply.BuyItem));
+        if (this.IsAlive)
+            Setting();
+    });
+
+    protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
+        title,
+        Kit.Group(glow, image).Sized(CellWidth, 170),
+        contents,
+        Kit.Group(remainObj = Kit.Well(remainTime).Hidden()).Sized(CellWidth, 50),
+        purchaseButton);
+}

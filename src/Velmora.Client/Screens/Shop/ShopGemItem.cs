@@ -1,0 +1,58 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Purchases;
+using Velmora.Client.App.Status;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Services.Store;
+using Velmora.Tables.Rules;
+using Velmora.Tables.Shop;
+
+namespace Velmora.Client.Screens.Shop;
+
+/// <summary>A package of gems from the platform's store. It credits the row's count, whatever else the reply lists.</summary>
+public sealed class ShopGemItem(int slot) : View
+{
+    public const float CellWidth = 290;
+    public const float CellHeight = 232;
+
+    private readonly Sprite bgSprite = Kit.Fitted(null, 110);
+    private readonly Sprite glow = Kit.Glow(Palette.Affinity, 190);
+    private readonly TextLabel gemCount = Kit.Heading("").Tinted(Palette.Affinity).Within(CellWidth - 30);
+    private readonly Button purchaseButton = Kit.PrimaryButton("").Sized(CellWidth - 40, ShopCell.PriceHeight).Named($"gemBuy{slot}");
+
+    private ShopPaymentData? item;
+    private StoreProduct? product;
+
+    public void Setting(StoreProduct? catalogued, ShopPaymentData? row)
+    {
+        (product, item) = (catalogued, row);
+        Active = row is not null && catalogued is not null;
+        if (row is null || catalogued is null)
+            return;
+
+        gemCount.Text = $"{row.itemCount:n0}";
+        purchaseButton.Label!.Text = catalogued.Price;
+        bgSprite.Picture = AssetManager.GetShopIcon(row.shopID);
+    }
+
+    protected override void OnCreate() => purchaseButton.OnClick(Purchase);
+
+    private void Purchase()
+    {
+        if (item is not { } row || product is null)
+            return;
+
+        StorePurchase.Start(product, row.shopID, _ =>
+        {
+            GameData.BoughtGems(row);
+            if (this.IsAlive)
+                StatusBar.Instance.ShowGetResourceUI(ItemIds.Gem, row.itemCount, bgSprite.Object.Position.AsVector2());
+        });
+    }
+
+    protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
+        Kit.Group(glow, bgSprite).Sized(CellWidth, 110),
+        gemCount,
+        purchaseButton);
+}

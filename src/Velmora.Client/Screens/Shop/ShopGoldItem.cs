@@ -1,0 +1,77 @@
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Status;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Services;
+using Velmora.Tables.Rules;
+using Velmora.Tables.Shop;
+
+namespace Velmora.Client.Screens.Shop;
+
+/// <summary>A package of gold for gems. Two quick purchases are two requests, each credited once.</summary>
+public sealed class ShopGoldItem(int slot) : View
+{
+    public const float CellWidth = 290;
+    public const float CellHeight = 400;
+
+    private readonly Sprite bg = Kit.Fitted(null, 190);
+    private readonly Sprite glow = Kit.Rays(Palette.Gold, 260);
+    private readonly TextLabel gemCount = Kit.Title("").Tinted(Palette.Gold).Within(CellWidth - 30);
+    private readonly Button purchaseButton = ShopCell.PriceButton(CellWidth - 40).Named($"goldBuy{slot}");
+
+    private ShopMoneyData? item;
+
+    public void Setting(ShopMoneyData? row)
+    {
+        item = row;
+        Active = row is not null;
+        if (row is null)
+            return;
+
+        bg.Picture = AssetManager.GetItemHighIcon(ItemIds.Gold);
+        gemCount.Text = $"{row.itemCount:n0}";
+        ShopCell.ShowPrice(purchaseButton, row.moneyID, row.price);
+    }
+
+    protected override void OnCreate() => purchaseButton.OnClick(Purchase);
+
+    private void Purchase()
+    {
+        if (item is not { } row)
+            return;
+
+        GameData.CheckHavePoint(row.moneyID, row.price, () => MessagePopupManager.Instance.OpenMessagePopup(
+            DataMgr.GetString("_purchase", "구매"),
+            $"{row.itemCount:n0} {DataMgr.GetString("_gold", "골드")}\n{DataMgr.GetString("_to_purchase", "구매하시겠습니까?")}",
+            MessageSelectionType.TWO_BUTTON,
+            answer =>
+            {
+                if (answer == MessageAnswer.OK)
+                    Send(row);
+            }), null);
+    }
+
+    /// <summary>A reply that names another product changes nothing: it cannot be this purchase's.</summary>
+    private void Send(ShopMoneyData row) => ShopQueue.Buy(
+        () => NWMgr.senderM.Send_ShopBuy(row.shopID),
+        reply =>
+        {
+            if (reply.Id != row.shopID || reply.BuyItemLength == 0)
+                return;
+            GameData.BoughtGold(row);
+            Platform.Analytics.LogEvent("BuyGold", ("Id", row.itemID), ("GetGlod", row.itemCount), ("UseGem", row.price));
+            if (!this.IsAlive)
+                return;
+            StatusBar.Instance.SetGem((int)GameData.Gem, -row.price, isEffect: true);
+            StatusBar.Instance.ShowGetResourceUI(ItemIds.Gold, row.itemCount, bg.Object.Position.AsVector2());
+        },
+        Refusal.Silent);
+
+    protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
+        Kit.Group(glow, bg).Sized(CellWidth, 220),
+        gemCount,
+        purchaseButton);
+}

@@ -1,0 +1,85 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables.Shop;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Shop;
+
+public sealed partial class ShopUIManager
+{
+    private const float TabWidth = 214;
+    private const float TabHeight = 84;
+    private const float TabTopY = 205;
+    private const float TabStep = 98;
+    private const float PageWidth = 1000;
+    private const float PageHeight = 590;
+    private static readonly Vector2 PageCentre = new(128, -48);
+
+    private static readonly Icon[] TabIcons = [Icon.Ticket, Icon.Cards, Icon.Chest, Icon.Gift, Icon.Gold, Icon.Gem];
+
+    private readonly Button[] tabButtons = [.. Enumerable.Range(0, TabCount).Select(Tab)];
+    private readonly Widget[] tabContents = new Widget[TabCount];
+
+    private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
+    private readonly Button homeButton = Kit.IconButton(Icon.Home, size: 60).Named("homeButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 60).Named("helpButton");
+
+    private readonly Sprite eventAlarm = Kit.Dot().Named("eventAlarm");
+    private readonly Sprite cardAlarm = Kit.Dot().Named("cardAlarm");
+    private readonly Sprite randomBoxAlarm = Kit.Dot().Named("randomBoxAlarm");
+    private readonly TextLabel cardTimer = Kit.Strong("").Tinted(Palette.Gold);
+
+    private readonly ShopCardItem[] cardItems = [.. Enumerable.Range(0, 5).Select(slot => new ShopCardItem(slot))];
+    private readonly ShopBoxItem[] boxItems = [.. Enumerable.Range(0, 6).Select(slot => new ShopBoxItem(slot).Named($"boxItem{slot}"))];
+    private readonly ShopStoreBoxItem[] storeBoxItems = [.. Enumerable.Range(0, 5).Select(slot => new ShopStoreBoxItem(slot))];
+    private readonly ShopGoldItem[] goldItems = [.. Enumerable.Range(0, 3).Select(slot => new ShopGoldItem(slot))];
+    private readonly ShopEventItem[] eventItems = [.. Enumerable.Range(0, 4).Select(slot => new ShopEventItem(slot))];
+    private readonly ShopGemItem[] gemItems = [.. Enumerable.Range(0, 6).Select(slot => new ShopGemItem(slot))];
+    private readonly ItemSelectView itemSelectView = new ItemSelectView().Hidden();
+
+    private Widget boxList = null!;
+    private Panel screen = null!;
+
+    public ItemSelectView SelectView => itemSelectView;
+
+    private static Button Tab(int tab) =>
+        Kit.Button(ButtonKind.Secondary, $"_shop_tab_{tab}", TabIcons[tab]).Sized(TabWidth, TabHeight).Named($"shopTab{tab}");
+
+    // The tutorial points at the tabs, which stand in one column whose parent sits at the origin.
+    private Panel Layout()
+    {
+        tabContents[ShopList.Events] = Page("_shop_tab_0", "_shop_lead_0",
+            Kit.Grid(eventItems.Length, ShopEventItem.CellWidth + 14, ShopEventItem.CellHeight, eventItems));
+        tabContents[ShopList.Daily] = Page("_shop_tab_1", "_shop_lead_1",
+            Kit.Grid(cardItems.Length, ShopCardItem.CellWidth + 14, ShopCardItem.CellHeight, cardItems),
+            Kit.Row(Kit.Icon(Icon.Timer, 28), Kit.Small("_shop_next_day").Within(220), cardTimer).Spaced(6).At(300, 262));
+        tabContents[ShopList.RandomBoxes] = Page("_shop_tab_2", "_shop_lead_2",
+            boxList = Kit.Grid(3, ShopBoxItem.CellWidth + 14, ShopBoxItem.CellHeight + 10, boxItems),
+            itemSelectView.At(0, -20));
+        tabContents[ShopList.StoreBoxes] = Page("_shop_tab_3", "_shop_lead_3",
+            Kit.Grid(storeBoxItems.Length, ShopStoreBoxItem.CellWidth + 14, ShopStoreBoxItem.CellHeight, storeBoxItems));
+        tabContents[ShopList.Gold] = Page("_shop_tab_4", "_shop_lead_4",
+            Kit.Grid(goldItems.Length, ShopGoldItem.CellWidth + 20, ShopGoldItem.CellHeight, goldItems));
+        tabContents[ShopList.Gems] = Page("_shop_tab_5", "_shop_lead_5",
+            Kit.Grid(3, ShopGemItem.CellWidth + 20, ShopGemItem.CellHeight + 10, gemItems));
+
+        for (var tab = 0; tab < TabCount; tab++)
+            tabButtons[tab].Frame.At(RestingX, TabTopY - (TabStep * tab));
+
+        return screen = Kit.Screen(
+            Kit.Backdrop("night").Solid(),
+            Kit.Row(backButton, Kit.Title("_shop").Within(300)).Spaced(16).Pivoted(Left).At(-615, 310),
+            homeButton.At(-290, 310),
+            helpButton.At(-220, 310),
+            Kit.Surface("glass", Kit.Spacer()).Sized(PageWidth, PageHeight).At(PageCentre.X, PageCentre.Y),
+            Kit.Group(tabContents).At(PageCentre.X, PageCentre.Y),
+            Kit.Group(
+                tabButtons[0].Holding(eventAlarm), tabButtons[1].Holding(cardAlarm), tabButtons[2].Holding(randomBoxAlarm),
+                tabButtons[3], tabButtons[4], tabButtons[5]));
+    }
+
+    private static Widget Page(string title, string lead, params IEnumerable<Component> contents) => Kit.Group(
+        Kit.Column(Kit.Title(title).Within(560), Kit.Small(lead).Within(700)).Spaced(2).Aligned(Left).Pivoted(TopLeft)
+            .At(-PageWidth / 2 + 28, PageHeight / 2 - 18),
+        Kit.Group(contents).At(0, -36)).Sized(PageWidth, PageHeight);
+}

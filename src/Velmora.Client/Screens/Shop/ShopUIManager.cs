@@ -1,0 +1,239 @@
+using Velmora.Client.App;
+using Velmora.Client.App.Assets;
+using Velmora.Client.App.Popups;
+using Velmora.Client.App.Popups.Help;
+using Velmora.Client.App.Purchases;
+using Velmora.Client.App.Scenes;
+using Velmora.Client.App.Sound;
+using Velmora.Client.App.Status;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Theme.Controls;
+using Velmora.Client.Screens.Shop.Help;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Audio;
+using Velmora.Tables;
+using Velmora.Tables.Shop;
+
+namespace Velmora.Client.Screens.Shop;
+
+/// <summary>The shop: tabs of product cells, each buying through one request and applying its reply by the server's own rule.</summary>
+public sealed partial class ShopUIManager : Singleton<ShopUIManager>
+{
+    public const int TabCount = 6;
+
+    // A chosen tab stands out of the column a little.
+    private const float ChosenX = -501;
+    private const float RestingX = -518;
+    private const float SlideSeconds = 0.3f;
+
+    /// <summary>The tab to open next; it outlives the scene, so a return to the shop finds the last one.</summary>
+    public static int tabIndex = -1;
+
+    private int beforeTabIndex = -1;
+    private bool isBoxOpen;
+
+    public ShopUIManager() => this.Holding(Layout());
+
+    /// <summary>A day change is waiting for the player's word; purchases that began before it start nothing meanwhile.</summary>
+    public bool isRefresh { get; private set; }
+
+    /// <summary>A random box is open, and its item-selection view stands in place of the box list.</summary>
+    public bool IsBoxOpen
+    {
+        get => isBoxOpen;
+        set
+        {
+            isBoxOpen = value;
+            boxList.Active = !value;
+            itemSelectView.Active = value && beforeTabIndex == ShopList.RandomBoxes;
+            helpButton.Active = !value;
+            DisableBoxAlarm();
+        }
+    }
+
+    /// <summary>Shows tab <paramref name="index"/>, and marks what the player has now seen.</summary>
+    public void ButtonEvent(int index)
+    {
+        tabIndex = index;
+        if (index == ShopList.Daily && GameData.userShopLocalData.cardDay != GameData.nowDay)
+            GameData.SeeDailyCards();
+        if (index == ShopList.Events)
+        {
+            GameData.SeeEvents();
+            eventAlarm.Active = false;
+        }
+        cardAlarm.Active = GameData.userShopLocalData.cardDay < GameData.nowDay;
+
+        for (var tab = 0; tab < TabCount; tab++)
+        {
+            var isChosen = tab == index;
+            tabButtons[tab].Kind = isChosen ? ButtonKind.Primary : ButtonKind.Secondary;
+            tabContents[tab].Active = isChosen;
+            if (isChosen || tab == beforeTabIndex)
+                Slide(tabButtons[tab].Frame, isChosen ? ChosenX : RestingX);
+        }
+
+        itemSelectView.Active = isBoxOpen && index == ShopList.RandomBoxes;
+        boxList.Active = !isBoxOpen;
+        helpButton.Active = !(isBoxOpen && index == ShopList.RandomBoxes);
+        cardTimer.Active = index == ShopList.Daily;
+        beforeTabIndex = index;
+    }
+
+    /// <summary>Plays a random box's opening over the shop; its offers show above it once it is open, and stay when it closes.</summary>
+    public void ShowBoxOpening(int boxId, int gold)
+    {
+        var presenter = MessagePopupManager.Instance.OpenBoxEvent(boxId, () =>
+        {
+            IsBoxOpen = true;
+            itemSelectView.OpenPopup(gold);
+        });
+        itemSelectView.SetPopup(presenter);
+    }
+
+    /// <summary>Whether some random box opens for free now.</summary>
+    public void DisableBoxAlarm() => randomBoxAlarm.Active = GameData.HasFreeRandomBox;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        backButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
+        homeButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
+        helpButton.OnClick(OpenHelp);
+        for (var tab = 0; tab < TabCount; tab++)
+        {
+            var chosen = tab;
+            tabButtons[tab].OnClick(() => ButtonEvent(chosen));
+        }
+
+        GameData.dailyRefresh += ChangeDay;
+        SetUI();
+    }
+
+    protected override void OnStart()
+    {
+        ButtonEvent(tabIndex is >= 0 and < TabCount ? tabIndex : 0);
+        VxSceneManager.Instance.LoadWaite = false;
+        VxSceneManager.changeStartScene += CloseSelectView;
+        SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(ShopMusic.Path));
+        StatusBar.IsNeedStatus = true;
+        StatusBar.SetStatusBar(true);
+        CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, ShowTimeLeft, Object, isNowScene: true);
+        ShowTimeLeft();
+    }
+
+    protected override void OnDestroy()
+    {
+        GameData.dailyRefresh -= ChangeDay;
+        if (IAPMgr.IsExists)
+            IAPMgr.Instance.Initialized -= SettingStore;
+        VxSceneManager.changeStartScene -= CloseSelectView;
+        StatusBar.IsNeedStatus = false;
+        base.OnDestroy();
+    }
+
+    private void SetUI()
+    {
+        cardAlarm.Active = GameData.userShopLocalData.cardDay < GameData.nowDay;
+        for (var slot = 0; slot < cardItems.Length; slot++)
+            cardItems[slot].Setting(slot, GameData.dailyItem?.ElementAtOrDefault(slot));
+
+        var boxes = DataMgr.ProductsOf(ShopList.RandomBoxes).OfType<ShopRandomBoxData>().ToList();
+        for (var slot = 0; slot < boxItems.Length; slot++)
+            boxItems[slot].Setting(slot, boxes.ElementAtOrDefault(slot));
+
+        var storeBoxes = DataMgr.ProductsOf(ShopList.StoreBoxes).OfType<ShopStoreBoxData>().ToList();
+        for (var slot = 0; slot < storeBoxItems.Length; slot++)
+            storeBoxItems[slot].Setting(slot, storeBoxes.ElementAtOrDefault(slot));
+
+        var gold = DataMgr.ProductsOf(ShopList.Gold).ToList();
+        for (var slot = 0; slot < goldItems.Length; slot++)
+            goldItems[slot].Setting(gold.ElementAtOrDefault(slot));
+
+        SettingEvent();
+        SettingGem();
+        IAPMgr.Instance.Initialized += SettingStore;
+
+        if (GameData.randomOpenItems is { Length: > 0 })
+        {
+            itemSelectView.Setting(isPopup: false);
+            isBoxOpen = true;
+        }
+        DisableBoxAlarm();
+        foreach (var content in tabContents)
+            content.Active = false;
+    }
+
+    private void SettingStore()
+    {
+        SettingEvent();
+        SettingGem();
+    }
+
+    /// <summary>The event products that both the table and the server offer, in the order of their item ids.</summary>
+    private void SettingEvent()
+    {
+        eventAlarm.Active = GameData.eventItem?.Any(info => info.shopId > GameData.userShopLocalData.eventId) == true;
+        var offers = DataMgr.ProductsOf(ShopList.Events).OfType<ShopEventData>()
+            .Join(GameData.eventItem ?? [], row => row.shopID, info => info.shopId, (row, info) => (Row: row, Info: info))
+            .OrderBy(offer => offer.Row.itemID)
+            .ToList();
+        for (var slot = 0; slot < eventItems.Length; slot++)
+        {
+            var offer = offers.ElementAtOrDefault(slot);
+            eventItems[slot].Setting(offer.Row is null ? null : IAPMgr.Instance.Product(offer.Row.productID), offer.Row, offer.Info);
+        }
+    }
+
+    private void SettingGem()
+    {
+        var rows = DataMgr.ProductsOf(ShopList.Gems).OfType<ShopPaymentData>().ToList();
+        for (var slot = 0; slot < gemItems.Length; slot++)
+        {
+            var row = rows.ElementAtOrDefault(slot);
+            gemItems[slot].Setting(row is null ? null : IAPMgr.Instance.Product(row.productID), row);
+        }
+    }
+
+    /// <summary>The server has begun a new day; the player confirms it before the day's new offers show.</summary>
+    private void ChangeDay()
+    {
+        isRefresh = true;
+        MessagePopupManager.Instance.OpenMessagePopup(
+            DataMgr.GetString("_guidance", "안내"),
+            DataMgr.GetString("_change_day", "날짜가 변경 되었습니다."),
+            MessageSelectionType.ONE_BUTTON,
+            _ =>
+            {
+                isRefresh = false;
+                RefreshCardData();
+            });
+    }
+
+    /// <summary>Every daily cell is set afresh, so that none keeps the look of yesterday's purchase.</summary>
+    private void RefreshCardData()
+    {
+        for (var slot = 0; slot < cardItems.Length; slot++)
+            cardItems[slot].Setting(slot, GameData.dailyItem?.ElementAtOrDefault(slot));
+        SettingEvent();
+        ButtonEvent(tabIndex is >= 0 and < TabCount ? tabIndex : 0);
+    }
+
+    private void ShowTimeLeft() => cardTimer.Text = CountTimer.Instance.GetRmainderNextDay();
+
+    private void OpenHelp()
+    {
+        StatusBar.IsNeedStatus = false;
+        StatusBar.SetStatusBar(false);
+        HelpPopup.Init(screen.Object, ShopHelp.Topic, ShopHelp.PageCount, () =>
+        {
+            StatusBar.IsNeedStatus = true;
+            StatusBar.SetStatusBar(true);
+        });
+    }
+
+    private void CloseSelectView(string previous, string next) => itemSelectView.ClosePopup();
+
+    private static void Slide(Widget tab, float x) => tab.Object.MoveTo(new Vector2(x, tab.Object.LocalPosition.Y), SlideSeconds);
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Screens.Shop;
+using Velmora.Engine.Services;
+using Velmora.Engine.Ui;
+using Velmora.Protocol;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
+using Velmora.Testing;
+using Velmora.Testing.Steps;
+
+namespace Velmora.Client.Tests.Shop;
+
+public class ShopPlaytests
+{
+    [Fact]
+    public Task A_new_player_buys_in_every_tab_and_a_fresh_login_finds_the_same_balances() => Playtest.Run(player =>
+    {
+        OpenShop(player);
+
+        player.Click("shopTab1");
+        player.Snapshot("shop-daily");
+        Buy(player, "dailyBuy0");
+        Assert.Equal(0, player.Ask(() => GameData.dailyItem![0].unit));
+
+        player.Click("shopTab4");
+        player.Snapshot("shop-gold");
+        var gold = player.Ask(() => GameData.Gold);
+        Buy(player, "goldBuy0");
+        Buy(player, "goldBuy0");
+        Assert.Equal(gold + (2 * 1000), player.Ask(() => GameData.Gold));
+
+        player.Click("shopTab2");
+        player.Snapshot("shop-random");
+        OpenBox(player, "boxAd0", watchAdvert: true);
+        player.Snapshot("shop-offers");
+        Buy(player, "itemSell1");
+        CloseBox(player);
+        OpenBox(player, "boxBuy1", watchAdvert: false);
+        CloseBox(player);
+
+        player.Click("shopTab5");
+        player.Wait(0.5);
+        player.Snapshot("shop-gems");
+        var gems = player.Ask(() => GameData.Gem);
+        BuyInTheStore(player, "gemBuy1");
+        Assert.Equal(gems + 450, player.Ask(() => GameData.Gem));
+
+        player.Click("shopTab3");
+        player.Wait(0.5);
+        player.Snapshot("shop-store");
+        Buy(player, "storeBoxBuy2");
+        player.Snapshot("shop-box-opening");
+        player.TakeGifts();
+        WatchBonusBox(player);
+
+        var before = Possessions(player);
+        player.Restart();
+        player.WaitForLogin();
+        Assert.Equal(before, Possessions(player));
+    });
+
+    [Fact]
+    public Task The_tabs_lie_in_one_column_where_the_tutorial_will_point_and_open_the_tab_they_were_left_on() => Playtest.Run(player =>
+    {
+        OpenShop(player);
+        foreach (var tab in (int[])[0, 1, 2])
+        {
+            var at = player.Ask(() => HeadlessHost.Find($"shopTab{tab}").Single().Get<Widget>()!.WorldBounds.Center.X);
+            Assert.InRange(at, -518 - 1, -501 + 1);
+        }
+
+        player.Click("shopTab4");
+        player.Click("backButton");
+        player.WaitForLobby();
+        player.DismissLobbyPopups();
+        player.Click("shopButton");
+        player.WaitForScene(Define.sceneName_shop);
+        Assert.Equal(ShopListGold, player.Ask(() => ShopUIManager.tabIndex));
+    });
+
+    [Fact]
+    public Task A_store_purchase_cut_off_before_the_server_answered_is_granted_once_after_a_restart() => Playtest.Run(player =>
+    {
+        OpenShop(player);
+        player.Click("shopTab5");
+        var gems = player.Ask(() => GameData.Gem);
+        player.Do(() => Platform.Store = new HeldStore(Platform.Store));
+        player.Click("gemBuy0");
+        player.WaitForText(player.Ask(() => DataMgr.GetString("_store_no_money")));
+        player.Click("okBtn");
+        player.WaitUntil(() => Platform.Store is HeldStore { HasCompleted: true });
+        player.Kill();
+
+        player.Launch();
+        player.WaitForLogin();
+        player.Wait(3);
+        player.Restart();
+        player.WaitForLogin();
+        player.Wait(3);
+        Assert.Equal(gems + 80, player.Ask(() => GameData.Gem));
+    });
+
+    private const int ShopListGold = 4;
+
+    /// <summary>Where the opened box's view shows no offer, so that a tap puts it away.</summary>
+    private static readonly Vector2 AsideOfTheOffers = new(-520, -300);
+
+    private static void OpenShop(Player player)
+    {
+        player.EnterLobby();
+        player.Click("shopButton");
+        player.WaitForScene(Define.sceneName_shop);
+        player.Wait(2);
+    }
+
+    private static void Buy(Player player, string button)
+    {
+        player.Click(button);
+        player.Click("okBtn");
+        player.Wait(1);
+    }
+
+    /// <summary>The store's own dialog, which says that it takes no money; then the receipt goes to the game server.</summary>
+    private static void BuyInTheStore(Player player, string button)
+    {
+        player.Click(button);
+        player.WaitForText(player.Ask(() => DataMgr.GetString("_store_no_money")));
+        player.Wait(1);
+        player.Snapshot("shop-store-dialog");
+        player.Click("okBtn");
+        player.Wait(2);
+    }
+
+    private static void OpenBox(Player player, string button, bool watchAdvert)
+    {
+        player.Click(button);
+        if (watchAdvert)
+            player.Wait(6);
+        else
+            player.Click("okBtn");
+        player.WaitFor("touchButton");
+        player.Wait(1);
+        player.Click(AsideOfTheOffers);
+        player.Wait(1);
+    }
+
+    private static void CloseBox(Player player)
+    {
+        player.Click("closeButton");
+        if (player.Sees("okBtn"))
+            player.Click("okBtn");
+        player.Wait(1);
+        Assert.Null(player.Ask(() => GameData.randomOpenItems));
+    }
+
+    private static void WatchBonusBox(Player player)
+    {
+        player.WaitFor("bonusSkip");
+        player.Wait(3);
+        player.Snapshot("shop-bonus-box");
+        for (var tap = 0; tap < 3 && player.Sees("bonusSkip"); tap++)
+        {
+            player.Click("bonusSkip");
+            player.Wait(2);
+        }
+        Assert.False(player.Sees("bonusSkip"));
+    }
+
+    private static string Possessions(Player player) => player.Ask(() => string.Join(' ',
+        GameData.Gold, GameData.Gem, GameData.GetUserItemData(ItemIds.Sc01)?.Number, GameData.userRoomDataList.Count,
+        string.Join(',', GameData.userCardDataList.OrderBy(card => card.cardId).Select(card => $"{card.cardId}:{card.CardCnt}"))));
+}
