@@ -54,6 +54,7 @@ public sealed partial class NWMgr
     {
         AppShell.Current?.SetNetworkError(false);
         mainReader.ClearInputBans();
+        ShopQueue.LoseReply();
         if (message.Pkt<Continue>()?.DailyRefresh is { } day)
             GameData.DailyRefresh(day);
     }

@@ -10,17 +10,17 @@ namespace Velmora.Client.Net;
 public static class ShopQueue
 {
     private static readonly Queue<Purchase> waiting = [];
-    private static bool isAsking;
+    private static Purchase? asking;
 
     /// <summary>The purchases sent or waiting to be, for a screen that wants its buttons to say so.</summary>
-    public static int Count => waiting.Count + (isAsking ? 1 : 0);
+    public static int Count => waiting.Count + (asking is null ? 0 : 1);
 
     /// <param name="send">Sends the request once the ones before it are answered.</param>
     /// <param name="granted">Applies the reply to <c>GameData</c> first, then to whatever of the shop is still there.</param>
     public static void Buy(Func<Request> send, Action<ShopBuy> granted, Refusal refused)
     {
         waiting.Enqueue(new Purchase(send, granted, refused));
-        if (!isAsking)
+        if (asking is null)
             SendNext();
     }
 
@@ -28,14 +28,26 @@ public static class ShopQueue
     {
         if (!waiting.TryDequeue(out var next))
         {
-            isAsking = false;
+            asking = null;
             return;
         }
 
-        isAsking = true;
+        asking = next;
         next.Send().Then(
             (ShopBuy reply) => Finish(() => next.Granted(reply)),
             Refusal.With(result => Finish(() => next.Refused.Handle(result))));
+    }
+
+    /// <summary>
+    /// A new connection hears no reply that the old one lost. The purchase on its way is refused here, so that its cell takes taps again
+    /// and the next one goes; a store purchase among them stays pending with the store, which delivers it after the next login.
+    /// </summary>
+    public static void LoseReply()
+    {
+        if (asking is not { } lost)
+            return;
+        NWMgr.mainReader.DelFunc(Packet.ShopBuy);
+        Finish(() => lost.Refused.Handle(ResultType.ERROR_NULL));
     }
 
     /// <summary>A purchase whose handler fails still lets the next one go.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Screens.Shop;
@@ -71,6 +72,19 @@ public class ShopPlaytests
             Assert.InRange(at, -518 - 1, -501 + 1);
         }
 
+        player.Click("shopTab3");
+        Buy(player, "storeBoxBuy2");
+        Assert.True(player.Reads(player.Ask(() => DataMgr.GetString("_lack_of_gem"))));
+
+        player.Click("shopTab1");
+        foreach (var slot in (int[])[0, 2])
+        {
+            player.Click($"dailyBuy{slot}");
+            player.Click("okBtn");
+        }
+        player.Wait(1);
+        Assert.Equal((2, 0, 0), (player.Sent(Packet.ShopBuy), player.Ask(() => GameData.dailyItem![0].unit), player.Ask(() => GameData.dailyItem![2].unit)));
+
         player.Click("shopTab4");
         player.Click("backButton");
         player.WaitForLobby();
@@ -96,6 +110,7 @@ public class ShopPlaytests
         player.Launch();
         player.WaitForLogin();
         player.Wait(3);
+        Assert.Equal(gems + 80, player.Ask(() => GameData.Gem));
         player.Restart();
         player.WaitForLogin();
         player.Wait(3);

@@ -30,7 +30,8 @@ public sealed partial class OpenBoxItem : View
             case ItemKind.Emoticon: SetEmoji(id); break;
             case ItemKind.Room: SetRoomItem(id, isSoldOut: false); break;
             case ItemKind.Gold or ItemKind.Gem: SetGoods(id, value); break;
-            default: SetRobot(id, value, isSoldOut: false); break;
+            case ItemKind.Other when id == ItemIds.Sc01: SetRobot(id, value, isSoldOut: false); break;
+            default: SetOther(id, value); break;
         }
     }
 
@@ -56,6 +57,10 @@ public sealed partial class OpenBoxItem : View
     public void SetRobot(int itemId, int count, bool isSoldOut) =>
         Show(FrameOf(ItemIds.Sc01), UiArt.OfItem(itemId), $"x{count}", isSoldOut);
 
+    /// <summary>What the cells have no picture of their own for shows its icon, else its large picture, else none, and its count.</summary>
+    public void SetOther(int itemId, int count) =>
+        Show(FrameOf(ItemIds.Sc01), AssetManager.GetItemIcon(itemId) ?? AssetManager.GetItemHighIcon(itemId), $"x{count}", isSoldOut: false);
+
     /// <summary>Sends gold and gems flying into the currency bar.</summary>
     public void ItemGetEffect()
     {
@@ -63,7 +68,7 @@ public sealed partial class OpenBoxItem : View
             StatusBar.Instance.ShowGetResourceUI(id, value, Object.Position.AsVector2());
     }
 
-    /// <summary>Flies in from the corner by way of the centre. Unlike the rest of the presenter, this credits gold itself.</summary>
+    /// <summary>Flies in from the corner by way of the centre. It credits nothing: the purchase that it shows was credited whole.</summary>
     /// <param name="parent">Holds the cell while it flies.</param>
     public void ShowItem(Action? centerAction, Action? endAction, SceneObject? parent) =>
         StartRoutine(FlyIn(centerAction, endAction, parent));
@@ -87,11 +92,7 @@ public sealed partial class OpenBoxItem : View
         Fly(Vector2.Zero, CenterScale);
         yield return Wait.Seconds(0.3);
 
-        if (id == ItemIds.Gold)
-        {
-            GameData.AddGold(value);
-            ItemGetEffect();
-        }
+        ItemGetEffect();
 
         centerAction.Call();
         yield return Wait.Seconds(0.4);

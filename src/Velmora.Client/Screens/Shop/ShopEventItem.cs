@@ -150,7 +150,7 @@ public sealed class ShopEventItem(int slot) : View
     protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
         title,
         Kit.Group(glow, image).Sized(CellWidth, 170),
-        contents,
+        Kit.Group(contents).Sized(CellWidth, 60),
         Kit.Group(remainObj = Kit.Well(remainTime).Hidden()).Sized(CellWidth, 50),
         purchaseButton);
 }
