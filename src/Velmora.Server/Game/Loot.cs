@@ -15,6 +15,7 @@ internal sealed class Loot(GameTables tables, Random random, int furthestChapter
     private const int OfferDiscountPercent = 50;
     private const int GemsForARoom = 60;
     private const int GemsForARobot = 30;
+    private const int LeastOfferGems = 5;
 
     private static readonly (E_CardRate Rarity, int Count, int Currency)[] DailySlots =
     [
@@ -73,7 +74,7 @@ internal sealed class Loot(GameTables tables, Random random, int furthestChapter
             ItemKind.Room => GemsForARoom * count,
             _ => GemsForARobot * count,
         };
-        return Math.Max(1, worth * OfferDiscountPercent / Certain);
+        return Math.Max(LeastOfferGems, worth * OfferDiscountPercent / Certain);
     }
 
     private int Roll(ObtainPC chance, int times) =>

@@ -113,6 +113,8 @@ public sealed class ShopBoxItem(int slot) : View
             () => NWMgr.senderM.Send_ShopBuy(row.shopID, isCharged),
             reply =>
             {
+                if (isCharged)
+                    Platform.Analytics.LogEvent("BuyRandomBox", ("ShopId", row.shopID), ("UseGem", row.price));
                 if (reply.Id != row.shopID)
                 {
                     Reenable();
@@ -120,7 +122,6 @@ public sealed class ShopBoxItem(int slot) : View
                 }
 
                 GameData.OpenedRandomBox(slot, row, isCharged, reply);
-                Platform.Analytics.LogEvent("BuyRandomBox", ("ShopId", row.shopID), ("UseGem", isCharged ? row.price : 0));
                 if (!this.IsAlive || !ShopUIManager.IsExists)
                     return;
 
