@@ -8,6 +8,7 @@ using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics.Effects;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Screens.Shop;
@@ -37,6 +38,7 @@ public sealed class BonusBoxOpenUI : View
     private readonly Sprite particel01 = Kit.Glow(Palette.Gold, 320);
     private readonly Sprite particel02 = Kit.Rays(Palette.Gold, 460).Hidden();
     private readonly Sprite openEffect = Kit.Glow(Palette.Own, 260).Hidden();
+    private readonly Particles burst = Kit.Effect("shop/bonus_open");
     private readonly TextLabel hint = Kit.Strong("_shop_bonus_tap");
     private readonly Button skipButton = Kit.Pressable(Kit.Spacer().Sized(Screen.Size.X, Screen.Size.Y)).Named("bonusSkip");
     private readonly Widget cells = Kit.Group();
@@ -83,6 +85,8 @@ public sealed class BonusBoxOpenUI : View
         Later(BurstSeconds, () =>
         {
             boxSprite.Pop(1.2f);
+            burst.Play();
+            SoundMgr.Instance.Play("reward");
             Later(FirstCellSeconds, () =>
             {
                 boxSprite.Active = false;
@@ -152,6 +156,7 @@ public sealed class BonusBoxOpenUI : View
         particel01,
         boxSprite,
         openEffect,
+        burst,
         cells.Holding(showItemList),
         frontPanel,
         Kit.Ribbon(Palette.Gold, Kit.Heading("_shop_bonus"), 360).At(0, 250),

@@ -7,6 +7,7 @@ using Velmora.Client.Net;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics.Effects;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Screens.Shop;
@@ -24,6 +25,7 @@ public sealed class ItemSell(int cell, bool isMain) : View
     private readonly Sprite priceIconSprite = Kit.Icon(Icon.Gem, 30);
     private readonly Sprite checkObj = Kit.Icon(Icon.Check, 56).Hidden();
     private readonly Sprite openParticle = Kit.Glow(Palette.Gold, 240).Hidden();
+    private readonly Particles buyParticle = Kit.Effect("shop/bought");
 
     private ShopItmeSellInfo? item;
 
@@ -55,7 +57,10 @@ public sealed class ItemSell(int cell, bool isMain) : View
             priceIconSprite.Picture = ShopCell.IconOf(offer.unit);
         touchButton.Interactable = !taken;
         if (taken && isEffect)
+        {
             checkObj.Pop();
+            buyParticle.Play();
+        }
         if (!taken && offer.amount == 0)
             Take(offer);
     }
@@ -122,6 +127,7 @@ public sealed class ItemSell(int cell, bool isMain) : View
         openParticle,
         (isMain ? itemUI.Scaled(MainScale) : itemUI).At(0, 30),
         checkObj.At(50, 80),
+        buyParticle,
         Kit.Row(priceIconSprite, price).Spaced(4).At(0, -80),
         touchButton).Sized(CellWidth, CellHeight);
 }

@@ -143,6 +143,6 @@ public sealed class ShopBoxItem(int slot) : View
 
     protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
         Kit.Column(boxName, timeUnit).Spaced(0),
-        Kit.Group(shine, boxSprite, freeTag.At(-95, 40)).Sized(CellWidth, 112),
+        Kit.Group(shine, boxSprite, Kit.Effect("shop/box_shiny", playsWhenShown: true), freeTag.At(-95, 40)).Sized(CellWidth, 112),
         Kit.Row(Kit.Group(adButton, timeLabel).Sized(CellWidth / 2 - 8, 50), purchaseButton).Spaced(Kit.Unit));
 }

@@ -6,6 +6,7 @@ using Velmora.Client.Net;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics.Effects;
 using Velmora.Tables.Rules;
 using R3;
 
@@ -27,6 +28,7 @@ public sealed class ShopCardItem(int slot) : View
     private readonly Box soldOut = Kit.Tag("_shop_sold", Palette.Mint).Hidden();
     private readonly Sprite checkObj = Kit.Icon(Icon.Check, 56).Hidden();
     private readonly Sprite cardEffect = Kit.Glow(Palette.Gold, 190).Hidden();
+    private readonly Particles buyEffect = Kit.Effect("shop/bought");
 
     private ShopItmeSellInfo? item;
     private int index;
@@ -112,6 +114,7 @@ public sealed class ShopCardItem(int slot) : View
                 StatusBar.Instance.SetGem((int)GameData.Gem, offer.unit == ItemIds.Gem ? -offer.amount : 0, isEffect: true);
                 purchaseButton.Interactable = true;
                 Setting(slot, GameData.dailyItem?.ElementAtOrDefault(slot));
+                buyEffect.Play();
                 checkObj.Pop();
             },
             Refusal.With(_ =>
@@ -123,7 +126,7 @@ public sealed class ShopCardItem(int slot) : View
 
     protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
         Kit.Column(cardName, cardRating).Spaced(2),
-        Kit.Group(cardEffect, cardUI, checkObj).Sized(CellWidth, 190),
+        Kit.Group(cardEffect, cardUI, checkObj, buyEffect).Sized(CellWidth, 190),
         cnt,
         Kit.Group(purchaseButton, soldOut).Sized(CellWidth - 24, ShopCell.PriceHeight));
 }

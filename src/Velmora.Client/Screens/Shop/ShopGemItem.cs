@@ -52,7 +52,7 @@ public sealed class ShopGemItem(int slot) : View
     }
 
     protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
-        Kit.Group(glow, bgSprite).Sized(CellWidth, 110),
+        Kit.Group(glow, bgSprite, Kit.Effect("shop/gem_shiny", playsWhenShown: true)).Sized(CellWidth, 110),
         gemCount,
         purchaseButton);
 }

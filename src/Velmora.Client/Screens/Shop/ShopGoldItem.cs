@@ -71,7 +71,7 @@ public sealed class ShopGoldItem(int slot) : View
         Refusal.Silent);
 
     protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
-        Kit.Group(glow, bg).Sized(CellWidth, 220),
+        Kit.Group(glow, bg, Kit.Effect("shop/gold_shiny", playsWhenShown: true)).Sized(CellWidth, 220),
         gemCount,
         purchaseButton);
 }

@@ -92,6 +92,6 @@ public sealed class ShopStoreBoxItem(int slot) : View
 
     protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
         boxName,
-        Kit.Group(shine, boxSprite).Sized(CellWidth, 220),
+        Kit.Group(shine, boxSprite, Kit.Effect("shop/box_shiny", playsWhenShown: true)).Sized(CellWidth, 220),
         purchaseButton);
 }
