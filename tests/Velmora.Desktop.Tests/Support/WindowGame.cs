@@ -4,6 +4,7 @@ using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.App;
 using Velmora.Client.App.Loading;
 using Velmora.Client.Data;
+using Velmora.Client.Net.Purchases;
 using Velmora.Client.Net.SignIn;
 using Velmora.Desktop.Window;
 using Velmora.Engine;
@@ -188,6 +189,7 @@ public sealed class WindowGame : IDisposable
         Platform.DataFolder = dataFolder;
         Platform.Preferences = Preferences.Open(dataFolder);
         Platform.SignIn = new LocalSignIn(dataFolder, TimeProvider.System);
+        Platform.Store = new LocalStore(() => GameApp.Connection.ContentUrl);
         host = new WindowHost(waitForDisplay: false);
         GameApp.Connection = server.Connection;
         GameApp.Start();
