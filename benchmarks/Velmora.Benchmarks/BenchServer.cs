@@ -12,9 +12,16 @@ internal sealed class BenchServer : IDisposable
     private readonly List<IDisposable> connections = [];
     private readonly LocalServer server;
 
-    public BenchServer()
+    /// <param name="seed">Makes what the server leaves to chance, such as rewards, the same on every run.</param>
+    public BenchServer(int? seed = null)
     {
-        var options = new ServerOptions { DataFolder = folder.FullName, Tables = GameTables.LoadBuiltIn(), Settings = Settings.Committed };
+        var options = new ServerOptions
+        {
+            DataFolder = folder.FullName,
+            Tables = GameTables.LoadBuiltIn(),
+            Settings = Settings.Committed,
+            Random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random(),
+        };
         server = LocalServer.StartAsync(options).Result;
     }
 
@@ -25,9 +32,11 @@ internal sealed class BenchServer : IDisposable
         return [.. runs.SelectMany(run => run.Result)];
     }
 
-    public WirePlayer LogIn() => Keep(new WirePlayer(ServerAddress.Of(server)));
+    public ServerAddress Address => ServerAddress.Of(server);
 
-    public WireClient Battle() => Keep(ServerAddress.Of(server).Battle());
+    public WirePlayer LogIn() => Keep(new WirePlayer(Address));
+
+    public WireClient Battle() => Keep(Address.Battle());
 
     public void Dispose()
     {

@@ -16,22 +16,28 @@ public static class Campaign
     /// <param name="level">Of the player's cards.</param>
     /// <param name="seed">Deals both hands.</param>
     /// <returns>Whether the player won.</returns>
-    public static bool Play(int chapter, int stageIdx, int level, int seed)
+    public static bool Play(int chapter, int stageIdx, int level, int seed) =>
+        Play(chapter, stageIdx, [.. StarterDeck.Select(id => (id, level))], seed) > 0;
+
+    /// <param name="deck">Each card of the player's deck, in the order of its slots, with its level.</param>
+    /// <param name="seed">Deals both hands.</param>
+    /// <returns>The stars that the player earned: none for a loss.</returns>
+    public static int Play(int chapter, int stageIdx, IReadOnlyList<(int Id, int Level)> deck, int seed)
     {
         var stage = Arena.Prepare(E_GameMode.SINGLE, chapter, stageIdx);
-        foreach (var (slot, id) in StarterDeck.Index())
+        foreach (var (slot, (id, level)) in deck.Index())
             BattlerInfo.AddMyCard(id, level, isProto: false, BattlerInfo.IsAbleTrancendence(slot, DataMgr.GetCardType(id)));
         Arena.Enter();
 
         var random = new Random(seed);
-        foreach (var deck in new[] { BattlerInfo.myUseCard, BattlerInfo.otUseCard })
+        foreach (var hand in new[] { BattlerInfo.myUseCard, BattlerInfo.otUseCard })
         {
-            var playable = CollectionsMarshal.AsSpan(deck)[..^2];
+            var playable = CollectionsMarshal.AsSpan(hand)[..^2];
             playable.Sort((a, b) => a.cardId - b.cardId);
             random.Shuffle(playable);
         }
 
-        return Fight(stage);
+        return Fight(stage) ? Arena.Battle.EarnedStars : 0;
     }
 
     /// <summary>Plays the battle that has been entered, from the choice of a lane to its end.</summary>
