@@ -5,8 +5,8 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Velmora.Tables.Files;
 using Velmora.Tables.Shop;
-using EventStoreType = Velmora.Tables.Shop.EventStoreType;
 using Velmora.Testing.Wire;
+using EventStoreType = Velmora.Tables.Shop.EventStoreType;
 
 namespace Velmora.Server.Tests;
 

@@ -2,6 +2,7 @@ using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Screens.Cards.Detail;
+using Velmora.Client.Tests.Support;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Scenes;
 using Velmora.Tables;
@@ -124,11 +125,7 @@ public class CardDetailPlaytests
     });
 
     [Theory]
-    [InlineData(Language.Korean, "ko")]
-    [InlineData(Language.English, "en")]
-    [InlineData(Language.TraditionalChinese, "zh")]
-    [InlineData(Language.Japanese, "ja")]
-    [InlineData(Language.Vietnamese, "vi")]
+    [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]
     public Task The_card_book_and_the_detail_fit_every_language(Language language, string code) => Playtest.Run(WithCheats, player =>
     {
         player.EnterLobby();

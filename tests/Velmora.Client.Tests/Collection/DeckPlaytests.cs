@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Deck;
+using Velmora.Client.Tests.Support;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Texts;
@@ -112,11 +113,7 @@ public class DeckPlaytests
     });
 
     [Theory]
-    [InlineData(Language.Korean, "ko")]
-    [InlineData(Language.English, "en")]
-    [InlineData(Language.TraditionalChinese, "zh")]
-    [InlineData(Language.Japanese, "ja")]
-    [InlineData(Language.Vietnamese, "vi")]
+    [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]
     public Task The_deck_screen_fits_every_language(Language language, string code) => Playtest.Run(player =>
     {
         player.EnterLobby();

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Shelter;
+using Velmora.Client.Tests.Support;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Configuration;
+using Velmora.Tables.Rooms;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Texts;
-using Velmora.Tables.Rooms;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
 
@@ -126,11 +127,7 @@ public class ShelterPlaytests
     });
 
     [Theory]
-    [InlineData(Language.Korean, "ko")]
-    [InlineData(Language.English, "en")]
-    [InlineData(Language.TraditionalChinese, "zh")]
-    [InlineData(Language.Japanese, "ja")]
-    [InlineData(Language.Vietnamese, "vi")]
+    [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]
     public Task Every_mode_of_the_shelter_fits_each_language(Language language, string code) => Playtest.Run(player =>
     {
         player.EnterLobby();

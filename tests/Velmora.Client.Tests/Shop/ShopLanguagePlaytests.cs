@@ -1,4 +1,5 @@
 using Velmora.Client.Screens.Shop;
+using Velmora.Client.Tests.Support;
 using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
@@ -9,11 +10,7 @@ namespace Velmora.Client.Tests.Shop;
 public class ShopLanguagePlaytests
 {
     [Theory]
-    [InlineData(Language.Korean, "ko")]
-    [InlineData(Language.English, "en")]
-    [InlineData(Language.TraditionalChinese, "zh")]
-    [InlineData(Language.Japanese, "ja")]
-    [InlineData(Language.Vietnamese, "vi")]
+    [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]
     public Task Every_tab_the_offers_and_a_box_opening_fit_each_language(Language language, string code) => Playtest.Run(player =>
     {
         player.EnterLobby();

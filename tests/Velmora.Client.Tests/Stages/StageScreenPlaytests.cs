@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Stages.Help;
+using Velmora.Client.Tests.Support;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
@@ -155,11 +156,7 @@ public class StageScreenPlaytests
     });
 
     [Theory]
-    [InlineData(Language.Korean, "ko")]
-    [InlineData(Language.English, "en")]
-    [InlineData(Language.TraditionalChinese, "zh")]
-    [InlineData(Language.Japanese, "ja")]
-    [InlineData(Language.Vietnamese, "vi")]
+    [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]
     public Task Every_stage_popup_and_help_page_fits_in_a_language(Language language, string code) => Playtest.Run(player =>
     {
         player.EnterLobby();
