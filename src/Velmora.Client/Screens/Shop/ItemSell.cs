@@ -87,17 +87,7 @@ public sealed class ItemSell(int cell, bool isMain) : View
             return;
         }
 
-        GameData.CheckHavePoint(offer.unit, offer.amount, () => MessagePopupManager.Instance.OpenMessagePopup(
-            DataMgr.GetString("_purchase", "구매"),
-            DataMgr.GetString("_to_purchase", "구매하시겠습니까?"),
-            offer.unit,
-            $"{offer.amount:n0}",
-            MessageSelectionType.TWO_BUTTON,
-            answer =>
-            {
-                if (answer == MessageAnswer.OK)
-                    Take(offer);
-            }), null);
+        GameData.CheckHavePoint(offer.unit, offer.amount, () => ShopCell.AskToBuy(offer.unit, offer.amount, () => Take(offer)), null);
     }
 
     private void Take(ShopItmeSellInfo offer)

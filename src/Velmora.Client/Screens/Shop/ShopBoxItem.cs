@@ -91,17 +91,8 @@ public sealed class ShopBoxItem(int slot) : View
         if (item is not { } row)
             return;
 
-        GameData.CheckHavePoint(row.moneyID, row.price, () => MessagePopupManager.Instance.OpenMessagePopup(
-            DataMgr.GetString("_purchase", "구매"),
-            $"{DataMgr.GetString($"_item_{BoxId}", "상자 이름")}\n{DataMgr.GetString("_to_purchase", "구매하시겠습니까?")}",
-            row.moneyID,
-            $"{row.price:n0}",
-            MessageSelectionType.TWO_BUTTON,
-            answer =>
-            {
-                if (answer == MessageAnswer.OK)
-                    Open(row, isCharged: true);
-            }), null);
+        GameData.CheckHavePoint(row.moneyID, row.price, () =>
+            ShopCell.AskToBuy(row.moneyID, row.price, () => Open(row, isCharged: true), DataMgr.GetString($"_item_{BoxId}", "상자 이름")), null);
     }
 
     /// <summary>The reply fills the box in the player's state first; the opening plays only while the shop is still there.</summary>

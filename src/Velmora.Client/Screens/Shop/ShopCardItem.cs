@@ -86,17 +86,7 @@ public sealed class ShopCardItem(int slot) : View
         if (item is not { unit: not 0 } offer)
             return;
 
-        GameData.CheckHavePoint(offer.unit, offer.amount, () => MessagePopupManager.Instance.OpenMessagePopup(
-            DataMgr.GetString("_purchase", "구매"),
-            DataMgr.GetString("_to_purchase", "구매하시겠습니까?"),
-            offer.unit,
-            $"{offer.amount:n0}",
-            MessageSelectionType.TWO_BUTTON,
-            answer =>
-            {
-                if (answer == MessageAnswer.OK)
-                    Send(offer);
-            }), null);
+        GameData.CheckHavePoint(offer.unit, offer.amount, () => ShopCell.AskToBuy(offer.unit, offer.amount, () => Send(offer)), null);
     }
 
     private void Send(ShopItmeSellInfo offer)

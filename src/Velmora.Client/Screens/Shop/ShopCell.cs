@@ -1,3 +1,5 @@
+using Velmora.Client.App.Popups;
+using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 
@@ -17,6 +19,18 @@ public static class ShopCell
 
     /// <summary>The icon of the price's currency, gold or gems.</summary>
     public static Picture IconOf(int currency) => UiArt.Get(currency == Tables.Rules.ItemIds.Gold ? Icon.Gold : Icon.Gem);
+
+    /// <summary>Asks before a purchase, showing its price; <paramref name="product"/>, if named, stands above the question.</summary>
+    public static void AskToBuy(int currency, int price, Action confirmed, string? product = null)
+    {
+        var question = DataMgr.GetString("_to_purchase", "구매하시겠습니까?");
+        MessagePopupManager.Instance.OpenMessagePopup(DataMgr.GetString("_purchase", "구매"),
+            product is null ? question : $"{product}\n{question}", currency, $"{price:n0}", MessageSelectionType.TWO_BUTTON, answer =>
+            {
+                if (answer == MessageAnswer.OK)
+                    confirmed();
+            });
+    }
 
     public static void ShowPrice(Button button, int currency, int amount)
     {

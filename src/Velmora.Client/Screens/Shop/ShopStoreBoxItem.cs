@@ -41,17 +41,8 @@ public sealed class ShopStoreBoxItem(int slot) : View
         if (item is not { } row)
             return;
 
-        MessagePopupManager.Instance.OpenMessagePopup(
-            DataMgr.GetString("_purchase", "구매"),
-            $"{DataMgr.GetString($"_item_{row.boxID}", "상자 이름")}\n{DataMgr.GetString("_to_purchase", "구매하시겠습니까?")}",
-            row.moneyID,
-            $"{row.price:n0}",
-            MessageSelectionType.TWO_BUTTON,
-            answer =>
-            {
-                if (answer == MessageAnswer.OK)
-                    GameData.CheckHavePoint(row.moneyID, row.price, () => Send(row), null);
-            });
+        ShopCell.AskToBuy(row.moneyID, row.price, () => GameData.CheckHavePoint(row.moneyID, row.price, () => Send(row), null),
+            DataMgr.GetString($"_item_{row.boxID}", "상자 이름"));
     }
 
     /// <summary>The whole box is credited with the reply; the grid shows what comes before the split, the bonus box the rest.</summary>
