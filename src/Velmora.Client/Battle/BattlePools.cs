@@ -1,5 +1,4 @@
 using Velmora.Client.Battle.Simulation;
-using Velmora.Client.Common;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Units;
 using Velmora.Client.Units.Effects;

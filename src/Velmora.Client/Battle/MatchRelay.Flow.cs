@@ -2,7 +2,6 @@ using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
-using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
 using Velmora.Tables;
 

@@ -2,7 +2,6 @@ using System.Net.Sockets;
 using com.marrowfen.velmora.flatbuffer;
 using Google.FlatBuffers;
 using Velmora.Client.Common;
-using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Protocol;
 

@@ -1,4 +1,3 @@
-using Velmora.Client.Theme;
 using Velmora.Engine.Assets;
 using Velmora.Tables.Rooms;
 

@@ -1,7 +1,6 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Tables;
-using Velmora.Tables.Rooms;
 using Velmora.Tables.Rules.Shelters;
 
 namespace Velmora.Client.Shelter;

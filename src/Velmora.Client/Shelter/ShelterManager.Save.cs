@@ -4,7 +4,6 @@ using Velmora.Client.Data.Shelter;
 using Velmora.Client.Net;
 using Velmora.Client.Screens;
 using Velmora.Engine.Services;
-using Velmora.Tables;
 
 namespace Velmora.Client.Shelter;
 

@@ -1,4 +1,3 @@
-using Velmora.Client.Battle;
 using Velmora.Client.Units.Buffs;
 using Velmora.Client.Units.Effects;
 using Velmora.Tables;

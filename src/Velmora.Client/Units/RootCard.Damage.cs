@@ -5,7 +5,6 @@ using Velmora.Client.Units.Skills;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Skills;
-using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units;
 

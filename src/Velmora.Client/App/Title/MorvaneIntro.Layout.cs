@@ -2,7 +2,6 @@ using Velmora.Client.App.Popups;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
-using Velmora.Engine.Services;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.App.Title;

@@ -3,7 +3,6 @@ using Velmora.Client.Common;
 using Velmora.Client.Data.Cards;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
-using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Battle.Opponent;
 

@@ -1,5 +1,5 @@
-using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Client.Data;
+using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
 

@@ -1,6 +1,5 @@
 using Velmora.Client.App.Popups.Help;
 using Velmora.Client.Theme;
-using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using Velmora.Tables.Rules;
 

@@ -1,10 +1,10 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Input;
 using Velmora.Tables;
 using Velmora.Tables.Missions;

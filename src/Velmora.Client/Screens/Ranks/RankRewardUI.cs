@@ -6,7 +6,6 @@ using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
-using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Audio;
 using Velmora.Tables;
 

@@ -4,12 +4,10 @@ using Velmora.Client.App.Assets;
 using Velmora.Client.App.Popups;
 using Velmora.Client.App.Rewards;
 using Velmora.Client.App.Sound;
-using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics.Effects;
-using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Screens.Shop;
 

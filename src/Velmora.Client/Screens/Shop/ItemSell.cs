@@ -1,4 +1,3 @@
-using Velmora.Client.App.Popups;
 using Velmora.Client.App.Rewards;
 using Velmora.Client.App.Status;
 using Velmora.Client.Data;

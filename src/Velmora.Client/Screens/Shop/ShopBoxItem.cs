@@ -1,7 +1,6 @@
 using Velmora.Client.App;
 using Velmora.Client.App.Adverts;
 using Velmora.Client.App.Assets;
-using Velmora.Client.App.Popups;
 using Velmora.Client.App.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Net;

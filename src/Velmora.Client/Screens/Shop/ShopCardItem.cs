@@ -1,14 +1,12 @@
-using Velmora.Client.App.Popups;
+using R3;
 using Velmora.Client.App.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shop;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
-using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Tables.Rules;
-using R3;
 
 namespace Velmora.Client.Screens.Shop;
 

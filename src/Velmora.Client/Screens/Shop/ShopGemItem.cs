@@ -1,5 +1,4 @@
 using Velmora.Client.App.Assets;
-using Velmora.Client.App.Purchases;
 using Velmora.Client.App.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;

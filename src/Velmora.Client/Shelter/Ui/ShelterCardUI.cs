@@ -1,10 +1,8 @@
 using Velmora.Client.App;
-using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
-using Velmora.Tables;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Shelter.Ui;

@@ -1,4 +1,3 @@
-using Velmora.Client.App.Assets;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Theme;

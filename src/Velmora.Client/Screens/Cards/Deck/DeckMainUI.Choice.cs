@@ -2,7 +2,6 @@ using Velmora.Client.App.Popups;
 using Velmora.Client.App.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Detail;
-using Velmora.Engine.Input;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 

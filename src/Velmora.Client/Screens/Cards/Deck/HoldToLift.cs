@@ -1,5 +1,4 @@
 using Velmora.Engine.Input;
-using Velmora.Engine.Time;
 
 namespace Velmora.Client.Screens.Cards.Deck;
 

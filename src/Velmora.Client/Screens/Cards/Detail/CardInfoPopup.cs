@@ -8,7 +8,6 @@ using Velmora.Client.Data.Cards;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Screens.Lobby.Character;
 using Velmora.Client.Theme;
-using Velmora.Client.Theme.Controls;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;

@@ -4,8 +4,6 @@ using Velmora.Client.Data.Progress;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Bars;
-using Velmora.Tables;
-using Velmora.Tables.Missions;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Missions.Challenges;
