@@ -117,6 +117,7 @@ public sealed class ContinuousTouchEventItem : Component
     private void SendAffinity()
     {
         (var points, affinityCnt) = (affinityCnt, 0);
+        GameData.SendAffinityUse(day, points);
         if (NWMgr.senderM.IsConnect)
             NWMgr.senderM.Send_Affinityuse(day, affinityCardId, points);
         else

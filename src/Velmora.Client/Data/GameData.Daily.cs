@@ -46,7 +46,7 @@ public static partial class GameData
         if (nowDay > recevieDay)
             (recevieDay, goldPlayCount, itemPlayCount) = (nowDay, 0, 0);
         SettingChallenges(pkt);
-        (AffinityUsage, AdView) = (pkt.AffinityUsage, pkt.AdView);
+        (AffinityUsage, AdView) = (pkt.AffinityUsage + UnsentAffinityOfToday, pkt.AdView);
         dailyRefresh?.Invoke();
     }
 

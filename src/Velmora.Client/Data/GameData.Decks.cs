@@ -45,6 +45,9 @@ public static partial class GameData
         card.SetCardData();
     }
 
-    /// <summary>A new player level comes with a fresh allowance of affinity.</summary>
-    public static void ResetAffinityUsage() => AffinityUsage = 0;
+    /// <summary>
+    /// A new player level comes with a fresh allowance of affinity. The server hears of the level first, so the points that
+    /// wait for their batch count against the new allowance.
+    /// </summary>
+    public static void ResetAffinityUsage() => AffinityUsage = UnsentAffinityOfToday;
 }

@@ -26,6 +26,9 @@ public static partial class GameData
     /// <summary>The affinity points given today.</summary>
     public static int AffinityUsage;
 
+    /// <summary>Points given on a day that wait for their batch. The server's count of that day does not hold them yet.</summary>
+    private static (int Day, int Points) unsentAffinity;
+
     /// <summary>The rewarded adverts watched today.</summary>
     public static int AdView;
 
@@ -90,7 +93,21 @@ public static partial class GameData
     public static void SeeNewestVersion(string? version) => lastVersion = version;
 
     /// <summary>An affinity point given today; the server hears of it in the next batch.</summary>
-    public static void CountAffinityUse() => AffinityUsage++;
+    public static void CountAffinityUse()
+    {
+        AffinityUsage++;
+        unsentAffinity = (nowDay, unsentAffinity.Day == nowDay ? unsentAffinity.Points + 1 : 1);
+    }
+
+    /// <summary>A batch of points given on the day leaves for the server, or is dropped.</summary>
+    public static void SendAffinityUse(int day, int points)
+    {
+        if (unsentAffinity.Day == day)
+            unsentAffinity.Points = Math.Max(unsentAffinity.Points - points, 0);
+    }
+
+    /// <summary>Today's points that the server has not been sent yet: its own count of today comes without them.</summary>
+    private static int UnsentAffinityOfToday => unsentAffinity.Day == nowDay ? unsentAffinity.Points : 0;
 
     /// <summary>Points of today that the server refused.</summary>
     public static void GiveBackAffinity(int points) => AffinityUsage -= points;

@@ -103,6 +103,33 @@ public class CardDetailPlaytests
     });
 
     [Fact]
+    public Task A_point_of_affinity_given_just_before_a_new_level_counts_against_the_new_allowance() => Playtest.Run(WithCheats, player =>
+    {
+        player.EnterLobby();
+        Grant(player, Starter, 400);
+        Grant(player, ItemIds.Gold, 100_000);
+        player.OpenDeckScreen();
+        var slot = player.Ask(() => Enumerable.Range(0, 10).First(slot => GameData.userDecks[0, slot]?.cardId == Starter));
+        player.ClickAndSettle($"deckSlot{slot}");
+        player.ClickAndSettle("Sprite_CardUpgrade");
+
+        // The point's batch leaves after the upgrade, which the server hears of first.
+        var level = player.Ask(() => GameData.Level);
+        for (var tries = 1; tries < Define.maxCardLevel && player.Ask(() => GameData.Level) == level; tries++)
+        {
+            player.Click("affinityButton");
+            player.Click("upgradeButton");
+            player.Click("upgradeOk");
+            player.Wait(2);
+        }
+
+        Assert.Equal((level + 1, 1), (player.Ask(() => GameData.Level), player.AffinityGivenToday));
+        player.Restart();
+        player.WaitForLobby();
+        Assert.Equal(1, player.AffinityGivenToday);
+    });
+
+    [Fact]
     public Task A_copy_is_produced_from_the_shelters_stacks() => Playtest.Run(WithCheats, player =>
     {
         player.EnterLobby();

@@ -93,6 +93,30 @@ public class LobbyPlaytests
     });
 
     [Fact]
+    public Task A_tap_of_the_new_day_outlasts_the_news_of_the_day_that_overtakes_it() => Playtest.Run(ShortlyBeforeTheNewDay, player =>
+    {
+        player.EnterLobby();
+        var newDay = new DateTimeOffset(2027, 3, 10, 20, 0, 0, TimeSpan.Zero);
+
+        // The server tells of the new day a second after it begins: this tap is still waiting for its batch then.
+        while (player.Playtest.Clock.GetUtcNow() < newDay.AddSeconds(0.85))
+            player.Wait(0.05);
+        player.Click("touchButton");
+        player.Wait(2);
+        player.Click("touchButton");
+        player.Wait(2);
+        Assert.Equal(2, player.AffinityGivenToday);
+
+        player.ReopenLobby();
+        player.DismissLobbyPopups();
+        var seen = Standing(player);
+        player.Restart();
+        player.WaitForLogin();
+        player.DismissLobbyPopups();
+        Assert.Equal(seen, Standing(player));
+    });
+
+    [Fact]
     public Task Seven_days_in_a_row_earn_the_weeks_reward_once() => Playtest.Run(player =>
     {
         player.EnterLobby();
