@@ -23,8 +23,8 @@ public static partial class GameData
     /// <inheritdoc cref="PlaceInDeck"/>
     public static void PlaceEmoticon(int slot, int emoticonId) => DeckRules.Place(userEmoticonDeck, slot, emoticonId);
 
-    /// <summary>An emoticon is owned once and never counted.</summary>
-    public static void AddEmoticon(int emoticonId) => AddCountedItem(emoticonId, 0);
+    /// <summary>A bought emoticon is held once, as the server records it and as one that comes as a reward is.</summary>
+    public static void AddEmoticon(int emoticonId) => AddCountedItem(emoticonId, 1);
 
     /// <summary>The cores become a level 1 card; each one beyond the need is a copy and a data chip.</summary>
     public static void ActivateCard(UserCardData card)

@@ -96,6 +96,7 @@ public class DeckPlaytests
         player.Wait(1);
         Assert.True(player.Ask(() => GameData.CheckUserEmoticon(ForSale)));
         Assert.Equal(gems - 50, player.Ask(() => GameData.Gem));
+        var held = player.Ask(() => GameData.userItemDataList[ForSale].number);
 
         player.ClickAndSettle("DeckEmoticon0");
         player.ClickAndSettle("cardSelectBtn");
@@ -110,6 +111,7 @@ public class DeckPlaytests
         player.WaitForLobby();
         Assert.Equal(ForSale, player.Ask(() => GameData.userEmoticonDeck[0]));
         Assert.Equal(gems - 50, player.Ask(() => GameData.Gem));
+        Assert.Equal(held, player.Ask(() => GameData.userItemDataList[ForSale].number));
     });
 
     [Theory]
