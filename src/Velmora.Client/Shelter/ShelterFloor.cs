@@ -33,6 +33,9 @@ public sealed class ShelterFloor : Renderer
 
     private const float Outline = 3;
 
+    /// <summary>How far the power room's dark screen lies inside its top.</summary>
+    private const float PowerInset = 7;
+
     /// <summary>The core's size against the narrower side of its room.</summary>
     private const float CoreScale = 1.5f;
 
@@ -46,6 +49,7 @@ public sealed class ShelterFloor : Renderer
     private static readonly Color GroundShadow = Palette.Ink.WithAlpha(0.3f);
     private static readonly Color Lifted = new(0, 1, 0, 0.35f);
     private static readonly Color AreaLine = Color.Hex(0x35D6F0, 0.8f);
+    private static readonly Color PowerScreen = Color.Hex(0x1B2150);
     private static readonly Color CutRoad = Color.White.WithAlpha(0.55f);
 
     private readonly Picture robot = UiArt.Get("fx/robot");
@@ -208,12 +212,7 @@ public sealed class ShelterFloor : Renderer
             canvas.Fill(Joined(cells, cell), shade, Corner / 2);
         foreach (var cell in cells)
         {
-            var top = CellRect(cell);
-            if (cells.Contains(cell + new Coord2d(1, 0)))
-                top = top with { Width = top.Width + Gap };
-            top = cells.Contains(cell + below)
-                ? top with { Y = top.Y - Gap, Height = top.Height + Gap }
-                : top with { Y = top.Y + FrontFace, Height = top.Height - FrontFace };
+            var top = Top(cells, cell);
             canvas.Fill(top, color, Corner / 2);
             var face = CellRect(cell);
             if (!cells.Contains(cell + above))
@@ -225,7 +224,11 @@ public sealed class ShelterFloor : Renderer
         }
 
         if (room.IsPower)
+        {
+            foreach (var cell in cells)
+                canvas.Fill(Inset(cells, cell, Top(cells, cell), PowerInset), PowerScreen, Corner / 2);
             DrawCore(canvas, cells);
+        }
         else
         {
             foreach (var cell in cells.OrderBy(cell => cell.y).ThenBy(cell => cell.x))
@@ -239,6 +242,25 @@ public sealed class ShelterFloor : Renderer
             foreach (var cell in cells)
                 canvas.Fill(Joined(cells, cell).Inflate(Outline, Outline), overlay, Corner);
         }
+    }
+
+    /// <summary>The top face of a cell's block: over the gaps to its right and lower neighbours, above its front face if it has one.</summary>
+    private static Rect Top(HashSet<Coord2d> cells, Coord2d cell)
+    {
+        var top = CellRect(cell);
+        if (cells.Contains(cell + new Coord2d(1, 0)))
+            top = top with { Width = top.Width + Gap };
+        return cells.Contains(cell + new Coord2d(0, 1))
+            ? top with { Y = top.Y - Gap, Height = top.Height + Gap }
+            : top with { Y = top.Y + FrontFace, Height = top.Height - FrontFace };
+    }
+
+    /// <summary>A rectangle drawn in from the room's own edges alone, so that insets of neighbouring cells meet.</summary>
+    private static Rect Inset(HashSet<Coord2d> cells, Coord2d cell, Rect area, float by)
+    {
+        var (left, right) = (cells.Contains(cell + new Coord2d(-1, 0)) ? 0 : by, cells.Contains(cell + new Coord2d(1, 0)) ? 0 : by);
+        var (top, bottom) = (cells.Contains(cell + new Coord2d(0, -1)) ? 0 : by, cells.Contains(cell + new Coord2d(0, 1)) ? 0 : by);
+        return new Rect(area.X + left, area.Y + bottom, area.Width - left - right, area.Height - top - bottom);
     }
 
     /// <summary>A cell's block, grown over the gaps towards its right and lower neighbours of the same room.</summary>

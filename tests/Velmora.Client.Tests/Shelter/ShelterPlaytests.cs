@@ -79,6 +79,15 @@ public class ShelterPlaytests
         player.Snapshot("shelter-staffed-en");
         player.Click("saveButton");
         player.WaitUntil(() => !ShelterManager.Instance.isEditing);
+        player.Wait(1);
+        player.Snapshot("shelter-saved-en");
+        player.Do(() =>
+        {
+            ShelterCameraHandler.Instance.Object.Position = new Vector3(ShelterCameraHandler.StartPosition, 0);
+            ShelterCameraHandler.Instance.Camera.Zoom = ShelterCameraHandler.TutorialZoom;
+        });
+        player.Wait(0.5);
+        player.Snapshot("shelter-close-en");
         var saved = Rooms(player);
         Assert.All(saved, room => Assert.True(room.Distance > 0 || room.Kind == PowerRoom));
 
