@@ -27,6 +27,9 @@ public static class ShelterArt
     /// <summary>The power room's glowing core, which stands once over its whole room.</summary>
     public static Picture Core => UiArt.Get("shelter/room/core");
 
+    /// <summary>Four by four tiles of the hall's floor, checkered.</summary>
+    public static Picture FloorSheet => UiArt.Get("shelter/floor_sheet");
+
     public static Picture FloorTile(bool dark) => UiArt.Get(dark ? "shelter/floor_tile_dark" : "shelter/floor_tile");
 
     public static Picture RoadTile => UiArt.Get("shelter/road_tile");

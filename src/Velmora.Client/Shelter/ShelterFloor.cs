@@ -55,8 +55,7 @@ public sealed class ShelterFloor : Renderer
     private readonly Picture robot = UiArt.Get("fx/robot");
     private readonly Picture crate = UiArt.Get("icon/chest");
     private readonly Picture core = ShelterArt.Core;
-    private readonly Picture floorTile = ShelterArt.FloorTile(dark: false);
-    private readonly Picture floorTileDark = ShelterArt.FloorTile(dark: true);
+    private readonly Picture floorSheet = ShelterArt.FloorSheet;
     private readonly Picture roadTile = ShelterArt.RoadTile;
     private readonly Picture wallBay = ShelterArt.WallBay;
     private readonly Picture lightShaft = ShelterArt.LightShaft;
@@ -155,16 +154,26 @@ public sealed class ShelterFloor : Renderer
 
     private static Rect CellRect(Coord2d cell) => Rect.Around(CenterOf(cell), new Vector2(CellPx - Gap));
 
+    /// <summary>The usable square is tiled by whole sheets of floor, which keeps a large shelter to a few draws.</summary>
     private void DrawCells(Canvas canvas, ShelterGrid grid, bool isEditing)
     {
+        var side = grid.shelterSize * CellPx;
+        using (canvas.Save())
+        {
+            canvas.Clip(new Rect(0, -side, side, side));
+            for (var x = 0f; x < side; x += floorSheet.Size.X)
+            {
+                for (var y = 0f; y < side; y += floorSheet.Size.Y)
+                    canvas.Draw(floorSheet, new Rect(new Vector2(x, -y - floorSheet.Size.Y), floorSheet.Size));
+            }
+        }
+
         foreach (var cell in grid.AllCells)
         {
             var usable = grid.IsUsable(cell.pos);
-            if (usable)
-                canvas.Draw((cell.pos.x + cell.pos.y) % 2 == 0 ? floorTile : floorTileDark, Rect.Around(CenterOf(cell.pos), new Vector2(CellPx)));
-            else
+            if (!usable)
                 canvas.Fill(CellRect(cell.pos), Outside, Corner / 2);
-            if (isEditing && usable && cell.mark is not CellMark.Clear and not CellMark.SoundRoom)
+            else if (isEditing && cell.mark is not CellMark.Clear and not CellMark.SoundRoom)
                 canvas.Fill(CellRect(cell.pos), RoomColors.OfMark(cell.mark).WithAlpha(cell.isRock ? 0.35f : RoomColors.OfMark(cell.mark).A), Corner / 2);
             if (cell.isRock && usable)
                 DrawRock(canvas, cell.pos);
@@ -202,14 +211,13 @@ public sealed class ShelterFloor : Renderer
         var cells = room.Cells.ToHashSet();
         var below = new Coord2d(0, 1);
         var above = new Coord2d(0, -1);
-        var left = new Coord2d(-1, 0);
 
-        foreach (var cell in cells)
-            canvas.Fill(Joined(cells, cell).Inflate(2, 0) with { Y = Joined(cells, cell).Y - ShadowDrop }, GroundShadow, Corner);
+        foreach (var cell in cells.Where(cell => !cells.Contains(cell + below)))
+            canvas.Fill(CellRect(cell).Inflate(2, 0) with { Y = CellRect(cell).Y - ShadowDrop }, GroundShadow, Corner);
         foreach (var cell in cells)
             canvas.Fill(Joined(cells, cell).Inflate(Outline, Outline), Palette.Ink, Corner);
-        foreach (var cell in cells)
-            canvas.Fill(Joined(cells, cell), shade, Corner / 2);
+        foreach (var cell in cells.Where(cell => !cells.Contains(cell + below)))
+            canvas.Fill(CellRect(cell) with { Height = FrontFace + Corner }, shade, Corner / 2);
         foreach (var cell in cells)
         {
             var top = Top(cells, cell);
@@ -217,10 +225,6 @@ public sealed class ShelterFloor : Renderer
             var face = CellRect(cell);
             if (!cells.Contains(cell + above))
                 canvas.Fill(new Rect(face.Left + 6, face.Top - 6, face.Width - 12, 3), light, 1.5f);
-            if (!cells.Contains(cell + left))
-                canvas.Fill(new Rect(face.Left + 3, top.Bottom + 6, 3, top.Top - top.Bottom - 12), light, 1.5f);
-            if (!cells.Contains(cell + below))
-                canvas.Fill(new Rect(face.Left + 5, face.Bottom + FrontFace - 5, face.Width - 10, 2), light.WithAlpha(0.5f), 1);
         }
 
         if (room.IsPower)
