@@ -243,8 +243,9 @@ public sealed class ShelterFloor : Renderer
         var overlay = room.uuid == selected ? Lifted : isShaded ? Shade : Color.Clear;
         if (overlay.A > 0)
         {
+            // Whole cells, which meet without overlapping, so that the tint is as deep over every part of the room.
             foreach (var cell in cells)
-                canvas.Fill(Joined(cells, cell).Inflate(Outline, Outline), overlay, Corner);
+                canvas.Fill(CellRect(cell).Inflate(Gap / 2, Gap / 2), overlay, Corner / 2);
         }
     }
 
