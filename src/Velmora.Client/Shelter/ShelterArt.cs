@@ -3,10 +3,38 @@ using Velmora.Tables.Rooms;
 
 namespace Velmora.Client.Shelter;
 
-/// <summary>The pictures of the shelter, by resource.</summary>
+/// <summary>The pictures of the shelter: the marks of the resources, the furniture of each room kind, and the hall they stand in.</summary>
 public static class ShelterArt
 {
+    /// <summary>The two pieces of furniture that a room's cells take in turn.</summary>
+    private static readonly string[] Variants = ["a", "b"];
+
+    private static readonly Dictionary<E_RoomType, Picture[]> furniture = [];
+
     /// <summary>The mark of a resource, as its stack and its rooms show it; none for the power room.</summary>
     public static Picture? Resource(E_RoomType type) =>
         type == E_RoomType.POWER ? null : Resources.Load<Picture>($"ui/shelter/recipe_{type.ToString().ToLowerInvariant()}");
+
+    /// <summary>What stands on one cell of a room of this type: the turn-th piece of its furniture.</summary>
+    public static Picture Furniture(E_RoomType type, int turn)
+    {
+        if (!furniture.TryGetValue(type, out var pieces))
+            furniture[type] = pieces = [.. Variants.Select(variant => UiArt.Get($"shelter/room/{type.ToString().ToLowerInvariant()}_{variant}"))];
+        return pieces[turn % pieces.Length];
+    }
+
+    /// <summary>The power room's glowing core, which stands once over its whole room.</summary>
+    public static Picture Core => UiArt.Get("shelter/room/core");
+
+    /// <summary>Four by four tiles of the hall's floor, checkered.</summary>
+    public static Picture FloorSheet => UiArt.Get("shelter/floor_sheet");
+
+    public static Picture FloorTile(bool dark) => UiArt.Get(dark ? "shelter/floor_tile_dark" : "shelter/floor_tile");
+
+    public static Picture RoadTile => UiArt.Get("shelter/road_tile");
+
+    /// <summary>One bay of the hall's back wall, with its arched window; the wall repeats it.</summary>
+    public static Picture WallBay => UiArt.Get("shelter/hall_wall");
+
+    public static Picture LightShaft => UiArt.Get("shelter/light_shaft");
 }

@@ -16,37 +16,48 @@ public sealed class ShelterFloor : Renderer
 
     private const float Gap = 3;
     private const float Corner = 9;
-    private const float RoadWidth = 24;
-    private const float RobotSize = 46;
+    private const float RobotSize = 40;
     private const float RockSize = 52;
-    private const float RoomIconSize = 44;
     private const float WallHeight = 190;
-    private const float BrickHeight = 38;
-    private const float ArchWidth = 86;
-    private const float ArchSpacing = 280;
-    private const float LeafSpacing = 64;
+    private const float ShaftLength = 5 * CellPx;
 
-    private static readonly Color Floor = Color.Hex(0x2E3675);
-    private static readonly Color FloorLine = Color.Hex(0x3B4590);
+    /// <summary>The cells of the hall that reach past the shelter on each side, so that its edge never shows in a pan.</summary>
+    private const int HallMargin = 6;
+
+    /// <summary>The height of a room's front face, below its top: the rooms stand a little off the floor.</summary>
+    private const float FrontFace = 14;
+
+    /// <summary>How far below its room the soft shadow falls.</summary>
+    private const float ShadowDrop = 8;
+
+    private const float Outline = 3;
+
+    /// <summary>How far the power room's dark screen lies inside its top.</summary>
+    private const float PowerInset = 7;
+
+    /// <summary>The core's size against the narrower side of its room.</summary>
+    private const float CoreScale = 1.5f;
+
     private static readonly Color Outside = Color.Hex(0x151937);
-    private static readonly Color Road = Color.Hex(0xB4BCE8);
-    private static readonly Color RoadEdge = Color.Hex(0x6E78B8);
-    private static readonly Color Rock = Color.Hex(0x5E5A7E);
-    private static readonly Color RockLight = Color.Hex(0x8A86A8);
+    private static readonly Color HallFloor = Color.Hex(0x24265A);
+    private static readonly Color HallFloorFar = Color.Hex(0x1E2050);
+    private static readonly Color GridShadow = Palette.Ink.WithAlpha(0.5f);
+    private static readonly Color Rock = Color.Hex(0x6A64A8);
+    private static readonly Color RockLight = Color.Hex(0xA9A4DA);
     private static readonly Color Shade = new(0, 0, 0, 0.5f);
+    private static readonly Color GroundShadow = Palette.Ink.WithAlpha(0.3f);
     private static readonly Color Lifted = new(0, 1, 0, 0.35f);
     private static readonly Color AreaLine = Color.Hex(0x35D6F0, 0.8f);
-    private static readonly Color Wall = Color.Hex(0x2B2F6E);
-    private static readonly Color WallLine = Color.Hex(0x23275C);
-    private static readonly Color WallFoot = Color.Hex(0x1B1F4A);
-    private static readonly Color DuskHigh = Color.Hex(0xF6A36E);
-    private static readonly Color DuskLow = Color.Hex(0x7A5A9E);
-    private static readonly Color Leaf = Color.Hex(0x2F8F6A);
-
+    private static readonly Color PowerScreen = Color.Hex(0x1B2150);
+    private static readonly Color CutRoad = Color.White.WithAlpha(0.55f);
 
     private readonly Picture robot = UiArt.Get("fx/robot");
     private readonly Picture crate = UiArt.Get("icon/chest");
-    private readonly Picture power = UiArt.Get("shelter/power");
+    private readonly Picture core = ShelterArt.Core;
+    private readonly Picture floorSheet = ShelterArt.FloorSheet;
+    private readonly Picture roadTile = ShelterArt.RoadTile;
+    private readonly Picture wallBay = ShelterArt.WallBay;
+    private readonly Picture lightShaft = ShelterArt.LightShaft;
 
     private readonly Dictionary<string, (Widget Tag, TextLabel Count)> aRoomTextObjs = [];
 
@@ -96,6 +107,7 @@ public sealed class ShelterFloor : Renderer
         var grid = manager.grid;
         DrawWall(canvas, grid.shelterSize);
         DrawCells(canvas, grid, manager.isEditing);
+        DrawLight(canvas, grid.shelterSize);
         foreach (var road in grid.roads)
             DrawRoad(canvas, road.Value, grid.IsConnected(road.Key));
         if (grid.isPathEditeMode)
@@ -115,40 +127,52 @@ public sealed class ShelterFloor : Renderer
         }
     }
 
-    /// <summary>The back wall of the hall above the grid, with the dusk in its arches and leaves hanging from its top.</summary>
-    private static void DrawWall(Canvas canvas, int side)
+    /// <summary>The back wall of the hall above the grid: bays of brick, each with an arched window onto the dusk.</summary>
+    private void DrawWall(Canvas canvas, int side)
     {
-        var width = (side + 2) * CellPx;
-        var wall = new Rect(-CellPx, Gap, width, WallHeight);
-        canvas.Fill(wall, Wall);
-        canvas.Fill(wall with { Height = 10 }, WallFoot);
-        for (var row = 1; row * BrickHeight < WallHeight; row++)
-            canvas.Fill(new Rect(wall.Left, wall.Bottom + row * BrickHeight, width, 2), WallLine);
-        for (var arch = 1; arch * ArchSpacing < width - ArchWidth; arch++)
-        {
-            var left = wall.Left + arch * ArchSpacing - ArchWidth / 2;
-            var window = new Rect(left, wall.Bottom + 26, ArchWidth, WallHeight - 44);
-            canvas.Fill(window.Inflate(6, 6), WallLine, ArchWidth / 2);
-            canvas.Fill(window, DuskLow, ArchWidth / 2);
-            canvas.Fill(window with { Y = window.Y + window.Height * 0.45f, Height = window.Height * 0.55f }, DuskHigh, ArchWidth / 2);
-            canvas.FillEllipse(Rect.Around(new Vector2(window.Center.X, window.Bottom + 12), new Vector2(ArchWidth * 0.7f, 18)), Leaf);
-        }
+        var hall = new Rect(-HallMargin * CellPx, -(side + HallMargin) * CellPx, (side + 2 * HallMargin) * CellPx, (side + HallMargin) * CellPx);
+        canvas.Fill(hall, HallFloorFar);
+        canvas.Fill(hall with { Y = hall.Top - (HallMargin + side / 2) * CellPx, Height = (HallMargin + side / 2) * CellPx }, HallFloor);
+        canvas.Fill(new Rect(-Gap, -side * CellPx - Gap * 3, side * CellPx + Gap * 3, side * CellPx + Gap * 3), GridShadow, Corner);
 
-        for (var x = wall.Left + 20; x < wall.Right; x += LeafSpacing)
-            canvas.FillEllipse(Rect.Around(new Vector2(x, wall.Top - 6), new Vector2(38, 20)), Leaf);
+        var bay = wallBay.Size * (WallHeight / wallBay.Size.Y);
+        using var saved = canvas.Save();
+        canvas.Clip(hall with { Y = Gap, Height = WallHeight });
+        for (var left = hall.Left; left < hall.Right; left += bay.X)
+            canvas.Draw(wallBay, new Rect(new Vector2(left, Gap), bay));
+    }
+
+    /// <summary>The dusk falls from each window over the floor, under everything that stands on it.</summary>
+    private void DrawLight(Canvas canvas, int side)
+    {
+        var bay = wallBay.Size * (WallHeight / wallBay.Size.Y);
+        var shaft = new Vector2(bay.X * 0.5f, ShaftLength);
+        for (var left = -HallMargin * CellPx; left < side * CellPx; left += bay.X)
+            canvas.Draw(lightShaft, new Rect(new Vector2(left + bay.X * 0.5f - shaft.X * 0.4f, Gap - shaft.Y), shaft));
     }
 
     private static Rect CellRect(Coord2d cell) => Rect.Around(CenterOf(cell), new Vector2(CellPx - Gap));
 
-    private static void DrawCells(Canvas canvas, ShelterGrid grid, bool isEditing)
+    /// <summary>The usable square is tiled by whole sheets of floor, which keeps a large shelter to a few draws.</summary>
+    private void DrawCells(Canvas canvas, ShelterGrid grid, bool isEditing)
     {
+        var side = grid.shelterSize * CellPx;
+        using (canvas.Save())
+        {
+            canvas.Clip(new Rect(0, -side, side, side));
+            for (var x = 0f; x < side; x += floorSheet.Size.X)
+            {
+                for (var y = 0f; y < side; y += floorSheet.Size.Y)
+                    canvas.Draw(floorSheet, new Rect(new Vector2(x, -y - floorSheet.Size.Y), floorSheet.Size));
+            }
+        }
+
         foreach (var cell in grid.AllCells)
         {
             var usable = grid.IsUsable(cell.pos);
-            canvas.Fill(CellRect(cell.pos), usable ? Floor : Outside, Corner / 2);
-            if (usable)
-                canvas.Fill(CellRect(cell.pos).Inflate(-Gap * 2, -Gap * 2), FloorLine.WithAlpha(0.35f), Corner / 2);
-            if (isEditing && usable && cell.mark is not CellMark.Clear and not CellMark.SoundRoom)
+            if (!usable)
+                canvas.Fill(CellRect(cell.pos), Outside, Corner / 2);
+            else if (isEditing && cell.mark is not CellMark.Clear and not CellMark.SoundRoom)
                 canvas.Fill(CellRect(cell.pos), RoomColors.OfMark(cell.mark).WithAlpha(cell.isRock ? 0.35f : RoomColors.OfMark(cell.mark).A), Corner / 2);
             if (cell.isRock && usable)
                 DrawRock(canvas, cell.pos);
@@ -158,58 +182,109 @@ public sealed class ShelterFloor : Renderer
     private static void DrawRock(Canvas canvas, Coord2d cell)
     {
         var center = CenterOf(cell) + new Vector2(0, -4);
-        canvas.FillEllipse(Rect.Around(center + new Vector2(0, -14), new Vector2(RockSize, 14)), Shade);
+        canvas.FillEllipse(Rect.Around(center + new Vector2(0, -14), new Vector2(RockSize, 14)), GroundShadow);
+        canvas.FillEllipse(Rect.Around(center, new Vector2(RockSize, RockSize * 0.7f)).Inflate(Outline, Outline), Palette.Ink);
         canvas.FillEllipse(Rect.Around(center, new Vector2(RockSize, RockSize * 0.7f)), Rock);
         canvas.FillEllipse(Rect.Around(center + new Vector2(-8, 7), new Vector2(RockSize * 0.45f, RockSize * 0.25f)), RockLight);
     }
 
-    private static void DrawRoad(Canvas canvas, List<Coord2d> road, bool isConnected)
+    /// <summary>A road is paved cell by cell, from the room's cell to the power room's; one that is cut shows faded.</summary>
+    private void DrawRoad(Canvas canvas, List<Coord2d> road, bool isConnected)
     {
-        var color = isConnected ? Road : Road.WithAlpha(0.55f);
-        for (var i = 0; i + 1 < road.Count; i++)
-        {
-            var (from, to) = (CenterOf(road[i]), CenterOf(road[i + 1]));
-            var strip = Rect.Between(Vector2.Min(from, to) - new Vector2(RoadWidth / 2), Vector2.Max(from, to) + new Vector2(RoadWidth / 2));
-            canvas.Fill(strip.Inflate(2, 2), RoadEdge, RoadWidth / 2);
-            canvas.Fill(strip, color, RoadWidth / 2);
-        }
-
-        if (!isConnected && road.Count > 0)
-            canvas.FillEllipse(Rect.Around(CenterOf(road[^1]), new Vector2(RoadWidth * 1.4f)), RoadEdge);
+        using var saved = canvas.Save();
+        if (!isConnected)
+            canvas.Tint = CutRoad;
+        foreach (var cell in road)
+            canvas.Draw(roadTile, Rect.Around(CenterOf(cell), new Vector2(CellPx)));
     }
 
+    /// <summary>
+    /// A room is a raised block on its cells, each cell joined to its neighbours of the same room: a soft shadow on the floor, an
+    /// ink outline, the top in its resource's colour with a highlight along the edges that face the light, and a shaded front face
+    /// where the block drops to the floor. Its furniture stands on the cells; a power room's core stands once across the room.
+    /// </summary>
     private void DrawRoom(Canvas canvas, ShelterGrid grid, GridRoom room)
     {
         var (color, shade) = RoomColors.Floor(room.kind.roomType);
+        var light = Color.Lerp(color, Color.White, 0.55f);
         var cells = room.Cells.ToHashSet();
+        var below = new Coord2d(0, 1);
+        var above = new Coord2d(0, -1);
+
+        foreach (var cell in cells.Where(cell => !cells.Contains(cell + below)))
+            canvas.Fill(CellRect(cell).Inflate(2, 0) with { Y = CellRect(cell).Y - ShadowDrop }, GroundShadow, Corner);
+        foreach (var cell in cells)
+            canvas.Fill(Joined(cells, cell).Inflate(Outline, Outline), Palette.Ink, Corner);
+        foreach (var cell in cells.Where(cell => !cells.Contains(cell + below)))
+            canvas.Fill(CellRect(cell) with { Height = FrontFace + Corner }, shade, Corner / 2);
         foreach (var cell in cells)
         {
-            // Cells of one room join into one block: the gap between two of them is filled.
-            var block = CellRect(cell);
-            if (cells.Contains(cell + new Coord2d(1, 0)))
-                block = block.Union(CellRect(cell + new Coord2d(1, 0)));
-            if (cells.Contains(cell + new Coord2d(0, 1)))
-                block = block.Union(CellRect(cell + new Coord2d(0, 1)));
-            canvas.Fill(block.Inflate(2, 2), Palette.Ink, Corner);
+            var top = Top(cells, cell);
+            canvas.Fill(top, color, Corner / 2);
+            var face = CellRect(cell);
+            if (!cells.Contains(cell + above))
+                canvas.Fill(new Rect(face.Left + 6, face.Top - 6, face.Width - 12, 3), light, 1.5f);
         }
 
-        foreach (var cell in cells)
+        if (room.IsPower)
         {
-            canvas.Fill(CellRect(cell).Inflate(Gap / 2, Gap / 2), shade, Corner);
-            canvas.Fill(CellRect(cell).Inflate(-Gap, -Gap), color, Corner);
-            canvas.Fill(new Rect(CellRect(cell).Left + 8, CellRect(cell).Top - 14, CellPx - Gap - 16, 6), Color.Lerp(color, Color.White, 0.45f), 3);
+            foreach (var cell in cells)
+                canvas.Fill(Inset(cells, cell, Top(cells, cell), PowerInset), PowerScreen, Corner / 2);
+            DrawCore(canvas, cells);
         }
-
-        var middle = cells.Aggregate(Vector2.Zero, (sum, cell) => sum + CenterOf(cell)) / cells.Count;
-        canvas.Draw(room.IsPower ? power : ShelterArt.Resource(room.kind.roomType)!, Rect.Around(middle, new Vector2(RoomIconSize)));
+        else
+        {
+            foreach (var cell in cells.OrderBy(cell => cell.y).ThenBy(cell => cell.x))
+                canvas.Draw(ShelterArt.Furniture(room.kind.roomType, cell.x + cell.y), Rect.Around(CenterOf(cell) + new Vector2(0, FrontFace / 2), new Vector2(CellPx + Gap)));
+        }
 
         var isShaded = !room.IsPower && !grid.IsConnected(room.uuid);
         var overlay = room.uuid == selected ? Lifted : isShaded ? Shade : Color.Clear;
         if (overlay.A > 0)
         {
+            // Whole cells, which meet without overlapping, so that the tint is as deep over every part of the room.
             foreach (var cell in cells)
-                canvas.Fill(CellRect(cell), overlay, Corner);
+                canvas.Fill(CellRect(cell).Inflate(Gap / 2, Gap / 2), overlay, Corner / 2);
         }
+    }
+
+    /// <summary>The top face of a cell's block: over the gaps to its right and lower neighbours, above its front face if it has one.</summary>
+    private static Rect Top(HashSet<Coord2d> cells, Coord2d cell)
+    {
+        var top = CellRect(cell);
+        if (cells.Contains(cell + new Coord2d(1, 0)))
+            top = top with { Width = top.Width + Gap };
+        return cells.Contains(cell + new Coord2d(0, 1))
+            ? top with { Y = top.Y - Gap, Height = top.Height + Gap }
+            : top with { Y = top.Y + FrontFace, Height = top.Height - FrontFace };
+    }
+
+    /// <summary>A rectangle drawn in from the room's own edges alone, so that insets of neighbouring cells meet.</summary>
+    private static Rect Inset(HashSet<Coord2d> cells, Coord2d cell, Rect area, float by)
+    {
+        var (left, right) = (cells.Contains(cell + new Coord2d(-1, 0)) ? 0 : by, cells.Contains(cell + new Coord2d(1, 0)) ? 0 : by);
+        var (top, bottom) = (cells.Contains(cell + new Coord2d(0, -1)) ? 0 : by, cells.Contains(cell + new Coord2d(0, 1)) ? 0 : by);
+        return new Rect(area.X + left, area.Y + bottom, area.Width - left - right, area.Height - top - bottom);
+    }
+
+    /// <summary>A cell's block, grown over the gaps towards its right and lower neighbours of the same room.</summary>
+    private static Rect Joined(HashSet<Coord2d> cells, Coord2d cell)
+    {
+        var block = CellRect(cell);
+        if (cells.Contains(cell + new Coord2d(1, 0)))
+            block = block.Union(CellRect(cell + new Coord2d(1, 0)));
+        if (cells.Contains(cell + new Coord2d(0, 1)))
+            block = block.Union(CellRect(cell + new Coord2d(0, 1)));
+        return block;
+    }
+
+    private void DrawCore(Canvas canvas, HashSet<Coord2d> cells)
+    {
+        var (min, max) = (cells.Aggregate(Vector2.PositiveInfinity, (low, cell) => Vector2.Min(low, CenterOf(cell))),
+            cells.Aggregate(Vector2.NegativeInfinity, (high, cell) => Vector2.Max(high, CenterOf(cell))));
+        var span = max - min + new Vector2(CellPx);
+        var size = MathF.Min(span.X, span.Y) * CoreScale;
+        canvas.Draw(core, Rect.Around((min + max) / 2 + new Vector2(0, FrontFace / 2), new Vector2(size)));
     }
 
     /// <summary>The cells that belong to a road being drawn, or that are offered to one, in the colour of its room.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Client.Data;
+using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Shelter;
 using Velmora.Client.Tests.Support;
 using Velmora.Engine.Graphics;
@@ -78,6 +79,15 @@ public class ShelterPlaytests
         player.Snapshot("shelter-staffed-en");
         player.Click("saveButton");
         player.WaitUntil(() => !ShelterManager.Instance.isEditing);
+        player.Wait(1);
+        player.Snapshot("shelter-saved-en");
+        player.Do(() =>
+        {
+            ShelterCameraHandler.Instance.Object.Position = new Vector3(ShelterCameraHandler.StartPosition, 0);
+            ShelterCameraHandler.Instance.Camera.Zoom = ShelterCameraHandler.TutorialZoom;
+        });
+        player.Wait(0.5);
+        player.Snapshot("shelter-close-en");
         var saved = Rooms(player);
         Assert.All(saved, room => Assert.True(room.Distance > 0 || room.Kind == PowerRoom));
 
@@ -160,12 +170,40 @@ public class ShelterPlaytests
         player.Click("shelterCancelButton");
         player.Click("ShelterCard0");
         Look("recipes");
+        player.ClickAndSettle("helpButton");
+        for (var page = 1; page <= Client.Shelter.Ui.ShelterHelp.PageCount; page++)
+        {
+            Look($"help-{page}");
+            if (page < Client.Shelter.Ui.ShelterHelp.PageCount)
+                player.ClickAndSettle("rightButton");
+        }
+
+        player.ClickAndSettle("closeButton");
 
         void Look(string mode)
         {
             player.Snapshot($"shelter-{mode}-{code}");
             Assert.DoesNotContain(player.Texts, text => text.StartsWith('_') || text.Contains('{'));
         }
+    });
+
+    [Fact]
+    public Task The_info_button_shows_the_chosen_card_and_paging_there_chooses_it_in_the_list() => Playtest.Run(player =>
+    {
+        Open(player);
+        player.ClickAndSettle("infoButton");
+        Assert.False(player.Sees("Sprite_Close"));
+
+        player.Click("ShelterCard1");
+        player.ClickAndSettle("infoButton");
+        Assert.Equal(player.Ask(() => ShelterUIManagerOf().selectCardId), player.Ask(() => CardInfoPopup.Instance.cardId));
+        player.ClickAndSettle("cardLeftButton");
+        Assert.Equal(0, player.Ask(() => ShelterUIManagerOf().selectCardIndex));
+        Assert.Equal(player.Ask(() => CardInfoPopup.Instance.cardId), player.Ask(() => ShelterUIManagerOf().selectCardId));
+        player.ClickAndSettle("Sprite_Close");
+
+        player.Click("shelterEditeButton");
+        Assert.False(player.Sees("infoButton"));
     });
 
     private static void Open(Player player)

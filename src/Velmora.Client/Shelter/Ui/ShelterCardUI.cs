@@ -1,8 +1,12 @@
 using Velmora.Client.App;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
+using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Shelter.Ui;
@@ -43,6 +47,15 @@ public sealed class ShelterCardUI : View
     public int ProduceCount => GameData.GetUserCardData(cardId) is { isActive: true } && DataMgr.GetRecipeData(cardId) is { } recipe
         ? recipe.GetProduceCnt()
         : 0;
+
+    /// <summary>What the information button offers for this card, as the card book judges it.</summary>
+    public BasicCardUI.E_CardState CardState => GameData.GetUserCardData(cardId) switch
+    {
+        null or { isActive: false } => BasicCardUI.E_CardState.ACTIVE_READY,
+        var card when CardGrowth.CanUpgrade(DataMgr.LevelingData, DataMgr.GetCardRate(cardId), card.cardLevel, card.DataChipCnt,
+            DataMgr.CardDatas.GetValueOrDefault(cardId)?.cardType == E_CardType.BUILD, GameData.Level) => BasicCardUI.E_CardState.UPGREAD_READY,
+        _ => BasicCardUI.E_CardState.NORMAL,
+    };
 
     public void SetProduceCnt()
     {

@@ -10,7 +10,7 @@ public static class ShelterHelp
 {
     private const float Cell = 44;
 
-    private static readonly Func<Widget>[] Pictures = [Rooms, Power, Roads, Robots, Recipes];
+    private static readonly Func<Widget>[] Pictures = [Rooms, Power, Roads, HandRoads, Robots, Stacks, Recipes, SaveOrCancel, Grow];
 
     public static int PageCount => Pictures.Length;
 
@@ -31,6 +31,36 @@ public static class ShelterHelp
         Road(-2, 0), Road(-1, 0), Road(0, 0), Road(1, 0),
         Block(E_RoomType.ROOM03, -3, 0));
 
+    /// <summary>A road laid a cell a tap: the finger stands on the next cell to take.</summary>
+    private static Widget HandRoads() => Floor(7,
+        Kit.Fitted(UiArt.Get("shelter/power"), Cell * 1.6f).At(Cell * 2, 0),
+        Road(-2, 0), Road(-1, 0),
+        Block(E_RoomType.ROOM03, -3, 0),
+        Kit.Icon(Icon.Target, 40).Pulsing().At(0, 0));
+
+    private static Widget Stacks()
+    {
+        var stack = Kit.Gauge(RoomColors.Of(E_RoomType.ROOM05).WithAlpha(1), 200, 22);
+        stack.FillAmount = 0.6f;
+        return Kit.Row(
+            Kit.Fitted(UiArt.Get("shelter/room/room05_a"), 90),
+            Kit.Icon(Icon.Timer, 44).Floating(),
+            Kit.Column(Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM05), 56), stack).Spaced(10)).Spaced(24);
+    }
+
+    private static Widget SaveOrCancel() => Kit.Row(
+        Kit.Fitted(UiArt.Get("shelter/room/room02_b"), 90),
+        Kit.Column(
+            Kit.Row(Kit.Icon(Icon.Check, 40), Kit.Strong("_shelter_save")).Spaced(10),
+            Kit.Row(Kit.Icon(Icon.Retry, 40), Kit.Strong("_shelter_cancel")).Spaced(10)).Spaced(16).Aligned(Pivot.Left)).Spaced(40);
+
+    /// <summary>A shelter grows by a row and a column, and further shelters come as tabs.</summary>
+    private static Widget Grow() => Kit.Row(
+        Tiles(3, 3),
+        Kit.Icon(Icon.Next, 40).Floating(),
+        Tiles(4, 4),
+        Kit.Column(Kit.Icon(Icon.Plus, 40).Pulsing(), Kit.Row(Kit.Icon(Icon.Shelter, 48), Kit.Icon(Icon.Gem, 40)).Spaced(4)).Spaced(12)).Spaced(24);
+
     private static Widget Robots() => Floor(7,
         Road(-2, 0), Road(-1, 0), Road(0, 0), Road(1, 0),
         Block(E_RoomType.ROOM03, -3, 0),
@@ -43,14 +73,22 @@ public static class ShelterHelp
         Kit.Icon(Icon.Next, 40).Floating(),
         Kit.CardTile(90).Show(1)).Spaced(20);
 
-    private static Widget Floor(int cells, params IEnumerable<Component> props) =>
-        Kit.Group([Kit.Image("panel/well").Sized(Cell * cells, Cell * Math.Min(cells, 5)), .. props]);
+    private static Widget Floor(int cells, params IEnumerable<Component> props) => Kit.Group([Tiles(cells, Math.Min(cells, 5)), .. props]);
 
-    private static Widget Block(E_RoomType type, int x, int y) =>
-        new Plate { CornerRadius = 6 }.Tinted(RoomColors.Of(type).WithAlpha(1)).Sized(Cell - 3, Cell - 3).At(x * Cell, y * Cell / 2);
+    /// <summary>The hall's floor under a picture, a tile a cell, checkered as the shelter lays it.</summary>
+    private static Widget Tiles(int columns, int rows) => Kit.Group(
+        from x in Enumerable.Range(0, columns)
+        from y in Enumerable.Range(0, rows)
+        select Kit.Fitted(ShelterArt.FloorTile(dark: (x + y) % 2 == 1), Cell).At((x - (columns - 1) / 2f) * Cell, (y - (rows - 1) / 2f) * Cell))
+        .Sized(columns * Cell, rows * Cell);
 
-    private static Widget Road(int x, int y) =>
-        new Plate { CornerRadius = 8 }.Tinted(Palette.Muted).Sized(Cell, Cell / 2.5f).At(x * Cell, y * Cell);
+    /// <summary>A one-cell room as the floor draws it: outlined, in its resource's colour, with its furniture.</summary>
+    private static Widget Block(E_RoomType type, int x, int y) => Kit.Group(
+        new Plate { CornerRadius = 7 }.Tinted(Palette.Ink).Sized(Cell + 2, Cell + 2),
+        new Plate { CornerRadius = 5 }.Tinted(RoomColors.Floor(type).Light).Sized(Cell - 3, Cell - 3),
+        Kit.Fitted(ShelterArt.Furniture(type, 0), Cell)).At(x * Cell, y * Cell / 2);
+
+    private static Widget Road(int x, int y) => Kit.Fitted(ShelterArt.RoadTile, Cell).At(x * Cell, y * Cell);
 
     private static T Travelling<T>(this T widget, float seconds, params Vector2[] route) where T : Widget =>
         Screens.Stages.Help.Diorama.Travelling(widget, seconds, route);

@@ -26,6 +26,9 @@ public sealed partial class ShelterUIManager
     private readonly Button passivityButton = Kit.SecondaryButton("_shelter_hand_road").Sized(166, 48).Named("passivityButton");
     private readonly Button completeButton = Kit.PrimaryButton("_shelter_road_done").Sized(160, 52).Named("completeButton");
     private readonly Button pathCancelButton = Kit.SecondaryButton("_shelter_road_undo").Sized(180, 52).Named("pathCancelButton");
+    private readonly TextLabel infoLabel = Kit.Strong("_show_info").Within(180);
+    private readonly TextLabel upgradeLabel = Kit.Strong("_upgrades").Within(180).Hidden();
+    private Button infoButton = null!;
     private readonly TextLabel stLabel = Kit.Heading("").Within(300);
     private readonly Stack shelterTabs = Kit.Row().Spaced(4);
     private readonly Stack typeTabs = Kit.Row().Spaced(2);
@@ -58,6 +61,7 @@ public sealed partial class ShelterUIManager
     // Tutorials point at these places.
     private Panel Layout()
     {
+        infoButton = new Button(ButtonKind.Secondary, Kit.Group(infoLabel, upgradeLabel)).Sized(200, 44).Named("infoButton");
         powerUITrans.Frame.Holding(
             Kit.Fitted(UiArt.Get("shelter/power"), 76).At(0, 18),
             Kit.Strong("_shelter_room_type_0").Within(140).At(0, -46),
@@ -88,7 +92,8 @@ public sealed partial class ShelterUIManager
             Kit.Image("panel/glass").Sized(ListWidth + 10, 640).Solid().At(-490, -32).Holding(
                 typeTabs.At(0, 292),
                 noCards.At(0, 200),
-                Kit.Scroll(ListWidth, 560, cardColumn).At(0, -20)),
+                Kit.Scroll(ListWidth, 528, cardColumn).At(0, -2),
+                infoButton.At(0, -292)),
             productTable.At(550, 60),
             powerUITrans.At(-256, BottomRow),
             recipeView.At(155, BottomRow),

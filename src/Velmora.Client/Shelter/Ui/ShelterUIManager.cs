@@ -8,6 +8,8 @@ using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Net;
 using Velmora.Client.Screens;
+using Velmora.Client.Screens.Cards.Book;
+using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Input;
@@ -42,6 +44,9 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     public E_CardType selectCardType { get; private set; } = E_CardType.UNIT;
 
     public int selectCardId { get; private set; } = -1;
+
+    /// <summary>The list position of the chosen card; -1 while none is chosen.</summary>
+    public int selectCardIndex { get; private set; } = -1;
 
     private static ShelterManager Manager => ShelterManager.Instance;
 
@@ -135,6 +140,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
             SetRoadMode(false);
         });
         expansionButton.OnClick(AskExpansion);
+        infoButton.OnClick(OpenCardInfo);
         powerUITrans.OnClick(() => OpenRoomPopup(E_RoomType.POWER));
         recipeView.Opened += type => OpenRoomPopup(type);
         roomPopupObj.Lifted += LiftRoom;
@@ -231,6 +237,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         stLabel.Active = editing;
         shelterTabs.Active = !editing;
         shelterEditeButton.Active = !editing;
+        infoButton.Active = !editing;
         expansionButton.Active = !editing && Manager.shelterSize < Define.shelterMaxSize;
         saveButton.Active = shelterCancelButton.Active = pathDropDown.Active = editing;
         saveButton.Interactable = shelterCancelButton.Interactable = true;
@@ -387,6 +394,36 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         foreach (var item in cardItems)
             item.isSelected = item == card;
         selectCardId = card?.cardId ?? -1;
+        selectCardIndex = card is null ? -1 : cardItems.IndexOf(card);
+        SetInfoButton(card?.CardState ?? BasicCardUI.E_CardState.NORMAL);
         recipeView.SetRecipe(selectCardId);
+    }
+
+    private void SetInfoButton(BasicCardUI.E_CardState cardState)
+    {
+        (infoLabel.Active, upgradeLabel.Active) = (cardState != BasicCardUI.E_CardState.UPGREAD_READY, cardState == BasicCardUI.E_CardState.UPGREAD_READY);
+        infoLabel.Key = cardState == BasicCardUI.E_CardState.ACTIVE_READY ? "_active_card" : "_show_info";
+        infoButton.Interactable = cardState != BasicCardUI.E_CardState.UPGREAD_READY;
+    }
+
+    /// <summary>The card's detail, paged through the list as it stands; without a chosen card the button does nothing.</summary>
+    private void OpenCardInfo()
+    {
+        if (selectCardIndex < 0 || selectCardIndex >= cardItems.Count)
+            return;
+
+        CardInfoPopup.Instance.SettingCardInfo([.. cardItems.Select(item => item.cardId)], selectCardIndex,
+            index => SelectCard(cardItems.ElementAtOrDefault(index)), CardInfoChanged);
+    }
+
+    /// <summary>The card was upgraded or made in the detail: its item, the button and the robots follow.</summary>
+    private void CardInfoChanged()
+    {
+        if (cardItems.ElementAtOrDefault(selectCardIndex) is not { } card)
+            return;
+
+        card.SetProduceCnt();
+        SetInfoButton(card.CardState);
+        Refresh();
     }
 }
