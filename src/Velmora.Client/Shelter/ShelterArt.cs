@@ -1,3 +1,4 @@
+using Velmora.Client.Theme;
 using Velmora.Engine.Assets;
 using Velmora.Tables.Rooms;
 
