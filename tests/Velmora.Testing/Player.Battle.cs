@@ -53,6 +53,9 @@ public sealed partial class Player
         GameCtrl.Instance.gameProcess.GetEneumyList(BattlerInfo.myKey).Find(card => card.MainBuild)?.HpRate.ToFloat() ?? 0);
 
     /// <summary>The prototypes among the cards that the player has brought into the battle.</summary>
+    /// <summary>The cards of the player's own side that the battle dealt from, by id.</summary>
+    public int[] OwnCardsInBattle => Ask(() => BattlerInfo.myUseCard.Select(card => card.cardId).ToArray());
+
     public int PrototypesInBattle => Ask(() => BattlerInfo.myUseCard.Count(card => card.IsProto));
 
     /// <summary>The cost that the player can spend now.</summary>

@@ -85,6 +85,26 @@ public class DeckPlaytests
     });
 
     [Fact]
+    public Task A_battle_is_fought_with_the_deck_that_was_switched_to() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.OpenDeckScreen();
+        player.ClickAndSettle("deckTab1");
+        var listed = player.Ask(() => DeckCardId("DeckCard0"));
+        player.HoldAndDrag("DeckCard0", player.CenterOf("deckSlot6"));
+        var second = player.DeckOf(1);
+        Assert.Equal(listed, second[6]);
+        Assert.NotEqual(second, player.DeckOf(0));
+
+        player.ClickAndSettle("battleButton");
+        player.WaitForScene(Define.sceneName_stageSelect);
+        player.Click("singleButton");
+        player.ChooseLane();
+        player.WaitForHand();
+        Assert.Equal(second.Where(id => id != 0).Order(), player.OwnCardsInBattle.Order());
+    });
+
+    [Fact]
     public Task An_emoticon_is_bought_put_in_the_emoticon_deck_and_kept() => Playtest.Run(player =>
     {
         player.EnterLobby();
