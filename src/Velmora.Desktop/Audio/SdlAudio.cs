@@ -20,6 +20,8 @@ internal sealed unsafe class SdlAudio : IAudioOutput, IDisposable
 
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
+        if (device != 0)
+            SDL_SetAudioPostmixCallback(device, &Limiter.OnMixed, 0);
         if (device == 0)
             Log.Info($"There is no sound: {SDL_GetError()}");
     }
