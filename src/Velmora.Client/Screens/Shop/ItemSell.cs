@@ -105,11 +105,7 @@ public sealed class ItemSell(int cell, bool isMain) : View
                 StatusBar.Instance.ResetStatusBar();
                 Setting(GameData.randomOpenItems?.ElementAtOrDefault(cell), isEffect: true);
             },
-            Refusal.With(_ =>
-            {
-                if (this.IsAlive)
-                    touchButton.Interactable = true;
-            }));
+            ShopCell.GivesBack(touchButton));
     }
 
     protected override Widget Layout() => Kit.Group(

@@ -105,11 +105,7 @@ public sealed class ShopCardItem(int slot) : View
                 buyEffect.Play();
                 checkObj.Pop();
             },
-            Refusal.With(_ =>
-            {
-                if (this.IsAlive)
-                    purchaseButton.Interactable = true;
-            }));
+            ShopCell.GivesBack(purchaseButton));
     }
 
     protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,

@@ -1,5 +1,6 @@
 using Velmora.Client.App.Popups;
 using Velmora.Client.Data;
+using Velmora.Client.Net;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 
@@ -31,6 +32,13 @@ public static class ShopCell
                     confirmed();
             });
     }
+
+    /// <summary>A refused purchase gives its button back, if the shop is still there to show it.</summary>
+    public static Refusal GivesBack(Button button) => Refusal.With(_ =>
+    {
+        if (button.IsAlive)
+            button.Interactable = true;
+    });
 
     public static void ShowPrice(Button button, int currency, int amount)
     {

@@ -66,11 +66,7 @@ public sealed class ShopStoreBoxItem(int slot) : View
                 MessagePopupManager.Instance.AddRewardEvent(box);
                 MessagePopupManager.Instance.StartRewardEvent(split > 0 ? () => OpenBonusBox(box, split) : null, split);
             },
-            Refusal.With(_ =>
-            {
-                if (this.IsAlive)
-                    purchaseButton.Interactable = true;
-            }));
+            ShopCell.GivesBack(purchaseButton));
     }
 
     /// <summary>A new one each time: the last destroys itself when the player closes it.</summary>
