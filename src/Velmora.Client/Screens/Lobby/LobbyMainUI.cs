@@ -6,6 +6,7 @@ using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;
+using Velmora.Client.Tutorial.Lobby;
 using Velmora.Engine.Audio;
 
 namespace Velmora.Client.Screens.Lobby;
@@ -24,6 +25,16 @@ public sealed partial class LobbyMainUI : View
             }
 
             Guidance.ShowDeckIncomplete();
+        }
+        else if (!GameData.CheckTutorial(GameData.TutoriarIndex.SHELTER_END))
+        {
+            lobbyTutorial.StartTutorial(LobbyTutorial.ShelterStep);
+            return;
+        }
+        else if (!GameData.CheckTutorial(GameData.TutoriarIndex.DECKSELECT))
+        {
+            lobbyTutorial.StartTutorial(LobbyTutorial.DeckStep);
+            return;
         }
 
         ShowStatusBar(true);

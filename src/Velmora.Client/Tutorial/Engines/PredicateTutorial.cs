@@ -1,0 +1,156 @@
+using Velmora.Client.Data;
+using Velmora.Engine.Input;
+
+namespace Velmora.Client.Tutorial.Engines;
+
+/// <summary>
+/// A screen tutorial whose steps go on when the player's recorded input meets the current step's clear predicate. A step is
+/// a predicate with a start and an end action; the input is recorded from the pointer's global notifications and looked at
+/// once a frame, so a step is cleared at most once a frame.
+/// </summary>
+public abstract class PredicateTutorial : Component
+{
+    private TutorialActionValue watched = new();
+    private bool isWatching, holdsStory;
+
+    protected TutorialBase tutorialBase { get; private set; } = null!;
+
+    /// <summary>The current step, −1 before the first.</summary>
+    public int stepIdx { get; protected set; } = -1;
+
+    public int lastStepIdx { get; private set; } = -1;
+
+    /// <summary>True while the steps run; recorded input is looked at only then.</summary>
+    public bool isProceeding { get; protected set; }
+
+    protected List<Func<TutorialBase, bool>> tutorialClearCheck { get; } = [];
+
+    protected List<Action> startStepAction { get; } = [];
+
+    protected List<Action> endStepAction { get; } = [];
+
+    protected TutorialActionValue tutorialActionValue { get; } = new();
+
+    /// <summary>Whether a click records its time too, so that a second click on the same object is a new input.</summary>
+    protected virtual bool RecordsTime => true;
+
+    /// <summary>The overlay, or null before the tutorial started.</summary>
+    public TutorialBase? Overlay => tutorialBase;
+
+    /// <summary>Creates the overlay and starts watching the input; the steps begin on the overlay's first frame.</summary>
+    protected void Begin(Action? beforeSteps = null)
+    {
+        LoadStory();
+        tutorialBase = TutorialBase.Create();
+        tutorialBase.DisableBackground();
+        tutorialBase.onTutorialStart = () =>
+        {
+            beforeSteps?.Invoke();
+            StepSetUp();
+        };
+        (watched, isWatching) = (tutorialActionValue with { }, true);
+    }
+
+    /// <summary>Fills the three lists in the order of the steps.</summary>
+    protected abstract void SetSteps();
+
+    /// <summary>Runs once the lists are filled; most tutorials begin with their first step.</summary>
+    protected virtual void BeginSteps() => NextStep();
+
+    /// <summary>Runs after the last step; most tutorials are done with their object then.</summary>
+    protected virtual void Finish() => Object.Destroy();
+
+    /// <summary>Adds a step in order.</summary>
+    protected void Step(Action start, Func<TutorialBase, bool> clear, Action end)
+    {
+        startStepAction.Add(start);
+        tutorialClearCheck.Add(clear);
+        endStepAction.Add(end);
+    }
+
+    /// <summary>A clear predicate: any new input.</summary>
+    protected static bool AnyChange(TutorialBase _) => true;
+
+    /// <summary>A clear predicate: the object of that name was clicked.</summary>
+    protected Func<TutorialBase, bool> Clicked(string objectName) => _ => tutorialActionValue.touchObject == objectName;
+
+    public void StepCheck()
+    {
+        if (stepIdx >= 0 && stepIdx < tutorialClearCheck.Count && tutorialClearCheck[stepIdx](tutorialBase))
+            NextStep();
+    }
+
+    public void NextStep()
+    {
+        if (stepIdx >= 0 && stepIdx < endStepAction.Count)
+            endStepAction[stepIdx]();
+        stepIdx++;
+        if (stepIdx > lastStepIdx)
+        {
+            isProceeding = false;
+            Finish();
+            return;
+        }
+
+        startStepAction[stepIdx]();
+    }
+
+    /// <summary>Goes to a step: the current one's end action first when it lies above 0, then the new one's start.</summary>
+    public void SetStep(int step)
+    {
+        if (step > 0 && step - 1 < endStepAction.Count)
+            endStepAction[step - 1]();
+        stepIdx = step;
+        if (step >= 0 && step < startStepAction.Count)
+            startStepAction[step]();
+    }
+
+    /// <summary>A place beside a control, in the overlay's space: its centre, moved by (dx, dy).</summary>
+    protected Vector2 SetPosition(Widget target, float dx, float dy) => tutorialBase.PositionOf(target) + new Vector2(dx, dy);
+
+    protected override void OnEnable() => Pointer.Clicked += RecordClick;
+
+    protected override void OnDisable() => Pointer.Clicked -= RecordClick;
+
+    protected override void OnUpdate()
+    {
+        if (!isWatching || tutorialActionValue == watched)
+            return;
+
+        watched = tutorialActionValue with { };
+        if (isProceeding)
+            StepCheck();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (holdsStory)
+            DataMgr.ReleaseStoryLangauge();
+    }
+
+    /// <summary>The tutorials' texts live in the story table, which is loaded while a tutorial needs it.</summary>
+    protected void LoadStory()
+    {
+        if (!holdsStory)
+            DataMgr.LoadStoryLangauge(GameData.localData.lngIndex);
+        holdsStory = true;
+    }
+
+    /// <summary>Records an input, with the time when the tutorial records it.</summary>
+    protected void Record(Action<TutorialActionValue> change)
+    {
+        change(tutorialActionValue);
+        if (RecordsTime)
+            tutorialActionValue.inputTime = Clock.Time;
+    }
+
+    private void StepSetUp()
+    {
+        SetSteps();
+        lastStepIdx = startStepAction.Count - 1;
+        isProceeding = true;
+        BeginSteps();
+    }
+
+    private void RecordClick(SceneObject clicked) => Record(value => value.touchObject = clicked.Name);
+}

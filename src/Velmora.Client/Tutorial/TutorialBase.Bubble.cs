@@ -1,0 +1,78 @@
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Tutorial;
+
+public sealed partial class TutorialBase
+{
+    // Margins of the bubble from the overlay's edges and from its tail, and its offset from the target.
+    private float pLeft = -30, pRight = 30, pBottom = 12, pTop = 12;
+    private float interval = 5;
+
+    /// <summary>Shows the bubble with a new text where it stands.</summary>
+    public void SetBubblePositon(string text)
+    {
+        bubbleLabel.Text = text;
+        EnableBubble();
+    }
+
+    /// <summary>
+    /// Speaks at a target: the tail's tip on it, the bubble beside the tail on the pivot's side, held inside the overlay's
+    /// bounds once they are known. <paramref name="targetPos"/> is in the overlay's space when <paramref name="isLocal"/> is
+    /// true, else in the world's.
+    /// </summary>
+    public void SetBubblePositon(string text, Vector2 targetPos, bool isLocal, Vector2 pivot)
+    {
+        bubbleLabel.Text = text;
+        var w = bubbleLabel.Width;
+        bubbleBox.Pivot = pivot;
+        var target = isLocal ? targetPos : Object.ToLocalPoint(new Vector3(targetPos, 0)).AsVector2();
+        bubbleTail.Position = target;
+        var (x, y) = (target.X, target.Y);
+
+        var tailHeight = bubbleTail.Height;
+        if (pivot == TopLeft)
+            (bubbleTail.Object.LocalScale, y, x) = (new Vector3(1, -1, 1), y - (pTop + tailHeight), x - interval);
+        else if (pivot == TopRight)
+            (bubbleTail.Object.LocalScale, y, x) = (new Vector3(-1, -1, 1), y - (pTop + tailHeight), x + interval);
+        else if (pivot == BottomLeft)
+            (bubbleTail.Object.LocalScale, y, x) = (Vector3.One, y + (pBottom + tailHeight), x - interval);
+        else if (pivot == BottomRight)
+            (bubbleTail.Object.LocalScale, y, x) = (new Vector3(-1, 1, 1), y + (pBottom + tailHeight), x + interval);
+        bubbleTail.Active = pivot.X != Center.X && pivot.Y != Center.Y;
+
+        if (left != 0 && right != 0)
+        {
+            if (bg.Width - 3 * pLeft < w)
+            {
+                // A line too long for the screen breaks after each sentence.
+                bubbleLabel.Text = text.Replace(". ", ".\n");
+                w = bubbleLabel.Width;
+            }
+
+            if (pivot.X == Left.X)
+            {
+                if (x < left - pLeft)
+                    x = left - pLeft + interval;
+                else if (x + w + pRight > right)
+                    x = right - pRight - w - interval;
+            }
+            else if (pivot.X == Right.X)
+            {
+                if (x - w - pRight < left)
+                    x = left - pLeft + w + interval;
+                else if (x + pRight > right)
+                    x = right - pRight - interval;
+            }
+        }
+
+        // (x, y) is the text's corner; the bubble's padding lies around it.
+        var padding = new Vector2(pivot.X == Left.X ? -BubblePadX : pivot.X == Right.X ? BubblePadX : 0,
+            pivot.Y == Bottom.Y ? -BubblePadY : pivot.Y == Top.Y ? BubblePadY : 0);
+        bubbleBox.Position = new Vector2(x, y) + padding;
+        EnableBubble();
+    }
+
+    public void EnableBubble() => bubbleObj.Active = true;
+
+    public void DisableBubble() => bubbleObj.Active = false;
+}
