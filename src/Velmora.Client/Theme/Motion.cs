@@ -5,6 +5,9 @@ namespace Velmora.Client.Theme;
 /// <summary>The theme's movements. They go on while the game is paused, and each returns what it was called on.</summary>
 public static class Motion
 {
+    /// <summary>Within this time after it is shown, whatever slides, pops or fades in has come to rest.</summary>
+    public const float SettleSeconds = 0.5f;
+
     private const float PopSeconds = 0.24f;
     private const float FadeSeconds = 0.16f;
     private const float SlideSeconds = 0.35f;

@@ -204,15 +204,18 @@ public sealed partial class TutorialBase : View
         DisableVideo();
         DisableArrow();
         Status = E_TutorialState.NEXT;
-        StartRoutine(MeasureBounds());
-        onTutorialStart?.Invoke();
+        StartRoutine(FirstStep());
     }
 
-    // The bounds wait a frame, as the background's size does; a bubble placed in the first step is placed before them.
-    private IEnumerator<Wait> MeasureBounds()
+    // The screen under the overlay may still be sliding in; the first step points at it once it stands still, and no touch
+    // reaches anything before then.
+    private IEnumerator<Wait> FirstStep()
     {
-        yield return Wait.Frame;
+        block.Active = true;
+        yield return Wait.RealSeconds(Motion.SettleSeconds);
         (left, right, bottom, top) = (-bg.Width / 2, bg.Width / 2, -bg.Height / 2, bg.Height / 2);
+        block.Active = false;
+        onTutorialStart?.Invoke();
     }
 
     private void PlaceGuards()

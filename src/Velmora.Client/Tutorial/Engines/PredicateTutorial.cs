@@ -95,14 +95,16 @@ public abstract class PredicateTutorial : Component
         startStepAction[stepIdx]();
     }
 
-    /// <summary>Goes to a step: the current one's end action first when it lies above 0, then the new one's start.</summary>
+    /// <summary>Goes straight to a step: above step 0 its end action runs first, which hides nothing yet shown, then its start.</summary>
     public void SetStep(int step)
     {
-        if (step > 0 && step - 1 < endStepAction.Count)
-            endStepAction[step - 1]();
         stepIdx = step;
-        if (step >= 0 && step < startStepAction.Count)
-            startStepAction[step]();
+        if (step < 0 || step >= startStepAction.Count)
+            return;
+
+        if (step > 0)
+            endStepAction[step]();
+        startStepAction[step]();
     }
 
     /// <summary>A place beside a control, in the overlay's space: its centre, moved by (dx, dy).</summary>
