@@ -23,9 +23,10 @@ public sealed partial class TutorialBase
     public void SetBubblePositon(string text, Vector2 targetPos, bool isLocal, Vector2 pivot)
     {
         bubbleLabel.Text = text;
+        var target = isLocal ? targetPos : Object.ToLocalPoint(new Vector3(targetPos, 0)).AsVector2();
+        pivot = KeepOnScreen(pivot, target);
         var w = bubbleLabel.Width;
         bubbleBox.Pivot = pivot;
-        var target = isLocal ? targetPos : Object.ToLocalPoint(new Vector3(targetPos, 0)).AsVector2();
         bubbleTail.Position = target;
         var (x, y) = (target.X, target.Y);
 
@@ -73,6 +74,18 @@ public sealed partial class TutorialBase
     }
 
     public void EnableBubble() => bubbleObj.Active = true;
+
+    // A bubble that would hang off the top or the bottom of the screen speaks from the other side of its target.
+    private Vector2 KeepOnScreen(Vector2 pivot, Vector2 target)
+    {
+        var height = bubbleBox.Height + bubbleTail.Height + pBottom;
+        var edge = Screen.Size.Y / 2;
+        if (pivot.Y == Top.Y && target.Y - height < -edge)
+            return pivot with { Y = Bottom.Y };
+        if (pivot.Y == Bottom.Y && target.Y + height > edge)
+            return pivot with { Y = Top.Y };
+        return pivot;
+    }
 
     public void DisableBubble() => bubbleObj.Active = false;
 }

@@ -25,7 +25,7 @@ public sealed partial class TutorialBase
     // The dim covers the screen from wherever the focus area stands.
     private static readonly Vector2 DimSize = 4 * Screen.Size;
 
-    private readonly Plate bg = Kit.Veil().Tinted(Palette.Ink).Named("bg");
+    private readonly Plate bg = new Plate { Size = Screen.Size }.Tinted(Palette.Ink).Named("bg");
     private readonly Panel focus = new Panel { Clipping = Clipping.Outside }.Named("focus");
     private readonly Sprite outline = Kit.Image("tutorial/ring").Pulsing(1.03f).Named("outline");
     private readonly Sprite[] highLightRect = [.. Enumerable.Range(0, HighlightCount).Select(HighlightRect)];

@@ -1,3 +1,4 @@
+using Velmora.Client.Theme;
 using Velmora.Engine.Graphics;
 
 namespace Velmora.Client.Tutorial;
@@ -10,6 +11,7 @@ public sealed partial class TutorialBase
     private readonly List<int> bDepths = [];
     private Panel[] panels = [];
     private Widget? selectUI;
+    private Widget? placeholder;
     private SceneObject? bparent;
     private Action? touchAction;
     private bool isForwardPopup;
@@ -36,6 +38,7 @@ public sealed partial class TutorialBase
         ChangeSelectUITouchEvent(action);
         (selectUI, bparent) = (target, target.Object.Parent);
         target.Active = false;
+        KeepPlace(target);
         target.Object.SetParentInPlace(frontObjPanel.Object);
         PlaceTouchArea(target, Vector2.Zero);
         target.Active = true;
@@ -65,9 +68,31 @@ public sealed partial class TutorialBase
 
         target.Active = false;
         target.Object.SetParentInPlace(bparent);
-        target.Object.MoveToIndex(isFirst ? 0 : bparent.Children.Count - 1);
+        if (placeholder.IsAlive)
+        {
+            target.Object.MoveToIndex(IndexOf(placeholder.Object));
+            placeholder.Object.Destroy();
+            placeholder = null;
+        }
+        else
+        {
+            target.Object.MoveToIndex(isFirst ? 0 : bparent.Children.Count - 1);
+        }
+
         target.Active = true;
     }
+
+    // A row or a column closes up behind a control that leaves it, so something of its size holds its place meanwhile.
+    private void KeepPlace(Widget target)
+    {
+        placeholder?.Object.Destroy();
+        placeholder = new Widget { Size = target.Size, Pivot = target.Pivot }.Named($"{target.Name} (lifted)");
+        placeholder.Object.Parent = bparent;
+        placeholder.Position = target.Position;
+        placeholder.Object.MoveToIndex(IndexOf(target.Object));
+    }
+
+    private int IndexOf(SceneObject child) => bparent is null ? 0 : bparent.Children.ToList().IndexOf(child);
 
     /// <summary>Raises the panels of a branch just under the overlay's front panel, in their order, until <see cref="DisablePanelUI"/>.</summary>
     public void SetSelectPanelUI(SceneObject target)
@@ -121,10 +146,13 @@ public sealed partial class TutorialBase
 
     /// <summary>Where the centre of a control lies in the overlay's space.</summary>
     public Vector2 PositionOf(Widget target) =>
-        Object.ToLocalPoint(target.Object.ToWorldPoint(new Vector3(target.Bounds.Center, 0))).AsVector2();
+        Object.ToLocalPoint(target.Object.ToWorldPoint(new Vector3(CentreOf(target), 0))).AsVector2();
 
     /// <summary>Where a point of the world lies in the overlay's space.</summary>
     public Vector2 PositionOf(Vector3 world) => Object.ToLocalPoint(world).AsVector2();
+
+    // A view draws its layout around its own origin, whatever pivot a row or a column placed it by.
+    private static Vector2 CentreOf(Widget target) => target is View ? Vector2.Zero : target.Bounds.Center;
 
     private void PlaceTouchArea(Widget target, Vector2 margin)
     {

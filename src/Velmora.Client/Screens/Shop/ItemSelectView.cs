@@ -29,6 +29,11 @@ public sealed class ItemSelectView : View
 
     public Button CloseButton => closeButton;
 
+    public Button HelpButton => helpButton;
+
+    /// <summary>Shown in the random-box tab, where the player's tap on the opened box puts it back.</summary>
+    public bool IsAtHome => Object.ActiveInHierarchy && home is not null && Object.Parent == home;
+
     /// <summary>Fills the cells from the player's open box. The popup form waits for a tap; the resting form has its buttons.</summary>
     public void Setting(bool isPopup)
     {

@@ -33,6 +33,9 @@ public sealed class ShopBoxItem(int slot) : View
 
     public int BoxId => item is null ? 0 : ShopIds.RandomBoxItemOf(item.shopID);
 
+    /// <summary>The button that opens the box for free after the advert.</summary>
+    public Widget AdButton => adButton.Frame;
+
     public void Setting(int slot, ShopRandomBoxData? row)
     {
         (index, item) = (slot, row);
@@ -48,12 +51,19 @@ public sealed class ShopBoxItem(int slot) : View
         ShowTime();
     }
 
-    /// <summary>The free opening's request; the advert's reward calls it.</summary>
-    public void FreeRandomBox()
+    /// <summary>The free opening's request; the advert's reward calls it, and the shop tutorial without an advert.</summary>
+    public void FreeRandomBox() => FreeRandomBox(onRefused: null);
+
+    /// <param name="onRefused">Runs when the server will not open the box.</param>
+    public void FreeRandomBox(Action? onRefused)
     {
         if (item is not { } row)
+        {
+            onRefused?.Invoke();
             return;
-        Open(row, isCharged: false);
+        }
+
+        Open(row, isCharged: false, onRefused);
     }
 
     protected override void OnCreate()
@@ -95,7 +105,7 @@ public sealed class ShopBoxItem(int slot) : View
     }
 
     /// <summary>The reply fills the box in the player's state first; the opening plays only while the shop is still there.</summary>
-    private void Open(ShopRandomBoxData row, bool isCharged)
+    private void Open(ShopRandomBoxData row, bool isCharged, Action? onRefused = null)
     {
         var slot = index;
         (adButton.Interactable, purchaseButton.Interactable) = (false, false);
@@ -108,6 +118,7 @@ public sealed class ShopBoxItem(int slot) : View
                 if (reply.Id != row.shopID)
                 {
                     Reenable();
+                    onRefused?.Invoke();
                     return;
                 }
 
@@ -122,7 +133,11 @@ public sealed class ShopBoxItem(int slot) : View
                 var gold = !isCharged && reply.BuyItemLength > 0 ? reply.BuyItem(0)!.Value.Number : 0;
                 ShopUIManager.Instance.ShowBoxOpening(BoxId, gold);
             },
-            Refusal.With(_ => Reenable()));
+            Refusal.With(_ =>
+            {
+                Reenable();
+                onRefused?.Invoke();
+            }));
     }
 
     private void Reenable()

@@ -10,6 +10,7 @@ using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Shop.Help;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Tutorial.Shop;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
 using Velmora.Tables;
@@ -121,6 +122,8 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
         StatusBar.SetStatusBar(true);
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, ShowTimeLeft, Object, isNowScene: true);
         ShowTimeLeft();
+        if (!GameData.CheckTutorial(GameData.TutoriarIndex.SHOP))
+            ShopTutorial.Instance.Setting();
     }
 
     protected override void OnDestroy()

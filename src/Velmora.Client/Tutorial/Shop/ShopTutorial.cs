@@ -1,0 +1,189 @@
+using Velmora.Client.App.Status;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Screens.Shop;
+using Velmora.Client.Tutorial.Engines;
+using Velmora.Tables.Shop;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Tutorial.Shop;
+
+/// <summary>
+/// Walks a new player through the first three tabs of the shop, has them open a random box for free, explains what an opened
+/// box offers, and records that the shop has been shown.
+/// </summary>
+public sealed class ShopTutorial : NextButtonTutorial
+{
+    private const int OpenStep = 5;
+    private const int OffersStep = 6;
+    private const int LastStep = 10;
+
+    private static readonly Vector2 TabNote = new(30, -30);
+    private static readonly Vector2 BoxNote = new(50, 50);
+    // The offers' buttons lie along the bottom of the screen, so the words stand above them.
+    private static readonly Vector2 ButtonNote = new(0, 50);
+
+    // From the middle offer: the focus takes in the row of three with their prices below.
+    private static readonly Vector2 OffersFocus = new(0, -20);
+    private static readonly Vector2 OffersSize = new(750, 290);
+    private static readonly Vector2 OffersNote = new(-300, 140);
+    private static readonly Vector2 OffersArrow = new(0, 105);
+
+    private ShopBoxItem? boxItem;
+    private bool isOpening, isWatching, isReported;
+
+    /// <summary>A new tutorial on a new overlay, every time it is read.</summary>
+    public static ShopTutorial Instance => Create<ShopTutorial>();
+
+    protected override string AnalyticsName => "ShopTutorial";
+
+    private static ShopUIManager Shop => ShopUIManager.Instance;
+
+    // Taken when the tutorial first points at it; a box that was open already skips that step.
+    private ShopBoxItem BoxItem => boxItem ??= Shop.FirstRandomBox;
+
+    public override void Setting()
+    {
+        StatusBar.IsNeedStatus = false;
+        StatusBar.SetStatusBar(false);
+        base.Setting();
+    }
+
+    protected override void SetTutorial()
+    {
+        for (var tab = 0; tab <= ShopList.RandomBoxes; tab++)
+        {
+            var shown = tab;
+            Add(() => ShowTab(shown), Back);
+        }
+
+        Add(() =>
+        {
+            boxItem = Shop.FirstRandomBox;
+            Front(boxItem, 4, "선택 구매는 오픈 가능 시간이 되면 무료로 열어 볼 수 있습니다.", BoxNote, BottomLeft);
+        }, Back);
+        Add(() => Front(BoxItem.AdButton, 5, "C-TYPE 상자가 무료 오픈 가능 시간이 다 지나 광고를 보고 상자를 무료로 열 수 있게 되었습니다.", BoxNote, BottomLeft), Back);
+        Add(AskToOpen, tutorialBase.SetGuards);
+        Add(ShowOffers, () => { });
+        Add(PointAtFreeOffer, () =>
+        {
+            tutorialBase.DisableFocus();
+            tutorialBase.DisableArrow();
+            tutorialBase.SetBackGround();
+        });
+        Add(() => Front(Shop.SelectView.CloseButton.Frame, 9, "상자 오픈 결과는 결과창을 닫을 때까지 유지됩니다.", ButtonNote, BottomRight), Back);
+        Add(() => Front(Shop.SelectView.HelpButton.Frame, 10, "상점 설명은 상점 도움말 버튼을 터치하시면 언제든 다시 확인 가능합니다.", ButtonNote, BottomLeft), Back);
+        Add(Complete, () => { });
+    }
+
+    protected override void OnUpdate()
+    {
+        // Step 5 goes on once the opened box's view has come back into the random-box tab.
+        if (isWatching && Shop.SelectView.IsAtHome)
+        {
+            isWatching = false;
+            NextStep();
+        }
+    }
+
+    private void Add(Action start, Action end)
+    {
+        startAction.Add(start);
+        endAction.Add(end);
+    }
+
+    private void ShowTab(int tab)
+    {
+        tutorialBase.Status = E_TutorialState.NEXT;
+        Shop.ButtonEvent(tab);
+        var (number, text) = tab switch
+        {
+            ShopList.Events => (1, "이벤트 상점은 일시적으로 판매되는 이벤트 상품을 모아둔 곳입니다."),
+            ShopList.Daily => (2, "카드 상점은 카드를 구입할 수 있는 곳으로 일일 단위로 판매하는 카드의 종류가 달라집니다."),
+            _ => (3, "선택 구매는 랜덤으로 아이템을 제공하는 상자를 구매할 수 있는 곳입니다."),
+        };
+        Front(Shop.TabButton(tab), number, text, TabNote, TopLeft);
+
+        // A box that is open already shows its offers in place of the list: the tutorial explains them straight away.
+        if (tab == ShopList.RandomBoxes && Shop.IsBoxOpen)
+            tIndex = OffersStep;
+    }
+
+    private void Front(Widget control, int number, string text, Vector2 note, Vector2 pivot)
+    {
+        tutorialBase.SetSelectUIFrontAndTouch(control, null);
+        Say(number, text, SetPosition(control, note.X, note.Y), pivot);
+    }
+
+    private void Say(int number, string text, Vector2 at, Vector2 pivot) =>
+        tutorialBase.SetBubblePositon(DataMgr.GetString($"_shop_tutorial{number}", text), at, true, pivot);
+
+    private void Back() => tutorialBase.DisableSelectUI(true);
+
+    private void AskToOpen()
+    {
+        tutorialBase.Status = E_TutorialState.POINT_TOUCH;
+        tutorialBase.SetSelectUIFrontAndTouch(BoxItem.AdButton, OpenForFree);
+        Say(6, "열기 버튼을 터치해서 C타입 상자를 열어주세요.", SetPosition(BoxItem.AdButton, BoxNote.X, BoxNote.Y), BottomLeft);
+        isWatching = true;
+    }
+
+    // Once only: a second click while the box opens is not a second box.
+    private void OpenForFree()
+    {
+        if (isOpening)
+            return;
+
+        isOpening = true;
+        BoxItem.FreeRandomBox(onRefused: () =>
+        {
+            // Without a box there is nothing to explain; the shop has been shown all the same.
+            isWatching = false;
+            tIndex = LastStep;
+            startAction[LastStep]();
+        });
+        Back();
+        tutorialBase.ChangeSelectUITouchEvent(null);
+        tutorialBase.DisableBubble();
+        tutorialBase.DisableBackground();
+        tutorialBase.DisabelGuards();
+    }
+
+    private void ShowOffers()
+    {
+        tutorialBase.Status = E_TutorialState.NEXT;
+        Back();
+        tutorialBase.SetBackGround();
+        var main = Shop.SelectView.ItemSells[0];
+        tutorialBase.SetFocus(SetPosition(main, OffersFocus.X, OffersFocus.Y), OffersSize);
+        Say(7, "상자를 열면 세 가지 아이템이 제공 됩니다.", SetPosition(main, OffersNote.X, OffersNote.Y), BottomLeft);
+    }
+
+    private void PointAtFreeOffer()
+    {
+        var main = Shop.SelectView.ItemSells[0];
+        tutorialBase.SetArrow(SetPosition(main, OffersArrow.X, OffersArrow.Y), 0);
+        Say(8, "가운데 하나는 여는 것과 동시에 획득할 수 있으며 나머지 2개는 언제든지 살 수 있습니다.", SetPosition(main, OffersNote.X, OffersNote.Y), BottomLeft);
+    }
+
+    private void Complete()
+    {
+        if (isReported)
+            return;
+
+        isReported = true;
+        BoxItem.AdButton.Active = false;
+        GameData.SetTutorial(GameData.TutoriarIndex.SHOP);
+        tutorialBase.Status = E_TutorialState.EVENT;
+        tutorialBase.DisableBackground();
+        TutorialProgress.Report(GameData.TutoriarIndex.SHOP).Answered(_ => Finish());
+    }
+
+    // Whatever the server answered, the bit is the player's already: the overlay goes, so that it blocks nothing.
+    private void Finish()
+    {
+        StatusBar.IsNeedStatus = true;
+        StatusBar.SetStatusBar(true);
+        Close();
+    }
+}
