@@ -14,6 +14,7 @@ using Velmora.Client.Screens.Shop.Help;
 using Velmora.Client.Screens.Stages;
 using Velmora.Client.Screens.Stages.Help;
 using Velmora.Client.Screens.Stories;
+using Velmora.Client.Screens.Stories.Intro;
 using Velmora.Client.Shelter;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Services;
@@ -59,6 +60,7 @@ public static class GameApp
     public static void RegisterScenes()
     {
         SceneLoader.Register<MorvaneIntro>(Define.sceneName_intro);
+        SceneLoader.Register<IntroAnimation>(Define.sceneName_introAnimation);
         SceneLoader.Register<LobbyMainUI>(Define.sceneName_lobby);
         PrototypeHelp.Register();
         CardHelp.Register();

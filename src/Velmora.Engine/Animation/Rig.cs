@@ -72,6 +72,22 @@ public sealed partial class Rig : Renderer
         return Object.ToWorldPoint(new Vector3(Vector2.Transform(Pose.Model.Pieces[index].Pivot, PresentPose().Places[index]), 0));
     }
 
+    /// <summary>Where a piece is now, in the figure's own terms: an empty piece carries another figure or a picture this way.</summary>
+    public RigPlace PlaceOf(string piece)
+    {
+        var present = PresentPose();
+        var index = present.Model.IndexOf(piece);
+        var place = present.Places[index];
+        var (across, up) = (new Vector2(place.M11, place.M12), new Vector2(place.M21, place.M22));
+        var mirrored = place.GetDeterminant() < 0;
+        return new RigPlace(
+            Vector2.Transform(present.Model.Pieces[index].Pivot, place),
+            new Vector2(mirrored ? -across.Length() : across.Length(), up.Length()),
+            // Read from the upward axis, which a mirror across leaves alone.
+            float.RadiansToDegrees(MathF.Atan2(-place.M21, place.M22)),
+            present.Alphas[index]);
+    }
+
     protected override void OnUpdate()
     {
         Time += Clock.Delta * Speed;

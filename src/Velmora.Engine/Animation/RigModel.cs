@@ -30,6 +30,9 @@ public sealed partial class RigModel : IAsset<RigModel>
 
     public IEnumerable<string> ClipNames => clips.Keys;
 
+    /// <summary>From back to front, those without art too.</summary>
+    public IEnumerable<string> PieceNames => Pieces.Select(piece => piece.Name);
+
     /// <summary>From back to front.</summary>
     internal RigPiece[] Pieces { get; }
 
