@@ -16,6 +16,7 @@ using Velmora.Client.Screens.Stages.Help;
 using Velmora.Client.Screens.Stories;
 using Velmora.Client.Screens.Stories.Intro;
 using Velmora.Client.Shelter;
+using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Adverts;
@@ -71,10 +72,12 @@ public static class GameApp
         SceneLoader.Register<ShopUIManager>(Define.sceneName_shop);
         ShopHelp.Register();
         BattleHelp.Register();
+        BattleTutorialHelp.Register();
         SceneLoader.Register<AchievementMainUI>(Define.sceneName_achievement);
         MissionHelp.Register();
         SceneLoader.Register<RankRewardUI>(Define.sceneName_rateReward);
         VxSceneManager.RegisterBundleScenes(Define.sceneName_challenge, ChallengeAniUI.Build);
         ShelterScene.Register();
+        TutorialVideos.Register();
     }
 }

@@ -52,6 +52,20 @@ public sealed partial class Rig : Renderer
         return true;
     }
 
+    /// <summary>
+    /// Shows a clip at one moment and keeps it there, for a caller that keeps its own time, such as a film that must show
+    /// any of its moments on demand. The moment wraps round a looping clip's length.
+    /// </summary>
+    /// <returns>False, with nothing changed, when the figure has no such clip.</returns>
+    public bool Hold(string clip, float seconds, bool loop = true)
+    {
+        if (playing?.Name != clip && !Play(clip, loop))
+            return false;
+
+        (looping, Speed, Time, queued, mixLeft) = (loop, 0, seconds, null, 0);
+        return true;
+    }
+
     /// <summary>Plays a clip once the present one is complete, unless another is played first.</summary>
     public void Queue(string clip, bool loop = false) => queued = (clip, loop);
 
