@@ -7,7 +7,7 @@ using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Isolation;
 
-namespace Velmora.Client.Tests.Tutorial;
+namespace Velmora.Client.Tests.Tutorials;
 
 /// <summary>The tutorials' films: each is there by its name, moves, and comes back to its first picture when it loops.</summary>
 public sealed class TutorialFilmTests
