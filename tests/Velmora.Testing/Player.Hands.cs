@@ -1,7 +1,9 @@
 using System.Numerics;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Net;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
+using Velmora.Testing.Steps;
 
 namespace Velmora.Testing;
 
@@ -65,6 +67,18 @@ public sealed partial class Player
     /// <summary>Has a message of the server arrive between a button's request and the server's answer to it.</summary>
     public void ReceiveBeforeTheReplyTo(string button, byte[] message) =>
         Do(() => BeforeTheReplyTo(button, () => NWMgr.mainReader.MessageRead(message)));
+
+    /// <summary>
+    /// Has a message of the server arrive between a request that no click sends and the server's answer to it: the first
+    /// request of that kind that <paramref name="asking"/> leads to, in the frame it runs or later.
+    /// </summary>
+    public void ReceiveBeforeTheReplyTo(Packet kind, byte[] message, Action asking)
+    {
+        var before = this.Sent(kind);
+        asking();
+        WaitUntil(player => player.Sent(kind) > before, wanted: $"A request of {kind}");
+        Do(() => NWMgr.mainReader.MessageRead(message));
+    }
 
     /// <summary>
     /// Has something happen in the client between a button's request and the server's answer: a handler added now runs after the

@@ -120,13 +120,11 @@ public sealed partial class TutorialBase
         if (value == isForwardPopup)
             return;
 
-        var (layer, raise) = value ? (SortingLayer.PopupLayer, PopupRaise) : (SortingLayer.Default, -PopupRaise);
-        foreach (var panel in (Panel[])[frontObjPanel, mPanel, focus])
-        {
-            panel.SortingLayer = layer;
-            panel.Depth += raise;
-        }
-
+        // The inner panels sort among the overlay's own widgets and rise with it; raised on their own, the dim would cover
+        // the bubble and the arrow.
+        (mPanel.SortingLayer, mPanel.Depth) = value
+            ? (SortingLayer.PopupLayer, mPanel.Depth + PopupRaise)
+            : (SortingLayer.Default, mPanel.Depth - PopupRaise);
         isForwardPopup = value;
     }
 

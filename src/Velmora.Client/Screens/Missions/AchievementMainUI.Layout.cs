@@ -2,6 +2,7 @@ using Velmora.Client.Battle.Ui.Matching;
 using Velmora.Client.Screens.Missions.Challenges;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Tutorial.Missions;
 using Velmora.Engine.Animation;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -49,6 +50,8 @@ public sealed partial class AchievementMainUI
     private Widget challengePane = null!;
 
     private Panel screen = null!;
+    private Widget tutorialHolder = null!;
+    private AchievementTutorial achievementTutorial = null!;
 
     private static Button SideTab(Icon icon, string text) => Kit.BigButton(ButtonKind.Tab, icon, text, width: TabWidth, height: TabHeight);
 
@@ -73,5 +76,7 @@ public sealed partial class AchievementMainUI
             .Padded(Kit.Unit, Kit.Unit).Sized(TooltipWidth, 0).Pivoted(Bottom).PopsIn().Hidden(),
         challengeMissionPopup,
         challengeMissionLockPopup,
-        matchingUI);
+        matchingUI,
+        tutorialHolder = Kit.Group().Named("achievementTutorial")
+            .With(achievementTutorial = new AchievementTutorial(challengeMissionButton)).Hidden());
 }

@@ -107,6 +107,16 @@ public sealed partial class AchievementMainUI : Singleton<AchievementMainUI>
         base.OnDestroy();
     }
 
+    /// <summary>The first visit explains the screen, a frame after its first tab was chosen.</summary>
+    private void StartDueTutorial()
+    {
+        if (GameData.CheckTutorial(GameData.TutoriarIndex.MISSION))
+            return;
+
+        tutorialHolder.Active = true;
+        achievementTutorial.StartTutorial();
+    }
+
     private static bool AnyClaimable(IEnumerable<IAchieveMentData> missions) =>
         missions.Any(mission => GameData.GetUserAchievementData(mission.GetId()) is { RecieveAble: true });
 

@@ -23,9 +23,15 @@ public sealed partial class StageMainUI
     /// <summary>When the search for an opponent was last given up.</summary>
     public static double matchingRequestTime { get; set; }
 
-    /// <summary>Offers an advert if the deck has prototypes to mend, and otherwise goes on to the battle.</summary>
+    /// <summary>Offers an advert if the deck has prototypes to mend, and otherwise goes on to the battle. A tutorial goes on at once.</summary>
     public void CheckAd()
     {
+        if (IsTutorialOn)
+        {
+            GoOnToBattle();
+            return;
+        }
+
         var (prototypes, advertsLeft) = (GameData.ProtoCheck(), Define.maxAdViewCnt - GameData.AdView);
         if (prototypes > 0 && advertsLeft > 0)
             adOffer.Open(prototypes, advertsLeft);

@@ -1,6 +1,7 @@
 using Velmora.Client.Battle.Ui.Matching;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Tutorial.Stage;
 using Velmora.Engine.Animation;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -34,6 +35,8 @@ public sealed partial class StageMainUI
         Kit.BigButton(ButtonKind.Primary, Icon.Battle, "_stage_battle", "_stage_battle", height: 76).Named("singleButton");
 
     private Panel screen = null!;
+    private Widget tutorialHolder = null!;
+    private StageTutorial stageTutorial = null!;
 
     // Tutorials point at these places.
     private Panel Layout() => screen = Kit.Screen(
@@ -51,5 +54,8 @@ public sealed partial class StageMainUI
         chapterUnlockUI.At(-610, -40),
         adOffer,
         adCardPopup,
-        matchingUI);
+        matchingUI,
+        tutorialHolder = Kit.Group().Named("stageTutorial").With(stageTutorial = new StageTutorial(new StageControls(
+            chapterHeader, stageList, stageInfo, singleButton.Frame, pvpButton.Frame, unlockInfoButton.Frame, deckButton.Frame,
+            helpButton.Frame))).Hidden());
 }

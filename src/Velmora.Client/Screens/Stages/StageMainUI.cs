@@ -7,6 +7,7 @@ using Velmora.Client.App.Status;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Stages.Help;
+using Velmora.Client.Tutorial.Stage;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Tables;
@@ -20,6 +21,15 @@ public sealed partial class StageMainUI : Singleton<StageMainUI>
     private const string Music = "sound/bgm/02_main_theme";
 
     public StageMainUI() => this.Holding(Layout());
+
+    /// <summary>Whether a tutorial has been switched on in this visit; it stays on until the screen goes or its run ends.</summary>
+    public bool IsTutorialOn => tutorialHolder.IsAlive && tutorialHolder.Active;
+
+    public void StartTutorial(int startStep)
+    {
+        tutorialHolder.Active = true;
+        stageTutorial.StartTutorial(startStep);
+    }
 
     protected override void OnCreate()
     {
@@ -49,6 +59,7 @@ public sealed partial class StageMainUI : Singleton<StageMainUI>
         }
 
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
+        StartRoutine(StartDueTutorial());
     }
 
     protected override void OnDestroy()
@@ -70,6 +81,13 @@ public sealed partial class StageMainUI : Singleton<StageMainUI>
     {
         (chapterUnlockUI.Active, unlockInfoButton.Active) = (true, false);
         chapterUnlockUI.SetUnlockCard(SelectedChapterIdx);
+    }
+
+    private IEnumerator<Wait> StartDueTutorial()
+    {
+        yield return Wait.Frame;
+        if (StageTutorial.DueStep() is { } step)
+            StartTutorial(step);
     }
 
     private void TouchCancel(SceneObject tapped) => (chapterUnlockUI.Active, unlockInfoButton.Active) = (false, true);
