@@ -17,6 +17,8 @@ public class StageTutorialPlaytests
 {
     private const string Next = "nextTouchObj";
     private const string PvpButton = "Sprite_Pvp_Button";
+    private const string StartMatch = "Click the Match button and fight another player.";
+    private const string BattleHelp = "Click the help button at any time to read how battles work";
 
     // The pages of the first run up to the one that is left up while the server records it.
     private static readonly string[] FirstRun =
@@ -34,8 +36,8 @@ public class StageTutorialPlaytests
         "Click the Match button to be matched",
     ];
 
-    private const string StartMatch = "Click the Match button and fight another player.";
-    private const string BattleHelp = "Click the help button at any time to read how battles work";
+    // Where the battle button stands, under the overlay's guards.
+    private static readonly Vector2 BesideTheMatchButton = new(238, 0);
 
     [Fact]
     public Task The_first_run_explains_the_screen_records_it_and_takes_the_player_into_a_match_by_the_match_button_alone() =>
@@ -48,7 +50,7 @@ public class StageTutorialPlaytests
             player.WaitForText(StartMatch);
             Assert.Equal(Bit(STAGE01), player.TutorialsDone & (Bit(STAGE01) | Bit(STAGE02)));
             Assert.Equal((true, false, false), (player.CanClick(PvpButton), player.CanClick("singleButton"), player.CanClick(Next)));
-            player.Click(player.Aim(PvpButton) + new Vector2(0, 200));
+            player.Click(player.Aim(PvpButton) + BesideTheMatchButton);
             player.Wait(1);
             Assert.Equal((0, true), (player.Sent(Packet.StageStart), player.Reads(StartMatch)));
 
