@@ -19,7 +19,7 @@ internal sealed class BenchServer : IDisposable
         {
             DataFolder = folder.FullName,
             Tables = GameTables.LoadBuiltIn(),
-            Settings = Settings.Committed,
+            Settings = Settings.Committed with { SkipTutorials = true },
             Random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random(),
         };
         server = LocalServer.StartAsync(options).Result;

@@ -21,8 +21,11 @@ public sealed record PlaytestSetup
     /// <summary>What the content server serves.</summary>
     public string ContentFolder { get; init; } = BuiltBundles.Folder;
 
-    /// <summary>What the server and the whole game run with.</summary>
-    public Settings Settings { get; init; } = Settings.Committed;
+    /// <summary>The committed settings with a new account's tutorials done, so that a test of one screen starts on it.</summary>
+    public static Settings SkippingTutorials { get; } = Settings.Committed with { SkipTutorials = true };
+
+    /// <summary>What the server and the whole game run with. A test of the first day turns the tutorials on.</summary>
+    public Settings Settings { get; init; } = SkippingTutorials;
 
     /// <summary>Longer frames make a long test quick. A client reads one message a frame, so a match needs over ten a second.</summary>
     public double FrameSeconds { get; init; } = Playtest.FrameSeconds;

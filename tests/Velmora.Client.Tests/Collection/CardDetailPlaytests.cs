@@ -19,7 +19,7 @@ public class CardDetailPlaytests
     private const int Unowned = 23;
     private const int Starter = 1;
 
-    private static PlaytestSetup WithCheats => new() { Settings = Settings.Committed with { AllowCheat = true } };
+    private static PlaytestSetup WithCheats => new() { Settings = PlaytestSetup.SkippingTutorials with { AllowCheat = true } };
 
     [Fact]
     public Task Complete_cores_are_activated_from_the_card_book_and_the_detail_pages_through_the_book() => Playtest.Run(WithCheats, player =>

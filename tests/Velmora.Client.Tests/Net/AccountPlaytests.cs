@@ -15,7 +15,7 @@ public class AccountPlaytests
     private static RecordingShell Shell => RecordingShell.Current;
 
     private static PlaytestSetup WithCheats =>
-        new() { Launch = AccountSteps.Launch, Settings = Settings.Committed with { AllowCheat = true } };
+        new() { Launch = AccountSteps.Launch, Settings = PlaytestSetup.SkippingTutorials with { AllowCheat = true } };
 
     [Fact]
     public Task What_a_new_guest_earns_is_the_same_on_both_ends_and_outlasts_their_restart() => Playtest.Run(AccountSteps.Launch, player =>

@@ -17,7 +17,7 @@ namespace Velmora.Client.Tests.Shelter;
 
 public class ShelterPlaytests
 {
-    private static readonly PlaytestSetup WithCheats = new() { Settings = Settings.Committed with { AllowCheat = true } };
+    private static readonly PlaytestSetup WithCheats = new() { Settings = PlaytestSetup.SkippingTutorials with { AllowCheat = true } };
 
     private const int PowerRoom = 10001;
 

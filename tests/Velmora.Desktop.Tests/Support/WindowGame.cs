@@ -168,7 +168,8 @@ public sealed class WindowGame : IDisposable
         {
             DataFolder = Path.Combine(folder.FullName, "server"),
             Tables = GameTables.LoadBuiltIn(),
-            Settings = Settings.Committed,
+            // The window's test fights a stage of its own choosing; the first day's tutorials have tests of their own.
+            Settings = Settings.Committed with { SkipTutorials = true },
             Log = _ => { },
             OnFault = fault => faults.Add($"Server: {fault}"),
         };
