@@ -51,6 +51,18 @@ public sealed class BattleResults(GameCtrl battle)
     }
 
     /// <summary>Reports the outcome that the judge has decided, once the fight has ended.</summary>
+    /// <summary>The judge has spoken: the fight ends, its units stand down and the result is settled.</summary>
+    internal void Decide(CompetitionResult result, bool goal, int destroyed)
+    {
+        // The step that ends a battle still runs to its end, and may bring a second outcome.
+        if (!GameCtrl.IsFighting)
+            return;
+        Result = result;
+        battle.EndFight();
+        battle.StartRoutine(StandDown(result));
+        Settle(result, goal, destroyed);
+    }
+
     public void Settle(CompetitionResult result, bool goal, int destroyed)
     {
         if (GameData.gameMode == E_GameMode.REPLAY)
@@ -205,4 +217,10 @@ public sealed class BattleResults(GameCtrl battle)
         return heldStars;
     }
 
+    private IEnumerator<Wait> StandDown(CompetitionResult result)
+    {
+        // The step that has ended the battle runs on, and may still start clips, beams and shots.
+        yield return Wait.EndOfFrame;
+        battle.gameProcess.StandDown(result);
+    }
 }

@@ -72,6 +72,18 @@ public sealed partial class CardPlays(GameCtrl battle)
         card.InitFixedPos();
     }
 
+    /// <summary>Before a period runs: releases what both sides held back for it, and takes back drops that never became a play.</summary>
+    internal void ReleaseHeld(CommandBundleClient bundle)
+    {
+        battle.Hand.TakeBackLostDrops(bundle.executeNo);
+        if (battle.summonerUser.WaiteCardCheck(bundle.executeNo))
+        {
+            GameCtrl.Hud?.SetViewCard(RefreshCard.Portal);
+            Map.SetPortalHighLight(0, false);
+        }
+        battle.summonerOther.WaiteCardCheck(bundle.executeNo);
+    }
+
     /// <summary>Runs the plays of a period's bundle, each by its own side's rules.</summary>
     public void Run(CommandBundleClient bundle)
     {
@@ -93,7 +105,7 @@ public sealed partial class CardPlays(GameCtrl battle)
     private bool IsCardPlay(Command command, UserCardData card) =>
         command.lineIdx is >= 0 and < Define.mapGridVerticalCount
         && command.gridIdx is >= 0 and <= Define.gridMaxIndex
-        && command.gridIdx == GameCtrl.GridCut(card, command.gridIdx)
+        && command.gridIdx == PlayRules.GridCut(card, command.gridIdx)
         && battle.Pools.HasCard(card.PrefabId);
 
     private void PlayCard(CommandBundleClient bundle, Command command, UserCardData card, bool mine)

@@ -1,9 +1,6 @@
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Ui;
-using Velmora.Client.Data;
-using Velmora.Client.Data.Cards;
 using Velmora.Tables;
-using Velmora.Tables.Cards;
 
 namespace Velmora.Client.Battle;
 
@@ -35,20 +32,6 @@ public sealed partial class GameCtrl
 
     public void DragEffectOff() => Hand.DragEffectOff();
 
-    /// <summary>Where a card dropped on a cell is played: units start near their own end, and a footprint stays on the field.</summary>
-    public static Coord2d PlayCell(UserCardData card, Coord2d cell) =>
-        IsUnitCard(card) ? new Coord2d(GridCut(card, cell.x), cell.y)
-        : DataMgr.GetCardIdToSkillData(card.cardId)?.tacticalRects is { } offsets ? TacticalRect.GetTacticalCoor(cell, offsets) : cell;
-
-    /// <summary>Nobody chooses: a card transcends whenever it may and the gauge allows.</summary>
-    public static TDRunType RunTypeFor(SummonerState side, UserCardData card) =>
-        card.ableTrancendence && side.ViewTDValue >= Define.oneTD ? TDRunType.OnlyTD : TDRunType.None;
-
-    /// <summary>Units start near their own end of the lane.</summary>
-    internal static int GridCut(UserCardData card, int column) => IsUnitCard(card) ? Math.Min(column, Define.EnableUnitGrid) : column;
-
-    internal static bool IsUnitCard(UserCardData card) => card.data.cardType < E_CardType.TACTICAL;
-
     /// <summary>The fight is on and this client's player takes part in it.</summary>
     internal bool TakesPlays => IsFighting && !replay;
 
@@ -68,17 +51,5 @@ public sealed partial class GameCtrl
             lineIdx = cell.y,
             isTD = (int)run,
         };
-    }
-
-    /// <summary>Before a period runs: releases what both sides held back for it, and takes back drops that never became a play.</summary>
-    private void CursorCheck(CommandBundleClient bundle)
-    {
-        Hand.TakeBackLostDrops(bundle.executeNo);
-        if (summonerUser.WaiteCardCheck(bundle.executeNo))
-        {
-            Hud?.SetViewCard(RefreshCard.Portal);
-            Map.SetPortalHighLight(0, false);
-        }
-        summonerOther.WaiteCardCheck(bundle.executeNo);
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class GameCtrl
     private void ExecuteCommand(CommandBundleClient bundle)
     {
         Computer.BotCommandCheck(bundle);
-        CursorCheck(bundle);
+        Plays.ReleaseHeld(bundle);
         Plays.Run(bundle);
     }
 }

@@ -16,29 +16,11 @@ public sealed partial class GameCtrl
 
     public void AchieveCounter_KillUnitCheck(int id) => Results.AchieveCounter_KillUnitCheck(id);
 
-    private void SetGameResult(CompetitionResult result, bool goal, int destroyed)
-    {
-        // The step that ends a battle still runs to its end, and may bring a second outcome.
-        if (!IsFighting)
-            return;
-        Results.Result = result;
-        EndFight();
-        StartRoutine(ResultUnitAnimatioin(result));
-        Results.Settle(result, goal, destroyed);
-    }
-
     internal void EndFight()
     {
         IsRestore = false;
         BattlerInfo.battleState = BattlerInfo.E_BattleState.END;
         Hand.EndFight();
         Hud?.EndBattle();
-    }
-
-    private IEnumerator<Wait> ResultUnitAnimatioin(CompetitionResult result)
-    {
-        // The step that has ended the battle runs on, and may still start clips, beams and shots.
-        yield return Wait.EndOfFrame;
-        gameProcess.StandDown(result);
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class GameCtrl
         Pools.LoadTemplates();
 
         clearChecker = ClearChecker.For(stageData.ClearType);
-        clearChecker.SetData(stageData, SetGameResult);
+        clearChecker.SetData(stageData, Results.Decide);
         totalGameTimeMs = stageData.ClearType == ClearType.Defense ? stageData.DefenseTimeSc * (int)Define.secend : Define.gamePlayTimeMs;
     }
 
@@ -85,6 +85,7 @@ public sealed partial class GameCtrl
 
     private void SingleSetting()
     {
+        TutoStart(GameData.TutoriarIndex.BATTLE01);
         MyCardSetting();
         GameReady(single: true, IsEditor);
         Hud?.SetNameLabel(GameData.Name, "");

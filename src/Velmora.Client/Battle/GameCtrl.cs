@@ -8,6 +8,7 @@ using Velmora.Client.Battle.Ui;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Tutorial.Battle;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 
@@ -51,6 +52,10 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
 
     public BattleShow Show { get; }
 
+    public BattleTutorial Tutorial { get; }
+
+    public ResultTutorials ResultTutorials { get; }
+
     /// <summary>What a command does besides, or instead of, placing a card.</summary>
     public enum TDRunType
     {
@@ -87,6 +92,8 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
         Computer = new BotSeat(this);
         Plays = new CardPlays(this);
         Show = new BattleShow(this);
+        Tutorial = new BattleTutorial(this);
+        ResultTutorials = new ResultTutorials(Tutorial);
         HudFeed.Follow(this);
     }
 

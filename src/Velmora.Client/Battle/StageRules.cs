@@ -54,7 +54,9 @@ public sealed class StageRules(GameCtrl battle)
     {
         if (!editor)
         {
-            BattlerInfo.MixCard(BattlerInfo.myUseCard);
+            // The first battle's lessons count on the deck's own order.
+            if (!battle.IsProcessTuto)
+                BattlerInfo.MixCard(BattlerInfo.myUseCard);
             AddStageDeck();
         }
         if (Stage.PortalRepeatTime != 0)

@@ -37,7 +37,7 @@ public sealed class RelayedSeat(bool isLocal) : ISeat
 
         var card = Side.keepCard[slot];
         if (Side.ViewCostValue >= card.data.needCost)
-            Choose(slot, (card.cardId, GameCtrl.PlayCell(card, cell), GameCtrl.RunTypeFor(Side, card)));
+            Choose(slot, (card.cardId, PlayRules.PlayCell(card, cell), PlayRules.RunTypeFor(Side, card)));
     }
 
     /// <summary>The bytes of the play that it has chosen since the last relay, sent in the relay of a period.</summary>

@@ -30,7 +30,7 @@ public sealed class BotSeat(GameCtrl battle)
 
     internal void BotPlayCard(UserCardData card, Coord2d cell)
     {
-        var run = card.data.cardType == E_CardType.TACTICAL ? GameCtrl.TDRunType.None : GameCtrl.RunTypeFor(Side, card);
+        var run = card.data.cardType == E_CardType.TACTICAL ? GameCtrl.TDRunType.None : PlayRules.RunTypeFor(Side, card);
         AddBotCommand(battle.Reserve(Side, card.cardId, cell, card.data.needCost, run));
     }
 

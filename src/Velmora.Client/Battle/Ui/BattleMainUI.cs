@@ -67,8 +67,8 @@ public sealed partial class BattleMainUI : Singleton<BattleMainUI>, IBattleHud
 
     public void Button_OnPause()
     {
-        // The result is on its way, and would come up behind the panel.
-        if (BattlerInfo.battleState == BattlerInfo.E_BattleState.END)
+        // The result is on its way, and would come up behind the panel; a tutorial holds the clock itself.
+        if (BattlerInfo.battleState == BattlerInfo.E_BattleState.END || GameCtrl.Instance.IsProcessTuto)
             return;
 
         battlePauseUI.Show();

@@ -23,6 +23,9 @@ public sealed class DropPreviews(BattlePools pools)
 
     private static MapCtrl Map => MapCtrl.Instance;
 
+    /// <summary>The portal that shows where a dragged portal card would open, once one has been dragged.</summary>
+    public EffectMovement? PortalCursor => portalCursor;
+
     public void SetCursor(UserCardData card, Coord2d cell, bool drop)
     {
         if (currentCursor?.prefabId != card.PrefabId)

@@ -19,6 +19,8 @@ public sealed class HandInput(GameCtrl battle)
 
     public FieldGeometry Field { get; } = new(battle.mainCamera);
 
+    public EffectMovement? PortalCursor => previews.PortalCursor;
+
     private static MapCtrl Map => MapCtrl.Instance;
 
     private static IBattleHud? Hud => GameCtrl.Hud;
@@ -100,10 +102,10 @@ public sealed class HandInput(GameCtrl battle)
     private Coord2d AimCard(UserCardData card, Vector2 point)
     {
         var cell = Field.ScreenToGrid(point);
-        if (!GameCtrl.IsUnitCard(card))
+        if (!PlayRules.IsUnitCard(card))
             return Map.SetTactivalRect(cell, DataMgr.GetCardIdToSkillData(card.cardId)?.tacticalRects);
         HighlightLane(cell.y);
-        return new Coord2d(GameCtrl.GridCut(card, cell.x), cell.y);
+        return new Coord2d(PlayRules.GridCut(card, cell.x), cell.y);
     }
 
     private void AimPortal(Vector2 point)
@@ -129,7 +131,7 @@ public sealed class HandInput(GameCtrl battle)
         HighlightLane(null);
         previews.SetCursor(card, cell, drop: true);
         previews.LeaveCursorWaiting(battle.CollectingPeriod, card.data.originNeedCost - Own.ViewReduceCostValue / Define.rateCostToValue);
-        battle.AddCommand(battle.Reserve(Own, card.cardId, cell, card.data.needCost, GameCtrl.RunTypeFor(Own, card)));
+        battle.AddCommand(battle.Reserve(Own, card.cardId, cell, card.data.needCost, PlayRules.RunTypeFor(Own, card)));
         Hud?.SetCostViewCard(RefreshCard.All);
         Hud?.SetReduceCostEffect();
     }

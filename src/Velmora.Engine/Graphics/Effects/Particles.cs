@@ -14,6 +14,9 @@ public sealed class Particles : Component
     /// <summary>It starts by itself whenever it is shown.</summary>
     public bool PlayOnEnable { get; init; }
 
+    /// <summary>Moves on with the clock that never stops, so that it plays on while the game is frozen.</summary>
+    public bool UnscaledTime { get; set; }
+
     /// <summary>A particle lives, or one is still to come.</summary>
     public bool IsPlaying => Array.Exists(streams, static stream => stream.Enabled);
 
@@ -57,7 +60,7 @@ public sealed class Particles : Component
         foreach (var stream in streams)
         {
             if (stream.Enabled)
-                stream.Advance(Clock.Delta);
+                stream.Advance(UnscaledTime ? Clock.RealDelta : Clock.Delta);
         }
     }
 }

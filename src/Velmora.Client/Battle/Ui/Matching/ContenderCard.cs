@@ -15,6 +15,9 @@ public sealed class ContenderCard(Color side) : View
     private readonly TextLabel pointLabel = Kit.Heading("").Tinted(Palette.Gold);
     private Stack pointRow = null!;
 
+    /// <summary>The row of the score, shown only when there is one.</summary>
+    public Widget Points => pointRow;
+
     /// <param name="points">Empty for none.</param>
     public void Show(string name, string points, int? leaderCardId)
     {

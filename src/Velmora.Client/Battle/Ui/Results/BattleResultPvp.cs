@@ -33,7 +33,12 @@ public sealed partial class BattleResultPvp : ResultPanel
         myResult.Show(result);
         otResult.Show(opponentResult);
         winnerRays.At(result == CompetitionResult.Victory ? -SeatX : SeatX, SeatY).Active = result != CompetitionResult.Draw;
-        Present(jingle, () => pvpExitButton.Active = true);
+        Present(jingle, () =>
+        {
+            pvpExitButton.Active = true;
+            if (GameData.gameMode == E_GameMode.PVP)
+                GameCtrl.Instance.TutoStart(GameData.TutoriarIndex.PVP_RESULT);
+        });
         AppShell.Current?.PlaySound(sting);
     }
 

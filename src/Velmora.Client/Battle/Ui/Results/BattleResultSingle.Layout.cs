@@ -27,6 +27,12 @@ public sealed partial class BattleResultSingle
 
     public Widget RewardBar { get; private set; } = null!;
 
+    public Button BtnAgain => btnAgain;
+
+    public Button BtnDeck => btnDeck;
+
+    public Button BtnSingleExit => btnSingleExit;
+
     protected override Widget Layout() => Kit.Screen(
         rays.At(0, 200).FadesIn(),
         Kit.Pane(

@@ -23,7 +23,12 @@ public sealed partial class BattleResultSingle : ResultPanel
         resultTitle.Show(won ? "_result_clear" : "_result_fail", result == CompetitionResult.Draw ? CompetitionResult.Loss : result);
         ShowMissions(earnedStars, heldStars);
         ShowBoxes(int.PopCount(earnedStars | heldStars));
-        Present(won ? "07_battle_victory" : "08_battle_defeat", () => buttons.Active = true);
+        var tutorial = won ? GameData.TutoriarIndex.BATTLE_RESULT_VICTORY : GameData.TutoriarIndex.BATTLE_RESULT_FAILED;
+        Present(won ? "07_battle_victory" : "08_battle_defeat", () =>
+        {
+            buttons.Active = true;
+            GameCtrl.Instance.TutoStart(tutorial);
+        });
         StartRoutine(LightStars(int.PopCount(earnedStars)));
     }
 

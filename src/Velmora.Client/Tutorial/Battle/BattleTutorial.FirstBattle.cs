@@ -1,0 +1,382 @@
+using Velmora.Client.App.Popups.Help;
+using Velmora.Client.Battle;
+using Velmora.Client.Battle.Ui.Hand;
+using Velmora.Client.Data;
+using Velmora.Client.Tutorial.Engines;
+using Velmora.Client.Tutorial.Videos;
+using Velmora.Tables;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Tutorial.Battle;
+
+// The first battle, in five talks: the buildings, a first card, a transcendence, a portal, and then the fight to its end.
+public sealed partial class BattleTutorial
+{
+    public const string Analytics = "BattleTutorial";
+
+    private const int MiddleLane = 1;
+    private const int DropColumn = 2;
+    private const int PortalColumn = 7;
+    private const int EnemyColumn = 1;
+    private const int SpyCardId = 23;
+    private const int SpyLevel = 1;
+    private const int FirstCardId = 1;
+    private const int SecondCardId = 2;
+    private const int FirstSlot = 0;
+    private const int SecondSlot = 1;
+    private const float PortalFingerPace = 1.5f;
+    private const double BuildSettleSeconds = 1;
+    private const double FirstDropDelaySeconds = 1;
+    private const double SpySeconds = 3;
+    private const double GaugeTalkSeconds = 0.5;
+    private const double PortalLessonSeconds = 4;
+    private const double PortalTalkSeconds = 1;
+    private const double EndTalkSeconds = 2;
+
+    private static readonly Vector2 VideoPos = new(-400, -200);
+    private static readonly Vector2 HiddenFocusPos = new(-640, -360);
+    private static readonly Vector2 BaseNote = new(180, 100);
+    private static readonly Vector2 BaseFocus = new(220, 400);
+    private static readonly Vector2 BuildFocus = new(200, 200);
+    private static readonly Vector2 BuildArrow = new(100, 0);
+    private static readonly Vector2 SideBuildingRaise = new(0, 50);
+    private static readonly Vector2 EnemyNote = new(-80, 150);
+    private static readonly Vector2 EnemyFocusRaise = new(0, 50);
+    private static readonly Vector2 EnemyFocus = new(160, 200);
+    private const float ArrowLeft = -90;
+    private const float ArrowRight = 90;
+    private const float GaugeNoteRise = 100;
+    private const float CostNoteInset = 100;
+
+    private readonly HashSet<string> stagesRun = [];
+    private Routine? handDispos;
+
+    private static BattleCardGrid Hand => Screen.BattleCardGrid;
+
+    private SummonerState Own => battle.summonerUser;
+
+    public void BattleTuto_0()
+    {
+        TutorialProgress.LogAnalytics(Analytics, TutorialProgress.Start);
+        IsProcessTuto = true;
+        TimeStop();
+        NextFrame(() =>
+        {
+            RegisterSpy();
+            LoadStory();
+            OpenOverlay().onTutorialStart = () => StageOnce("MainBuild", () => NextFrame(Talk1));
+        });
+    }
+
+    private void StageOnce(string stage, Action action)
+    {
+        if (stagesRun.Add(stage))
+            action();
+    }
+
+    // The foe of the first battle fields a unit of its own by script, which the templates must know before the fight.
+    private void RegisterSpy()
+    {
+        if (BattlerInfo.GetOtherCardData(SpyCardId) is not { } spy)
+            BattlerInfo.AddOtCardAll(spy = BattlerInfo.SetUserCard(SpyCardId, SpyLevel, isProto: false, ableTrancendence: true));
+        battle.PrefabSetting(spy);
+    }
+
+    private void Talk1()
+    {
+        TimeStop();
+        var (overlay, pages) = (Overlay, AddNextCallBack());
+        var main = GetGridToLBScreenPos(0, MiddleLane);
+        var note = main + BaseNote;
+        overlay.SetBubblePositon(Text("_battle_tutorial02_0", "전투를 시작하기에 앞서 아군의 메인 건물과 서브 건물을 배치해야 합니다."), note, true, BottomLeft);
+        overlay.SetFocus(main, BaseFocus);
+        pages.Add(() => overlay.SetBubblePositon(Text("_battle_tutorial02_1", "메인 건물로 배치된 건물은 서브 건물로 배치될 때보다 체력이 상승합니다."), note, true, BottomLeft));
+        pages.Add(() =>
+        {
+            overlay.SetBubblePositon(Text("_battle_tutorial03", "우선 메인 건물을 배치해주세요."), note, true, BottomLeft);
+            overlay.SetFocus(main, BuildFocus);
+            overlay.SetArrow(main + BuildArrow, ArrowLeft);
+            overlay.Status = E_TutorialState.POINT_TOUCH;
+            var opened = Clock.RealTime;
+            overlay.SetFocusRectTouch(() =>
+            {
+                if (Clock.RealTime - opened < PageLockSeconds)
+                    return;
+                // Once: a second click must not place the building again or schedule the next page twice.
+                overlay.ChangeSelectUITouchEvent(null);
+                PlaceMainBuilding(overlay, pages);
+            });
+        });
+        pages.Add(() => ShowEnemyBase(overlay));
+        pages.Add(() =>
+        {
+            overlay.DisableBubble();
+            overlay.DisableFocus();
+            TimePlay();
+            StageOnce("BuildComplete", BuildComplete);
+        });
+    }
+
+    private void PlaceMainBuilding(TutorialBase overlay, List<Action> pages)
+    {
+        Screen.BuildPosTouchHandler.touchScreen?.Invoke(Vector2.Zero, MiddleLane);
+        overlay.DisableBubble();
+        overlay.DisableFocus();
+        overlay.DisableArrow();
+        overlay.DisableBackground();
+        RunAfter(BuildSettleSeconds, () =>
+        {
+            var (lower, upper) = (GetGridToLBScreenPos(0, 0), GetGridToLBScreenPos(0, 2));
+            overlay.SetBubblePositon(Text("_battle_tutorial04", "메인 건물을 배치하면 나머지 위치에 서브 건물이 자동으로 배치 됩니다."), lower + BaseNote, true, BottomLeft);
+            overlay.SetHighLightRect(0, lower + SideBuildingRaise, BuildFocus);
+            overlay.SetHighLightRect(1, upper + SideBuildingRaise, BuildFocus);
+            overlay.Status = E_TutorialState.NEXT;
+            TimeStop();
+        });
+    }
+
+    private void ShowEnemyBase(TutorialBase overlay)
+    {
+        overlay.DisableHighLightRect(0);
+        overlay.DisableHighLightRect(1);
+        var enemy = GetGridToLBScreenPos(Define.gridMaxIndex, MiddleLane);
+        overlay.Status = E_TutorialState.NEXT;
+        overlay.SetBubblePositon(Text("_battle_tutorial05", "전투에서 승리하려면 적의 메인 건물을 파괴해야 합니다."), enemy + EnemyNote, true, BottomRight);
+        overlay.SetFocus(enemy + EnemyFocusRaise, EnemyFocus);
+    }
+
+    private void BuildComplete()
+    {
+        TopUpCost(FirstCardId);
+        RunAfter(FirstDropDelaySeconds, () => StageOnce("DropCard", Talk2));
+    }
+
+    private void TopUpCost(int cardId)
+    {
+        var price = DataMgr.GetCardData(cardId)!.needCost;
+        if (Own.CostValue < price)
+            Own.CalculateCostValue(price - Own.CostValue);
+    }
+
+    private void Talk2()
+    {
+        TimeStop();
+        var (overlay, pages) = (Overlay, AddNextCallBack());
+        var cost = AreaOf(Screen.CostGauge);
+        overlay.SetBubblePositon(Text("_battle_tutorial06", "카드를 사용하기 위해서는\r\n카드에 표시된 코스트만큼\r\n코스트 게이지가 필요합니다."),
+            cost.Center + new Vector2(cost.Width * 0.5f - CostNoteInset, cost.Height * 0.5f), true, BottomRight);
+        overlay.SetFocus(cost.Center, cost.Size);
+        pages.Add(() =>
+        {
+            var hand = AreaOf([.. Hand.BattleCards]);
+            overlay.SetBubblePositon(Text("_battle_tutorial07", "카드는 원하는 라인에 드랍할수 있습니다."), NoteAbove(hand, BottomLeft), true, BottomLeft);
+            overlay.SetFocus(hand.Center, hand.Size);
+        });
+        pages.Add(() => TeachFirstDrop(overlay));
+    }
+
+    private void TeachFirstDrop(TutorialBase overlay)
+    {
+        SetSlotsInteractable(false, 1, 2, 3, GameCtrl.PortalSlot);
+        var card = AreaOf(Hand.BattleCards[FirstSlot]);
+        overlay.SetBubblePositon(Text("_battle_tutorial08", "카드를 사용해 전투를 진행하세요."), NoteAbove(card, BottomLeft), true, BottomLeft);
+        overlay.SetFocus(card.Center, card.Size);
+        overlay.SetVideo(VideoPos, DroppingACardFilm.Video);
+        overlay.DisableBackground();
+        handDispos = HandAnimation(overlay, card.Center, GetGridToLBScreenPos(DropColumn, MiddleLane), 1);
+        new DragSteering(Hand, overlay, FirstSlot, GetGridToCTScreenPosNotRes(DropColumn, MiddleLane), card.Center)
+        {
+            CardHeight = card.Height,
+            OnDragOver = () =>
+            {
+                overlay.DisableBackground();
+                StopFinger(overlay);
+                // The first card is played plain: the transcendence is the next lesson.
+                Own.CalculateTranscendenceValue(-Own.TDValue);
+            },
+            BeforePlay = () =>
+            {
+                SetSlotsInteractable(true, 1, 2, 3, GameCtrl.PortalSlot);
+                StageOnce("TDScriptReady", TDScriptReady);
+            },
+        }.Begin();
+    }
+
+    private void TDScriptReady()
+    {
+        RunAfter(SpySeconds, () =>
+        {
+            var spy = battle.GetCardForPool(BattlerInfo.GetOtherCardData(SpyCardId)!.PrefabId);
+            GameCtrl.SetPosCard(spy, new Coord2d(EnemyColumn, MiddleLane), mine: false);
+            battle.InitCard(spy, mine: false, GameCtrl.TDRunType.OnlyTD, SpyLevel);
+            Own.CalculateTranscendenceValue(Define.oneTD);
+            TopUpCost(SecondCardId);
+        });
+        battle.StartRoutine(WaitForFullGauge());
+    }
+
+    private IEnumerator<Wait> WaitForFullGauge()
+    {
+        yield return Wait.Until(() => Own.TDValue >= Define.oneTD);
+        Hand.callOutGameRect?.Invoke();
+        (Hand.callDragGameRect, Hand.callOutGameRect, Hand.callDragEnd) = (null, null, null);
+        yield return Wait.Seconds(GaugeTalkSeconds);
+        StageOnce("TDUse", Talk3);
+    }
+
+    private void Talk3()
+    {
+        TimeStop();
+        var overlay = Overlay;
+        var gauge = AreaOf(Screen.PowerGauge);
+        var note = gauge.Center + new Vector2(-gauge.Width * 0.5f, gauge.Height * 0.5f + GaugeNoteRise);
+        overlay.SetBubblePositon(Text("_battle_tutorial09", "초월 게이지가 한 칸 이상 채워지면\r\n초월 스킬을 사용할 수 있습니다."), note, true, BottomRight);
+        overlay.SetFocus(gauge.Center, gauge.Size);
+        overlay.SetArrow(gauge.Center + new Vector2(0, gauge.Height * 0.5f), 0);
+        var pages = AddNextCallBack();
+        pages.Add(() =>
+        {
+            overlay.DisableArrow();
+            overlay.SetBubblePositon(Text("_battle_tutorial10", "초월 게이지가 한 칸 이상 채워졌을 때\r\n표시되는 유닛을 사용하면 초월 게이지를\r\n소모해 초월 스킬이 발동됩니다."), note, true, BottomRight);
+            battle.DragRegist();
+            for (var slot = 0; slot < BattleCardGrid.cardCount; slot++)
+                Hand.ResetScale(slot);
+            // One frame of time lets the hand show the outline of the cards that may transcend.
+            TimePlay();
+            NextFrame(TimeStop);
+        });
+        pages.Add(() =>
+        {
+            overlay.DisableFocus();
+            overlay.DisableBackground();
+            HelpPopup.Init(overlay.Object, "battle_tuto1", 2, () =>
+            {
+                overlay.Status = E_TutorialState.NEXT;
+                NextAction(pages, 0);
+            });
+        });
+        pages.Add(() => TeachTranscendence(overlay));
+    }
+
+    private void TeachTranscendence(TutorialBase overlay)
+    {
+        SetSlotsInteractable(false, 0, 2, 3, GameCtrl.PortalSlot);
+        var card = AreaOf(Hand.BattleCards[SecondSlot]);
+        var name = DataMgr.GetItemName(SecondCardId);
+        overlay.SetBubblePositon(string.Format(Text("_battle_tutorial11", "화면과 같이 {0}의 초월 스킬을 사용해주세요."), name),
+            NoteAbove(card, BottomLeft), true, BottomLeft);
+        overlay.SetFocus(card.Center, card.Size);
+        overlay.SetVideo(VideoPos, TranscendingFilm.Video);
+        overlay.DisableBackground();
+        new DragSteering(Hand, overlay, SecondSlot, GetGridToCTScreenPosNotRes(DropColumn, MiddleLane), card.Center)
+        {
+            CardHeight = card.Height,
+            BeforePlay = () => Hand.SetInteractable(SecondSlot, false),
+            AfterPlay = () => RunAfter(PortalLessonSeconds, () =>
+            {
+                SetSlotsInteractable(true, 0, 1, 2, 3, GameCtrl.PortalSlot);
+                StageOnce("PortalUseReady", PortalUseReady);
+            }),
+        }.Begin();
+    }
+
+    private void PortalUseReady()
+    {
+        var overlay = Overlay;
+        Own.CalculateTranscendenceValue(Define.oneTD);
+        SetSlotsInteractable(false, 0, 1, 2, 3);
+        var portal = AreaOf(Hand.PortalCard);
+        overlay.SetBubblePositon(Text("_battle_tutorial12", "초월 게이지를 소모해 포탈을 설치할 수도 있습니다."), NoteAbove(portal, BottomRight), true, BottomRight);
+        overlay.SetFocus(portal.Center, portal.Size);
+        RunAfter(PortalTalkSeconds, () =>
+        {
+            TimeStop();
+            StageOnce("PortalUse", () => Talk4(portal));
+        });
+    }
+
+    private void Talk4(Rect portal)
+    {
+        var (overlay, pages) = (Overlay, AddNextCallBack());
+        overlay.DisableFocus();
+        overlay.DisableBackground();
+        HelpPopup.Init(overlay.Object, "battle_tuto2", 3, () =>
+        {
+            overlay.Status = E_TutorialState.NEXT;
+            NextAction(pages, 0);
+        });
+        pages.Add(() =>
+        {
+            Hand.ResetScale(GameCtrl.PortalSlot);
+            overlay.SetBubblePositon(Text("_battle_tutorial13", "화면과 같이 포탈 버튼을 터치해\r\n표시된 곳에 포탈을 설치해주세요."),
+                NoteAbove(portal, BottomRight), true, BottomRight);
+            overlay.SetVideo(VideoPos, OpeningAPortalFilm.Video);
+            overlay.DisableBackground();
+            handDispos = HandAnimation(overlay, portal.Center, GetGridToLBScreenPos(PortalColumn, MiddleLane), PortalFingerPace);
+            var realTime = false;
+            new DragSteering(Hand, overlay, GameCtrl.PortalSlot, GetGridToCTScreenPosNotRes(PortalColumn, MiddleLane), portal.Center)
+            {
+                CardHeight = portal.Height,
+                KeepsArrow = true,
+                OnDragOver = () => realTime = realTime || PortalCursorInRealTime(true),
+                BeforePlay = () => PortalCursorInRealTime(false),
+                AfterPlay = () =>
+                {
+                    SetSlotsInteractable(true, 0, 1, 2, 3);
+                    StopFinger(overlay);
+                    Report(GameData.TutoriarIndex.BATTLE01);
+                    RunAfter(EndTalkSeconds, () => StageOnce("EndTalk", Talk5));
+                },
+            }.Begin();
+        });
+    }
+
+    /// <summary>The portal's cursor plays on while the game is frozen, and goes back to the game's clock with the drop.</summary>
+    private bool PortalCursorInRealTime(bool realTime)
+    {
+        if (battle.Hand.PortalCursor is not { } cursor)
+            return false;
+        foreach (var particles in cursor.Object.GetAllInChildren<Engine.Graphics.Effects.Particles>(inactiveToo: true))
+            particles.UnscaledTime = realTime;
+        return true;
+    }
+
+    private void Talk5()
+    {
+        TimeStop();
+        var overlay = Overlay;
+        overlay.SetFocus(HiddenFocusPos, Vector2.One);
+        overlay.EnableBubble();
+        overlay.DisableArrow();
+        overlay.SetBubblePositon(Text("_battle_tutorial14", "그럼 이제 전투에서 승리해주세요."));
+        overlay.Status = E_TutorialState.NEXT;
+        List<Action> last = [];
+        overlay.AddNextDelegate(() => NextAction(last, 0));
+        last.Add(() =>
+        {
+            TimePlay();
+            overlay.DisableBackground();
+            overlay.Active = false;
+            ReleaseStory();
+            IsProcessTuto = false;
+            TutorialProgress.LogAnalytics(Analytics, TutorialProgress.End);
+        });
+    }
+
+    private void StopFinger(TutorialBase overlay)
+    {
+        handDispos?.Stop();
+        handDispos = null;
+        overlay.FingerSprite.Active = false;
+    }
+
+    private static void SetSlotsInteractable(bool interactable, params int[] slots)
+    {
+        foreach (var slot in slots)
+            Hand.SetInteractable(slot, interactable);
+    }
+
+    // Above a card of the hand, a quarter of its width in: the spot that the hand's talks speak from.
+    private static Vector2 NoteAbove(Rect control, Vector2 pivot) =>
+        control.Center + new Vector2(pivot == BottomLeft ? control.Width * 0.25f : -control.Width * 0.25f, control.Height * 0.5f);
+}

@@ -1,0 +1,160 @@
+using Velmora.Client.Battle;
+using Velmora.Client.Battle.Ui;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Tutorial.Engines;
+using Velmora.Tables;
+
+namespace Velmora.Client.Tutorial.Battle;
+
+/// <summary>
+/// What the battle's tutorials share: one overlay for the whole battle, the page queues of its talks, the moving finger, the
+/// field's cells and the screen's controls in the overlay's space, and the frozen clock. It also runs the first battle's script.
+/// Only a stage is ever taught, which no other client computes: what the script changes of the fight stays on this client.
+/// </summary>
+public sealed partial class BattleTutorial(GameCtrl battle)
+{
+    /// <summary>A talk takes no next click for this long after it opened, so that a hurried click skips no page.</summary>
+    public const double PageLockSeconds = 0.5;
+
+    private bool holdsStory;
+
+    /// <summary>The battle's overlay, made by the first tutorial that runs and kept until the battle ends.</summary>
+    public TutorialBase? tutoBase { get; private set; }
+
+    /// <summary>A battle tutorial runs: the pause button does nothing, and a stage keeps the deck in its own order.</summary>
+    public bool IsProcessTuto { get; set; }
+
+    private TutorialBase Overlay => tutoBase ?? throw new InvalidOperationException("No battle tutorial has begun.");
+
+    private static BattleMainUI Screen => (BattleMainUI)GameCtrl.Hud!;
+
+    /// <summary>Runs the tutorial of an index unless its bit is set.</summary>
+    public void TutoStart(GameData.TutoriarIndex index)
+    {
+        // A battle that nobody logged into, the editor's or a test's arena, has no progress to teach.
+        if (!GameData.IsLogined || GameData.CheckTutorial(index) || GameCtrl.Hud is not BattleMainUI)
+            return;
+
+        switch (index)
+        {
+            case GameData.TutoriarIndex.BATTLE01:
+                BattleTuto_0();
+                break;
+            case GameData.TutoriarIndex.BATTLE_RESULT_VICTORY:
+                battle.ResultTutorials.BattleTuto_1();
+                break;
+            case GameData.TutoriarIndex.BATTLE_RESULT_FAILED:
+                battle.ResultTutorials.BattleTuto_2();
+                break;
+            case GameData.TutoriarIndex.PVP_RESULT:
+                battle.ResultTutorials.BattleTuto_3();
+                break;
+        }
+    }
+
+    /// <summary>Runs once on the next frame, unless the battle has gone by then.</summary>
+    public void NextFrame(Action onNext) => battle.StartRoutine(AfterAFrame(onNext));
+
+    /// <summary>Opens a talk: the next button takes its pages, from a new queue, one a click.</summary>
+    public List<Action> AddNextCallBack()
+    {
+        Overlay.Status = E_TutorialState.NEXT;
+        var (queue, opened) = (new List<Action>(), Clock.RealTime);
+        Overlay.AddNextDelegate(() => NextAction(queue, opened));
+        return queue;
+    }
+
+    /// <summary>Runs the next page of a talk, unless the talk opened less than <see cref="PageLockSeconds"/> ago; 0 for no lock.</summary>
+    public void NextAction(List<Action> actions, double nextTime)
+    {
+        if (actions.Count == 0 || (nextTime > 0 && Clock.RealTime - nextTime <= PageLockSeconds))
+            return;
+
+        var page = actions[0];
+        actions.RemoveAt(0);
+        page();
+    }
+
+    /// <summary>Shows the finger pressing at one point and drawing to another, over and over, until the handle stops it.</summary>
+    public Routine HandAnimation(TutorialBase overlay, Vector2 startPos, Vector2 endPos, float aniScale) =>
+        battle.StartRoutine(FingerAnimation.Run(overlay.FingerSprite, startPos, endPos, aniScale));
+
+    /// <summary>A point of the battle screen's world in the overlay's space, moved by <paramref name="addLocalPos"/>.</summary>
+    public Vector2 GetBattleUILocalPos(Vector2 position, Vector2 addLocalPos) => Overlay.PositionOf(new Vector3(position, 0)) + addLocalPos;
+
+    /// <summary>The middle of a cell of the field in the overlay's space.</summary>
+    public Vector2 GetGridToLBScreenPos(int gridX, int line) => GetBattleUILocalPos(GetGridToCTScreenPosNotRes(gridX, line), Vector2.Zero);
+
+    /// <summary>The middle of a cell of the field on the screen, where the hand's drag handlers take their points.</summary>
+    public Vector2 GetGridToCTScreenPosNotRes(int gridX, int line) =>
+        battle.mainCamera.WorldToScreen(GameCtrl.GetGridToPos(new Coord2d(gridX, line)));
+
+    public static void TimePlay() => Clock.Scale = 1;
+
+    public static void TimeStop() => Clock.Scale = 0;
+
+    /// <summary>Makes the overlay at the battle screen's place, or shows the one that an earlier tutorial left.</summary>
+    internal TutorialBase OpenOverlay()
+    {
+        if (tutoBase.IsAlive)
+        {
+            tutoBase.Active = true;
+            return tutoBase;
+        }
+
+        tutoBase = TutorialBase.Create();
+        tutoBase.Object.Position = Screen.Object.Position;
+        return tutoBase;
+    }
+
+    /// <summary>The tutorials' texts live in the story table, which is loaded while one of them speaks.</summary>
+    internal void LoadStory()
+    {
+        if (!holdsStory)
+            DataMgr.LoadStoryLangauge(GameData.localData.lngIndex);
+        holdsStory = true;
+    }
+
+    internal void ReleaseStory()
+    {
+        if (holdsStory)
+            DataMgr.ReleaseStoryLangauge();
+        holdsStory = false;
+    }
+
+    /// <summary>Records a tutorial with the server; the bit is set only when the server agrees, so a refusal teaches it again.</summary>
+    internal static void Report(GameData.TutoriarIndex index) =>
+        TutorialProgress.Report(index).Then(() => GameData.SetTutorial(index), Refusal.Silent);
+
+    /// <summary>Where a control stands in the overlay's space, with all that it draws, and its size.</summary>
+    internal Rect AreaOf(params Widget[] controls)
+    {
+        var world = controls.Select(DrawnBounds).Aggregate((all, area) => all.Union(area));
+        return Rect.Between(GetBattleUILocalPos(world.Min, Vector2.Zero), GetBattleUILocalPos(world.Max, Vector2.Zero));
+    }
+
+    internal void RunAfter(double gameSeconds, Action action) => battle.StartRoutine(After(gameSeconds, action));
+
+    internal static string Text(string key, string korean) => DataMgr.GetString(key, korean);
+
+    // A control such as a gauge has no size of its own: what it draws is the area that it takes.
+    private static Rect DrawnBounds(Widget control)
+    {
+        var parts = control.Object.GetAllInChildren<Widget>().Where(part => part.Width > 0 && part.Height > 0).Select(part => part.WorldBounds);
+        return parts.Prepend(control.WorldBounds).Where(area => area.Width > 0 && area.Height > 0).DefaultIfEmpty(control.WorldBounds)
+            .Aggregate((all, area) => all.Union(area));
+    }
+
+    private static IEnumerator<Wait> AfterAFrame(Action action)
+    {
+        yield return Wait.Frame;
+        action();
+    }
+
+    private static IEnumerator<Wait> After(double gameSeconds, Action action)
+    {
+        yield return Wait.Seconds(gameSeconds);
+        action();
+    }
+}

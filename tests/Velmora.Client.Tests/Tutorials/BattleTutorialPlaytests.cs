@@ -1,0 +1,122 @@
+using System.Numerics;
+using Velmora.Client.Battle;
+using Velmora.Client.Battle.Map;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Tests.Support;
+using Velmora.Tables;
+using Velmora.Tables.Texts;
+using Velmora.Testing;
+using Velmora.Testing.Steps;
+
+namespace Velmora.Client.Tests.Tutorials;
+
+public class BattleTutorialPlaytests
+{
+    private const double PageLock = 0.6;
+
+    [Fact]
+    public Task A_new_players_first_battle_is_the_scripted_one_to_its_victory() => Playtest.Run(player =>
+    {
+        StartFirstBattle(player);
+        player.WaitForText("Before the battle begins");
+
+        // Talk 1: a hurried click turns no page, and the building lands on the middle lane whatever was clicked.
+        player.Click("nextTouchObj");
+        Assert.True(player.Reads("Before the battle begins"));
+        player.Wait(PageLock);
+        NextPage(player, "more health");
+        NextPage(player, "First, place your main building");
+        player.Wait(PageLock);
+        player.Click(player.PointOf(0, BattleSteps.MiddleLane) + new Vector2(0, 80));
+        player.WaitForText("side buildings");
+        Assert.Equal(BattleSteps.MiddleLane, player.Ask(() => BattlerInfo.myMainPos));
+        NextPage(player, "destroy the enemy's main building");
+        player.ClickAndSettle("nextTouchObj");
+
+        // Talk 2: slot 0 goes to column 2 of the middle lane wherever it is let go, and never with its transcendence.
+        player.WaitForText("cost gauge");
+        player.Wait(PageLock);
+        NextPage(player, "any lane");
+        NextPage(player, "Drag a card onto the field");
+        Assert.False(player.CanClick("handCard1"));
+        player.Drag("handCard0", player.PointOf(12, 2));
+        player.WaitForCardOnField(1);
+        Assert.Equal([(2, BattleSteps.MiddleLane, 0)], OwnPlays(player, 1));
+
+        // Talk 3: a card brought back over the hand shows the arrow; the second drop transcends.
+        player.WaitForText("transcendence gauge fills", 30);
+        player.Wait(PageLock);
+        NextPage(player, "glow");
+        player.ClickAndSettle("nextTouchObj");
+        player.Click("closeButton");
+        player.WaitForText("use her transcendence");
+        var card = player.Aim("handCard1");
+        player.Drag(card, player.PointOf(6, 0), release: false);
+        player.Drag(player.PointOf(6, 0), card);
+        player.Wait(0.3);
+        Assert.True(player.Sees("arrow"));
+        player.Drag("handCard1", player.PointOf(9, 0));
+        player.WaitForCardOnField(2);
+        Assert.Equal([(2, BattleSteps.MiddleLane, (int)GameCtrl.TDRunType.OnlyTD)], OwnPlays(player, 2));
+
+        // Talk 4: the pause button is dead, and the portal opens on column 7 wherever it is let go.
+        player.WaitFor("closeButton", 20);
+        player.Click("closeButton");
+        player.WaitForText("Drag the portal card");
+        player.Click("pauseButton");
+        Assert.False(player.Sees("_pause"));
+        player.Drag("portalCard", player.PointOf(12, 0));
+        player.WaitUntil(() => MapCtrl.Instance.portal[0, 7] == BattlerInfo.myKey || MapCtrl.Instance.portal[1, 7] == BattlerInfo.myKey);
+        player.WaitUntil(() => GameData.CheckTutorial(GameData.TutoriarIndex.BATTLE01));
+
+        player.WaitForText("win the battle", 20);
+        player.ClickAndSettle("nextTouchObj");
+        Assert.False(player.Ask(() => GameCtrl.Instance.IsProcessTuto));
+        player.Fight(player.FoesMainLane);
+        Assert.Equal(CompetitionResult.Victory, player.BattleResult);
+
+        // The victory panel's pages, through to its exit, which alone takes the click.
+        player.CollectRewards();
+        player.WaitForText("conditions for earning stars", 10);
+        foreach (var page in (string[])["a star is yours", "the more rewards", "extra reward", "Click Exit"])
+            NextPage(player, page);
+        Assert.False(player.CanClick("btnNext"));
+        player.WaitUntil(() => GameData.CheckTutorial(GameData.TutoriarIndex.BATTLE_RESULT_VICTORY));
+        player.Click("btnSingleExit");
+        player.WaitForScene(Define.sceneName_stageSelect);
+    });
+
+    [Theory]
+    [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]
+    public Task The_first_talk_speaks_each_language_within_the_screen(Language language, string code) => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.ChooseLanguage(language);
+        StartFirstBattle(player, entered: true);
+        player.Wait(1.5);
+        player.Snapshot($"tutorial-battle-{code}");
+    });
+
+    private static void StartFirstBattle(Player player, bool entered = false)
+    {
+        if (!entered)
+            player.EnterLobby();
+        player.ForgetTutorial(GameData.TutoriarIndex.BATTLE01);
+        // The lobby sends a player whose first battle is still to come straight into it.
+        player.OpenScene(Define.sceneName_lobby);
+        player.WaitForScene(Define.sceneName_battle, 30);
+        player.WaitFor("bubbleLabel", 30);
+    }
+
+    private static void NextPage(Player player, string text)
+    {
+        player.ClickAndSettle("nextTouchObj");
+        player.WaitForText(text, 5);
+    }
+
+    private static (int Column, int Lane, int Transcends)[] OwnPlays(Player player, int card) => player.Ask(() =>
+        GameCtrl.Instance.executeQueue.SelectMany(bundle => bundle.commands)
+            .Where(play => BattlerInfo.IsMine(play.userGUID) && play.id == card)
+            .Select(play => (play.gridIdx, play.lineIdx, play.isTD)).ToArray());
+}
