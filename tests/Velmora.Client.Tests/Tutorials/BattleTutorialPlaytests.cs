@@ -103,6 +103,7 @@ public class BattleTutorialPlaytests
         if (!entered)
             player.EnterLobby();
         player.ForgetTutorial(GameData.TutoriarIndex.BATTLE01);
+        player.ForgetTutorial(GameData.TutoriarIndex.BATTLE_RESULT_VICTORY);
         // The lobby sends a player whose first battle is still to come straight into it.
         player.OpenScene(Define.sceneName_lobby);
         player.WaitForScene(Define.sceneName_battle, 30);
