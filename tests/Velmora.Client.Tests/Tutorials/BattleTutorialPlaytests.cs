@@ -77,9 +77,13 @@ public class BattleTutorialPlaytests
         Assert.Equal(CompetitionResult.Victory, player.BattleResult);
 
         // The victory panel's pages, through to its exit, which alone takes the click.
-        player.CollectRewards();
-        player.WaitForText("conditions for earning stars", 10);
-        foreach (var page in (string[])["a star is yours", "the more rewards", "extra reward", "Click Exit"])
+        player.WaitFor("blind");
+        for (var clicks = 0; clicks < 100 && !player.Reads("conditions for earning stars"); clicks++)
+        {
+            player.Click(Vector2.Zero);
+            player.Wait(0.25);
+        }
+        foreach (var page in (string[])["its star is yours", "the more rewards", "extra reward", "Click Exit"])
             NextPage(player, page);
         Assert.False(player.CanClick("btnNext"));
         player.WaitUntil(() => GameData.CheckTutorial(GameData.TutoriarIndex.BATTLE_RESULT_VICTORY));
