@@ -63,8 +63,8 @@ public class StageTutorialPlaytests
             player.CollectRewards();
             Assert.Equal(CompetitionResult.Victory, player.BattleResult);
 
-            // The result panel's own tutorial comes with the battle's tutorials; the stage screen's part ends at the result.
-            Assert.Equal(Bit(STAGE01), player.TutorialsOnServerAfterQuitting() & (Bit(STAGE01) | Bit(STAGE02)));
+            // The match panel has explained itself on the way to its exit.
+            Assert.Equal(Bit(STAGE01) | Bit(PVP_RESULT), player.TutorialsOnServerAfterQuitting() & (Bit(STAGE01) | Bit(STAGE02) | Bit(PVP_RESULT)));
         });
 
     [Fact]

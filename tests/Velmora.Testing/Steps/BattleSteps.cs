@@ -122,7 +122,16 @@ public static class BattleSteps
                 player.Wait(GlanceSeconds);
             }
 
-            player.Aim(player.Sees("pvpExitButton") ? "pvpExitButton" : "btnSingleExit");
+            // A result panel seen for the first time explains itself, a page a click, down to its exit button.
+            var exit = player.Sees("pvpExitButton") ? "pvpExitButton" : "btnSingleExit";
+            for (var clicks = 0; clicks < MostRewardClicks && !player.CanClick(exit); clicks++)
+            {
+                if (player.CanClick("nextTouchObj"))
+                    player.Click("nextTouchObj");
+                player.Wait(GlanceSeconds);
+            }
+
+            player.Aim(exit);
         }
 
         /// <summary>Fights the stage that is being entered, on the lane of the foe's main building, up to its result's buttons.</summary>
