@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Net;
 using Velmora.Engine.Input;
@@ -74,11 +75,20 @@ public sealed partial class Player
     /// </summary>
     public void ReceiveBeforeTheReplyTo(Packet kind, byte[] message, Action asking)
     {
+        // The client may read the server's answer in the very frame that sends the request, so the answer is caught where it
+        // arrives and read as the message: a handler of its kind that is kept hides the request's own until it takes itself away.
+        Do(() => NWMgr.mainReader.RegistFunc(false, kind, _ =>
+        {
+            KeptHandlers().Remove(kind);
+            NWMgr.mainReader.MessageRead(message);
+        }));
         var before = this.Sent(kind);
         asking();
         WaitUntil(player => player.Sent(kind) > before, wanted: $"A request of {kind}");
-        Do(() => NWMgr.mainReader.MessageRead(message));
     }
+
+    private static Dictionary<Packet, Action<Message>> KeptHandlers() => (Dictionary<Packet, Action<Message>>)typeof(NWMgrReader)
+        .GetField("readclt", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(NWMgr.mainReader)!;
 
     /// <summary>
     /// Has something happen in the client between a button's request and the server's answer: a handler added now runs after the
