@@ -67,8 +67,9 @@ public sealed partial class TutorialBase
         }
 
         // (x, y) is the text's corner; the bubble's padding lies around it.
+        // The tail, drawn over the bubble's edge, reaches into it a little so that the two read as one shape.
         var padding = new Vector2(pivot.X == Left.X ? -BubblePadX : pivot.X == Right.X ? BubblePadX : 0,
-            pivot.Y == Bottom.Y ? -BubblePadY : pivot.Y == Top.Y ? BubblePadY : 0);
+            pivot.Y == Bottom.Y ? -BubblePadY - TailOverlap : pivot.Y == Top.Y ? BubblePadY + TailOverlap : 0);
         bubbleBox.Position = new Vector2(x, y) + padding;
         EnableBubble();
     }

@@ -21,6 +21,7 @@ public sealed partial class TutorialBase
     private const float VideoFrame = 8;
     private const float BubblePadX = 22;
     private const float BubblePadY = 12;
+    private const float TailOverlap = 5;
 
     // The dim covers the screen from wherever the focus area stands.
     private static readonly Vector2 DimSize = 4 * Screen.Size;
