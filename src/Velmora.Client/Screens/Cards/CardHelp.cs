@@ -11,10 +11,14 @@ public static class CardHelp
     private const int SampleUnit = 1;
     private const int SampleBuilding = 411;
     private const float CardWidth = 110;
+    private const int SampleEmoticon = 6001;
+    private const float EmoticonSize = 100;
+    private const float EmoticonSlot = 64;
 
     public static void Register()
     {
         HelpPage.Register(DeckMainUI.HelpTopic, HoldAndDrag, Buildings, Emoticons);
+        HelpPage.Register(DeckMainUI.EmoticonHelpTopic, DraggingAnEmoticon, ShowingAnEmoticon);
         HelpPage.Register(CardListMgr.HelpTopic, Cores, Upgrades);
     }
 
@@ -28,6 +32,15 @@ public static class CardHelp
 
     private static Widget Emoticons() => Kit.Row(Kit.Icon(Icon.Emoticon, 96), Arrow(), Kit.Icon(Icon.Gem, 60), Arrow(), Slot())
         .Spaced(2 * Kit.Unit);
+
+    private static Widget DraggingAnEmoticon() => Kit.Row(
+        Kit.Fitted(UiArt.OfItem(SampleEmoticon), EmoticonSize), Arrow(), Kit.Icon(Icon.Timer, 60), Arrow(),
+        Kit.Grid(3, EmoticonSlot, EmoticonSlot, [.. Enumerable.Range(0, 6).Select(_ => Kit.Image("panel/slot").Sized(EmoticonSlot - 6, EmoticonSlot - 6))]))
+        .Spaced(2 * Kit.Unit);
+
+    private static Widget ShowingAnEmoticon() => Kit.Row(
+        Kit.IconButton(Icon.Emoticon, size: 52), Arrow(), Kit.Fitted(UiArt.OfItem(SampleEmoticon), EmoticonSize).Floating(6),
+        Kit.Icon(Icon.Battle, 70)).Spaced(2 * Kit.Unit);
 
     private static Widget Cores() => Kit.Row(Kit.Icon(Icon.CoreRare, 80), Arrow(), Kit.Icon(Icon.Key, 60), Arrow(),
         Kit.Card(CardWidth).Show(SampleUnit, 1)).Spaced(2 * Kit.Unit);

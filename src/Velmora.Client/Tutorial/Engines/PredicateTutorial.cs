@@ -154,5 +154,8 @@ public abstract class PredicateTutorial : Component
         BeginSteps();
     }
 
-    private void RecordClick(SceneObject clicked) => Record(value => value.touchObject = clicked.Name);
+    /// <summary>The name that an input on an object is recorded under; a tutorial may know a part of a control by the control's name.</summary>
+    protected virtual string NameOf(SceneObject touched) => touched.Name;
+
+    private void RecordClick(SceneObject clicked) => Record(value => value.touchObject = NameOf(clicked));
 }

@@ -46,6 +46,9 @@ public sealed class DeckCardScrollView : InfiniteScrollViewManager
 
     public void Refresh() => deckCardItems.ForEach(item => item.dragCard.RefreshCard());
 
+    /// <summary>For the deck tutorial: every card in its own colours, as if none were in the deck.</summary>
+    public void DisableEquipCard() => deckCardItems.ForEach(item => item.dragCard.SetCardGray(false));
+
     /// <summary>Greys the cards that the deck shown holds.</summary>
     public void RefreshEquipCard()
     {

@@ -138,7 +138,8 @@ public sealed partial class DeckMainUI
         SelectReset();
     }
 
-    private void ShowMenuOn(Widget item)
+    /// <summary>The little menu over a card or an emoticon; the deck tutorial shows it over a card to explain it.</summary>
+    public void ShowMenuOn(Widget item)
     {
         itemSelectUI.Active = false;
         itemSelectUI.Object.Parent = item.Object;

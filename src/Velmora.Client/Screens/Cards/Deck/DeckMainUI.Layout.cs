@@ -1,5 +1,6 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Tutorial.Deck;
 using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -28,6 +29,12 @@ public sealed partial class DeckMainUI
     private static readonly Vector2 FirstBuildingSlot = new(40, 150);
     private static readonly Vector2 ListCenter = new(427, -30);
     private static readonly Vector2 FirstEmoticonSlot = new(-520, 110);
+
+    // What the tutorial calls the deck panel takes in all ten slots; the main row is the first four, whose cards transcend.
+    private static readonly Vector2 DeckPanelCenter = new(-227, 35);
+    private static readonly Vector2 DeckPanelSize = new(660, 420);
+    private static readonly Vector2 MainRowCenter = new(FirstSlot.X + (1.5f * SlotStepX), FirstSlot.Y);
+    private static readonly Vector2 MainRowSize = new((3 * SlotStepX) + SlotCardWidth, SlotStepY);
 
     private readonly DeckSlot[] deckCardSlots = [.. Enumerable.Range(0, DeckRules.DeckSize).Select(slot =>
         new DeckSlot(slot, slot < DeckRules.FirstBuildingSlot ? SlotCardWidth : BuildingCardWidth))];
@@ -65,6 +72,9 @@ public sealed partial class DeckMainUI
     private readonly Button battleButton =
         Kit.BigButton(ButtonKind.Primary, Icon.Battle, "_deck_battle", "_deck_battle_detail", width: 210, height: 62).Named("battleButton");
 
+    private readonly Widget deckPanel = new Widget { Size = DeckPanelSize }.At(DeckPanelCenter.X, DeckPanelCenter.Y).Named("deckPanel");
+    private readonly Widget mainDeckTr = new Widget { Size = MainRowSize }.At(MainRowCenter.X, MainRowCenter.Y).Named("mainDeckTr");
+
     private readonly Sprite selectEffect = Kit.Glow(Palette.Gold, 220).Hidden();
     private readonly Sprite changeEffect = Kit.Glow(Palette.Own, 240).Hidden();
 
@@ -78,6 +88,7 @@ public sealed partial class DeckMainUI
     private Widget deckSlotBarView = null!;
     private Widget cloneRoot = null!;
     private Panel screen = null!;
+    private DeckTutorial deckTutorial = null!;
 
     private TextLabel selectUITopLabel => cardSelectBtn.Label!;
 
@@ -104,7 +115,9 @@ public sealed partial class DeckMainUI
             .Spaced(2).Named("itemSelectUI").Hidden();
 
         cardSlotView = Kit.Group(
-            Kit.Surface("glass", Kit.Group().Sized(760, 410)).At(-180, 30).Named("deckPanel"),
+            Kit.Surface("glass", Kit.Group().Sized(760, 410)).At(-180, 30),
+            deckPanel,
+            mainDeckTr,
             Kit.Group(deckCardSlots[..DeckRules.FirstBuildingSlot].Select((slot, i) =>
                 slot.At(FirstSlot.X + (i % 4 * SlotStepX), FirstSlot.Y - (i / 4 * SlotStepY))).ToArray()),
             BuildingSlot(8, "_deck_main_building"),
@@ -146,8 +159,27 @@ public sealed partial class DeckMainUI
             selectEffect,
             changeEffect,
             itemSelectUI,
-            cloneRoot);
+            cloneRoot,
+            TutorialHolder());
     }
+
+    // The tutorial stands at the screen's centre, from which it measures the places that no control of its own marks.
+    private Widget TutorialHolder() => Kit.Group().Named("deckTutorial").With(deckTutorial = new DeckTutorial
+    {
+        deckMain = this,
+        cardTouchUI = itemSelectUI,
+        deckScrollView = deckCardScrollView,
+        emoticonScrollView = emoticonScrollView,
+        cardSelectBtn = cardSelectBtn.Frame,
+        cardInfoBtn = cardInfoBtn.Frame,
+        upgradeBtn = cardUpgradeBtn.Frame,
+        deckPanel = deckPanel,
+        mainDeckTr = mainDeckTr,
+        buildingSlot0 = deckCardSlots[DeckRules.FirstBuildingSlot],
+        buildingSlot1 = deckCardSlots[DeckRules.FirstBuildingSlot].SlotSprite,
+        buildingSlot2 = deckCardSlots[DeckRules.FirstBuildingSlot + 1].SlotSprite,
+        deckslot = deckSlotBarView,
+    }).Hidden();
 
     private Widget BuildingSlot(int slot, string title) => Kit.Group(
         deckCardSlots[slot].At(0, 0),

@@ -18,8 +18,14 @@ public sealed partial class DeckMainUI
         if ((changed & (E_CardType.UNIT | E_CardType.TACTICAL | E_CardType.BUILD)) == E_CardType.NONE)
             return;
 
+        ShowKinds(changed);
+    }
+
+    /// <summary>Lists the cards of these kinds, as the filters would; the deck tutorial chooses them for its steps.</summary>
+    public void ShowKinds(E_CardType kinds)
+    {
         SelectReset();
-        selectCardType = changed;
+        selectCardType = kinds;
         GameData.localData.SaveDeckCardType = selectCardType;
         ShowFilters();
         ShowCard();

@@ -37,7 +37,11 @@ public sealed partial class DeckMainUI
             BlockInput(false);
             GameData.PlaceInDeck(reply.DeckIndex, reply.SlotIndex, reply.CardId);
             if (reply.DeckIndex == selectDeck)
+            {
+                shownEmpty[reply.SlotIndex] = false;
                 LoadDeckSlot(selectDeck);
+            }
+
             deckCardScrollView.RefreshEquipCard();
             PlayChange(deckCardSlots[reply.SlotIndex]);
         }, Refusal.With(_ =>

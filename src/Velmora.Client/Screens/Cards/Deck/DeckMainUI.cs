@@ -24,6 +24,9 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
     public const string HelpTopic = "deck";
     public const int HelpPages = 20;
 
+    /// <summary>The two pages on the emoticon deck, which the tutorial opens.</summary>
+    public const string EmoticonHelpTopic = "deck_emoticon";
+
     private const string Music = "sound/bgm/02_main_theme";
 
     // The side buildings strengthen the main building by this much.
@@ -39,6 +42,9 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
     private bool selectSlotMode;
     private bool checkSlotCardInfo;
     private List<int> cardList = [];
+
+    // The slots that the deck tutorial has emptied on the screen and the player has not filled again.
+    private readonly bool[] shownEmpty = new bool[DeckRules.DeckSize];
 
     public DeckMainUI() => this.Holding(Layout());
 
@@ -56,12 +62,23 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
 
     public bool CheckEquipCard(int cardId) => deckCardSlots.Any(slot => slot.SlotCardData?.cardId == cardId);
 
-    /// <summary>For the deck tutorial: empties the slots on the screen alone.</summary>
+    /// <summary>
+    /// For the deck tutorial: empties the slots on the screen alone. Each stays empty there until a card is placed in it again,
+    /// while the deck keeps its cards.
+    /// </summary>
     public void EmptyAllSlot()
     {
+        Array.Fill(shownEmpty, true);
         foreach (var slot in deckCardSlots)
             slot.SetEmptySlot();
         RefreshCostAverage();
+    }
+
+    /// <summary>Switches the tutorial on, which leads a new player through the screen once.</summary>
+    public void StartTutorial()
+    {
+        deckTutorial.Object.Active = true;
+        deckTutorial.StartTutorial();
     }
 
     protected override void OnCreate()
@@ -107,6 +124,8 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
         ShowCard();
         emoticonScrollView.RefreshItems();
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
+        if (!GameData.CheckTutorial(GameData.TutoriarIndex.DECKSELECT))
+            StartRoutine(StartTutorialNextFrame());
     }
 
     protected override void OnUpdate()
@@ -127,6 +146,12 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
             Pointer.IgnoreAllEvents = false;
         GameData.SaveLocalData();
         base.OnDestroy();
+    }
+
+    private IEnumerator<Wait> StartTutorialNextFrame()
+    {
+        yield return Wait.Frame;
+        StartTutorial();
     }
 
     private static void Button_Back() => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby);
@@ -159,7 +184,7 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
     private void LoadDeckSlot(int deck)
     {
         foreach (var slot in deckCardSlots)
-            slot.SetSlotCard(GameData.userDecks[deck, slot.slotIdx]);
+            slot.SetSlotCard(shownEmpty[slot.slotIdx] ? null : GameData.userDecks[deck, slot.slotIdx]);
         RefreshCostAverage();
         activeDeckLabel.Text = string.Format(DataMgr.GetString("_deck_goes_to_battle", "덱 {0} 출전"), GameData.selectDeckIndex + 1);
     }

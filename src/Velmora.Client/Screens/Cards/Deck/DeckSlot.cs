@@ -21,7 +21,8 @@ public sealed class DeckSlot : Widget
         slotType = slotIdx < DeckRules.FirstBuildingSlot ? E_CardType.UNIT | E_CardType.TACTICAL : E_CardType.BUILD;
         DragCard = new DeckDragCard(cardWidth).Hidden();
         Size = DragCard.Size;
-        this.Holding(Kit.Image("panel/slot").Sized(Width, Height), DragCard).Named($"deckSlot{slotIdx}");
+        SlotSprite = Kit.Image("panel/slot").Sized(Width, Height);
+        this.Holding(SlotSprite, DragCard).Named($"deckSlot{slotIdx}");
         tweenRot = new Tween(WobbleSeconds, t => DragCard.Object.LocalRotation = float.Lerp(-WobbleDegrees, WobbleDegrees, t))
         { Ease = Ease.InOut, Enabled = false }.Repeating();
         DragCard.With(tweenRot);
@@ -37,6 +38,9 @@ public sealed class DeckSlot : Widget
     public Collider slotCollider { get; }
 
     public DeckDragCard DragCard { get; }
+
+    /// <summary>The empty place drawn under the card, which the deck tutorial dims while it is not the one to fill.</summary>
+    public Sprite SlotSprite { get; }
 
     public UserCardData? SlotCardData { get; private set; }
 

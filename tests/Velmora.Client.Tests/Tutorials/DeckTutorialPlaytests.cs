@@ -1,0 +1,226 @@
+using System.Numerics;
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data;
+using Velmora.Client.Screens.Cards.Deck;
+using Velmora.Client.Tests.Support;
+using Velmora.Protocol;
+using Velmora.Tables;
+using Velmora.Tables.Configuration;
+using Velmora.Tables.Texts;
+using Velmora.Testing;
+using Velmora.Testing.Steps;
+
+namespace Velmora.Client.Tests.Tutorials;
+
+public class DeckTutorialPlaytests
+{
+    private const int NormalSlots = 8;
+    private const int BuyableA = 6007, BuyableB = 6008, EarnedA = 6009, EarnedB = 6010;
+
+    // A step that goes on with any click waits a moment for it, as a reader would.
+    private const double ReadingSeconds = 0.5;
+
+    private static readonly PlaytestSetup WithTutorials = new() { Settings = Settings.Committed with { SkipTutorials = false } };
+
+    // Where nothing of the step's own lies: a click there must change nothing.
+    private static readonly Vector2 Aside = new(-600, -330);
+
+    [Fact]
+    public Task A_new_player_builds_both_decks_by_pointer_and_the_server_records_it() => Playtest.Run(WithTutorials, player =>
+    {
+        ArriveFromTheLobby(player);
+        var deckBefore = player.DeckOf(0);
+        WalkToTheHelpButton(player);
+
+        player.ClickAndSettle("nextTouchObj");
+        player.WaitUntil(() => !HeadlessHost.Find("deckTutorial").Any(), wanted: "The tutorial's end");
+        Assert.Equal((1, true, false), (player.Sent(Packet.TutorialUpdate) - TutorialsDoneBefore, player.Ask(() => GameData.CheckTutorial(GameData.TutoriarIndex.DECKSELECT)), player.Sees("bubbleLabel")));
+        Assert.True(player.CanClick("backButton") && player.CanClick("Sprite_SlotBar_Emoticon"));
+        Assert.Equal(deckBefore.Order(), player.DeckOf(0).Order());
+
+        player.Restart();
+        player.WaitForLogin();
+        player.WaitForLobby();
+        Assert.True(player.Ask(() => GameData.CheckTutorial(GameData.TutoriarIndex.DECKSELECT)));
+        Assert.False(player.Sees("bubbleLabel"));
+        player.DismissLobbyPopups();
+        player.OpenDeckScreen();
+        player.Wait(2);
+        Assert.False(player.Sees("tutorial"));
+        Assert.True(player.CanClick("deckSlot0"));
+    });
+
+    [Fact]
+    public Task Quitting_before_the_record_starts_it_over_and_a_refused_record_returns_to_the_title() => Playtest.Run(WithTutorials, player =>
+    {
+        ArriveFromTheLobby(player);
+        WalkToTheHelpButton(player);
+        player.Restart();
+        player.WaitForLogin();
+        player.WaitForLobby();
+        Assert.False(player.Ask(() => GameData.CheckTutorial(GameData.TutoriarIndex.DECKSELECT)));
+
+        ArriveFromTheLobby(player, newAccount: false);
+        WalkToTheHelpButton(player);
+        player.ReceiveBeforeTheReplyTo(Packet.TutorialUpdate, Messages.Encode(new TutorialUpdateT(), ResultType.ERROR_VALUE), () => player.Click("nextTouchObj"));
+        player.WaitForText(player.TextOf("_error_occurred"));
+        player.Click("okBtn");
+        player.WaitForScene(Define.sceneName_intro);
+    });
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public Task Emoticons_that_none_can_be_bought_or_earned_are_not_pointed_at(bool ownsTheBuyable, bool ownsTheEarned) =>
+        Playtest.Run(player =>
+        {
+            player.EnterLobby();
+            player.Do(() =>
+            {
+                foreach (var (id, owned) in (ReadOnlySpan<(int, bool)>)[(BuyableA, ownsTheBuyable), (BuyableB, ownsTheBuyable), (EarnedA, ownsTheEarned), (EarnedB, ownsTheEarned)])
+                {
+                    if (owned)
+                        GameData.AddEmoticon(id);
+                }
+            });
+            player.ForgetTutorial(GameData.TutoriarIndex.DECKSELECT);
+            player.OpenDeckScreen();
+            WalkToTheHelpButton(player, buyable: !ownsTheBuyable, earned: !ownsTheEarned);
+        });
+
+    [Theory]
+    [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]
+    public Task The_deck_tutorial_speaks_each_language_within_the_screen(Language language, string code) => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.ChooseLanguage(language);
+        player.DismissLobbyPopups();
+        player.ForgetTutorial(GameData.TutoriarIndex.DECKSELECT);
+        player.OpenDeckScreen();
+        player.WaitFor("bubbleLabel");
+        player.Wait(0.5);
+        player.CheckTexts($"tutorial-deck-{code}");
+        player.Snapshot($"tutorial-deck-{code}");
+    });
+
+    // The tutorials of a first day that the account was given before the deck's own, each with its request.
+    private static int TutorialsDoneBefore => 14;
+
+    private static void ArriveFromTheLobby(Player player, bool newAccount = true)
+    {
+        if (newAccount)
+        {
+            player.LogInAsGuest("Mira");
+            player.HaveDoneTutorialsBut(GameData.TutoriarIndex.DECKSELECT);
+            player.ReopenLobby();
+        }
+
+        player.WaitForText("The Deck button at the bottom");
+        player.ClickAndSettle("nextTouchObj");
+        player.Click("Sprite_Deck_Button");
+        player.WaitForScene(Define.sceneName_deckSelect);
+    }
+
+    /// <summary>From the deck screen's first frame to the step that points at the help button, by the pointer alone.</summary>
+    private static void WalkToTheHelpButton(Player player, bool buyable = true, bool earned = true)
+    {
+        // A card of the list, and only that card, is the way on; its menu opens with it.
+        player.WaitForText("first click\nthe card you want");
+        Assert.Equal((true, false, false, false), (player.CanClick("DeckCard0"), player.CanClick("DeckCard1"), player.CanClick("backButton"), player.CanClick("deckSlot0")));
+        Assert.Equal(0, ShownFilled(player));
+        Outside(player, "first click\nthe card you want");
+        player.DoubleClick("DeckCard0");
+        player.WaitForText("Equip and Info buttons");
+        Next(player, "Read a card's details");
+        Next(player, "Click Info");
+
+        var info = player.CanClick("cardInfoBtn") ? "cardInfoBtn" : "Sprite_CardUpgrade";
+        Assert.False(player.CanClick("cardSelectBtn"));
+        Outside(player, "Click Info");
+        player.ClickAndSettle(info);
+        player.WaitForText("Here you can read everything");
+        player.Snapshot("tutorial-deck-card");
+        Next(player, "close the card");
+        Assert.True(player.CanClick("Sprite_Close"));
+        Outside(player, "close the card");
+        player.ClickAndSettle("Sprite_Close");
+        player.WaitForText("main slots and sub slots");
+        foreach (var text in (string[])["Normal slots take only", "main row can use", "Every card costs", "Mind the costs", "The average cost"])
+            Next(player, text);
+        Next(player, "drag it into a normal slot");
+
+        // Eight drags fill the eight normal slots that the tutorial showed empty; the buildings' slots take none of them.
+        Assert.False(player.CanClick("backButton") || player.CanClick("Sprite_SlotBar_Emoticon"));
+        Assert.Equal(0, ShownFilled(player));
+        Assert.True(player.CanClick("DeckCard7"));
+        player.Wait(1);
+        player.Snapshot("tutorial-deck-fill");
+        for (var slot = 0; slot < NormalSlots; slot++)
+        {
+            Assert.True(player.Reads("drag it into a normal slot"));
+            player.HoldAndDrag($"DeckCard{NormalSlots - 1 - slot}", player.CenterOf($"deckSlot{slot}"));
+            Assert.Equal(slot + 1, ShownFilled(player));
+        }
+
+        player.WaitForText("click Equip, then click the slot");
+        player.Snapshot("tutorial-deck-menu");
+        foreach (var text in (string[])["how many copies you hold", "uses up one copy", "becomes its prototype", "Building slots take only", "becomes your main building"])
+            Next(player, text);
+        Next(player, "Drag buildings into both");
+        player.HoldAndDrag("DeckCard0", player.CenterOf("deckSlot8"));
+        Assert.True(player.Reads("Drag buildings into both"));
+        player.HoldAndDrag("DeckCard1", player.CenterOf("deckSlot9"));
+        player.WaitForText("three card decks and one emoticon deck");
+        Assert.Equal(10, ShownFilled(player));
+
+        Next(player, "the one you looked at last");
+        Next(player, "Emoticons in the emoticon deck");
+        Next(player, "Click the emoticon deck");
+        Assert.False(player.CanClick("deckTab0"));
+        Outside(player, "Click the emoticon deck");
+        player.ClickAndSettle("Sprite_SlotBar_Emoticon");
+        player.WaitForText("Emoticons placed here");
+        Next(player, "just as cards do");
+        player.ClickAndSettle("nextTouchObj");
+        player.WaitFor("closeButton");
+        player.Snapshot("tutorial-deck-emoticons");
+        player.ClickAndSettle("rightButton");
+        player.ClickAndSettle("closeButton");
+        if (buyable)
+        {
+            player.WaitForText("can be bought with a click");
+            player.Wait(ReadingSeconds);
+            player.ClickAndSettle("nextTouchObj");
+        }
+
+        if (earned)
+        {
+            player.WaitForText("tells you how to earn it");
+            player.Wait(ReadingSeconds);
+            player.ClickAndSettle("nextTouchObj");
+        }
+
+        player.WaitForText("Click the help button to read about decks");
+        player.Snapshot("tutorial-deck-help");
+        Assert.False(player.Reads("can be bought with a click") || player.Reads("tells you how to earn it"));
+        player.Wait(ReadingSeconds);
+    }
+
+    private static void Next(Player player, string text)
+    {
+        player.Wait(ReadingSeconds);
+        player.ClickAndSettle("nextTouchObj");
+        player.WaitForText(text);
+    }
+
+    /// <summary>A click beside the hole changes nothing: the same words stay.</summary>
+    private static void Outside(Player player, string text)
+    {
+        player.Click(Aside);
+        player.Wait(ReadingSeconds);
+        Assert.True(player.Reads(text), $"A click outside the hole went past \"{text}\".");
+    }
+
+    private static int ShownFilled(Player player) => player.Ask(() =>
+        Enumerable.Range(0, 10).Count(slot => HeadlessHost.Find($"deckSlot{slot}").Single().GetInChildren<DeckDragCard>() is { Active: true }));
+}
