@@ -6,6 +6,7 @@ using Velmora.Client.App.Status;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Detail;
+using Velmora.Client.Tutorial.CardBook;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Services;
@@ -38,6 +39,13 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
 
     public CardListMgr() => this.Holding(Layout());
 
+    /// <summary>For the card book tutorial: the type filters in their row, the list's view, and the help button.</summary>
+    public IReadOnlyList<Widget> Filters => [.. toggleList.Select(toggle => toggle.Frame)];
+
+    public Vector2 ListViewSize => scrollView.Size;
+
+    public Widget HelpButton => helpButton.Frame;
+
     public void SelectCard(CardListCard row, int index, BasicCardUI.E_CardState cardState)
     {
         selectCardIndex = index;
@@ -55,6 +63,8 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
 
     protected override void OnStart()
     {
+        if (!GameData.CheckTutorial(GameData.TutoriarIndex.CARD_DESCRIPTION))
+            CardListTutorial.Instance.Setting();
         StatusBar.SetStatusBar(false);
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
         helpButton.OnClick(() => HelpPopup.Init(screen.Object, HelpTopic, HelpPages));
