@@ -24,6 +24,7 @@ public class DeckTutorialPlaytests
 
     // Where nothing of the step's own lies: a click there must change nothing.
     private static readonly Vector2 Aside = new(-600, -330);
+    private static readonly Vector2 OffTheScreen = new(-700, -330);
 
     [Fact]
     public Task A_new_player_builds_both_decks_by_pointer_and_the_server_records_it() => Playtest.Run(WithTutorials, player =>
@@ -155,6 +156,12 @@ public class DeckTutorialPlaytests
         Assert.True(player.CanClick("DeckCard7"));
         player.Wait(1);
         player.Snapshot("tutorial-deck-fill");
+        // The card popup may be opened meanwhile; the overlay gives way to it until it closes.
+        player.ClickAndSettle("DeckCard3");
+        player.ClickAndSettle(player.CanClick("cardInfoBtn") ? "cardInfoBtn" : "Sprite_CardUpgrade");
+        Assert.False(player.Sees("bubbleLabel"));
+        player.ClickAndSettle("Sprite_Close");
+        Assert.True(player.Reads("drag it into a normal slot"));
         for (var slot = 0; slot < NormalSlots; slot++)
         {
             Assert.True(player.Reads("drag it into a normal slot"));
@@ -173,7 +180,10 @@ public class DeckTutorialPlaytests
         player.WaitForText("three card decks and one emoticon deck");
         Assert.Equal(10, ShownFilled(player));
 
-        Next(player, "the one you looked at last");
+        // A drag is an input as a click is, even one let go off the screen, where it is neither a click nor a drop.
+        player.Wait(ReadingSeconds);
+        player.Drag(Aside, OffTheScreen);
+        player.WaitForText("the one you looked at last");
         Next(player, "Emoticons in the emoticon deck");
         Next(player, "Click the emoticon deck");
         Assert.False(player.CanClick("deckTab0"));
