@@ -1,5 +1,4 @@
 using Velmora.Client.Data;
-using Velmora.Client.Net;
 using Velmora.Client.Data.Progress;
 using Velmora.Tables.Stages;
 
@@ -8,12 +7,6 @@ namespace Velmora.Testing;
 /// <summary>How far the player has come: stars, the stage chosen, tutorials. Stages and chapters count from 1.</summary>
 public sealed partial class Player
 {
-    // The tutorials that a new player finishes on a first day, which are all that a new account of the tests has done.
-    private static readonly GameData.TutoriarIndex[] FirstDay = [.. Enum.GetValues<GameData.TutoriarIndex>().Distinct()
-        .Where(index => (FirstDayBits & (1L << (int)index)) != 0)];
-
-    private const long FirstDayBits = 0xBF80830F;
-
     /// <summary>The stars held on a stage, one bit each.</summary>
     public int Stars(int stage, int chapter = 1) => Ask(() => GameData.GetIntStar(chapter - 1, stage - 1));
 
@@ -39,17 +32,4 @@ public sealed partial class Player
 
     /// <summary>As if the player had never been shown a tutorial.</summary>
     public void ForgetTutorial(GameData.TutoriarIndex tutorial) => Do(() => GameData.tutorial[(int)tutorial] = false);
-
-    /// <summary>
-    /// As if the player had been through every tutorial of a first day but these: each is recorded with the server one by one,
-    /// as the tutorials themselves record it, and then in the client.
-    /// </summary>
-    public void HaveDoneTutorialsBut(params GameData.TutoriarIndex[] left)
-    {
-        foreach (var index in FirstDay.Except(left))
-        {
-            Do(() => NWMgr.senderM.Send_TutorialUpdate((long)index).Answered(_ => GameData.SetTutorial(index)));
-            WaitUntil(() => GameData.CheckTutorial(index), wanted: $"The server recording tutorial {index}");
-        }
-    }
 }

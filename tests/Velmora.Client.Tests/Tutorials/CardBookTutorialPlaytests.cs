@@ -3,10 +3,10 @@ using Velmora.Client.Data;
 using Velmora.Client.Tests.Support;
 using Velmora.Protocol;
 using Velmora.Tables;
-using Velmora.Tables.Configuration;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using static Velmora.Client.Tests.Tutorials.TutorialAccounts;
 
 namespace Velmora.Client.Tests.Tutorials;
 
@@ -14,53 +14,42 @@ public class CardBookTutorialPlaytests
 {
     private const string PageButton = "tutorialPopupNext";
 
-    // The tutorials of a first day that the account is given before the card book's own, each with its request.
-    private const int TutorialsDoneBefore = 14;
-
     // A page stands half a second before its button turns it.
     private const double PageSeconds = 0.6;
 
-    private static readonly PlaytestSetup WithTutorials = new() { Settings = Settings.Committed with { SkipTutorials = false } };
-
     [Fact]
-    public Task A_new_player_is_walked_through_the_card_book_once_and_the_server_records_it() => Playtest.Run(WithTutorials, player =>
+    public Task A_new_player_is_walked_through_the_card_book_once_and_the_server_records_it() => Playtest.Run(TutorialAccounts.Setup, player =>
     {
-        player.LogInAsGuest("Mira");
-        player.HaveDoneTutorialsBut(GameData.TutoriarIndex.CARD_DESCRIPTION);
-        player.ReopenLobby();
-        player.DismissLobbyPopups();
+        player.ReturnHavingDoneAllTutorialsBut(GameData.TutoriarIndex.CARD_DESCRIPTION);
         OpenTheBook(player);
         WalkToTheHelpButton(player);
 
         // However quickly the last step is clicked again, the book is recorded once, and the overlay lets go of the screen.
         player.DoubleClick("nextTouchObj");
         player.WaitUntil(() => !HeadlessHost.Find("tutorial").Any(), wanted: "The tutorial's end");
-        Assert.Equal((1, true), (player.Sent(Packet.TutorialUpdate) - TutorialsDoneBefore, player.Ask(() => GameData.CheckTutorial(GameData.TutoriarIndex.CARD_DESCRIPTION))));
+        Assert.Equal((1, EveryTutorial), (player.Sent(Packet.TutorialUpdate), player.TutorialsDone));
         Assert.True(player.CanClick("helpButton") && player.CanClick("CardListCard0"));
 
-        player.Restart();
+        Assert.Equal(EveryTutorial, player.TutorialsOnServerAfterQuitting());
+        player.Launch();
         player.WaitForLogin();
         player.DismissLobbyPopups();
-        Assert.True(player.Ask(() => GameData.CheckTutorial(GameData.TutoriarIndex.CARD_DESCRIPTION)));
         player.OpenCardBook();
         player.Wait(1);
         Assert.False(player.Sees("tutorial"));
     });
 
     [Fact]
-    public Task Quitting_before_the_record_starts_it_over_and_a_refused_record_still_lets_go_of_the_book() => Playtest.Run(WithTutorials, player =>
+    public Task Quitting_before_the_record_starts_it_over_and_a_refused_record_still_lets_go_of_the_book() => Playtest.Run(TutorialAccounts.Setup, player =>
     {
-        player.LogInAsGuest("Mira");
-        player.HaveDoneTutorialsBut(GameData.TutoriarIndex.CARD_DESCRIPTION);
-        player.ReopenLobby();
-        player.DismissLobbyPopups();
+        player.ReturnHavingDoneAllTutorialsBut(GameData.TutoriarIndex.CARD_DESCRIPTION);
         OpenTheBook(player);
         WalkToTheHelpButton(player);
 
-        player.Restart();
+        Assert.Equal(EveryTutorial & ~Bit(GameData.TutoriarIndex.CARD_DESCRIPTION), player.TutorialsOnServerAfterQuitting());
+        player.Launch();
         player.WaitForLogin();
         player.DismissLobbyPopups();
-        Assert.False(player.Ask(() => GameData.CheckTutorial(GameData.TutoriarIndex.CARD_DESCRIPTION)));
         OpenTheBook(player);
         WalkToTheHelpButton(player);
 

@@ -5,10 +5,10 @@ using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Tests.Support;
 using Velmora.Protocol;
 using Velmora.Tables;
-using Velmora.Tables.Configuration;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using static Velmora.Client.Tests.Tutorials.TutorialAccounts;
 
 namespace Velmora.Client.Tests.Tutorials;
 
@@ -20,14 +20,12 @@ public class DeckTutorialPlaytests
     // A step that goes on with any click waits a moment for it, as a reader would.
     private const double ReadingSeconds = 0.5;
 
-    private static readonly PlaytestSetup WithTutorials = new() { Settings = Settings.Committed with { SkipTutorials = false } };
-
     // Where nothing of the step's own lies: a click there must change nothing.
     private static readonly Vector2 Aside = new(-600, -330);
     private static readonly Vector2 OffTheScreen = new(-700, -330);
 
     [Fact]
-    public Task A_new_player_builds_both_decks_by_pointer_and_the_server_records_it() => Playtest.Run(WithTutorials, player =>
+    public Task A_new_player_builds_both_decks_by_pointer_and_the_server_records_it() => Playtest.Run(TutorialAccounts.Setup, player =>
     {
         ArriveFromTheLobby(player);
         var deckBefore = player.DeckOf(0);
@@ -35,15 +33,13 @@ public class DeckTutorialPlaytests
 
         player.ClickAndSettle("nextTouchObj");
         player.WaitUntil(() => !HeadlessHost.Find("deckTutorial").Any(), wanted: "The tutorial's end");
-        Assert.Equal((1, true, false), (player.Sent(Packet.TutorialUpdate) - TutorialsDoneBefore, player.Ask(() => GameData.CheckTutorial(GameData.TutoriarIndex.DECKSELECT)), player.Sees("bubbleLabel")));
+        Assert.Equal((1, EveryTutorial, false), (player.Sent(Packet.TutorialUpdate), player.TutorialsDone, player.Sees("bubbleLabel")));
         Assert.True(player.CanClick("backButton") && player.CanClick("Sprite_SlotBar_Emoticon"));
         Assert.Equal(deckBefore.Order(), player.DeckOf(0).Order());
 
-        player.Restart();
+        Assert.Equal(EveryTutorial, player.TutorialsOnServerAfterQuitting());
+        player.Launch();
         player.WaitForLogin();
-        player.WaitForLobby();
-        Assert.True(player.Ask(() => GameData.CheckTutorial(GameData.TutoriarIndex.DECKSELECT)));
-        Assert.False(player.Sees("bubbleLabel"));
         player.DismissLobbyPopups();
         player.OpenDeckScreen();
         player.Wait(2);
@@ -52,14 +48,13 @@ public class DeckTutorialPlaytests
     });
 
     [Fact]
-    public Task Quitting_before_the_record_starts_it_over_and_a_refused_record_returns_to_the_title() => Playtest.Run(WithTutorials, player =>
+    public Task Quitting_before_the_record_starts_it_over_and_a_refused_record_returns_to_the_title() => Playtest.Run(TutorialAccounts.Setup, player =>
     {
         ArriveFromTheLobby(player);
         WalkToTheHelpButton(player);
-        player.Restart();
+        Assert.Equal(EveryTutorial & ~Bit(GameData.TutoriarIndex.DECKSELECT), player.TutorialsOnServerAfterQuitting());
+        player.Launch();
         player.WaitForLogin();
-        player.WaitForLobby();
-        Assert.False(player.Ask(() => GameData.CheckTutorial(GameData.TutoriarIndex.DECKSELECT)));
 
         ArriveFromTheLobby(player, newAccount: false);
         WalkToTheHelpButton(player);
@@ -104,18 +99,14 @@ public class DeckTutorialPlaytests
         player.Snapshot($"tutorial-deck-{code}");
     });
 
-    // The tutorials of a first day that the account was given before the deck's own, each with its request.
-    private static int TutorialsDoneBefore => 14;
-
     private static void ArriveFromTheLobby(Player player, bool newAccount = true)
     {
         if (newAccount)
         {
-            player.LogInAsGuest("Mira");
-            player.HaveDoneTutorialsBut(GameData.TutoriarIndex.DECKSELECT);
-            player.ReopenLobby();
+            player.LogInHavingDoneAllTutorialsBut(GameData.TutoriarIndex.DECKSELECT);
         }
 
+        player.WaitForLobby();
         player.WaitForText("The Deck button at the bottom");
         player.ClickAndSettle("nextTouchObj");
         player.Click("Sprite_Deck_Button");

@@ -32,6 +32,13 @@ internal static class TutorialAccounts
         /// </summary>
         public void ReturnHavingDoneAllTutorialsBut(params GameData.TutoriarIndex[] left)
         {
+            player.LogInHavingDoneAllTutorialsBut(left);
+            player.DismissLobbyPopups();
+        }
+
+        /// <summary>The same, up to the lobby's opening: the lobby may start a tutorial of its own, which leaves no popup.</summary>
+        public void LogInHavingDoneAllTutorialsBut(params GameData.TutoriarIndex[] left)
+        {
             var done = left.Aggregate(EveryTutorial, (bits, tutorial) => bits & ~Bit(tutorial));
             using (var wire = new WirePlayer(ServerAddress.Of(player.Playtest.Server)))
             {
@@ -43,7 +50,6 @@ internal static class TutorialAccounts
 
             player.ReturnToTitle();
             player.WaitForLogin();
-            player.DismissLobbyPopups();
         }
 
         /// <summary>Closes the game and reads what the server keeps of the tutorials, from a login of its own.</summary>
