@@ -15,9 +15,9 @@ public sealed class CardListTutorial : NextButtonTutorial
     private const string TextKey = "_card_list_tutorial{0}";
 
     // The list's viewport lies below the controller's centre; the words stand inside its upper left corner.
-    private static readonly Vector2 ListOffset = new(0, -32);
     private const float ListNoteX = 80;
     private const float ListNoteY = -50;
+    private static readonly Vector2 ListOffset = new(0, -32);
 
     // The focus takes in the row of filters, whatever their widths in a language; the words stand below its right end,
     // measured from the first.

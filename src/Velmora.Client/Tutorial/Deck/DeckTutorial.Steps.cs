@@ -17,11 +17,6 @@ namespace Velmora.Client.Tutorial.Deck;
 // The 31 steps. Places are measured from a control, or from the screen's centre where the tutorial stands.
 public sealed partial class DeckTutorial
 {
-    public const int FillDeckStep = 12;
-    public const int FillBuildingsStep = 19;
-    public const int EmoticonHelpStep = 26;
-    public const int CompletionStep = 30;
-
     // The objects whose click ends a step, as the deck screen and the card popup name them.
     private const string DeckCardName = "DeckCard0";
     private const string CloseName = "Sprite_Close";
@@ -39,6 +34,9 @@ public sealed partial class DeckTutorial
     private static readonly Vector2 FillingSize = new(1280, 600);
     private static readonly Vector2 VideoAt = new(-487, -257);
     private static readonly Vector2 VideoSize = new(282, 164);
+
+    // Over a count badge, the arrow stands just above it.
+    private static readonly Vector2 AboveTheBadge = new(0, 50);
 
     private DeckDragCard? lockedCard;
     private Color slotColor = Color.White;
@@ -223,6 +221,8 @@ public sealed partial class DeckTutorial
     }
 
     // The bit is the player's at once; the step ends when the server has it too, which a refusal sends back to the title for.
+    // The answer may come within the frame that asked, before the record is next looked at, so the flag's change would not
+    // show there: the answer looks at the step itself.
     private void Completion() => Step(() =>
     {
         tutorialBase.Status = EVENT;
@@ -230,7 +230,11 @@ public sealed partial class DeckTutorial
         tutorialActionValue.clearTutorial = false;
         TutorialProgress.LogAnalytics(AnalyticsName, TutorialProgress.End);
         GameData.SetTutorial(GameData.TutoriarIndex.DECKSELECT);
-        TutorialProgress.Report(GameData.TutoriarIndex.DECKSELECT).Then(() => tutorialActionValue.clearTutorial = true, TutorialProgress.BackToTitle);
+        TutorialProgress.Report(GameData.TutoriarIndex.DECKSELECT).Then(() =>
+        {
+            tutorialActionValue.clearTutorial = true;
+            StepCheck();
+        }, TutorialProgress.BackToTitle);
     }, _ => tutorialActionValue.clearTutorial && tutorialActionValue.touchObject.Length > 0, () =>
     {
         HideAll();
@@ -269,7 +273,7 @@ public sealed partial class DeckTutorial
             var (at, size) = focus();
             Show(NEXT, at, size, key, text, note(), pivot);
             if (arrow)
-                tutorialBase.SetArrow(at + new Vector2(0, 50), FromAbove);
+                tutorialBase.SetArrow(at + AboveTheBadge, FromAbove);
         }, Read, HideMenu);
 
     private void ExplainTheEmoticonDeck(string key, string text) => Step(() =>
