@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Tables;
 using Velmora.Tables.Files;
 using Velmora.Tables.Lobby;
+using Velmora.Tables.Rules;
 
 namespace Velmora.ContentBuilder.Tables;
 
@@ -59,12 +60,19 @@ internal sealed class LobbyTables(TableBuild tables)
     private MailData ReadMail(Yaml row)
     {
         var id = tables.NewId(row, FirstMail, LastMail);
+        var attachment = tables.Reward(row["gift"]);
+        if (id == EventOffers.SubscriptionMail && tables.SubscriptionDay is { } day)
+        {
+            row["gift"].Check(attachment.id == day.id && attachment.value == day.value,
+                $"this mail brings a day of the subscription in shop.yaml: {{ gems: {day.value} }}");
+        }
+
         return new MailData
         {
             id = id,
             titleKey = tables.Text(row, $"_mailtitle_{id}"),
             contentKey = tables.Text(row, $"_mailcontent_{id}"),
-            attachment = tables.Reward(row["gift"]),
+            attachment = attachment,
         };
     }
 

@@ -81,10 +81,23 @@ internal sealed class ShopTables(TableBuild tables)
         offer.eventStoreType = row["kind"].Choice<EventStoreType>();
         offer.sortValue = offer.shopID;
         offer.saleCount = row["limit"].Positive;
+        offer.saleDays = row.Optional("lasts") is { } lasts ? WholeDays(lasts) : 0;
         offer.salesItem = [.. tables.Rewards(row["grants"])];
         if (offer.eventStoreType == EventStoreType.SUBSCRIPTION)
-            offer.subscribeItem = [new ToolItemData { id = ItemIds.Gem, value = row["gemsPerDay"].Positive }];
+        {
+            var day = new ToolItemData { id = ItemIds.Gem, value = row["gemsPerDay"].Positive };
+            row["gemsPerDay"].Check(tables.SubscriptionDay is not { } other || other.value == day.value,
+                $"every subscription's day comes by one mail, so each pays {tables.SubscriptionDay?.value} gems");
+            offer.subscribeItem = [tables.SubscriptionDay = day];
+        }
         return offer;
+    }
+
+    private static int WholeDays(Yaml length)
+    {
+        var ms = CommonUtility.ToMSString(length.Text);
+        length.Check(ms >= Define.day && ms % Define.day == 0, "expected whole days, such as 7d");
+        return (int)(ms / Define.day);
     }
 
     private ShopRandomBoxData ReadRandomBox(Yaml row, int slot)

@@ -30,6 +30,9 @@ internal sealed class TableBuild(ContentBuild content)
 
     public Dictionary<int, CardAddData> CardExtras { get; } = [];
 
+    /// <summary>What every subscription pays each day, which one mail brings; unset while no subscription is on sale.</summary>
+    public ToolItemData? SubscriptionDay { get; set; }
+
     public IReadOnlyList<SourceFile> Sources(string folder) => content.Sources($"{Folder}/{folder}", ".yaml");
 
     public void Read(string name, Action<Yaml> read) => Read(name, root =>

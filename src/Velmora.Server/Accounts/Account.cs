@@ -76,6 +76,9 @@ internal sealed class Account
     /// <summary>By shop id: the times an event product was bought, this month for a monthly one, or the last day of a subscription.</summary>
     public Dictionary<int, int> EventsBought { get; set; } = [];
 
+    /// <summary>By shop id: the game day on which an event offer that lasts a while ends for this player.</summary>
+    public Dictionary<int, int> EventEnds { get; set; } = [];
+
     /// <summary>The cells of the random box that is open, until it is closed.</summary>
     public List<BoxOffer> BoxOffers { get; set; } = [];
 

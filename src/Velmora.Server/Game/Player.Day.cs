@@ -12,9 +12,6 @@ internal sealed partial class Player
     private const int FinishedSlot = 3;
     private const int SeasonWeeks = 2;
 
-    /// <summary>The mail that brings a subscription's gems of one day.</summary>
-    private const int SubscriptionMail = 30004;
-
     public bool KnowsToday => Account.AnnouncedDay == Today;
 
     /// <summary>The state of the day, for a client that is taken to receive it.</summary>
@@ -26,12 +23,27 @@ internal sealed partial class Player
             ServerTime = NowMs,
             DailyItem = Account.DailyOffers.ConvertAll(
                 offer => new ItemSellInfoT { Id = offer.CardId, Number = offer.Count, Unit = offer.Currency, Amount = offer.Price }),
-            EventItem = [.. Tables.ShopMoneyDatas[ShopList.Events].Select(
-                product => new EventItemT { ShopId = product.shopID, BuyNumber = Account.EventsBought.GetValueOrDefault(product.shopID) })],
+            EventItem = [.. Tables.ShopMoneyDatas[ShopList.Events].OfType<ShopEventData>().Select(product => new EventItemT
+            {
+                ShopId = product.shopID,
+                BuyNumber = Account.EventsBought.GetValueOrDefault(product.shopID),
+                EndDay = EndDayOf(product),
+            })],
             Challenge = [.. Account.Challenges.Select(slot => Describe(slot.Key, slot.Value))],
             AffinityUsage = Account.AffinityGivenToday,
             AdView = Account.AdvertsToday,
         };
+    }
+
+    /// <summary>An offer that lasts a while runs from the day the player is first offered it, so that every new player has all of it.</summary>
+    /// <returns>The game day on which it is no longer on sale, or 0 when it never ends.</returns>
+    public int EndDayOf(ShopEventData product)
+    {
+        if (product.saleDays == 0)
+            return 0;
+        if (!Account.EventEnds.TryGetValue(product.shopID, out var endDay))
+            Account.EventEnds[product.shopID] = endDay = Today + product.saleDays;
+        return endDay;
     }
 
     /// <returns>The first fight whose reward is waiting, or <see cref="ChallengeRules.NoFight"/>.</returns>
@@ -87,7 +99,7 @@ internal sealed partial class Player
             if (product.eventStoreType != EventStoreType.SUBSCRIPTION || !Account.EventsBought.TryGetValue(product.shopID, out var lastPaid))
                 continue;
             for (var day = Math.Max(lastDay + 1, lastPaid - EventOffers.SubscriptionDays + 1); day <= Math.Min(today, lastPaid); day++)
-                SendMail(SubscriptionMail);
+                SendMail(EventOffers.SubscriptionMail);
         }
     }
 

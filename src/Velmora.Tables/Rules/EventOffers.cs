@@ -11,6 +11,9 @@ public static class EventOffers
     /// <summary>A subscription pays from the day after its purchase for this many days.</summary>
     public const int SubscriptionDays = 30;
 
+    /// <summary>The mail that brings a subscription's gems of one day; the content builder holds its gift to the subscription's.</summary>
+    public const int SubscriptionMail = 30004;
+
     private const int MonthsAYear = 12;
 
     private static readonly DateOnly UnixEpoch = new(1970, 1, 1);
@@ -35,6 +38,9 @@ public static class EventOffers
 
     /// <summary>The moment an offer that ends on <paramref name="endDay"/> is no longer on sale: the start of that game day.</summary>
     public static long EndsAtMs(long endDay) => GameDay.StartMs(checked((int)endDay));
+
+    /// <summary>Whether an offer that ends on <paramref name="endDay"/> has ended by <paramref name="timeMs"/>; one without an end never does.</summary>
+    public static bool HasEnded(long endDay, long timeMs) => endDay != 0 && timeMs >= EndsAtMs(endDay);
 
     /// <summary>The count of a monthly offer starts again on the first of each month, by the calendar date that a game day mostly covers.</summary>
     public static int MonthOf(int day)

@@ -12,6 +12,9 @@ public sealed class ShopEventData : ShopPaymentData
     /// <summary>How often one player may buy it.</summary>
     public int saleCount;
 
+    /// <summary>For how many game days a player may buy it from the day they are first offered it; 0 when it never ends.</summary>
+    public int saleDays;
+
     /// <summary>What a purchase grants.</summary>
     public List<ToolItemData> salesItem = [];
 

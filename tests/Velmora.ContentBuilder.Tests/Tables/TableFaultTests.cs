@@ -30,6 +30,8 @@ public sealed class TableFaultTests : IDisposable
     [InlineData("rooms", "\"###\"]", "\"#.#\"]", "a shape is one piece")]
     [InlineData("recipes", "1: { scrap", "1: { steel", "the shelter tutorial makes card 1")]
     [InlineData("shop", "box: 4002", "box: 4003", "this slot's box is 4002")]
+    [InlineData("shop", "lasts: 14d", "lasts: 36h", "expected whole days")]
+    [InlineData("news", @"gems: 30 \}", "gems: 25 }", "a day of the subscription in shop.yaml: { gems: 30 }")]
     public void A_broken_row_is_named_by_file_and_line(string table, string pattern, string replacement, string problem)
     {
         var name = $"tables/{table}.yaml";

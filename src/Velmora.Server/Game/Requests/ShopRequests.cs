@@ -142,8 +142,10 @@ internal static class ShopRequests
         if (row is not ShopEventData offer)
             return [player.Grant(row.itemID, row.itemCount)];
 
+        var endDay = player.EndDayOf(offer);
+        Require(endDay == 0 || player.Today < endDay, ResultType.ERROR_DATE);
         var bought = account.EventsBought.GetValueOrDefault(shopId);
-        Require(EventOffers.IsBuyable(offer.eventStoreType, bought, offer.saleCount, endDay: 0, player.Today), ResultType.ERROR_MAX);
+        Require(EventOffers.IsBuyable(offer.eventStoreType, bought, offer.saleCount, endDay, player.Today), ResultType.ERROR_MAX);
         account.EventsBought[shopId] = EventOffers.AfterPurchase(offer.eventStoreType, bought, player.Today);
         return player.Grant(offer.salesItem);
     }
