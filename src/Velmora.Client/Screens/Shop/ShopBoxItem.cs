@@ -16,17 +16,28 @@ namespace Velmora.Client.Screens.Shop;
 /// <summary>A random box: free after the advert once its slot's time has come, or at any time for its price.</summary>
 public sealed class ShopBoxItem(int slot) : View
 {
-    public const float CellWidth = 300;
-    public const float CellHeight = 232;
+    public const float CellWidth = 220;
+    public const float CellHeight = 430;
 
-    private readonly TextLabel boxName = Kit.Strong("").Within(CellWidth - 24);
-    private readonly TextLabel timeUnit = Kit.Caption("").Within(CellWidth - 24);
-    private readonly Sprite boxSprite = Kit.Fitted(null, 112);
-    private readonly Sprite shine = Kit.Rays(Palette.Gold, 170).Hidden();
+    private const float ArtHeight = 180;
+    private const float BoxSize = 150;
+    private const float StateHeight = 112;
+    private const float ButtonWidth = CellWidth - 24;
+    private const float BubblePulse = 1.04f;
+    private static readonly Vector2 FreeTagAt = new(-62, 62);
+
+    private readonly TextLabel boxName = Kit.Strong("").Within(ButtonWidth);
+    private readonly TextLabel timeUnit = Kit.Caption("").Tinted(Palette.Own).Within(ButtonWidth);
+    private readonly Sprite boxSprite = Kit.Fitted(null, BoxSize);
+    private readonly Sprite shine = Kit.Rays(Palette.Gold, CellWidth).Hidden();
     private readonly Box freeTag = Kit.Tag("_shop_free", Palette.Foe).Hidden();
-    private readonly TextLabel timeLabel = Kit.Caption("").Within(CellWidth / 2 - 12, 40);
-    private readonly Button adButton = Kit.PrimaryButton("_shop_open_free", Icon.Advert).Sized(CellWidth / 2 - 8, 50).Named($"boxAd{slot}");
-    private readonly Button purchaseButton = ShopCell.PriceButton(CellWidth / 2 - 8).Named($"boxBuy{slot}");
+    private readonly TextLabel openable = Kit.Caption("_openable").Tinted(Palette.Gold).Within(ButtonWidth - 24);
+    private readonly TextLabel timeLabel = Kit.Caption("").Within(ButtonWidth - 48, 40);
+    private readonly Button adButton = Kit.PrimaryButton("_shop_open_free", Icon.Advert).Sized(ButtonWidth, ShopCell.PriceHeight).Named($"boxAd{slot}");
+    // The free opening is the cell's main action; the price is the other way in.
+    private readonly Button purchaseButton = ShopCell.PriceButton(ButtonWidth, kind: ButtonKind.Secondary).Named($"boxBuy{slot}");
+    private Widget readyObj = null!;
+    private Widget bubbleObj = null!;
 
     private ShopRandomBoxData? item;
     private int index;
@@ -89,8 +100,8 @@ public sealed class ShopBoxItem(int slot) : View
         if (item is null || !Active)
             return;
         var isFree = IsFree;
-        adButton.Active = freeTag.Active = shine.Active = isFree;
-        timeLabel.Active = !isFree;
+        adButton.Active = freeTag.Active = shine.Active = readyObj.Active = isFree;
+        bubbleObj.Active = !isFree;
         if (!isFree)
             timeLabel.Text = $"{DataMgr.GetString("_remain_time", "남은 시간")}\n{GameData.GetRemainTime(GameData.openTimeMs[index])}";
     }
@@ -146,8 +157,13 @@ public sealed class ShopBoxItem(int slot) : View
             (adButton.Interactable, purchaseButton.Interactable) = (true, true);
     }
 
+    // Free: the box shines, says so, and offers the advert above its price. Waiting: a bubble counts down to its free opening.
     protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
         Kit.Column(boxName, timeUnit).Spaced(0),
-        Kit.Group(shine, boxSprite, Kit.Effect("shop/box_shiny", playsWhenShown: true), freeTag.At(-95, 40)).Sized(CellWidth, 112),
-        Kit.Row(Kit.Group(adButton, timeLabel).Sized(CellWidth / 2 - 8, 50), purchaseButton).Spaced(Kit.Unit));
+        Kit.Group(shine, boxSprite, Kit.Effect("shop/box_shiny", playsWhenShown: true), freeTag.At(FreeTagAt.X, FreeTagAt.Y))
+            .Sized(CellWidth, ArtHeight),
+        Kit.Group(
+            readyObj = Kit.Column(Kit.Well(openable), adButton).Spaced(Kit.Unit).Hidden(),
+            bubbleObj = Kit.Well(Kit.Icon(Icon.Timer, 28), timeLabel).Pulsing(BubblePulse)).Sized(ButtonWidth, StateHeight),
+        purchaseButton);
 }

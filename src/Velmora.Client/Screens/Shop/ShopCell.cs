@@ -15,8 +15,8 @@ public static class ShopCell
         Kit.Surface("row", Kit.Column(contents).Spaced(Kit.Unit)).Sized(width, height);
 
     /// <summary>A primary button with the price's icon; its label and icon change with the offer.</summary>
-    public static Button PriceButton(float width, Icon currency = Icon.Gem) =>
-        Kit.PrimaryButton("0", currency).Sized(width, PriceHeight);
+    public static Button PriceButton(float width, Icon currency = Icon.Gem, ButtonKind kind = ButtonKind.Primary) =>
+        Kit.Button(kind, "0", currency).Sized(width, PriceHeight);
 
     /// <summary>The icon of the price's currency, gold or gems.</summary>
     public static Picture IconOf(int currency) => UiArt.Get(currency == Tables.Rules.ItemIds.Gold ? Icon.Gold : Icon.Gem);

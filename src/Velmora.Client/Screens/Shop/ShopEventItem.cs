@@ -16,7 +16,7 @@ namespace Velmora.Client.Screens.Shop;
 /// <summary>An event package from the platform's store: once, once a month, first purchase only, or a month's subscription.</summary>
 public sealed class ShopEventItem(int slot) : View
 {
-    public const float CellWidth = 230;
+    public const float CellWidth = 220;
     public const float CellHeight = 430;
 
     private readonly Sprite image = Kit.Fitted(null, 150);
@@ -87,8 +87,8 @@ public sealed class ShopEventItem(int slot) : View
     };
 
     /// <summary>
-    /// Counts down to the end of an offer, or of a subscription, and stops there: at the end the look is set again, and the count is
-    /// not started anew by it.
+    /// Counts down to the end of an offer, or of a subscription, and stops there: an offer that has ended leaves the shop, a subscription
+    /// that has run out shows no count, and neither starts it anew.
     /// </summary>
     private void SetTime()
     {
@@ -97,9 +97,11 @@ public sealed class ShopEventItem(int slot) : View
 
         if (row.eventStoreType == EventStoreType.NORMAL)
         {
-            if (GameData.nowServerMs >= EventOffers.EndsAtMs(info.endDay))
+            if (EventOffers.HasEnded(info.endDay, GameData.nowServerMs))
             {
                 Setting();
+                if (ShopUIManager.IsExists)
+                    ShopUIManager.Instance.EventEnded();
                 return;
             }
             remainTime.Text = $"{DataMgr.GetString("_remain_time", "남은 시간")} {GameData.GetRemainTime(EventOffers.EndsAtMs(info.endDay))}";

@@ -12,13 +12,16 @@ namespace Velmora.Client.Screens.Shop;
 /// <summary>A package of gems from the platform's store. It credits the row's count, whatever else the reply lists.</summary>
 public sealed class ShopGemItem(int slot) : View
 {
-    public const float CellWidth = 290;
-    public const float CellHeight = 232;
+    public const float CellWidth = 220;
+    public const float CellHeight = 430;
 
-    private readonly Sprite bgSprite = Kit.Fitted(null, 110);
-    private readonly Sprite glow = Kit.Glow(Palette.Affinity, 190);
-    private readonly TextLabel gemCount = Kit.Heading("").Tinted(Palette.Affinity).Within(CellWidth - 30);
-    private readonly Button purchaseButton = Kit.PrimaryButton("").Sized(CellWidth - 40, ShopCell.PriceHeight).Named($"gemBuy{slot}");
+    private const float ArtHeight = 250;
+    private const float GemSize = 170;
+
+    private readonly Sprite bgSprite = Kit.Fitted(null, GemSize);
+    private readonly Sprite glow = Kit.Glow(Palette.Affinity, CellWidth + 40);
+    private readonly TextLabel gemCount = Kit.Title("").Tinted(Palette.Affinity).Within(CellWidth - 30);
+    private readonly Button purchaseButton = Kit.PrimaryButton("").Sized(CellWidth - 24, ShopCell.PriceHeight).Named($"gemBuy{slot}");
 
     private ShopPaymentData? item;
     private StoreProduct? product;
@@ -51,7 +54,7 @@ public sealed class ShopGemItem(int slot) : View
     }
 
     protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
-        Kit.Group(glow, bgSprite, Kit.Effect("shop/gem_shiny", playsWhenShown: true)).Sized(CellWidth, 110),
         gemCount,
+        Kit.Group(glow, bgSprite, Kit.Effect("shop/gem_shiny", playsWhenShown: true)).Sized(CellWidth, ArtHeight),
         purchaseButton);
 }

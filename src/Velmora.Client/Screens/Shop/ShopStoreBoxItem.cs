@@ -5,22 +5,44 @@ using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Input;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
+using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Shop;
 
 /// <summary>A box for gems whose contents arrive at once; its rarest ones come out of the bonus box afterwards.</summary>
 public sealed class ShopStoreBoxItem(int slot) : View
 {
-    public const float CellWidth = 178;
+    public const float CellWidth = 220;
     public const float CellHeight = 430;
 
+    private const float ArtHeight = 250;
+    private const float BoxWidth = 205;
+    private const float NoteWidth = CellWidth - 16;
+    private const float NoteIcon = 26;
+    private const float CountWidth = 44;
+    private const float ChanceWidth = 44;
+    private const float NameWidth = NoteWidth - NoteIcon - CountWidth - ChanceWidth - (5 * Kit.Unit);
+    private const float Certain = 100;
+    private static readonly Vector2 QuestionsAt = new(CellWidth / 2 - 30, ArtHeight / 2 - 24);
+
+    private static readonly E_CardRate[] Rarities = [E_CardRate.COMMON, E_CardRate.RARE, E_CardRate.EPIC, E_CardRate.LEGEND];
+
     private readonly TextLabel boxName = Kit.Strong("").Within(CellWidth - 20, 52);
-    private readonly Sprite boxSprite = Kit.Fitted(null, 150);
-    private readonly Sprite shine = Kit.Rays(Palette.Own, 220);
+    private readonly Sprite boxSprite = Kit.Fitted(null, BoxWidth);
+    private readonly Sprite shine = Kit.Rays(Palette.Own, CellWidth);
+    private readonly Button questionsButton = Kit.IconButton(Icon.Info, ButtonKind.Bare, 40).Named($"storeBoxInfo{slot}");
     private readonly Button purchaseButton = ShopCell.PriceButton(CellWidth - 24).Named($"storeBoxBuy{slot}");
+    private readonly Stack table = Kit.Column().Spaced(Kit.Unit / 2);
+    private Widget infoObj = null!;
 
     private ShopStoreBoxData? item;
+
+    /// <summary>Whether the note of what the box holds is open.</summary>
+    public bool IsNoteShown => infoObj.Active;
 
     public void Setting(int slot, ShopStoreBoxData? row)
     {
@@ -32,15 +54,86 @@ public sealed class ShopStoreBoxItem(int slot) : View
         boxName.Key = $"_item_{row.boxID}";
         boxSprite.Picture = AssetManager.GetItemHighIcon(row.boxID);
         ShopCell.ShowPrice(purchaseButton, row.moneyID, row.price);
+        FillNote(row.boxID);
+        HideNote();
     }
 
-    protected override void OnCreate() => purchaseButton.OnClick(Purchase);
+    protected override void OnCreate()
+    {
+        purchaseButton.OnClick(Purchase);
+        questionsButton.OnClick(ToggleNote);
+    }
+
+    protected override void OnDisable() => HideNote();
+
+    protected override void OnDestroy() => Pointer.Pressed -= HideOnPress;
+
+    private void ToggleNote()
+    {
+        if (infoObj.Active)
+        {
+            HideNote();
+            return;
+        }
+
+        infoObj.Active = true;
+        infoObj.Pop();
+        Pointer.Pressed += HideOnPress;
+    }
+
+    // Any new press closes the note, but one on its own button leaves that to the button, which would otherwise open it again.
+    private void HideOnPress(Engine.Scenes.SceneObject? pressed, bool isDown)
+    {
+        if (isDown && pressed != questionsButton.Object)
+            HideNote();
+    }
+
+    private void HideNote()
+    {
+        Pointer.Pressed -= HideOnPress;
+        if (infoObj is not null)
+            infoObj.Active = false;
+    }
+
+    /// <summary>One line for each kind of thing in the box: how many, and the chance when it is not certain.</summary>
+    private void FillNote(int boxId)
+    {
+        table.Object.DestroyChildren();
+        if (!DataMgr.randomBoxDatas.TryGetValue(boxId, out var box) || box.obtainInfo is not { } contents)
+            return;
+
+        for (var rarity = 0; rarity < Rarities.Length && rarity < contents.card.Length; rarity++)
+        {
+            var cardRate = Rarities[rarity];
+            AddLine(Kit.Icon(Icon.Cards, NoteIcon).Tinted(Palette.Of(cardRate)),
+                $"_shop_card_{cardRate.ToString().ToLowerInvariant()}", contents.card[rarity]);
+        }
+        AddLine(Kit.Icon(Icon.Robot, NoteIcon), $"_item_{ItemIds.Sc01}", contents.sc01);
+        AddLine(Kit.Icon(Icon.Shelter, NoteIcon), "_normal_room", contents.normalRoom);
+        AddLine(Kit.Icon(Icon.Flame, NoteIcon), "_power_room", contents.powerRoom);
+    }
+
+    private void AddLine(Sprite icon, string name, ObtainPC chance)
+    {
+        if (chance.count <= 0)
+            return;
+
+        var line = Kit.Row(
+            icon,
+            Kit.Caption(name).Spanning(NameWidth, Left),
+            Kit.Caption($"x{chance.count:n0}").Tinted(Palette.Gold).Spanning(CountWidth, Right),
+            Kit.Caption(chance.percent >= Certain ? "" : $"{chance.percent:0.#}%").Tinted(Palette.Muted).Spanning(ChanceWidth, Right))
+            .Spaced(Kit.Unit);
+        line.Object.Parent = table.Object;
+        table.Reposition();
+    }
 
     private void Purchase()
     {
         if (item is not { } row)
             return;
 
+        HideNote();
         ShopCell.AskToBuy(row.moneyID, row.price, () => GameData.CheckHavePoint(row.moneyID, row.price, () => Send(row), null),
             DataMgr.GetString($"_item_{row.boxID}", "상자 이름"));
     }
@@ -77,8 +170,15 @@ public sealed class ShopStoreBoxItem(int slot) : View
         bonus.Setting(box, split);
     }
 
+    // The note lies over the box's picture, inside the cell, so that the list's edge never cuts it.
     protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
         boxName,
-        Kit.Group(shine, boxSprite, Kit.Effect("shop/box_shiny", playsWhenShown: true)).Sized(CellWidth, 220),
+        Kit.Group(
+            shine,
+            boxSprite,
+            Kit.Effect("shop/box_shiny", playsWhenShown: true),
+            questionsButton.At(QuestionsAt.X, QuestionsAt.Y),
+            infoObj = Kit.Surface("dialog", Kit.Column(Kit.Strong("_shop_box_contents").Within(NoteWidth - 24), table).Spaced(Kit.Unit))
+                .Sized(NoteWidth, 0).Solid().Named("infoObj").Hidden()).Sized(CellWidth, ArtHeight),
         purchaseButton);
 }

@@ -37,7 +37,6 @@ public sealed partial class ShopUIManager
     private readonly ShopGemItem[] gemItems = [.. Enumerable.Range(0, 6).Select(slot => new ShopGemItem(slot))];
     private readonly ItemSelectView itemSelectView = new ItemSelectView().Hidden();
 
-    private Widget boxList = null!;
     private Panel screen = null!;
 
     public ItemSelectView SelectView => itemSelectView;
@@ -45,23 +44,24 @@ public sealed partial class ShopUIManager
     private static Button Tab(int tab) =>
         Kit.Button(ButtonKind.Secondary, $"_shop_tab_{tab}", TabIcons[tab]).Sized(TabWidth, TabHeight).Named($"shopTab{tab}");
 
-    // The tutorial points at the tabs, which stand in one column whose parent sits at the origin.
+    // The tutorial points at the tabs, which stand in one column whose parent sits at the origin, and at the first cell of a list.
     private Panel Layout()
     {
-        tabContents[ShopList.Events] = Page("_shop_tab_0", "_shop_lead_0",
-            Kit.Grid(eventItems.Length, ShopEventItem.CellWidth + 14, ShopEventItem.CellHeight, eventItems));
+        tabContents[ShopList.Events] = Page("_shop_tab_0", "_shop_lead_0");
         tabContents[ShopList.Daily] = Page("_shop_tab_1", "_shop_lead_1",
-            Kit.Grid(cardItems.Length, ShopCardItem.CellWidth + 14, ShopCardItem.CellHeight, cardItems),
             Kit.Row(Kit.Icon(Icon.Timer, 28), Kit.Small("_shop_next_day").Within(220), cardTimer).Spaced(6).At(300, 262));
-        tabContents[ShopList.RandomBoxes] = Page("_shop_tab_2", "_shop_lead_2",
-            boxList = Kit.Grid(3, ShopBoxItem.CellWidth + 14, ShopBoxItem.CellHeight + 10, boxItems),
-            itemSelectView.At(0, -20));
-        tabContents[ShopList.StoreBoxes] = Page("_shop_tab_3", "_shop_lead_3",
-            Kit.Grid(storeBoxItems.Length, ShopStoreBoxItem.CellWidth + 14, ShopStoreBoxItem.CellHeight, storeBoxItems));
-        tabContents[ShopList.Gold] = Page("_shop_tab_4", "_shop_lead_4",
-            Kit.Grid(goldItems.Length, ShopGoldItem.CellWidth + 20, ShopGoldItem.CellHeight, goldItems));
-        tabContents[ShopList.Gems] = Page("_shop_tab_5", "_shop_lead_5",
-            Kit.Grid(3, ShopGemItem.CellWidth + 20, ShopGemItem.CellHeight + 10, gemItems));
+        tabContents[ShopList.RandomBoxes] = Page("_shop_tab_2", "_shop_lead_2", itemSelectView.At(0, -20));
+        tabContents[ShopList.StoreBoxes] = Page("_shop_tab_3", "_shop_lead_3");
+        tabContents[ShopList.Gold] = Page("_shop_tab_4", "_shop_lead_4");
+        tabContents[ShopList.Gems] = Page("_shop_tab_5", "_shop_lead_5");
+
+        lists[ShopList.Events] = List(eventItems);
+        lists[ShopList.Daily] = List(cardItems);
+        lists[ShopList.RandomBoxes] = List(boxItems);
+        lists[ShopList.StoreBoxes] = List(storeBoxItems);
+        lists[ShopList.Gold] = List(goldItems);
+        lists[ShopList.Gems] = List(gemItems);
+        PlaceLists();
 
         for (var tab = 0; tab < TabCount; tab++)
             tabButtons[tab].Frame.At(RestingX, TabTopY - (TabStep * tab));
@@ -73,6 +73,7 @@ public sealed partial class ShopUIManager
             helpButton.At(-220, 310),
             Kit.Surface("glass", Kit.Spacer()).Sized(PageWidth, PageHeight).At(PageCentre.X, PageCentre.Y),
             Kit.Group(tabContents).At(PageCentre.X, PageCentre.Y),
+            scrollView.At(ListCentre.X, ListCentre.Y),
             Kit.Group(
                 tabButtons[0].Holding(eventAlarm), tabButtons[1].Holding(cardAlarm), tabButtons[2].Holding(randomBoxAlarm),
                 tabButtons[3], tabButtons[4], tabButtons[5]));

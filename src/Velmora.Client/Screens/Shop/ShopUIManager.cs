@@ -14,6 +14,7 @@ using Velmora.Client.Tutorial.Shop;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
 using Velmora.Tables;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
 
 namespace Velmora.Client.Screens.Shop;
@@ -46,9 +47,15 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
         set
         {
             isBoxOpen = value;
-            boxList.Active = !value;
-            itemSelectView.Active = value && beforeTabIndex == ShopList.RandomBoxes;
-            helpButton.Active = !value;
+            var isShown = beforeTabIndex == ShopList.RandomBoxes;
+            itemSelectView.Active = value && isShown;
+            helpButton.Active = !(value && isShown);
+            if (isShown)
+            {
+                ShowScrollView(ShopList.RandomBoxes);
+                if (!value)
+                    scrollView.ResetPosition();
+            }
             DisableBoxAlarm();
         }
     }
@@ -76,7 +83,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
         }
 
         itemSelectView.Active = isBoxOpen && index == ShopList.RandomBoxes;
-        boxList.Active = !isBoxOpen;
+        ShowList(index);
         helpButton.Active = !(isBoxOpen && index == ShopList.RandomBoxes);
         cardTimer.Active = index == ShopList.Daily;
         beforeTabIndex = index;
@@ -168,6 +175,9 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
             content.Active = false;
     }
 
+    /// <summary>An event offer has run out: it leaves the list, and the others close up.</summary>
+    public void EventEnded() => SettingEvent();
+
     private void SettingStore()
     {
         SettingEvent();
@@ -180,6 +190,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
         eventAlarm.Active = GameData.eventItem?.Any(info => info.shopId > GameData.userShopLocalData.eventId) == true;
         var offers = DataMgr.ProductsOf(ShopList.Events).OfType<ShopEventData>()
             .Join(GameData.eventItem ?? [], row => row.shopID, info => info.shopId, (row, info) => (Row: row, Info: info))
+            .Where(offer => !EventOffers.HasEnded(offer.Info.endDay, GameData.nowServerMs))
             .OrderBy(offer => offer.Row.itemID)
             .ToList();
         for (var slot = 0; slot < eventItems.Length; slot++)
@@ -187,6 +198,8 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
             var offer = offers.ElementAtOrDefault(slot);
             eventItems[slot].Setting(offer.Row is null ? null : IAPMgr.Instance.Product(offer.Row.productID), offer.Row, offer.Info);
         }
+        if (beforeTabIndex == ShopList.Events)
+            RefitList();
     }
 
     private void SettingGem()
@@ -197,6 +210,8 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
             var row = rows.ElementAtOrDefault(slot);
             gemItems[slot].Setting(row is null ? null : IAPMgr.Instance.Product(row.productID), row);
         }
+        if (beforeTabIndex == ShopList.Gems)
+            RefitList();
     }
 
     /// <summary>The server has begun a new day; the player confirms it before the day's new offers show.</summary>
