@@ -153,6 +153,29 @@ public class ShopTests : ServerTest
         Assert.Equal(0, LogInAgain(player).Day.EventItem.Single(item => item.ShopId == monthly.shopID).BuyNumber);
     }
 
+    [Fact]
+    public async Task An_offer_that_lasts_a_while_ends_for_each_player_that_many_days_after_they_first_saw_it()
+    {
+        var lasting = Tables.ShopMoneyDatas[ShopList.Events].OfType<ShopEventData>().First(offer => offer.saleDays > 0);
+        var first = LogIn();
+        Pass(days: 3);
+        var later = LogIn();
+
+        var endDay = EndDayOf(first);
+        Assert.Equal(Today - 3 + lasting.saleDays, endDay);
+        Assert.Equal(Today + lasting.saleDays, EndDayOf(later));
+        Assert.All(first.Day.EventItem.Where(item => item.ShopId != lasting.shopID), item => Assert.Equal(0, item.EndDay));
+
+        Pass(days: (int)endDay - Today);
+        var ended = LogInAgain(first);
+        Assert.Equal(endDay, EndDayOf(ended));
+        Assert.Equal(ERROR_DATE, ended.Game.Ask(Paying(lasting.shopID, await PurchaseAsync(lasting.productID, Payload(ended)))).Result);
+        later = LogInAgain(later);
+        Assert.NotEmpty(later.Game.Call(Paying(lasting.shopID, await PurchaseAsync(lasting.productID, Payload(later)))).BuyItem);
+
+        long EndDayOf(WirePlayer player) => player.Day.EventItem.Single(item => item.ShopId == lasting.shopID).EndDay;
+    }
+
     private long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     private static IEqualityComparer<ItemContentT> Same { get; } =
