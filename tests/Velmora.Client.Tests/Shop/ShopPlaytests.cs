@@ -117,10 +117,88 @@ public class ShopPlaytests
         Assert.Equal(gems + 80, player.Ask(() => GameData.Gem));
     });
 
+    [Fact]
+    public Task Each_tab_finds_its_list_where_it_was_left_the_wheel_moves_it_and_a_store_box_tells_what_it_holds() => Playtest.Run(player =>
+    {
+        OpenShop(player);
+        player.Click("shopTab2");
+        player.TurnWheel(ListMiddle, -2);
+        player.Wait(1);
+        var boxes = ScrollPosition(player);
+
+        player.Click("shopTab3");
+        Assert.Equal(0, ScrollPosition(player));
+        player.TurnWheel(ListMiddle, -1);
+        player.Wait(1);
+        var storeBoxes = ScrollPosition(player);
+        Assert.True(boxes > storeBoxes && storeBoxes > 0, $"{boxes} and {storeBoxes}");
+
+        player.Click("shopTab1");
+        player.TurnWheel(ListMiddle, -2);
+        player.Wait(1);
+        Assert.Equal(0, ScrollPosition(player));
+        player.Click("shopTab2");
+        Assert.Equal(boxes, ScrollPosition(player), 1f);
+        player.Click("shopTab3");
+        Assert.Equal(storeBoxes, ScrollPosition(player), 1f);
+
+        player.TurnWheel(ListMiddle, 2);
+        player.Wait(1);
+        player.Click("storeBoxInfo0");
+        player.Wait(0.5);
+        player.Snapshot("shop-store-note");
+        Assert.True(player.Sees("infoObj") && player.Reads(player.Ask(() => DataMgr.GetString("_shop_card_common"))));
+        player.Click("storeBoxInfo0");
+        Assert.False(player.Sees("infoObj"));
+        player.Click("storeBoxInfo1");
+        Assert.True(player.Sees("infoObj"));
+        player.Click(ListMiddle with { Y = 280 });
+        Assert.False(player.Sees("infoObj"));
+    });
+
+    [Fact]
+    public Task An_offer_that_ends_counts_down_to_its_last_moment_and_then_leaves_the_shop() => Playtest.Run(player =>
+    {
+        OpenShop(player);
+        var (slot, endsAtMs) = player.Ask(() =>
+        {
+            var lasting = GameData.eventItem!.Single(offer => offer.endDay != 0);
+            return (lasting.shopId - ShopIds.FirstEvent, EventOffers.EndsAtMs(lasting.endDay));
+        });
+        Assert.True(player.Reads(player.Ask(() => $"{DataMgr.GetString("_remain_time")} {GameData.GetRemainTime(endsAtMs)}")));
+
+        // To the first moments of its last day, and then to its last seconds, so that the clock of each day's news is the current one.
+        PassUntil(player, endsAtMs - TimeSpan.MillisecondsPerDay + OneMinuteMs);
+        player.WaitFor("okBtn");
+        player.Click("okBtn");
+        player.Wait(1.5);
+        Assert.True(player.Reads(player.Ask(() => $"{DataMgr.GetString("_remain_time")} {GameData.GetRemainTime(endsAtMs)}")));
+        PassUntil(player, endsAtMs - (5 * OneSecondMs));
+        player.Wait(1.5);
+        Assert.True(player.Sees($"eventBuy{slot}"));
+        var (timeLeft, second) = player.Ask(() => (DataMgr.GetString("_remain_time"), DataMgr.GetString("_second")));
+        Assert.Contains(player.Texts, text => text.StartsWith(timeLeft, StringComparison.Ordinal) && text.EndsWith(second, StringComparison.Ordinal));
+
+        player.Wait(5);
+        Assert.False(player.Sees($"eventBuy{slot}"));
+        Assert.Equal(3, Enumerable.Range(0, 4).Count(cell => player.Sees($"eventBuy{cell}")));
+    });
+
     private const int ShopListGold = 4;
+
+    /// <summary>Inside every tab's list, below the cells' pictures.</summary>
+    private static readonly Vector2 ListMiddle = new(128, -84);
 
     /// <summary>Where the opened box's view shows no offer, so that a tap puts it away.</summary>
     private static readonly Vector2 AsideOfTheOffers = new(-520, -300);
+
+    private const long OneSecondMs = 1000;
+    private const long OneMinuteMs = 60 * OneSecondMs;
+
+    private static void PassUntil(Player player, long serverMs) =>
+        player.Playtest.Clock.Advance(TimeSpan.FromMilliseconds(serverMs - player.Ask(() => GameData.nowServerMs)));
+
+    private static float ScrollPosition(Player player) => player.Ask(() => ShopUIManager.Instance.ScrollPosition);
 
     private static void OpenShop(Player player)
     {

@@ -5,6 +5,7 @@ using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Input;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
@@ -21,12 +22,14 @@ public sealed class ShopStoreBoxItem(int slot) : View
 
     private const float ArtHeight = 250;
     private const float BoxWidth = 205;
-    private const float NoteWidth = CellWidth - 16;
-    private const float NoteIcon = 26;
-    private const float CountWidth = 44;
-    private const float ChanceWidth = 44;
-    private const float NameWidth = NoteWidth - NoteIcon - CountWidth - ChanceWidth - (5 * Kit.Unit);
+    private const float NoteWidth = CellWidth - 12;
+    private const float NotePadding = 12;
+    private const float LineGap = 4;
+    private const float CountWidth = 36;
+    private const float ChanceWidth = 36;
+    private const float NameWidth = NoteWidth - (2 * NotePadding) - CountWidth - ChanceWidth - (2 * LineGap);
     private const float Certain = 100;
+    private const float BehindNote = 0.15f;
     private static readonly Vector2 QuestionsAt = new(CellWidth / 2 - 30, ArtHeight / 2 - 24);
 
     private static readonly E_CardRate[] Rarities = [E_CardRate.COMMON, E_CardRate.RARE, E_CardRate.EPIC, E_CardRate.LEGEND];
@@ -36,6 +39,7 @@ public sealed class ShopStoreBoxItem(int slot) : View
     private readonly Sprite shine = Kit.Rays(Palette.Own, CellWidth);
     private readonly Button questionsButton = Kit.IconButton(Icon.Info, ButtonKind.Bare, 40).Named($"storeBoxInfo{slot}");
     private readonly Button purchaseButton = ShopCell.PriceButton(CellWidth - 24).Named($"storeBoxBuy{slot}");
+    private readonly Particles shiny = Kit.Effect("shop/box_shiny", playsWhenShown: true);
     private readonly Stack table = Kit.Column().Spaced(Kit.Unit / 2);
     private Widget infoObj = null!;
 
@@ -76,7 +80,7 @@ public sealed class ShopStoreBoxItem(int slot) : View
             return;
         }
 
-        infoObj.Active = true;
+        ShowNote(true);
         infoObj.Pop();
         Pointer.Pressed += HideOnPress;
     }
@@ -92,7 +96,14 @@ public sealed class ShopStoreBoxItem(int slot) : View
     {
         Pointer.Pressed -= HideOnPress;
         if (infoObj is not null)
-            infoObj.Active = false;
+            ShowNote(false);
+    }
+
+    // The box steps back behind its note, whose glass it would otherwise show through.
+    private void ShowNote(bool isShown)
+    {
+        (infoObj.Active, shiny.Object.Active, shine.Active) = (isShown, !isShown, !isShown);
+        boxSprite.Alpha = isShown ? BehindNote : 1;
     }
 
     /// <summary>One line for each kind of thing in the box: how many, and the chance when it is not certain.</summary>
@@ -105,25 +116,23 @@ public sealed class ShopStoreBoxItem(int slot) : View
         for (var rarity = 0; rarity < Rarities.Length && rarity < contents.card.Length; rarity++)
         {
             var cardRate = Rarities[rarity];
-            AddLine(Kit.Icon(Icon.Cards, NoteIcon).Tinted(Palette.Of(cardRate)),
-                $"_shop_card_{cardRate.ToString().ToLowerInvariant()}", contents.card[rarity]);
+            AddLine($"_shop_card_{cardRate.ToString().ToLowerInvariant()}", Palette.Of(cardRate), contents.card[rarity]);
         }
-        AddLine(Kit.Icon(Icon.Robot, NoteIcon), $"_item_{ItemIds.Sc01}", contents.sc01);
-        AddLine(Kit.Icon(Icon.Shelter, NoteIcon), "_normal_room", contents.normalRoom);
-        AddLine(Kit.Icon(Icon.Flame, NoteIcon), "_power_room", contents.powerRoom);
+        AddLine($"_item_{ItemIds.Sc01}", Palette.Text, contents.sc01);
+        AddLine("_normal_room", Palette.Text, contents.normalRoom);
+        AddLine("_power_room", Palette.Text, contents.powerRoom);
     }
 
-    private void AddLine(Sprite icon, string name, ObtainPC chance)
+    private void AddLine(string name, Color color, ObtainPC chance)
     {
         if (chance.count <= 0)
             return;
 
         var line = Kit.Row(
-            icon,
-            Kit.Caption(name).Spanning(NameWidth, Left),
+            Kit.Caption(name).Tinted(color).Spanning(NameWidth, Left),
             Kit.Caption($"x{chance.count:n0}").Tinted(Palette.Gold).Spanning(CountWidth, Right),
             Kit.Caption(chance.percent >= Certain ? "" : $"{chance.percent:0.#}%").Tinted(Palette.Muted).Spanning(ChanceWidth, Right))
-            .Spaced(Kit.Unit);
+            .Spaced(LineGap);
         line.Object.Parent = table.Object;
         table.Reposition();
     }
@@ -176,9 +185,9 @@ public sealed class ShopStoreBoxItem(int slot) : View
         Kit.Group(
             shine,
             boxSprite,
-            Kit.Effect("shop/box_shiny", playsWhenShown: true),
+            shiny,
             questionsButton.At(QuestionsAt.X, QuestionsAt.Y),
-            infoObj = Kit.Surface("dialog", Kit.Column(Kit.Strong("_shop_box_contents").Within(NoteWidth - 24), table).Spaced(Kit.Unit))
-                .Sized(NoteWidth, 0).Solid().Named("infoObj").Hidden()).Sized(CellWidth, ArtHeight),
+            infoObj = Kit.Surface("glass", Kit.Column(Kit.Strong("_shop_box_contents").Within(NameWidth + CountWidth + ChanceWidth), table)
+                .Spaced(Kit.Unit)).Padded(NotePadding, NotePadding).Sized(NoteWidth, 0).Solid().Named("infoObj").Hidden()).Sized(CellWidth, ArtHeight),
         purchaseButton);
 }

@@ -214,9 +214,14 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
             RefitList();
     }
 
-    /// <summary>The server has begun a new day; the player confirms it before the day's new offers show.</summary>
+    /// <summary>
+    /// The server has begun a new day; the player confirms it before the day's new offers show. Days that begin while the player has
+    /// not yet confirmed one ask nothing more: the one answer shows the latest offers.
+    /// </summary>
     private void ChangeDay()
     {
+        if (isRefresh)
+            return;
         isRefresh = true;
         MessagePopupManager.Instance.OpenMessagePopup(
             DataMgr.GetString("_guidance", "안내"),
