@@ -16,6 +16,7 @@ internal sealed class ShopTables(TableBuild tables)
     private const int RandomBoxOffset = 38000;
 
     private const int RandomBoxCount = 6;
+    private const int EventCellItems = 3;
     private const int FirstStoreBox = 4601, LastStoreBox = 4605;
 
     private readonly HashSet<string> productIds = [];
@@ -83,6 +84,7 @@ internal sealed class ShopTables(TableBuild tables)
         offer.saleCount = row["limit"].Positive;
         offer.saleDays = row.Optional("lasts") is { } lasts ? WholeDays(lasts) : 0;
         offer.salesItem = [.. tables.Rewards(row["grants"])];
+        row["grants"].Check(offer.salesItem.Count <= EventCellItems, $"an event's cell shows at most {EventCellItems} things that it grants");
         if (offer.eventStoreType == EventStoreType.SUBSCRIPTION)
         {
             var day = new ToolItemData { id = ItemIds.Gem, value = row["gemsPerDay"].Positive };

@@ -17,8 +17,13 @@ internal sealed class Loot(GameTables tables, Random random, int furthestChapter
     private const int GemsForARobot = 30;
     private const int LeastOfferGems = 5;
 
+    /// <summary>Marks the slot that costs nothing; its offer still names gold, since a currency of 0 reads as taken.</summary>
+    private const int Gift = 0;
+
+    // The day's first offer is a gift, to be taken for nothing once a day.
     private static readonly (E_CardRate Rarity, int Count, int Currency)[] DailySlots =
     [
+        (E_CardRate.COMMON, 5, Gift),
         (E_CardRate.COMMON, 20, ItemIds.Gold),
         (E_CardRate.COMMON, 50, ItemIds.Gem),
         (E_CardRate.RARE, 5, ItemIds.Gold),
@@ -59,9 +64,14 @@ internal sealed class Loot(GameTables tables, Random random, int furthestChapter
         List<DailyOffer> offers = [];
         foreach (var (rarity, count, currency) in DailySlots)
         {
-            var price = currency == ItemIds.Gold ? Define.CardToGold(rarity, count) : Define.CardToGem(rarity, count);
+            var price = currency switch
+            {
+                Gift => 0,
+                ItemIds.Gold => Define.CardToGold(rarity, count),
+                _ => Define.CardToGem(rarity, count),
+            };
             var fresh = OpenCards(rarity).Where(id => !IsBuilding(id) && offers.All(offer => offer.CardId != id));
-            offers.AddRange(fresh.Take(1).Select(id => new DailyOffer(id, count, currency, price)));
+            offers.AddRange(fresh.Take(1).Select(id => new DailyOffer(id, count, currency == Gift ? ItemIds.Gold : currency, price)));
         }
         return offers;
     }

@@ -22,8 +22,10 @@ public class ShopPlaytests
 
         player.Click("shopTab1");
         player.Snapshot("shop-daily");
-        Buy(player, "dailyBuy0");
-        Assert.Equal(0, player.Ask(() => GameData.dailyItem![0].unit));
+        player.Click("dailyBuy0");
+        player.Wait(1);
+        Buy(player, "dailyBuy1");
+        Assert.Equal((0, 0), player.Ask(() => (GameData.dailyItem![0].unit, GameData.dailyItem[1].unit)));
 
         player.Click("shopTab4");
         player.Snapshot("shop-gold");
@@ -77,13 +79,13 @@ public class ShopPlaytests
         Assert.True(player.Reads(player.Ask(() => DataMgr.GetString("_lack_of_gem"))));
 
         player.Click("shopTab1");
-        foreach (var slot in (int[])[0, 2])
+        foreach (var slot in (int[])[1, 3])
         {
             player.Click($"dailyBuy{slot}");
             player.Click("okBtn");
         }
         player.Wait(1);
-        Assert.Equal((2, 0, 0), (player.Sent(Packet.ShopBuy), player.Ask(() => GameData.dailyItem![0].unit), player.Ask(() => GameData.dailyItem![2].unit)));
+        Assert.Equal((2, 0, 0), (player.Sent(Packet.ShopBuy), player.Ask(() => GameData.dailyItem![1].unit), player.Ask(() => GameData.dailyItem![3].unit)));
 
         player.Click("shopTab4");
         player.Click("backButton");
@@ -133,7 +135,7 @@ public class ShopPlaytests
         var storeBoxes = ScrollPosition(player);
         Assert.True(boxes > storeBoxes && storeBoxes > 0, $"{boxes} and {storeBoxes}");
 
-        player.Click("shopTab1");
+        player.Click("shopTab4");
         player.TurnWheel(ListMiddle, -2);
         player.Wait(1);
         Assert.Equal(0, ScrollPosition(player));

@@ -61,13 +61,25 @@ public sealed class ShopCardItem(int slot) : View
 
     private bool IsSoldOut => item is not { unit: not 0 };
 
+    /// <summary>The day's gift: taken without a question, since it costs nothing.</summary>
+    private bool IsGift => item is { unit: not 0, amount: 0 };
+
     private void ShowState()
     {
         purchaseButton.Active = !IsSoldOut;
         soldOut.Active = checkObj.Active = IsSoldOut;
         cardUI.Alpha = IsSoldOut ? 0.45f : 1;
-        if (!IsSoldOut)
+        if (IsSoldOut)
+            return;
+        if (IsGift)
+        {
+            purchaseButton.Label!.Key = "_shop_take";
+            purchaseButton.Icon!.Picture = UiArt.Get(Icon.Gift);
+        }
+        else
+        {
             ShopCell.ShowPrice(purchaseButton, item!.unit, item.amount);
+        }
     }
 
     private void ShowAttention()
@@ -84,6 +96,11 @@ public sealed class ShopCardItem(int slot) : View
         if (item is not { unit: not 0 } offer)
             return;
 
+        if (IsGift)
+        {
+            Send(offer);
+            return;
+        }
         GameData.CheckHavePoint(offer.unit, offer.amount, () => ShopCell.AskToBuy(offer.unit, offer.amount, () => Send(offer)), null);
     }
 

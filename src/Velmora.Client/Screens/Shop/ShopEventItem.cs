@@ -22,7 +22,10 @@ public sealed class ShopEventItem(int slot) : View
     private readonly Sprite image = Kit.Fitted(null, 150);
     private readonly Sprite glow = Kit.Rays(Palette.Gold, 230);
     private readonly TextLabel title = Kit.Strong("").Within(CellWidth - 20, 52);
-    private readonly TextLabel contents = Kit.Caption("").Within(CellWidth - 24, 60);
+    // What the package holds, as reward cells show it everywhere; the content builder holds a package to as many as fit.
+    private const int ShownItems = 3;
+    private const float ItemSize = 58;
+    private readonly ItemCell[] contents = [.. Enumerable.Range(0, ShownItems).Select(_ => Kit.Item(ItemSize))];
     private readonly TextLabel remainTime = Kit.Caption("").Within(CellWidth - 40, 44);
     private Box remainObj = null!;
     private readonly Button purchaseButton = Kit.PrimaryButton("").Sized(CellWidth - 30, ShopCell.PriceHeight).Named($"eventBuy{slot}");
@@ -42,7 +45,13 @@ public sealed class ShopEventItem(int slot) : View
 
         purchaseButton.Label!.Text = catalogued!.Price;
         title.Key = $"_event_{row!.shopID}";
-        contents.Text = string.Join("  ", row.salesItem.Select(item => $"{ItemName(item.id)} x{item.value:n0}"));
+        for (var cell = 0; cell < contents.Length; cell++)
+        {
+            var granted = row.salesItem.ElementAtOrDefault(cell);
+            contents[cell].Active = granted is not null;
+            if (granted is not null)
+                contents[cell].Show(granted.id, granted.value);
+        }
         Setting();
     }
 
@@ -78,13 +87,6 @@ public sealed class ShopEventItem(int slot) : View
         purchaseButton.OnClick(Purchase);
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, SetTime, Object, isNowScene: true);
     }
-
-    private static string ItemName(int id) => id switch
-    {
-        ItemIds.Gold => DataMgr.GetString("_gold", "골드"),
-        ItemIds.Gem => DataMgr.GetString("_shop_tab_5", "보석"),
-        _ => DataMgr.GetString($"_item_{id}", ""),
-    };
 
     /// <summary>
     /// Counts down to the end of an offer, or of a subscription, and stops there: an offer that has ended leaves the shop, a subscription
@@ -152,7 +154,7 @@ public sealed class ShopEventItem(int slot) : View
     protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
         title,
         Kit.Group(glow, image).Sized(CellWidth, 170),
-        Kit.Group(contents).Sized(CellWidth, 60),
+        Kit.Group(Kit.Row(contents).Spaced(Kit.Unit)).Sized(CellWidth, ItemSize + Kit.Unit),
         Kit.Group(remainObj = Kit.Well(remainTime).Hidden()).Sized(CellWidth, 50),
         purchaseButton);
 }

@@ -29,7 +29,7 @@ public sealed partial class ShopUIManager
     private readonly Sprite randomBoxAlarm = Kit.Dot().Named("randomBoxAlarm");
     private readonly TextLabel cardTimer = Kit.Strong("").Tinted(Palette.Gold);
 
-    private readonly ShopCardItem[] cardItems = [.. Enumerable.Range(0, 5).Select(slot => new ShopCardItem(slot))];
+    private readonly ShopCardItem[] cardItems = [.. Enumerable.Range(0, 6).Select(slot => new ShopCardItem(slot))];
     private readonly ShopBoxItem[] boxItems = [.. Enumerable.Range(0, 6).Select(slot => new ShopBoxItem(slot).Named($"boxItem{slot}"))];
     private readonly ShopStoreBoxItem[] storeBoxItems = [.. Enumerable.Range(0, 5).Select(slot => new ShopStoreBoxItem(slot))];
     private readonly ShopGoldItem[] goldItems = [.. Enumerable.Range(0, 3).Select(slot => new ShopGoldItem(slot))];
