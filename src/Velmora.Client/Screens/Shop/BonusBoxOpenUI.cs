@@ -56,6 +56,7 @@ public sealed class BonusBoxOpenUI : View
         boxSprite.Picture = AssetManager.GetItemHighIcon(box.Id);
         boxSprite.Active = true;
         hint.Key = "_shop_bonus_tap";
+        hint.Active = true;
         state = BOX_STATE.OPEN_BOX;
 
         maxIndex = Math.Min(box.ItemLength - bonusIdx, BonusBox.MaxShown);
@@ -80,6 +81,9 @@ public sealed class BonusBoxOpenUI : View
         openItemDiopse?.Dispose();
         particel02.Active = true;
         state = BOX_STATE.WAITE;
+
+        // Nothing to tap for until the last cell has come out; a tap meanwhile still shows them all at once.
+        hint.Active = false;
         Later(BurstSeconds, () =>
         {
             boxSprite.Pop(1.2f);
@@ -123,6 +127,7 @@ public sealed class BonusBoxOpenUI : View
     {
         state = BOX_STATE.OPEN_COMPLETE;
         hint.Key = "_shop_bonus_done";
+        hint.Active = true;
     }
 
     private void Skip()

@@ -13,17 +13,19 @@ namespace Velmora.Client.Screens.Shop;
 /// <summary>One of today's card offers, each on sale once.</summary>
 public sealed class ShopCardItem(int slot) : View
 {
-    public const float CellWidth = 178;
+    // Six offers a day fit the list side by side.
+    public const float CellWidth = 146;
     public const float CellHeight = 430;
 
     private const float AttentionEverySeconds = 8;
 
     private readonly TextLabel cardName = Kit.Strong("").Within(CellWidth - 20);
     private readonly TextLabel cardRating = Kit.Caption("").Within(CellWidth - 20);
-    private readonly CardView cardUI = Kit.Card(130);
+    private readonly CardView cardUI = Kit.Card(CellWidth - 20);
     private readonly TextLabel cnt = Kit.Heading("");
     private readonly Button purchaseButton = ShopCell.PriceButton(CellWidth - 24).Named($"dailyBuy{slot}");
-    private readonly Box soldOut = Kit.Tag("_shop_sold", Palette.Mint).Hidden();
+    private readonly TextLabel soldOutText = Kit.Caption("_shop_sold");
+    private Box soldOut = null!;
     private readonly Sprite checkObj = Kit.Icon(Icon.Check, 56).Hidden();
     private readonly Sprite cardEffect = Kit.Glow(Palette.Gold, 190).Hidden();
     private readonly Particles buyEffect = Kit.Effect("shop/bought");
@@ -68,6 +70,7 @@ public sealed class ShopCardItem(int slot) : View
     {
         purchaseButton.Active = !IsSoldOut;
         soldOut.Active = checkObj.Active = IsSoldOut;
+        soldOutText.Key = item is { amount: 0 } ? "_sold_out" : "_shop_sold";
         cardUI.Alpha = IsSoldOut ? 0.45f : 1;
         if (IsSoldOut)
             return;
@@ -129,5 +132,5 @@ public sealed class ShopCardItem(int slot) : View
         Kit.Column(cardName, cardRating).Spaced(2),
         Kit.Group(cardEffect, cardUI, checkObj, buyEffect).Sized(CellWidth, 190),
         cnt,
-        Kit.Group(purchaseButton, soldOut).Sized(CellWidth - 24, ShopCell.PriceHeight));
+        Kit.Group(purchaseButton, soldOut = Kit.Tag(soldOutText, Palette.Mint).Hidden()).Sized(CellWidth - 24, ShopCell.PriceHeight));
 }

@@ -26,7 +26,7 @@ public static class ShopCell
     {
         var question = DataMgr.GetString("_to_purchase", "구매하시겠습니까?");
         MessagePopupManager.Instance.OpenMessagePopup(DataMgr.GetString("_purchase", "구매"),
-            product is null ? question : $"{product}\n{question}", currency, $"{price:n0}", MessageSelectionType.TWO_BUTTON, answer =>
+            product ?? question, product is null ? "" : question, currency, $"{price:n0}", MessageSelectionType.TWO_BUTTON, answer =>
             {
                 if (answer == MessageAnswer.OK)
                     confirmed();

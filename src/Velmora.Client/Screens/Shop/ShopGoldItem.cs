@@ -31,7 +31,7 @@ public sealed class ShopGoldItem(int slot) : View
         if (row is null)
             return;
 
-        bg.Picture = AssetManager.GetItemHighIcon(ItemIds.Gold);
+        bg.Picture = AssetManager.GetShopIcon(row.shopID);
         gemCount.Text = $"{row.itemCount:n0}";
         ShopCell.ShowPrice(purchaseButton, row.moneyID, row.price);
     }
@@ -45,7 +45,8 @@ public sealed class ShopGoldItem(int slot) : View
 
         GameData.CheckHavePoint(row.moneyID, row.price, () => MessagePopupManager.Instance.OpenMessagePopup(
             DataMgr.GetString("_purchase", "구매"),
-            $"{row.itemCount:n0} {DataMgr.GetString("_gold", "골드")}\n{DataMgr.GetString("_to_purchase", "구매하시겠습니까?")}",
+            $"{row.itemCount:n0} {DataMgr.GetString("_gold", "골드")}",
+            DataMgr.GetString("_to_purchase", "구매하시겠습니까?"),
             MessageSelectionType.TWO_BUTTON,
             answer =>
             {
