@@ -116,6 +116,28 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_layer_is_drawn_once_and_looks_as_drawn_afresh_until_it_changes_or_moves()
+    {
+        var floor = new CachedFloor();
+        var panel = new Panel().Holding(new Plate { Color = Color.Hex(0x406080) }.Sized(Screen.Width, Screen.Height)).Object;
+        floor.Object.Parent = panel;
+        panel.Spawn();
+        // Each check shows two frames in the window and draws two snapshots, which have no cache.
+        AssertWindowShowsSnapshot();
+        Assert.Equal(1 + 2, floor.Drawings);
+
+        floor.Shift = 90;
+        floor.Cache.Invalidate();
+        AssertWindowShowsSnapshot();
+        Assert.Equal(2 + 4, floor.Drawings);
+
+        // Half a pixel to the side: the cached pixels would no longer lie where the layer's do.
+        floor.Object.LocalPosition = new Vector3(0.5f, 40, 0);
+        AssertWindowShowsSnapshot();
+        Assert.Equal(3 + 6, floor.Drawings);
+    }
+
+    [Fact]
     public void Typing_pasting_the_wheel_and_escape_arrive()
     {
         var field = new TextInput(new Label().Sized(400, 60));
@@ -168,6 +190,38 @@ public sealed class WindowTests : IDisposable
         Assert.InRange(shown.Pixels.Zip(snapshot.Pixels, Distance).Count(distance => distance > Tolerance), 0, MostStrayPixels);
 
         static int Distance(SKColor a, SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+    }
+
+    /// <summary>
+    /// Tiles and pictures, one faded over another, drawn through a cache; a snapshot draws it afresh every time. Round shapes would
+    /// differ at their edges, which a graphics card smooths otherwise than a snapshot does.
+    /// </summary>
+    private sealed class CachedFloor : Renderer
+    {
+        private readonly Picture icon = Resources.Require<Picture>("ui/app_icon");
+
+        public CachedFloor() => (Object.Name, SortingOrder) = ("CachedFloor", 1);
+
+        public LayerCache Cache { get; } = new();
+
+        public float Shift { get; set; }
+
+        /// <summary>How often the layer itself has been drawn, into the cache or straight onto a snapshot.</summary>
+        public int Drawings { get; private set; }
+
+        protected override void Draw(Canvas canvas) => canvas.DrawCached(Cache, DrawLayer);
+
+        private void DrawLayer(Canvas layer)
+        {
+            Drawings++;
+            for (var i = 0; i < 12; i++)
+                layer.Fill(new Rect(i * 100 - 600 + Shift, -300, 90, 90), Color.Hex(0x20A040 + i * 0x100010));
+            layer.Fill(new Rect(-200 + Shift, 0, 300, 120), Color.Hex(Red, alpha: 0.5f));
+            layer.Draw(icon, new Rect(100 - Shift, -100, 160, 160));
+            using var saved = layer.Save();
+            layer.Tint = Color.White.WithAlpha(0.6f);
+            layer.Draw(icon, new Rect(180 - Shift, -60, 160, 160));
+        }
     }
 
     private short[] Heard() => MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(soundFile)).ToArray();

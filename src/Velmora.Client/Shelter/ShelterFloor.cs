@@ -9,7 +9,7 @@ namespace Velmora.Client.Shelter;
 /// Draws the grid of the shown shelter in the world: its floor, the checked cells while it is edited, the rooms from their cells,
 /// the roads from their cells and the robots walking them. One pixel here is one hundredth of a world unit.
 /// </summary>
-public sealed class ShelterFloor : Renderer
+public sealed partial class ShelterFloor : Renderer
 {
     /// <summary>Pixels of a cell, 0.7 world units.</summary>
     public const float CellPx = 70;
@@ -104,6 +104,23 @@ public sealed class ShelterFloor : Renderer
             return;
 
         var manager = ShelterManager.Instance;
+        if (HasStillChanged(manager))
+            stillLayer.Invalidate();
+        canvas.DrawCached(stillLayer, drawStill);
+
+        foreach (var robots in manager.aRobots.Values)
+        {
+            foreach (var (i, walker) in robots.Index())
+                DrawRobot(canvas, walker, manager.isEditing ? i : -1);
+        }
+    }
+
+    protected override void OnDestroy() => stillLayer.Dispose();
+
+    /// <summary>Everything but the robots, which alone move while nobody touches the shelter.</summary>
+    private void DrawStill(Canvas canvas)
+    {
+        var manager = ShelterManager.Instance;
         var grid = manager.grid;
         DrawWall(canvas, grid.shelterSize);
         DrawCells(canvas, grid, manager.isEditing);
@@ -118,12 +135,6 @@ public sealed class ShelterFloor : Renderer
         {
             foreach (var power in grid.apRooms)
                 DrawPowerArea(canvas, grid, power);
-        }
-
-        foreach (var robots in manager.aRobots.Values)
-        {
-            foreach (var (i, walker) in robots.Index())
-                DrawRobot(canvas, walker, manager.isEditing ? i : -1);
         }
     }
 

@@ -12,6 +12,7 @@ public sealed partial class Canvas
     private SKCanvas target = null!;
     private CanvasState state;
     private float pixelScale;
+    private SKSizeI surfaceSize;
     private int clipDepth;
 
     internal Canvas() => batch = new SpriteBatch(brush);
@@ -39,7 +40,7 @@ public sealed partial class Canvas
 
     internal void Begin(SKCanvas skia, Matrix3x2 screenToDevice)
     {
-        (target, pixelScale, clipDepth) = (skia, screenToDevice.M11, 0);
+        (target, pixelScale, clipDepth, surfaceSize) = (skia, screenToDevice.M11, 0, skia.DeviceClipBounds.Size);
         state = new CanvasState(screenToDevice, ClipBounds(), Color.White, Color.Clear, Grey: false, Additive: false);
         batch.Begin(skia, pixelScale);
     }

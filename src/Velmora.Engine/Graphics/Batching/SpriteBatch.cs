@@ -34,6 +34,9 @@ internal sealed class SpriteBatch(Brush brush)
         IsOn = true;
     }
 
+    /// <summary>Draws on another canvas of the same card from now on, such as a cached layer's. Flush first.</summary>
+    public void Retarget(SKCanvas surface) => target = surface;
+
     /// <param name="part">In the raster's pixels, with y down.</param>
     public void Add(Raster raster, Rect part, Rect area, in CanvasState state)
     {
