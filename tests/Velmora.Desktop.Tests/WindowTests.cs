@@ -71,7 +71,7 @@ public sealed class WindowTests : IDisposable
     public void Pictures_drawn_in_batches_look_as_in_a_snapshot(int width)
     {
         var icon = Resources.Require<Picture>("ui/app_icon");
-        new Panel()
+        var panel = new Panel()
             .Holding(new Plate { Color = Color.Hex(0x406080) }.Sized(Screen.Width, Screen.Height))
             .Holding(new Sprite(Resources.Require<Picture>("map/lane_0")).At(0, -100))
             .Holding(Resources.LoadAll<Picture>("ui/panel")
@@ -84,13 +84,21 @@ public sealed class WindowTests : IDisposable
                 Place(new Sprite(icon) { Color = Color.Hex(Red, alpha: 0.5f) }, -150),
                 Place(new Sprite(icon) { FillAmount = 0.5f }, 0),
                 new Panel { Clipping = Clipping.Inside, Softness = new Vector2(30) }.Sized(200, 560).Holding(Place(new Sprite(icon), 100)))
-            .Object.Spawn();
+            .Object;
+        // Two flashes side by side, and a picture without one after them, which may join their batch.
+        Flashed(Color.Hex(Red, alpha: 0.6f), 260);
+        Flashed(Color.Hex(Blue, alpha: 0.3f), 380);
+        Flashed(Color.Clear, 500);
+        panel.Spawn();
 
         screen.Do($"search --name Velmora windowsize {width} 720");
         RunUntil(() => host.Window.Size.X == width);
         AssertWindowShowsSnapshot();
 
         static Widget Place(Widget widget, float x) => widget.Sized(160, 160).At(x, -200);
+
+        void Flashed(Color flash, float x) =>
+            new SceneObject("Flashed", panel) { LocalPosition = new Vector3(x, 40, 0) }.Add(new FlashedPicture(icon, flash));
     }
 
     [Fact]
@@ -221,6 +229,16 @@ public sealed class WindowTests : IDisposable
             using var saved = layer.Save();
             layer.Tint = Color.White.WithAlpha(0.6f);
             layer.Draw(icon, new Rect(180 - Shift, -60, 160, 160));
+        }
+    }
+
+    /// <summary>A picture that moves toward a colour, as a figure does when it is hit.</summary>
+    private sealed class FlashedPicture(Picture picture, Color flash) : Renderer
+    {
+        protected override void Draw(Canvas canvas)
+        {
+            canvas.Flash = flash;
+            canvas.Draw(picture, new Rect(-80, -80, 160, 160));
         }
     }
 

@@ -26,6 +26,15 @@ public sealed partial class Canvas
             Skia().DrawOval(area.ToSkia(), brush.ForShape(state, color));
     }
 
+    /// <summary>A slice of the ellipse that fills an area, beginning at twelve o'clock: one shape, where a clip would be three steps.</summary>
+    /// <param name="turns">The slice's part of a full turn: clockwise when positive.</param>
+    public void FillSector(Rect area, float turns, Color color)
+    {
+        const float TwelveOClock = -90;
+        if (turns != 0 && Shows(area))
+            Skia().DrawArc(area.ToSkia(), TwelveOClock, 360 * Math.Clamp(turns, -1, 1), useCenter: true, brush.ForShape(state, color));
+    }
+
     /// <summary>Keeps later drawing inside an area, or outside it.</summary>
     public void Clip(Rect area, bool inverted = false)
     {

@@ -76,7 +76,11 @@ public class Label(string text = "") : Widget
             var look = new Look(
                 text, FontSize, Bold, ReadsMarks, (Alignment ?? Pivot).X, Overflow, MaxLines, LineSpacing, room, Fonts.Region);
             if (block is null || look != lookOfBlock)
+            {
+                block?.Release();
                 (block, lookOfBlock) = (Arrange(look), look);
+            }
+
             return block;
         }
     }
@@ -93,9 +97,7 @@ public class Label(string text = "") : Widget
         // The label's colour is that of its plain letters; it must not stain the marked ones or the outline.
         var plain = canvas.Tint.WithAlpha(1);
         canvas.Tint = Color.White.WithAlpha(canvas.Tint.A);
-        if (OutlineWidth > 0)
-            shown.Outline(canvas, topLeft, OutlineColor, OutlineWidth);
-        shown.Fill(canvas, topLeft, plain);
+        shown.Draw(canvas, topLeft, plain, OutlineColor, Math.Max(OutlineWidth, 0));
     }
 
     private static TextBlock Arrange(Look look)

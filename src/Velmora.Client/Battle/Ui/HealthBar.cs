@@ -26,6 +26,9 @@ public sealed class HealthBar : Renderer
     private const float CrownLift = 14;
     private const string FillPath = "fx/bar_fill";
 
+    /// <summary>The disc of <c>fx/dot</c> fills this share of its picture's width.</summary>
+    private const float DiscShare = 7 / 8f;
+
     private static readonly Color AllyLevelBox = Color.FromBytes(32, 102, 187);
     private static readonly Color FoeLevelBox = Color.FromBytes(178, 17, 52);
 
@@ -35,6 +38,7 @@ public sealed class HealthBar : Renderer
     private readonly Picture levelBox = Resources.Require<Picture>("fx/level_box");
     private readonly Digits numbers = new(Color.White);
     private readonly Picture crown = Resources.Require<Picture>("map/crown");
+    private readonly Picture disc = Resources.Require<Picture>("fx/dot");
     private readonly Rect gauge;
     private bool isAlly;
     private int level;
@@ -163,9 +167,13 @@ public sealed class HealthBar : Renderer
     private void DrawClock(Canvas canvas)
     {
         var face = Rect.Around(new Vector2(0, CenterY), new Vector2(ClockSize));
-        canvas.FillEllipse(face, Palette.Ink);
-        canvas.FillEllipse(face.Inflate(-Rim, -Rim), Color.White);
-        canvas.ClipSector(face, Math.Clamp(1 - (float)(GameCtrl.playingTimeMs - clockStartMs) / clockLengthMs, 0, 1));
-        canvas.FillEllipse(face.Inflate(-Rim, -Rim), CardLook.SideColor(isAlly));
+        DrawDisc(canvas, face, Palette.Ink);
+        DrawDisc(canvas, face.Inflate(-Rim, -Rim), Color.White);
+        var left = Math.Clamp(1 - (float)(GameCtrl.playingTimeMs - clockStartMs) / clockLengthMs, 0, 1);
+        canvas.FillSector(face.Inflate(-Rim, -Rim), left, CardLook.SideColor(isAlly));
     }
+
+    // A picture and not a shape, so that the clocks of a crowd stay in the batch of the bars.
+    private void DrawDisc(Canvas canvas, Rect area, Color color) =>
+        canvas.Draw(disc.WithColor(color), Rect.Around(area.Center, area.Size / DiscShare));
 }

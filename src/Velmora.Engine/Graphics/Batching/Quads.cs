@@ -28,9 +28,10 @@ internal sealed partial class Quads
 
     /// <param name="part">What is shown of the texture, with y down.</param>
     /// <param name="area">Where it is shown, with y up.</param>
-    public void Add(Rect part, Rect area, in Matrix3x2 toDevice, float alpha)
+    /// <param name="corner">The colour at each corner, which the way of drawing them combines with the texture's.</param>
+    public void Add(Rect part, Rect area, in Matrix3x2 toDevice, Color corner)
     {
-        var (first, color) = (count++ * CornersEach, (uint)Color.White.WithAlpha(alpha).ToSkia());
+        var (first, color) = (count++ * CornersEach, (uint)corner.ToSkia());
         for (var i = 0; i < CornersEach; i++)
         {
             var (across, down) = (i & 1, i >> 1);
@@ -40,12 +41,12 @@ internal sealed partial class Quads
         }
     }
 
-    /// <summary>Draws them from the paint's shader, and forgets them.</summary>
-    public void Draw(SKCanvas target, SKPaint paint)
+    /// <summary>Draws them from the paint's shader, with the corners' colours combined in a way, and forgets them.</summary>
+    public void Draw(SKCanvas target, SKPaint paint, SKBlendMode corners)
     {
         var vertices = MakeVertices(
             SKVertexMode.Triangles, count * CornersEach, places[0].X, texels[0].X, colors, count * IndicesEach, Indices);
-        DrawVertices(target.Handle, vertices, SKBlendMode.Modulate, paint.Handle);
+        DrawVertices(target.Handle, vertices, corners, paint.Handle);
         ReleaseVertices(vertices);
         count = 0;
     }

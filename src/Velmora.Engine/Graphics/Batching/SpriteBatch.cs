@@ -9,9 +9,15 @@ namespace Velmora.Engine.Graphics.Batching;
 /// </summary>
 internal sealed class SpriteBatch(Brush brush)
 {
+    /// <summary>The corners' colour multiplies the texture's: white with the tint's alpha.</summary>
+    private const SKBlendMode TintCorners = SKBlendMode.Modulate;
+
+    /// <summary>The texture shows through the corners' colour by what that colour lacks of opacity, and keeps its own alpha.</summary>
+    private const SKBlendMode FlashCorners = SKBlendMode.DstATop;
+
     private readonly Quads quads = new();
     private readonly SKPaint paint = new();
-    private (SKShader? Texture, SKColorFilter? Filter, SKBlendMode Blend) look;
+    private (SKShader? Texture, SKColorFilter? Filter, SKBlendMode Blend, SKBlendMode Corners) look;
     private SKCanvas target = null!;
     private Atlas atlas = null!;
 
@@ -67,19 +73,26 @@ internal sealed class SpriteBatch(Brush brush)
         if (quads.IsEmpty)
             return;
 
-        (paint.Shader, paint.ColorFilter, paint.BlendMode) = look;
+        (paint.Shader, paint.ColorFilter, paint.BlendMode) = (look.Texture, look.Filter, look.Blend);
         target.ResetMatrix();
-        quads.Draw(target, paint);
+        quads.Draw(target, paint, look.Corners);
         paint.Shader = null;
     }
 
     private void Add(SKShader texture, Rect part, Rect area, in CanvasState state)
     {
-        var wanted = (texture, brush.FilterFor(state), Brush.BlendFor(state));
+        // A flash is all that the filter would do to an opaque picture that keeps its colours: it then rides on the corners, so that
+        // figures that flash in different colours, and those that do not, go in one call.
+        var flashes = state is { Tint: { R: 1, G: 1, B: 1, A: 1 }, Grey: false, Flash.A: > 0 };
+        var (filter, blend) = (flashes ? null : brush.FilterFor(state), Brush.BlendFor(state));
+        var joinsFlashes = state.Tint.A >= 1 && look is { Corners: FlashCorners }
+            && (look.Texture, look.Filter, look.Blend) == (texture, filter, blend);
+        var wanted = (texture, filter, blend, flashes || joinsFlashes ? FlashCorners : TintCorners);
         if (wanted != look || quads.IsFull)
             Flush();
 
         look = wanted;
-        quads.Add(part, area, state.ToDevice, state.Tint.A);
+        var corner = look.Corners == TintCorners ? Color.White.WithAlpha(state.Tint.A) : flashes ? state.Flash : Color.Clear;
+        quads.Add(part, area, state.ToDevice, corner);
     }
 }

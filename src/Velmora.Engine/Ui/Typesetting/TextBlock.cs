@@ -26,21 +26,31 @@ internal sealed class TextBlock(MarkedText text, float fontSize, float maxWidth,
         ? field
         : field = new Vector2(lines.Max(line => line.Width), 1 + (lines.Count - 1) * lineSpacing) * fontSize;
 
-    private List<(SKTextBlob Glyphs, Color? Color)> Runs => field ??= [.. lines.Index().SelectMany(line => RunsOf(line.Item, line.Index))];
+    /// <summary>The glyphs, placed from the upper left corner with y down, in runs of one face and colour; none for the plain colour.</summary>
+    public List<(SKTextBlob Glyphs, Color? Color)> Runs => field ??= [.. lines.Index().SelectMany(line => RunsOf(line.Item, line.Index))];
+
+    private TextPixels Pixels => field ??= new TextPixels(this);
 
     public bool Fits(Vector2 room) => Size.X <= room.X + 2 * Slack && Size.Y <= room.Y + Slack;
 
-    public void Fill(Canvas canvas, Vector2 topLeft, Color color)
+    /// <summary>The outline, if it has a thickness, and the letters over it.</summary>
+    public void Draw(Canvas canvas, Vector2 topLeft, Color color, Color outline, float thickness)
     {
+        if (canvas.TakesTextRasters && Pixels.Draw(canvas, topLeft, color, outline, thickness))
+            return;
+
+        if (thickness > 0)
+        {
+            foreach (var (glyphs, _) in Runs)
+                canvas.DrawGlyphs(glyphs, topLeft, outline, 2 * thickness);
+        }
+
         foreach (var (glyphs, marked) in Runs)
             canvas.DrawGlyphs(glyphs, topLeft, marked ?? color);
     }
 
-    public void Outline(Canvas canvas, Vector2 topLeft, Color color, float thickness)
-    {
-        foreach (var (glyphs, _) in Runs)
-            canvas.DrawGlyphs(glyphs, topLeft, color, 2 * thickness);
-    }
+    /// <summary>Lets go of the pixels that it was last drawn from, once it is no longer shown.</summary>
+    public void Release() => Pixels.Release();
 
     private IEnumerable<(SKTextBlob, Color?)> RunsOf(MarkedText.Line line, int row)
     {
