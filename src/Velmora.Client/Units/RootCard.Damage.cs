@@ -63,15 +63,10 @@ public partial class RootCard
         foreach (var buffData in skillData.buffDatas)
             BuffState.AddBuff(skillData, subjectId, buffData, buffValue, buffTime, positioner, attackInfo);
         SetAttributeColor();
-        ShowHit(damage);
     }
 
     /// <summary>Damage alone; a negative one heals.</summary>
-    public void ToHit(int damage, int subjectId)
-    {
-        if (Survives(damage, subjectId))
-            ShowHit(damage);
-    }
+    public void ToHit(int damage, int subjectId) => Survives(damage, subjectId);
 
     public bool DeathCheck()
     {

@@ -221,14 +221,6 @@ public partial class RootCard
             BattleSound.Play(attackSound.Sound);
     }
 
-    private void ShowHit(int damage)
-    {
-        if (damage > 0)
-            HitEffect();
-        else if (damage < 0)
-            RecoverEffect();
-    }
-
     private void HitEffect()
     {
         if (!GameCtrl.IsRestore)
@@ -275,6 +267,14 @@ public partial class RootCard
             else
                 GameCtrl.Hud?.UpdateEnemyMainHp(shareLeft);
         }
+
+        // A blow that kills shows as the death; one that is survived makes the card flinch, and a heal glows on it.
+        if (IsDeath)
+            return;
+        if (hit.Damage > 0)
+            HitEffect();
+        else
+            RecoverEffect();
     }
 
     /// <summary>Shows what the next hit will wear down: a shield buff, its own shield, or its hit points.</summary>
