@@ -20,6 +20,12 @@ public sealed partial class CardPlays(GameCtrl battle)
     /// <summary>The number that the next card or portal gets.</summary>
     internal int instanceID = 1;
 
+    /// <summary>A card of the local player's has left the hand, and its slot holds the next one.</summary>
+    public event Action? OwnCardPlayed;
+
+    /// <summary>A transcendence has cut the price of the cards to come.</summary>
+    public event Action? CostsReduced;
+
     private static MapCtrl Map => MapCtrl.Instance;
 
     /// <summary>Puts a card on a cell as its side sees the field: the opponent's column 0 is the rightmost.</summary>
@@ -116,7 +122,7 @@ public sealed partial class CardPlays(GameCtrl battle)
         if (command.isTD > 0)
             PayTranscendence(side, card);
         if (mine)
-            ShowOwnPlay(bundle, card);
+            NoteOwnPlay(bundle, card);
 
         var unit = battle.Pools.GetCardForPool(card.PrefabId);
         InitCard(unit, new Coord2d(command.gridIdx, command.lineIdx), mine, (GameCtrl.TDRunType)command.isTD);
@@ -138,12 +144,11 @@ public sealed partial class CardPlays(GameCtrl battle)
         Map.SetPortalHighLight(0, false);
     }
 
-    private void ShowOwnPlay(CommandBundleClient bundle, UserCardData card)
+    private void NoteOwnPlay(CommandBundleClient bundle, UserCardData card)
     {
         battle.Results.AchieveCounter_CardUseCheck(card.cardId);
         battle.Hand.Played(card.cardId, bundle.executeNo);
-        GameCtrl.Hud?.SetViewCard(RefreshCard.All);
-        GameCtrl.Hud?.SetReduceCostEffect();
+        OwnCardPlayed?.Invoke();
     }
 
     private void Transcend(RootCard card, SummonerState side)
@@ -163,12 +168,11 @@ public sealed partial class CardPlays(GameCtrl battle)
         skill.Play();
     }
 
-    private static void GrantReduction(SummonerState side, int reduction)
+    private void GrantReduction(SummonerState side, int reduction)
     {
         side.ReduceCostValue += reduction;
         side.ViewReduceCostValue += reduction;
-        GameCtrl.Hud?.SetReduceCostEffect();
-        GameCtrl.Hud?.SetCostViewCard(RefreshCard.All);
+        CostsReduced?.Invoke();
     }
 
     private static void ShowCutIn(RootCard card)

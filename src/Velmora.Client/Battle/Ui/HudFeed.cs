@@ -1,18 +1,26 @@
 namespace Velmora.Client.Battle.Ui;
 
 /// <summary>
-/// Shows the gauges, the hand's outlines and the clock as the battle stands after each step of its loop. The step itself calls no
-/// screen, and however many sub-steps a step has run to catch up, the screen is told once.
+/// Shows the gauges, the hand and the clock as the battle stands after each step of its loop. The step itself calls no screen, and
+/// however many sub-steps a step has run to catch up, the screen is told once.
 /// </summary>
 public sealed class HudFeed
 {
     private readonly GameCtrl battle;
     private int shownPeriodMs = -1;
+    private bool handChanged;
+    private bool costsChanged;
 
     private HudFeed(GameCtrl battle) => this.battle = battle;
 
     /// <summary>From now on, for as long as the battle lives, whichever screen it has is shown how it stands.</summary>
-    public static void Follow(GameCtrl battle) => battle.Stepped += new HudFeed(battle).Show;
+    public static void Follow(GameCtrl battle)
+    {
+        var feed = new HudFeed(battle);
+        battle.Stepped += feed.Show;
+        battle.Plays.OwnCardPlayed += () => feed.handChanged = true;
+        battle.Plays.CostsReduced += () => feed.costsChanged = true;
+    }
 
     /// <summary>A battle begins with its build phase: no hand yet, empty gauges and a full clock.</summary>
     public static void ShowBuildPhase()
@@ -32,6 +40,7 @@ public sealed class HudFeed
     {
         if (GameCtrl.Hud is not { } hud)
             return;
+        ShowHand(hud);
         // The gauges glide on between periods, by the sub-steps since the last one.
         var lastSubStepMs = GameCtrl.playingTimeMs - GameCtrl.deltaTimeMs;
         var subTick = lastSubStepMs % GameCtrl.calculateTimeMs / GameCtrl.deltaTimeMs;
@@ -42,5 +51,17 @@ public sealed class HudFeed
         var periodMs = lastSubStepMs / GameCtrl.calculateTimeMs * GameCtrl.calculateTimeMs;
         if (periodMs != shownPeriodMs)
             hud.UpdateTimerLabel(shownPeriodMs = periodMs);
+    }
+
+    /// <summary>A played card's slot shows the next card, and a cut price shows on every card.</summary>
+    private void ShowHand(IBattleHud hud)
+    {
+        if (handChanged)
+            hud.SetViewCard(RefreshCard.All);
+        if (costsChanged)
+            hud.SetCostViewCard(RefreshCard.All);
+        if (handChanged || costsChanged)
+            hud.SetReduceCostEffect();
+        (handChanged, costsChanged) = (false, false);
     }
 }
