@@ -9,7 +9,7 @@ namespace Velmora.Engine.Graphics.Batching;
 /// </summary>
 internal sealed class SpriteBatch(Brush brush)
 {
-    /// <summary>The corners' colour multiplies the texture's: white with the tint's alpha.</summary>
+    /// <summary>The corners' colour multiplies the texture's: the tint, or white with its alpha where a filter does the rest.</summary>
     private const SKBlendMode TintCorners = SKBlendMode.Modulate;
 
     /// <summary>The texture shows through the corners' colour by what that colour lacks of opacity, and keeps its own alpha.</summary>
@@ -81,18 +81,21 @@ internal sealed class SpriteBatch(Brush brush)
 
     private void Add(SKShader texture, Rect part, Rect area, in CanvasState state)
     {
-        // A flash is all that the filter would do to an opaque picture that keeps its colours: it then rides on the corners, so that
-        // figures that flash in different colours, and those that do not, go in one call.
+        // What the filter would do rides on the corners where it can, so that pictures in different tints go in one call: a tint
+        // multiplies the texture, and a flash on an opaque picture in its own colours is laid over it. Only grey needs the filter.
         var flashes = state is { Tint: { R: 1, G: 1, B: 1, A: 1 }, Grey: false, Flash.A: > 0 };
-        var (filter, blend) = (flashes ? null : brush.FilterFor(state), Brush.BlendFor(state));
-        var joinsFlashes = state.Tint.A >= 1 && look is { Corners: FlashCorners }
+        var tints = state is { Grey: false, Flash.A: 0 };
+        var (filter, blend) = (flashes || tints ? null : brush.FilterFor(state), Brush.BlendFor(state));
+        var joinsFlashes = state.Tint == Color.White && look is { Corners: FlashCorners } && tints
             && (look.Texture, look.Filter, look.Blend) == (texture, filter, blend);
         var wanted = (texture, filter, blend, flashes || joinsFlashes ? FlashCorners : TintCorners);
         if (wanted != look || quads.IsFull)
             Flush();
 
         look = wanted;
-        var corner = look.Corners == TintCorners ? Color.White.WithAlpha(state.Tint.A) : flashes ? state.Flash : Color.Clear;
+        var corner = look.Corners == FlashCorners ? (flashes ? state.Flash : Color.Clear)
+            : tints ? state.Tint
+            : Color.White.WithAlpha(state.Tint.A);
         quads.Add(part, area, state.ToDevice, corner);
     }
 }
