@@ -54,6 +54,9 @@ public static class HeadlessHost
         .Select(candidate => (Vector2?)Middle(candidate))
         .FirstOrDefault(_ => !Pointer.IgnoreAllEvents);
 
+    /// <summary>The middle of the first active object of a name, whatever stands over it: where a click meant for it lands.</summary>
+    public static Vector2 PlaceOf(string name) => Middle(Find(name).First());
+
     public static string WhyUnreachable(string target) => Candidates(target).FirstOrDefault() switch
     {
         null => "nothing of that name is active",

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Engine.Scenes;
 
 namespace Velmora.Testing;
@@ -15,6 +16,9 @@ public sealed partial class Player
     public bool Reads(string text) => Texts.Any(shown => shown.Contains(text, StringComparison.Ordinal));
 
     public bool CanClick(string target) => Ask(() => HeadlessHost.Aim(target)) is not null;
+
+    /// <summary>Where an object shows, even under something that takes its clicks: to show that a click there does nothing.</summary>
+    public Vector2 PlaceOf(string name) => Ask(() => HeadlessHost.PlaceOf(name));
 
     public void WaitFor(string name, double seconds = Patience) =>
         WaitUntil(() => HeadlessHost.Find(name).Any(), seconds, $"Seeing {name}");

@@ -17,6 +17,9 @@ public sealed partial class TutorialBase : View
     private const float DimAlpha = 0.5f;
     private const float BlockingSeconds = 0.5f;
 
+    // A hole too small to show anything dims the whole screen: a ring round it would be a stray mark in a corner.
+    private const float SmallestRingedHole = 2 * OutlineMargin;
+
     private E_TutorialState status;
     private Routine? unblocking;
 
@@ -83,7 +86,8 @@ public sealed partial class TutorialBase : View
     public void EnableFocus()
     {
         bg.Alpha = ClearAlpha;
-        focus.Active = outline.Active = true;
+        focus.Active = true;
+        outline.Active = focus.Size.X > SmallestRingedHole && focus.Size.Y > SmallestRingedHole;
         SetGuards();
     }
 

@@ -1,9 +1,11 @@
 using System.Numerics;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Tests.Support;
+using Velmora.Protocol;
 using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
@@ -14,11 +16,89 @@ namespace Velmora.Client.Tests.Tutorials;
 public class BattleTutorialPlaytests
 {
     private const double PageLock = 0.6;
+    private const string VictoryFirstPage = "conditions for earning stars";
 
     [Fact]
     public Task A_new_players_first_battle_is_the_scripted_one_to_its_victory() => Playtest.Run(player =>
     {
         StartFirstBattle(player);
+        PlayToThePortal(player);
+        player.Drag("portalCard", player.PointOf(12, 0));
+        player.WaitUntil(() => MapCtrl.Instance.portal[0, 7] == BattlerInfo.myKey || MapCtrl.Instance.portal[1, 7] == BattlerInfo.myKey);
+        player.WaitUntil(() => GameData.CheckTutorial(GameData.TutoriarIndex.BATTLE01));
+
+        player.WaitForText("win the battle", 20);
+        player.ClickAndSettle("nextTouchObj");
+        Assert.False(player.Ask(() => GameCtrl.Instance.IsProcessTuto));
+        player.Fight(player.FoesMainLane);
+        Assert.Equal(CompetitionResult.Victory, player.BattleResult);
+
+        // The victory panel's pages, through to its exit, which alone takes the click.
+        TakeRewards(player);
+        player.WaitForText(VictoryFirstPage);
+        foreach (var page in (string[])["its star is yours", "the more rewards", "extra reward", "Click Leave"])
+            NextPage(player, page);
+        Assert.False(player.CanClick("btnNext"));
+        player.WaitUntil(() => GameData.CheckTutorial(GameData.TutoriarIndex.BATTLE_RESULT_VICTORY));
+        player.Click("btnSingleExit");
+        player.WaitForScene(Define.sceneName_stageSelect);
+    });
+
+    [Fact]
+    public Task A_refused_record_of_the_portal_leaves_the_first_battle_to_be_taught_again_from_the_lobby() => Playtest.Run(player =>
+    {
+        StartFirstBattle(player);
+        PlayToThePortal(player);
+        player.ReceiveBeforeTheReplyTo(Packet.TutorialUpdate, Messages.Encode(new TutorialUpdateT(), ResultType.ERROR_VALUE),
+            () => player.Drag("portalCard", player.PointOf(12, 0)));
+
+        // The battle goes on to its end all the same, with nothing left blocked.
+        player.WaitForText("win the battle", 20);
+        Assert.False(player.Ask(() => GameData.CheckTutorial(GameData.TutoriarIndex.BATTLE01)));
+        player.ClickAndSettle("nextTouchObj");
+        Assert.False(player.Ask(() => GameCtrl.Instance.IsProcessTuto));
+        player.StrikeMainBuilding(own: false, damage: 99999);
+        player.CollectRewards();
+        player.Click("btnSingleExit");
+        player.WaitForScene(Define.sceneName_stageSelect);
+
+        player.OpenScene(Define.sceneName_lobby);
+        player.WaitForScene(Define.sceneName_battle, 30);
+        player.WaitForText("Before the battle begins", 30);
+    });
+
+    [Theory]
+    [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]
+    public Task The_first_talk_speaks_each_language_within_the_screen(Language language, string code) => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.ChooseLanguage(language);
+        StartFirstBattle(player, entered: true);
+        player.Wait(1.5);
+        player.Snapshot($"tutorial-battle-{code}");
+    });
+
+    [Theory]
+    [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]
+    public Task The_victory_panels_first_page_speaks_each_language_within_the_screen(Language language, string code) =>
+        Playtest.Run(player =>
+        {
+            player.EnterLobby();
+            player.ChooseLanguage(language);
+            player.ForgetTutorial(GameData.TutoriarIndex.BATTLE_RESULT_VICTORY);
+            player.LaunchStage(1);
+            player.ChooseLane();
+            player.WaitForFight();
+            player.StrikeMainBuilding(own: false, damage: 99999);
+            TakeRewards(player);
+            player.WaitFor("bubbleLabel", 10);
+            player.Wait(1);
+            player.Snapshot($"tutorial-battle-victory-{code}");
+        });
+
+    // Through the first talks to the portal's, whose drop is the test's to make.
+    private static void PlayToThePortal(Player player)
+    {
         player.WaitForText("Before the battle begins");
 
         // Talk 1: a hurried click turns no page, and the building lands on the middle lane whatever was clicked.
@@ -60,47 +140,24 @@ public class BattleTutorialPlaytests
         player.WaitForCardOnField(2);
         Assert.Equal([(2, BattleSteps.MiddleLane, (int)GameCtrl.TDRunType.OnlyTD)], OwnPlays(player, 2));
 
-        // Talk 4: the pause button is dead, and the portal opens on column 7 wherever it is let go.
+        // Talk 4: the pause button is dead while the portal waits.
         player.WaitFor("closeButton", 20);
         player.Click("closeButton");
         player.WaitForText("Drag the portal card");
         player.Click("pauseButton");
         Assert.False(player.Sees("_pause"));
-        player.Drag("portalCard", player.PointOf(12, 0));
-        player.WaitUntil(() => MapCtrl.Instance.portal[0, 7] == BattlerInfo.myKey || MapCtrl.Instance.portal[1, 7] == BattlerInfo.myKey);
-        player.WaitUntil(() => GameData.CheckTutorial(GameData.TutoriarIndex.BATTLE01));
+    }
 
-        player.WaitForText("win the battle", 20);
-        player.ClickAndSettle("nextTouchObj");
-        Assert.False(player.Ask(() => GameCtrl.Instance.IsProcessTuto));
-        player.Fight(player.FoesMainLane);
-        Assert.Equal(CompetitionResult.Victory, player.BattleResult);
-
-        // The victory panel's pages, through to its exit, which alone takes the click.
+    // The rewards go a click each; the panel's pages come once its buttons show.
+    private static void TakeRewards(Player player)
+    {
         player.WaitFor("blind");
-        for (var clicks = 0; clicks < 100 && !player.Reads("conditions for earning stars"); clicks++)
+        for (var clicks = 0; clicks < 100 && !player.Sees("btnSingleExit"); clicks++)
         {
             player.Click(Vector2.Zero);
             player.Wait(0.25);
         }
-        foreach (var page in (string[])["its star is yours", "the more rewards", "extra reward", "Click Exit"])
-            NextPage(player, page);
-        Assert.False(player.CanClick("btnNext"));
-        player.WaitUntil(() => GameData.CheckTutorial(GameData.TutoriarIndex.BATTLE_RESULT_VICTORY));
-        player.Click("btnSingleExit");
-        player.WaitForScene(Define.sceneName_stageSelect);
-    });
-
-    [Theory]
-    [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]
-    public Task The_first_talk_speaks_each_language_within_the_screen(Language language, string code) => Playtest.Run(player =>
-    {
-        player.EnterLobby();
-        player.ChooseLanguage(language);
-        StartFirstBattle(player, entered: true);
-        player.Wait(1.5);
-        player.Snapshot($"tutorial-battle-{code}");
-    });
+    }
 
     private static void StartFirstBattle(Player player, bool entered = false)
     {

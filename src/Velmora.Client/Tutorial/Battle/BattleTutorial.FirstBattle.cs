@@ -2,6 +2,7 @@ using Velmora.Client.App.Popups.Help;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui.Hand;
 using Velmora.Client.Data;
+using Velmora.Client.Theme.Controls;
 using Velmora.Client.Tutorial.Engines;
 using Velmora.Client.Tutorial.Videos;
 using Velmora.Tables;
@@ -52,6 +53,17 @@ public sealed partial class BattleTutorial
     private Routine? handDispos;
 
     private static BattleCardGrid Hand => Screen.BattleCardGrid;
+
+    // The ring and its count: the glow round a filled notch shines far beyond them, down past the screen's edge.
+    private static Widget[] PowerValueSprite
+    {
+        get
+        {
+            var gauge = Screen.PowerGauge.Object;
+            var count = gauge.GetAllInChildren<Label>().Single(label => label.Object.Name == "powerCountLabel");
+            return [gauge.GetInChildren<Gauge>()!, count.Object.Parent!.Get<Widget>()!];
+        }
+    }
 
     private SummonerState Own => battle.summonerUser;
 
@@ -228,7 +240,7 @@ public sealed partial class BattleTutorial
     {
         TimeStop();
         var overlay = Overlay;
-        var gauge = AreaOf(Screen.PowerGauge);
+        var gauge = AreaOf(PowerValueSprite);
         var note = gauge.Center + new Vector2(-gauge.Width * 0.5f, gauge.Height * 0.5f + GaugeNoteRise);
         overlay.SetBubblePositon(Text("_battle_tutorial09", "초월 게이지가 한 칸 이상 채워지면\r\n초월 스킬을 사용할 수 있습니다."), note, true, BottomRight);
         overlay.SetFocus(gauge.Center, gauge.Size);
@@ -300,6 +312,8 @@ public sealed partial class BattleTutorial
         var (overlay, pages) = (Overlay, AddNextCallBack());
         overlay.DisableFocus();
         overlay.DisableBackground();
+        // The portal's first words would peek out beside the help pages; the talk's next page speaks again.
+        overlay.DisableBubble();
         HelpPopup.Init(overlay.Object, "battle_tuto2", 3, () =>
         {
             overlay.Status = E_TutorialState.NEXT;

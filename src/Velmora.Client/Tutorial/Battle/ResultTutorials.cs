@@ -17,6 +17,7 @@ public sealed class ResultTutorials(BattleTutorial tutorial)
     private const float PairGap = 30;
     private static readonly Vector2 ScoreMargin = new(70, 20);
     private const float ArrowRight = 90;
+    private const float ChangeHeight = 0.25f;
 
     private static BattleResultUI Panel => ((BattleMainUI)GameCtrl.Hud!).BattleResultUI;
 
@@ -75,7 +76,9 @@ public sealed class ResultTutorials(BattleTutorial tutorial)
 
             var score = pvp.MyAddPoint.Object.ActiveInHierarchy ? tutorial.AreaOf(pvp.MyPoint, pvp.MyAddPoint) : tutorial.AreaOf(pvp.MyPoint);
             var centre = score.Center;
-            var note = centre + new Vector2(0, -score.Height);
+            // The panel stacks the change under the score, so the room to speak from is beside the change, under the
+            // opponent's card: a bubble under the two would run off the screen and be turned back over them.
+            var note = new Vector2(centre.X + (score.Width + ScoreMargin.X) / 2, score.Min.Y + score.Height * ChangeHeight);
             return
             [
                 () =>
