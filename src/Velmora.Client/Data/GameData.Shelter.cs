@@ -42,6 +42,16 @@ public static partial class GameData
             GetStack(type)?.UsePoint(needCounts[i]);
     }
 
+    /// <summary>The shelter tutorial's gift, which the server adds when the tutorial first records it.</summary>
+    public static void ReceiveTutorialStacks()
+    {
+        foreach (var stackId in StackRules.TutorialStackIds)
+        {
+            if (Define.pointIDToEnum.TryGetValue(stackId, out var type))
+                userPointDataList.GetValueOrDefault(type)?.AddPoint(StackRules.TutorialPoints);
+        }
+    }
+
     /// <summary>
     /// Takes a saved edit of shelter <paramref name="index"/>: the stacks as the server settled them at the old rates, then each
     /// changed room's production moved from its old record to its new one, the road map that was sent and the room counts.

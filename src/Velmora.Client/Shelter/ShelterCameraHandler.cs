@@ -60,6 +60,9 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
 
     public E_ShelterMode shelterMode { get; set; }
 
+    /// <summary>Off, a touch on a room neither lifts it nor picks up its robots; robots carried in from the panel still land.</summary>
+    public bool RoomsTouchable { get; set; } = true;
+
     public E_Drag DragType { get; private set; }
 
     public Camera Camera => mainCamera;
@@ -170,7 +173,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
             return;
         }
 
-        if (shelterMode != E_ShelterMode.EDITOR || !InShelter(Pointer.Position))
+        if (shelterMode != E_ShelterMode.EDITOR || !RoomsTouchable || !InShelter(Pointer.Position))
             return;
 
         var cell = CellUnder(Pointer.Position);

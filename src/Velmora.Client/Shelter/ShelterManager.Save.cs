@@ -13,12 +13,14 @@ public sealed partial class ShelterManager
     /// <summary>Sends the edit. A layout that breaks the rule is refused here and nothing is sent.</summary>
     /// <param name="saved">Runs once the server has taken it.</param>
     /// <param name="refused">Runs when the server turned it down; the shelter shows as it was saved.</param>
-    public void ConfirmShelter(IEnumerable<UserRoomCountData> counts, Action saved, Action refused)
+    /// <param name="keepsEdit">On a refusal the player is told so and the edit stays as it is, to be saved again.</param>
+    /// <returns>Whether the edit was sent.</returns>
+    public bool ConfirmShelter(IEnumerable<UserRoomCountData> counts, Action saved, Action refused, bool keepsEdit = false)
     {
         if (!grid.SetEditorModeBg())
         {
             Guidance.Show("_shelter_edit_room_crash", "통로 또는 방이 겹쳐저서 편집을 완료 할 수 없습니다.");
-            return;
+            return false;
         }
 
         var edited = curdList.Values.Select(room => new UserRoomData(room)).ToList();
@@ -32,11 +34,15 @@ public sealed partial class ShelterManager
             GameData.ConfirmShelter(shown, reply, edited, road, savedCounts);
             saved();
             SetShelter(shown);
-        }, Refusal.With(_ =>
+        }, Refusal.With(result =>
         {
-            SetShelter(shown);
+            if (keepsEdit)
+                Refusal.Invalid.Handle(result);
+            else
+                SetShelter(shown);
             refused();
         }));
+        return true;
     }
 
     /// <summary>Grows the shown shelter by one row and one column. Input waits for the reply, which grows the shelter it asked for.</summary>

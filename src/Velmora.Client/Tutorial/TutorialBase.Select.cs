@@ -66,6 +66,12 @@ public sealed partial class TutorialBase
         if (selectUI is not { } target || !bparent.IsAlive)
             return;
 
+        if (target.Object.Parent == bparent)
+        {
+            target.Active = true;
+            return;
+        }
+
         target.Active = false;
         target.Object.SetParentInPlace(bparent);
         if (placeholder.IsAlive)

@@ -47,6 +47,9 @@ public sealed class TimerPoint(int id)
         correctionsCnt -= cnt;
     }
 
+    /// <summary>Points given, which the server has added too.</summary>
+    public void AddPoint(int cnt) => count += cnt;
+
     public void SetChargingData(UserRoomData urd, bool isAdd)
     {
         var rate = StackRules.Rate(urd.sc01, urd.distance);

@@ -2,6 +2,7 @@ using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
 using Velmora.Tables.Rules;
@@ -9,13 +10,35 @@ using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Shelter.Ui;
 
-/// <summary>How much each resource gains in an hour from the rooms as they stand.</summary>
+/// <summary>How much each resource gains in an hour from the rooms as they stand: a drawer at the screen's edge, pulled out by its tab.</summary>
 public sealed class ProductCountTableUI : View
 {
     private const float PeriodsAnHour = 60f / 20;
     private const float RowWidth = 156;
+    private const float TableWidth = RowWidth + 20;
+    private const float TableHeight = 490;
+    private const float TabSize = 44;
+    private const float TabTop = 200;
+    private const float SlideSeconds = 0.3f;
 
     private readonly List<(E_RoomType Type, TextLabel Count)> stackCntLabels = [];
+    private Widget body = null!;
+
+    /// <summary>The tab that pulls the drawer out and pushes it back.</summary>
+    public Button button { get; } = Kit.IconButton(Icon.Timer, size: TabSize).Named("productTableButton");
+
+    public bool isOpen { get; private set; } = true;
+
+    /// <summary>Pulls the drawer out or pushes it back to its tab, at once or sliding.</summary>
+    public void SetOpen(bool open, bool instantly = false)
+    {
+        isOpen = open;
+        var place = open ? Vector2.Zero : new Vector2(TableWidth, 0);
+        if (instantly)
+            body.Position = place;
+        else
+            body.Object.MoveTo(place, SlideSeconds, Ease.Out);
+    }
 
     /// <summary>The rate of each resource an hour, rounded to the nearest whole point, halves to even.</summary>
     public static Dictionary<E_RoomType, int> Rates(IEnumerable<UserRoomData> rooms)
@@ -54,8 +77,12 @@ public sealed class ProductCountTableUI : View
                 count.Pivoted(Right).At(70, 0)));
         }
 
-        return Kit.Image("panel/glass").Sized(RowWidth + 20, 490).Solid().Holding(
+        // The tab hangs off the drawer's left edge, so that it stays on the screen while the drawer is pushed away.
+        return body = Kit.Image("panel/glass").Sized(TableWidth, TableHeight).Solid().Holding(
+            button.At(-(TableWidth + TabSize) / 2, TabTop),
             Kit.Row(Kit.Icon(Icon.Timer, 24), Kit.Caption("_shelter_per_hour").Tinted(Palette.Own).Within(120)).Pivoted(Left).At(-74, 222),
             rows.Pivoted(Top).At(0, 200));
     }
+
+    protected override void OnCreate() => button.OnClick(() => SetOpen(!isOpen));
 }

@@ -24,6 +24,9 @@ public sealed class RecipeStrip : View
     /// <summary>A resource was tapped.</summary>
     public event Action<E_RoomType>? Opened;
 
+    /// <summary>The cells of the resources that the chosen card needs, left to right: the need above, the stack below.</summary>
+    public IEnumerable<Widget> ShownCells => recipeList.Where(cell => cell.Button.Active).Select(cell => cell.Button.Frame);
+
     public void SetRecipe(int cardId)
     {
         var recipe = DataMgr.GetRecipeData(cardId);

@@ -30,6 +30,9 @@ public sealed class RoomListPopup : View
 
     public E_RoomType popupRoomType { get; private set; }
 
+    /// <summary>The list's item of a room kind, shown while its type's page is open.</summary>
+    public Button RoomItem(int roomId) => roomUIDicitonary[roomId].Item;
+
     public void Open(E_RoomType type)
     {
         popupRoomType = type;

@@ -57,6 +57,9 @@ public sealed class ShelterCardUI : View
         _ => BasicCardUI.E_CardState.NORMAL,
     };
 
+    /// <summary>Chooses the card, as a tap on it does.</summary>
+    public void SelectCard() => Selected?.Invoke(this);
+
     public void SetProduceCnt()
     {
         var count = ProduceCount;

@@ -42,6 +42,10 @@ public sealed partial class ShelterUIManager
     private readonly Gauge holdRing = Kit.RingGauge(Palette.Own, 64);
 
     private Panel screen = null!;
+    private ScrollView cardScroll = null!;
+
+    /// <summary>The room list with what is carried out of it, as one sheet that a tutorial can lift over the screen's others.</summary>
+    private readonly Panel roomLayer = new Panel().Named("roomLayer");
 
     /// <summary>Takes every touch that no control takes: the shelter itself.</summary>
     public Widget touch { get; } = Kit.Group().Sized(Screen.Width, Screen.Height).Named("shelterTouch");
@@ -92,15 +96,16 @@ public sealed partial class ShelterUIManager
             Kit.Image("panel/glass").Sized(ListWidth + 10, 640).Solid().At(-490, -32).Holding(
                 typeTabs.At(0, 292),
                 noCards.At(0, 200),
-                Kit.Scroll(ListWidth, 528, cardColumn).At(0, -2),
+                (cardScroll = Kit.Scroll(ListWidth, 528, cardColumn)).At(0, -2),
                 infoButton.At(0, -292)),
             productTable.At(550, 60),
             powerUITrans.At(-256, BottomRow),
             recipeView.At(155, BottomRow),
             shelterRobotUI.At(558, BottomRow),
-            roomPopupObj.At(140, 40),
-            roomGhost,
-            robotGhost,
-            holdRing);
+            roomLayer.Holding(
+                roomPopupObj.At(140, 40),
+                roomGhost,
+                robotGhost,
+                holdRing));
     }
 }

@@ -12,6 +12,7 @@ using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Tutorial.Shelter;
 using Velmora.Engine.Input;
 using Velmora.Engine.Services;
 using Velmora.Tables;
@@ -167,7 +168,8 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         BuildCardList();
         EditeModeToViewMode();
 
-        // The shelter tutorial (started here from its progress bits) comes with the tutorials; the loading screen may close.
+        // The tutorial shows its first step once the loading screen has gone.
+        ShelterTutorial.StartFromProgress();
         VxSceneManager.Instance.LoadWaite = false;
         SoundMgr.Instance.PlayBgm(App.Assets.AssetManager.Load<Engine.Audio.AudioClip>(Music));
     }
@@ -291,13 +293,15 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         PlayLift();
     }
 
-    private void Save() => Manager.ConfirmShelter(RoomCounts(), saved: () =>
+    private void Save() => Manager.ConfirmShelter(RoomCounts(), saved: Saved, refused: EditeModeToViewMode);
+
+    private void Saved()
     {
         EditeModeToViewMode();
         SoundMgr.Instance.Play("shelter_save");
         if (StatusBar.IsEnabled)
             StatusBar.Instance.SetSc01();
-    }, refused: EditeModeToViewMode);
+    }
 
     /// <summary>The player's room counts as the edit leaves them.</summary>
     private static IEnumerable<UserRoomCountData> RoomCounts() => GameData.userRoomCountDataList.Values.Select(count =>

@@ -10,10 +10,6 @@ internal static partial class ProfileRequests
     private const int MaxCheatCount = 1_000_000;
     private const int MaxCheatRooms = 20;
 
-    // Just what the shelter's tutorial needs to produce its first card.
-    private const int TutorialStacks = 4;
-    private const int TutorialPoints = 2;
-
     /// <summary>Letters, digits, Hangul, Chinese characters and kana.</summary>
     [GeneratedRegex(@"\A[a-zA-Z0-9가-힣一-龥\u3040-\u30FC]{1,16}\z")]
     private static partial Regex Name { get; }
@@ -73,7 +69,7 @@ internal static partial class ProfileRequests
 
     private static void FillTutorialStacks(Player player)
     {
-        foreach (var stackId in Enumerable.Range(ItemIds.FirstStack, TutorialStacks))
-            player.AddToStack(stackId, TutorialPoints);
+        foreach (var stackId in StackRules.TutorialStackIds)
+            player.AddToStack(stackId, StackRules.TutorialPoints);
     }
 }
