@@ -90,6 +90,7 @@ public class ShelterTutorialPlaytests
         ReturnToTheShelter(player);
         player.WaitForText("What the card needs of each resource");
         Assert.Equal(saved, Placed(player));
+        Assert.True(player.Sees("productTable"));
         Next(player, "What you have made shows below each icon.");
         Next(player, "here are some resources to start with");
         player.Wait(0.5);
@@ -169,7 +170,6 @@ public class ShelterTutorialPlaytests
         player.LogInHavingDoneAllTutorialsBut(SHELTER_SAVE, SHELTER_CREATE_RESOURCES, SHELTER_END);
         FromTheLobby(player);
         player.WaitForText("Roll the mouse wheel over the shelter");
-        player.Snapshot("tutorial-shelter-view");
         Next(player, "Drag the shelter to move the view");
         Next(player, "first look up the recipe");
         Next(player, "Click the card to see its recipe.");

@@ -22,6 +22,9 @@ public sealed partial class ShelterTutorial : NextButtonTutorial
     /// <summary>The first step after the gift, where a visit goes on once the gift has been recorded.</summary>
     public const int ProductionStep = 26;
 
+    /// <summary>The step that shows the production table, which stays out of the way until then.</summary>
+    private const int TableStep = 19;
+
     private const int GiftStep = 25;
     private const double ShortPause = 0.1;
     private const double MenuPause = 0.5;
@@ -85,7 +88,10 @@ public sealed partial class ShelterTutorial : NextButtonTutorial
         while (VxSceneManager.Instance.LoadWaite)
             yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
-        Ui.productTable.Active = false;
+
+        // A visit that goes on after the save never reaches the step that shows the table again, so it keeps the table.
+        if (tIndex <= TableStep)
+            Ui.productTable.Active = false;
 
         // Input stays off until the screen has settled; the first step speaks once the overlay knows the screen's bounds.
         yield return Wait.RealSeconds(Motion.SettleSeconds);
