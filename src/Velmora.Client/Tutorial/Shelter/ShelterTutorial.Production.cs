@@ -115,6 +115,14 @@ public sealed partial class ShelterTutorial
     private Vector2 FocusOnCells(float rise, float height)
     {
         var cells = Ui.recipeView.ShownCells.ToList();
+        if (cells.Count == 0)
+        {
+            // A card without a recipe shows no cells: the hole takes in the whole strip.
+            var strip = Ui.recipeView;
+            tutorialBase.SetFocus(At(strip, Vector2.Zero), strip.Size);
+            return At(strip, new Vector2(-strip.Width / 2, strip.Height / 2));
+        }
+
         var (first, last) = (At(cells[0], Vector2.Zero), At(cells[^1], Vector2.Zero));
         var width = last.X - first.X + cells[0].Width + CellMargin;
         var centre = new Vector2((first.X + last.X) / 2, first.Y + rise);

@@ -4,7 +4,6 @@ using Velmora.Client.Shelter;
 using Velmora.Client.Shelter.Ui;
 using Velmora.Client.Theme;
 using Velmora.Client.Tutorial.Engines;
-using Velmora.Tables;
 
 namespace Velmora.Client.Tutorial.Shelter;
 
