@@ -1,5 +1,6 @@
 using Velmora.Client.Data;
 using Velmora.Client.Shelter;
+using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Input;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
@@ -103,7 +104,7 @@ public sealed partial class ShelterTutorial
             tutorialBase.UseFocusArea = true;
             Ui.roomPopupObj.closeButton.Interactable = false;
             Ui.ShowRoomPopup(E_RoomType.POWER);
-            ShowFilm(PlacingFilm.Power);
+            ShowFilm(PlacingThePowerRoomFilm.Video);
             Say(8, "화면과 같이 파워 방을 배치해 주세요.", At(Ui.ListButton.Frame, FilmNote), TopLeft);
             Focus(Ui.shelterArea);
             shelterCard.isSelected = false;
@@ -137,7 +138,7 @@ public sealed partial class ShelterTutorial
             tutorialBase.Status = E_TutorialState.EVENT;
             foreach (var id in tutorialRooms.Keys.Where(id => id != prId))
                 CreateRoomPoint(id);
-            ShowFilm(PlacingFilm.Rooms);
+            ShowFilm(PlacingRoomsFilm.Video);
             Say(11, "화면과 같이 방들을 배치해 주세요.", At(Ui.ListButton.Frame, FilmNote), TopLeft);
             tutorialBase.UseFocusArea = true;
             var reach = Ui.recipeView.Height + ListReach;
@@ -152,19 +153,8 @@ public sealed partial class ShelterTutorial
         });
     }
 
-    private enum PlacingFilm
-    {
-        Power,
-        Rooms,
-        Robots,
-    }
-
-    private void ShowFilm(PlacingFilm film) => tutorialBase.SetVideo(At(Ui.ListButton.Frame, FilmPlace), film switch
-    {
-        PlacingFilm.Power => Videos.PlacingThePowerRoomFilm.Video,
-        PlacingFilm.Rooms => Videos.PlacingRoomsFilm.Video,
-        _ => Videos.PlacingRobotsFilm.Video,
-    });
+    /// <summary>A film of what the step asks, over the card list.</summary>
+    private void ShowFilm(string video) => tutorialBase.SetVideo(At(Ui.ListButton.Frame, FilmPlace), video);
 
     /// <summary>The room list's item of the power room shows the arrow until the room is carried out of the list.</summary>
     private IEnumerator<Wait> WaiteSetPowerRoom()

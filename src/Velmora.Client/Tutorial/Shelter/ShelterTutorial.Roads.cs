@@ -1,5 +1,6 @@
 using Velmora.Client.Data;
 using Velmora.Client.Shelter;
+using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Input;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -62,7 +63,7 @@ public sealed partial class ShelterTutorial
             tutorialBase.Status = E_TutorialState.EVENT;
             tutorialBase.UseFocusArea = true;
             Point(Ui.shelterRobotUI.Frame, ItemArrow, ItemArrowDegrees);
-            ShowFilm(PlacingFilm.Robots);
+            ShowFilm(PlacingRobotsFilm.Video);
             Say(15, "화면과 같이 SC-01(로봇)을 배치해 주세요.", At(Ui.ListButton.Frame, FilmNote), TopLeft);
             Collider.Of(Ui.shelterRobotUI.Object).Enabled = true;
             ChangeTag(true);
