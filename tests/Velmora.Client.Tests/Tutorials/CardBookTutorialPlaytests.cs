@@ -82,7 +82,7 @@ public class CardBookTutorialPlaytests
         player.Snapshot($"tutorial-cardbook-pages-{code}");
     });
 
-    private static void OpenTheBook(Player player)
+    internal static void OpenTheBook(Player player)
     {
         player.Click("bookButton");
         player.WaitForScene(Define.sceneName_cardList);
@@ -90,7 +90,7 @@ public class CardBookTutorialPlaytests
     }
 
     /// <summary>From the book's first step to the one that points at the help button, by the pointer alone.</summary>
-    private static void WalkToTheHelpButton(Player player)
+    internal static void WalkToTheHelpButton(Player player)
     {
         Assert.False(player.CanClick("helpButton") || player.CanClick("backButton"));
         Assert.False(player.Sees("StatusBar"));

@@ -99,7 +99,7 @@ public class DeckTutorialPlaytests
         player.Snapshot($"tutorial-deck-{code}");
     });
 
-    private static void ArriveFromTheLobby(Player player, bool newAccount = true)
+    internal static void ArriveFromTheLobby(Player player, bool newAccount = true)
     {
         if (newAccount)
         {
@@ -114,7 +114,7 @@ public class DeckTutorialPlaytests
     }
 
     /// <summary>From the deck screen's first frame to the step that points at the help button, by the pointer alone.</summary>
-    private static void WalkToTheHelpButton(Player player, bool buyable = true, bool earned = true)
+    internal static void WalkToTheHelpButton(Player player, bool buyable = true, bool earned = true)
     {
         // A card of the list, and only that card, is the way on; its menu opens with it.
         player.WaitForText("first click\nthe card you want");

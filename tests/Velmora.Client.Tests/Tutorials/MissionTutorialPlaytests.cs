@@ -14,7 +14,7 @@ public class MissionTutorialPlaytests
 {
     private const string Next = "nextTouchObj";
 
-    private static readonly string[] Pages =
+    internal static readonly string[] Pages =
     [
         "Daily missions are given every day",
         "Achievements are missions",

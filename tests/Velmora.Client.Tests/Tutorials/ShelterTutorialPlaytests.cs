@@ -169,6 +169,34 @@ public class ShelterTutorialPlaytests
     {
         player.LogInHavingDoneAllTutorialsBut(SHELTER_SAVE, SHELTER_CREATE_RESOURCES, SHELTER_END);
         FromTheLobby(player);
+        ReadToThePowerRoom(player);
+    }
+
+    /// <summary>The whole tutorial, from the lobby's pointer at the shelter to the first card made, as a first day has it.</summary>
+    internal static void FollowTheShelterTutorial(Player player)
+    {
+        FromTheLobby(player);
+        ReadToThePowerRoom(player);
+        LayOutTheRooms(player);
+        JoinAndStaffThem(player);
+        player.ClickInTheHole("touchTrans");
+        player.WaitForText("how much of each resource you make an hour");
+        Next(player, "Save the shelter as it stands.");
+        player.ClickAndSettle("nextTouchObj");
+        player.ClickInTheHole("touchTrans");
+        player.WaitForText("What the card needs of each resource");
+        Next(player, "What you have made shows below each icon.");
+        Next(player, "here are some resources to start with");
+        Next(player, "the Make button lights up");
+        player.ClickAndSettle("nextTouchObj");
+        player.ClickInTheHole("touchTrans");
+        player.WaitForText("read about the shelter again");
+        player.ClickAndSettle("nextTouchObj");
+        player.WaitUntil(p => !p.Sees("tutorial"));
+    }
+
+    private static void ReadToThePowerRoom(Player player)
+    {
         player.WaitForText("Roll the mouse wheel over the shelter");
         Next(player, "Drag the shelter to move the view");
         Next(player, "first look up the recipe");

@@ -106,6 +106,23 @@ public class ShopTutorialPlaytests
         player.Snapshot($"tutorial-shop-open-{code}");
     });
 
+    /// <summary>From the shop's first page to the end of its tutorial, as a player clicks through it.</summary>
+    internal static void WalkThroughTheShop(Player player)
+    {
+        player.WaitForText("The Event shop gathers the offers");
+        foreach (var text in (string[])["Card shop sells cards", "Random Boxes sells boxes", "When its time has come", "The C-TYPE box is ready", "Click Open free"])
+            Next(player, text);
+        player.ClickInTheHole("touchTrans");
+        player.WaitFor("touchButton");
+        player.Wait(1);
+        player.Click(AsideOfTheOffers);
+        player.WaitForText("An opened box offers three items.");
+        foreach (var text in (string[])["The one in the middle is yours at once.", "The offers stay until you close them.", "Click the help button"])
+            Next(player, text);
+        player.ClickAndSettle("nextTouchObj");
+        player.WaitUntil(p => !p.Sees("tutorial"));
+    }
+
     private static void OpenShopForTheFirstTime(Player player)
     {
         player.EnterLobby();

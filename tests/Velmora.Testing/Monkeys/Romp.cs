@@ -1,3 +1,5 @@
+using Velmora.Tables.Configuration;
+
 namespace Velmora.Testing.Monkeys;
 
 /// <summary>Monkeys let loose on new installations of the game, from the first title on.</summary>
@@ -17,7 +19,13 @@ public static class Romp
     /// <returns>What they have seen.</returns>
     public static async Task<HashSet<string>> Run(int seed, int count = 1)
     {
-        var setup = new PlaytestSetup { FrameSeconds = FrameSeconds, StartTime = NewWeek.AddSeconds(-new Random(seed).Next(2 * Seconds)) };
+        // A new installation as a player has it: the tutorials lead the way at first.
+        var setup = new PlaytestSetup
+        {
+            FrameSeconds = FrameSeconds,
+            StartTime = NewWeek.AddSeconds(-new Random(seed).Next(2 * Seconds)),
+            Settings = Settings.Committed with { SkipTutorials = false },
+        };
         List<Monkey> monkeys = [];
         try
         {

@@ -29,11 +29,10 @@ public static class TutorialSteps
         /// </summary>
         public void ClickInTheHole(string target)
         {
-            if (!player.CanClick(target))
-                throw player.Playtest.Log.Failure($"The tutorial's \"{target}\" cannot be clicked.");
+            var point = player.Aim(target);
             if (target != Next && !Corners.Any(player.OverlayTakes))
                 throw player.Playtest.Log.Failure($"Beside \"{target}\", nothing of the tutorial keeps clicks off the screen.");
-            player.Click(target);
+            player.Click(point);
             player.Wait(Settle);
         }
 
