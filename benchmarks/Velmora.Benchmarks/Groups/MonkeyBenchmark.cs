@@ -25,7 +25,7 @@ public sealed class MonkeyBenchmark(int firstSeed, int romps) : IBenchmark
     {
         try
         {
-            return Romp.Run(seed, count: 1 + seed % 2).GetAwaiter().GetResult();
+            return Romp.Run(seed, count: 1 + seed % 2, withTutorials: true).GetAwaiter().GetResult();
         }
         catch (PlaytestException fault)
         {

@@ -17,14 +17,14 @@ public static class Romp
     /// <param name="seed">Decides the monkeys' chances, though not the game's own.</param>
     /// <param name="count">Two share the server, and may meet in a match.</param>
     /// <returns>What they have seen.</returns>
-    public static async Task<HashSet<string>> Run(int seed, int count = 1)
+    /// <param name="withTutorials">Whether the new accounts are led by the tutorials at first, as a player's are.</param>
+    public static async Task<HashSet<string>> Run(int seed, int count = 1, bool withTutorials = false)
     {
-        // A new installation as a player has it: the tutorials lead the way at first.
         var setup = new PlaytestSetup
         {
             FrameSeconds = FrameSeconds,
             StartTime = NewWeek.AddSeconds(-new Random(seed).Next(2 * Seconds)),
-            Settings = Settings.Committed with { SkipTutorials = false },
+            Settings = Settings.Committed with { SkipTutorials = !withTutorials },
         };
         List<Monkey> monkeys = [];
         try
