@@ -17,10 +17,16 @@ public sealed class ShelterCardUI : View
     public const float ItemWidth = 270;
     public const float ItemHeight = 132;
 
+    /// <summary>Where the card's tile lies on the item, which a copy made flies to.</summary>
+    public static readonly Vector2 CardAt = new(-78, 0);
+
+    private static readonly Vector2 CardCntAt = new(30, -46);
+
     private readonly CardView cardUI = Kit.CardTile(86);
     private readonly TextLabel nameLabel = Kit.Strong("").Within(150);
     private readonly TextLabel levelLabel = Kit.Small("").Tinted(Palette.Muted);
     private readonly TextLabel ppCntLabel = Kit.Heading("").Tinted(Palette.Mint);
+    private readonly TextLabel cardCntLabel = Kit.Caption("").Named("cardCntLabel");
     private readonly Sprite mark = Kit.Image("panel/frame").Tinted(Palette.Gold).Sized(ItemWidth + 6, ItemHeight + 6).Hidden();
 
     public ShelterCardUI(int cardId)
@@ -36,6 +42,9 @@ public sealed class ShelterCardUI : View
     /// <summary>A copy has been made.</summary>
     public event Action<ShelterCardUI>? Produced;
 
+    /// <summary>A copy made has landed, and the item shows the copies as they are now.</summary>
+    public event Action<ShelterCardUI>? CountShown;
+
     public int cardId { get; }
 
     public Button createButton { get; } = Kit.PrimaryButton("_shelter_make", Icon.Plus).Sized(108, 44).Named("createButton");
@@ -43,6 +52,12 @@ public sealed class ShelterCardUI : View
     private Button cardButton { get; } = Kit.Pressable(Kit.Group().Sized(ItemWidth, ItemHeight)).Named("cardButton");
 
     public bool isSelected { get => mark.Active; set => mark.Active = value; }
+
+    /// <summary>The card's tile on the screen.</summary>
+    public Vector2 CardPosition => cardUI.Object.Position.AsVector2();
+
+    /// <summary>The copies that the item shows, which follow the player's only as the copies made land.</summary>
+    public string ShownCardCnt => cardCntLabel.Text;
 
     public int ProduceCount => GameData.GetUserCardData(cardId) is { isActive: true } && DataMgr.GetRecipeData(cardId) is { } recipe
         ? recipe.GetProduceCnt()
@@ -72,7 +87,8 @@ public sealed class ShelterCardUI : View
 
     protected override Widget Layout() => Kit.Image("panel/row").Sized(ItemWidth, ItemHeight).Holding(
         cardButton,
-        cardUI.At(-78, 0),
+        cardUI.At(CardAt.X, CardAt.Y),
+        Kit.Tag(cardCntLabel, Palette.Raised).At(CardAt.X + CardCntAt.X, CardAt.Y + CardCntAt.Y),
         Kit.Column(nameLabel, levelLabel, Kit.Row(Kit.Caption("_shelter_can_make").Tinted(Palette.Muted).Within(90), ppCntLabel))
             .Spaced(2).Aligned(Left).Pivoted(Left).At(-26, -6),
         createButton.At(72, 42),
@@ -82,6 +98,7 @@ public sealed class ShelterCardUI : View
     {
         nameLabel.Text = DataMgr.GetItemName(cardId);
         SetProduceCnt();
+        ShowCardCnt();
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, SetProduceCnt, Object, isNowScene: true);
     }
 
@@ -96,7 +113,17 @@ public sealed class ShelterCardUI : View
         GameData.UseStackPoint(cardId);
         card.Grant(1);
         CountTimer.Instance.ImmediatelyUpdateData();
-        cardUI.Pop();
         Produced?.Invoke(this);
     }
+
+    /// <summary>A copy made has landed on the card.</summary>
+    public void UpdateCardCnt()
+    {
+        ShowCardCnt();
+        cardUI.Pop();
+        CountShown?.Invoke(this);
+    }
+
+    /// <summary>Shows the copies the player holds now.</summary>
+    public void ShowCardCnt() => cardCntLabel.Text = $"×{GameData.GetUserCardData(cardId)?.CardCnt ?? 0}";
 }

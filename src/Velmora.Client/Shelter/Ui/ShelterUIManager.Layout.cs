@@ -1,5 +1,6 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Graphics.Effects;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Shelter.Ui;
@@ -41,8 +42,14 @@ public sealed partial class ShelterUIManager
     private readonly Widget roadMenu = Kit.Group().Hidden();
     private readonly Gauge holdRing = Kit.RingGauge(Palette.Own, 64);
 
+    private readonly Particles saveEffect = Kit.Effect("shelter/saved", playsWhenShown: true).Hidden();
+    private readonly Particles shelterAddEffect = Kit.Effect("shelter/added", playsWhenShown: true).Hidden();
+
     private Panel screen = null!;
     private ScrollView cardScroll = null!;
+
+    /// <summary>The copies made, on their way from a produce button to their card, above everything but the room list.</summary>
+    public ShelterEffectManager cardEffects { get; }
 
     /// <summary>The room list with what is carried out of it, as one sheet that a tutorial can lift over the screen's others.</summary>
     private readonly Panel roomLayer = new Panel().Named("roomLayer");
@@ -102,6 +109,9 @@ public sealed partial class ShelterUIManager
             powerUITrans.At(-256, BottomRow),
             recipeView.At(155, BottomRow),
             shelterRobotUI.At(558, BottomRow),
+            saveEffect.At(ShelterAreaRect.Center.X, ShelterAreaRect.Center.Y),
+            shelterAddEffect,
+            cardEffects,
             roomLayer.Holding(
                 roomPopupObj.At(140, 40),
                 roomGhost,

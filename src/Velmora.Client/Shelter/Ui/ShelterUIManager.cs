@@ -13,6 +13,7 @@ using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Tutorial.Shelter;
+using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Input;
 using Velmora.Engine.Services;
 using Velmora.Tables;
@@ -35,7 +36,11 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     private readonly List<ShelterCardUI> cardItems = [];
     private bool isBeforeActive;
 
-    public ShelterUIManager() => this.Holding(Layout());
+    public ShelterUIManager()
+    {
+        cardEffects = new ShelterEffectManager(() => cardScroll.WorldBounds).Named("cardEffects");
+        this.Holding(Layout());
+    }
 
     /// <summary>The shelter whose tab was chosen last, which the screen opens on again.</summary>
     public static int selectShelterIndex { get; private set; }
@@ -298,9 +303,17 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     private void Saved()
     {
         EditeModeToViewMode();
+        Replay(saveEffect);
         SoundMgr.Instance.Play("shelter_save");
         if (StatusBar.IsEnabled)
             StatusBar.Instance.SetSc01();
+    }
+
+    /// <summary>Hiding clears what is left of the last showing, so a save or a purchase in quick succession starts afresh.</summary>
+    private static void Replay(Particles effect)
+    {
+        effect.Object.Active = false;
+        effect.Object.Active = true;
     }
 
     /// <summary>The player's room counts as the edit leaves them.</summary>
@@ -329,6 +342,10 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         BuildTabs();
         SetShelterTabs(GameData.userShelterDataList.Count - 1);
         Platform.Analytics.LogEvent("ShelterAdd", ("ShelterIdx", selectShelterIndex), ("UseGem", price));
+        var added = shelterTabButtonList[^1];
+        added.Frame.Pop();
+        shelterAddEffect.Object.Position = added.Object.Position;
+        Replay(shelterAddEffect);
         SoundMgr.Instance.Play("shelter_add");
     }, Refusal.Invalid);
 
@@ -383,7 +400,8 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         {
             var item = new ShelterCardUI(cardId).Named($"ShelterCard{i}");
             item.Selected += SelectCard;
-            item.Produced += _ => recipeView.SetResourceCnt();
+            item.Produced += Produced;
+            item.CountShown += CountShown;
             cardItems.Add(item);
             cardColumn.Holding(item);
         }
@@ -391,6 +409,25 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         noCards.Active = cardItems.Count == 0;
         cardColumn.Reposition();
         SelectCard(null);
+    }
+
+    /// <summary>A card at the top level turns each copy into two, so two copies fly, one from each side.</summary>
+    private void Produced(ShelterCardUI item)
+    {
+        recipeView.SetResourceCnt();
+        if (GameData.GetUserCardData(item.cardId) is not { } card)
+            return;
+
+        var isMaxLevel = CardGrowth.IsTopLevel(card.cardLevel);
+        if (isMaxLevel)
+            cardEffects.ShowCreateCard(item, item.cardId, isMaxLevel: true, isRight: false);
+        cardEffects.ShowCreateCard(item, item.cardId, isMaxLevel, isRight: true);
+    }
+
+    private void CountShown(ShelterCardUI item)
+    {
+        if (item.isSelected)
+            SetInfoButton(item.CardState);
     }
 
     private void SelectCard(ShelterCardUI? card)
@@ -427,6 +464,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
             return;
 
         card.SetProduceCnt();
+        card.ShowCardCnt();
         SetInfoButton(card.CardState);
         Refresh();
     }

@@ -151,7 +151,8 @@ public sealed class BasicCardUI : View
 
     protected override Widget Layout() => Kit.Group();
 
-    private static Icon CoreIcon(E_CardRate rarity) => rarity switch
+    /// <summary>The data chip of a rarity.</summary>
+    public static Icon CoreIcon(E_CardRate rarity) => rarity switch
     {
         E_CardRate.RARE => Icon.CoreRare,
         E_CardRate.EPIC => Icon.CoreEpic,

@@ -1,0 +1,68 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Units.Effects;
+using Velmora.Engine.Graphics.Effects;
+
+namespace Velmora.Client.Shelter.Ui;
+
+/// <summary>
+/// The copies that fly from a produce button to their card, and the flash each lands with. Both are pooled, since a player
+/// taps in bursts; neither touches the player's state, which the tap has changed already.
+/// </summary>
+/// <param name="listWindow">Where the card list shows on the screen: an item outside it has scrolled away.</param>
+public sealed class ShelterEffectManager(Func<Rect> listWindow) : Widget
+{
+    private readonly Queue<CreateCardEffect> cardEffectList = [];
+    private readonly Queue<Particles> addEffectList = [];
+    private readonly List<CreateCardEffect> flying = [];
+
+    /// <summary>The copies on their way, for the eye and for tests.</summary>
+    public IReadOnlyList<CreateCardEffect> Flying => flying;
+
+    public void ShowCreateCard(ShelterCardUI shelterCardUI, int cardId, bool isMaxLevel, bool isRight)
+    {
+        var effect = cardEffectList.TryDequeue(out var free) ? free : createCardPrefab();
+        effect.Object.MoveToIndex(int.MaxValue);
+        flying.Add(effect);
+        effect.ShowCard(shelterCardUI, cardId, isMaxLevel, isRight);
+    }
+
+    /// <summary>Whether the item still shows in the list, so that a copy can land on it.</summary>
+    public bool Shows(ShelterCardUI item) =>
+        item.Object is { IsDestroyed: false, ActiveInHierarchy: true } && listWindow().Contains(item.CardPosition);
+
+    /// <summary>A copy has arrived: on its item, which flashes and counts it, or where its item was, to vanish.</summary>
+    public void Reset(CreateCardEffect effect, ShelterCardUI? target = null)
+    {
+        effect.Hide();
+        if (flying.Remove(effect))
+            cardEffectList.Enqueue(effect);
+        if (target is null)
+            return;
+
+        var landing = addEffectList.TryDequeue(out var idle) ? idle : addCardPrefab();
+        landing.Object.Parent = target.Object;
+        landing.Object.LocalPosition = new Vector3(ShelterCardUI.CardAt, 0);
+        landing.Object.Active = true;
+        target.UpdateCardCnt();
+    }
+
+    private CreateCardEffect createCardPrefab()
+    {
+        var effect = new CreateCardEffect(this);
+        this.Holding(effect);
+        return effect;
+    }
+
+    private Particles addCardPrefab()
+    {
+        var landing = Kit.Effect("shelter/card_landed", playsWhenShown: true);
+        landing.Object.Active = false;
+        landing.Object.Add(new AutoDestructEffect()).SetAction(ended =>
+        {
+            // Home again before the item it flashed on can take it down with it.
+            ended.Parent = Object;
+            addEffectList.Enqueue(landing);
+        });
+        return landing;
+    }
+}
