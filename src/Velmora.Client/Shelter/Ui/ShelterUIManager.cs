@@ -206,8 +206,9 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
             shelterTabs.Holding(tab);
         }
 
+        // Last of the row: the old tabs, though destroyed, stay among the children until the frame ends.
         addShelterButton.Object.Parent = shelterTabs.Object;
-        addShelterButton.Object.MoveToIndex(shelterTabButtonList.Count);
+        addShelterButton.Object.MoveToIndex(shelterTabs.Object.Children.Count);
         addShelterButton.Active = GameData.userShelterDataList.Count < Define.shelterMaxIndex;
         shelterTabs.Reposition();
     }
