@@ -80,13 +80,7 @@ public sealed class ItemSell(int cell, bool isMain) : View
     {
         if (item is not { unit: not 0 } offer)
             return;
-        if (offer.amount == 0)
-        {
-            Take(offer);
-            return;
-        }
-
-        GameData.CheckHavePoint(offer.unit, offer.amount, () => ShopCell.AskToBuy(offer.unit, offer.amount, () => Take(offer)), null);
+        ShopCell.TakeOrBuy(offer.unit, offer.amount, () => Take(offer));
     }
 
     private void Take(ShopItmeSellInfo offer)

@@ -99,12 +99,7 @@ public sealed class ShopCardItem(int slot) : View
         if (item is not { unit: not 0 } offer)
             return;
 
-        if (IsGift)
-        {
-            Send(offer);
-            return;
-        }
-        GameData.CheckHavePoint(offer.unit, offer.amount, () => ShopCell.AskToBuy(offer.unit, offer.amount, () => Send(offer)), null);
+        ShopCell.TakeOrBuy(offer.unit, offer.amount, () => Send(offer));
     }
 
     private void Send(ShopItmeSellInfo offer)

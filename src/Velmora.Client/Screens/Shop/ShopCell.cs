@@ -33,6 +33,18 @@ public static class ShopCell
             });
     }
 
+    /// <summary>A free offer is taken at once; one with a price needs the price in hand and the player's word first.</summary>
+    public static void TakeOrBuy(int currency, int price, Action take)
+    {
+        if (price == 0)
+        {
+            take();
+            return;
+        }
+
+        GameData.CheckHavePoint(currency, price, () => AskToBuy(currency, price, take), null);
+    }
+
     /// <summary>A refused purchase gives its button back, if the shop is still there to show it.</summary>
     public static Refusal GivesBack(Button button) => Refusal.With(_ =>
     {
