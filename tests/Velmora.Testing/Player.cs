@@ -54,6 +54,7 @@ public sealed partial class Player
             NameServer();
         Do(Playtest.Setup.Launch);
         Do(Playtest.Setup.Prepare);
+        ReplaceRepliesAgain();
         WaitFrames(2);
     }
 

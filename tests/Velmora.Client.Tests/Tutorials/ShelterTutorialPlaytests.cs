@@ -172,30 +172,7 @@ public class ShelterTutorialPlaytests
         ReadToThePowerRoom(player);
     }
 
-    /// <summary>The whole tutorial, from the lobby's pointer at the shelter to the first card made, as a first day has it.</summary>
-    internal static void FollowTheShelterTutorial(Player player)
-    {
-        FromTheLobby(player);
-        ReadToThePowerRoom(player);
-        LayOutTheRooms(player);
-        JoinAndStaffThem(player);
-        player.ClickInTheHole("touchTrans");
-        player.WaitForText("how much of each resource you make an hour");
-        Next(player, "Save the shelter as it stands.");
-        player.ClickAndSettle("nextTouchObj");
-        player.ClickInTheHole("touchTrans");
-        player.WaitForText("What the card needs of each resource");
-        Next(player, "What you have made shows below each icon.");
-        Next(player, "here are some resources to start with");
-        Next(player, "the Make button lights up");
-        player.ClickAndSettle("nextTouchObj");
-        player.ClickInTheHole("touchTrans");
-        player.WaitForText("read about the shelter again");
-        player.ClickAndSettle("nextTouchObj");
-        player.WaitUntil(p => !p.Sees("tutorial"));
-    }
-
-    private static void ReadToThePowerRoom(Player player)
+    internal static void ReadToThePowerRoom(Player player)
     {
         player.WaitForText("Roll the mouse wheel over the shelter");
         Next(player, "Drag the shelter to move the view");
@@ -213,7 +190,7 @@ public class ShelterTutorialPlaytests
     }
 
     /// <summary>The power room, once dropped off the grid and then on its cell, and the four rooms on theirs.</summary>
-    private static void LayOutTheRooms(Player player)
+    internal static void LayOutTheRooms(Player player)
     {
         player.Snapshot("tutorial-shelter-power");
         ClickingAsideDoesNothing(player, "Hold the power room and drag");
@@ -237,7 +214,7 @@ public class ShelterTutorialPlaytests
     }
 
     /// <summary>The automatic road through the menu, and a robot carried into each room.</summary>
-    private static void JoinAndStaffThem(Player player)
+    internal static void JoinAndStaffThem(Player player)
     {
         player.ClickAndSettle("nextTouchObj");
         player.DoubleClick("touchTrans");
@@ -275,7 +252,7 @@ public class ShelterTutorialPlaytests
         FromTheLobby(player);
     }
 
-    private static void FromTheLobby(Player player)
+    internal static void FromTheLobby(Player player)
     {
         player.WaitForText("The Shelter button at the lower left");
         player.ClickAndSettle("nextTouchObj");
@@ -297,7 +274,7 @@ public class ShelterTutorialPlaytests
     private static Vector2 Middle(Player player, string name) =>
         player.Ask(() => HeadlessHost.Find(name).Single().Get<Widget>()!.WorldBounds.Center);
 
-    private static void Next(Player player, string text)
+    internal static void Next(Player player, string text)
     {
         player.ClickAndSettle("nextTouchObj");
         player.WaitForText(text);

@@ -17,11 +17,11 @@ public class StageTutorialPlaytests
 {
     private const string Next = "nextTouchObj";
     private const string PvpButton = "Sprite_Pvp_Button";
-    private const string StartMatch = "Click the Match button and fight another player.";
-    private const string BattleHelp = "Click the help button at any time to read how battles work";
+    internal const string StartMatch = "Click the Match button and fight another player.";
+    internal const string BattleHelp = "Click the help button at any time to read how battles work";
 
     // The pages of the first run up to the one that is left up while the server records it.
-    private static readonly string[] FirstRun =
+    internal static readonly string[] FirstRun =
     [
         "Stage mode is made up of several chapters.",
         "Each chapter is made up of several stages.",

@@ -63,11 +63,8 @@ public static class TutorialSteps
             }
         }
 
-        /// <summary>
-        /// The scripted first battle as its talks ask: the main building, a first card, a second with its transcendence, the
-        /// portal; then the fight to its end and the victory panel's pages to its exit.
-        /// </summary>
-        public void PlayTheFirstBattle()
+        /// <summary>The first battle's talks up to the portal's drop, which records the battle, and the talk that follows it.</summary>
+        public void PlayTheFirstBattleToThePortal()
         {
             player.WaitForScene(Define.sceneName_battle, seconds: 30);
             player.ReadOnUntil("First, place your main building");
@@ -89,15 +86,22 @@ public static class TutorialSteps
             player.ClickAndSettle("closeButton");
             player.WaitForText("Drag the portal card");
             player.Drag("portalCard", player.PointOf(12, 0));
-            player.WaitUntil(() => GameData.CheckTutorial(GameData.TutoriarIndex.BATTLE01));
             player.WaitForText("win the battle", 20);
+        }
+
+        /// <summary>From the first battle's last talk to its end.</summary>
+        public void WinTheFirstBattle()
+        {
             player.ClickInTheHole(Next);
             player.Fight(player.FoesMainLane);
-            player.ReadTheResultPanel();
         }
 
         /// <summary>A result panel's first explanation, down to its exit button, which alone takes the click then.</summary>
-        public void ReadTheResultPanel()
+        public void ReadTheResultPanel() => player.ClickInTheHole(player.ReadTheResultPanelToItsExit());
+
+        /// <summary>A result panel's first explanation up to its last page, which records it and points at the exit.</summary>
+        /// <returns>The exit's name.</returns>
+        public string ReadTheResultPanelToItsExit()
         {
             player.WaitFor("blind");
             for (var clicks = 0; !player.Sees("bubbleLabel"); clicks++)
@@ -117,27 +121,12 @@ public static class TutorialSteps
                 player.Wait(PageLock);
             }
 
-            player.ClickInTheHole(exit);
+            player.Wait(Settle);
+            return exit;
         }
 
-        /// <summary>
-        /// The stage screen's first run, page by page to the match button, a match against whoever the server finds, its
-        /// result panel's explanation, and the second run back on the stage screen.
-        /// </summary>
-        public void FollowTheStageScreen()
-        {
-            player.WaitForScene(Define.sceneName_stageSelect);
-            player.ReadOnUntil("Click the Match button and fight another player.");
-            player.ClickInTheHole("Sprite_Pvp_Button");
-            player.WaitForBuildPhase();
-            player.ChooseLane();
-            player.Fight(BattleSteps.MiddleLane);
-            player.ReadTheResultPanel();
-            player.WaitForScene(Define.sceneName_stageSelect);
-            player.ReadOnUntil("Click the help button at any time to read how battles work");
-            player.ClickInTheHole(Next);
-            player.WaitUntil(() => GameData.CheckTutorial(GameData.TutoriarIndex.STAGE02));
-        }
+        /// <summary>Whether the client believes a tutorial done.</summary>
+        public bool HasDone(GameData.TutoriarIndex tutorial) => player.Ask(() => GameData.CheckTutorial(tutorial));
 
         /// <summary>The tutorials done as the client believes.</summary>
         public long TutorialBits => player.Ask(() => (long)(uint)GameData.GetTutorialLong());
