@@ -34,11 +34,18 @@ public sealed partial class BattleTutorial
     private const double PortalTalkSeconds = 1;
     private const double EndTalkSeconds = 2;
 
-    private static readonly Vector2 VideoPos = new(-400, -200);
+    // The films play in the corner left of the hand, below the lowest lane: clear of the NEXT card, the side buildings and the
+    // cards they show, a little smaller than the overlay's own size so that the corner holds them with a margin.
+    private static readonly Vector2 VideoPos = new(-500, -275);
+    private static readonly Vector2 VideoSize = new(250, 147);
     private static readonly Vector2 HiddenFocusPos = new(-640, -360);
     private static readonly Vector2 BaseNote = new(180, 100);
     private static readonly Vector2 BaseFocus = new(220, 400);
     private static readonly Vector2 BuildFocus = new(200, 200);
+    // The main building's slot alone: lanes stand about 130 apart, so a hole as tall as BuildFocus would take in half of each
+    // neighbouring slot; the slot's figure stands above its cell's centre.
+    private static readonly Vector2 MainSlotFocus = new(200, 140);
+    private static readonly Vector2 MainSlotRaise = new(0, 30);
     private static readonly Vector2 BuildArrow = new(100, 0);
     private static readonly Vector2 SideBuildingRaise = new(0, 50);
     private static readonly Vector2 EnemyNote = new(-80, 150);
@@ -106,8 +113,8 @@ public sealed partial class BattleTutorial
         pages.Add(() =>
         {
             overlay.SetBubblePositon(Text("_battle_tutorial03", "우선 메인 건물을 배치해주세요."), note, true, BottomLeft);
-            overlay.SetFocus(main, BuildFocus);
-            overlay.SetArrow(main + BuildArrow, ArrowLeft);
+            overlay.SetFocus(main + MainSlotRaise, MainSlotFocus);
+            overlay.SetArrow(main + MainSlotRaise + BuildArrow, ArrowLeft);
             overlay.Status = E_TutorialState.POINT_TOUCH;
             var opened = Clock.RealTime;
             overlay.SetFocusRectTouch(() =>
@@ -193,7 +200,7 @@ public sealed partial class BattleTutorial
         var card = AreaOf(Hand.BattleCards[FirstSlot]);
         overlay.SetBubblePositon(Text("_battle_tutorial08", "카드를 사용해 전투를 진행하세요."), NoteAbove(card, BottomLeft), true, BottomLeft);
         overlay.SetFocus(card.Center, card.Size);
-        overlay.SetVideo(VideoPos, DroppingACardFilm.Video);
+        overlay.SetVideo(VideoPos, VideoSize.X, VideoSize.Y, DroppingACardFilm.Video);
         overlay.DisableBackground();
         handDispos = HandAnimation(overlay, card.Center, GetGridToLBScreenPos(DropColumn, MiddleLane), 1);
         new DragSteering(Hand, overlay, FirstSlot, GetGridToCTScreenPosNotRes(DropColumn, MiddleLane), card.Center)
@@ -278,7 +285,7 @@ public sealed partial class BattleTutorial
         overlay.SetBubblePositon(string.Format(Text("_battle_tutorial11", "화면과 같이 {0}의 초월 스킬을 사용해주세요."), name),
             NoteAbove(card, BottomLeft), true, BottomLeft);
         overlay.SetFocus(card.Center, card.Size);
-        overlay.SetVideo(VideoPos, TranscendingFilm.Video);
+        overlay.SetVideo(VideoPos, VideoSize.X, VideoSize.Y, TranscendingFilm.Video);
         overlay.DisableBackground();
         new DragSteering(Hand, overlay, SecondSlot, GetGridToCTScreenPosNotRes(DropColumn, MiddleLane), card.Center)
         {
@@ -324,7 +331,7 @@ public sealed partial class BattleTutorial
             Hand.ResetScale(GameCtrl.PortalSlot);
             overlay.SetBubblePositon(Text("_battle_tutorial13", "화면과 같이 포탈 버튼을 터치해\r\n표시된 곳에 포탈을 설치해주세요."),
                 NoteAbove(portal, BottomRight), true, BottomRight);
-            overlay.SetVideo(VideoPos, OpeningAPortalFilm.Video);
+            overlay.SetVideo(VideoPos, VideoSize.X, VideoSize.Y, OpeningAPortalFilm.Video);
             overlay.DisableBackground();
             handDispos = HandAnimation(overlay, portal.Center, GetGridToLBScreenPos(PortalColumn, MiddleLane), PortalFingerPace);
             var realTime = false;
