@@ -18,18 +18,19 @@ public sealed class AchievementTutorial(TouchButton challengeMissionButton) : Pr
     private const int ChallengePage = 3;
 
     // The arrow's angles, by where it points.
-    private const float PointsDown = 0, PointsRight = 90, PointsUp = 180;
+    private const float PointsDown = 0, PointsRight = 90, PointsUp = 180, PointsLeft = 270;
 
-    // The pages stand where the screen's fixed places are.
+    // The pages stand where the screen's fixed places are. The tabs' arrows point in from the list's side: from above, one
+    // would stand on the back button or on the tab before.
     private static readonly TutorialPage[] Pages =
     [
-        new(new(-520, 200), new(230, 180), new(-530, 300), PointsDown,
+        new(new(-520, 200), new(230, 180), new(-395, 200), PointsLeft,
             "_mission_tutorial01", "일일 임무는 매일 주어지는 임무, 주간임무는 한 주마다 주어지는 임무입니다.", new(-530, 100), TopLeft),
-        new(new(-520, 55), new(230, 100), new(-530, 120), PointsDown,
+        new(new(-520, 55), new(230, 100), new(-395, 55), PointsLeft,
             "_mission_tutorial02", "업적은 계정당 한 번만 달성할 수 있는 임무 입니다.", new(-530, 0), TopLeft),
         new(new(327, 192), new(100, 100), new(330, 260), PointsDown,
             "_mission_tutorial03", "임무 보상을 터치 시 보상에 대한 자세한 설명을 확인할 수 있습니다.", new(330, 125), TopRight),
-        new(new(-520, -45), new(230, 100), new(-530, 20), PointsDown,
+        new(new(-520, -45), new(230, 100), new(-395, -45), PointsLeft,
             "_mission_tutorial04", "도전 임무는 일정 기간 동안만 도전할 수 있는 임무입니다.", new(-530, -100), TopRight),
         new(new(-170, -25), new(400, 590), new(-170, -300), PointsUp,
             "_mission_tutorial05", "일정 기간동안 도전 임무 전용으로 만들어진 스테이지를 클리어해야 하는 임무 입니다.", new(-170, 230), BottomLeft),

@@ -9,7 +9,9 @@ public sealed partial class StageTutorial
     // The arrow's angles, by where it points.
     private const float PointsDown = 0, PointsRight = 90, PointsLeft = 270;
 
-    private static readonly TutorialPage Chapters = new(new(310, 205), new(520, 130), new(310, 255), PointsDown,
+    // The arrow points in from the header's left: above the header stand the home and help buttons, which an arrow from the
+    // top would cover and seem to point at.
+    private static readonly TutorialPage Chapters = new(new(310, 205), new(520, 130), new(40, 205), PointsRight,
         "_stage_tutorial01", "스테이지 모드는 여러 개의 챕터로 구성되어 있습니다.", new(310, 140), TopRight);
 
     private static readonly TutorialPage Stages = new(new(-360, -200), new(500, 300), new(-100, -200), PointsLeft,
