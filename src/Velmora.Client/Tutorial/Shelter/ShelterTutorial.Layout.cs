@@ -23,7 +23,7 @@ public sealed partial class ShelterTutorial
     private static readonly Vector2 RecipeFocus = new(0, 8);
     private const float RecipeGrowth = 12;
 
-    private static readonly Vector2 ButtonNote = new(20, 20);
+    private const float ButtonNoteInset = 20;
     private static readonly Vector2 ItemArrow = new(-35, 35);
     private const float ItemArrowDegrees = 30;
 
@@ -89,7 +89,8 @@ public sealed partial class ShelterTutorial
             tutorialBase.Status = E_TutorialState.POINT_TOUCH;
             tutorialBase.DisableFocus();
             var target = Ui.powerUITrans.Frame;
-            Say(7, "먼저 전력을 담당하는 파워 방을 설치해 보세요.", At(target, ButtonNote), BottomLeft);
+            // The words stand on the button's top edge: from its middle they covered its count.
+            Say(7, "먼저 전력을 담당하는 파워 방을 설치해 보세요.", At(target, new Vector2(ButtonNoteInset, target.Height / 2)), BottomLeft);
             Point(target, ItemArrow, ItemArrowDegrees);
             tutorialBase.SetSelectUIFrontAndTouch(target, Touch(NextStep));
         }, () =>
