@@ -147,6 +147,19 @@ public class ShelterTutorialPlaytests
         Assert.Equal((false, true), (player.Sees("tutorial"), player.CanClick("backButton")));
     });
 
+    [Fact]
+    public Task The_arrow_at_the_power_room_goes_while_the_room_list_shows_another_page() => Playtest.Run(Setup, player =>
+    {
+        ArriveAsANewPlayer(player);
+        Assert.True(player.Sees("arrow"));
+        player.ClickAndSettle("downArrowButton");
+        Assert.False(player.Sees("arrow"));
+        player.ClickAndSettle("upArrowButton");
+        Assert.True(player.Sees("arrow") && player.CanClick($"room{PowerRoom}"));
+        Carry(player, $"room{PowerRoom}", RoomOnScreen(player, PowerRoom, new Coord2d(4, 3)));
+        player.WaitForText("must stand inside the power room's area");
+    });
+
     [Theory]
     [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]
     public Task The_shelter_tutorial_speaks_each_language_within_the_screen(Language language, string code) => Playtest.Run(player =>

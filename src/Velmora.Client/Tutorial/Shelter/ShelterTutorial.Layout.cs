@@ -157,15 +157,18 @@ public sealed partial class ShelterTutorial
     /// <summary>A film of what the step asks, over the card list.</summary>
     private void ShowFilm(string video) => tutorialBase.SetVideo(At(Ui.ListButton.Frame, FilmPlace), video);
 
-    /// <summary>The room list's item of the power room shows the arrow until the room is carried out of the list.</summary>
+    /// <summary>
+    /// The room list's item of the power room shows the arrow until the room is carried out of the list. Paged to another
+    /// type, the list hides the item, and the arrow with it, as step 11 does: it would point at another room.
+    /// </summary>
     private IEnumerator<Wait> WaiteSetPowerRoom()
     {
-        var item = Ui.roomPopupObj.RoomItem(prId).Frame;
+        var item = Ui.roomPopupObj.RoomItem(prId);
         tutorialBase.SetSelectPanelUI(Ui.RoomLayer.Object);
         while (!Ui.cloneRoomUI.Active)
         {
-            if (Ui.roomPopupObj.Active && ShelterManager.InStock(prId) == nowRoomCnts[prId])
-                Point(item, ItemArrow, ItemArrowDegrees);
+            if (Ui.roomPopupObj.Active && item.Active && ShelterManager.InStock(prId) == nowRoomCnts[prId])
+                Point(item.Frame, ItemArrow, ItemArrowDegrees);
             else
                 tutorialBase.DisableArrow();
             yield return Wait.Frame;
