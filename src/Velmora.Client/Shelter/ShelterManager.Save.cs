@@ -54,6 +54,12 @@ public sealed partial class ShelterManager
             var price = DataMgr.LevelingData.GetShelterUpgradePrice(size - 1);
             GameData.ExpandShelter(asked);
             Platform.Analytics.LogEvent("ShelterExpansion", ("ShelterIdx", asked), ("Expansion", size), ("UseGem", price));
+
+            // The status bar stays clickable over the wait, so the reply may find the player in the shop: the account grows
+            // all the same, and the shelter's screen, which has gone, shows it on the next visit.
+            if (!this.IsAlive)
+                return;
+
             if (index == asked && !isEditing)
                 SetShelter(asked);
             grown();

@@ -206,6 +206,30 @@ public class ShelterPlaytests
         Assert.False(player.Sees("infoButton"));
     });
 
+    [Fact]
+    public Task An_expansion_answered_after_the_player_left_the_shelter_still_grows_it() => Playtest.Run(player =>
+    {
+        // The title takes the ports from its patch list, and the login goes through a line that can hold the replies.
+        var line = player.Playtest.AddLine(player.Playtest.Server.Ports.Game);
+        player.WaitFor("btnGest");
+        player.UseGamePort(line.Port);
+        Open(player);
+        player.Do(() => Velmora.Client.Net.NWMgr.Send_Cheat(ItemIds.Gem, 1000));
+        player.Wait(0.5);
+        player.Click("expansionButton");
+        line.IsJammed = true;
+        player.Click("okBtn");
+        player.Wait(1);
+
+        // The status bar stands over the wait for the reply, and its gems lead to the shop.
+        player.Click("buyGemButton");
+        player.WaitForScene(Define.sceneName_shop);
+        Assert.Equal(Define.ShelterMinSize, player.Ask(() => GameData.userShelterDataList[0].size));
+        line.IsJammed = false;
+        player.Wait(1);
+        Assert.Equal(Define.ShelterMinSize + 1, player.Ask(() => GameData.userShelterDataList[0].size));
+    });
+
     private static void Open(Player player)
     {
         player.EnterLobby();
