@@ -206,8 +206,10 @@ public class ShelterPlaytests
         Assert.False(player.Sees("infoButton"));
     });
 
-    [Fact]
-    public Task An_expansion_answered_after_the_player_left_the_shelter_still_grows_it() => Playtest.Run(player =>
+    [Theory]
+    [InlineData("expansionButton")]
+    [InlineData("addShelterButton")]
+    public Task A_purchase_answered_after_the_player_left_the_shelter_still_reaches_the_account(string button) => Playtest.Run(player =>
     {
         // The title takes the ports from its patch list, and the login goes through a line that can hold the replies.
         var line = player.Playtest.AddLine(player.Playtest.Server.Ports.Game);
@@ -216,7 +218,7 @@ public class ShelterPlaytests
         Open(player);
         player.Do(() => Velmora.Client.Net.NWMgr.Send_Cheat(ItemIds.Gem, 1000));
         player.Wait(0.5);
-        player.Click("expansionButton");
+        player.Click(button);
         line.IsJammed = true;
         player.Click("okBtn");
         player.Wait(1);
@@ -224,10 +226,11 @@ public class ShelterPlaytests
         // The status bar stands over the wait for the reply, and its gems lead to the shop.
         player.Click("buyGemButton");
         player.WaitForScene(Define.sceneName_shop);
-        Assert.Equal(Define.ShelterMinSize, player.Ask(() => GameData.userShelterDataList[0].size));
+        var before = player.Ask(() => (GameData.userShelterDataList[0].size, GameData.userShelterDataList.Count));
         line.IsJammed = false;
         player.Wait(1);
-        Assert.Equal(Define.ShelterMinSize + 1, player.Ask(() => GameData.userShelterDataList[0].size));
+        var grown = button == "expansionButton" ? (before.size + 1, before.Count) : (before.size, before.Count + 1);
+        Assert.Equal(grown, player.Ask(() => (GameData.userShelterDataList[0].size, GameData.userShelterDataList.Count)));
     });
 
     private static void Open(Player player)

@@ -339,6 +339,11 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     private void SendShelterAdd(int price) => NWMgr.senderM.Send_ShelterAdd().Then(() =>
     {
         GameData.AddShelter();
+
+        // The status bar stays clickable over the wait, so the reply may find the player in the shop, with this screen gone.
+        if (!this.IsAlive)
+            return;
+
         StatusBar.SetStatusBar(false);
         BuildTabs();
         SetShelterTabs(GameData.userShelterDataList.Count - 1);
