@@ -13,6 +13,11 @@ public sealed partial class Monkey
     private static readonly string[] WaysOut =
         ["pauseButton", "btnExit", "cancelBtn", "skipAdvertBtn", "homeButton", "backButton", "settingButton"];
 
+    /// <summary>A story's restart and replay: a player tries them once or twice, not every few lines, or no story would end.</summary>
+    private static readonly string[] WaysBack = ["restartButton", "replayButton"];
+
+    private const double WayBackAppeal = 0.05;
+
     private readonly Dictionary<string, int> tries = [];
     private double moodEnd;
     private bool isKeen;
@@ -42,10 +47,11 @@ public sealed partial class Monkey
             return 0.05;
 
         var (leadsIn, leadsOut) = (WaysIn.Contains(NameOf(path)), WaysOut.Contains(NameOf(path)));
+        var restraint = WaysBack.Contains(NameOf(path)) ? WayBackAppeal : 1;
         if (IsGoingHome)
-            return leadsIn ? 0.001 : leadsOut ? 5 : 1;
+            return restraint * (leadsIn ? 0.001 : leadsOut ? 5 : 1);
 
         var novelty = 1 / Math.Sqrt(1 + tries.GetValueOrDefault(path));
-        return novelty * (!isKeen ? 1 : leadsIn ? 4 : leadsOut ? 0.002 : 1);
+        return novelty * restraint * (!isKeen ? 1 : leadsIn ? 4 : leadsOut ? 0.002 : 1);
     }
 }

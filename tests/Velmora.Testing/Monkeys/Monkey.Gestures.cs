@@ -35,6 +35,8 @@ public sealed partial class Monkey
         var (name, point) = ChooseTarget();
         if (IsHome)
             return [];
+        if (Follow() is { } shown)
+            return shown;
         if (player.Ask(() => Keyboard.TextArea is not null) && Chance(0.5))
             return Type(Words[random.Next(Words.Length)]);
 

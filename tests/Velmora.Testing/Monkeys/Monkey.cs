@@ -75,6 +75,7 @@ public sealed partial class Monkey
         player.Restart();
         player.WaitForScene(Define.sceneName_lobby);
         Compare(before);
+        Seen.UnionWith(before.Facts.Where(fact => fact.StartsWith("tutorial ", StringComparison.Ordinal)));
     }
 
     private void Stall()

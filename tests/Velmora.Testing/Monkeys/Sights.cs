@@ -11,7 +11,7 @@ using Pointer = Velmora.Engine.Input.Pointer;
 namespace Velmora.Testing.Monkeys;
 
 /// <summary>What a <see cref="Monkey"/> makes out on the screen. It runs in the client.</summary>
-public static class Sights
+public static partial class Sights
 {
     private static readonly FieldInfo[] ColliderEvents =
     [
