@@ -183,6 +183,10 @@ public sealed partial class TutorialBase : View
     /// <summary>Keeps every touch off for a moment, so that a quick second touch cannot run a step twice.</summary>
     public void TouchBlocking()
     {
+        // The click that ends a tutorial has closed the overlay before this handler runs, and there is nothing left to guard.
+        if (!Object.ActiveInHierarchy)
+            return;
+
         block.Active = true;
         unblocking?.Stop();
         unblocking = StartRoutine(HideBlocking());

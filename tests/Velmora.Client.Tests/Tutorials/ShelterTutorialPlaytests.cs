@@ -66,6 +66,7 @@ public class ShelterTutorialPlaytests
         Assert.Equal((true, false), (player.CanClick("nextTouchObj"), player.CanClick("backButton")));
         player.ClickAndSettle("nextTouchObj");
         Assert.False(player.Sees("tutorial"));
+        Assert.DoesNotContain(player.Playtest.Log.Lines, line => line.Contains("A routine cannot start", StringComparison.Ordinal));
         Assert.True(player.CanClick("helpButton"), player.Ask(() => HeadlessHost.WhyUnreachable("helpButton")));
         Assert.Equal(EveryTutorial, player.TutorialsDone);
         Assert.Equal(EveryTutorial, player.TutorialsOnServerAfterQuitting());
