@@ -17,6 +17,9 @@ internal record struct CardLifeState()
     /// <summary>It has reached the end of its lane, and leaves with a refund at the end of the step.</summary>
     public bool isReductive;
 
+    /// <summary>The level of its record: the deck's, or the one that made it a clone.</summary>
+    public int level;
+
     public bool isClone;
     public int calHp;
     public int maxHp;

@@ -75,7 +75,6 @@ public partial class RootCard
     private void CalculateBuff()
     {
         BuffState.StepTimedBuffs();
-        SetAttributeColor();
         fxCurrentOutForceSpeed = BuffState.StepForces(fxMassNFiction);
     }
 

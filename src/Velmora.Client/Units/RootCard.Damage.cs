@@ -62,7 +62,6 @@ public partial class RootCard
 
         foreach (var buffData in skillData.buffDatas)
             BuffState.AddBuff(skillData, subjectId, buffData, buffValue, buffTime, positioner, attackInfo);
-        SetAttributeColor();
     }
 
     /// <summary>Damage alone; a negative one heals.</summary>
@@ -119,9 +118,8 @@ public partial class RootCard
     public void SetClone(int level)
     {
         calHp = maxHp = 1;
-        isClone = true;
-        healthBar?.SetLevel(level);
-        SetAttributeColor();
+        (isClone, life.level) = (true, level);
+        ConditionChanged?.Invoke(this);
     }
 
     protected virtual void DeathRoutine()

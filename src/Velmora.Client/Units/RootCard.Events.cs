@@ -3,6 +3,9 @@ namespace Velmora.Client.Units;
 // What happens to a card, as its logic tells it. Its figure, health bar and sounds listen, and are not called from the logic's body.
 public partial class RootCard
 {
+    /// <summary>It has begun a life on the field, with its record, level and hit points.</summary>
+    public event Action<RootCard>? Entered;
+
     /// <summary>A hit or a heal has changed its hit points or shields.</summary>
     public event Action<RootCard, CardHit>? Hit;
 
@@ -15,11 +18,23 @@ public partial class RootCard
     /// <summary>It has gone into another state.</summary>
     public event Action<RootCard, UnitState>? StateChanged;
 
+    /// <summary>Its start-up delay is over: from now on it may act.</summary>
+    public event Action<RootCard>? StartedUp;
+
+    /// <summary>It has become a clone, or an ailment that marks its body has begun or ended.</summary>
+    public event Action<RootCard>? ConditionChanged;
+
+    /// <summary>For its buffs, which decide when an ailment begins and ends.</summary>
+    internal void OnConditionChanged() => ConditionChanged?.Invoke(this);
+
     private void ListenToOwnLife()
     {
+        Entered += static card => card.ShowEntered();
         Hit += static (card, hit) => card.ShowHitTaken(hit);
         Died += static card => card.ShowDied();
         ReachedLaneEnd += static card => card.ShowRefund();
         StateChanged += static (card, state) => card.ShowState(state);
+        StartedUp += static card => card.ShowStartedUp();
+        ConditionChanged += static card => card.ShowCondition();
     }
 }

@@ -1,7 +1,6 @@
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Units.Buffs;
-using Velmora.Tables.Cards;
 
 namespace Velmora.Client.Units;
 
@@ -53,8 +52,6 @@ public partial class RootCard
         else if (state != UnitState.MOVE)
             fxCurrentMoveSpeed = 0;
 
-        if (state == UnitState.WAITING && !operation)
-            BeginStartUp();
         StateChanged?.Invoke(this, state);
     }
 
@@ -64,8 +61,7 @@ public partial class RootCard
             return;
 
         operation = true;
-        healthBar?.SetActiveClock(false, cardData.operationMs);
-        healthBar?.SetActiveGauge(true);
+        StartedUp?.Invoke(this);
         GoIntoAction();
     }
 
@@ -90,14 +86,6 @@ public partial class RootCard
             case UnitState.DEATH: DeathRoutine(); break;
             case UnitState.TACTICAL: TacticalRoutine(); break;
         }
-    }
-
-    private void BeginStartUp()
-    {
-        if (cardData.cardType == E_CardType.BUILD)
-            PlaySoundBuildUp();
-        healthBar?.SetActiveClock(true, cardData.operationMs);
-        healthBar?.SetActiveGauge(false);
     }
 
     private void GoIntoAction()

@@ -5,6 +5,7 @@ using Velmora.Client.Units.Buffs;
 using Velmora.Client.Units.Effects;
 using Velmora.Engine.Animation;
 using Velmora.Tables;
+using Velmora.Tables.Cards;
 using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units;
@@ -306,10 +307,45 @@ public partial class RootCard
 
     private void ShowRefund() => FloatingText(Define.EF_ReductiveText)?.Reductive(cardData.restoreCost / Define.rateCostToValue);
 
+    private void ShowEntered()
+    {
+        if (IsTactical)
+            return;
+        look.ShowBarrier(calShield > 0);
+        healthBar?.SetHealthBar(isMine, life.level);
+        healthBar?.IsCrowned = MainBuild;
+        healthBar?.ShowsShield = calShield > 0;
+    }
+
     private void ShowState(UnitState state)
     {
-        if (state == UnitState.DEATH)
+        if (state == UnitState.WAITING && !operation)
+            ShowStartingUp();
+        else if (state == UnitState.DEATH)
             healthBar?.SetActive(false);
         StateToAnimation(state);
+    }
+
+    /// <summary>A clock in place of its gauge runs down the start-up delay, and a building is heard going up.</summary>
+    private void ShowStartingUp()
+    {
+        if (cardData.cardType == E_CardType.BUILD)
+            PlaySoundBuildUp();
+        healthBar?.SetActiveClock(true, cardData.operationMs);
+        healthBar?.SetActiveGauge(false);
+    }
+
+    private void ShowStartedUp()
+    {
+        healthBar?.SetActiveClock(false, cardData.operationMs);
+        healthBar?.SetActiveGauge(true);
+    }
+
+    /// <summary>A clone is tinted and shows the level it was made at; an ailment glows on the body.</summary>
+    private void ShowCondition()
+    {
+        if (isClone)
+            healthBar?.SetLevel(life.level);
+        SetAttributeColor();
     }
 }

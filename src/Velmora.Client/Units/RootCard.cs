@@ -205,7 +205,7 @@ public partial class RootCard : THPositioner
     {
         this.userGUID = userGUID;
         isMine = gameProcess.IsMine(userGUID);
-        (cardData, level) = FindRecord(KeepsDeckLevel ? 0 : level);
+        (cardData, life.level) = FindRecord(KeepsDeckLevel ? 0 : level);
         Life = new CardLife(this);
 
         operation = false;
@@ -218,7 +218,8 @@ public partial class RootCard : THPositioner
         if (IsTactical)
             SetDir(isMine ? Fx.MaxValue : -Fx.MaxValue);
         else
-            InitBody(level);
+            InitBody();
+        Entered?.Invoke(this);
     }
 
     /// <summary>Hiding a card ends its life on the field.</summary>
@@ -265,7 +266,7 @@ public partial class RootCard : THPositioner
         return (DataMgr.GetCardData(id, level), level);
     }
 
-    private void InitBody(int level)
+    private void InitBody()
     {
         calHp = maxHp = MainBuild ? (cardData.hp * FxMainBuildHpRate).ToInt() : cardData.hp;
         calShield = cardData.shield;
@@ -274,10 +275,5 @@ public partial class RootCard : THPositioner
         // Only the view uses the depth, but the draw is part of the battle's random sequence.
         if (IsUnit)
             Offset.Z = Math.Clamp(Well512.Next(0, 2 * MaxViewDepth) + template.RelativeOffsetZ - MaxViewDepth, -MaxViewDepth, MaxViewDepth);
-
-        look.ShowBarrier(calShield > 0);
-        healthBar?.SetHealthBar(isMine, level);
-        healthBar?.IsCrowned = MainBuild;
-        healthBar?.ShowsShield = calShield > 0;
     }
 }

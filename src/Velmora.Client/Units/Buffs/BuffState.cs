@@ -22,7 +22,17 @@ public sealed partial class BuffState(RootCard subject)
     public int Stern { get; private set; }
 
     /// <summary>The condition that tints the body.</summary>
-    public E_BuffType AttributeState { get; private set; }
+    public E_BuffType AttributeState
+    {
+        get;
+        private set
+        {
+            if (field == value)
+                return;
+            field = value;
+            subject.OnConditionChanged();
+        }
+    }
 
     public void Init()
     {
