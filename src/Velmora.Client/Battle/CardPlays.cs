@@ -20,8 +20,19 @@ public sealed partial class CardPlays(GameCtrl battle)
     /// <summary>The number that the next card or portal gets.</summary>
     internal int instanceID = 1;
 
-    /// <summary>A card of the local player's has left the hand, and its slot holds the next one.</summary>
-    public event Action? OwnCardPlayed;
+    /// <summary>A period is about to run, and what both sides held back for it is released.</summary>
+    public event Action<int>? PeriodDue;
+
+    /// <summary>
+    /// A card of the local player's, dropped for a period, has left the hand for the field, and its slot holds the next one.
+    /// </summary>
+    public event Action<int, int>? OwnCardPlayed;
+
+    /// <summary>A play of the local player's has come due, and the transcendence it held back is spent or free again.</summary>
+    public event Action? OwnGaugeReleased;
+
+    /// <summary>The local player has paid for a transcendence.</summary>
+    public event Action? OwnTranscended;
 
     /// <summary>A transcendence has cut the price of the cards to come.</summary>
     public event Action? CostsReduced;
@@ -81,12 +92,9 @@ public sealed partial class CardPlays(GameCtrl battle)
     /// <summary>Before a period runs: releases what both sides held back for it, and takes back drops that never became a play.</summary>
     internal void ReleaseHeld(CommandBundleClient bundle)
     {
-        battle.Hand.TakeBackLostDrops(bundle.executeNo);
+        PeriodDue?.Invoke(bundle.executeNo);
         if (battle.summonerUser.WaiteCardCheck(bundle.executeNo))
-        {
-            GameCtrl.Hud?.SetViewCard(RefreshCard.Portal);
-            Map.SetPortalHighLight(0, false);
-        }
+            OwnGaugeReleased?.Invoke();
         battle.summonerOther.WaiteCardCheck(bundle.executeNo);
     }
 
@@ -141,14 +149,13 @@ public sealed partial class CardPlays(GameCtrl battle)
         if (side != battle.summonerUser)
             return;
         battle.Results.AchieveCounter_UseTdCheck(card.cardId);
-        Map.SetPortalHighLight(0, false);
+        OwnTranscended?.Invoke();
     }
 
     private void NoteOwnPlay(CommandBundleClient bundle, UserCardData card)
     {
         battle.Results.AchieveCounter_CardUseCheck(card.cardId);
-        battle.Hand.Played(card.cardId, bundle.executeNo);
-        OwnCardPlayed?.Invoke();
+        OwnCardPlayed?.Invoke(card.cardId, bundle.executeNo);
     }
 
     private void Transcend(RootCard card, SummonerState side)

@@ -68,6 +68,13 @@ public sealed class HandInput(GameCtrl battle)
         previews.HidePortalCursor();
     }
 
+    /// <summary>From now on the previews follow the plays: each goes when its play comes, or when its period passes without it.</summary>
+    public void Follow(CardPlays plays)
+    {
+        plays.PeriodDue += TakeBackLostDrops;
+        plays.OwnCardPlayed += Played;
+    }
+
     /// <summary>Before period <paramref name="period"/> runs: takes back the drops that never became a play.</summary>
     public void TakeBackLostDrops(int period)
     {

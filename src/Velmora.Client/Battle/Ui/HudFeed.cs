@@ -1,3 +1,5 @@
+using Velmora.Client.Battle.Map;
+
 namespace Velmora.Client.Battle.Ui;
 
 /// <summary>
@@ -11,6 +13,12 @@ public sealed class HudFeed
     private bool handChanged;
     private bool costsChanged;
 
+    /// <summary>The transcendence held back for a play is spent or free again, and the portal's slot shows what is left.</summary>
+    private bool portalChanged;
+
+    /// <summary>A portal's column stays lit only while one is being aimed, not once the play it was aimed for has come.</summary>
+    private bool portalAimEnded;
+
     private HudFeed(GameCtrl battle) => this.battle = battle;
 
     /// <summary>From now on, for as long as the battle lives, whichever screen it has is shown how it stands.</summary>
@@ -18,8 +26,11 @@ public sealed class HudFeed
     {
         var feed = new HudFeed(battle);
         battle.Stepped += feed.Show;
-        battle.Plays.OwnCardPlayed += () => feed.handChanged = true;
+        battle.Plays.OwnCardPlayed += (_, _) => feed.handChanged = true;
         battle.Plays.CostsReduced += () => feed.costsChanged = true;
+        battle.Plays.OwnGaugeReleased += () => (feed.portalChanged, feed.portalAimEnded) = (true, true);
+        battle.Plays.OwnTranscended += () => feed.portalAimEnded = true;
+        battle.Hand.Follow(battle.Plays);
     }
 
     /// <summary>A battle begins with its build phase: no hand yet, empty gauges and a full clock.</summary>
@@ -38,6 +49,9 @@ public sealed class HudFeed
 
     private void Show()
     {
+        if (portalAimEnded)
+            MapCtrl.Instance.SetPortalHighLight(0, false);
+        portalAimEnded = false;
         if (GameCtrl.Hud is not { } hud)
             return;
         ShowHand(hud);
@@ -56,12 +70,14 @@ public sealed class HudFeed
     /// <summary>A played card's slot shows the next card, and a cut price shows on every card.</summary>
     private void ShowHand(IBattleHud hud)
     {
+        if (portalChanged)
+            hud.SetViewCard(RefreshCard.Portal);
         if (handChanged)
             hud.SetViewCard(RefreshCard.All);
         if (costsChanged)
             hud.SetCostViewCard(RefreshCard.All);
         if (handChanged || costsChanged)
             hud.SetReduceCostEffect();
-        (handChanged, costsChanged) = (false, false);
+        (handChanged, costsChanged, portalChanged) = (false, false, false);
     }
 }
