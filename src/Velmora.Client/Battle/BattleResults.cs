@@ -50,7 +50,6 @@ public sealed class BattleResults(GameCtrl battle)
         Hud?.SetSingleResult(stars > 0 ? CompetitionResult.Victory : CompetitionResult.Loss, stars, heldStars);
     }
 
-    /// <summary>Reports the outcome that the judge has decided, once the fight has ended.</summary>
     /// <summary>The judge has spoken: the fight ends, its units stand down and the result is settled.</summary>
     internal void Decide(CompetitionResult result, bool goal, int destroyed)
     {
