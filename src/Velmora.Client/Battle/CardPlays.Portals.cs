@@ -6,6 +6,8 @@ namespace Velmora.Client.Battle;
 
 public sealed partial class CardPlays
 {
+    private static MapCtrl Map => MapCtrl.Instance;
+
     /// <summary>A portal is drawn with the upper one of the two lanes that it joins.</summary>
     public static void SetPosPortal(EffectMovement portal, Coord2d cell)
     {

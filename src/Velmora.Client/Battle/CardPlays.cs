@@ -1,5 +1,3 @@
-using Velmora.Client.Battle.Map;
-using Velmora.Client.Battle.Ui;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Units;
@@ -15,8 +13,6 @@ namespace Velmora.Client.Battle;
 /// </summary>
 public sealed partial class CardPlays(GameCtrl battle)
 {
-    private const float RefundFlightSeconds = 0.1f;
-
     /// <summary>The number that the next card or portal gets.</summary>
     internal int instanceID = 1;
 
@@ -34,10 +30,14 @@ public sealed partial class CardPlays(GameCtrl battle)
     /// <summary>The local player has paid for a transcendence.</summary>
     public event Action? OwnTranscended;
 
+    /// <summary>A card of either side has come onto the field with its transcendence, which is about to act.</summary>
+    public event Action<RootCard>? Transcended;
+
+    /// <summary>A side has been paid back for a unit that has left over a return tile.</summary>
+    public event Action<RootCard>? Refunded;
+
     /// <summary>A transcendence has cut the price of the cards to come.</summary>
     public event Action? CostsReduced;
-
-    private static MapCtrl Map => MapCtrl.Instance;
 
     /// <summary>Puts a card on a cell as its side sees the field: the opponent's column 0 is the rightmost.</summary>
     public static void SetPosCard(RootCard card, Coord2d cell, bool mine) =>
@@ -68,9 +68,7 @@ public sealed partial class CardPlays(GameCtrl battle)
     public void Reductive(RootCard card, int restoreCost)
     {
         SkillToAddCost(card.userGUID, restoreCost);
-        EffectMovement.Show(Define.EF_Drop_Reductive, card.lineIdx)?.SetPosition(card.Object.Position);
-        if (card.IsMine)
-            FlyRefundToGauge(card);
+        Refunded?.Invoke(card);
     }
 
     public void SkillToAddCost(long userGUID, int addCost) => battle.SideOf(userGUID).CalculateCostValue(addCost);
@@ -160,8 +158,7 @@ public sealed partial class CardPlays(GameCtrl battle)
 
     private void Transcend(RootCard card, SummonerState side)
     {
-        if (!GameCtrl.IsRestore)
-            ShowCutIn(card);
+        Transcended?.Invoke(card);
         if (DataMgr.GetCardIdToTDSkillData(card.id) is not { } skillData)
             return;
         if (skillData.skillType == E_SkillType.DROPCOSTREDUCE)
@@ -180,21 +177,5 @@ public sealed partial class CardPlays(GameCtrl battle)
         side.ReduceCostValue += reduction;
         side.ViewReduceCostValue += reduction;
         CostsReduced?.Invoke();
-    }
-
-    private static void ShowCutIn(RootCard card)
-    {
-        card.PlaySoundCutIn();
-        if (GameCtrl.Hud is { } hud)
-            BattlePools.LoadCutIn(card.id)?.Instantiate().SetIllust(hud.GetCutInAnchor(card.IsMine), !card.IsMine);
-    }
-
-    private void FlyRefundToGauge(RootCard card)
-    {
-        if (GameCtrl.Hud is not { } hud)
-            return;
-        var gaugeEnd = battle.mainCamera.ScreenToWorld(hud.GetCostGaugeEndPos());
-        EffectMovement.Show(Define.EF_ReductiveCostTrail, 0)?.MoveWorldPosFixedTime(card.BodyCenter, gaugeEnd, RefundFlightSeconds,
-            () => EffectMovement.Show(Define.EF_ReductiveCost, 0)?.SetPosition(gaugeEnd));
     }
 }

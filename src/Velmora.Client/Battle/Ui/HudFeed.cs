@@ -31,6 +31,7 @@ public sealed class HudFeed
         battle.Plays.OwnGaugeReleased += () => (feed.portalChanged, feed.portalAimEnded) = (true, true);
         battle.Plays.OwnTranscended += () => feed.portalAimEnded = true;
         battle.Hand.Follow(battle.Plays);
+        PlayShow.Follow(battle);
     }
 
     /// <summary>A battle begins with its build phase: no hand yet, empty gauges and a full clock.</summary>
