@@ -1,3 +1,5 @@
+using Velmora.Tables.Skills;
+
 namespace Velmora.Client.Units;
 
 // What happens to a card, as its logic tells it. Its figure, health bar and sounds listen, and are not called from the logic's body.
@@ -24,8 +26,18 @@ public partial class RootCard
     /// <summary>It has become a clone, or an ailment that marks its body has begun or ended.</summary>
     public event Action<RootCard>? ConditionChanged;
 
+    /// <summary>A buff that shows has been put on it, or a shield worn anew; a recall counts as one.</summary>
+    public event Action<RootCard, E_BuffType>? BuffBegan;
+
+    /// <summary>The last buff of a type on it has ended.</summary>
+    public event Action<RootCard, E_BuffType>? BuffEnded;
+
     /// <summary>For its buffs, which decide when an ailment begins and ends.</summary>
     internal void OnConditionChanged() => ConditionChanged?.Invoke(this);
+
+    internal void OnBuffBegan(E_BuffType type) => BuffBegan?.Invoke(this, type);
+
+    internal void OnBuffEnded(E_BuffType type) => BuffEnded?.Invoke(this, type);
 
     private void ListenToOwnLife()
     {
@@ -36,5 +48,7 @@ public partial class RootCard
         StateChanged += static (card, state) => card.ShowState(state);
         StartedUp += static card => card.ShowStartedUp();
         ConditionChanged += static card => card.ShowCondition();
+        BuffBegan += static (card, type) => card.SetBuffEffect(type);
+        BuffEnded += static (card, type) => card.DelBuffEffect(type);
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class BuffState(RootCard subject)
         }
 
         if (wasLastOfType)
-            subject.DelBuffEffect(buffNode.Type);
+            subject.OnBuffEnded(buffNode.Type);
         if (IsCondition(buffNode))
             AttributeState = buffList.FindLast(IsCondition)?.Type ?? default;
     }
@@ -134,7 +134,7 @@ public sealed partial class BuffState(RootCard subject)
             node.nowValue = -node.nowValue;
         SpeedRate += node.nowValue;
         buffList.Add(node);
-        subject.SetBuffEffect(node.Type);
+        subject.OnBuffBegan(node.Type);
     }
 
     private void AddShield(BuffNode node)
@@ -144,7 +144,7 @@ public sealed partial class BuffState(RootCard subject)
             buffList[buffList.IndexOf(worn)] = node;
         else
             buffList.Add(node);
-        subject.SetBuffEffect(node.Type);
+        subject.OnBuffBegan(node.Type);
     }
 
     private void AddCondition(BuffNode node)
@@ -158,7 +158,7 @@ public sealed partial class BuffState(RootCard subject)
     private void AddStun(BuffNode node)
     {
         Stern++;
-        subject.SetBuffEffect(node.Type);
+        subject.OnBuffBegan(node.Type);
         buffList.Add(node);
         subject.ApplyStern();
     }
@@ -205,6 +205,6 @@ public sealed partial class BuffState(RootCard subject)
         var column = subject.IsMine ? RecallColumn : Define.gridMaxIndex - RecallColumn;
         subject.RealPos.x += Define.fxMapGridCenterPos[column] - skill.RealPos.x;
         subject.RealPosToBeginViewPos();
-        subject.SetBuffEffect(E_BuffType.ReCall);
+        subject.OnBuffBegan(E_BuffType.ReCall);
     }
 }
