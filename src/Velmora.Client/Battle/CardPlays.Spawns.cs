@@ -20,7 +20,7 @@ public sealed partial class CardPlays
         var clone = GenRequest(card.prefabId, guid, genPos, lineIdx);
         clone.cardData = DataMgr.GetCardData(card.id, level);
         clone.SetClone(level);
-        EffectMovement.Show(isPorto ? Define.EF_CloneP : Define.EF_Clone, lineIdx)?.SetFollow(clone, false);
+        Cloned?.Invoke(clone, isPorto);
         return clone;
     }
 
@@ -38,7 +38,7 @@ public sealed partial class CardPlays
             foreach (var victim in victims.Where(victim => !victim.IsDeath))
             {
                 Spawn(formId, mine, victim.RealPos, victim.lineIdx, level);
-                EffectMovement.Show(GenEffectName(formId), victim.lineIdx)?.SetPosition(victim.Object.Position);
+                Transforming?.Invoke(victim, formId);
                 victim.RemoveObject();
             }
         }
@@ -59,7 +59,8 @@ public sealed partial class CardPlays
         return nearest;
     }
 
-    private static string GenEffectName(int formId) => formId switch
+    /// <summary>The effect of a card's turning into <paramref name="formId"/>; -1 stands for any prototype.</summary>
+    internal static string GenEffectName(int formId) => formId switch
     {
         601 => Define.EF_Transform_Ariel,
         602 => Define.EF_Transform_Cecilia,

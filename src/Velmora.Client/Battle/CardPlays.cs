@@ -1,7 +1,6 @@
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Units;
-using Velmora.Client.Units.Effects;
 using Velmora.Tables;
 using Velmora.Tables.Skills;
 
@@ -35,6 +34,15 @@ public sealed partial class CardPlays(GameCtrl battle)
 
     /// <summary>A side has been paid back for a unit that has left over a return tile.</summary>
     public event Action<RootCard>? Refunded;
+
+    /// <summary>A command has brought a card of a hand's onto the field, with its transcendence or without.</summary>
+    public event Action<RootCard, UserCardData, bool>? CardPlayed;
+
+    /// <summary>A skill has made a clone, of a prototype or not.</summary>
+    public event Action<RootCard, bool>? Cloned;
+
+    /// <summary>A card is about to leave the field for the form that it has been turned into, which is named by its id.</summary>
+    public event Action<RootCard, int>? Transforming;
 
     /// <summary>A transcendence has cut the price of the cards to come.</summary>
     public event Action? CostsReduced;
@@ -132,8 +140,7 @@ public sealed partial class CardPlays(GameCtrl battle)
 
         var unit = battle.Pools.GetCardForPool(card.PrefabId);
         InitCard(unit, new Coord2d(command.gridIdx, command.lineIdx), mine, (GameCtrl.TDRunType)command.isTD);
-        if (!BattleCardIds.IsTactical(card.cardId))
-            EffectMovement.Show(command.isTD != 0 ? Define.EF_Drop_Td : Define.EF_Drop_Reductive, unit.lineIdx)?.SetFollow(unit, false);
+        CardPlayed?.Invoke(unit, card, command.isTD != 0);
     }
 
     private void PayTranscendence(SummonerState side, UserCardData card)

@@ -1,10 +1,14 @@
+using Velmora.Client.Data.Cards;
 using Velmora.Client.Units;
 using Velmora.Client.Units.Effects;
 using Velmora.Tables;
 
 namespace Velmora.Client.Battle.Ui;
 
-/// <summary>What the plays of a period show beyond their cards: a transcendence's cut-in, and a refund's flight into the gauge.</summary>
+/// <summary>
+/// What the plays show beyond the cards themselves: a card's landing, a transcendence's cut-in, a clone's or a new form's burst, and a
+/// refund's flight into the gauge.
+/// </summary>
 public sealed class PlayShow(GameCtrl battle)
 {
     private const float RefundFlightSeconds = 0.1f;
@@ -15,6 +19,18 @@ public sealed class PlayShow(GameCtrl battle)
         var show = new PlayShow(battle);
         battle.Plays.Transcended += ShowCutIn;
         battle.Plays.Refunded += show.ShowRefund;
+        battle.Plays.CardPlayed += ShowDrop;
+        battle.Plays.Cloned += static (clone, isProto) =>
+            EffectMovement.Show(isProto ? Define.EF_CloneP : Define.EF_Clone, clone.lineIdx)?.SetFollow(clone, false);
+        battle.Plays.Transforming += static (victim, formId) =>
+            EffectMovement.Show(CardPlays.GenEffectName(formId), victim.lineIdx)?.SetPosition(victim.Object.Position);
+    }
+
+    /// <summary>A unit or building lands in a burst, a brighter one with its transcendence; a tactical card shows its own skill.</summary>
+    private static void ShowDrop(RootCard unit, UserCardData card, bool transcends)
+    {
+        if (!BattleCardIds.IsTactical(card.cardId))
+            EffectMovement.Show(transcends ? Define.EF_Drop_Td : Define.EF_Drop_Reductive, unit.lineIdx)?.SetFollow(unit, false);
     }
 
     /// <summary>A transcending card is announced by its illustration, sliding in on its own side.</summary>
