@@ -3,8 +3,8 @@ using Velmora.Client.Battle.Map;
 namespace Velmora.Client.Battle.Ui;
 
 /// <summary>
-/// Shows the gauges, the hand and the clock as the battle stands after each step of its loop. The step itself calls no screen, and
-/// however many sub-steps a step has run to catch up, the screen is told once.
+/// Shows the gauges, the hand, the portal's column and the clock as the battle stands after each step of its loop. The step itself
+/// calls no screen, and however many sub-steps a step has run to catch up, the screen is told once.
 /// </summary>
 public sealed class HudFeed
 {
@@ -21,7 +21,10 @@ public sealed class HudFeed
 
     private HudFeed(GameCtrl battle) => this.battle = battle;
 
-    /// <summary>From now on, for as long as the battle lives, whichever screen it has is shown how it stands.</summary>
+    /// <summary>
+    /// From now on, for as long as the battle lives, whichever screen it has is shown how it stands, and the hand's previews and the
+    /// plays' effects follow what its plays raise.
+    /// </summary>
     public static void Follow(GameCtrl battle)
     {
         var feed = new HudFeed(battle);
