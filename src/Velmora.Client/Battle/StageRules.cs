@@ -165,8 +165,6 @@ public sealed class StageRules(GameCtrl battle)
         }
     }
 
-
-
     private void BossKillSetting()
     {
         foreach (var entry in Stage.bossDatas)
