@@ -24,7 +24,7 @@ public sealed partial class IntroAnimation
 
     protected override Widget Layout() => Kit.Screen(
         Kit.Group(skeletonAnimations),
-        Kit.Surface("dialog", Kit.Group(textLabel.Pivoted(Left).At(-LineWidth / 2, 0)).Sized(DialogWidth, DialogHeight))
+        Kit.Surface("glass", Kit.Group(textLabel.Pivoted(Left).At(-LineWidth / 2, 0)).Sized(DialogWidth, DialogHeight))
             .At(DialogX, DialogY).SlidesIn(0, DialogRise),
         Kit.Column(restartButton, replayButton).Spaced(ButtonGap).At(ButtonsX, DialogY + SmallButton + ButtonGap),
         nextButton.At(NextX, DialogY));
