@@ -23,7 +23,9 @@ public sealed class CardListTutorial : NextButtonTutorial
     // measured from the first.
     private static readonly Vector2 FiltersMargin = new(12, 6);
     private static readonly Vector2 FiltersNote = new(200, -25);
-    private static readonly Vector2 HelpNote = new(0, -50);
+
+    // The help words hang from just under the help button, so that their tail points at it and not at the list below.
+    private const float HelpNoteGap = 4;
 
     private bool isReported;
 
@@ -97,7 +99,7 @@ public sealed class CardListTutorial : NextButtonTutorial
     {
         var help = cardListMgr.HelpButton;
         tutorialBase.SetSelectUIFrontAndTouch(help, null);
-        Say(4, "도감 설명은 도감 도움말 버튼을 터치하시면 언제든 다시 확인 가능합니다.", SetPosition(help, HelpNote.X, HelpNote.Y), TopRight);
+        Say(4, "도감 설명은 도감 도움말 버튼을 터치하시면 언제든 다시 확인 가능합니다.", SetPosition(help, 0, -(help.Height / 2) - HelpNoteGap), TopRight);
     }
 
     private void Say(int step, string text, Vector2 at, Vector2 pivot) =>

@@ -22,7 +22,9 @@ public sealed partial class ShelterTutorial
     private static readonly Vector2 CreateNote = new(0, 20);
     private static readonly Vector2 CreateArrow = new(50, 0);
     private const float CreateArrowDegrees = -90;
-    private static readonly Vector2 HelpNote = new(0, -50);
+
+    // The help words hang from just under the help button, so that their tail points at it and not at the production table below.
+    private const float HelpNoteGap = 4;
 
     private void SetProductionSteps()
     {
@@ -93,7 +95,7 @@ public sealed partial class ShelterTutorial
         {
             tutorialBase.Status = E_TutorialState.NEXT;
             tutorialBase.SetSelectUIFrontAndTouch(Ui.HelpButton.Frame, null);
-            Say(24, "쉘터 설명은 쉘터 도움말 버튼을 누르시면 언제든 다시 확인할 수 있습니다.", At(Ui.HelpButton.Frame, HelpNote), TopRight);
+            Say(24, "쉘터 설명은 쉘터 도움말 버튼을 누르시면 언제든 다시 확인할 수 있습니다.", HelpNote(Ui.HelpButton.Frame), TopRight);
         }, () =>
         {
             Ui.HelpButton.Interactable = true;
@@ -107,6 +109,8 @@ public sealed partial class ShelterTutorial
             Object.Destroy();
         });
     }
+
+    private Vector2 HelpNote(Widget help) => At(help, new Vector2(0, -(help.Height / 2) - HelpNoteGap));
 
     /// <summary>
     /// Opens the hole over a band of the recipe's cells, from the first shown to the last, and returns where the words that
