@@ -38,10 +38,21 @@ public sealed partial class DeckTutorial
     // Over a count badge, the arrow stands just above it.
     private static readonly Vector2 AboveTheBadge = new(0, 50);
 
+    // The holes over the badges of copies, of the list's first card and of the first slot's, and how far below their middle
+    // the words hang.
+    private static readonly Vector2 ListBadgeFocus = new(60, 40);
+    private static readonly Vector2 SlotBadgeFocus = new(60, 50);
+    private const float ListBadgeNoteDrop = 20;
+    private const float SlotBadgeNoteDrop = 10;
+
     private DeckDragCard? lockedCard;
     private Color slotColor = Color.White;
 
     private Widget origin => Object.Get<Widget>()!;
+
+    private Widget ListBadge => deckCard0.cardUI.CountSign;
+
+    private Widget SlotBadge => firstSlot.DragCard.cardUI.CountSign;
 
     protected override void SetSteps()
     {
@@ -104,7 +115,7 @@ public sealed partial class DeckTutorial
     {
         Explain(() => (At(deckPanel), deckPanel.Size), "_deck_tutorial09", "덱은 메인 슬롯과 서브 슬롯으로 구분됩니다.",
             () => At(deckPanel, 0, 170), BottomLeft);
-        Explain(() => (At(deckPanel, -60, -5), new(530, 390)), "_deck_tutorial10", "일반 슬롯에는 유닛과 전술만 편성이 가능합니다.",
+        Explain(() => (At(origin, -287, 30), new(530, 390)), "_deck_tutorial10", "일반 슬롯에는 유닛과 전술만 편성이 가능합니다.",
             () => At(deckPanel, 0, 170), BottomLeft);
         Explain(() => (At(origin, -287, 127), new(530, 195)), "_deck_tutorial11", "일반 메인 슬롯에 편성된 카드는 초월 스킬을 사용할 수 있습니다.",
             () => At(deckPanel, 0, 170), BottomLeft);
@@ -150,12 +161,12 @@ public sealed partial class DeckTutorial
                 "카드를 터치해 나타나는 편성 버튼을 터치 후 편성하고자 하는 슬롯을 터치해도 카드를 편성할 수 있습니다.", At(cardSelectBtn, 0, -30), TopRight);
             tutorialBase.SetArrow(At(cardSelectBtn, 0, 30), FromAbove);
         }, Read, HideMenu);
-        ExplainOverTheMenu(() => (At(origin, 330, 220), new(60, 40)), "_deck_tutorial17", "카드에는 해당 카드의 현재 보유 수가 표시됩니다.",
-            () => At(origin, 330, 200), TopRight, arrow: false);
-        ExplainOverTheMenu(() => (At(origin, -425, 190), new(60, 50)), "_deck_tutorial18", "덱에 편성된 카드는 전투에 진입 시 한 장씩 소모 됩니다.",
-            () => At(origin, -425, 180), TopLeft, arrow: true);
-        ExplainOverTheMenu(() => (At(origin, -425, 190), new(60, 50)), "_deck_tutorial19", "보유 수가 0이 되면 해당 카드가 자동으로 프로토 타입으로 변경 됩니다.",
-            () => At(origin, -425, 180), TopLeft, arrow: true);
+        ExplainOverTheMenu(() => (At(ListBadge), ListBadgeFocus), "_deck_tutorial17", "카드에는 해당 카드의 현재 보유 수가 표시됩니다.",
+            () => At(ListBadge, 0, -ListBadgeNoteDrop), TopRight, arrow: false);
+        ExplainOverTheMenu(() => (At(SlotBadge), SlotBadgeFocus), "_deck_tutorial18", "덱에 편성된 카드는 전투에 진입 시 한 장씩 소모 됩니다.",
+            () => At(SlotBadge, 0, -SlotBadgeNoteDrop), TopLeft, arrow: true);
+        ExplainOverTheMenu(() => (At(SlotBadge), SlotBadgeFocus), "_deck_tutorial19", "보유 수가 0이 되면 해당 카드가 자동으로 프로토 타입으로 변경 됩니다.",
+            () => At(SlotBadge, 0, -SlotBadgeNoteDrop), TopLeft, arrow: true);
     }
 
     private void FillingTheBuildings()

@@ -43,6 +43,8 @@ public sealed partial class DeckTutorial : PredicateTutorial
 
     public required Widget mainDeckTr { get; init; }
 
+    public required DeckSlot firstSlot { get; init; }
+
     public required Widget buildingSlot0 { get; init; }
 
     public required Sprite buildingSlot1 { get; init; }

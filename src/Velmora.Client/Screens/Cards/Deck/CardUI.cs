@@ -41,6 +41,9 @@ public sealed class CardUI : Widget
 
     public int CardId { get; private set; }
 
+    /// <summary>The badge of copies held, at the card's upper right.</summary>
+    public Widget CountSign => countSign;
+
     /// <summary>The rule of the face: an activated card shows its level and progress, a building its player's limit, any other its copies.</summary>
     public void SetCardUI(UserCardData card)
     {

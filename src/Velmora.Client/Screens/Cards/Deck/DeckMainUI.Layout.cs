@@ -30,9 +30,10 @@ public sealed partial class DeckMainUI
     private static readonly Vector2 ListCenter = new(427, -30);
     private static readonly Vector2 FirstEmoticonSlot = new(-520, 110);
 
-    // What the tutorial calls the deck panel takes in all ten slots; the main row is the first four, whose cards transcend.
-    private static readonly Vector2 DeckPanelCenter = new(-227, 35);
-    private static readonly Vector2 DeckPanelSize = new(660, 420);
+    // What the tutorial calls the deck panel is the glass behind all ten slots, with the buildings' names and their bonus; the
+    // main row is the first four, whose cards transcend.
+    private static readonly Vector2 DeckPanelCenter = new(-180, 30);
+    private static readonly Vector2 DeckPanelSize = new(760, 410);
     private static readonly Vector2 MainRowCenter = new(FirstSlot.X + (1.5f * SlotStepX), FirstSlot.Y);
     private static readonly Vector2 MainRowSize = new((3 * SlotStepX) + SlotCardWidth, SlotStepY);
 
@@ -115,7 +116,7 @@ public sealed partial class DeckMainUI
             .Spaced(2).Named("itemSelectUI").Hidden();
 
         cardSlotView = Kit.Group(
-            Kit.Surface("glass", Kit.Group().Sized(760, 410)).At(-180, 30),
+            Kit.Surface("glass", Kit.Group().Sized(DeckPanelSize.X, DeckPanelSize.Y)).At(DeckPanelCenter.X, DeckPanelCenter.Y),
             deckPanel,
             mainDeckTr,
             Kit.Group(deckCardSlots[..DeckRules.FirstBuildingSlot].Select((slot, i) =>
@@ -174,6 +175,7 @@ public sealed partial class DeckMainUI
         cardInfoBtn = cardInfoBtn.Frame,
         upgradeBtn = cardUpgradeBtn.Frame,
         deckPanel = deckPanel,
+        firstSlot = deckCardSlots[0],
         mainDeckTr = mainDeckTr,
         buildingSlot0 = deckCardSlots[DeckRules.FirstBuildingSlot],
         buildingSlot1 = deckCardSlots[DeckRules.FirstBuildingSlot].SlotSprite,
