@@ -122,7 +122,7 @@ public class DeckTutorialPlaytests
         Assert.Equal(0, ShownFilled(player));
         Outside(player, "first click\nthe card you want");
         player.DoubleClick("DeckCard0");
-        player.WaitForText("Equip and Info buttons");
+        player.WaitForText("and Info or Upgrade below it");
         Next(player, "Read a card's details");
         Next(player, "Click Info");
 
