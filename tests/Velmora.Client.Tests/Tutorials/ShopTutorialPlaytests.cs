@@ -24,7 +24,7 @@ public class ShopTutorialPlaytests
         Next(player, "Card shop sells cards");
         Next(player, "Random Boxes sells boxes");
         Next(player, "When its time has come");
-        Next(player, "The C-TYPE box is ready");
+        Next(player, "The Wooden Box is ready");
         Next(player, "Click Open free");
         player.ClickAndSettle("nextTouchObj");
         Assert.True(player.Reads("Click Open free"));
@@ -110,7 +110,7 @@ public class ShopTutorialPlaytests
     internal static void WalkThroughTheShop(Player player)
     {
         player.WaitForText("The Event shop gathers the offers");
-        foreach (var text in (string[])["Card shop sells cards", "Random Boxes sells boxes", "When its time has come", "The C-TYPE box is ready", "Click Open free"])
+        foreach (var text in (string[])["Card shop sells cards", "Random Boxes sells boxes", "When its time has come", "The Wooden Box is ready", "Click Open free"])
             Next(player, text);
         player.ClickInTheHole("touchTrans");
         player.WaitFor("touchButton");
