@@ -17,11 +17,16 @@ public sealed class ItemSelectView : View
     private static readonly float[] CellX = [0, -250, 250];
     private const float CellFootY = -90;
 
+    // The popup form waits for a click anywhere, and says so under its cells, where the resting form has its buttons.
+    private const float ContinueY = -210;
+    private const float ContinueWidth = 800;
+
     private readonly ItemSell[] itemSells = [new(0, isMain: true), new(1, isMain: false), new(2, isMain: false)];
     private readonly Button closeButton = Kit.SecondaryButton("_shop_close_box", Icon.Close).Named("closeButton");
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 52).Named("helpButton");
     private readonly Button touchButton = Kit.Pressable(Kit.Spacer().Sized(Screen.Size.X, Screen.Size.Y)).Named("touchButton");
     private readonly TextLabel goldCnt = Kit.Title("").Tinted(Palette.Gold);
+    private readonly Widget continueHint = Kit.Group(Kit.Body("_reward_continue").Within(ContinueWidth).Blinking()).Named("continueHint");
     private Widget goldObject = null!;
     private SceneObject? home;
 
@@ -40,7 +45,7 @@ public sealed class ItemSelectView : View
         Active = true;
         for (var cell = 0; cell < itemSells.Length; cell++)
             itemSells[cell].Setting(GameData.randomOpenItems?.ElementAtOrDefault(cell), isEffect: false);
-        touchButton.Active = isPopup;
+        touchButton.Active = continueHint.Active = isPopup;
         closeButton.Active = helpButton.Active = !isPopup;
         if (!isPopup)
             goldObject.Active = false;
@@ -126,6 +131,7 @@ public sealed class ItemSelectView : View
         itemSells[1].Pivoted(Bottom).At(CellX[1], CellFootY),
         itemSells[2].Pivoted(Bottom).At(CellX[2], CellFootY),
         itemSells[0].Pivoted(Bottom).At(CellX[0], CellFootY),
+        continueHint.At(0, ContinueY),
         helpButton.At(-400, -210),
         closeButton.At(380, -210)).Named("SelectViewObj");
 }

@@ -23,9 +23,10 @@ public sealed class ShopTutorial : NextButtonTutorial
     // The offers' buttons lie along the bottom of the screen, so the words stand above them.
     private static readonly Vector2 ButtonNote = new(0, 50);
 
-    // From the middle offer: the focus takes in the row of three with their prices below.
-    private static readonly Vector2 OffersFocus = new(0, -20);
-    private static readonly Vector2 OffersSize = new(750, 290);
+    // From the middle offer: the focus takes in the row of three with their prices below, and ends above the help and close
+    // buttons at its lower corners.
+    private static readonly Vector2 OffersFocus = new(0, 14);
+    private static readonly Vector2 OffersSize = new(750, 228);
     private static readonly Vector2 OffersNote = new(-300, 140);
     private static readonly Vector2 OffersArrow = new(0, 105);
 
