@@ -22,6 +22,7 @@ public sealed class AchievementTutorial(TouchButton challengeMissionButton) : Pr
 
     // The pages stand where the screen's fixed places are. The tabs' arrows point in from the list's side: from above, one
     // would stand on the back button or on the tab before.
+    // The reward track's hole takes in its first reward, the gold at its left end, whole.
     private static readonly TutorialPage[] Pages =
     [
         new(new(-520, 200), new(230, 180), new(-395, 200), PointsLeft,
@@ -38,9 +39,9 @@ public sealed class AchievementTutorial(TouchButton challengeMissionButton) : Pr
             "_mission_tutorial06", "도전 임무는 실패횟수는 3번으로 제한되며 3번 실패할 경우 도전이 종료됩니다.", new(-255, -200), BottomLeft),
         new(new(-255, -265), new(200, 80), new(-255, -300), PointsUp,
             "_mission_tutorial07", "도전에 실패할 경우 보석을 이용해 실패 횟수를 초기화 가능합니다.", new(-255, -200), BottomLeft),
-        new(new(-176, -147), new(350, 50), new(-170, -180), PointsUp,
+        new(new(-191, -147), new(360, 50), new(-170, -180), PointsUp,
             "_mission_tutorial08", "도전 임무는 진행 정도에 따라 보상을 획득할 수 있습니다.", new(-170, -100), BottomLeft),
-        new(new(-176, -147), new(350, 50), new(-170, -180), PointsUp,
+        new(new(-191, -147), new(360, 50), new(-170, -180), PointsUp,
             "_mission_tutorial09", "한 번 받은 보상은 임무를 다시 도전하더라도 다시 획득할 수 없습니다.", new(-170, -100), BottomLeft),
         new(new(-5, 235), new(60, 60), new(-6, 220), PointsUp,
             "_mission_tutorial10", "각 도전 임무의 자세한 내용은 도전 임무 정보 버튼을 터치 시 확인할 수 있습니다.", new(25, 230), BottomLeft),
