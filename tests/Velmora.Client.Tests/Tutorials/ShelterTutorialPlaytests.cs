@@ -220,6 +220,8 @@ public class ShelterTutorialPlaytests
         foreach (var (kind, x, y, page) in Rooms)
         {
             player.Click(page);
+            if (kind == Rooms[0].Kind)
+                player.Snapshot("tutorial-shelter-room-list");
             Carry(player, $"room{kind}", RoomOnScreen(player, kind, new Coord2d(x, y)));
         }
 

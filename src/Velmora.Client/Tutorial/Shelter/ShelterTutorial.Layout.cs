@@ -1,5 +1,6 @@
 using Velmora.Client.Data;
 using Velmora.Client.Shelter;
+using Velmora.Client.Theme.Controls;
 using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Input;
 using Velmora.Tables;
@@ -26,6 +27,9 @@ public sealed partial class ShelterTutorial
     private const float ButtonNoteInset = 20;
     private static readonly Vector2 ItemArrow = new(-35, 35);
     private const float ItemArrowDegrees = 30;
+
+    // The arrow at a room in the list points up at it from below: the list's header and the step's words stand above it.
+    private const float ListItemArrowDegrees = 180;
 
     // The film and its words stand over the card list, clear of the shelter.
     private static readonly Vector2 FilmPlace = new(80, -70);
@@ -168,7 +172,7 @@ public sealed partial class ShelterTutorial
         while (!Ui.cloneRoomUI.Active)
         {
             if (Ui.roomPopupObj.Active && item.Active && ShelterManager.InStock(prId) == nowRoomCnts[prId])
-                Point(item.Frame, ItemArrow, ItemArrowDegrees);
+                PointAtListItem(item);
             else
                 tutorialBase.DisableArrow();
             yield return Wait.Frame;
@@ -227,8 +231,10 @@ public sealed partial class ShelterTutorial
         if (item is null)
             tutorialBase.DisableArrow();
         else
-            Point(item.Frame, ItemArrow, ItemArrowDegrees);
+            PointAtListItem(item);
     }
+
+    private void PointAtListItem(Button item) => Point(item.Frame, new Vector2(0, -item.Frame.Height / 2), ListItemArrowDegrees);
 
     private bool PowerRoomInPlace() =>
         Manager.grid.apRooms is [var power] && power.kind.id == prId && power.anchor == tutorialRooms[prId];
