@@ -47,8 +47,9 @@ public sealed partial class ShelterTutorial
     }
 
     /// <summary>
-    /// Marks on the floor, in the colour of the room's resource, the cells where a room is to stand: a rounded block on each
-    /// cell of its shape, a gap apart, as the room will cover them.
+    /// Marks on the floor the cells where a room is to stand: a rounded block on each cell of its shape, a gap apart, as the room
+    /// will cover them, in the colour that the room itself and its resource's mark are drawn in, so that each marker says
+    /// whose place it is.
     /// </summary>
     private void CreateRoomPoint(int id)
     {
@@ -57,7 +58,7 @@ public sealed partial class ShelterTutorial
         foreach (var cell in kind.coords.Select(cell => anchor + cell))
         {
             var block = new Plate { Size = new Vector2(ShelterFloor.CellPx - MarkerGap), CornerRadius = MarkerCorner, Alpha = MarkerAlpha }
-                .Tinted(RoomColors.Of(kind.roomType)).Pulsing(MarkerPulse).Named($"{id}");
+                .Tinted(RoomColors.Floor(kind.roomType).Light).Pulsing(MarkerPulse).Named($"{id}");
             block.Object.Parent = Ui.floor.Object;
             block.Object.Position = new Vector3(ShelterFloor.CenterOf(cell) / ShelterCameraHandler.PixelsPerUnit, 0);
             roomPoints.Add(block.Object);

@@ -62,11 +62,11 @@ public abstract class ShelterFilm : Film
         return room;
     }
 
-    /// <summary>The cells that a room is to take, marked in its colour.</summary>
+    /// <summary>The cells that a room is to take, marked in the colour that the room is drawn in.</summary>
     protected static Widget Marker(int id, int x, int y)
     {
         var data = DataMgr.GetRoomData(id)!;
-        return Kit.Group(data.coords.Select(cell => new Plate { CornerRadius = 5 }.Tinted(RoomColors.Of(data.roomType).WithAlpha(0.6f))
+        return Kit.Group(data.coords.Select(cell => new Plate { CornerRadius = 5 }.Tinted(RoomColors.Floor(data.roomType).Light.WithAlpha(0.6f))
             .Sized(Cell - 4, Cell - 4).At(At(x + cell.x, y + cell.y).X, At(x + cell.x, y + cell.y).Y)));
     }
 
