@@ -36,6 +36,8 @@ public class ShopTutorialPlaytests
         player.Click(AsideOfTheOffers);
         player.WaitForText("An opened box offers three items.");
         player.Snapshot("tutorial-shop-offers");
+        // What the box brought has been credited, and the bar stays down until the tutorial ends.
+        Assert.False(player.Sees("StatusBar"));
 
         Next(player, "The one in the middle is yours at once.");
         Next(player, "The offers stay until you close them.");

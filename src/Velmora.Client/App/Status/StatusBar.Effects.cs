@@ -16,9 +16,12 @@ public sealed partial class StatusBar
     public void ShowGetResourceUI(int id, int count, Vector2 start)
     {
         var counter = id == ItemIds.Gem ? gem : gold;
+        SoundMgr.Instance.Play(id == ItemIds.Gem ? "gem" : "coin");
+        if (isHeldDown)
+            return;
+
         Active = true;
         counter.HoldBack(count);
-        SoundMgr.Instance.Play(id == ItemIds.Gem ? "gem" : "coin");
 
         var icons = ((long)count * (id == ItemIds.Gem ? GemWeight : 1)) switch
         {

@@ -18,6 +18,7 @@ public sealed partial class StatusBar : Panel
     private static StatusBar? instance;
 
     private bool isNeedStatus;
+    private bool isHeldDown;
     private bool useMoveShop = true;
     private int sc01;
     private IDisposable? pendingHide;
@@ -41,6 +42,12 @@ public sealed partial class StatusBar : Panel
     /// <summary>Set by a screen that keeps the bar up, whatever popups and overlays ask.</summary>
     public static bool IsNeedStatus { get => Instance.isNeedStatus; set => Instance.isNeedStatus = value; }
 
+    /// <summary>
+    /// Set by a tutorial that keeps the bar down until it ends, whatever grants and popups ask meanwhile: what was credited shows
+    /// whole once the bar is up again.
+    /// </summary>
+    public static bool IsHeldDown { get => Instance.isHeldDown; set => Instance.isHeldDown = value; }
+
     public static bool UseMoveShop { set => Instance.useMoveShop = value; }
 
     /// <summary>Whether the bar has been made, shown or not.</summary>
@@ -48,7 +55,7 @@ public sealed partial class StatusBar : Panel
 
     public static void SetStatusBar(bool flag)
     {
-        if (flag || !IsNeedStatus)
+        if (flag ? !IsHeldDown : !IsNeedStatus)
             Instance.Active = flag;
     }
 

@@ -43,10 +43,13 @@ public sealed class ShopTutorial : NextButtonTutorial
     // Taken when the tutorial first points at it; a box that was open already skips that step.
     private ShopBoxItem BoxItem => boxItem ??= Shop.FirstRandomBox;
 
+    // The bar stays down from the first step to the last: the gold in the free box would otherwise fly up into it and bring
+    // it back over the tabs that the tutorial is explaining.
     public override void Setting()
     {
         StatusBar.IsNeedStatus = false;
         StatusBar.SetStatusBar(false);
+        StatusBar.IsHeldDown = true;
         base.Setting();
     }
 
@@ -75,6 +78,14 @@ public sealed class ShopTutorial : NextButtonTutorial
         Add(() => Front(Shop.SelectView.CloseButton.Frame, 9, "상자 오픈 결과는 결과창을 닫을 때까지 유지됩니다.", ButtonNote, BottomRight), Back);
         Add(() => Front(Shop.SelectView.HelpButton.Frame, 10, "상점 설명은 상점 도움말 버튼을 터치하시면 언제든 다시 확인 가능합니다.", ButtonNote, BottomLeft), Back);
         Add(Complete, () => { });
+    }
+
+    // A tutorial cut short by a change of scene lets the bar go as well, or no screen could show it again.
+    protected override void OnDestroy()
+    {
+        if (StatusBar.IsEnabled)
+            StatusBar.IsHeldDown = false;
+        base.OnDestroy();
     }
 
     protected override void OnUpdate()
@@ -183,6 +194,7 @@ public sealed class ShopTutorial : NextButtonTutorial
     // Whatever the server answered, the bit is the player's already: the overlay goes, so that it blocks nothing.
     private void Finish()
     {
+        StatusBar.IsHeldDown = false;
         StatusBar.IsNeedStatus = true;
         StatusBar.SetStatusBar(true);
         Close();
