@@ -39,6 +39,8 @@ public class BattleTutorialResultPlaytests
         player.WaitForFight();
         player.StrikeMainBuilding(own: true, damage: Felling);
         player.WaitForText(DefeatPages[0], 30);
+        player.Wait(0.5);
+        player.Snapshot("tutorial-defeat");
         Assert.Equal(CompetitionResult.Loss, player.BattleResult);
 
         // A click on the retry button turns the page and retries nothing.

@@ -19,6 +19,10 @@ public sealed class ResultTutorials(BattleTutorial tutorial)
     private const float ArrowRight = 90;
     private const float ChangeHeight = 0.25f;
 
+    // The words of the defeat speak from above the outcome's ribbon, at its right end, beside the stars and clear of the
+    // buttons: pointed at Play Again they read as its label.
+    private const float TitleNoteInset = 60;
+
     private static BattleResultUI Panel => ((BattleMainUI)GameCtrl.Hud!).BattleResultUI;
 
     /// <summary>The victory panel: the stars' conditions, what they bring, and the way out.</summary>
@@ -47,13 +51,15 @@ public sealed class ResultTutorials(BattleTutorial tutorial)
         Open(stageTutorial: true, overlay =>
         {
             var (again, deck) = (tutorial.AreaOf(single.BtnAgain.Object.Get<Widget>()!), tutorial.AreaOf(single.BtnDeck.Object.Get<Widget>()!));
-            var note = again.Center + new Vector2(-again.Width * 0.5f, again.Height * 0.5f);
+            var title = tutorial.AreaOf(single.Title);
+            var (defeat, choices) = (new Vector2(title.Max.X - TitleNoteInset, title.Max.Y), again.Center + new Vector2(-again.Width * 0.5f, again.Height * 0.5f));
             return
             [
-                () => overlay.SetBubblePositon(BattleTutorial.Text("_battle_tutorial_2_0", "전투에서 패배하셧습니다."), note, true, BottomRight),
+                () => overlay.SetBubblePositon(BattleTutorial.Text("_battle_tutorial_2_0", "전투에서 패배하셧습니다."), defeat, true, BottomLeft),
                 () =>
                 {
-                    overlay.SetBubblePositon(BattleTutorial.Text("_battle_tutorial_2_1", "전투에서 패배하면 덱을 재편성하거나\r\n해당 스테이지를 다시 도전 할 수 있습니다."));
+                    overlay.SetBubblePositon(BattleTutorial.Text("_battle_tutorial_2_1", "전투에서 패배하면 덱을 재편성하거나\r\n해당 스테이지를 다시 도전 할 수 있습니다."),
+                        choices, true, BottomRight);
                     overlay.SetFocus((again.Center + deck.Center) / 2, new Vector2(again.Width + deck.Width + PairGap, again.Height));
                 },
                 () => PointAtExit(overlay, single.BtnSingleExit, GameData.TutoriarIndex.BATTLE_RESULT_FAILED,

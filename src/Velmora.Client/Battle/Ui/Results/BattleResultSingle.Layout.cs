@@ -23,6 +23,9 @@ public sealed partial class BattleResultSingle
     private readonly Button btnSingleExit = ExitButton().Named("btnSingleExit");
     private Widget buttons = null!;
 
+    /// <summary>The ribbon that names the outcome.</summary>
+    public Widget Title => resultTitle;
+
     public Widget MissionBar { get; private set; } = null!;
 
     public Widget RewardBar { get; private set; } = null!;
