@@ -46,6 +46,7 @@ public partial class RootCard
         ForgetTarget();
         if (unitState != UnitState.DEATH)
             SetUnitState(UnitState.WAITING);
+        Cue(CardCue.Stunned);
     }
 
     protected virtual void AttackRoutine()
@@ -62,7 +63,7 @@ public partial class RootCard
         if (IsEndAttack())
             fxAttackAniStateMs = NoAttack;
         else if (IsEndAttackMotion())
-            SetIdleAnimation();
+            Cue(CardCue.WeaponLowered);
     }
 
     /// <summary>Arms the skill of one attack.</summary>
@@ -76,8 +77,7 @@ public partial class RootCard
         fxCurrentAttackSpeedMs = Fx.Max(fxPeriod, GameCtrl.fxCalculateTimeMs);
         fxAttackAniTimeScale = Fx.Max(fxAttackAniLengthMs / fxCurrentAttackSpeedMs, Fx.One);
         fxCurrentSkillExecuteMs = template.ReleaseMs / fxAttackAniTimeScale;
-        if (!notAnimation)
-            SetAnimationAttack(aniKey, false, fxAttackAniTimeScale.ToFloat(), 0);
+        AttackBegan?.Invoke(this, notAnimation ? null : aniKey);
     }
 
     protected virtual void SkillExecute()
@@ -85,7 +85,7 @@ public partial class RootCard
         if (!IsReleaseDue)
             return;
 
-        look.MoveSpawnPointToMuzzle();
+        Cue(CardCue.Released);
         ReleaseSkill();
     }
 
@@ -146,7 +146,7 @@ public partial class RootCard
 
     private void AdvanceAttackClock()
     {
-        PlaySoundAttack();
+        Cue(CardCue.AttackClockMoved);
         fxAttackAniStateMs += GameCtrl.fxCalculateTimeMs;
     }
 

@@ -32,12 +32,20 @@ public partial class RootCard
     /// <summary>The last buff of a type on it has ended.</summary>
     public event Action<RootCard, E_BuffType>? BuffEnded;
 
+    /// <summary>An attack has been timed: the clip that shows it, or nothing when the attack is not seen as one.</summary>
+    public event Action<RootCard, string?>? AttackBegan;
+
+    /// <summary>A moment of its fight that only shows.</summary>
+    public event Action<RootCard, CardCue>? Cued;
+
     /// <summary>For its buffs, which decide when an ailment begins and ends.</summary>
     internal void OnConditionChanged() => ConditionChanged?.Invoke(this);
 
     internal void OnBuffBegan(E_BuffType type) => BuffBegan?.Invoke(this, type);
 
     internal void OnBuffEnded(E_BuffType type) => BuffEnded?.Invoke(this, type);
+
+    protected void Cue(CardCue cue) => Cued?.Invoke(this, cue);
 
     private void ListenToOwnLife()
     {
@@ -50,5 +58,7 @@ public partial class RootCard
         ConditionChanged += static card => card.ShowCondition();
         BuffBegan += static (card, type) => card.SetBuffEffect(type);
         BuffEnded += static (card, type) => card.DelBuffEffect(type);
+        AttackBegan += static (card, clip) => card.ShowAttackBegan(clip);
+        Cued += static (card, cue) => card.ShowCue(cue);
     }
 }

@@ -74,7 +74,7 @@ public partial class RootCard
                 return true;
             }
 
-            SetMoveAni();
+            Cue(CardCue.Chasing);
             UnitMove(prey.RealPos.x);
             if (aggroUnit is null || IsInVisualRange(prey))
                 return false;

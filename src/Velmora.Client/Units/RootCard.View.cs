@@ -160,6 +160,25 @@ public partial class RootCard
     protected virtual void SetAnimationAttack(string key, bool loop, float timeScale, float startTime) =>
         SetAnimation(key, loop, timeScale, template.AttackAnimMix, QuickMix);
 
+    /// <summary>Starts the clip of an attack, at the speed that its period asks for.</summary>
+    protected virtual void ShowAttackBegan(string? clip)
+    {
+        if (clip is not null)
+            SetAnimationAttack(clip, false, fxAttackAniTimeScale.ToFloat(), 0);
+    }
+
+    /// <summary>Shows a moment of its fight. A card of its own kind adds what its figure does then.</summary>
+    protected virtual void ShowCue(CardCue cue)
+    {
+        switch (cue)
+        {
+            case CardCue.AttackClockMoved: PlaySoundAttack(); break;
+            case CardCue.Released: look.MoveSpawnPointToMuzzle(); break;
+            case CardCue.WeaponLowered: SetIdleAnimation(); break;
+            case CardCue.Chasing: SetMoveAni(); break;
+        }
+    }
+
     /// <summary>Loops a clip unless it is the one playing. True when it was started.</summary>
     protected bool KeepLooping(string key, float mixDuration = QuickMix)
     {

@@ -18,6 +18,13 @@ public sealed class CardEMP(CardTemplate template) : RootCard(template)
     {
         base.TacticalRoutine();
         if (fxAttackAniStateMs == 0)
+            Cue(CardCue.Landed);
+    }
+
+    protected override void ShowCue(CardCue cue)
+    {
+        base.ShowCue(cue);
+        if (cue == CardCue.Landed)
             Paly();
     }
 

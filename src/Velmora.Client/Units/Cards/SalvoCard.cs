@@ -35,20 +35,29 @@ public abstract class SalvoCard(CardTemplate template, int msBetweenShots) : Roo
         if (Target is not { IsDeath: false })
         {
             CeaseFire();
-            SetIdleAnimation();
+            Cue(CardCue.WeaponLowered);
             return;
         }
 
         // The first shot was armed as the attack began.
         if (attackIdx > 0)
             AttackSetting(notAnimation: true);
-        look.spawnTransform.LocalPosition = MuzzleOf(attackIdx);
+        Cue(CardCue.Released);
         ReleaseSkill();
         if (++attackIdx < ShotCount)
             return;
 
         CeaseFire();
         OnLastShot();
+    }
+
+    // Each shot leaves from a muzzle of its own, where the figure stands at rest.
+    protected override void ShowCue(CardCue cue)
+    {
+        if (cue == CardCue.Released)
+            look.spawnTransform.LocalPosition = MuzzleOf(attackIdx);
+        else
+            base.ShowCue(cue);
     }
 
     protected override bool IsEndAttack()

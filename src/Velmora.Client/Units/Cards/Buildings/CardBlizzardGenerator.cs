@@ -19,7 +19,7 @@ public sealed class CardBlizzardGenerator : RechargingBuilding
     protected override void MoveRoutine()
     {
         base.MoveRoutine();
-        LeaveCooltimeClip();
+        Cue(CardCue.Standing);
     }
 
     protected override void AttackSetting(bool notAnimation)
@@ -28,13 +28,20 @@ public sealed class CardBlizzardGenerator : RechargingBuilding
         fxCoolTimeMs = 0;
     }
 
-    protected override void SkillExecute()
+    protected override void ShowCue(CardCue cue)
     {
-        if (IsReleaseDue && lineIdx > 0)
-            bottomIceGrid.Play();
-        if (IsReleaseDue && lineIdx < Define.mapGridVerticalCount - 1)
-            topIceGrid.Play();
-        base.SkillExecute();
+        base.ShowCue(cue);
+        if (cue == CardCue.Standing)
+        {
+            LeaveCooltimeClip();
+        }
+        else if (cue == CardCue.Released)
+        {
+            if (lineIdx > 0)
+                bottomIceGrid.Play();
+            if (lineIdx < Define.mapGridVerticalCount - 1)
+                topIceGrid.Play();
+        }
     }
 
     protected override void SetIdleAnimation()

@@ -26,7 +26,13 @@ public sealed class CardBunker(CardTemplate template) : RootCard(template)
     protected override void AttackSetting(bool notAnimation)
     {
         base.AttackSetting(notAnimation);
-        if (GameCtrl.IsRestore || Target is not { } target)
+        Cue(CardCue.Armed);
+    }
+
+    protected override void ShowCue(CardCue cue)
+    {
+        base.ShowCue(cue);
+        if (cue != CardCue.Armed || GameCtrl.IsRestore || Target is not { } target)
             return;
 
         var degrees = FieldScale.AngleOf(target.BodyCenter - look.PlaceOf(PieceNames.GunPivot), unitDir);

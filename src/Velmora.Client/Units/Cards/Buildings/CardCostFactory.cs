@@ -13,9 +13,18 @@ public sealed class CardCostFactory(CardTemplate template) : GlowingBuilding(tem
             return;
 
         fxCoolTimeMs = 0;
+        Cue(CardCue.Produced);
+        GameCtrl.Instance.SkillToAddCost(userGUID, (cardData.attack * Define.rateCostToValue).ToInt());
+    }
+
+    protected override void ShowCue(CardCue cue)
+    {
+        base.ShowCue(cue);
+        if (cue != CardCue.Produced)
+            return;
+
         chargedEffect.Play();
         PlaySound(CardSound.Ready);
-        GameCtrl.Instance.SkillToAddCost(userGUID, (cardData.attack * Define.rateCostToValue).ToInt());
     }
 
     protected override void SetAnimation()

@@ -47,10 +47,10 @@ public sealed class CardLaserTower : RechargingBuilding
         if (IsRecharged)
             fxAttackTimeMs = 0;
         else
-            SetIdleAnimation();
+            Cue(CardCue.WeaponLowered);
 
         base.MoveRoutine();
-        LeaveCooltimeClip();
+        Cue(CardCue.Standing);
     }
 
     protected override void AttackRoutine()
@@ -60,19 +60,22 @@ public sealed class CardLaserTower : RechargingBuilding
             (prevAggroInstanceId, fxCoolTimeMs, fxAttackTimeMs) = (AggroInstanceID, 0, 0);
     }
 
+    private Fx BeamLevel => Fx.Clamp(fxAttackTimeMs / cardData.identityValue, 0, AttackLevel - 1);
+
     protected override void AttackSetting(bool notAnimation)
     {
-        var fxLevel = Fx.Clamp(fxAttackTimeMs / cardData.identityValue, 0, AttackLevel - 1);
-        if (AggroInstanceID != prevAggroInstanceId)
-        {
-            // One run of the clip spans the whole charge.
-            var fxClipSpeed = fxAttackAniLengthMs / (AttackLevel * cardData.identityValue);
-            SetAnimationAttack(Define.amtKeyAtt1, loop: true, fxClipSpeed.ToFloat(), 0);
-        }
-
-        ShowBeam(fxLevel.ToInt());
-        var fxDamage = cardData.attack + cardData.attackSub * fxLevel;
+        Cue(CardCue.Armed);
+        var fxDamage = cardData.attack + cardData.attackSub * BeamLevel;
         Arm(skill1, Define.amtKeyAtt1, notAnimation: true, fxDamage, fxDamage);
+    }
+
+    protected override void ShowCue(CardCue cue)
+    {
+        base.ShowCue(cue);
+        if (cue == CardCue.Standing)
+            LeaveCooltimeClip();
+        else if (cue == CardCue.Armed)
+            ShowArmed();
     }
 
     protected override void SetIdleAnimation()
@@ -96,6 +99,18 @@ public sealed class CardLaserTower : RechargingBuilding
             AimBeam(target.BodyCenter);
         else
             AttackEffectInit();
+    }
+
+    private void ShowArmed()
+    {
+        if (AggroInstanceID != prevAggroInstanceId)
+        {
+            // One run of the clip spans the whole charge.
+            var fxClipSpeed = fxAttackAniLengthMs / (AttackLevel * cardData.identityValue);
+            SetAnimationAttack(Define.amtKeyAtt1, loop: true, fxClipSpeed.ToFloat(), 0);
+        }
+
+        ShowBeam(BeamLevel.ToInt());
     }
 
     private void ShowBeam(int level)

@@ -11,11 +11,11 @@ public sealed class CardRocketLauncher : RootCard
 
     public CardRocketLauncher(CardTemplate template) : base(template) => attEffect = look.AddParticles(PartNames.Flash);
 
-    protected override void SkillExecute()
+    protected override void ShowCue(CardCue cue)
     {
-        if (IsReleaseDue)
+        base.ShowCue(cue);
+        if (cue == CardCue.Released)
             attEffect.Play();
-        base.SkillExecute();
     }
 
     protected override void SetIdleAnimation() => KeepLooping(Define.amtKeyIdle, SoftMix);

@@ -16,7 +16,14 @@ public sealed class CardTeslatower : RootCard
     protected override void AttackSetting(bool notAnimation)
     {
         base.AttackSetting(notAnimation);
-        attEffect.Play();
+        Cue(CardCue.Armed);
+    }
+
+    protected override void ShowCue(CardCue cue)
+    {
+        base.ShowCue(cue);
+        if (cue == CardCue.Armed)
+            attEffect.Play();
     }
 
     protected override void StateToAnimation(UnitState state)

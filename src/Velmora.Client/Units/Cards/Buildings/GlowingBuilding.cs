@@ -20,6 +20,13 @@ public abstract class GlowingBuilding : RechargingBuilding
     {
         base.Calculate();
         if (IsWorking)
+            Cue(CardCue.ChargeMoved);
+    }
+
+    protected override void ShowCue(CardCue cue)
+    {
+        base.ShowCue(cue);
+        if (cue == CardCue.ChargeMoved)
             SetAnimation();
     }
 

@@ -16,10 +16,11 @@ public sealed class CardCaroline : RootCard
         GroundEffectOff();
     }
 
-    public override void ApplyStern()
+    protected override void ShowCue(CardCue cue)
     {
-        base.ApplyStern();
-        GroundEffectOff();
+        base.ShowCue(cue);
+        if (cue == CardCue.Stunned)
+            GroundEffectOff();
     }
 
     protected override void EffectDelete()

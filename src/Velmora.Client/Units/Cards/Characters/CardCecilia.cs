@@ -14,7 +14,14 @@ public sealed class CardCecilia(CardTemplate template) : RootCard(template)
     {
         GenRoutine();
         SetUnitState(UnitState.DEATH);
-        look.Fade(template.DeathMs / 1000f);
+        Cue(CardCue.SummonsOut);
+    }
+
+    protected override void ShowCue(CardCue cue)
+    {
+        base.ShowCue(cue);
+        if (cue == CardCue.SummonsOut)
+            look.Fade(template.DeathMs / 1000f);
     }
 
     protected override void TacticalRoutine()

@@ -54,6 +54,24 @@ public sealed class CardHelen(CardTemplate template) : RootCard(template)
             BlowUp();
     }
 
+    protected override void ShowCue(CardCue cue)
+    {
+        base.ShowCue(cue);
+        switch (cue)
+        {
+            case CardCue.Fizzled:
+                EffectMovement.Show(EffectNames.Fizzle, lineIdx)?.SetPosition(BodyPosition);
+                break;
+            case CardCue.RanAtBuilding:
+                SetAnimation(ClipNames.BombRun, loop: true);
+                PlaySound(CardSound.Ready);
+                break;
+            case CardCue.Collapsed:
+                SetAnimation(Define.amtKeyDead, loop: false);
+                break;
+        }
+    }
+
     private void LieInWait()
     {
         if (unitStateTimeMs >= template.DeathMs)
@@ -66,21 +84,20 @@ public sealed class CardHelen(CardTemplate template) : RootCard(template)
         targetBuild = FindBuildInVisualRange(targets)?.Life;
         if (targetBuild is null)
         {
-            EffectMovement.Show(EffectNames.Fizzle, lineIdx)?.SetPosition(BodyPosition);
+            Cue(CardCue.Fizzled);
             BookRemoval();
             return;
         }
 
         UnitMove();
-        SetAnimation(ClipNames.BombRun, loop: true);
-        PlaySound(CardSound.Ready);
+        Cue(CardCue.RanAtBuilding);
     }
 
     // She keeps her speed, and slides on while she falls.
     private void Collapse()
     {
         (targetBuild, unitStateTimeMs) = (null, 0);
-        SetAnimation(Define.amtKeyDead, loop: false);
+        Cue(CardCue.Collapsed);
     }
 
     // The blast strikes in the skill pass of this step, before she is taken off the field.

@@ -15,27 +15,28 @@ public sealed class CardHimiko : RootCard
         muzzleFire = look.AddParticles(PartNames.Flash);
     }
 
-    public override void ApplyStern()
-    {
-        base.ApplyStern();
-        orbAura.Stop();
-    }
-
     protected override void AttackSetting(bool notAnimation)
     {
         base.AttackSetting(notAnimation);
-        orbAura.Play();
+        Cue(CardCue.Armed);
     }
 
-    protected override void SkillExecute()
+    protected override void ShowCue(CardCue cue)
     {
-        if (IsReleaseDue)
+        base.ShowCue(cue);
+        switch (cue)
         {
-            orbAura.Stop();
-            muzzleFire.Play();
+            case CardCue.Stunned:
+                orbAura.Stop();
+                break;
+            case CardCue.Armed:
+                orbAura.Play();
+                break;
+            case CardCue.Released:
+                orbAura.Stop();
+                muzzleFire.Play();
+                break;
         }
-
-        base.SkillExecute();
     }
 
     protected override void EffectDelete()

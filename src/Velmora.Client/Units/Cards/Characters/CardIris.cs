@@ -49,17 +49,27 @@ public sealed class CardIris : SalvoCard
         HideCardsFrom(0);
     }
 
+    protected override void ShowCue(CardCue cue)
+    {
+        base.ShowCue(cue);
+        if (cue == CardCue.CardDrawn)
+            cardAmt[cardCount - 1].Play(ClipNames.CardAppear);
+        else if (cue == CardCue.HandRenewed)
+            HideCardsFrom(cardCount);
+    }
+
     private void MagicCardInit()
     {
         cardCount = 0;
         DrawCard();
-        HideCardsFrom(cardCount);
+        Cue(CardCue.HandRenewed);
     }
 
     private void DrawCard()
     {
         starGameMs = GameCtrl.playingTimeMs;
-        cardAmt[cardCount++].Play(ClipNames.CardAppear);
+        cardCount++;
+        Cue(CardCue.CardDrawn);
     }
 
     private void HideCardsFrom(int first)

@@ -12,18 +12,25 @@ public sealed class CardKuroyami : DashingCard
 
     public CardKuroyami(CardTemplate template) : base(template, ClipNames.DashAttack) => dashPrticle = look.AddParticles(PartNames.Dash);
 
-    public override void ApplyStern()
-    {
-        base.ApplyStern();
-        dashPrticle.Stop();
-    }
-
     protected override void AttackSetting(bool notAnimation)
     {
-        if (charging)
-            dashPrticle.Play();
-        PlaySound(charging ? CardSound.ChargedAttack : CardSound.PlainAttack);
+        Cue(CardCue.Armed);
         base.AttackSetting(notAnimation);
+    }
+
+    protected override void ShowCue(CardCue cue)
+    {
+        base.ShowCue(cue);
+        if (cue == CardCue.Stunned)
+        {
+            dashPrticle.Stop();
+        }
+        else if (cue == CardCue.Armed)
+        {
+            if (charging)
+                dashPrticle.Play();
+            PlaySound(charging ? CardSound.ChargedAttack : CardSound.PlainAttack);
+        }
     }
 
     protected override void OnChargeSpent() => StartRoutine(EndTrail());

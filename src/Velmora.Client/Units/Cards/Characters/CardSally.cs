@@ -25,9 +25,9 @@ public sealed class CardSally(CardTemplate template) : RootCard(template)
         nextMissile = template.Missiles.Length;
     }
 
-    protected override void PlayAttackAnimatioin(string aniKey, bool notAnimation)
+    protected override void ShowAttackBegan(string? clip)
     {
-        base.PlayAttackAnimatioin(aniKey, notAnimation);
+        base.ShowAttackBegan(clip);
         if (GameCtrl.IsRestore || Target is not { } target || attackSkill is null)
             return;
 

@@ -1,0 +1,53 @@
+namespace Velmora.Client.Units;
+
+/// <summary>A moment in a card's fight that only its figure, particles and sounds show. Its logic raises it and reads nothing back.</summary>
+public enum CardCue
+{
+    /// <summary>Its attack clock has moved on by a step; the attack's sound falls on one of these.</summary>
+    AttackClockMoved,
+
+    /// <summary>An armed skill is about to leave it: a shot, a blow or a spell.</summary>
+    Released,
+
+    /// <summary>The motion of its attack is over, or its target is gone before the salvo is.</summary>
+    WeaponLowered,
+
+    /// <summary>It walks towards a foe that it has seen.</summary>
+    Chasing,
+
+    /// <summary>It has armed its next attack.</summary>
+    Armed,
+
+    /// <summary>A stun has broken off whatever it was doing.</summary>
+    Stunned,
+
+    /// <summary>A step has passed while a recharging building works.</summary>
+    ChargeMoved,
+
+    /// <summary>A step has passed in which it stood with nothing in reach.</summary>
+    Standing,
+
+    /// <summary>It has recharged and given its side what it makes.</summary>
+    Produced,
+
+    /// <summary>It has drawn one more card into its hand.</summary>
+    CardDrawn,
+
+    /// <summary>Its hand has been dealt anew.</summary>
+    HandRenewed,
+
+    /// <summary>Its summons are out, and it fades from the field.</summary>
+    SummonsOut,
+
+    /// <summary>A tactical strike has landed, and shows itself.</summary>
+    Landed,
+
+    /// <summary>Beaten, it has got up again to run at a building.</summary>
+    RanAtBuilding,
+
+    /// <summary>Beaten, it found no building to run at, and leaves.</summary>
+    Fizzled,
+
+    /// <summary>The building it ran at is gone, and it falls after all.</summary>
+    Collapsed,
+}
