@@ -43,7 +43,7 @@ public sealed partial class SkillMovement
         foreach (var card in hitObejctList)
         {
             Hit(card);
-            GenEffectDamage(card);
+            OnStruck(card);
             if (--penetrationCountCheck <= 0)
                 return true;
         }

@@ -37,22 +37,21 @@ public sealed partial class SkillMovement
             child.RenderUpdate(share);
     }
 
-    /// <summary>A projectile has arrived.</summary>
-    public void HideBody()
+    private void HideBody()
     {
         if (!Template.StaysShown)
             positioner.rootRenderer.Active = false;
     }
 
-    public void BeginSmoothOff()
+    private void BeginSmoothOff()
     {
         if (Template.SmoothOff)
             shrinkingSize = 1;
     }
 
-    public void Raise(SkillCue? cue)
+    private void ShowCue(SkillCue cue)
     {
-        if (cue is null || GameCtrl.IsRestore)
+        if (GameCtrl.IsRestore)
             return;
 
         CallEffect(cue.Effect, positioner.RealPos.ToVector3());
@@ -65,9 +64,9 @@ public sealed partial class SkillMovement
     }
 
     /// <summary>Shows a spark on the side of the card that faces the skill.</summary>
-    public void GenEffectDamage(RootCard? card)
+    public void GenEffectDamage(RootCard card)
     {
-        if (card is null || Template.Spark == EffectDamage.None || EffectMovement.Show(Define.EF_Damage, card.lineIdx) is not { } spark)
+        if (Template.Spark == EffectDamage.None || EffectMovement.Show(Define.EF_Damage, card.lineIdx) is not { } spark)
             return;
 
         var center = card.BodyCenter;

@@ -54,6 +54,7 @@ public sealed partial class SkillMovement : Component
         childMovement = Array.ConvertAll(Template.Children, child => new SkillMovement(new SkillPrefab(child), parent: this));
         itor = SkillRoutine.For(this);
         Object.Parent = parent?.Object;
+        ListenToOwnFlight();
     }
 
     public SkillPrefab Prefab { get; }
@@ -145,7 +146,7 @@ public sealed partial class SkillMovement : Component
     {
         awaitsPlay = false;
         SetActive(true);
-        StartParticles();
+        Launched?.Invoke(this);
         if (parent is not null || isRegistered)
             return;
 

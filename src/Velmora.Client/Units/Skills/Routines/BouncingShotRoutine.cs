@@ -34,7 +34,7 @@ public sealed class BouncingShotRoutine(SkillMovement skill) : HomingRoutine(ski
         if (hasArrived && !TurnToNextTarget())
         {
             isSpent = true;
-            skill.HideBody();
+            skill.OnArrived();
             return false;
         }
 

@@ -20,7 +20,7 @@ public sealed class HomingShotRoutine(SkillMovement skill) : HomingRoutine(skill
 
         hasArrived = true;
         StrikeHere(sparksOnTarget: false);
-        skill.HideBody();
+        skill.OnArrived();
         skill.Raise(Template.OnArrival);
         PlayChildren();
         return false;

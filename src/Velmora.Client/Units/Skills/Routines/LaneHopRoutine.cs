@@ -44,7 +44,7 @@ public sealed class LaneHopRoutine(SkillMovement skill) : SkillRoutine(skill)
 
         Positioner.RealPos = realTargetPos;
         skill.PenetrationCheck(isTD: false);
-        skill.HideBody();
+        skill.OnArrived();
         skill.Raise(Template.OnArrival);
         return false;
     }

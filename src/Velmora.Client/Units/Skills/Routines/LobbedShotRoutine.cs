@@ -42,7 +42,7 @@ public sealed class LobbedShotRoutine(SkillMovement skill) : SkillRoutine(skill)
         Positioner.RealPos = realTargetPos;
         StrikeHere(sparksOnTarget: AimsAtBody);
         if (AimsAtBody)
-            skill.HideBody();
+            skill.OnArrived();
         skill.Raise(Template.OnArrival);
         PlayChildren();
         return false;

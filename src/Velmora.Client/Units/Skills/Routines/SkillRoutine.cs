@@ -88,7 +88,7 @@ public abstract class SkillRoutine(SkillMovement skill)
     protected bool Linger()
     {
         if (lingeredSteps == 0)
-            skill.BeginSmoothOff();
+            skill.OnLingering();
         return lingeredSteps++ < Template.LingerSteps;
     }
 
@@ -123,6 +123,6 @@ public abstract class SkillRoutine(SkillMovement skill)
         if (!SkillData.IsSingleAttack)
             skill.PenetrationCheck(isTD: false);
         else if (skill.HitTargetInside(group: 0) is { } card && sparksOnTarget)
-            skill.GenEffectDamage(card);
+            skill.OnStruck(card);
     }
 }

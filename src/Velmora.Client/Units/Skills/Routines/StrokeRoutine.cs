@@ -20,7 +20,7 @@ public sealed class StrokeRoutine(SkillMovement skill) : SkillRoutine(skill)
 
         var isSpent = false;
         if (SkillData.IsSingleAttack)
-            skill.GenEffectDamage(skill.HitTargetInside(skill.attackIndex));
+            skill.OnStruck(skill.HitTargetInside(skill.attackIndex));
         else
             isSpent = skill.PenetrationCheck(isTD: false);
 

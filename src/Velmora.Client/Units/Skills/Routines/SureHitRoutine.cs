@@ -11,7 +11,7 @@ public sealed class SureHitRoutine(SkillMovement skill) : SkillRoutine(skill)
         if (Target.Card is { } card)
         {
             skill.Hit(card);
-            skill.GenEffectDamage(card);
+            skill.OnStruck(card);
         }
 
         skill.attackIndex++;
