@@ -3,6 +3,9 @@ namespace Velmora.Client.Units;
 /// <summary>A moment in a card's fight that only its figure, particles and sounds show. Its logic raises it and reads nothing back.</summary>
 public enum CardCue
 {
+    /// <summary>It has been told which lane end it walks to, and so whose side it is on.</summary>
+    SideTaken,
+
     /// <summary>Its attack clock has moved on by a step; the attack's sound falls on one of these.</summary>
     AttackClockMoved,
 

@@ -48,7 +48,7 @@ public partial class RootCard
             return;
 
         Face(GetTargetDir());
-        look.SetSide(isAlly: fxTargetPosX > 0);
+        Cue(CardCue.SideTaken);
     }
 
     public void SetDir(Fx fxTargetX)

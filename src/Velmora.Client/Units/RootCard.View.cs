@@ -172,6 +172,7 @@ public partial class RootCard
     {
         switch (cue)
         {
+            case CardCue.SideTaken: look.SetSide(isAlly: fxTargetPosX > 0); break;
             case CardCue.AttackClockMoved: PlaySoundAttack(); break;
             case CardCue.Released: look.MoveSpawnPointToMuzzle(); break;
             case CardCue.WeaponLowered: SetIdleAnimation(); break;
