@@ -51,9 +51,7 @@ public sealed partial class CardPlays
         portal.InstanceID = instanceID++;
         SetPosPortal(portal, cell);
         var trail = battle.Pools.GetEffectForPool(mine ? Define.portalInstallTrailMine : Define.portalInstallTrailEnemy);
-        trail.InstallPortal(portal, cell, ownerKey, mine, () =>
-            EffectMovement.Show(mine ? Define.portalInstallMine : Define.portalInstallEnemy, cell.y + 1)
-                ?.SetPosition(GameCtrl.GetPosPortal(cell)));
+        trail.InstallPortal(portal, cell, ownerKey, mine, () => PortalOpened?.Invoke(cell, mine));
         battle.gameProcess.AddProcessEffect(trail);
     }
 
@@ -62,7 +60,7 @@ public sealed partial class CardPlays
         if (Map.DelPortalObject(cell) is not { } portal)
             return;
         var trail = battle.Pools.GetEffectForPool(Define.portalDestroyTrail);
-        trail.DestroyPortal(portal, cell, mine);
+        trail.DestroyPortal(portal, cell, mine, () => PortalClosed?.Invoke(cell));
         battle.Results.AchieveCounter_PortalDesCheck(Define.portalId);
         battle.gameProcess.AddProcessEffect(trail);
     }

@@ -44,6 +44,12 @@ public sealed partial class CardPlays(GameCtrl battle)
     /// <summary>A card is about to leave the field for the form that it has been turned into, which is named by its id.</summary>
     public event Action<RootCard, int>? Transforming;
 
+    /// <summary>A portal's trail has arrived, and the portal is open on its cell, for a side or for the stage.</summary>
+    public event Action<Coord2d, bool>? PortalOpened;
+
+    /// <summary>A portal's trail has taken it off its cell.</summary>
+    public event Action<Coord2d>? PortalClosed;
+
     /// <summary>A transcendence has cut the price of the cards to come.</summary>
     public event Action? CostsReduced;
 

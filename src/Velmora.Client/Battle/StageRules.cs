@@ -26,6 +26,9 @@ public sealed class StageRules(GameCtrl battle)
     private const int SlowestCostPercent = 50;
     private const int FastestCostPercent = 300;
 
+    /// <summary>A match map has sent a unit onto the field.</summary>
+    public event Action<RootCard>? Spawned;
+
     /// <summary>The owner of a portal that belongs to neither side.</summary>
     private const long StagePortalKey = 100;
 
@@ -161,7 +164,7 @@ public sealed class StageRules(GameCtrl battle)
         {
             var unit = battle.GetCardForPool(id);
             battle.InitCard(unit, new Coord2d(column, lane), mine);
-            unit.GenTransmissionEffect();
+            Spawned?.Invoke(unit);
         }
     }
 

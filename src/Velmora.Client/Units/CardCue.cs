@@ -39,6 +39,12 @@ public enum CardCue
     /// <summary>Its hand has been dealt anew.</summary>
     HandRenewed,
 
+    /// <summary>A summoner has set it down beside the others of its row.</summary>
+    Summoned,
+
+    /// <summary>Its summons are about to step out of it.</summary>
+    Summoning,
+
     /// <summary>Its summons are out, and it fades from the field.</summary>
     SummonsOut,
 

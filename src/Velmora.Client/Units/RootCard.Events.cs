@@ -41,6 +41,9 @@ public partial class RootCard
     /// <summary>For its buffs, which decide when an ailment begins and ends.</summary>
     internal void OnConditionChanged() => ConditionChanged?.Invoke(this);
 
+    /// <summary>For the row of a summoner, which sets it down.</summary>
+    internal void OnSummoned() => Cue(CardCue.Summoned);
+
     internal void OnBuffBegan(E_BuffType type) => BuffBegan?.Invoke(this, type);
 
     internal void OnBuffEnded(E_BuffType type) => BuffEnded?.Invoke(this, type);

@@ -177,6 +177,7 @@ public partial class RootCard
             case CardCue.Released: look.MoveSpawnPointToMuzzle(); break;
             case CardCue.WeaponLowered: SetIdleAnimation(); break;
             case CardCue.Chasing: SetMoveAni(); break;
+            case CardCue.Summoned: GenTransformEffect(); break;
         }
     }
 

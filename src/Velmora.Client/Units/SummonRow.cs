@@ -29,7 +29,7 @@ public static class SummonRow
         {
             // Mirrored on the peer of a match, so that both clients make the same card first.
             var place = middle with { x = middle.AddX(offset * GameCtrl.absoluteDirection) };
-            GameCtrl.Instance.GenRequest(prefabId, summoner.UserGuid, place, lineIdx).GenTransformEffect();
+            GameCtrl.Instance.GenRequest(prefabId, summoner.UserGuid, place, lineIdx).OnSummoned();
         }
     }
 

@@ -37,6 +37,7 @@ public sealed partial class MapCtrl
         portalRectObj = LayPicture("portal_column", new Coord2d(MiddleColumn, 1), CursorOrder, Object, pulses: true);
         tacticalRect = new SceneObject(nameof(TacticalRect), Object).Add<TacticalRect>();
         buildPosObj.Active = portalRectObj.Active = tacticalRect.Object.Active = false;
+        ListenToOwnTiles();
     }
 
     public void SetLineHighLight(int lane, bool shown) => lineHighLight[lane].Active = shown;

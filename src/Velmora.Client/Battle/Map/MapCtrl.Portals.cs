@@ -83,12 +83,6 @@ public sealed partial class MapCtrl
             PortalCheckLine(card, lane, column, lane + 1);
     }
 
-    private static void GenInvokEffect(bool mine, int column, int row)
-    {
-        for (var lane = row; lane <= row + 1; lane++)
-            ShowOn(new Coord2d(column, lane), mine ? Define.portalInvokeMine : Define.portalInvokeEnemy);
-    }
-
     private bool IsOpen(int row, int column) => portal[row, column] is not (NoPortal or Installing);
 
     private bool PortalCheckLine(RootCard card, int row, int column, int targetLane)
@@ -99,7 +93,7 @@ public sealed partial class MapCtrl
         card.SetLineIdx(targetLane);
         card.usePotalGrid = column;
         card.RealPos.z = Define.fxMapLines[targetLane];
-        GenInvokEffect(BattlerInfo.IsMine(portal[row, column]), column, row);
+        PortalTaken?.Invoke(BattlerInfo.IsMine(portal[row, column]), column, row);
         return true;
     }
 }

@@ -131,26 +131,18 @@ public sealed partial class MapCtrl : Singleton<MapCtrl>
 
     private static bool IsActing(TileType tile) => tile is TileType.ReturnCost or TileType.BlackHole or TileType.Recall;
 
-    private static void ShowOn(Coord2d cell, string effect) =>
-        EffectMovement.Show(effect, cell.y)?.SetPosition(GameCtrl.GetGridToPos(cell));
-
-    private static void Recall(RootCard card, Coord2d cell)
+    private void Recall(RootCard card, Coord2d cell)
     {
-        ShowOn(cell, Define.TL_Recall_Eff);
-        if (EffectMovement.Show(Define.TL_Recall_Cha_Eff, cell.y) is { } wake)
-        {
-            wake.SetFollow(card, bodyCenter: false);
-            wake.Face(card.IsMine ? 1 : -1);
-        }
+        Recalled?.Invoke(card, cell);
         card.RealPos.x = Define.fxMapGridCenterPos[card.IsMine ? FirstFieldColumn : LastFieldColumn];
         card.RealPosToBeginViewPos();
     }
 
-    private static void Swallow(RootCard card, Coord2d cell)
+    private void Swallow(RootCard card, Coord2d cell)
     {
         card.calHp = 0;
         card.ToHitDeathRoutine();
-        ShowOn(cell, Define.TL_Death_Eff);
+        Swallowed?.Invoke(cell);
     }
 
     private void SetTile(Coord2d cell, TileType tile)

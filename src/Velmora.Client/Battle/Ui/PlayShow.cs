@@ -6,8 +6,8 @@ using Velmora.Tables;
 namespace Velmora.Client.Battle.Ui;
 
 /// <summary>
-/// What the plays show beyond the cards themselves: a card's landing, a transcendence's cut-in, a clone's or a new form's burst, and a
-/// refund's flight into the gauge.
+/// What the plays show beyond the cards themselves: a card's landing, a transcendence's cut-in, a clone's or a new form's burst, a
+/// refund's flight into the gauge, a portal's opening and closing, and the beam that brings in a match map's spawn.
 /// </summary>
 public sealed class PlayShow(GameCtrl battle)
 {
@@ -24,7 +24,14 @@ public sealed class PlayShow(GameCtrl battle)
             EffectMovement.Show(isProto ? Define.EF_CloneP : Define.EF_Clone, clone.lineIdx)?.SetFollow(clone, false);
         battle.Plays.Transforming += static (victim, formId) =>
             EffectMovement.Show(CardPlays.GenEffectName(formId), victim.lineIdx)?.SetPosition(victim.Object.Position);
+        battle.Plays.PortalOpened += static (cell, mine) => ShowAtPortal(cell, mine ? Define.portalInstallMine : Define.portalInstallEnemy);
+        battle.Plays.PortalClosed += static cell => ShowAtPortal(cell, Define.portalDestroy);
+        battle.Stage.Spawned += static unit => unit.GenTransmissionEffect();
     }
+
+    /// <summary>A portal's burst shows with the upper one of the two lanes that it joins, like the portal.</summary>
+    private static void ShowAtPortal(Coord2d cell, string effect) =>
+        EffectMovement.Show(effect, cell.y + 1)?.SetPosition(GameCtrl.GetPosPortal(cell));
 
     /// <summary>A unit or building lands in a burst, a brighter one with its transcendence; a tactical card shows its own skill.</summary>
     private static void ShowDrop(RootCard unit, UserCardData card, bool transcends)

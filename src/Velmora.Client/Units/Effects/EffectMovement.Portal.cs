@@ -30,14 +30,14 @@ public partial class EffectMovement
         });
     }
 
-    public void DestroyPortal(EffectMovement portal, Coord2d cell, bool dirLeft)
+    public void DestroyPortal(EffectMovement portal, Coord2d cell, bool dirLeft, Action? callback)
     {
         MapCtrl.Instance.OperPortal(cell);
         CarryTo(portal, dirLeft, () =>
         {
             MapCtrl.Instance.DelPortal(cell);
             GameCtrl.Instance.RestoreEffectForPool(portal);
-            Show(Define.portalDestroy, cell.y + 1)?.SetPosition(portalPosition);
+            callback.Call();
         });
     }
 

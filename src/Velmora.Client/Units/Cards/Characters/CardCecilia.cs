@@ -20,7 +20,9 @@ public sealed class CardCecilia(CardTemplate template) : RootCard(template)
     protected override void ShowCue(CardCue cue)
     {
         base.ShowCue(cue);
-        if (cue == CardCue.SummonsOut)
+        if (cue == CardCue.Summoning)
+            SummonRow.ShowEffect(!template.CommonGenEffect ? cardData.subCardId : isProto ? -1 : 1, RealPos, lineIdx);
+        else if (cue == CardCue.SummonsOut)
             look.Fade(template.DeathMs / 1000f);
     }
 
@@ -52,7 +54,7 @@ public sealed class CardCecilia(CardTemplate template) : RootCard(template)
 
     private void GenRoutine()
     {
-        SummonRow.ShowEffect(!template.CommonGenEffect ? cardData.subCardId : isProto ? -1 : 1, RealPos, lineIdx);
+        Cue(CardCue.Summoning);
         SummonRow.Place(Life!, cardData, RealPos, lineIdx);
     }
 }
