@@ -21,6 +21,9 @@ public enum CardCue
     /// <summary>It has armed its next attack.</summary>
     Armed,
 
+    /// <summary>It lies dead, leaves or is taken off the field: what it wears and what its parts play goes out.</summary>
+    EffectsOff,
+
     /// <summary>A stun has broken off whatever it was doing.</summary>
     Stunned,
 

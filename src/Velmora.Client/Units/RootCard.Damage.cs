@@ -100,7 +100,7 @@ public partial class RootCard
     {
         calHp = 0;
         EndOwnSkill();
-        EffectDelete();
+        Cue(CardCue.EffectsOff);
         BookRemoval();
     }
 
@@ -127,7 +127,7 @@ public partial class RootCard
         EndOwnSkill();
         if (unitStateTimeMs >= template.DeathMs)
             BookRemoval();
-        EffectDelete();
+        Cue(CardCue.EffectsOff);
     }
 
     protected void BookRemoval() => Pools.BookingRestoreCard(this);

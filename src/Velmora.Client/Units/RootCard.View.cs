@@ -178,6 +178,7 @@ public partial class RootCard
             case CardCue.WeaponLowered: SetIdleAnimation(); break;
             case CardCue.Chasing: SetMoveAni(); break;
             case CardCue.Summoned: GenTransformEffect(); break;
+            case CardCue.EffectsOff: EffectDelete(); break;
         }
     }
 

@@ -250,7 +250,7 @@ public partial class RootCard : THPositioner
     {
         EndOwnSkill();
         DropAttackSkill();
-        EffectDelete();
+        Cue(CardCue.EffectsOff);
         calHp = 0;
         Life?.End();
         Life = null;

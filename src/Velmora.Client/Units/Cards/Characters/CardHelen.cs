@@ -76,7 +76,7 @@ public sealed class CardHelen(CardTemplate template) : RootCard(template)
     {
         if (unitStateTimeMs >= template.DeathMs)
             RunOrLeave();
-        EffectDelete();
+        Cue(CardCue.EffectsOff);
     }
 
     private void RunOrLeave()
