@@ -29,6 +29,9 @@ public sealed class CardLaserTower : RechargingBuilding
         laserPoints = look.AddParticles(PartNames.Impact);
     }
 
+    /// <summary>The level that the beam has reached on its target.</summary>
+    private Fx BeamLevel => Fx.Clamp(fxAttackTimeMs / cardData.identityValue, 0, AttackLevel - 1);
+
     public override void Init(long userGUID, int level)
     {
         base.Init(userGUID, level);
@@ -59,8 +62,6 @@ public sealed class CardLaserTower : RechargingBuilding
         if (AggroInstanceID != prevAggroInstanceId)
             (prevAggroInstanceId, fxCoolTimeMs, fxAttackTimeMs) = (AggroInstanceID, 0, 0);
     }
-
-    private Fx BeamLevel => Fx.Clamp(fxAttackTimeMs / cardData.identityValue, 0, AttackLevel - 1);
 
     protected override void AttackSetting(bool notAnimation)
     {
