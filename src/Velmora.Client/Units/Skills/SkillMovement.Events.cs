@@ -1,3 +1,4 @@
+using Velmora.Tables;
 using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Skills;
@@ -21,6 +22,9 @@ public sealed partial class SkillMovement
     /// <summary>It has done its work, and lingers only for its particles to die out.</summary>
     public event Action<SkillMovement>? Lingering;
 
+    /// <summary>Its caster's sub cards are about to step out in a row around a place, on a lane.</summary>
+    public event Action<SkillMovement, VxVector3, int>? Summoning;
+
     /// <summary>Raises a cue of its template, if it has one there.</summary>
     public void Raise(SkillCue? cue)
     {
@@ -34,6 +38,8 @@ public sealed partial class SkillMovement
             Struck?.Invoke(this, card);
     }
 
+    public void OnSummoning(VxVector3 place, int lane) => Summoning?.Invoke(this, place, lane);
+
     public void OnArrived() => Arrived?.Invoke(this);
 
     public void OnLingering() => Lingering?.Invoke(this);
@@ -45,5 +51,6 @@ public sealed partial class SkillMovement
         Struck += static (skill, card) => skill.GenEffectDamage(card);
         Arrived += static skill => skill.HideBody();
         Lingering += static skill => skill.BeginSmoothOff();
+        Summoning += static (skill, place, lane) => SummonRow.ShowEffect(skill.subjectCardData.subCardId, place, lane);
     }
 }

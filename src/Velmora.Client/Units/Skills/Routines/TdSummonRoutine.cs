@@ -23,7 +23,7 @@ public sealed class TdSummonRoutine(SkillMovement skill) : SkillRoutine(skill)
     private void SummonOn(int lane)
     {
         var place = Subject.RealPos with { z = Define.fxMapLines[lane] };
-        SummonRow.ShowEffect(skill.subjectCardData.subCardId, place, lane);
+        skill.OnSummoning(place, lane);
         SummonRow.Place(Subject, skill.subjectCardData, place, lane);
     }
 }
