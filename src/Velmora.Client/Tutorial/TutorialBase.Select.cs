@@ -1,3 +1,4 @@
+using Velmora.Client.App.Popups;
 using Velmora.Client.Theme;
 using Velmora.Engine.Graphics;
 
@@ -5,7 +6,11 @@ namespace Velmora.Client.Tutorial;
 
 public sealed partial class TutorialBase
 {
-    private const int PopupRaise = 10_000;
+    /// <summary>Raised, the overlay stands over every ordinary popup and under the system's own, such as the question whether to quit.</summary>
+    private const int PopupRaise = MessagePopupManager.SystemDepth - OverlayDepth - SystemHeadroom;
+
+    /// <summary>What the overlay's own panels add to its depth stays below the system's popups.</summary>
+    private const int SystemHeadroom = 1_000;
     private const float TouchMargin = 5;
 
     private readonly List<int> bDepths = [];

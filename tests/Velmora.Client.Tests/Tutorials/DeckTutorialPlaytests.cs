@@ -3,6 +3,7 @@ using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Tests.Support;
+using Velmora.Engine.Input;
 using Velmora.Protocol;
 using Velmora.Tables;
 using Velmora.Tables.Texts;
@@ -99,6 +100,20 @@ public class DeckTutorialPlaytests
         player.Snapshot($"tutorial-deck-{code}");
     });
 
+    /// <summary>
+    /// Escape twice asks whether to quit, even while the overlay stands over the card's popup: the question lies above the
+    /// overlay and takes its answer, and the step is as it was.
+    /// </summary>
+    private static void AskingToQuitAnswersAboveTheOverlay(Player player, string step)
+    {
+        player.Hit(Key.Escape);
+        player.Hit(Key.Escape);
+        player.WaitFor("cancelBtn");
+        Assert.True(player.CanClick("cancelBtn"), "The question whether to quit lies under the tutorial.");
+        player.ClickAndSettle("cancelBtn");
+        Assert.True(player.Reads(step) && player.CanClick("Sprite_Close"));
+    }
+
     internal static void ArriveFromTheLobby(Player player, bool newAccount = true)
     {
         if (newAccount)
@@ -135,6 +150,7 @@ public class DeckTutorialPlaytests
         Next(player, "close the card");
         Assert.True(player.CanClick("Sprite_Close"));
         Outside(player, "close the card");
+        AskingToQuitAnswersAboveTheOverlay(player, "close the card");
         player.ClickAndSettle("Sprite_Close");
         player.WaitForText("main slots and sub slots");
         foreach (var text in (string[])["Normal slots take only", "main row can use", "Every card costs", "Mind the costs", "The average cost"])

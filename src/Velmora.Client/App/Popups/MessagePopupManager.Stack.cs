@@ -6,7 +6,8 @@ namespace Velmora.Client.App.Popups;
 public sealed partial class MessagePopupManager
 {
     private const int DepthPerPopup = 100;
-    private const int SystemDepth = 10001;
+    /// <summary>Where the system's popups begin; every ordinary popup lies below.</summary>
+    public const int SystemDepth = 10001;
 
     private readonly List<Panel> popupPanelList = [];
 
