@@ -22,6 +22,10 @@ public static partial class Sights
     private const string RobotPanel = "shelterRobotUI";
     private const string DeckCardPrefix = "DeckCard";
     private const string DeckSlotPrefix = "deckSlot";
+    private const string ShelterView = "the shelter's view";
+
+    /// <summary>How far inside the shelter's area a cell must lie for a drop there to land on it.</summary>
+    private const float ViewMargin = 40;
 
     /// <summary>An arrow points from beside its target; the target is the answering thing nearest to it, this close.</summary>
     private const float ArrowReach = 120;
@@ -119,8 +123,8 @@ public static partial class Sights
 
         var drops = marked.Select(room => (room, From: ItemOf(room.Kind.id)))
             .Where(drop => drop.From is not null)
-            .Select(drop => new Lead(
-                $"{RoomItemPrefix}{drop.room.Kind.id}", drop.From!.Value, DropPoint(drop.room.Kind, drop.room.Anchor), Holds: true))
+            .Select(drop => IntoView(new Lead(
+                $"{RoomItemPrefix}{drop.room.Kind.id}", drop.From!.Value, DropPoint(drop.room.Kind, drop.room.Anchor), Holds: true)))
             .ToArray();
         return drops.Length > 0 ? drops : TowardsList(ui.roomPopupObj, marked[0].Kind.roomType);
     }
@@ -160,7 +164,7 @@ public static partial class Sights
         [
             .. ShelterManager.Instance.grid.aRooms
                 .Where(room => ShelterManager.curdList.GetValueOrDefault(room.uuid)?.sc01 is null or 0)
-                .Select(room => new Lead(RobotPanel, from, CellOnScreen(room.anchor + room.kind.coords[0]), Holds: true)),
+                .Select(room => IntoView(new Lead(RobotPanel, from, CellOnScreen(room.anchor + room.kind.coords[0]), Holds: true))),
         ];
     }
 
@@ -179,6 +183,20 @@ public static partial class Sights
                 && slot.Object.GetInChildren<DeckDragCard>() is not { Active: true })
             .Select(slot => slot.WorldBounds.Center);
         return [.. empty.SelectMany(slot => cards.Select(card => new Lead(card.Name!, card.Point, slot, Holds: true)))];
+    }
+
+    /// <summary>
+    /// A drop onto a cell that the view has moved off the shelter's area, behind the buttons or past the screen's edge, misses: a
+    /// player first drags the view, from the area's middle by as far as brings that cell there.
+    /// </summary>
+    private static Lead IntoView(Lead drop)
+    {
+        var area = ShelterUIManager.Instance.shelterArea.WorldBounds.Inflate(-ViewMargin, -ViewMargin);
+        if (drop.To is not { } cell || area.Contains(cell))
+            return drop;
+
+        var middle = area.Center;
+        return new Lead(ShelterView, middle, Vector2.Clamp(middle + (middle - cell), area.Min, area.Max));
     }
 
     private static bool IsDeckCard(string name) => name.StartsWith(DeckCardPrefix, StringComparison.Ordinal);
