@@ -20,7 +20,7 @@ public sealed class CardLookTests
 
     public static TheoryData<string> Names => [.. Rows.Select(row => row.Name)];
 
-    private static Row[] Rows =>
+    private static FightRow[] Rows =>
     [
         new("an ailment glows while it lasts, and the one beneath shows again when a later one ends", 8, "2:slow 4:freeze 6:slow 7:none",
             fight =>
@@ -56,13 +56,7 @@ public sealed class CardLookTests
     [Theory]
     [MemberData(nameof(Names))]
     public void A_card_shows_what_its_logic_says(string name) =>
-        Assert.Equal(Rows.Single(row => row.Name == name).Changes, Client.Ask(() =>
-        {
-            var fight = new Skirmish();
-            var row = Rows.Single(row => row.Name == name);
-            row.SetUp(fight);
-            return fight.Run(row.Steps);
-        }));
+        Assert.Equal(Rows.Single(row => row.Name == name).Changes, Client.Ask(Rows.Single(row => row.Name == name).Play));
 
     [Fact]
     public void The_end_of_the_battle_puts_out_an_ailment_but_leaves_a_clone_blue() => Client.Do(() =>
@@ -101,8 +95,6 @@ public sealed class CardLookTests
         fight.Watch(() => (card.IsDeath && Shown(figure) != "clone" ? "dead+" : "") + Shown(figure));
     }
 
-    private static Rig FigureOf(RootCard card) => card.rootRenderer.GetInChildren<CardLook>()!.Figure;
-
     /// <summary>
     /// The glow and tint a figure wears once it has been drawn, by their hue: the clone's tint is blue and its glow white. The frame
     /// takes no time, so that no logic step runs in it. A card in these fights takes no blow that would make it flash.
@@ -117,6 +109,4 @@ public sealed class CardLookTests
             return "none";
         return glow.R > glow.G && glow.R > glow.B ? "burn" : glow.B > glow.G ? "freeze" : "slow";
     }
-
-    private sealed record Row(string Name, int Steps, string Changes, Action<Skirmish> SetUp);
 }

@@ -20,7 +20,7 @@ public sealed class FightLookTests
 
     public static TheoryData<string> Names => [.. Rows.Select(row => row.Name)];
 
-    private static Row[] Rows =>
+    private static FightRow[] Rows =>
     [
         new("a fighter walks to its foe, swings, and stands between swings", 29,
             "2:02.Battle_move 20:03.Battle_att 27:01.Battle_idle", fight =>
@@ -57,13 +57,7 @@ public sealed class FightLookTests
     [Theory]
     [MemberData(nameof(Names))]
     public void A_fighter_shows_what_its_attack_does(string name) =>
-        Assert.Equal(Rows.Single(row => row.Name == name).Changes, Client.Ask(() =>
-        {
-            var fight = new Skirmish();
-            var row = Rows.Single(row => row.Name == name);
-            row.SetUp(fight);
-            return fight.Run(row.Steps);
-        }));
+        Assert.Equal(Rows.Single(row => row.Name == name).Changes, Client.Ask(Rows.Single(row => row.Name == name).Play));
 
     /// <summary>The clip of its figure, and which of its particle parts play, as "clip|on,off".</summary>
     private static void WatchParts(Skirmish fight, RootCard card)
@@ -78,8 +72,4 @@ public sealed class FightLookTests
         Arena.RunFrame(0);
         return "";
     }
-
-    private static Rig FigureOf(RootCard card) => card.rootRenderer.GetInChildren<CardLook>()!.Figure;
-
-    private sealed record Row(string Name, int Steps, string Changes, Action<Skirmish> SetUp);
 }

@@ -6,7 +6,7 @@ namespace Velmora.Client.Tests.Units;
 
 public sealed partial class FightTests
 {
-    private static Row[] Attacks =>
+    private static FightRow[] Attacks =>
     [
         new("a stroke hits the nearest foe of its lane once a period", 20, "7:b=900 17:b=800", fight =>
         {

@@ -8,7 +8,7 @@ namespace Velmora.Client.Tests.Units;
 
 public sealed partial class FightTests
 {
-    private static Row[] Buffs =>
+    private static FightRow[] Buffs =>
     [
         new("a speed-up is renewed by its own skill, and stacks with another's", 15, "2:1.5 5:2 8:1.5 15:1", fight =>
         {
@@ -68,7 +68,7 @@ public sealed partial class FightTests
         new("gravity pulls towards its centre, also from beyond it", 8, "2:25 3:-25 4:0", fight => Push(fight, GRAVITY, fromX: 0)),
     ];
 
-    private static Row[] Transcendences =>
+    private static FightRow[] Transcendences =>
     [
         new("Kessa speeds up the other friends of her lane", 2, "1:a=1.5", fight =>
         {

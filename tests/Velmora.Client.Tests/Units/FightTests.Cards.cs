@@ -12,7 +12,7 @@ public sealed partial class FightTests
     private static readonly FieldInfo AttackLength =
         typeof(RootCard).GetField("fxAttackAniLengthMs", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-    private static Row[] Characters =>
+    private static FightRow[] Characters =>
     [
         new("Kessa runs twice as fast after two seconds, and leaps in with a stronger cut", 51, "41:800 41:beside=True 51:700", fight =>
             Charge(fight, 1, fromX: -1990)),
@@ -104,7 +104,7 @@ public sealed partial class FightTests
         }),
     ];
 
-    private static Row[] Buildings =>
+    private static FightRow[] Buildings =>
     [
         new("the laser grows for two levels on one target", 34, "9:989 14:969 19:939 24:899 29:849 34:799", fight =>
         {

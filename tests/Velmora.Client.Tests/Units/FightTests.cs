@@ -16,7 +16,7 @@ public sealed partial class FightTests
 
     public static TheoryData<string> Names => [.. All.Select(row => row.Name)];
 
-    private static Row[] All => [.. Attacks, .. Characters, .. Buildings, .. Buffs, .. Transcendences];
+    private static FightRow[] All => [.. Attacks, .. Characters, .. Buildings, .. Buffs, .. Transcendences];
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -42,6 +42,4 @@ public sealed partial class FightTests
 
     private static SkillBuffData Buff(E_BuffType type, double value = 0, int forMs = 0, int everyMs = 0) =>
         Skirmish.Buff(type, value, forMs, everyMs);
-
-    private sealed record Row(string Name, int Steps, string Changes, Action<Skirmish> SetUp);
 }

@@ -2,6 +2,7 @@ using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Data;
 using Velmora.Client.Units;
+using Velmora.Engine.Animation;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Skills;
@@ -51,6 +52,9 @@ public sealed class Skirmish
 
     public static SkillBuffData Buff(E_BuffType type, double value = 0, int forMs = 0, int everyMs = 0) =>
         new() { buffType = type, applyValue = Fx.FromDecimal((decimal)value), timeMS = forMs, intervalMs = everyMs };
+
+    /// <summary>The figure that a card's look draws.</summary>
+    public static Rig FigureOf(RootCard card) => card.rootRenderer.GetInChildren<CardLook>()!.Figure;
 
     public static int X(RootCard card) => (card.RealPos.x + Fx.Half).ToInt();
 
