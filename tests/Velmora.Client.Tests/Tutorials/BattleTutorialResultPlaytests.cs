@@ -1,7 +1,9 @@
 using System.Numerics;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data.Progress;
+using Velmora.Client.Tests.Support;
 using Velmora.Tables;
+using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
 using static Velmora.Client.Data.GameData.TutoriarIndex;
@@ -74,6 +76,45 @@ public class BattleTutorialResultPlaytests
         Assert.False(player.CanClick(Next));
         ExitRecorded(player, "pvpExitButton", PVP_RESULT);
     });
+
+    [Theory]
+    [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]
+    public Task The_defeat_panels_first_page_speaks_each_language_within_the_screen(Language language, string code) => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.ChooseLanguage(language);
+        player.ForgetTutorial(BATTLE_RESULT_FAILED);
+        player.LaunchStage(1);
+        player.ChooseLane();
+        player.WaitForFight();
+        player.StrikeMainBuilding(own: true, damage: Felling);
+        ShowFirstPage(player, $"tutorial-defeat-{code}");
+    });
+
+    [Theory]
+    [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]
+    public Task The_match_panels_first_page_speaks_each_language_within_the_screen(Language language, string code) =>
+        Playtest.Run(QuickSetup, player =>
+        {
+            player.ReturnHavingDoneAllTutorialsBut(PVP_RESULT);
+            player.ChooseLanguage(language);
+            player.DismissLobbyPopups();
+            player.OpenStageScreen();
+            player.LookForMatch();
+            player.ChooseLane();
+            player.WaitForHand();
+            player.StrikeMainBuilding(own: false, damage: Felling);
+            TakeRewards(player, "pvpExitButton");
+            ShowFirstPage(player, $"tutorial-match-{code}");
+        });
+
+    private static void ShowFirstPage(Player player, string snapshot)
+    {
+        player.WaitFor("bubbleLabel", 30);
+        player.Wait(1);
+        player.CheckTexts(snapshot);
+        player.Snapshot(snapshot);
+    }
 
     // The rewards go a click each; the panel's pages come once its exit button shows.
     private static void TakeRewards(Player player, string exit)
