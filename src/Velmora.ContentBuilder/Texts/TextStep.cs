@@ -16,13 +16,39 @@ public static partial class TextStep
     public static void Compile(ContentBuild content)
     {
         Dictionary<string, Yaml> defined = [];
-        content.Add<DataAsset>(TableFiles.CommonTexts, CompileFolder("text/common"));
-        content.Add<DataAsset>(TableFiles.StoryTexts, CompileFolder("text/story"));
+        content.Add<DataAsset>(TableFiles.CommonTexts, CompileFolder("text/common", ReadTexts));
+        content.Add<DataAsset>(TableFiles.StoryTexts, CompileFolder("text/story", ReadLines));
 
-        byte[] CompileFolder(string folder) =>
-            KeyToTranslate.WriteFile([.. content.Sources(folder, ".yaml").SelectMany(source => Yaml.Read(source, ReadTexts))]);
+        byte[] CompileFolder(string folder, Func<Yaml, KeyToTranslate[]> read) =>
+            KeyToTranslate.WriteFile([.. content.Sources(folder, ".yaml").SelectMany(source => Yaml.Read(source, read))]);
 
         KeyToTranslate[] ReadTexts(Yaml root) => [.. root.Fields.Select(entry => ReadText(entry.Key, entry.Value, defined))];
+
+        KeyToTranslate[] ReadLines(Yaml root)
+        {
+            var texts = ReadTexts(root);
+            SaysEachLineOnce(root, texts);
+            return texts;
+        }
+    }
+
+    /// <summary>
+    /// A story or a tutorial is read line after line, so two of its keys with one text would make the player read a sentence
+    /// twice. Texts shared on purpose belong in text/common, where a screen may show one key in several places.
+    /// </summary>
+    private static void SaysEachLineOnce(Yaml root, KeyToTranslate[] texts)
+    {
+        var keys = root.Fields.Select(entry => entry.Key).ToArray();
+        foreach (var language in Languages)
+        {
+            Dictionary<string, string> said = [];
+            for (var index = 0; index < texts.Length; index++)
+            {
+                var text = texts[index].translate[(int)language]!;
+                if (!said.TryAdd(text, texts[index].key))
+                    throw keys[index].Fault($"{texts[index].key} says in {language} what {said[text]} says; a player would read it twice");
+            }
+        }
     }
 
     /// <summary>The keys that have been compiled, for later steps to check theirs against.</summary>

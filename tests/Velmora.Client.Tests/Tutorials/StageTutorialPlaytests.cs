@@ -33,7 +33,7 @@ public class StageTutorialPlaytests
         "click the Deck button",
         "A match against a player is played just like a stage.",
         "Click the Match button to be matched",
-        "Click the Match button to be matched",
+        "you fight the computer instead.",
     ];
 
     // Where the battle button stands, under the overlay's guards.

@@ -50,6 +50,14 @@ public sealed class TableFaultTests : IDisposable
         AssertFault(name, line: 2, problem);
     }
 
+    [Fact]
+    public void A_story_never_says_one_line_twice()
+    {
+        const string name = "text/story/sample.yaml";
+        sources.Write(name, "_sample: [a, b, c, d, e]\n_sample_2: [f, g, h, d, i]\n");
+        AssertFault(name, line: 2, "_sample_2 says in Japanese what _sample says");
+    }
+
     public void Dispose() => sources.Dispose();
 
     private void AssertFault(string name, int line, string problem)

@@ -50,7 +50,12 @@ public sealed partial class StageTutorial
         Text = "PVP 버튼을 터치 시 매칭을 통해 다른 유저와 PVP가 가능합니다.",
     };
 
-    private static readonly TutorialPage Opponents = Matchmaking with { Key = "_stage_tutorial10" };
+    // The step after the button's explanation says what happens when nobody else is waiting, rather than repeating it.
+    private static readonly TutorialPage Opponents = Matchmaking with
+    {
+        Key = "_stage_tutorial10",
+        Text = "3초 안에 상대를 찾지 못하면 컴퓨터와 대전하게 됩니다.",
+    };
 
     private static readonly TutorialPage StartMatch = Match with
     {
