@@ -39,7 +39,7 @@ public static partial class GameData
 
     public static void DailyRefresh(DailyRefresh pkt)
     {
-        TimeSync(pkt.ServerTime);
+        TimeSyncNoEarlierThan(pkt.ServerTime);
         dailyItem = ToOffers(pkt.DailyItemLength, pkt.DailyItem);
         eventItem = [.. Rows.Of(pkt.EventItemLength, pkt.EventItem).Select(item => new ShopEventItemInfo(item))];
         ReopenMissions(recevieDay, nowDay);

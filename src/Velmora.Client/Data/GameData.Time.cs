@@ -25,6 +25,16 @@ public static partial class GameData
 
     public static void TimeSync(long TimeMs) => gapMS = DeviceMs - TimeMs;
 
+    /// <summary>
+    /// A time that the server wrote into a message it sent unasked was its clock when the message left, so the server's clock
+    /// now is at least that: a late one may bring this clock forward, never back. A ping's reply still sets it either way.
+    /// </summary>
+    private static void TimeSyncNoEarlierThan(long TimeMs)
+    {
+        if (TimeMs > nowServerMs)
+            TimeSync(TimeMs);
+    }
+
     /// <summary>The time until a server time, in the units that suit its length.</summary>
     public static string GetRemainTime(long endTime) => (endTime - nowServerMs) switch
     {

@@ -162,6 +162,23 @@ public class ProgressTests
         Assert.Equal("0일 0시간 0분", GameData.GetRemainTimePerDayHourMin(-25 * Define.hour - Define.min));
     });
 
+    [Fact]
+    public void A_day_change_brings_the_clock_forward_but_never_back() => Bench.Run(_ =>
+    {
+        const long eightPm = 1_699_905_600_000;
+        GameData.TimeSync(eightPm - Define.secend);
+        RefreshDayAt(eightPm);
+        Assert.Equal(19675, GameData.nowDay);
+
+        // A ping has since shown the clock five seconds into the day; the push of the day's start is read only now.
+        GameData.TimeSync(eightPm + 5 * Define.secend);
+        RefreshDayAt(eightPm);
+        Assert.InRange(GameData.nowServerMs, eightPm + 5 * Define.secend, eightPm + 6 * Define.secend);
+    });
+
+    private static void RefreshDayAt(long serverMs) =>
+        GameData.DailyRefresh(Bench.Received<DailyRefresh>(new DailyRefreshT { ServerTime = serverMs }));
+
     private static DailyMissionData Victories(int id, int buildings) =>
         new() { id = id, achieveType = E_AchieveType.SINGLE_VICTORY, subType = buildings, condition = 3 };
 
