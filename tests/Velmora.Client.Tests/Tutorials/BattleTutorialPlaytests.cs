@@ -26,6 +26,7 @@ public class BattleTutorialPlaytests
         player.Drag("portalCard", player.PointOf(12, 0));
         player.WaitUntil(() => MapCtrl.Instance.portal[0, 7] == BattlerInfo.myKey || MapCtrl.Instance.portal[1, 7] == BattlerInfo.myKey);
         player.WaitUntil(() => GameData.CheckTutorial(GameData.TutoriarIndex.BATTLE01));
+        Assert.False(player.Sees(MarkedCell));
 
         player.WaitForText("win the battle", 20);
         player.ClickAndSettle("nextTouchObj");
@@ -97,6 +98,17 @@ public class BattleTutorialPlaytests
         });
 
     // Through the first talks to the portal's, whose drop is the test's to make.
+    private const string MarkedCell = "highLightRect0";
+
+    // Where the words say "marked", the cell that the drop will land on is outlined.
+    private static void AssertMarked(Player player, int column)
+    {
+        var (mark, cell) = (player.PlaceOf(MarkedCell), player.PointOf(column, BattleSteps.MiddleLane));
+        Assert.True(Vector2.Distance(mark, cell) < MarkSlack, $"the mark stands at {mark}, the cell at {cell}");
+    }
+
+    private const float MarkSlack = 24;
+
     private static void PlayToThePortal(Player player)
     {
         player.WaitForText("Before the battle begins");
@@ -118,11 +130,13 @@ public class BattleTutorialPlaytests
         player.WaitForText("cost gauge");
         player.Wait(PageLock);
         NextPage(player, "any lane");
-        NextPage(player, "Drag a card onto the field");
+        NextPage(player, "marked spot");
+        AssertMarked(player, 2);
         Assert.False(player.CanClick("handCard1"));
         player.Drag("handCard0", player.PointOf(12, 2));
         player.WaitForCardOnField(1);
         Assert.Equal([(2, BattleSteps.MiddleLane, 0)], OwnPlays(player, 1));
+        Assert.False(player.Sees(MarkedCell));
 
         // Talk 3: a card brought back over the hand shows the arrow; the second drop transcends.
         player.WaitForText("transcendence gauge fills", 30);
@@ -144,6 +158,7 @@ public class BattleTutorialPlaytests
         player.WaitFor("closeButton", 20);
         player.Click("closeButton");
         player.WaitForText("Drag the portal card");
+        AssertMarked(player, 7);
         player.Click("pauseButton");
         Assert.False(player.Sees("_pause"));
     }

@@ -70,7 +70,7 @@ public static class TutorialSteps
             player.ReadOnUntil("First, place your main building");
             player.Wait(PageLock);
             player.ClickInTheHole("touchTrans");
-            player.ReadOnUntil("Drag a card onto the field");
+            player.ReadOnUntil("marked spot");
             player.Drag("handCard0", player.PointOf(12, 2));
             player.WaitForCardOnField(1);
             player.ReadOnUntil("transcendence gauge fills");

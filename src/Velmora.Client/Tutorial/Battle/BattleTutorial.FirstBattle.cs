@@ -23,6 +23,7 @@ public sealed partial class BattleTutorial
     private const int SpyLevel = 1;
     private const int FirstCardId = 1;
     private const int SecondCardId = 2;
+    private const int MarkedCell = 0;
     private const int FirstSlot = 0;
     private const int SecondSlot = 1;
     private const float PortalFingerPace = 1.5f;
@@ -198,10 +199,12 @@ public sealed partial class BattleTutorial
     {
         SetSlotsInteractable(false, 1, 2, 3, GameCtrl.PortalSlot);
         var card = AreaOf(Hand.BattleCards[FirstSlot]);
-        overlay.SetBubblePositon(Text("_battle_tutorial08", "카드를 사용해 전투를 진행하세요."), NoteAbove(card, BottomLeft), true, BottomLeft);
+        overlay.SetBubblePositon(Text("_battle_tutorial08", "표시된 중앙 라인의 칸으로 카드를 드래그해 전투를 진행하세요."),
+            NoteAbove(card, BottomLeft), true, BottomLeft);
         overlay.SetFocus(card.Center, card.Size);
         overlay.SetVideo(VideoPos, VideoSize.X, VideoSize.Y, DroppingACardFilm.Video);
         overlay.DisableBackground();
+        MarkCell(overlay, DropColumn, MiddleLane);
         handDispos = HandAnimation(overlay, card.Center, GetGridToLBScreenPos(DropColumn, MiddleLane), 1);
         new DragSteering(Hand, overlay, FirstSlot, GetGridToCTScreenPosNotRes(DropColumn, MiddleLane), card.Center)
         {
@@ -215,6 +218,7 @@ public sealed partial class BattleTutorial
             },
             BeforePlay = () =>
             {
+                overlay.DisableHighLightRect(MarkedCell);
                 SetSlotsInteractable(true, 1, 2, 3, GameCtrl.PortalSlot);
                 StageOnce("TDScriptReady", TDScriptReady);
             },
@@ -333,6 +337,7 @@ public sealed partial class BattleTutorial
                 NoteAbove(portal, BottomRight), true, BottomRight);
             overlay.SetVideo(VideoPos, VideoSize.X, VideoSize.Y, OpeningAPortalFilm.Video);
             overlay.DisableBackground();
+            MarkCell(overlay, PortalColumn, MiddleLane);
             handDispos = HandAnimation(overlay, portal.Center, GetGridToLBScreenPos(PortalColumn, MiddleLane), PortalFingerPace);
             var realTime = false;
             new DragSteering(Hand, overlay, GameCtrl.PortalSlot, GetGridToCTScreenPosNotRes(PortalColumn, MiddleLane), portal.Center)
@@ -340,7 +345,11 @@ public sealed partial class BattleTutorial
                 CardHeight = portal.Height,
                 KeepsArrow = true,
                 OnDragOver = () => realTime = realTime || PortalCursorInRealTime(true),
-                BeforePlay = () => PortalCursorInRealTime(false),
+                BeforePlay = () =>
+                {
+                    overlay.DisableHighLightRect(MarkedCell);
+                    PortalCursorInRealTime(false);
+                },
                 AfterPlay = () =>
                 {
                     SetSlotsInteractable(true, 0, 1, 2, 3);
@@ -382,6 +391,17 @@ public sealed partial class BattleTutorial
             IsProcessTuto = false;
             TutorialProgress.LogAnalytics(Analytics, TutorialProgress.End);
         });
+    }
+
+    /// <summary>
+    /// Outlines the cell that a steered drop lands on, wherever over the field the card is let go, so that the words "where
+    /// marked" have their mark. A cell's size on the screen is the step from it to its neighbours.
+    /// </summary>
+    private void MarkCell(TutorialBase overlay, int column, int lane)
+    {
+        var cell = GetGridToLBScreenPos(column, lane);
+        var size = Vector2.Abs(GetGridToLBScreenPos(column + 1, lane + 1) - cell);
+        overlay.SetHighLightRect(MarkedCell, cell, size);
     }
 
     private void StopFinger(TutorialBase overlay)
