@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Testing;
 
@@ -12,6 +13,9 @@ public sealed partial class Player
     public bool Sees(string name) => Ask(() => HeadlessHost.Find(name).Any());
 
     public int Count(string name) => Ask(() => HeadlessHost.Find(name).Count());
+
+    /// <summary>What the first label of a name shows.</summary>
+    public string TextShownBy(string name) => Ask(() => HeadlessHost.Find(name).Select(found => found.Get<Label>()).OfType<Label>().First().Text);
 
     public bool Reads(string text) => Texts.Any(shown => shown.Contains(text, StringComparison.Ordinal));
 

@@ -93,6 +93,8 @@ public class ShelterPlaytests
 
         // The stacks charge by whole periods, at the rate that the table shows for an hour, which holds three.
         var shown = player.Ask(() => Client.Shelter.Ui.ProductCountTableUI.Rates(ShelterManager.Instance.WorkingRooms));
+        foreach (var type in Define.pointIDToEnum.Values.Select(flag => (E_RoomType)flag))
+            Assert.Equal($"{shown.GetValueOrDefault(type)}", player.TextShownBy(Client.Shelter.Ui.ProductCountTableUI.RateLabelName(type)));
         player.Playtest.Clock.Advance(TimeSpan.FromMinutes(20 * 18) + TimeSpan.FromSeconds(2));
         player.Wait(1.1);
         foreach (var (type, perHour) in shown)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Theme;
@@ -59,17 +60,21 @@ public sealed class ProductCountTableUI : View
         foreach (var (type, count) in stackCntLabels)
         {
             var rate = rates.GetValueOrDefault(type);
-            count.Text = rate > 0 ? $"+{rate}" : "–";
+            // The number alone, 0 included: a row that makes nothing is told by its dim colour, not by another sign.
+            count.Text = rate.ToString(CultureInfo.InvariantCulture);
             count.Tinted(rate > 0 ? Palette.Mint : Palette.Faint);
         }
     }
+
+    /// <summary>The name of the label that shows a resource's rate.</summary>
+    public static string RateLabelName(E_RoomType type) => $"rate{type}";
 
     protected override Widget Layout()
     {
         var rows = Kit.Column().Spaced(3);
         foreach (var flag in Define.pointIDToEnum.OrderBy(stack => stack.Key).Select(stack => (E_RoomType)stack.Value))
         {
-            var count = Kit.Strong("–");
+            var count = Kit.Strong("0").Named(RateLabelName(flag));
             stackCntLabels.Add((flag, count));
             rows.Holding(Kit.Image("panel/row").Sized(RowWidth, 36).Holding(
                 Kit.Fitted(ShelterArt.Resource(flag), 26).At(-60, 0),
