@@ -51,7 +51,18 @@ public class ShelterPlaytests
             return (camera.WorldToScreen(Vector3.Zero), camera.WorldToScreen(new Vector3(4.9f, -4.9f, 0)));
         });
         Assert.True(area.Contains(corners.Item1) && area.Contains(corners.Item2), $"Cells 0 to 6 lie from {corners.Item1} to {corners.Item2}.");
+
+        // The top row's buttons stand side by side in either mode, none over another.
+        AssertApart(player, "expansionButton", "shelterEditeButton", "helpButton");
+        player.Click("shelterEditeButton");
+        AssertApart(player, "pathDropDown", "shelterCancelButton", "saveButton", "helpButton");
     });
+
+    private static void AssertApart(Player player, params string[] buttons)
+    {
+        foreach (var (one, other) in buttons.Zip(buttons.Skip(1)))
+            Assert.False(Bounds(player, one).Overlaps(Bounds(player, other)), $"{one} lies over {other}.");
+    }
 
     [Fact]
     public Task A_new_player_lays_out_the_starter_rooms_joins_them_by_road_staffs_them_and_finds_it_all_after_a_restart() => Playtest.Run(WithCheats, player =>

@@ -14,19 +14,32 @@ public sealed partial class ShelterUIManager
     private const float BottomRow = -278;
     private const float ListWidth = 290;
 
+    // The top row's right end: help at the corner, then the mode's buttons leftwards, each a gap from the next.
+    private const float HelpX = 612;
+    private const float TopGap = 8;
+    private const float IconSize = 52;
+    private const float ModeWidth = 150;
+    private const float CancelWidth = 140;
+    private const float RoadsWidth = 180;
+    private const float ExpandWidth = 170;
+    private static readonly float ModeX = LeftOf(HelpX, IconSize, ModeWidth);
+    private static readonly float CancelX = LeftOf(ModeX, ModeWidth, CancelWidth);
+    private static readonly float RoadsX = LeftOf(CancelX, CancelWidth, RoadsWidth);
+    private static readonly float ExpandX = LeftOf(ModeX, ModeWidth, ExpandWidth);
+
     private readonly Button backButton = Kit.IconButton(Icon.Back, size: 52).Named("backButton");
     private readonly Button listButton = Kit.IconButton(Icon.Cards, size: 52).Named("listButton");
-    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 52).Named("helpButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: IconSize).Named("helpButton");
     private readonly Button addShelterButton = Kit.IconButton(Icon.Plus, size: 44).Named("addShelterButton");
-    private readonly Button shelterEditeButton = Kit.PrimaryButton("_shelter_edit").Sized(150, 52).Named("shelterEditeButton");
-    private readonly Button saveButton = Kit.PrimaryButton("_shelter_save").Sized(150, 52).Named("saveButton");
-    private readonly Button shelterCancelButton = Kit.SecondaryButton("_shelter_cancel").Sized(140, 52).Named("shelterCancelButton");
-    private readonly Button expansionButton = Kit.SecondaryButton("_shelter_expand", Icon.Plus).Sized(170, 52).Named("expansionButton");
-    private readonly Button pathDropDown = Kit.SecondaryButton("_shelter_roads", Icon.Down).Sized(180, 52).Named("pathDropDown");
+    private readonly Button shelterEditeButton = Kit.PrimaryButton("_shelter_edit").Sized(ModeWidth, IconSize).Named("shelterEditeButton");
+    private readonly Button saveButton = Kit.PrimaryButton("_shelter_save").Sized(ModeWidth, IconSize).Named("saveButton");
+    private readonly Button shelterCancelButton = Kit.SecondaryButton("_shelter_cancel").Sized(CancelWidth, IconSize).Named("shelterCancelButton");
+    private readonly Button expansionButton = Kit.SecondaryButton("_shelter_expand", Icon.Plus).Sized(ExpandWidth, IconSize).Named("expansionButton");
+    private readonly Button pathDropDown = Kit.SecondaryButton("_shelter_roads", Icon.Down).Sized(RoadsWidth, IconSize).Named("pathDropDown");
     private readonly Button autoButton = Kit.SecondaryButton("_shelter_auto_road").Sized(166, 48).Named("autoButton");
     private readonly Button passivityButton = Kit.SecondaryButton("_shelter_hand_road").Sized(166, 48).Named("passivityButton");
     private readonly Button completeButton = Kit.PrimaryButton("_shelter_road_done").Sized(160, 52).Named("completeButton");
-    private readonly Button pathCancelButton = Kit.SecondaryButton("_shelter_road_undo").Sized(180, 52).Named("pathCancelButton");
+    private readonly Button pathCancelButton = Kit.SecondaryButton("_shelter_road_undo").Sized(RoadsWidth, IconSize).Named("pathCancelButton");
     private readonly TextLabel infoLabel = Kit.Strong("_show_info").Within(180);
     private readonly TextLabel upgradeLabel = Kit.Strong("_upgrades").Within(180).Hidden();
     private Button infoButton = null!;
@@ -69,6 +82,9 @@ public sealed partial class ShelterUIManager
 
     public ProductCountTableUI productTable { get; } = new ProductCountTableUI().Named("productTable");
 
+    /// <summary>Where a button of a width stands, left of one at a centre, a gap apart.</summary>
+    private static float LeftOf(float centre, float width, float leftWidth) => centre - (width + leftWidth) / 2 - TopGap;
+
     // Tutorials point at these places.
     private Panel Layout()
     {
@@ -91,15 +107,15 @@ public sealed partial class ShelterUIManager
             listButton.At(-548, TopRow),
             shelterTabs.Pivoted(Left).At(-510, TopRow),
             stLabel.Pivoted(Left).At(-500, TopRow),
-            expansionButton.At(205, TopRow),
-            pathDropDown.At(200, TopRow),
-            roadMenu.At(200, TopRow - 96),
+            expansionButton.At(ExpandX, TopRow),
+            pathDropDown.At(RoadsX, TopRow),
+            roadMenu.At(RoadsX, TopRow - 96),
             pathCancelButton.At(10, TopRow),
-            completeButton.At(200, TopRow),
-            shelterCancelButton.At(370, TopRow),
-            shelterEditeButton.At(525, TopRow),
-            saveButton.At(525, TopRow),
-            helpButton.At(612, TopRow),
+            completeButton.At(RoadsX, TopRow),
+            shelterCancelButton.At(CancelX, TopRow),
+            shelterEditeButton.At(ModeX, TopRow),
+            saveButton.At(ModeX, TopRow),
+            helpButton.At(HelpX, TopRow),
             Kit.Image("panel/glass").Sized(ListWidth + 10, 640).Solid().At(-490, -32).Holding(
                 typeTabs.At(0, 292),
                 noCards.At(0, 200),
