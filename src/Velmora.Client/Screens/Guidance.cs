@@ -10,8 +10,14 @@ public static class Guidance
 
     private static string Title => DataMgr.GetString("_guidance", "안내");
 
+    private static string WarningTitle => DataMgr.GetString("_warning", "경고");
+
     public static void Show(string key, string korean) =>
         MessagePopupManager.Instance.OpenMessagePopup(Title, DataMgr.GetString(key, korean), MessageSelectionType.ONE_BUTTON);
+
+    /// <summary>For something that the player must put right before going on.</summary>
+    public static void Warn(string key, string korean) =>
+        MessagePopupManager.Instance.OpenMessagePopup(WarningTitle, DataMgr.GetString(key, korean), MessageSelectionType.ONE_BUTTON);
 
     /// <summary>For a request that the server has refused.</summary>
     public static void ShowInvalid() => Show("_invalid", "유효하지 않은 요청입니다.");

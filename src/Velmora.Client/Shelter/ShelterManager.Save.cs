@@ -12,14 +12,14 @@ public sealed partial class ShelterManager
 {
     /// <summary>Sends the edit. A layout that breaks the rule is refused here and nothing is sent.</summary>
     /// <param name="saved">Runs once the server has taken it.</param>
-    /// <param name="refused">Runs when the server turned it down; the shelter shows as it was saved.</param>
-    /// <param name="keepsEdit">On a refusal the player is told so and the edit stays as it is, to be saved again.</param>
+    /// <param name="refused">Runs when the server turned it down: the player is told so, and the edit stays open as it was, to be
+    /// mended or saved again.</param>
     /// <returns>Whether the edit was sent.</returns>
-    public bool ConfirmShelter(IEnumerable<UserRoomCountData> counts, Action saved, Action refused, bool keepsEdit = false)
+    public bool ConfirmShelter(IEnumerable<UserRoomCountData> counts, Action saved, Action refused)
     {
         if (!grid.SetEditorModeBg())
         {
-            Guidance.Show("_shelter_edit_room_crash", "통로 또는 방이 겹쳐저서 편집을 완료 할 수 없습니다.");
+            Guidance.Warn("_shelter_edit_room_crash", "통로 또는 방이 겹쳐저서 편집을 완료 할 수 없습니다.");
             return false;
         }
 
@@ -36,10 +36,7 @@ public sealed partial class ShelterManager
             SetShelter(shown);
         }, Refusal.With(result =>
         {
-            if (keepsEdit)
-                Refusal.Invalid.Handle(result);
-            else
-                SetShelter(shown);
+            Refusal.Invalid.Handle(result);
             refused();
         }));
         return true;

@@ -1,10 +1,12 @@
 using System.Numerics;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Shelter;
 using Velmora.Client.Tests.Support;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
+using Velmora.Protocol;
 using Velmora.Tables;
 using Velmora.Tables.Configuration;
 using Velmora.Tables.Rooms;
@@ -147,6 +149,35 @@ public class ShelterPlaytests
         Assert.Equal(saved, Rooms(player));
         Assert.Equal([Define.ShelterMinSize + 1, Define.ShelterMinSize], player.Ask(() => GameData.userShelterDataList.Select(shelter => shelter.size).ToList()));
         Assert.Equal(copies + 1, player.Ask(() => GameData.GetUserCardData(1)!.CardCnt));
+    });
+
+    [Fact]
+    public Task A_save_that_is_refused_or_warned_of_leaves_the_edit_open_as_it_was() => Playtest.Run(player =>
+    {
+        Open(player);
+        ZoomOut(player);
+        player.Click("shelterEditeButton");
+        PlaceRoom(player, PowerRoom, 0, new Coord2d(4, 4));
+        player.Click("roomCloseButton");
+        var placed = player.Ask(() => ShelterManager.Instance.grid.aRooms.Select(room => (room.kind.id, room.anchor)).ToList());
+
+        player.ReceiveBeforeTheReplyTo(Packet.ShelterConfirm, Messages.Encode(new ShelterConfirmT(), ResultType.ERROR_VALUE),
+            () => player.Click("saveButton"));
+        player.WaitForText("That request is not valid.");
+        player.Click("okBtn");
+        Assert.True(player.Ask(() => ShelterManager.Instance.isEditing));
+        Assert.Equal(placed, player.Ask(() => ShelterManager.Instance.grid.aRooms.Select(room => (room.kind.id, room.anchor)).ToList()));
+        Assert.True(player.CanClick("saveButton"));
+
+        // Rooms that lie over each other cannot be saved; the player is warned, and the edit goes on.
+        PlaceRoom(player, 10101, 1, new Coord2d(4, 4));
+        player.Click("roomCloseButton");
+        var sent = player.Sent(Packet.ShelterConfirm);
+        player.Click("saveButton");
+        player.WaitForText("Warning");
+        Assert.Equal(sent, player.Sent(Packet.ShelterConfirm));
+        player.Click("okBtn");
+        Assert.True(player.Ask(() => ShelterManager.Instance.isEditing));
     });
 
     [Theory]

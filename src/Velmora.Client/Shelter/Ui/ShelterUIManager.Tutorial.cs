@@ -35,13 +35,11 @@ public sealed partial class ShelterUIManager
     /// <summary>The drag under way put the room list away, and it stays away when the drag ends.</summary>
     public void ForgetRoomPopup() => isBeforeActive = false;
 
-    /// <summary>
-    /// Saves the edit as the save button does, but a refusal leaves the edit as it is, so that the player may save it again.
-    /// </summary>
+    /// <summary>Saves the edit as the save button does, and tells the tutorial how it went.</summary>
     /// <returns>Whether the edit was sent.</returns>
     public bool Save(Action saved, Action refused) => Manager.ConfirmShelter(RoomCounts(), saved: () =>
     {
         Saved();
         saved();
-    }, refused, keepsEdit: true);
+    }, refused);
 }

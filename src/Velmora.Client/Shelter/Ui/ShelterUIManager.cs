@@ -299,7 +299,8 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         PlayLift();
     }
 
-    private void Save() => Manager.ConfirmShelter(RoomCounts(), saved: Saved, refused: EditeModeToViewMode);
+    // A refused save leaves the edit open as it was, with the server's word on it.
+    private void Save() => Manager.ConfirmShelter(RoomCounts(), saved: Saved, refused: () => { });
 
     private void Saved()
     {
