@@ -40,7 +40,8 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     private bool isDrag;
     private float pressTime = -1;
     private GridRoom? pressed;
-    private Coord2d grip;
+    /// <summary>How far the pointer holds a room from its anchor cell's middle, in world units, x rightwards and y downwards.</summary>
+    private Vector2 touchCorrection;
 
     public enum E_ShelterMode
     {
@@ -120,6 +121,18 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
 
     public Coord2d CellUnder(Vector2 screen) => ShelterFloor.CellAt(WorldPoint(screen));
 
+    /// <summary>
+    /// Where a held room's anchor goes: the point the hold's correction away from the pointer, in whole cells counted toward the
+    /// grid's corner, kept on the grid.
+    /// </summary>
+    private Coord2d AnchorUnder(Vector2 screen, Coord2d size)
+    {
+        var world = WorldPoint(screen);
+        var column = (int)MathF.Truncate((world.X - touchCorrection.X) / ShelterFloor.CellWorld);
+        var row = -(int)MathF.Truncate((world.Y + touchCorrection.Y) / ShelterFloor.CellWorld);
+        return Manager.Clamp(new Coord2d(column, row), size);
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -188,7 +201,8 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
             return;
         }
 
-        (pressed, pressTime, grip) = (room, 0, cell - room.anchor);
+        var (held, anchor) = (WorldPoint(Pointer.Position), ShelterFloor.CentreOf(room.anchor));
+        (pressed, pressTime, touchCorrection) = (room, 0, new Vector2(held.X - anchor.X, anchor.Y - held.Y));
     }
 
     private void Pan()
@@ -234,7 +248,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         switch (DragType)
         {
             case E_Drag.room when over && selectRoom is not null:
-                var anchor = Manager.Clamp(CellUnder(Pointer.Position) - grip, selectRoom.Size);
+                var anchor = AnchorUnder(Pointer.Position, selectRoom.Size);
                 if (anchor != selectRoom.anchor)
                     Manager.MoveRoom(selectRoom, anchor);
                 break;
@@ -245,10 +259,10 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
                 (DragType, carriedKind, selectRoom) = (E_Drag.roomUI, selectRoom.kind.id, null);
                 break;
             case E_Drag.roomUI when over:
+                // A room out of the list is held by its middle.
                 var size = RoomData.GetSize(DataMgr.GetRoomData(carriedKind)!.coords);
-                var cell = CellUnder(Pointer.Position);
-                grip = new Coord2d(size.x / 2, size.y / 2);
-                if (Manager.PlaceFromStock(carriedKind, cell - grip) is { } placed)
+                touchCorrection = new Vector2(size.x, size.y) * (ShelterFloor.CellWorld / 2);
+                if (Manager.PlaceFromStock(carriedKind, AnchorUnder(Pointer.Position, size)) is { } placed)
                 {
                     (DragType, selectRoom) = (E_Drag.room, placed);
                     ui.floor.selected = placed.uuid;

@@ -68,7 +68,13 @@ public sealed partial class ShelterFloor : Renderer
     public static Vector2 CenterOf(Coord2d cell) => new((cell.x + 0.5f) * CellPx, -(cell.y + 0.5f) * CellPx);
 
     /// <summary>The cell under a point in world units, which may lie off the grid.</summary>
-    public static Coord2d CellAt(Vector3 world) => new((int)MathF.Floor(world.X / 0.7f), (int)MathF.Floor(-world.Y / 0.7f));
+    /// <summary>A cell's side in world units; rows grow downwards, to negative y.</summary>
+    public const float CellWorld = 0.7f;
+
+    public static Coord2d CellAt(Vector3 world) => new((int)MathF.Floor(world.X / CellWorld), (int)MathF.Floor(-world.Y / CellWorld));
+
+    /// <summary>The middle of a cell in the world.</summary>
+    public static Vector2 CentreOf(Coord2d cell) => new((cell.x + 0.5f) * CellWorld, -(cell.y + 0.5f) * CellWorld);
 
     /// <summary>While the shelter is edited, each staffed room shows its robots on the first cell of its road.</summary>
     protected override void OnLateUpdate()

@@ -151,6 +151,21 @@ public class ShelterPlaytests
         Assert.Equal(copies + 1, player.Ask(() => GameData.GetUserCardData(1)!.CardCnt));
     });
 
+    // A room carried out of the list is held by its middle: its anchor lies half its size up and left of the pointer, in whole
+    // cells toward the grid's corner, whichever part of a cell the pointer is over.
+    [Theory]
+    [InlineData(PowerRoom, 0, 4.25f, 4.25f, 3, 3)]
+    [InlineData(10101, 1, 4.25f, 4.25f, 3, 3)]
+    [InlineData(10101, 1, 1.75f, 6.75f, 0, 6)]
+    public Task A_room_out_of_the_list_lands_with_its_middle_under_the_pointer(int kind, int page, float x, float y, int column, int row) =>
+        Playtest.Run(player =>
+        {
+            Open(player);
+            ZoomOut(player);
+            player.Click("shelterEditeButton");
+            DropRoom(player, kind, page, new Vector3(x * ShelterFloor.CellWorld, -y * ShelterFloor.CellWorld, 0), new Coord2d(column, row));
+        });
+
     [Fact]
     public Task A_save_that_is_refused_or_warned_of_leaves_the_edit_open_as_it_was() => Playtest.Run(player =>
     {
@@ -295,7 +310,11 @@ public class ShelterPlaytests
     }
 
     /// <summary>From the room list onto the grid: open the type's page, hold the room, and drag it to the cell.</summary>
-    private static void PlaceRoom(Player player, int kind, int page, Coord2d anchor)
+    private static void PlaceRoom(Player player, int kind, int page, Coord2d anchor) =>
+        DropRoom(player, kind, page, player.Ask(() => RoomHold.WorldPoint(DataMgr.GetRoomData(kind)!, anchor)), anchor);
+
+    /// <summary>Carries a room out of the list and lets it go over a point of the grid, where it lands at an anchor.</summary>
+    private static void DropRoom(Player player, int kind, int page, Vector3 over, Coord2d anchor)
     {
         if (!player.Ask(() => ShelterUIManagerOf().roomPopupObj.Active))
             player.Click("powerUITrans");
@@ -304,8 +323,7 @@ public class ShelterPlaytests
         var from = player.Aim($"room{kind}");
         player.Press(from);
         player.Wait(0.4);
-        var size = player.Ask(() => RoomData.GetSize(DataMgr.GetRoomData(kind)!.coords));
-        var to = CellOnScreen(player, anchor + new Coord2d(size.x / 2, size.y / 2));
+        var to = player.Ask(() => ShelterCameraHandler.Instance.Camera.WorldToScreen(over));
         for (var step = 1; step <= 8; step++)
             player.MoveTo(Vector2.Lerp(from, to, step / 8f));
         player.Wait(0.1);

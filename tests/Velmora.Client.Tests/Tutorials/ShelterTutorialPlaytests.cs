@@ -310,11 +310,8 @@ public class ShelterTutorialPlaytests
     }
 
     /// <summary>Where a room's ghost is held so that the room lands with its anchor on a cell.</summary>
-    private static Vector2 RoomOnScreen(Player player, int kind, Coord2d anchor)
-    {
-        var size = player.Ask(() => RoomData.GetSize(DataMgr.GetRoomData(kind)!.coords));
-        return CellOnScreen(player, anchor + new Coord2d(size.x / 2, size.y / 2));
-    }
+    private static Vector2 RoomOnScreen(Player player, int kind, Coord2d anchor) =>
+        player.Ask(() => RoomHold.ScreenPoint(DataMgr.GetRoomData(kind)!, anchor));
 
     private static List<Coord2d> Shape(Player player, int kind) => player.Ask(() => DataMgr.GetRoomData(kind)!.coords.ToList());
 

@@ -205,12 +205,7 @@ public static partial class Sights
     private static Coord2d AnchorOf(RoomData kind, List<Coord2d> cells) =>
         new(cells.Min(cell => cell.x) - kind.coords.Min(cell => cell.x), cells.Min(cell => cell.y) - kind.coords.Min(cell => cell.y));
 
-    /// <summary>A room carried out of the list stands with its anchor half its size up and left of the cell under the pointer.</summary>
-    private static Vector2 DropPoint(RoomData kind, Coord2d anchor)
-    {
-        var size = RoomData.GetSize(kind.coords);
-        return CellOnScreen(anchor + new Coord2d(size.x / 2, size.y / 2));
-    }
+    private static Vector2 DropPoint(RoomData kind, Coord2d anchor) => RoomHold.ScreenPoint(kind, anchor);
 
     private static Vector2 CellOnScreen(Coord2d cell) => ShelterCameraHandler.Instance.Camera
         .WorldToScreen(new Vector3((cell.x + 0.5f) * Define.blockSize, -(cell.y + 0.5f) * Define.blockSize, 0));
