@@ -265,6 +265,21 @@ public class ShelterPlaytests
         Assert.False(player.Sees("infoButton"));
     });
 
+    [Fact]
+    public Task The_upgrade_button_of_a_card_ready_to_upgrade_opens_its_detail_too() => Playtest.Run(WithCheats, player =>
+    {
+        player.EnterLobby();
+        // Each copy of an activated card brings a data chip with it.
+        player.Do(() => Velmora.Client.Net.NWMgr.Send_Cheat(1, 100));
+        player.Wait(0.5);
+        player.Click("Sprite_Shelter_Button");
+        player.WaitForScene(Define.sceneName_shelter);
+        player.Click("ShelterCard0");
+        player.WaitForText("Upgrade");
+        player.ClickAndSettle("infoButton");
+        Assert.Equal(1, player.Ask(() => CardInfoPopup.Instance.cardId));
+    });
+
     [Theory]
     [InlineData("expansionButton")]
     [InlineData("addShelterButton")]

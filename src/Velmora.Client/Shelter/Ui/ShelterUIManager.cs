@@ -451,7 +451,8 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     {
         (infoLabel.Active, upgradeLabel.Active) = (cardState != BasicCardUI.E_CardState.UPGREAD_READY, cardState == BasicCardUI.E_CardState.UPGREAD_READY);
         infoLabel.Key = cardState == BasicCardUI.E_CardState.ACTIVE_READY ? "_active_card" : "_show_info";
-        infoButton.Interactable = cardState != BasicCardUI.E_CardState.UPGREAD_READY;
+        // Ready to upgrade, the button looks as the card book's does, and opens the detail all the same.
+        infoButton.SetEnable(cardState != BasicCardUI.E_CardState.UPGREAD_READY);
     }
 
     /// <summary>The card's detail, paged through the list as it stands; without a chosen card the button does nothing.</summary>
