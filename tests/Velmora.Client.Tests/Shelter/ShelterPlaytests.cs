@@ -124,6 +124,13 @@ public class ShelterPlaytests
         player.Click("expansionButton");
         player.Click("okBtn");
         player.WaitUntil(() => ShelterManager.Instance.shelterSize == Define.ShelterMinSize + 1);
+        // Each new cell that shows, of the new row and column, lights up where it lies.
+        var side = Define.ShelterMinSize + 1;
+        var lit = player.Ask(() => HeadlessHost.Find(Client.Shelter.Ui.ShelterEffectManager.ExpansionEffectName)
+            .Select(effect => ShelterCameraHandler.Instance.CellUnder(effect.Position.AsVector2())).ToList());
+        Assert.All(lit, cell => Assert.True(cell.x == side - 1 || cell.y == side - 1, $"{cell} is no new cell"));
+        Assert.InRange(lit.Count, 1, 2 * side - 1);
+        Assert.Equal(lit.Count, lit.Distinct().Count());
         player.Click("addShelterButton");
         player.Click("okBtn");
         player.WaitUntil(() => GameData.userShelterDataList.Count == 2 && ShelterManager.Instance.index == 1);

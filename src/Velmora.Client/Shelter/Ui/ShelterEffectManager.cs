@@ -13,6 +13,7 @@ public sealed class ShelterEffectManager(Func<Rect> listWindow) : Widget
 {
     private readonly Queue<CreateCardEffect> cardEffectList = [];
     private readonly Queue<Particles> addEffectList = [];
+    private readonly Queue<Particles> expansionParticles = [];
     private readonly List<CreateCardEffect> flying = [];
 
     /// <summary>The copies on their way, for the eye and for tests.</summary>
@@ -45,6 +46,29 @@ public sealed class ShelterEffectManager(Func<Rect> listWindow) : Widget
         landing.Object.Active = true;
         target.UpdateCardCnt();
     }
+
+    /// <summary>Lights up each new cell of an expansion where it shows on the screen.</summary>
+    public void ShowExpansion(IEnumerable<Vector2> cells)
+    {
+        foreach (var cell in cells)
+        {
+            var effect = expansionParticles.TryDequeue(out var idle) ? idle : expansionPrefab();
+            effect.Object.Position = new Vector3(cell, 0);
+            effect.Object.Active = true;
+        }
+    }
+
+    private Particles expansionPrefab()
+    {
+        var effect = Kit.Effect("shelter/expanded", playsWhenShown: true).Named(ExpansionEffectName);
+        effect.Object.Active = false;
+        effect.Object.Add(new AutoDestructEffect()).SetAction(_ => expansionParticles.Enqueue(effect));
+        this.Holding(effect);
+        return effect;
+    }
+
+    /// <summary>What each cell's light is called, for the eye and for tests.</summary>
+    public const string ExpansionEffectName = "expansionEffect";
 
     private CreateCardEffect createCardPrefab()
     {

@@ -379,7 +379,16 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         StatusBar.SetStatusBar(false);
         expansionButton.Active = Manager.shelterSize < Define.shelterMaxSize;
         SoundMgr.Instance.Play("shelter_expand");
+        // The lights stand over the screen's panels, so a cell that a panel covers stays dark, as the floor under it does.
+        cardEffects.ShowExpansion(NewCells(Manager.shelterSize)
+            .Select(cell => CameraHandler.Camera.WorldToScreen(new Vector3(ShelterFloor.CentreOf(cell), 0)))
+            .Where(ShelterAreaRect.Contains));
     }
+
+    /// <summary>What an expansion to a side adds: the bottom row from the left, then the right column from the top.</summary>
+    private static IEnumerable<Coord2d> NewCells(int side) =>
+        Enumerable.Range(0, side).Select(x => new Coord2d(x, side - 1))
+            .Concat(Enumerable.Range(0, side - 1).Select(y => new Coord2d(side - 1, y)));
 
     private void ToggleCardType(E_CardType type)
     {
