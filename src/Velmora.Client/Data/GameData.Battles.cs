@@ -58,4 +58,11 @@ public static partial class GameData
 
     /// <summary>A match's outcome; the score before it stays as <see cref="PrevPvpScore"/>.</summary>
     public static void RecordMatchScore(int score) => PvpScore = score;
+
+    /// <summary>A match that went on without this client, as the server settled it: its score, and what it earned.</summary>
+    public static void SettleMatchAway(PvpResult outcome)
+    {
+        RecordMatchScore(outcome.Score);
+        Grant(Rows.Of(outcome.ItemLength, outcome.Item));
+    }
 }

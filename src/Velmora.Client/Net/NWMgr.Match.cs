@@ -105,17 +105,23 @@ public sealed partial class NWMgr
     {
         MatchingUI.Open?.Active = false;
         if (GameData.gameMode == E_GameMode.PVP)
-        {
-            // The opponent is told the prototypes from before the copies are spent, and both must agree on them.
-            GameData.ProtoCheck();
-            GameData.UseCard();
-        }
+            SpendMatchCopies();
         LoadMatchStage();
+    }
+
+    private static void SpendMatchCopies()
+    {
+        // The opponent is told the prototypes from before the copies are spent, and both must agree on them.
+        GameData.ProtoCheck();
+        GameData.UseCard();
     }
 
     private static void ReportBattleServerUnreachable()
     {
         MatchingUI.Open?.Active = false;
+        // The server has seated the player and taken the deck's copies, and the match goes on without them.
+        if (GameData.gameMode == E_GameMode.PVP)
+            SpendMatchCopies();
         AppShell.Current?.ShowSystemMessage(DataMgr.GetString("_failed_server_connect"));
     }
 

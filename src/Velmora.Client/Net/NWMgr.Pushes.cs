@@ -14,6 +14,14 @@ public sealed partial class NWMgr
         mainReader.RegistFunc(imDel: false, Packet.MissionProgress, OnMissionProgress);
         mainReader.RegistFunc(imDel: false, Packet.Coupon, OnCoupon);
         mainReader.RegistFunc(imDel: false, Packet.Notice, OnNotice);
+        mainReader.RegistUnawaited(Packet.PvpResult, OnMatchSettledAway);
+    }
+
+    // A match whose battle this client never reached was settled all the same; a battle that runs takes its own result.
+    private static void OnMatchSettledAway(Message message)
+    {
+        if (message.Succeeded(out PvpResult outcome))
+            GameData.SettleMatchAway(outcome);
     }
 
     private static void OnDailyRefresh(Message message)

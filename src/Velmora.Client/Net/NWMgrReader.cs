@@ -12,6 +12,7 @@ public sealed partial class NWMgrReader
 {
     private readonly Dictionary<Packet, Action<Message>> readclt = [];
     private readonly Dictionary<Packet, Action<Message>> readcltDel = [];
+    private readonly Dictionary<Packet, Action<Message>> unawaited = [];
     private readonly List<Packet> inputBanList = [];
     private Action<Packet>? OnRead;
 
@@ -35,6 +36,9 @@ public sealed partial class NWMgrReader
 
     /// <summary>Registers a one-shot handler.</summary>
     public void RegistFunc(Packet type, Action<Message> func) => readcltDel[type] = func;
+
+    /// <summary>Hears a kind when nothing else waits for it: what the server tells of something that this client has left.</summary>
+    public void RegistUnawaited(Packet type, Action<Message> func) => unawaited[type] = func;
 
     public void DelFunc(Packet type)
     {
@@ -93,7 +97,8 @@ public sealed partial class NWMgrReader
     {
         var kind = message.PktType;
         OnRead?.Invoke(kind);
-        if (!readclt.TryGetValue(kind, out var handler) && !readcltDel.Remove(kind, out handler))
+        if (!readclt.TryGetValue(kind, out var handler) && !readcltDel.Remove(kind, out handler)
+            && !unawaited.TryGetValue(kind, out handler))
         {
             Log.Warning($"Not Fount Message Reader [type : {kind}]");
             return;

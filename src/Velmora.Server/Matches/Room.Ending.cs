@@ -57,7 +57,20 @@ internal sealed partial class Room
         }
 
         foreach (var seat in Players)
+        {
             ResumeEnding(seat);
+            TellAbsentPlayer(seat);
+        }
+    }
+
+    /// <summary>
+    /// A player whose battle connection never came would learn the score only at the next login: the game connection tells it
+    /// at once. One that came and went hears it from the battle when it rejoins, or from the login when it gives up.
+    /// </summary>
+    private void TellAbsentPlayer(Seat seat)
+    {
+        if (seat is { Peer: null, AccountId: { } account, Result: PvpResultT result })
+            realm.Sessions.PeerOf(account)?.Push(result);
     }
 
     /// <summary>Sends what the end of the match has for a seat, which its last connection may have missed.</summary>

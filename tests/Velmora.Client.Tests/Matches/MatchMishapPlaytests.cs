@@ -1,3 +1,4 @@
+using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Tables;
 using Velmora.Testing;
@@ -147,6 +148,33 @@ public class MatchMishapPlaytests
         oren.WaitForLogin();
         Assert.Equal((Define.sceneName_lobby, LosersScore), (oren.Scene, oren.Score));
     });
+
+    [Fact]
+    public Task A_player_who_never_reaches_the_battle_server_sees_the_loss_that_the_server_settles() => Duel((mira, oren) =>
+    {
+        oren.UseBattlePort(ClosedPort());
+        mira.LookForMatch();
+        oren.LookForMatch();
+        mira.WaitForBuildPhase();
+        oren.WaitForText("connect to the server", 10);
+        oren.Click("okBtn");
+
+        mira.ChooseLane(Lane);
+        mira.WaitForHand();
+        mira.Fight(Lane);
+        mira.AssertResult(CompetitionResult.Victory, WinnersScore);
+
+        // The stage screen shows the score that the server has kept, with no new login.
+        oren.WaitUntil(() => GameData.pvpScore == LosersScore, 10);
+        oren.AssertStored();
+    });
+
+    private static int ClosedPort()
+    {
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        return ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+    }
 
     /// <summary>
     /// Both have caught up. Either may be a little ahead: one that has had to catch up or to wait keeps more periods waiting,
