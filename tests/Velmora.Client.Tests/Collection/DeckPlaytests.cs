@@ -152,8 +152,16 @@ public class DeckPlaytests
         player.ClickAndSettle("Sprite_SlotBar_Emoticon");
         Look($"deck-emoticons-{code}");
         player.ClickAndSettle("helpButton");
-        for (var page = 1; page <= 3; page++, player.ClickAndSettle("rightButton"))
+        // The help counts the pages that it has, and its arrow leads no further than the last.
+        const int HelpPages = 3;
+        for (var page = 1; page <= HelpPages; page++)
+        {
+            Assert.Contains($"{page}/{HelpPages}", player.Texts);
             Look($"deck-help-{page}-{code}");
+            if (page < HelpPages)
+                player.ClickAndSettle("rightButton");
+        }
+        Assert.False(player.Sees("rightButton"));
         player.ClickAndSettle("closeButton");
 
         void Look(string name)
