@@ -80,7 +80,7 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
         StatusBar.IsNeedStatus = false;
         StatusBar.SetStatusBar(false);
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
-        myPointLabel.Text = $"{GameData.pvpScore}";
+        myPointLabel.Text = $"{GameData.RatePoint}";
         SetRewardSliders();
         strip.Scroll = TargetOf(PointPosX);
         StartRoutine(ReopenEpisodes());
