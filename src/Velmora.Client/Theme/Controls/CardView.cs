@@ -41,7 +41,7 @@ public sealed class CardView : Widget
 
     private TextLabel Title { get; } = Kit.Small("").Within(PlateWidth, 26);
 
-    private TextLabel Level { get; } = Kit.Caption("").Within(LevelWidth);
+    private TextLabel Level { get; } = Kit.Caption("").Within(LevelWidth).Named("cardLevel");
 
     /// <param name="level">As the player reads it; 0 shows none.</param>
     /// <param name="levelText">In place of the level, where a card shows its level in words of its own.</param>
