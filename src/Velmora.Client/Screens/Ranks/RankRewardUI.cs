@@ -77,8 +77,9 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
 
     protected override void OnStart()
     {
-        StatusBar.IsNeedStatus = false;
-        StatusBar.SetStatusBar(false);
+        StatusBar.IsNeedStatus = true;
+        StatusBar.SetStatusBar(true);
+        StatusBar.ShowCurrencies();
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
         myPointLabel.Text = $"{GameData.RatePoint}";
         SetRewardSliders();
