@@ -30,7 +30,7 @@ public sealed class BasicCardUI : View
     private readonly Sprite frontSprite = new() { Grey = true, FillDirection = FillDirection.Downward };
     private readonly Sprite coreSprite = Kit.Icon(Icon.CoreCommon, 30);
     private readonly TextLabel coreLabel = Kit.Strong("");
-    private readonly Sprite lockSprite = Kit.Icon(Icon.Lock, 48);
+    private readonly Sprite lockSprite = Kit.Icon(Icon.Lock, 48).Named("cardLock");
     private readonly Sprite upgradeTween = Kit.Icon(Icon.Next, 24).Pulsing().Named("upgradeArrow");
     private Gauge[] gauges = [];
     private Tween lockRotationTween = null!;
