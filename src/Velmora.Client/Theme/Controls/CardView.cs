@@ -21,6 +21,7 @@ public sealed class CardView : Widget
     public CardView(float width, bool hasPlate)
     {
         form = hasPlate ? Full : Tile;
+        Title.BreaksLettersLast = true;
         var (window, scale) = (form.Window, width / form.Size.X);
         Size = form.Size * scale;
         Portrait = new Sprite { Size = window.Size, Position = window.Center };
@@ -39,7 +40,8 @@ public sealed class CardView : Widget
 
     public TextLabel Cost { get; } = Kit.Strong("");
 
-    private TextLabel Title { get; } = Kit.Small("").Within(PlateWidth, 26);
+    // A name shrinks before it breaks between two letters, and breaks only where its language allows.
+    private TextLabel Title { get; } = Kit.Small("").Within(PlateWidth, 26).Named("cardName");
 
     private TextLabel Level { get; } = Kit.Caption("").Within(LevelWidth).Named("cardLevel");
 
