@@ -31,6 +31,9 @@ public static partial class DataMgr
     /// <summary>For content that holds either a finished text or, beginning with an underscore, a key.</summary>
     public static string Localize(string textOrKey) => textOrKey.StartsWith('_') ? GetString(textOrKey) : textOrKey;
 
+    /// <summary>The title of what the game itself says, such as the question whether to quit, in the present language.</summary>
+    public static string InfoTitle => GetString("_info", "Info");
+
     public static string GetItemName(int id) => GetString(id <= ItemIds.LastCard ? $"_card_name_{id}" : $"_item_{id}");
 
     /// <summary>Replaces every text, those of a story too, by the common texts of a language.</summary>

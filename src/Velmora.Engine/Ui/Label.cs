@@ -35,6 +35,13 @@ public class Label(string text = "") : Widget
     /// <summary>The most lines that a shrinking label wraps to; 0 for any number.</summary>
     public int MaxLines { get; set; }
 
+    /// <summary>
+    /// For a name: a shrinking label makes its text smaller before it breaks a line between two letters, as Chinese and Japanese
+    /// allow; it breaks between letters only when even its smallest font needs more than one line. A break at a blank comes as it
+    /// would.
+    /// </summary>
+    public bool BreaksLettersLast { get; set; }
+
     /// <summary>From one baseline to the next, in font sizes.</summary>
     public float LineSpacing { get; set; } = 1.3f;
 
@@ -74,7 +81,8 @@ public class Label(string text = "") : Widget
         get
         {
             var look = new Look(
-                text, FontSize, Bold, ReadsMarks, (Alignment ?? Pivot).X, Overflow, MaxLines, LineSpacing, room, Fonts.Region);
+                text, FontSize, Bold, ReadsMarks, (Alignment ?? Pivot).X, Overflow, MaxLines, BreaksLettersLast, LineSpacing, room,
+                Fonts.Region);
             if (block is null || look != lookOfBlock)
             {
                 block?.Release();
@@ -104,17 +112,26 @@ public class Label(string text = "") : Widget
     {
         var marked = new MarkedText(look.Text, look.Bold, look.ReadsMarks);
         var width = look.Overflow == Overflow.ResizeFreely || look.MaxLines == 1 ? float.PositiveInfinity : look.Room.X;
+        var lettersLast = look.BreaksLettersLast;
         for (var size = look.FontSize; ; size--)
         {
             var block = new TextBlock(marked, size, width, look.LineSpacing, look.Alignment);
-            var fits = block.Fits(look.Room) && !block.SplitsWords && (look.MaxLines == 0 || block.LineCount <= look.MaxLines);
-            if (look.Overflow is Overflow.ResizeFreely or Overflow.ResizeHeight || fits || size - 1 < SmallestFontSize)
+            var fits = block.Fits(look.Room) && !block.SplitsWords && (look.MaxLines == 0 || block.LineCount <= look.MaxLines)
+                && !(lettersLast && block.BreaksBetweenLetters);
+            if (look.Overflow is Overflow.ResizeFreely or Overflow.ResizeHeight || fits)
                 return block;
+            if (size - 1 >= SmallestFontSize)
+                continue;
+            if (!lettersLast)
+                return block;
+
+            // No size fits without a break between letters: the sizes are tried again, with such breaks.
+            (lettersLast, size) = (false, look.FontSize + 1);
         }
     }
 
     /// <summary>All that decides how the text is arranged.</summary>
     private readonly record struct Look(
-        string Text, float FontSize, bool Bold, bool ReadsMarks, float Alignment, Overflow Overflow, int MaxLines, float LineSpacing,
-        Vector2 Room, FontRegion Region);
+        string Text, float FontSize, bool Bold, bool ReadsMarks, float Alignment, Overflow Overflow, int MaxLines,
+        bool BreaksLettersLast, float LineSpacing, Vector2 Room, FontRegion Region);
 }

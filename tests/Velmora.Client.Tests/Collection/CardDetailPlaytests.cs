@@ -4,7 +4,9 @@ using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Tests.Support;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Configuration;
 using Velmora.Tables.Rules;
@@ -159,8 +161,16 @@ public class CardDetailPlaytests
         player.ChooseLanguage(language);
         player.DismissLobbyPopups();
         player.Do(() => GameData.GetUserCardData(Starter)!.cardLevel = Define.maxCardLevel);
+        Grant(player, player.Ask(() => GameData.userDecks[0, 1]!.cardId), 400);
+        player.OpenDeckScreen();
+        Look($"deck-upgrade-{code}");
+        AssertArrowsClearOfLevels();
+        player.Click("backButton");
+        player.WaitForScene(Define.sceneName_lobby);
+        player.DismissLobbyPopups();
         player.OpenCardBook();
         Look($"cardbook-{code}");
+        AssertArrowsClearOfLevels();
         player.ClickAndSettle("helpButton");
         Look($"cardbook-help-1-{code}");
         player.ClickAndSettle("rightButton");
@@ -181,7 +191,17 @@ public class CardDetailPlaytests
             player.Snapshot(name);
             Assert.DoesNotContain(player.Texts, text => text.StartsWith('_') || text.Contains('{'));
         }
+
+        // An arrow that says a card can be upgraded leaves the card's level readable.
+        void AssertArrowsClearOfLevels()
+        {
+            var (arrows, levels) = player.Ask(() => (Bounds("upgradeArrow"), Bounds("cardLevel")));
+            Assert.NotEmpty(arrows);
+            Assert.DoesNotContain(arrows, arrow => levels.Any(arrow.Overlaps));
+        }
     });
+
+    private static Rect[] Bounds(string name) => [.. HeadlessHost.Find(name).Select(found => found.Get<Widget>()!.WorldBounds)];
 
     private static void Grant(Player player, int item, int count)
     {

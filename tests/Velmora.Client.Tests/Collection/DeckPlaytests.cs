@@ -32,6 +32,12 @@ public class DeckPlaytests
             Assert.True(at.Left >= left && at.Right <= right && at.Bottom >= bottom && at.Top <= top, $"{name} lies at {at}.");
         }
 
+        // The side building's bonus lies in the deck panel, under the side building's slot and beside the cards of the deck.
+        var bounds = player.Ask(() => new[] { "buildingBonus", "deckSlot9", "deckPanel", "deckSlot7" }
+            .Select(name => HeadlessHost.Find(name).Single().Get<Widget>()!.WorldBounds).ToArray());
+        var (bonus, side, panel, lastCard) = (bounds[0], bounds[1], bounds[2], bounds[3]);
+        Assert.True(bonus.Top < side.Bottom && bonus.Right <= panel.Right && bonus.Left > lastCard.Right, $"The bonus lies at {bonus}.");
+
         var first = player.CenterOf("DeckCard0");
         Assert.InRange(Vector2.Distance(first, new Vector2(283, 160)), 0, 20);
         Assert.Equal("3.50", player.Ask(() => HeadlessHost.Find("coreAverage").Single().GetAllInChildren<Label>().Last().Text));
@@ -152,8 +158,16 @@ public class DeckPlaytests
         player.ClickAndSettle("Sprite_SlotBar_Emoticon");
         Look($"deck-emoticons-{code}");
         player.ClickAndSettle("helpButton");
-        for (var page = 1; page <= 3; page++, player.ClickAndSettle("rightButton"))
+        // The help counts the pages that it has, and its arrow leads no further than the last.
+        const int HelpPages = 3;
+        for (var page = 1; page <= HelpPages; page++)
+        {
+            Assert.Contains($"{page}/{HelpPages}", player.Texts);
             Look($"deck-help-{page}-{code}");
+            if (page < HelpPages)
+                player.ClickAndSettle("rightButton");
+        }
+        Assert.False(player.Sees("rightButton"));
         player.ClickAndSettle("closeButton");
 
         void Look(string name)

@@ -33,6 +33,8 @@ public class ChallengePlaytests
                 OpenChallenges(player);
             }
             mira.Snapshot("missions-challenge");
+            var storyMarks = mira.Count("challengeStoryIcon");
+            Assert.True(storyMarks > 0);
 
             var (lives, fights) = mira.Ask(() => (Record().challengeMissionData.life, Record().challengeMissionData.rewards.Length));
             for (var lost = 1; lost <= lives; lost++)
@@ -54,7 +56,7 @@ public class ChallengePlaytests
             for (var won = 1; won <= fights; won++)
             {
                 FightOut(winner: mira, loser: oren);
-                Assert.Equal(won, mira.Ask(() => Record().ClearCount));
+                Assert.Equal((won, storyMarks), (mira.Ask(() => Record().ClearCount), mira.Count("challengeStoryIcon")));
             }
 
             Assert.True(mira.Reads("Complete"));

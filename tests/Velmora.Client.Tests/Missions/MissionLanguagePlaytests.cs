@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Missions;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
@@ -7,6 +11,10 @@ namespace Velmora.Client.Tests.Missions;
 
 public class MissionLanguagePlaytests
 {
+    private const float IconSize = 44;
+
+    private static Rect Bounds(SceneObject found) => found.Get<Widget>()!.WorldBounds;
+
     [Theory]
     [InlineData(Language.Korean, "ko", "일일")]
     [InlineData(Language.English, "en", "Daily")]
@@ -26,6 +34,18 @@ public class MissionLanguagePlaytests
             player.Wait(0.5);
             Assert.Contains(daily, player.Texts);
             Look("missions-daily");
+
+            // Gold reads as any other reward does, and a row's rewards lie clear of its claim button.
+            Assert.Contains("x200", player.Texts);
+            var rows = player.Ask(() => World.Current.Root.GetAllInChildren<MissionUI>().Where(row => row.IsRunning).Select(row =>
+            {
+                var parts = row.Object.GetAllInChildren<Widget>().Where(part => part.IsRunning).ToArray();
+                return (Rewards: parts.Where(part => part.Object.Name == "missionReward").Select(part => part.WorldBounds).ToArray(),
+                    Claim: parts.First(part => part.Object.Name.StartsWith("claim", StringComparison.Ordinal)).WorldBounds);
+            }).ToArray());
+            Assert.NotEmpty(rows);
+            Assert.All(rows, row => Assert.DoesNotContain(row.Rewards, row.Claim.Overlaps));
+            AssertCurrenciesClearOf("backButton", "homeButton", "helpButton");
             player.ClickAndSettle("weeklyMissionButton");
             Look("missions-weekly");
             player.ClickAndSettle("achievementButton");
@@ -61,8 +81,26 @@ public class MissionLanguagePlaytests
             player.WaitForScene(Define.sceneName_rateReward);
             player.Wait(0.5);
             Look("rank-track");
+            AssertCurrenciesClearOf("exitButton", "myPoints");
             player.ClickAndSettle("storyButton");
             Look("rank-episodes");
+
+            // The currencies show on their own, and cover neither a button nor a text of the screen.
+            void AssertCurrenciesClearOf(params string[] names)
+            {
+                var (bar, covered) = player.Ask(() =>
+                {
+                    // A balance's icon stands out of its left end.
+                    var balances = HeadlessHost.Find("goldBalance").Concat(HeadlessHost.Find("gemBalance"))
+                        .Select(balance => Bounds(balance) with { X = Bounds(balance).X - (IconSize / 2), Width = Bounds(balance).Width + (IconSize / 2) })
+                        .ToArray();
+                    var texts = HeadlessHost.Labels().Select(label => label.WorldBounds)
+                        .Where(text => !balances.Any(balance => balance.Contains(text.Center)));
+                    return (balances, names.SelectMany(HeadlessHost.Find).Select(Bounds).Concat(texts).ToArray());
+                });
+                Assert.Equal(2, bar.Length);
+                Assert.DoesNotContain(covered, place => bar.Any(place.Overlaps));
+            }
 
             void Look(string view)
             {

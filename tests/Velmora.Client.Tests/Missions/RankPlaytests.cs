@@ -1,5 +1,6 @@
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
+using Velmora.Client.Screens.Ranks;
 using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
@@ -10,6 +11,32 @@ namespace Velmora.Client.Tests.Missions;
 public class RankPlaytests
 {
     private const int FirstRewardPoints = Define.RANK_BASE_POINT + Define.RANK_POINT_INTERVAR;
+
+    /// <summary>
+    /// The marker stands where the points lie on the track, a step of 256 for every 50 points from the start, only kept off
+    /// the track's start; the next reward's mark stands 40 to the right of that reward, the second of the track here.
+    /// </summary>
+    [Theory]
+    [InlineData(1240, 1228.8, "1240")]
+    [InlineData(950, 90, "1000")]
+    public Task The_track_marks_the_points_where_they_lie_and_the_reward_after_the_next(int score, double markerX, string points) =>
+        Playtest.Run(player =>
+        {
+            player.EnterLobby();
+            player.DismissLobbyPopups();
+            player.HaveScore(score);
+            player.Click("rankingButton");
+            player.WaitForScene(Define.sceneName_rateReward);
+            player.Wait(1);
+            player.Snapshot($"rank-track-{score}");
+
+            var start = player.PlaceOf("rankStart").X;
+            Assert.Equal(markerX, player.PlaceOf("rankPointMarker").X - start, 0.5);
+            Assert.Equal(score > FirstRewardPoints, player.Sees("rankNextRewardMark"));
+            if (score > FirstRewardPoints)
+                Assert.Equal((2 * RankRewardSlider.StepWidth) + 40, player.PlaceOf("rankNextRewardMark").X - start, 0.5);
+            Assert.Equal((2, false), (player.Texts.Count(text => text == points), player.Reads($"{score}") && score < Define.RANK_BASE_POINT));
+        });
 
     [Fact]
     public Task Wins_past_1050_points_earn_the_first_reward_of_the_track_once() => Duel((mira, oren) =>

@@ -106,18 +106,19 @@ public sealed class PopupTests
     });
 
     [Fact]
-    public Task Help_finds_its_last_page_by_turning_past_it() => Run(player =>
+    public Task Help_counts_the_pages_that_its_topic_has_and_leads_no_further() => Run(player =>
     {
         player.Do(() =>
         {
-            foreach (var page in (int[])[1, 2])
+            foreach (var page in (int[])[1, 2, 3])
                 Templates.Register($"help/topic_{page}", () => Kit.Body($"page {page}").Object);
             HelpPopup.Init(World.Current.Root, "topic", 20, () => Stage.Note("closed"));
         });
+        player.Wait(0.5);
+        Assert.True(player.Reads("1/3") && player.Reads("page 1") && !player.Sees("leftButton"));
         player.Click("rightButton");
-        Assert.True(player.Reads("2/20"));
         player.Click("rightButton");
-        Assert.True(player.Reads("2/2") && player.Reads("page 2") && !player.Reads("page 1") && !player.Sees("rightButton"));
+        Assert.True(player.Reads("3/3") && player.Reads("page 3") && !player.Reads("page 2") && !player.Sees("rightButton"));
 
         player.Click("closeButton");
         player.Click("behind");

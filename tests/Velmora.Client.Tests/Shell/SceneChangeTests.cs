@@ -2,6 +2,7 @@ using Velmora.Client.App.Assets;
 using Velmora.Client.App.Loading;
 using Velmora.Client.App.Popups;
 using Velmora.Client.App.Scenes;
+using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Engine.Graphics;
@@ -10,6 +11,7 @@ using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Engine.Time;
 using Velmora.Tables;
+using Velmora.Tables.Texts;
 using Velmora.Testing;
 
 namespace Velmora.Client.Tests.Shell;
@@ -96,6 +98,28 @@ public sealed class SceneChangeTests
             player.Click("okBtn");
         Assert.Equal(asks, player.Ask(() => Platform.QuitRequested));
     });
+
+    /// <summary>The game's own questions and notices are titled in the player's language, as the rest of the box is.</summary>
+    [Theory]
+    [InlineData(Language.Korean, "알림")]
+    [InlineData(Language.TraditionalChinese, "通知")]
+    [InlineData(Language.Japanese, "お知らせ")]
+    [InlineData(Language.Vietnamese, "Thông tin")]
+    public Task The_question_whether_to_quit_and_a_notice_of_the_system_are_titled_in_the_language(Language language, string title) =>
+        Playtest.Run(Launch, player =>
+        {
+            player.ShowTextsIn(language);
+            player.Hit(Key.Escape);
+            player.Wait(0.1);
+            player.Hit(Key.Escape);
+            player.Wait(0.6);
+            Assert.Equal((1, false), (player.Texts.Count(text => text == title), player.Reads("Info")));
+            player.Click("cancelBtn");
+
+            player.Do(() => AppShell.Current!.ShowSystemMessage(DataMgr.GetString("_exit_game")));
+            player.Wait(0.6);
+            Assert.Equal((1, false), (player.Texts.Count(text => text == title), player.Reads("Info")));
+        });
 
     [Theory]
     [InlineData(1920, 0.5625f, 1080, 0.6667f, 0.6667f, 1)]

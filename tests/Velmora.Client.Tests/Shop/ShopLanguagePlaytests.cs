@@ -9,6 +9,16 @@ namespace Velmora.Client.Tests.Shop;
 
 public class ShopLanguagePlaytests
 {
+    // The second random box waits 4 hours between free openings, and the first package holds 1000 gold.
+    private static readonly Dictionary<string, (string Interval, string Gold)> Said = new()
+    {
+        ["ko"] = ("4시간 단위 상자", "1000개"),
+        ["en"] = ("4h box", "1000 gold"),
+        ["zh"] = ("4小時 週期寶箱", "1000個"),
+        ["ja"] = ("4時間 ボックス", "1000個"),
+        ["vi"] = ("4 giờ một hộp", "1000 vàng"),
+    };
+
     [Theory]
     [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]
     public Task Every_tab_the_offers_and_a_box_opening_fit_each_language(Language language, string code) => Playtest.Run(player =>
@@ -25,6 +35,10 @@ public class ShopLanguagePlaytests
             player.Click($"shopTab{tab}");
             player.Wait(0.6);
             Look($"tab{tab}");
+            if (tab == 2)
+                Assert.Contains(Said[code].Interval, player.Texts);
+            if (tab == 4)
+                Assert.Contains(Said[code].Gold, player.Texts);
         }
 
         player.Click("shopTab2");

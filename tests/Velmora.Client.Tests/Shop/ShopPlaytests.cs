@@ -7,6 +7,7 @@ using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
 using Velmora.Protocol;
 using Velmora.Tables;
+using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
@@ -21,7 +22,13 @@ public class ShopPlaytests
         OpenShop(player);
 
         player.Click("shopTab1");
+        player.Wait(0.5);
         player.Snapshot("shop-daily");
+
+        // An offer shows the card as the card book does: a card still to be activated is locked, with the cores it needs.
+        var locked = player.Ask(() => GameData.dailyItem!.Count(offer => GameData.GetUserCardData(offer.id) is not { isActive: true }
+            && DataMgr.GetCardType(offer.id) != E_CardType.BUILD));
+        Assert.Equal((true, locked), (locked > 0, player.Count("cardLock")));
         player.Click("dailyBuy0");
         player.Wait(1);
         Buy(player, "dailyBuy1");

@@ -64,6 +64,45 @@ public class KitTests
             Assert.Equal(["オン", "12", "オフ"], player.Texts);
         });
 
+    /// <summary>
+    /// Japanese breaks between any two letters, but not before a small kana or a long vowel mark, and not inside a katakana
+    /// word unless the word cannot keep to a line; a name shrinks before it breaks between letters, but a blank breaks it as ever.
+    /// </summary>
+    [Theory]
+    [InlineData("おもちゃ投下", 110, 100, false, 20, 2, 5)]
+    [InlineData("スカイレイクの箱", 110, 100, false, 18, 2, 6)]
+    [InlineData("おもちゃ", 70, 100, false, 20, 2, 2)]
+    [InlineData("おもちゃ投下", 60, 26, true, 10, 1, 6)]
+    [InlineData("おもちゃ投下", 40, 26, true, 10, 2, 4)]
+    public Task Japanese_breaks_where_it_may_and_a_name_shrinks_first(
+        string text, float width, float height, bool lettersLast, float size, int lines, float widest) => Stage.Run(
+        () => new Label(text) { FontSize = 20, Overflow = Overflow.Shrink, BreaksLettersLast = lettersLast }.Sized(width, height).Named("text"),
+        player =>
+        {
+            player.ShowTextsIn(Language.Japanese);
+            var (shown, bounds, spacing) = player.Ask(() =>
+            {
+                var label = Stage.Find<Label>("text");
+                return (label.ShownFontSize, label.TextBounds, label.LineSpacing);
+            });
+            Assert.Equal(
+                (size, lines, widest),
+                (shown, 1 + (int)MathF.Round(((bounds.Height / shown) - 1) / spacing), MathF.Round(bounds.Width / shown, 1)));
+        }, withTables: true);
+
+    [Fact]
+    public Task A_name_on_a_card_shrinks_to_its_plate_rather_than_break_inside_a_word() => Stage.Run(
+        () => Kit.Row(Kit.Card().Show(201, 1), Kit.Card().Show(402, 1)),
+        player =>
+        {
+            player.ShowTextsIn(Language.Japanese);
+            player.Wait(0.2);
+            var names = player.Ask(() => World.Current.Root.GetAllInChildren<Label>().Where(label => label.Object.Name == "cardName")
+                .Select(label => (label.Text, OneLine: label.TextBounds.Height < label.ShownFontSize * label.LineSpacing)).ToArray());
+            Assert.Equal([("おもちゃ投下", true), ("スカイレイク", true)], names);
+            player.Snapshot("card-names-ja");
+        }, withTables: true);
+
     [Fact]
     public Task A_dialog_grows_with_its_text_and_closes_the_gap_of_a_hidden_button() => Stage.Run(
         () => Kit.Dialog(

@@ -116,14 +116,14 @@ public static partial class AssetManager
         var text = last == Arrival.Missing
             ? RequestFailureText
             : $"{DataMgr.GetString("_update_bad_state")}\r\n{DataMgr.GetString("_exit_game")}";
-        Prompt("Info", text, MessageSelectionType.ONE_BUTTON, _ => NWMgr.ApplicationQuit());
+        Prompt(DataMgr.InfoTitle, text, MessageSelectionType.ONE_BUTTON, _ => NWMgr.ApplicationQuit());
     }
 
     private static void AskForWifi(string bundleUrl)
     {
         var size = string.Format(DataMgr.GetString("_request_wifi_2"), GetFileSize(DownloadFullSize));
         var text = $"{DataMgr.GetString("_request_wifi_0")}\r\n{DataMgr.GetString("_request_wifi_1")}\r\n\r\n{size}";
-        Prompt("알림", text, MessageSelectionType.TWO_BUTTON, answer =>
+        Prompt(DataMgr.InfoTitle, text, MessageSelectionType.TWO_BUTTON, answer =>
         {
             if (answer == MessageAnswer.OK)
                 MB.StartRoutine(DownLoadAsset(bundleUrl));

@@ -4,6 +4,7 @@ using Velmora.Client.App.Popups;
 using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Common;
+using Velmora.Client.Data;
 using Velmora.Client.Screens;
 using Velmora.Client.Screens.Shop;
 using Velmora.Engine.Assets;
@@ -15,8 +16,6 @@ namespace Velmora.Client.App.Scenes;
 /// <summary>The popups and the scene manager, as the state, the network and a battle see them.</summary>
 public sealed class ScreenShell : IAppShell
 {
-    private const string SystemTitle = "Info";
-
     private static MessagePopupManager Popups => MessagePopupManager.Instance;
 
     private static SoundMgr Sound => SoundMgr.Instance;
@@ -26,10 +25,10 @@ public sealed class ScreenShell : IAppShell
     public void SetNetworkError(bool shown) => Popups.SetActiveNetworkError(shown);
 
     public void ShowSystemMessage(string text, Action<bool>? answered = null) =>
-        Popups.OpenSystemMessagePopup(SystemTitle, text, MessageSelectionType.ONE_BUTTON, Confirming(answered));
+        Popups.OpenSystemMessagePopup(DataMgr.InfoTitle, text, MessageSelectionType.ONE_BUTTON, Confirming(answered));
 
     public void AskSystemQuestion(string text, Action<bool> answered) =>
-        Popups.OpenSystemMessagePopup(SystemTitle, text, MessageSelectionType.TWO_BUTTON, Confirming(answered));
+        Popups.OpenSystemMessagePopup(DataMgr.InfoTitle, text, MessageSelectionType.TWO_BUTTON, Confirming(answered));
 
     public void ShowMessage(string title, string text) => Popups.OpenMessagePopup(title, text, MessageSelectionType.ONE_BUTTON);
 

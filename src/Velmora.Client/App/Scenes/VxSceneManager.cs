@@ -49,7 +49,7 @@ public sealed partial class VxSceneManager : DDSelfSingleton<VxSceneManager>
     }
 
     private static void AskToExit() => MessagePopupManager.Instance.OpenSystemMessagePopup(
-        "Info", DataMgr.GetString("_exit_game"), MessageSelectionType.TWO_BUTTON, answer =>
+        DataMgr.InfoTitle, DataMgr.GetString("_exit_game"), MessageSelectionType.TWO_BUTTON, answer =>
         {
             if (answer == MessageAnswer.OK)
                 NWMgr.ApplicationQuit();

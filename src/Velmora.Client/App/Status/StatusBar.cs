@@ -128,6 +128,7 @@ public sealed partial class StatusBar : Panel
     public void ResetAllEffect(string previous, string next)
     {
         pendingHide.CheckAfterDispose();
+        ShowWhole();
         ResetStatusBar();
     }
 

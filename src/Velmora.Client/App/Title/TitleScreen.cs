@@ -12,7 +12,7 @@ namespace Velmora.Client.App.Title;
 /// <summary>What the two title controllers share: the network manager, the patch list and the watch on the update.</summary>
 public abstract class TitleScreen : View
 {
-    protected const string MessageTitle = "Info";
+    protected static string MessageTitle => DataMgr.InfoTitle;
     protected const float PauseSeconds = 2;
 
     private const float RefreshSeconds = 0.1f;

@@ -16,9 +16,12 @@ public sealed partial class AchievementMainUI
     private const float ListHeight = 560;
     private const float TooltipWidth = 300;
     private const float ChallengeHeight = ChallengeMissionUI.ItemHeight + 8;
+    private const float HomeX = 529;
+    private const float HomeSize = 60;
+    private const float CurrenciesRight = HomeX - (HomeSize / 2) - (2 * Kit.Unit);
 
     private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
-    private readonly Button homeButton = Kit.IconButton(Icon.Home, size: 60).Named("homeButton");
+    private readonly Button homeButton = Kit.IconButton(Icon.Home, size: HomeSize).Named("homeButton");
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 56).Sized(60, 50).Named("helpButton");
 
     private readonly Button dailyMissionButton = SideTab(Icon.Daily, "_mission_tab_daily").Named("dailyMissionButton");
@@ -59,7 +62,7 @@ public sealed partial class AchievementMainUI
     private Panel Layout() => screen = Kit.Screen(
         Kit.Backdrop("night").Solid(),
         Kit.Row(backButton, Kit.Title("_lobby_missions").Within(300)).Spaced(16).Pivoted(Left).At(-615, 322),
-        homeButton.At(529, 322),
+        homeButton.At(HomeX, 322),
         helpButton.At(599, 325),
         Kit.Column(
             dailyMissionButton.Holding(dailyMark),

@@ -87,9 +87,10 @@ public sealed partial class AchievementMainUI : Singleton<AchievementMainUI>
 
     protected override void OnStart()
     {
-        // The currency bar would lie over the home and help buttons, which have fixed places.
-        StatusBar.IsNeedStatus = false;
-        StatusBar.SetStatusBar(false);
+        // The currencies stand between the title and the home button, which keeps its place with the help button.
+        StatusBar.IsNeedStatus = true;
+        StatusBar.SetStatusBar(true);
+        StatusBar.ShowCurrencies(endingAt: CurrenciesRight);
         RefreshMarks();
         SetChallengeList();
         SetDailyMission();

@@ -24,6 +24,13 @@ public sealed class MissionUI : ScrollViewItem
     private const float SlotSize = 92;
     private const float TextWidth = 420;
     private const float CompleteAlpha = 0.5f;
+    private const float ClaimX = 418;
+    private const float ClaimWidth = 124;
+    private const float SlotGap = 6;
+
+    // The rewards stand side by side just left of the claim button, the second one clear of it.
+    private const float SecondSlotX = ClaimX - (ClaimWidth / 2) - Kit.Unit - (SlotSize / 2);
+    private const float FirstSlotX = SecondSlotX - SlotSize - SlotGap;
 
     // Packages count as one, whatever their contents.
     private const int FirstPackage = 4501;
@@ -33,9 +40,9 @@ public sealed class MissionUI : ScrollViewItem
     private readonly TextLabel description = Kit.Small("").Tinted(Palette.Muted).Spanning(TextWidth, Left);
     private readonly Gauge progressBar = Kit.Gauge(Palette.Own, TextWidth, 16);
     private readonly TextLabel progressLabel = Kit.Strong("").Tinted(Palette.Own).Within(110);
-    private readonly ItemCell[] rewardSlots = [.. Enumerable.Range(0, RewardSlots).Select(_ => Kit.Item(SlotSize))];
+    private readonly ItemCell[] rewardSlots = [.. Enumerable.Range(0, RewardSlots).Select(_ => Kit.Item(SlotSize).Named("missionReward"))];
     private readonly Sprite sparkle = Kit.Glow(Palette.Gold, 2.4f * SlotSize).Pulsing();
-    private readonly Button claimButton = Kit.PrimaryButton("_mission_claim").Sized(124, 58).Named("claimButton");
+    private readonly Button claimButton = Kit.PrimaryButton("_mission_claim").Sized(ClaimWidth, 58).Named("claimButton");
     private readonly Sprite notice = Kit.Dot();
     private Box row = null!;
     private Widget content = null!;
@@ -104,9 +111,9 @@ public sealed class MissionUI : ScrollViewItem
             description.Pivoted(Left).At(-365, 2),
             progressBar.Pivoted(Left).At(-365, -28),
             progressLabel.At(96, -28),
-            rewardSlots[0].At(220, 0),
-            rewardSlots[1].At(220 + SlotSize + 6, 0));
-        row = Kit.Surface("row", Kit.Group(content, sparkle.At(418, 0), claimButton.At(418, 0).Holding(notice)).Sized(RowWidth - 16, RowHeight - 12))
+            rewardSlots[0].At(FirstSlotX, 0),
+            rewardSlots[1].At(SecondSlotX, 0));
+        row = Kit.Surface("row", Kit.Group(content, sparkle.At(ClaimX, 0), claimButton.At(ClaimX, 0).Holding(notice)).Sized(RowWidth - 16, RowHeight - 12))
             .Sized(RowWidth, RowHeight);
         return row;
     }
@@ -165,8 +172,7 @@ public sealed class MissionUI : ScrollViewItem
 
             var reward = itemDatas[index];
             slot.Show(reward.id);
-            slot.Count.Text = reward.id is >= FirstPackage and <= ItemIds.LastBox ? "x1"
-                : ItemIds.KindOf(reward.id) is ItemKind.Gold or ItemKind.Gem ? $"{reward.value:n0}" : $"x{reward.value}";
+            slot.Count.Text = reward.id is >= FirstPackage and <= ItemIds.LastBox ? "x1" : $"x{reward.value}";
         }
     }
 

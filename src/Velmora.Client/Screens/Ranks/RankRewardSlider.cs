@@ -14,23 +14,25 @@ public sealed class RankRewardSlider : View
     public const float PageWidth = pointSection * StepWidth;
     public const float BarY = -112;
 
-    // The marker keeps off the ends of the track.
+    // The marker keeps off the ends of the track: the start of the first page and the last reward of a shorter last page.
     private const float MarkerMargin = 90;
-    private const float NextMarkOffset = 40 + RankRewardSection.SectionWidth / 2;
+
+    // The next reward's mark stands a little to the right of that reward.
+    private const float NextMarkOffset = 40;
 
     private readonly RankRewardSection[] sections = [.. Enumerable.Range(0, pointSection).Select(_ => new RankRewardSection())];
     private readonly Gauge bar = Kit.Gauge(Palette.Gold, PageWidth, 20);
     private readonly Widget claimMark;
-    private readonly Widget nextRewardMark = Kit.Group(Kit.Icon(Icon.Next, 40).Floating(6));
+    private readonly Widget nextRewardMark = Kit.Group(Kit.Icon(Icon.Next, 40).Floating(6)).Named("rankNextRewardMark");
     private readonly TextLabel pointMarkerLabel = Kit.Strong("").Tinted(Palette.Own);
     private readonly Widget pointMarker;
-    private readonly Sprite startIcon = Kit.Icon(Icon.Ranking, 64);
+    private readonly Sprite startIcon = Kit.Icon(Icon.Ranking, 64).Named("rankStart");
 
     public RankRewardSlider()
     {
         ClaimButton = Kit.PrimaryButton("_rank_claim", Icon.Gift).Sized(170, 56).Named("rankClaimButton");
         claimMark = Kit.Group(ClaimButton.At(0, 160));
-        pointMarker = Kit.Column(pointMarkerLabel, Kit.Icon(Icon.Down, 26)).Spaced(0);
+        pointMarker = Kit.Column(pointMarkerLabel, Kit.Icon(Icon.Down, 26)).Spaced(0).Named("rankPointMarker");
         Root.Holding(claimMark, nextRewardMark, pointMarker);
     }
 
@@ -87,7 +89,9 @@ public sealed class RankRewardSlider : View
         if (shown == 0 || point < start || point >= end)
             return;
 
-        var x = Math.Clamp(bar.FillAmount * shown * StepWidth, index == 0 ? MarkerMargin : 0, shown * StepWidth - MarkerMargin);
+        var isShorter = index > 0 && shown < pointSection;
+        var x = Math.Clamp(
+            bar.FillAmount * shown * StepWidth, index == 0 ? MarkerMargin : 0, isShorter ? (shown * StepWidth) - MarkerMargin : PageWidth);
         pointMarkerLabel.Text = $"{point}";
         (pointMarker.Active, pointMarker.Position) = (true, new Vector2(x, BarY + 44));
     }

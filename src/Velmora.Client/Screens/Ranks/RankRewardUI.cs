@@ -77,10 +77,11 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
 
     protected override void OnStart()
     {
-        StatusBar.IsNeedStatus = false;
-        StatusBar.SetStatusBar(false);
+        StatusBar.IsNeedStatus = true;
+        StatusBar.SetStatusBar(true);
+        StatusBar.ShowCurrencies();
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
-        myPointLabel.Text = $"{GameData.pvpScore}";
+        myPointLabel.Text = $"{GameData.RatePoint}";
         SetRewardSliders();
         strip.Scroll = TargetOf(PointPosX);
         StartRoutine(ReopenEpisodes());

@@ -56,7 +56,7 @@ public sealed class ShopBoxItem(int slot) : View
 
         boxName.Key = $"_item_{BoxId}";
         boxSprite.Picture = AssetManager.GetItemHighIcon(BoxId);
-        timeUnit.Text = string.Format(DataMgr.GetString("_shop_box_open_time", "{0}마다 무료"), Interval(row.timeInterval));
+        timeUnit.Text = $"{Interval(row.timeInterval)} {DataMgr.GetString("_shop_box_open_time", "단위 상자")}";
         ShopCell.ShowPrice(purchaseButton, row.moneyID, row.price);
         AdMgr.Instance.PrepareRewardedAd(AdKey);
         ShowTime();

@@ -3,6 +3,7 @@ using Velmora.Client.App.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shop;
 using Velmora.Client.Net;
+using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics.Effects;
@@ -21,7 +22,8 @@ public sealed class ShopCardItem(int slot) : View
 
     private readonly TextLabel cardName = Kit.Strong("").Within(CellWidth - 20);
     private readonly TextLabel cardRating = Kit.Caption("").Within(CellWidth - 20);
-    private readonly CardView cardUI = Kit.Card(CellWidth - 20);
+    // The card as the card book shows it: the player sees at once whether it is owned, its level, or the cores it still needs.
+    private readonly BasicCardUI cardUI = new(CellWidth - 20);
     private readonly TextLabel cnt = Kit.Heading("");
     private readonly Button purchaseButton = ShopCell.PriceButton(CellWidth - 24).Named($"dailyBuy{slot}");
     private readonly TextLabel soldOutText = Kit.Caption("_shop_sold");
@@ -46,7 +48,7 @@ public sealed class ShopCardItem(int slot) : View
         cardName.Key = $"_card_name_{offer.id}";
         cardRating.Key = $"_rate_{rarity.ToString().ToLowerInvariant()}";
         cardRating.Color = Palette.Of(rarity);
-        cardUI.Show(offer.id);
+        cardUI.SetCard(offer.id);
         cnt.Text = $"x{offer.number}";
         ShowState();
     }
@@ -71,9 +73,13 @@ public sealed class ShopCardItem(int slot) : View
         purchaseButton.Active = !IsSoldOut;
         soldOut.Active = checkObj.Active = IsSoldOut;
         soldOutText.Key = item is { amount: 0 } ? "_sold_out" : "_shop_sold";
-        cardUI.Alpha = IsSoldOut ? 0.45f : 1;
         if (IsSoldOut)
+        {
+            cardUI.SoldOut();
             return;
+        }
+
+        cardUI.SetNoralState();
         if (IsGift)
         {
             purchaseButton.Label!.Key = "_shop_take";

@@ -32,7 +32,7 @@ public sealed class ShopGoldItem(int slot) : View
             return;
 
         bg.Picture = AssetManager.GetShopIcon(row.shopID);
-        gemCount.Text = $"{row.itemCount:n0}";
+        gemCount.Text = $"{row.itemCount}{DataMgr.GetString("_shop_count", "개")}";
         ShopCell.ShowPrice(purchaseButton, row.moneyID, row.price);
     }
 

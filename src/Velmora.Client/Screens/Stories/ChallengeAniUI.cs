@@ -113,13 +113,11 @@ public sealed partial class ChallengeAniUI : View
     {
         strBuilder.Clear();
         txtDialog.Text = "";
-        var step = SpellTime(line.Length);
-        foreach (var character in line)
+        return Typewriter.Type(line.Length, SpellTime(line.Length), Clock.Time, typed =>
         {
-            yield return Wait.Seconds(step);
-            strBuilder.Append(character);
+            strBuilder.Append(line, strBuilder.Length, typed - strBuilder.Length);
             txtDialog.Text = strBuilder.ToString();
-        }
+        });
     }
 
     private void StopTyping()

@@ -21,6 +21,7 @@ public sealed class CardView : Widget
     public CardView(float width, bool hasPlate)
     {
         form = hasPlate ? Full : Tile;
+        Title.BreaksLettersLast = true;
         var (window, scale) = (form.Window, width / form.Size.X);
         Size = form.Size * scale;
         Portrait = new Sprite { Size = window.Size, Position = window.Center };
@@ -39,9 +40,10 @@ public sealed class CardView : Widget
 
     public TextLabel Cost { get; } = Kit.Strong("");
 
-    private TextLabel Title { get; } = Kit.Small("").Within(PlateWidth, 26);
+    // A name shrinks before it breaks between two letters, and breaks only where its language allows.
+    private TextLabel Title { get; } = Kit.Small("").Within(PlateWidth, 26).Named("cardName");
 
-    private TextLabel Level { get; } = Kit.Caption("").Within(LevelWidth);
+    private TextLabel Level { get; } = Kit.Caption("").Within(LevelWidth).Named("cardLevel");
 
     /// <param name="level">As the player reads it; 0 shows none.</param>
     /// <param name="levelText">In place of the level, where a card shows its level in words of its own.</param>

@@ -45,7 +45,9 @@ internal sealed class MarkedText
             while (visibleEnd > start && (letters[visibleEnd - 1].IsLineFeed || end < letters.Count && letters[visibleEnd - 1].IsBlank))
                 visibleEnd--;
 
-            lines.Add(new Line(start, visibleEnd, letters.Take(start..visibleEnd).Sum(letter => letter.Glyph.Advance), splitsWord));
+            var betweenLetters = !splitsWord && end < letters.Count && visibleEnd == end;
+            lines.Add(new Line(
+                start, visibleEnd, letters.Take(start..visibleEnd).Sum(letter => letter.Glyph.Advance), splitsWord, betweenLetters));
             start = end;
         }
 
@@ -69,6 +71,11 @@ internal sealed class MarkedText
     // Chinese and Japanese break between any two characters; Korean, like the Latin scripts, only between words.
     private static bool StandsAlone(Rune character) =>
         character.Value is >= 0x2E80 and <= 0x30FF or >= 0x3400 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF;
+
+    // A run of katakana is one word, mostly a name or a borrowed word: it breaks only where nothing else will do. The middle dot
+    // that stands between two such words is a place to break after.
+    private static bool IsKatakana(Rune character) =>
+        character.Value is >= 0x30A1 and <= 0x30FF and not 0x30FB or >= 0xFF66 and <= 0xFF9F;
 
     private static bool IsAmong(string characters, Rune character) => character.IsBmp && characters.Contains((char)character.Value);
 
@@ -94,6 +101,7 @@ internal sealed class MarkedText
     {
         var (before, after) = (letters[index - 1], letters[index]);
         return !after.IsBlank && !IsAmong(NeverBeginsLine, after.Character) && !IsAmong(NeverEndsLine, before.Character)
+            && !(IsKatakana(before.Character) && IsKatakana(after.Character))
             && (before.IsBlank || StandsAlone(before.Character) || StandsAlone(after.Character));
     }
 
@@ -105,5 +113,6 @@ internal sealed class MarkedText
     }
 
     /// <param name="Width">At font size 1.</param>
-    public readonly record struct Line(int Start, int End, float Width, bool SplitsWord);
+    /// <param name="BreaksBetweenLetters">It ends between two letters with no blank between them, as Chinese and Japanese may.</param>
+    public readonly record struct Line(int Start, int End, float Width, bool SplitsWord, bool BreaksBetweenLetters);
 }

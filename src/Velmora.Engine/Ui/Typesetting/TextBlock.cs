@@ -21,6 +21,8 @@ internal sealed class TextBlock(MarkedText text, float fontSize, float maxWidth,
 
     public bool SplitsWords => lines.Exists(line => line.SplitsWord);
 
+    public bool BreaksBetweenLetters => lines.Exists(line => line.BreaksBetweenLetters);
+
     /// <summary>The first line counts as high as the font, each further one as high as the spacing.</summary>
     public Vector2 Size => field != default || lines.Count == 0
         ? field

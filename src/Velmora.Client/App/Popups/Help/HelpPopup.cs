@@ -14,7 +14,7 @@ public sealed class HelpPopup : PagedPopup
     private HelpPopup(Action? action) => this.action = action;
 
     /// <summary>Opens the one help popup. If it exists already, it opens as it was left.</summary>
-    /// <param name="length">The most pages that the topic may have.</param>
+    /// <param name="length">The most pages that the topic may have; the counter shows those that it has.</param>
     /// <param name="action">Runs when the player closes it.</param>
     public static void Init(SceneObject parent, string key, int length, Action? action = null)
     {
@@ -31,8 +31,18 @@ public sealed class HelpPopup : PagedPopup
     /// <summary>Turns to the first page of a topic.</summary>
     public void Setting(string key, int length)
     {
-        (this.key, this.length, index) = (key, length, 0);
+        (this.key, this.length, index) = (key, PagesOf(key, length), 0);
         ShowPage();
+    }
+
+    private static string PageOf(string key, int number) => $"help/{key}_{number}";
+
+    /// <summary>A topic's pages are numbered from 1 without a gap, so its last one is the highest that exists.</summary>
+    private static int PagesOf(string key, int most)
+    {
+        while (most > 1 && Templates.Find(PageOf(key, most)) is null)
+            most--;
+        return most;
     }
 
     protected override void OnCreate()
@@ -43,8 +53,8 @@ public sealed class HelpPopup : PagedPopup
 
     protected override void ShowPage()
     {
-        // The real length shows only when the player turns past the last page.
-        while (index >= 0 && !TryShow($"help/{key}_{index + 1}"))
+        // A page that cannot be shown ends the topic there.
+        while (index >= 0 && !TryShow(PageOf(key, index + 1)))
             length = index--;
 
         leftButton.Active = index > 0;

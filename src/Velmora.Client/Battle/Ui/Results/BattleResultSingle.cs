@@ -53,7 +53,7 @@ public sealed partial class BattleResultSingle : ResultPanel
     }
 
     private static void ShowLastStageNotice() =>
-        AppShell.Current?.ShowMessage("Info", DataMgr.GetString("_nextstage_endchapter"));
+        AppShell.Current?.ShowMessage(DataMgr.InfoTitle, DataMgr.GetString("_nextstage_endchapter"));
 
     private static void StartStage(int chapterIdx, int stageIdx)
     {

@@ -30,8 +30,8 @@ public sealed class BasicCardUI : View
     private readonly Sprite frontSprite = new() { Grey = true, FillDirection = FillDirection.Downward };
     private readonly Sprite coreSprite = Kit.Icon(Icon.CoreCommon, 30);
     private readonly TextLabel coreLabel = Kit.Strong("");
-    private readonly Sprite lockSprite = Kit.Icon(Icon.Lock, 48);
-    private readonly Sprite upgradeTween = Kit.Icon(Icon.Next, 24).Pulsing();
+    private readonly Sprite lockSprite = Kit.Icon(Icon.Lock, 48).Named("cardLock");
+    private readonly Sprite upgradeTween = Kit.Icon(Icon.Next, 24).Pulsing().Named("upgradeArrow");
     private Gauge[] gauges = [];
     private Tween lockRotationTween = null!;
 
@@ -173,7 +173,8 @@ public sealed class BasicCardUI : View
         activeObj = Kit.Group(
             countSign.Scaled(scale).Pinned(TopRight, -26 * scale, -16 * scale),
             protoSprite.Scaled(scale).Pinned(Top, 0, -(0.5f * cardSprite.Height) + Kit.Unit),
-            upgradeTween.Pinned(BottomRight, -Kit.Unit, 2 * Kit.Unit)).Sized(cardSprite.Width, cardSprite.Height);
+            // At the right end of the gauge, below the plate, where the level's last digit stays readable in every language.
+            upgradeTween.Pinned(BottomRight, -Kit.Unit, -Kit.Unit / 2)).Sized(cardSprite.Width, cardSprite.Height);
         disableObj = Kit.Group(
             frontSprite.Sized(window.Width * scale, window.Height * scale).At(0, window.Position.Y * scale),
             lockSprite.At(0, window.Position.Y * scale),

@@ -21,7 +21,7 @@ public sealed class CardUI : Widget
     private readonly Box protoDisplay = Kit.Tag("_card_proto", Palette.Foe);
     /// <summary>One for each rarity, in its colour.</summary>
     private readonly Gauge[] gauges;
-    private readonly Sprite upgradeArrow = Kit.Icon(Icon.Next, 22).Pulsing();
+    private readonly Sprite upgradeArrow = Kit.Icon(Icon.Next, 22).Pulsing().Named("upgradeArrow");
 
     public CardUI(float width)
     {
@@ -36,7 +36,8 @@ public sealed class CardUI : Widget
             countSign.Scaled(scale).Pinned(TopRight, -26 * scale, -16 * scale).Named("countSign"),
             protoDisplay.Scaled(scale).Pinned(Top, 0, -(0.5f * cardSprite.Height) + Kit.Unit).Hidden(),
             Kit.Group(gauges).Pinned(Bottom, 0, -Kit.Unit / 2),
-            upgradeArrow.Pinned(BottomRight, -Kit.Unit, 2 * Kit.Unit).Hidden());
+            // At the right end of the gauge, below the plate, where the level's last digit stays readable in every language.
+            upgradeArrow.Pinned(BottomRight, -Kit.Unit, -Kit.Unit / 2).Hidden());
     }
 
     public int CardId { get; private set; }

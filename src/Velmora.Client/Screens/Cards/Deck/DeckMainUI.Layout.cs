@@ -37,6 +37,11 @@ public sealed partial class DeckMainUI
     private static readonly Vector2 MainRowCenter = new(FirstSlot.X + (1.5f * SlotStepX), FirstSlot.Y);
     private static readonly Vector2 MainRowSize = new((3 * SlotStepX) + SlotCardWidth, SlotStepY);
 
+    // The side building's bonus lies under its slot, clear of the card's gauge, and inside the panel's right edge, clear of the
+    // fourth column of cards.
+    private static readonly Vector2 BonusSize = new(210, 56);
+    private const float BonusGap = 2 * Kit.Unit;
+
     private readonly DeckSlot[] deckCardSlots = [.. Enumerable.Range(0, DeckRules.DeckSize).Select(slot =>
         new DeckSlot(slot, slot < DeckRules.FirstBuildingSlot ? SlotCardWidth : BuildingCardWidth))];
 
@@ -65,7 +70,7 @@ public sealed partial class DeckMainUI
 
     private readonly TextLabel coreAverageLabel = Kit.Display("0").Tinted(Palette.Cost);
     private readonly TextLabel userEmoticonCount = Kit.Lead("");
-    private readonly TextLabel deckSlotDesc = Kit.Lead("").Tinted(Palette.Mint).Within(180);
+    private readonly TextLabel deckSlotDesc = Kit.Lead("").Tinted(Palette.Mint).Within(BonusSize.X - 56);
     private readonly TextLabel activeDeckLabel = Kit.Small("").Tinted(Palette.Mint).Within(300);
 
     private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
@@ -123,7 +128,7 @@ public sealed partial class DeckMainUI
                 slot.At(FirstSlot.X + (i % 4 * SlotStepX), FirstSlot.Y - (i / 4 * SlotStepY))).ToArray()),
             BuildingSlot(8, "_deck_main_building"),
             BuildingSlot(9, "_deck_side_building"),
-            Kit.Well(Kit.Icon(Icon.Heart, 30), deckSlotDesc).Sized(230, 56).At(95, -40),
+            BuildingBonus(),
             Kit.Well(Kit.Icon(Icon.Cost, 40), Kit.Lead("_deck_average_cost").Within(190), Kit.Spacer(), coreAverageLabel)
                 .Sized(340, 60).At(-235, -280).Named("coreAverage"),
             Kit.Caption("_deck_hint").Tinted(Palette.Muted).Within(480).At(-235, -330));
@@ -182,6 +187,13 @@ public sealed partial class DeckMainUI
         buildingSlot2 = deckCardSlots[DeckRules.FirstBuildingSlot + 1].SlotSprite,
         deckslot = deckSlotBarView,
     }).Hidden();
+
+    private Widget BuildingBonus()
+    {
+        var sideSlotBottom = FirstBuildingSlot.Y - BuildingStepY - (deckCardSlots[DeckRules.FirstBuildingSlot + 1].Height / 2);
+        return Kit.Well(Kit.Icon(Icon.Heart, 30), deckSlotDesc).Sized(BonusSize.X, BonusSize.Y).Named("buildingBonus").At(
+            DeckPanelCenter.X + (DeckPanelSize.X / 2) - Kit.Unit - (BonusSize.X / 2), sideSlotBottom - BonusGap - (BonusSize.Y / 2));
+    }
 
     private Widget BuildingSlot(int slot, string title) => Kit.Group(
         deckCardSlots[slot].At(0, 0),

@@ -71,7 +71,8 @@ public sealed class ChallengeMissionLcokPopup : View
 
     private void ShowReward(RewardBubble bubble)
     {
-        rewardIcon.Show(bubble.itemData.id, bubble.itemData.value).Active = true;
+        rewardIcon.Show(bubble.itemData.id).Active = true;
+        rewardIcon.Count.Text = $"x{bubble.itemData.value}";
         rewardCaption.Text = string.Format(DataMgr.GetString("_win_reward", "{0}승 보상"), bubble.index + 1);
     }
 

@@ -25,6 +25,7 @@ public sealed partial class ChallengeMissionUI : View
     private const float StoryIconY = 38;
 
     private readonly List<RewardBubble> rewardBubbles = [];
+    private readonly List<Sprite> storyIcons = [];
     private bool isStamping;
     private ChallengeMissionPopup? openPopup;
     private ChallengeMissionLcokPopup? lockPopup;
@@ -142,7 +143,8 @@ public sealed partial class ChallengeMissionUI : View
     private void ShowBubbles(UserChallengeData record, ToolItemData[] fights)
     {
         rewardBubbles.ForEach(bubble => bubble.Active = false);
-        var used = 0;
+        storyIcons.ForEach(icon => icon.Active = false);
+        var (used, marked) = (0, 0);
         foreach (var (fight, reward) in fights.Index())
         {
             if (reward.id != 0)
@@ -151,9 +153,21 @@ public sealed partial class ChallengeMissionUI : View
                     rewardBubbles.Add(NewBubble());
                 rewardBubbles[used++].Show(fight, reward, taken: fight <= record.rewardIndex || record.Completed).At(StepX(fight), 0).Active = true;
             }
-            if (ChallengeStories.HasStory(record.id, fight + 1))
-                Kit.Icon(Icon.Document, 26).At(StepX(fight), StoryIconY).Object.Parent = bubbleRoot.Object;
+            if (!ChallengeStories.HasStory(record.id, fight + 1))
+                continue;
+
+            // The marks are shown again after every fight: each is made once and then reused.
+            if (marked == storyIcons.Count)
+                storyIcons.Add(NewStoryIcon());
+            storyIcons[marked++].At(StepX(fight), StoryIconY).Active = true;
         }
+    }
+
+    private Sprite NewStoryIcon()
+    {
+        var icon = Kit.Icon(Icon.Document, 26).Named("challengeStoryIcon");
+        icon.Object.Parent = bubbleRoot.Object;
+        return icon;
     }
 
     private RewardBubble NewBubble()

@@ -94,16 +94,23 @@ public sealed partial class IntroAnimation : View
         var line = CurrentLine(NoLine);
         typed.Clear();
         textLabel.Text = "";
-        foreach (var character in line)
-        {
-            typed.Append(character);
-            textLabel.Text = typed.ToString();
-            if (!char.IsWhiteSpace(character))
-                SoundMgr.Instance.Play(TypingSound);
-            yield return Wait.Seconds(OneSpellTime);
-        }
 
-        yield return Wait.Seconds(LinePause);
+        // Each character shows a spell's time after the one before it, the first at once; the pause follows the last one's spell.
+        var began = Clock.Time - OneSpellTime;
+        yield return Wait.For(Typewriter.Type(line.Length, OneSpellTime, began, count =>
+        {
+            var sounds = false;
+            for (var next = typed.Length; next < count; next++)
+                sounds |= !char.IsWhiteSpace(line[next]);
+            typed.Append(line, typed.Length, count - typed.Length);
+            textLabel.Text = typed.ToString();
+            if (sounds)
+                SoundMgr.Instance.Play(TypingSound);
+        }));
+
+        var end = began + (line.Length + 1) * OneSpellTime + LinePause;
+        if (end > Clock.Time)
+            yield return Wait.Seconds(end - Clock.Time);
         if (!IsGroupsLastLine)
         {
             tSubIdx++;
