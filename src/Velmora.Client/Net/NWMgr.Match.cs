@@ -119,9 +119,6 @@ public sealed partial class NWMgr
     private static void ReportBattleServerUnreachable()
     {
         MatchingUI.Open?.Active = false;
-        // The server has seated the player and taken the deck's copies, and the match goes on without them.
-        if (GameData.gameMode == E_GameMode.PVP)
-            SpendMatchCopies();
         AppShell.Current?.ShowSystemMessage(DataMgr.GetString("_failed_server_connect"));
     }
 

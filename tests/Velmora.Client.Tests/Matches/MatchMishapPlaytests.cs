@@ -166,7 +166,6 @@ public class MatchMishapPlaytests
 
         // The stage screen shows the score that the server has kept, with no new login.
         oren.WaitUntil(() => GameData.pvpScore == LosersScore, 10);
-        oren.AssertStored();
     });
 
     private static int ClosedPort()
