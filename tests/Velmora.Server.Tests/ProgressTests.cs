@@ -29,7 +29,7 @@ public class ProgressTests : ServerTest
             (new AttendanceRewardT { ReceiveWeek = 1 }, ERROR_REQUIREMENT),
             (new MissionRewardT { GameDay = Today, MissionId = mission }, ERROR_REQUIREMENT),
             (new MissionRewardT { GameDay = Today - 1, MissionId = mission }, ERROR_DATE),
-            (Report((Victories.id, 1), (serverCounted, 1)), ERROR_TYPE),
+            (Report((serverCounted, 1)), ERROR_TYPE),
             (Report((Victories.id, -1)), ERROR_VALUE),
             (new RateRewardT { Index = 1 }, ERROR_POINT),
             (new ChallengeRewardT { Index = 1 }, ERROR_NOREWARD),
@@ -181,7 +181,7 @@ public class ProgressTests : ServerTest
     {
         var player = LogIn();
         var weekly = Tables.WeeklyMissionDatas.First(mission => mission.achieveType <= E_AchieveType.KILL_UNIT).id;
-        player.Game.Call(Report((Victories.id, int.MaxValue), (weekly, 1)));
+        Play(player, stage: 0, stars: 1);
         var claim = new MissionRewardT { GameDay = Today, MissionId = Victories.id };
         Assert.NotEmpty(player.Game.Call(claim).ReceiveReward);
         Assert.Equal(ERROR_REQUIREMENT, player.Game.Ask(claim).Result);
