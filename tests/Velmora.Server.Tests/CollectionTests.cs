@@ -105,7 +105,7 @@ public class CollectionTests : ServerTest
         var player = LogIn();
         player.Game.Call(new TutorialUpdateT { Index = 9 });
         player.Game.Call(new TutorialUpdateT { Index = 9 });
-        player.Game.Call(new TutorialUpdateT { Index = 63 });
+        player.Game.Call(new TutorialUpdateT { Index = 31 });
 
         var refusal = player.Game.Ask(new StackCombineT { Recipe = [new() { Id = 1, Number = 1 }, new() { Id = 1, Number = 2 }] });
         var refused = (StackCombineT)refusal.Body;
@@ -116,7 +116,7 @@ public class CollectionTests : ServerTest
         Assert.All(left[..4].Index(), stack => Assert.Equal(2 - Tables.RecipeDatas[1].GetRequiredCount(stack.Index), stack.Item.Number));
 
         var after = LogInAgain(player);
-        Assert.Equal((21, 1, long.MinValue | (1 << 9)), (after.Card(1).Number, after.CountOf(ItemIds.DataChipOf(1)), after.User.Tutorial));
+        Assert.Equal((21, 1, (1L << 31) | (1 << 9)), (after.Card(1).Number, after.CountOf(ItemIds.DataChipOf(1)), after.User.Tutorial));
     }
 
     private static E_AchieveType TypeOf(int mission) => Tables.GetAchieveData(mission)!.GetAchieveType();

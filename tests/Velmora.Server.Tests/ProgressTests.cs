@@ -21,12 +21,15 @@ public class ProgressTests : ServerTest
             (new StageStartT { ChapterIndex = 100 }, ERROR_STAGE),
             (new StageClearT { Star = 7 }, ERROR_STAGE),
             (new TutorialUpdateT { Index = 64 }, ERROR_VALUE),
+            (new TutorialUpdateT { Index = 7 }, ERROR_VALUE),
+            (new TutorialUpdateT { Index = 30 }, ERROR_VALUE),
+            (new TutorialUpdateT { Index = 63 }, ERROR_VALUE),
             (new MailRewardReceiveT { MailReceiveTime = [1] }, ERROR_INVALID),
             (new CouponT { Type = CouponType.RESERVATION, Code = "GUESS" }, ERROR_INVALID),
             (new AttendanceRewardT { ReceiveWeek = 1 }, ERROR_REQUIREMENT),
             (new MissionRewardT { GameDay = Today, MissionId = mission }, ERROR_REQUIREMENT),
             (new MissionRewardT { GameDay = Today - 1, MissionId = mission }, ERROR_DATE),
-            (Report((Victories.id, 1), (serverCounted, 1)), ERROR_TYPE),
+            (Report((serverCounted, 1)), ERROR_TYPE),
             (Report((Victories.id, -1)), ERROR_VALUE),
             (new RateRewardT { Index = 1 }, ERROR_POINT),
             (new ChallengeRewardT { Index = 1 }, ERROR_NOREWARD),
@@ -61,6 +64,17 @@ public class ProgressTests : ServerTest
 
         var after = LogInAgain(player);
         Assert.Equal(Json(new { player.Possessions, player.Progress }), Json(new { after.Possessions, after.Progress }));
+    }
+
+    [Fact]
+    public void Only_the_bits_that_a_tutorial_sets_are_kept_and_a_first_day_keeps_them_all()
+    {
+        var player = LogIn();
+        bool Keeps(int index) => player.Game.Ask(new TutorialUpdateT { Index = index }).Result == SUCCESS;
+        var kept = Enumerable.Range(-1, 66).Where(Keeps).ToList();
+
+        Assert.Equal(Enumerable.Range(0, 64).Where(index => (0xBF80830F & (1L << index)) != 0), kept);
+        Assert.Equal(0xBF80830F, LogInAgain(player).User.Tutorial);
     }
 
     [Fact]
@@ -167,7 +181,7 @@ public class ProgressTests : ServerTest
     {
         var player = LogIn();
         var weekly = Tables.WeeklyMissionDatas.First(mission => mission.achieveType <= E_AchieveType.KILL_UNIT).id;
-        player.Game.Call(Report((Victories.id, int.MaxValue), (weekly, 1)));
+        Play(player, stage: 0, stars: 1);
         var claim = new MissionRewardT { GameDay = Today, MissionId = Victories.id };
         Assert.NotEmpty(player.Game.Call(claim).ReceiveReward);
         Assert.Equal(ERROR_REQUIREMENT, player.Game.Ask(claim).Result);

@@ -98,6 +98,9 @@ public class ShelterTests : ServerTest
         { "more robots than the player has", ERROR_SC01 },
         { "a road map of another side", ERROR_SIZE },
         { "a room back from the stock", USING_ROOM },
+        { "a staffed room in a shelter not bought", ERROR_NUMBER },
+        { "a room left of every shelter", ERROR_NUMBER },
+        { "a room in the player's other shelter", ERROR_NUMBER },
     };
 
     [Theory]
@@ -129,11 +132,19 @@ public class ShelterTests : ServerTest
                 request.ApplyRoom.ForEach(room => room.Distance = (sbyte)(room.Id == 10301 ? 4 : 0));
                 break;
             case "a room back from the stock": request.ReturnRoomUUID = [skin.Uuid]; request.ApplyRoom.Remove(skin); break;
+            case "a staffed room in a shelter not bought": (skin.GridX, skin.Sc01, skin.Distance) = (550, 4, 1); break;
+            case "a room left of every shelter": skin.GridX = -150; break;
+            case "a room in the player's other shelter":
+                player.Game.Call(new ShelterAddedT());
+                skin.GridX += 100;
+                break;
         }
 
-        Assert.Equal(result, player.Game.Ask(request).Result);
+        var before = LogInAgain(player);
+        Assert.Equal(result, before.Game.Ask(request).Result);
 
-        var again = LogInAgain(player);
+        var again = LogInAgain(before);
+        Assert.Equal(Json(new { before.Possessions, before.Progress }), Json(new { again.Possessions, again.Progress }));
         Assert.All(again.Possessions.RoomTable, room => Assert.Equal((0, -1), (room.Sc01, room.Distance)));
         Assert.Equal([], new ShelterNodeCal([.. again.Possessions.ShelterTable[0].Road]).ReadRoads(_ => true));
     }

@@ -46,6 +46,9 @@ internal sealed class Account
     /// <summary>The stage battle whose outcome is still to be reported.</summary>
     public StageRef? StartedStage { get; set; }
 
+    /// <summary>The battles since the client last reported what happened in them, oldest first.</summary>
+    public List<FoughtBattle> Battles { get; set; } = [];
+
     /// <summary>Only the missions that have any progress.</summary>
     public Dictionary<int, MissionState> Missions { get; set; } = [];
 

@@ -30,7 +30,9 @@ internal sealed partial class Player
     public List<PointTableT> DescribeStacks() =>
         [.. Account.Stacks.Select(stack => new PointTableT { Id = stack.Key, Number = stack.Value.Count, TimeMs = stack.Value.TimeMs })];
 
+    /// <summary>Only the rooms that stand in a shelter that the player has bought produce.</summary>
     private float ChargingRate(int stackId) => Account.Rooms
         .Where(room => (int)Tables.RoomDatas[room.Id].roomType == Define.pointIDToEnum[stackId])
+        .Where(room => room.Shelter is { } shelter && shelter >= 0 && shelter < Account.Shelters.Count)
         .Aggregate(0f, (rate, room) => rate + StackRules.Rate(room.Robots, room.Distance));
 }

@@ -11,7 +11,6 @@ internal static class StarterAccount
     private const int Gems = 200;
     private const int Copies = 20;
     private const int WelcomeMail = 30001;
-    private const long AllTutorials = 0xBF80830F;
 
     // The first battle's lessons need cards 1 and 2 in front, and none cheaper than 3 among the first five.
     private static readonly int[] Deck = [1, 2, 16, 6, 4, 5, 201, 202, 411, 407];
@@ -28,7 +27,7 @@ internal static class StarterAccount
             Gold = Gold,
             Gems = Gems,
             Score = Define.RANK_BASE_POINT,
-            Tutorials = realm.Options.Settings.SkipTutorials ? AllTutorials : 0,
+            Tutorials = realm.Options.Settings.SkipTutorials ? TutorialBits.All : 0,
             Cards = Deck.ToDictionary(id => id, _ => new OwnedCard { IsActive = true, Count = Copies }),
             Items = new(emoticons.Select(id => KeyValuePair.Create(id, 1))) { [ItemIds.Sc01] = UpgradePrice.ReservedRobots },
             Decks = [.. Enumerable.Range(0, DeckRules.DeckCount).Select(_ => Deck.ToArray())],

@@ -1,3 +1,4 @@
+using Velmora.Server.Accounts.State;
 using Velmora.Server.Game;
 using Velmora.Server.Game.Requests;
 using Velmora.Server.Transport;
@@ -143,11 +144,13 @@ internal sealed class Matchmaker(Realm realm) : IDisposable
         var players = Array.ConvertAll(tickets, ticket => realm.Load(ticket.AccountId));
         var first = SeatFor(players[0], kind);
         var second = players is [_, var partner] ? SeatFor(partner, kind) : Bot.Against(players[0], kind);
-        if (!kind.IsChallenge)
+        foreach (var (player, seat) in players.Zip([first, second]))
         {
-            Array.ForEach(players, player => player.SpendDeckCopies());
-            realm.Save(players);
+            if (!kind.IsChallenge)
+                player.SpendDeckCopies();
+            player.BeginBattle(new FoughtBattle(kind.Mode, BattleBounds.MatchPeriods, seat.Key));
         }
+        realm.Save(players);
 
         var room = new Room(realm, kind, first, second, Forget);
         rooms[room.Code] = room;

@@ -4,7 +4,9 @@ internal sealed partial class Room
 {
     private const long DrawKey = -1;
     private const int LoneVerdictTicks = 50;
-    private const int LastTick = Define.gamePlayTick + 150;
+
+    /// <summary>With no outcome by this tick, whoever is still there wins.</summary>
+    internal const int LastTick = Define.gamePlayTick + 150;
 
     private static readonly TimeSpan ResultKeptFor = TimeSpan.FromMinutes(1);
 

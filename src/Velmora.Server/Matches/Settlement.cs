@@ -23,8 +23,10 @@ internal static class Settlement
                 continue;
 
             var player = realm.Load(seat.AccountId);
+            var outcome = OutcomeOf(seat, winner);
+            player.SettleBattle(kind.Mode, seat.Key, outcome == Outcome.Win);
             object result = kind.IsChallenge
-                ? SettleChallenge(player, kind, OutcomeOf(seat, winner))
+                ? SettleChallenge(player, kind, outcome)
                 : SettleMatch(player, seat, opponent, winner);
             settled.Add((seat, player, result));
         }

@@ -57,7 +57,7 @@ public class MissionPlaytests
     public Task Daily_missions_start_over_as_the_day_turns_and_weekly_ones_as_the_week_does() => Playtest.Run(ShortlyBeforeSunday, player =>
     {
         player.EnterLobby();
-        Report(player, WinAStage, WinStagesThisWeek);
+        WinTheFirstStage(player, WinAStage, WinStagesThisWeek);
         OpenMissions(player);
         Assert.True(player.CanClick($"claim{WinAStage}"));
 
@@ -67,11 +67,11 @@ public class MissionPlaytests
         Assert.Equal((0, 1), player.Ask(() => (Progress(WinAStage), Progress(WinStagesThisWeek))));
         Assert.True(player.Reads("0/1"));
 
-        Report(player, WinAStage);
+        WinTheFirstStage(player, WinAStage);
         player.Restart();
         player.WaitForLogin();
         player.DismissLobbyPopups();
-        Assert.Equal((1, 1), player.Ask(() => (Progress(WinAStage), Progress(WinStagesThisWeek))));
+        Assert.Equal((1, 2), player.Ask(() => (Progress(WinAStage), Progress(WinStagesThisWeek))));
 
         OpenMissions(player);
         player.Playtest.Clock.Advance(TimeSpan.FromDays(1));
@@ -90,11 +90,11 @@ public class MissionPlaytests
         player.Wait(0.5);
     }
 
-    /// <summary>As a battle reports what it counted.</summary>
-    private static void Report(Player player, params int[] missions)
+    /// <summary>As a won stage counts for the missions: the server counts the win when the stage is cleared, and says so.</summary>
+    private static void WinTheFirstStage(Player player, params int[] missions)
     {
         var before = player.Ask(() => missions.Sum(Progress));
-        player.Do(() => NWMgr.senderM.Send_MissionProgress(missions.Select(id => new KeyToIntegerValue(id, 1))));
+        player.Do(() => NWMgr.senderM.Send_StageStart(chapterIdx: 0, stageIdx: 0).Answered(_ => NWMgr.senderM.Send_StageClear(star: 1).IgnoreReply()));
         player.WaitUntil(() => missions.Sum(Progress) > before);
     }
 

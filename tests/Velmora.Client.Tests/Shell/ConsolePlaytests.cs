@@ -39,8 +39,10 @@ public sealed class ConsolePlaytests : IDisposable
             player.Snapshot("debug-console");
             Assert.False(player.Reads($"{player.AccountKey}"));
 
+            // Each won stage's count for the missions follows its clear, so the chain takes a frame more per stage.
             player.Click("챕터 전체 클리어");
-            player.Wait(4);
+            player.WaitUntil(() => VxSceneManager.LogText.Split("[Read][StageClear]").Length - 1 >= 30);
+            player.Wait(1);
             Assert.Equal(30, player.ConsoleLog.Split("[Read][StageClear]").Length - 1);
             player.Click("X");
             Assert.False(player.SeesConsole);

@@ -12,18 +12,34 @@ internal static class MissionRequests
         Achievement,
     }
 
-    /// <summary>The client applies what the reply repeats, and stops at a mission's last target as the server does.</summary>
+    /// <summary>
+    /// What the client saw in the battles since its last report. Each claim must fit those battles (<see cref="BattleBounds"/>),
+    /// or nothing of the report counts. Wins and battles fought are counted when the server settles them, so only the counts that
+    /// the client alone sees are taken, and the reply repeats them: the client applies it, and stops at a mission's last target
+    /// as the server does. The next report draws on the battles that follow.
+    /// </summary>
     public static MissionProgressT ReportBattle(this Player player, MissionProgressT request)
     {
         Require(request.UpdateMission is { Count: > 0 }, ResultType.ERROR_EMPTY);
+        var bounds = new BattleBounds(player.Tables);
+        List<MissionTableT> taken = [];
+        HashSet<int> named = [];
         foreach (var entry in request.UpdateMission)
         {
             var mission = Find(player, entry.Id);
+            Require(named.Add(entry.Id), ResultType.ERROR_VALUE);
             Require(HappensInBattle(mission.GetAchieveType()), ResultType.ERROR_TYPE);
-            Require(entry.Progress > 0, ResultType.ERROR_VALUE);
+            Require(entry.Progress > 0 && entry.Progress <= player.Allows(mission, bounds), ResultType.ERROR_VALUE);
+            if (IsSettledByServer(mission.GetAchieveType()))
+                continue;
             player.Advance(mission, entry.Progress);
+            taken.Add(entry);
         }
-        return request;
+
+        // An empty reply would read as a fault on the client; a report of nothing but the server's own counts changes nothing.
+        Require(taken.Count > 0, ResultType.ERROR_EMPTY);
+        player.Account.Battles.Clear();
+        return new MissionProgressT { UpdateMission = taken };
     }
 
     public static MissionRewardT TakeMissionReward(this Player player, MissionRewardT request)
@@ -44,6 +60,9 @@ internal static class MissionRequests
 
     private static IAchieveMentData Find(Player player, int id) =>
         player.Tables.GetAchieveData(id) ?? throw new Refusal(ResultType.ERROR_ID);
+
+    private static bool IsSettledByServer(E_AchieveType type) =>
+        type is E_AchieveType.SINGLE_VICTORY or E_AchieveType.PVP_VICTORY or E_AchieveType.MODE_PROCEED;
 
     /// <summary>Everything else the server counts itself, and takes nobody's word for.</summary>
     private static bool HappensInBattle(E_AchieveType type) => type

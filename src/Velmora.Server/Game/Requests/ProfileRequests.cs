@@ -5,7 +5,6 @@ namespace Velmora.Server.Game.Requests;
 
 internal static partial class ProfileRequests
 {
-    private const int TutorialCount = 64;
     private const int FirstProductionTutorial = 9;
     private const int MaxCheatCount = 1_000_000;
     private const int MaxCheatRooms = 20;
@@ -24,9 +23,10 @@ internal static partial class ProfileRequests
         return request;
     }
 
+    /// <summary>A bit that no tutorial sets would be kept for nothing and counted as a tutorial done.</summary>
     public static TutorialUpdateT FinishTutorial(this Player player, TutorialUpdateT request)
     {
-        Require(request.Index is >= 0 and < TutorialCount, ResultType.ERROR_VALUE);
+        Require(TutorialBits.IsTutorial(request.Index), ResultType.ERROR_VALUE);
         var bit = 1L << request.Index;
         if ((player.Account.Tutorials & bit) == 0)
         {

@@ -7,9 +7,6 @@ namespace Velmora.Server.Game.Requests;
 
 internal static class ShelterRequests
 {
-    /// <summary>The column of a room's anchor is its shelter's index times this, plus the column.</summary>
-    private const int ShelterStride = 100;
-
     /// <summary>The client says that an edit begins; nothing is kept until it is saved.</summary>
     public static ShelterChangeT BeginShelterEdit(this Player player, ShelterChangeT request) => request;
 
@@ -28,7 +25,7 @@ internal static class ShelterRequests
         foreach (var uuid in request.ReturnRoomUUID ?? [])
         {
             var room = Owned(rooms, uuid, named);
-            Require(room.Distance != OwnedRoom.InStock && room.X / ShelterStride == index, ResultType.USING_ROOM);
+            Require(room.Shelter == index, ResultType.USING_ROOM);
             rooms[uuid] = room with { Robots = 0, Distance = OwnedRoom.InStock };
         }
 
@@ -36,12 +33,14 @@ internal static class ShelterRequests
         {
             var room = Owned(rooms, row.Uuid, named);
             Require(room.Id == row.Id, ResultType.ERROR_ID);
-            Require(room.Distance == OwnedRoom.InStock || room.X / ShelterStride == index, ResultType.USING_ROOM);
+            // A row for another shelter would be stored unchecked, as the layout checked is this one's alone.
+            Require(OwnedRoom.ShelterOf(row.GridX) == index, ResultType.ERROR_NUMBER);
+            Require(room.Shelter is null || room.Shelter == index, ResultType.USING_ROOM);
             Require(row.Distance >= 0 && row.Sc01 is >= 0 and <= ShelterGrid.MaxRobots, ResultType.ERROR_NUMBER);
             rooms[row.Uuid] = room with { X = row.GridX, Y = row.GridY, Robots = row.Sc01, Distance = row.Distance };
         }
 
-        var placed = rooms.Values.Where(room => room.Distance != OwnedRoom.InStock && room.X / ShelterStride == index).ToList();
+        var placed = rooms.Values.Where(room => room.Shelter == index).ToList();
         var map = new ShelterNodeCal(request.Road is { } road ? [.. road] : null);
         Require(map.GetShelterSize() == shelter.Size, ResultType.ERROR_SIZE);
         var grid = Lay(player, shelter.Size, index, placed, map);
@@ -102,7 +101,7 @@ internal static class ShelterRequests
         foreach (var room in placed)
         {
             var kind = player.Tables.RoomDatas[room.Id];
-            var anchor = new Coord2d(room.X - (index * ShelterStride), room.Y);
+            var anchor = new Coord2d(room.X - (index * OwnedRoom.ShelterStride), room.Y);
             var far = anchor + RoomData.GetSize(kind.coords) - 1;
             Require(grid.IsUsable(anchor) && grid.IsUsable(far), ResultType.ERROR_NUMBER);
             grid.Add(new GridRoom(room.Uuid, kind, anchor));

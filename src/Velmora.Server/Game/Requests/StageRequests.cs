@@ -15,6 +15,8 @@ internal static class StageRequests
 
         player.SpendDeckCopies();
         player.Account.StartedStage = new StageRef(chapter, stage);
+        var map = player.Tables.ChapterDatas[chapter].stages[stage];
+        player.BeginBattle(new FoughtBattle(E_GameMode.SINGLE, BattleBounds.StagePeriods(map)));
         return request;
     }
 
@@ -24,6 +26,7 @@ internal static class StageRequests
         var (chapterIndex, stage) = player.Account.StartedStage ?? throw new Refusal(ResultType.ERROR_STAGE);
         Require(request.Star is >= 0 and <= StarBits.AllStars, ResultType.ERROR_VALUE);
         player.Account.StartedStage = null;
+        player.SettleBattle(E_GameMode.SINGLE, seat: 0, won: request.Star != 0);
 
         var stars = player.Account.Chapters[chapterIndex];
         var before = StarBits.Get(stars, stage);

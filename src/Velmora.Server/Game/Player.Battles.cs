@@ -1,0 +1,52 @@
+using Velmora.Server.Accounts.State;
+using Velmora.Tables.Stages;
+
+namespace Velmora.Server.Game;
+
+internal sealed partial class Player
+{
+    /// <summary>A client reports after each battle, or after the next when it was offline; one that never does is owed no more.</summary>
+    private const int BattlesRemembered = 20;
+
+    /// <summary>The server does not see how many buildings fell in a win, so it counts the victories that ask for none.</summary>
+    private const int BuildingsSeenFalling = 0;
+
+    public void BeginBattle(FoughtBattle battle)
+    {
+        Account.Battles.Add(battle);
+        if (Account.Battles.Count > BattlesRemembered)
+            Account.Battles.RemoveAt(0);
+    }
+
+    /// <summary>
+    /// Counts a battle for the missions that ask for wins and for battles fought, which take nobody's word: a stage by its clear,
+    /// a match by the outcome that the server stored.
+    /// </summary>
+    /// <param name="seat">The seat's key in a match; 0 for a stage.</param>
+    public void SettleBattle(E_GameMode mode, long seat, bool won)
+    {
+        var index = Account.Battles.FindLastIndex(battle => battle.Mode == mode && battle.Seat == seat && !battle.IsSettled);
+        if (index >= 0)
+            Account.Battles[index] = Account.Battles[index] with { IsSettled = true, IsWon = won };
+
+        CountEvent(E_AchieveType.MODE_PROCEED, 1, (int)mode);
+        if (won && mode is E_GameMode.SINGLE or E_GameMode.PVP)
+            CountEvent(mode == E_GameMode.SINGLE ? E_AchieveType.SINGLE_VICTORY : E_AchieveType.PVP_VICTORY, 1, BuildingsSeenFalling);
+    }
+
+    /// <summary>
+    /// How much of a mission's kind the battles since the last report can account for. Wins and battles fought are the server's
+    /// own count; the client's word for them is only checked. A match's outcome may still be on its way: until then it may be a win.
+    /// </summary>
+    public long Allows(IAchieveMentData mission, BattleBounds bounds)
+    {
+        var battles = Account.Battles;
+        return mission.GetAchieveType() switch
+        {
+            E_AchieveType.SINGLE_VICTORY => battles.Count(battle => battle is { Mode: E_GameMode.SINGLE, IsWon: true }),
+            E_AchieveType.PVP_VICTORY => battles.Count(battle => battle is { Mode: E_GameMode.PVP } && (battle.IsWon || !battle.IsSettled)),
+            E_AchieveType.MODE_PROCEED => battles.Count(battle => mission.Counts((int)battle.Mode)),
+            _ => bounds.Allows(mission, battles) ?? 0,
+        };
+    }
+}
