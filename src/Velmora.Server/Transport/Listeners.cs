@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
@@ -56,8 +57,12 @@ internal sealed class Listeners(Ports wanted, ConnectionLimits limits, X509Certi
         builder.Services.AddSingleton<IMemoryPoolFactory<byte>>(new ThriftyMemoryPool.Factory(reclaimer));
 
         app = builder.Build();
-        app.Run(http => http.Connection.LocalPort == Bound.Content ? Content(http)
-            : http.Request.Path == LogService.UploadPath ? Log(http) : Pages(http));
+        app.Run(http =>
+        {
+            http.Features.GetRequiredFeature<Admission.Place>().Heard();
+            return http.Connection.LocalPort == Bound.Content ? Content(http)
+                : http.Request.Path == LogService.UploadPath ? Log(http) : Pages(http);
+        });
         await app.StartAsync().ConfigureAwait(false);
     }
 
