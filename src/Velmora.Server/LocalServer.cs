@@ -37,7 +37,7 @@ public sealed class LocalServer : IAsyncDisposable
         var content = new ContentService(options.ContentFolder, () => Ports);
         var log = new LogService(options.DataFolder);
         var ports = options.UseConfiguredPorts ? options.Settings.Ports : Listeners.AnyFree;
-        listeners = new Listeners(ports, options.Settings.ConnectionLimits, identity.Certificate)
+        listeners = new Listeners(ports, options.Settings.ConnectionLimits, identity.Certificate, options.Time)
         {
             Login = Serve(new LoginService(realm)),
             Game = Serve(new GameService(realm, matchmaker)),

@@ -1,10 +1,7 @@
 using System.Diagnostics;
-using System.Text.Json;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Protocol;
-using Velmora.Tables.Configuration;
+using Velmora.Desktop.Tests.Support;
 using Velmora.Tables.Rules;
-using Velmora.Testing;
 using Velmora.Testing.Wire;
 
 namespace Velmora.Desktop.Tests;
@@ -52,13 +49,8 @@ public sealed class ServerCrashTests : IDisposable
 
     private ServerAddress StartServer()
     {
-        var ports = LastingPorts.Take();
-        var settings = JsonSerializer.Serialize(new { ports, allowCheat = true }, JsonSerializerOptions.Web);
-        File.WriteAllText(Path.Combine(folder, Settings.FileName), settings);
-
-        string[] arguments = [typeof(StartException).Assembly.Location, "--server", "--data", folder];
-        process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
-        return new ServerAddress(ports, ConnectionInfo.Parse(File.ReadAllText(process.StandardOutput.ReadLine()!)).FrameKey);
+        (process, var address) = ServerAlone.Start(folder, ports => new { ports, allowCheat = true });
+        return address;
     }
 
     private void Kill()

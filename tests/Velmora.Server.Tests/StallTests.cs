@@ -11,6 +11,7 @@ public class StallTests : ServerTest
 {
     private const int Stalled = 2_000;
     private const int Silent = 100;
+    private const int Flood = 300;
     private const long Megabyte = 1 << 20;
 
     // Addresses of the loopback network, so that none of them reaches its cap; the player comes from another.
@@ -51,15 +52,13 @@ public class StallTests : ServerTest
     }
 
     [Fact]
-    public async Task Connections_beyond_the_caps_are_closed_at_once_and_a_place_that_frees_up_is_taken_again()
+    public async Task Connections_beyond_the_caps_of_logged_in_ones_are_closed_at_once_and_a_place_that_frees_up_is_taken_again()
     {
         await Restart(Options with { Settings = Options.Settings with { ConnectionLimits = Limits with { PerAddress = 3, InAll = 5 } } });
-        using WireClient first = Address.Login(), second = Address.Game(), third = Address.Battle();
-        Array.ForEach([first, second, third], client => client.Call(new PingT()));
+        using WireClient first = LoggedIn(), second = LoggedIn(), third = LoggedIn();
         Assert.True(IsRefused(() => Address.Game()));
 
-        using WireClient fourth = Address.Login(Crowd[0]), fifth = Address.Game(Crowd[1]);
-        Array.ForEach([fourth, fifth], client => client.Call(new PingT()));
+        using WireClient fourth = LoggedIn(Crowd[0]), fifth = LoggedIn(Crowd[1]);
         Assert.True(IsRefused(() => Address.Login(Crowd[2])));
         Assert.True(IsRefused(() => new WireClient(Server.Ports.Log, "", Crowd[2])));
 
@@ -67,6 +66,82 @@ public class StallTests : ServerTest
         using var again = Address.Login(Crowd[2]);
         again.Call(new PingT());
     }
+
+    [Fact]
+    public async Task At_a_cap_the_connection_that_has_waited_longest_without_logging_in_gives_way_to_a_new_one()
+    {
+        await Restart(Options with { Settings = Options.Settings with { ConnectionLimits = Limits with { PerAddress = 3, InAll = 4 } } });
+        var player = LogIn();
+        WaitForConnections(1);
+        using WireClient silent = Address.Battle(), heard = Address.Login(), laterSilent = Address.Game(Crowd[0]);
+        heard.Call(new PingT());
+        WaitForConnections(4);
+        using WireClient lastHeard = Address.Game();
+        lastHeard.Call(new PingT());
+
+        // The address is full: its silent one goes before the one that has spoken, though that came first.
+        Assert.True(silent.IsHungUp());
+        using var newcomer = Address.Login();
+        newcomer.Call(new PingT());
+        Assert.True(heard.IsHungUp());
+
+        // Everybody is full: the other address's silent one goes, and then only those of the player's address can.
+        using var stranger = Address.Login(Crowd[1]);
+        stranger.Call(new PingT());
+        Assert.True(laterSilent.IsHungUp());
+        using var last = Address.Login(Crowd[1]);
+        last.Call(new PingT());
+        Assert.True(lastHeard.IsHungUp());
+        player.Game.Call(new LobbyCheckT());
+    }
+
+    [Fact]
+    public async Task A_player_logs_in_at_once_while_hundreds_of_silent_connections_from_the_same_address_are_renewed_as_they_are_cut()
+    {
+        using var stop = new CancellationTokenSource();
+        var flood = Enumerable.Range(0, Flood).Select(_ => Task.Run(() => HoldSilently(stop.Token))).ToList();
+        Assert.True(SpinWait.SpinUntil(() => Server.Traffic.Count >= Limits.PerAddress, TimeSpan.FromSeconds(30)), $"{Server.Traffic.Count}");
+
+        for (var login = 0; login < 5; login++)
+        {
+            var watch = Stopwatch.StartNew();
+            var player = LogIn();
+            player.Game.Call(new LobbyCheckT());
+            Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+        }
+
+        await stop.CancelAsync();
+        await Task.WhenAll(flood);
+    }
+
+    /// <summary>Keeps a connection open that says nothing, and opens another whenever the server cuts it.</summary>
+    private async Task HoldSilently(CancellationToken stop)
+    {
+        var nothing = new byte[1];
+        while (!stop.IsCancellationRequested)
+        {
+            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                await socket.ConnectAsync(LocalServer.Address, Server.Ports.Game, stop);
+                await socket.ReceiveAsync(nothing, stop);
+            }
+            catch (Exception cut) when (cut is SocketException or OperationCanceledException)
+            {
+                // Cut off, or the flood is over.
+            }
+        }
+    }
+
+    private WireClient LoggedIn(IPAddress? from = null)
+    {
+        var client = Address.Login(from);
+        client.Call(new LoginT { Id = "a device" }, enciphered: true);
+        return client;
+    }
+
+    private void WaitForConnections(int count) =>
+        Assert.True(SpinWait.SpinUntil(() => Server.Traffic.Count == count, TimeSpan.FromSeconds(20)), $"{Server.Traffic.Count}");
 
     private static bool IsRefused(Func<WireClient> connect)
     {

@@ -13,6 +13,11 @@ internal sealed class Database : IDisposable
     private const string MainSchema = "main";
     private const int PersistWriteAheadLog = 10;
 
+    // A checkpoint stops every request for a moment. One after four times SQLite's usual number of pages costs hardly more than
+    // one after the usual, for most pages in the log are the same accounts' again, so requests stop a quarter as often.
+    // The log keeps this much room on the disk: 16 MB.
+    private const int CheckpointPages = 4000;
+
     // A commit is in the write-ahead log before it returns, so it outlives the process.
     // A power cut may lose the last few, but none by half.
     private static readonly string[] Setup =
@@ -20,6 +25,7 @@ internal sealed class Database : IDisposable
         "PRAGMA locking_mode = EXCLUSIVE",
         "PRAGMA journal_mode = WAL",
         "PRAGMA synchronous = NORMAL",
+        $"PRAGMA wal_autocheckpoint = {CheckpointPages}",
         "PRAGMA wal_checkpoint(RESTART)",
         "BEGIN EXCLUSIVE",
         "CREATE TABLE IF NOT EXISTS secrets (name TEXT PRIMARY KEY, value BLOB NOT NULL)",
@@ -31,6 +37,7 @@ internal sealed class Database : IDisposable
 
     private readonly SqliteConnection connection;
     private readonly Dictionary<string, SqliteCommand> prepared = [];
+    private LogFlusher? flusher;
 
     private Database(string file) =>
         connection = new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, DefaultTimeout = 1 }.ToString());
@@ -48,6 +55,7 @@ internal sealed class Database : IDisposable
             // One at a time: in a batch, the failure of any but the first goes unreported.
             foreach (var statement in Setup)
                 database.Execute(statement);
+            database.flusher = new LogFlusher(file + "-wal");
             return database;
         }
         catch (Exception fault) when (fault is SqliteException or IOException or UnauthorizedAccessException)
@@ -75,6 +83,7 @@ internal sealed class Database : IDisposable
         {
             work();
             Execute("COMMIT");
+            flusher?.Committed();
         }
         catch
         {
@@ -90,6 +99,7 @@ internal sealed class Database : IDisposable
         foreach (var command in prepared.Values)
             command.Dispose();
         connection.Dispose();
+        flusher?.Dispose();
     }
 
     /// <summary>The file holds the server's keys. SQLite gives its log the same permissions.</summary>

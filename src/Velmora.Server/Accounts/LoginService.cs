@@ -17,7 +17,9 @@ internal sealed class LoginService(Realm realm) : IService
                 request.Reply();
                 break;
             case LoginT login:
-                request.Reply(LogIn(login));
+                var reply = LogIn(login);
+                request.Peer.MarkLoggedIn();
+                request.Reply(reply);
                 break;
             default:
                 throw new Refusal(ResultType.ERROR_PACKET);

@@ -28,6 +28,7 @@ internal sealed class Sessions
 
         peers[accountId] = peer;
         accounts[peer] = accountId;
+        peer.MarkLoggedIn();
     }
 
     public void End(Peer peer)

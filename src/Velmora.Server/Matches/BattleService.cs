@@ -40,5 +40,6 @@ internal sealed class BattleService(Matchmaker matchmaker) : IService
         Require(!seated.TryGetValue(request.Peer, out var held) || held.Seat == seat, ResultType.OVERLAP_ROOM);
         room.Enter(seat, request);
         seated[request.Peer] = (room, seat);
+        request.Peer.MarkLoggedIn();
     }
 }

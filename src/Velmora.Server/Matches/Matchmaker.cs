@@ -12,6 +12,7 @@ internal sealed class Matchmaker(Realm realm) : IDisposable
 
     private static readonly TimeSpan BotDelay = TimeSpan.FromSeconds(3);
 
+    private readonly RoomClock clock = new(realm.Time, realm.Options.OnFault);
     private readonly List<Ticket> waiting = [];
     private readonly Dictionary<long, Room> rooms = [];
 
@@ -82,6 +83,7 @@ internal sealed class Matchmaker(Realm realm) : IDisposable
             open = [.. rooms.Values];
         }
         open.ForEach(room => room.Dispose());
+        clock.Dispose();
     }
 
     private static MatchKind KindOf(Player player, MatchingJoinT join)
@@ -152,7 +154,7 @@ internal sealed class Matchmaker(Realm realm) : IDisposable
         }
         realm.Save(players);
 
-        var room = new Room(realm, kind, first, second, Forget);
+        var room = new Room(realm, clock, kind, first, second, Forget);
         rooms[room.Code] = room;
         foreach (var (ticket, seat) in tickets.Zip(room.Players))
         {

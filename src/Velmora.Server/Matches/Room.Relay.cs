@@ -12,7 +12,6 @@ internal sealed partial class Room
     private const int MaxInputSize = 128;
 
     private static readonly TimeSpan TickLength = TimeSpan.FromMilliseconds(Define.gamePlayTimeMs / Define.gamePlayTick);
-    private static readonly TimeSpan TimerResolution = TimeSpan.FromMilliseconds(1);
 
     private long phaseStart;
 
@@ -44,9 +43,8 @@ internal sealed partial class Room
             WakeIn(UntilNextTick);
     }
 
-    /// <summary>Rounds up, for the system's timers drop fractions of a millisecond and would fire too soon.</summary>
-    private void WakeIn(TimeSpan delay) =>
-        timer.Change(TimerResolution * Math.Max(Math.Ceiling(delay / TimerResolution), 1), Timeout.InfiniteTimeSpan);
+    /// <summary>The room's clock never rings early, so a tick need not wait for the next whole millisecond.</summary>
+    private void WakeIn(TimeSpan delay) => timer.Change(delay, Timeout.InfiniteTimeSpan);
 
     private PvpPlayFromServerT Relay(int number) =>
         new() { Tick = number, PvpData1 = first.Inputs.At(number), PvpData2 = second.Inputs.At(number) };

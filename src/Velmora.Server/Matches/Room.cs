@@ -18,14 +18,14 @@ internal sealed partial class Room : IDisposable
     private readonly long buildEndMs;
     private volatile Phase phase;
 
+    /// <param name="clock">Runs the room's one timer.</param>
     /// <param name="forget">Called once nobody can need the room any more.</param>
-    public Room(Realm realm, MatchKind kind, Seat first, Seat second, Action<Room> forget)
+    public Room(Realm realm, RoomClock clock, MatchKind kind, Seat first, Seat second, Action<Room> forget)
     {
         (this.realm, Kind, this.first, this.second, this.forget) = (realm, kind, first, second, forget);
         Players = second.IsBot ? [first] : [first, second];
         buildEndMs = realm.NowMs + Define.buildLatencyMs;
-        timer = realm.Time.CreateTimer(
-            _ => realm.Attempt(OnTimer), null, TimeSpan.FromMilliseconds(Define.buildLatencyMs), Timeout.InfiniteTimeSpan);
+        timer = clock.Start(() => realm.Attempt(OnTimer), TimeSpan.FromMilliseconds(Define.buildLatencyMs));
     }
 
     private enum Phase

@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
@@ -16,7 +17,7 @@ namespace Velmora.Server.Transport;
 
 /// <summary>The five listening sockets, and the Kestrel that runs them.</summary>
 /// <param name="wanted">The ports to bind; 0 takes a free one.</param>
-internal sealed class Listeners(Ports wanted, ConnectionLimits limits, X509Certificate2 certificate) : IAsyncDisposable
+internal sealed class Listeners(Ports wanted, ConnectionLimits limits, X509Certificate2 certificate, TimeProvider time) : IAsyncDisposable
 {
     // A chunk of an error log travels in the query, where one character can take nine bytes.
     private const int MaxRequestLineSize = 32 * 1024;
@@ -25,6 +26,7 @@ internal sealed class Listeners(Ports wanted, ConnectionLimits limits, X509Certi
 
     private readonly List<Socket> sockets = [];
     private readonly Admission admission = new(limits);
+    private readonly Reclaimer reclaimer = new(time);
     private WebApplication? app;
 
     public required ConnectionDelegate Login { get; init; }
@@ -52,11 +54,15 @@ internal sealed class Listeners(Ports wanted, ConnectionLimits limits, X509Certi
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.WebHost.UseKestrelCore().UseSockets(ConfigureSockets).ConfigureKestrel(ConfigureEndpoints);
-        builder.Services.AddSingleton<IMemoryPoolFactory<byte>, ThriftyMemoryPool.Factory>();
+        builder.Services.AddSingleton<IMemoryPoolFactory<byte>>(new ThriftyMemoryPool.Factory(reclaimer));
 
         app = builder.Build();
-        app.Run(http => http.Connection.LocalPort == Bound.Content ? Content(http)
-            : http.Request.Path == LogService.UploadPath ? Log(http) : Pages(http));
+        app.Run(http =>
+        {
+            http.Features.GetRequiredFeature<Admission.Place>().Heard();
+            return http.Connection.LocalPort == Bound.Content ? Content(http)
+                : http.Request.Path == LogService.UploadPath ? Log(http) : Pages(http);
+        });
         await app.StartAsync().ConfigureAwait(false);
     }
 
@@ -70,6 +76,7 @@ internal sealed class Listeners(Ports wanted, ConnectionLimits limits, X509Certi
             app = null;
         }
         sockets.ForEach(socket => socket.Dispose());
+        reclaimer.Dispose();
     }
 
     private int Bind(int port)

@@ -4,7 +4,7 @@ using Microsoft.AspNetCore.Connections;
 namespace Velmora.Server.Transport;
 
 /// <summary>The sending side of one client connection. Any thread may use it, and none ever waits for the client.</summary>
-internal sealed class Peer(ConnectionContext connection, string frameKey)
+internal sealed class Peer(ConnectionContext connection, string frameKey, Admission.Place place)
 {
     /// <summary>A client that leaves this many bytes unread is cut off.</summary>
     public const int MaxBacklog = 1024 * 1024;
@@ -53,6 +53,12 @@ internal sealed class Peer(ConnectionContext connection, string frameKey)
     }
 
     public void CountHandled(int bytes) => Interlocked.Add(ref bytesHandled, bytes);
+
+    /// <summary>The connection has finished a request.</summary>
+    public void Heard() => place.Heard();
+
+    /// <summary>The service has let an account or a seat in on this connection, which so keeps its place within the caps.</summary>
+    public void MarkLoggedIn() => place.LoggedIn();
 
     /// <summary>Ends the connection once what was sent has gone out.</summary>
     public void Close()

@@ -21,7 +21,7 @@ internal sealed class Switchboard(ServerOptions options, string frameKey) : IDis
 
     public async Task ServeAsync(ConnectionContext connection, IService service)
     {
-        var peer = new Peer(connection, frameKey);
+        var peer = new Peer(connection, frameKey, connection.Features.GetRequiredFeature<Admission.Place>());
         // Until its first byte a connection has one deadline, which runs from its accept, before anyone can see the connection.
         using var deadline = options.Time.CreateTimer(_ => peer.CutOff(), null, options.Settings.ConnectionLimits.SilenceDeadline,
             Timeout.InfiniteTimeSpan);
@@ -66,6 +66,7 @@ internal sealed class Switchboard(ServerOptions options, string frameKey) : IDis
             {
                 frameBegan = null;
                 var request = Open(peer, sent, isEnciphered);
+                peer.Heard();
                 if (service.Queue is { } queue)
                     await queue.StartNew(() => Dispatch(request, service));
                 else

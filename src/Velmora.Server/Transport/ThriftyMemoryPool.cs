@@ -8,7 +8,11 @@ namespace Velmora.Server.Transport;
 /// The blocks that connections read into and write from. A few free ones are kept for the next reads and the rest are left to
 /// the collector, so that the memory a crowd of connections took is given back once they have gone.
 /// </summary>
-internal sealed class ThriftyMemoryPool : MemoryPool<byte>
+/// <remarks>
+/// The blocks are not pinned: the pinned heap is never compacted, so the few blocks that stay in use or are kept would hold on
+/// to all the memory around them. A socket pins a block only while it reads into it, if the system needs that at all.
+/// </remarks>
+internal sealed class ThriftyMemoryPool(Reclaimer reclaimer) : MemoryPool<byte>
 {
     private const int BlockSize = 4096;
 
@@ -24,8 +28,7 @@ internal sealed class ThriftyMemoryPool : MemoryPool<byte>
         if (minBufferSize > BlockSize)
             return new Block(this, new byte[minBufferSize]);
 
-        // Pinned, so that the sockets need not pin them for every read.
-        return new Block(this, free.TryDequeue(out var kept) ? kept : GC.AllocateUninitializedArray<byte>(BlockSize, pinned: true));
+        return new Block(this, free.TryDequeue(out var kept) ? kept : GC.AllocateUninitializedArray<byte>(BlockSize));
     }
 
     protected override void Dispose(bool disposing) => free.Clear();
@@ -34,12 +37,14 @@ internal sealed class ThriftyMemoryPool : MemoryPool<byte>
     {
         if (block.Length == BlockSize && free.Count < KeptBlocks)
             free.Enqueue(block);
+        else
+            reclaimer.LetGo(block.Length);
     }
 
-    /// <summary>Makes one such pool for each listener.</summary>
-    public sealed class Factory : IMemoryPoolFactory<byte>
+    /// <summary>Makes one such pool for each listener; what they all let go of is given back together.</summary>
+    public sealed class Factory(Reclaimer reclaimer) : IMemoryPoolFactory<byte>
     {
-        public MemoryPool<byte> Create(MemoryPoolOptions? options = null) => new ThriftyMemoryPool();
+        public MemoryPool<byte> Create(MemoryPoolOptions? options = null) => new ThriftyMemoryPool(reclaimer);
     }
 
     private sealed class Block(ThriftyMemoryPool pool, byte[] array) : IMemoryOwner<byte>

@@ -1,7 +1,24 @@
+using System.Diagnostics;
+
 namespace Velmora.Server.Tests.Matches;
 
 public class RelayTests : MatchTest
 {
+    private const int TickMs = 100;
+
+    [Fact]
+    public async Task On_the_system_clock_the_ticks_come_in_order_and_never_before_their_time()
+    {
+        await Restart(Options with { Time = TimeProvider.System });
+        var started = Stopwatch.StartNew();
+        var (host, _) = StartFight();
+
+        // Ticks 1 to 4 went out at the start; tick 14 is due a second later.
+        var ticks = Enumerable.Range(0, 10).Select(_ => ((PvpPlayFromServerT)host.Battle.Receive().Body).Tick).ToList();
+        Assert.Equal(Enumerable.Range(5, 10), ticks);
+        Assert.InRange(started.Elapsed, TimeSpan.FromMilliseconds((ticks[^1] - 4) * TickMs), TimeSpan.FromSeconds(10));
+    }
+
     [Fact]
     public void Every_tick_is_relayed_with_the_first_sound_input_of_each_player_unchanged()
     {
