@@ -147,11 +147,7 @@ internal sealed class Matchmaker(Realm realm) : IDisposable
         var first = SeatFor(players[0], kind);
         var second = players is [_, var partner] ? SeatFor(partner, kind) : Bot.Against(players[0], kind);
         foreach (var (player, seat) in players.Zip([first, second]))
-        {
-            if (!kind.IsChallenge)
-                player.SpendDeckCopies();
             player.BeginBattle(new FoughtBattle(kind.Mode, BattleBounds.MatchPeriods, seat.Key));
-        }
         realm.Save(players);
 
         var room = new Room(realm, clock, kind, first, second, Forget);

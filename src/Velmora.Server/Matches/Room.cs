@@ -57,6 +57,8 @@ internal sealed partial class Room : IDisposable
         {
             var isRepeat = seat.Peer == request.Peer;
             Require(isRepeat || !seat.IsPresent, ResultType.USING_ROOM);
+            if (seat.Peer is null)
+                SpendCopiesOnArrival(seat);
             seat.Peer = request.Peer;
 
             request.Reply(request.Body switch
@@ -69,6 +71,22 @@ internal sealed partial class Room : IDisposable
             if (request.Kind == Packet.PvpJoin && !isRepeat && phase != Phase.Building)
                 CatchUp(request.Peer);
             ResumeEnding(seat);
+        }
+    }
+
+    /// <summary>
+    /// A match spends its deck's copies when its player first reaches the battle, as the client spends them: a player whose
+    /// battle connection never comes keeps them, on both sides. A challenge costs lives instead.
+    /// </summary>
+    private void SpendCopiesOnArrival(Seat seat)
+    {
+        if (Kind.IsChallenge)
+            return;
+        lock (realm.Gate)
+        {
+            var player = realm.Load(seat.AccountId!);
+            player.SpendDeckCopies();
+            realm.Save(player);
         }
     }
 

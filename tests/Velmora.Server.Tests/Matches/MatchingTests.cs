@@ -5,7 +5,7 @@ namespace Velmora.Server.Tests.Matches;
 public class MatchingTests : MatchTest
 {
     [Fact]
-    public void Decks_are_described_as_they_were_before_the_match_took_its_copies()
+    public void Decks_are_described_as_they_were_before_the_match_took_its_copies_which_it_takes_once_each_player_arrives()
     {
         var worn = LogIn();
         worn.Game.Call(new CheatT { Id = 1, Number = 1 });
@@ -18,6 +18,14 @@ public class MatchingTests : MatchTest
         Assert.Equal(Json(host.Match.MyDeck), Json(peer.Match.PvpInfo.Deck));
         Assert.True(host.Match.Code == peer.Match.Code && host.Key != peer.Key && Math.Min(host.Key, peer.Key) > 100);
         Assert.Equal(USING_ROOM, worn.Game.Ask(new MatchingJoinT()).Result);
+        Assert.Equal((1, 20), (LogInAgain(worn).Card(1).Number, LogInAgain(peer.Player).Card(1).Number));
+
+        host.Join();
+        host.Battle.HangUp();
+        Pass(seconds: 1);
+        Reconnect(host).FastJoin(startTick: 0);
+        Assert.Equal((0, 20), (LogInAgain(worn).Card(1).Number, LogInAgain(peer.Player).Card(1).Number));
+        peer.Join();
         Assert.Equal((0, 19), (LogInAgain(worn).Card(1).Number, LogInAgain(peer.Player).Card(1).Number));
     }
 
