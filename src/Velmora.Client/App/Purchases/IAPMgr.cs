@@ -100,8 +100,12 @@ public sealed class IAPMgr : PersistentSingleton<IAPMgr>
             return;
 
         ConfirmPendingPurchase(purchase);
+        // It may come at any moment after the login, so it is a system message, which a change of scene does not close.
         if (reason is { } shown)
-            Guidance.Show(shown.Key, shown.Korean);
+        {
+            MessagePopupManager.Instance.OpenSystemMessagePopup(
+                DataMgr.InfoTitle, DataMgr.GetString(shown.Key, shown.Korean), MessageSelectionType.ONE_BUTTON);
+        }
     });
 
     /// <returns>The signed purchase data and its signature, which the server checks; null for a receipt that is not the store's form.</returns>
