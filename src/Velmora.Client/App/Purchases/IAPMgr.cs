@@ -5,7 +5,6 @@ using Velmora.Client.App.Popups;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
-using Velmora.Client.Screens;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Store;
 using Velmora.Tables.Shop;
