@@ -19,6 +19,8 @@ public sealed class ServerCrashTests : IDisposable
     private const int StarterCopies = 20;
     private const string Buyer = "a buyer";
 
+    private static readonly ResultType[] GrantedNowOrBefore = [ResultType.SUCCESS, ResultType.ERROR_DUPLICATE];
+
     private static readonly ShopPaymentData Gems = (ShopPaymentData)GameTables.LoadBuiltIn().ShopMoneyDatas[ShopList.Gems][0];
 
     private readonly string folder = Directory.CreateTempSubdirectory("velmora-").FullName;
@@ -71,7 +73,8 @@ public sealed class ServerCrashTests : IDisposable
 
         foreach (var inFlight in (int[])[0, 40])
         {
-            // Granted, so answered; then signed, with the grant asked for but the kill coming before the answer; then only asked of the store.
+            // Granted, so answered; then signed, with the grant asked for but the kill coming before its answer; then only asked of the
+            // store.
             List<SignedReceipt> granted = [], asked = [];
             for (var bought = 0; bought < 3; bought++)
             {
@@ -100,7 +103,7 @@ public sealed class ServerCrashTests : IDisposable
 
             // Each receipt is granted now unless it was before, and none twice.
             Assert.All(granted, receipt => Assert.Equal(ResultType.ERROR_DUPLICATE, player.Game.Ask(Paying(receipt)).Result));
-            Assert.All(asked, receipt => Assert.Contains(player.Game.Ask(Paying(receipt)).Result, (ResultType[])[ResultType.SUCCESS, ResultType.ERROR_DUPLICATE]));
+            Assert.All(asked, receipt => Assert.Contains(player.Game.Ask(Paying(receipt)).Result, GrantedNowOrBefore));
             grants += granted.Count + asked.Count;
         }
 

@@ -202,7 +202,8 @@ public class ShopTests : ServerTest
 
         Pass(days: 35);
         var after = LogInAgain(player);
-        Assert.Equal(firstDay + (2 * EventOffers.SubscriptionDays), after.Day.EventItem.Single(item => item.ShopId == subscription.shopID).BuyNumber);
+        var end = after.Day.EventItem.Single(item => item.ShopId == subscription.shopID).BuyNumber;
+        Assert.Equal(firstDay + (2 * EventOffers.SubscriptionDays), end);
 
         // Online, each day's gems come on that day, also past the end of the first month.
         var paidDays = after.Game.Call(new LobbyCheckT()).MailList.Select(mail => mail.Split(','))
@@ -289,7 +290,8 @@ public class ShopTests : ServerTest
         return ReceiptOf((string)receipt["Payload"]!);
     }
 
-    private async Task<JsonArray> PendingAsync() => (await PinnedClient().GetFromJsonAsync<JsonArray>(Store($"pending?buyer={Buyer}"), Cancel))!;
+    private async Task<JsonArray> PendingAsync() =>
+        (await PinnedClient().GetFromJsonAsync<JsonArray>(Store($"pending?buyer={Buyer}"), Cancel))!;
 
     /// <summary>The file in which older versions kept the store's key and its pending orders, with one order in it.</summary>
     /// <param name="privateKey">PKCS #8.</param>

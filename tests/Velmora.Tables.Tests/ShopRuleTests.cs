@@ -30,7 +30,7 @@ public class ShopRuleTests
     [InlineData(EventStoreType.SUBSCRIPTION, Today, Today + EventOffers.SubscriptionDays)]
     [InlineData(EventStoreType.SUBSCRIPTION, Today - 3, Today + EventOffers.SubscriptionDays)]
     [InlineData(EventStoreType.SUBSCRIPTION, 0, Today + EventOffers.SubscriptionDays)]
-    public void A_purchase_counts_once_and_a_subscription_runs_a_month_past_today_or_past_the_running_one(EventStoreType kind, int bought, int after) =>
+    public void A_purchase_counts_once_and_a_subscription_runs_a_month_past_today_or_its_end(EventStoreType kind, int bought, int after) =>
         Assert.Equal(after, EventOffers.AfterPurchase(kind, bought, Today));
 
     [Fact]

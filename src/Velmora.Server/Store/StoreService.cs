@@ -32,7 +32,8 @@ internal sealed class StoreService
 
     private static readonly string[] Setup =
     [
-        "CREATE TABLE IF NOT EXISTS store_orders (order_id TEXT PRIMARY KEY, buyer TEXT NOT NULL, receipt TEXT NOT NULL, signed_ms INTEGER NOT NULL)",
+        "CREATE TABLE IF NOT EXISTS store_orders "
+            + "(order_id TEXT PRIMARY KEY, buyer TEXT NOT NULL, receipt TEXT NOT NULL, signed_ms INTEGER NOT NULL)",
         "CREATE INDEX IF NOT EXISTS store_orders_by_buyer ON store_orders (buyer, signed_ms)",
         "CREATE INDEX IF NOT EXISTS store_orders_by_age ON store_orders (signed_ms)",
     ];
@@ -160,7 +161,10 @@ internal sealed class StoreService
         var since = time.GetUtcNow().ToUnixTimeMilliseconds() - (long)PendingLifetime.TotalMilliseconds;
         List<string> found;
         lock (gate)
-            found = database.FindAll<string>("SELECT receipt FROM store_orders WHERE buyer = ?1 AND signed_ms >= ?2 ORDER BY signed_ms, rowid", buyer, since);
+        {
+            found = database.FindAll<string>(
+                "SELECT receipt FROM store_orders WHERE buyer = ?1 AND signed_ms >= ?2 ORDER BY signed_ms, rowid", buyer, since);
+        }
         return [.. found.Select(receipt => JsonSerializer.Deserialize(receipt, StoreJson.Default.Receipt)).OfType<Receipt>()];
     }
 

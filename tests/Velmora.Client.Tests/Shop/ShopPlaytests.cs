@@ -126,7 +126,7 @@ public class ShopPlaytests
         Assert.Equal(gems + 80, player.Ask(() => GameData.Gem));
     });
 
-    /// <summary>Each way in which a purchase that the store has completed can be refused by the server when it is delivered again.</summary>
+    /// <summary>Each way in which the server can refuse a purchase that the store has completed, when it is delivered again.</summary>
     public enum LateRefusal
     {
         OfferEnded,
@@ -138,7 +138,8 @@ public class ShopPlaytests
     [InlineData(LateRefusal.OfferEnded, "_store_ended")]
     [InlineData(LateRefusal.LimitReached, "_store_limit")]
     [InlineData(LateRefusal.PayloadPushedOut, "_store_refused")]
-    public Task A_store_purchase_that_the_server_refuses_once_the_game_is_back_is_let_go_with_the_reason(LateRefusal refusal, string reason) =>
+    public Task A_store_purchase_that_the_server_refuses_once_the_game_is_back_is_let_go_with_the_reason(LateRefusal refusal, string reason)
+        =>
         Playtest.Run(player =>
         {
             OpenShop(player);
@@ -296,7 +297,8 @@ public class ShopPlaytests
     }
 
     /// <summary>Whether a label shows the text, which may be broken into lines.</summary>
-    private static bool ReadsWrapped(string text) => HeadlessHost.Labels().Any(label => label.Text.Replace('\n', ' ').Contains(text, StringComparison.Ordinal));
+    private static bool ReadsWrapped(string text) =>
+        HeadlessHost.Labels().Any(label => label.Text.Replace('\n', ' ').Contains(text, StringComparison.Ordinal));
 
     /// <summary>The store completes the purchase, but the game never hears of it: as if it died the moment the store was done.</summary>
     private static void BuyAndHold(Player player, string button)
