@@ -1,3 +1,4 @@
+using Velmora.Protocol;
 using Velmora.Server;
 using Velmora.Tables;
 using Velmora.Tables.Configuration;
@@ -33,6 +34,9 @@ internal sealed class BenchServer : IDisposable
     }
 
     public ServerAddress Address => ServerAddress.Of(server);
+
+    /// <summary>What a client is told of the server, the store's address and certificate among it.</summary>
+    public ConnectionInfo Connection => server.Connection;
 
     public WirePlayer LogIn() => Keep(new WirePlayer(Address));
 

@@ -28,8 +28,9 @@ public sealed class LocalServer : IAsyncDisposable
         this.options = options;
         this.database = database;
         identity = ServerIdentity.Load(database, options.Time);
-        var store = new StoreService(options.DataFolder, options.Tables, options.Time);
-        realm = new Realm(options, new AccountStore(database), store.Check);
+        var gate = new Lock();
+        var store = new StoreService(database, gate, options.DataFolder, options.Tables, options.Time);
+        realm = new Realm(options, new AccountStore(database), store.Check, gate);
         matchmaker = new Matchmaker(realm);
         dayWatch = new DayWatch(realm);
         switchboard = new Switchboard(options, identity.FrameKey);

@@ -27,7 +27,7 @@ public sealed class ServerMemoryTests : IDisposable
     private readonly ServerAddress address;
 
     public ServerMemoryTests() =>
-        (process, address) = ServerAlone.Start(folder, ports => new { ports, connectionLimits = new { frameSeconds = FrameSeconds } });
+        (process, address, _) = ServerAlone.Start(folder, ports => new { ports, connectionLimits = new { frameSeconds = FrameSeconds } });
 
     public void Dispose()
     {

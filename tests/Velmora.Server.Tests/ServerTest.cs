@@ -54,9 +54,11 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected static string Json(object value) => JsonSerializer.Serialize(value);
 
-    protected async Task Restart(ServerOptions? options = null)
+    /// <param name="whileStopped">Works on the data folder while no server holds it.</param>
+    protected async Task Restart(ServerOptions? options = null, Action? whileStopped = null)
     {
         await Server.DisposeAsync();
+        whileStopped?.Invoke();
         Server = await LocalServer.StartAsync(options ?? Options);
     }
 

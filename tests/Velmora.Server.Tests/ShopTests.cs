@@ -2,7 +2,9 @@ using System.Net.Http.Json;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 using Velmora.Tables.Files;
 using Velmora.Tables.Shop;
 using Velmora.Testing.Wire;
@@ -129,6 +131,87 @@ public class ShopTests : ServerTest
     }
 
     [Fact]
+    public async Task An_order_that_its_buyer_never_confirms_is_given_up_after_three_days()
+    {
+        var player = LogIn();
+        var gems = Row<ShopPaymentData>(ShopList.Gems, 0);
+        await PurchaseAsync(gems.productID, Payload(player));
+
+        Pass(days: 3);
+        Assert.Single(await PendingAsync());
+        Pass(seconds: 1);
+        Assert.Empty(await PendingAsync());
+        await PurchaseAsync(gems.productID, Payload(player));
+        await Restart();
+        Assert.Single(await PendingAsync());
+        Assert.False(File.Exists(Path.Combine(Folder, "store.json")));
+    }
+
+    [Fact]
+    public async Task An_older_store_file_and_the_orders_that_accounts_kept_are_taken_into_the_database_once()
+    {
+        var player = LogIn();
+        var gems = Row<ShopPaymentData>(ShopList.Gems, 0);
+        var granted = await PurchaseAsync(gems.productID, Payload(player));
+        player.Game.Call(Paying(gems.shopID, granted));
+        var grantedOrder = (string)JsonNode.Parse(granted.Json)!["orderId"]!;
+        var payload = Payload(player);
+        var (oldFile, heldOrder) = ("", granted);
+
+        // As an older version left them: the store's key and its pending order in a file, the granted orders inside the account.
+        await Restart(whileStopped: () =>
+        {
+            using var database = new SqliteConnection($"Data Source={Path.Combine(Folder, "server.db")};Pooling=False");
+            database.Open();
+            using var command = database.CreateCommand();
+            command.CommandText = "SELECT value FROM secrets WHERE name = 'store key'";
+            (oldFile, heldOrder) = OldStoreFile((byte[])command.ExecuteScalar()!, gems.productID, payload);
+            command.CommandText = $"""
+                DELETE FROM store_orders; DELETE FROM redeemed_orders; DELETE FROM secrets WHERE name = 'store key';
+                UPDATE accounts SET state = CAST(json_set(CAST(state AS TEXT), '$.Orders', json_array('{grantedOrder}')) AS BLOB);
+                PRAGMA user_version = 0;
+                """;
+            command.ExecuteNonQuery();
+            File.WriteAllText(Path.Combine(Folder, "store.json"), oldFile);
+        });
+
+        var held = ReceiptOf((string)(await PendingAsync()).Single()!["Payload"]!);
+        Assert.Equal(heldOrder, held);
+        Assert.Equal(ERROR_DUPLICATE, LogInAgain(player).Game.Ask(Paying(gems.shopID, granted)).Result);
+        Assert.Equal(gems.itemCount, LogInAgain(player).Game.Call(Paying(gems.shopID, held)).BuyItem.Single().Number);
+
+        await Restart();
+        Assert.Single(await PendingAsync());
+        Assert.Equal(ERROR_DUPLICATE, LogInAgain(player).Game.Ask(Paying(gems.shopID, granted)).Result);
+        Assert.Equal(ERROR_DUPLICATE, LogInAgain(player).Game.Ask(Paying(gems.shopID, held)).Result);
+        Assert.Equal(oldFile, File.ReadAllText(Path.Combine(Folder, "store.json.imported")));
+        Assert.False(File.Exists(Path.Combine(Folder, "store.json")));
+    }
+
+    [Fact]
+    public async Task A_subscription_bought_while_it_runs_adds_its_days_to_the_running_end()
+    {
+        var player = LogIn();
+        var subscription = Tables.ShopMoneyDatas[ShopList.Events].OfType<ShopEventData>()
+            .First(offer => offer.eventStoreType == EventStoreType.SUBSCRIPTION);
+        var firstDay = Today;
+        player.Game.Call(Paying(subscription.shopID, await PurchaseAsync(subscription.productID, Payload(player))));
+        Pass(days: 10);
+        player = LogInAgain(player);
+        player.Game.Call(Paying(subscription.shopID, await PurchaseAsync(subscription.productID, Payload(player))));
+
+        Pass(days: 35);
+        var after = LogInAgain(player);
+        var end = after.Day.EventItem.Single(item => item.ShopId == subscription.shopID).BuyNumber;
+        Assert.Equal(firstDay + (2 * EventOffers.SubscriptionDays), end);
+
+        // Online, each day's gems come on that day, also past the end of the first month.
+        var paidDays = after.Game.Call(new LobbyCheckT()).MailList.Select(mail => mail.Split(','))
+            .Where(mail => mail[1] == $"{EventOffers.SubscriptionMail}").Select(mail => GameDay.Of(long.Parse(mail[0])));
+        Assert.Equal(firstDay + 45, paidDays.Max());
+    }
+
+    [Fact]
     public async Task A_subscription_pays_its_gems_by_mail_each_following_day_and_a_monthly_offer_stops_at_its_limit()
     {
         var player = LogIn();
@@ -205,6 +288,33 @@ public class ShopTests : ServerTest
         var reply = await PinnedClient().PostAsJsonAsync(Store("purchase"), new { buyer = Buyer, productId, payload }, Cancel);
         var receipt = (await reply.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<JsonObject>(Cancel))!;
         return ReceiptOf((string)receipt["Payload"]!);
+    }
+
+    private async Task<JsonArray> PendingAsync() =>
+        (await PinnedClient().GetFromJsonAsync<JsonArray>(Store($"pending?buyer={Buyer}"), Cancel))!;
+
+    /// <summary>The file in which older versions kept the store's key and its pending orders, with one order in it.</summary>
+    /// <param name="privateKey">PKCS #8.</param>
+    private static (string File, SignedReceipt Held) OldStoreFile(byte[] privateKey, string productId, string payload)
+    {
+        using var key = ECDsa.Create();
+        key.ImportPkcs8PrivateKey(privateKey, out _);
+        var json = new JsonObject { ["orderId"] = "old-order", ["productId"] = productId, ["payload"] = payload, ["purchaseTimeMs"] = 1 }
+            .ToJsonString();
+        var held = new SignedReceipt(json, Convert.ToBase64String(key.SignData(Encoding.UTF8.GetBytes(json), HashAlgorithmName.SHA256)));
+        var receipt = new JsonObject
+        {
+            ["Store"] = "VelmoraStore",
+            ["TransactionID"] = "old-order",
+            ["ProductId"] = productId,
+            ["Payload"] = new JsonObject { ["json"] = held.Json, ["signature"] = held.Signature }.ToJsonString(),
+        };
+        var file = new JsonObject
+        {
+            ["privateKey"] = Convert.ToBase64String(key.ExportPkcs8PrivateKey()),
+            ["pending"] = new JsonArray(new JsonObject { ["buyer"] = Buyer, ["receipt"] = receipt }),
+        };
+        return (file.ToJsonString(JsonSerializerOptions.Default), held);
     }
 
     private static SignedReceipt ReceiptOf(string payload)

@@ -26,16 +26,18 @@ public class ShopRuleTests
     [InlineData(EventStoreType.NORMAL, 2, 3)]
     [InlineData(EventStoreType.MONTHLY, 0, 1)]
     [InlineData(EventStoreType.FIRST, 0, 1)]
-    [InlineData(EventStoreType.SUBSCRIPTION, Today + 4, Today + EventOffers.SubscriptionDays)]
+    [InlineData(EventStoreType.SUBSCRIPTION, Today + 4, Today + 4 + EventOffers.SubscriptionDays)]
+    [InlineData(EventStoreType.SUBSCRIPTION, Today, Today + EventOffers.SubscriptionDays)]
+    [InlineData(EventStoreType.SUBSCRIPTION, Today - 3, Today + EventOffers.SubscriptionDays)]
     [InlineData(EventStoreType.SUBSCRIPTION, 0, Today + EventOffers.SubscriptionDays)]
-    public void A_purchase_counts_once_and_a_subscription_runs_a_month_from_today(EventStoreType kind, int bought, int after) =>
+    public void A_purchase_counts_once_and_a_subscription_runs_a_month_past_today_or_its_end(EventStoreType kind, int bought, int after) =>
         Assert.Equal(after, EventOffers.AfterPurchase(kind, bought, Today));
 
     [Fact]
     public void A_subscription_pays_the_thirty_days_after_its_purchase_and_shows_its_end_on_the_last()
     {
         var end = EventOffers.AfterPurchase(EventStoreType.SUBSCRIPTION, 0, Today);
-        int[] paid = [.. Enumerable.Range(Today - 2, 40).Where(day => EventOffers.PaysOn(end, day))];
+        int[] paid = [.. Enumerable.Range(Today + 1, 40).Where(day => EventOffers.PaysOn(end, day))];
 
         Assert.Equal([.. Enumerable.Range(Today + 1, EventOffers.SubscriptionDays)], paid);
         Assert.True(EventOffers.IsRunning(end, end - 1));

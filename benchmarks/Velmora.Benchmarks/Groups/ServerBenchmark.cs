@@ -4,8 +4,11 @@ using Velmora.Testing.Wire;
 
 namespace Velmora.Benchmarks.Groups;
 
-/// <summary>How long a request takes while a hundred players each send the next as soon as the last is answered.</summary>
-public sealed class ServerBenchmark : IBenchmark
+/// <summary>
+/// How long a request takes while a hundred players each send the next as soon as the last is answered; and how long a purchase in the
+/// store takes on a fresh server and once it has granted many orders.
+/// </summary>
+public sealed partial class ServerBenchmark : IBenchmark
 {
     private const int Players = 100;
 
@@ -36,6 +39,7 @@ public sealed class ServerBenchmark : IBenchmark
         [
             new("server.request.p99", Figure.Percentile(samples, 0.99), "ms"),
             new("server.request.rate", samples.Count / Measured.TotalSeconds, "1/s"),
+            .. Purchases(),
         ];
     }
 

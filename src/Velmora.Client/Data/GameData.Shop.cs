@@ -69,7 +69,10 @@ public static partial class GameData
 
     public static void ClosedRandomBox() => randomOpenItems = null;
 
-    /// <summary>An event product counts once more, or a subscription runs a month from today. Its items are the reply's to credit.</summary>
+    /// <summary>
+    /// An event product counts once more, or a subscription runs a month longer, from today or from its running end. Its items are the
+    /// reply's to credit.
+    /// </summary>
     public static void BoughtEvent(ShopEventData row)
     {
         if (eventItem?.FirstOrDefault(info => info.shopId == row.shopID) is { } bought)

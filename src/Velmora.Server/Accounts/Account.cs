@@ -88,9 +88,6 @@ internal sealed class Account
     /// <summary>The payloads handed out for store purchases that are not yet granted, oldest first.</summary>
     public List<string> Payloads { get; set; } = [];
 
-    /// <summary>The store's orders that have been granted, so that a receipt counts once.</summary>
-    public HashSet<string> Orders { get; set; } = [];
-
     public int AffinityGivenToday { get; set; }
 
     public int AdvertsToday { get; set; }

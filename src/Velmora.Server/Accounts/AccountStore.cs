@@ -55,6 +55,13 @@ internal sealed class AccountStore(Database database)
     public void Link(string id, string platformId) =>
         database.Execute("UPDATE accounts SET platform_id = ?2 WHERE id = ?1", id, platformId);
 
+    /// <summary>Whether a store order has been granted, to this account or another: a receipt counts once.</summary>
+    public bool IsRedeemed(string orderId) =>
+        database.Find<string>("SELECT order_id FROM redeemed_orders WHERE order_id = ?1", orderId) is not null;
+
+    /// <summary>Only the order's id is kept: enough to know a receipt again, and no more to read at a login.</summary>
+    public void Redeem(string orderId) => database.Execute("INSERT INTO redeemed_orders (order_id) VALUES (?1)", orderId);
+
     /// <summary>Uses up an auth code.</summary>
     /// <returns>The platform account that it proves; null for a code that is forged, stale or used already.</returns>
     public string? RedeemAuthCode(string? text, DateTimeOffset now)

@@ -32,7 +32,20 @@ internal sealed class Database : IDisposable
         "CREATE TABLE IF NOT EXISTS accounts (id TEXT PRIMARY KEY, platform_id TEXT UNIQUE, login_code_hash BLOB, state BLOB NOT NULL)",
         "CREATE TABLE IF NOT EXISTS account_keys (account_id TEXT NOT NULL, hash BLOB NOT NULL, PRIMARY KEY (account_id, hash))",
         "CREATE TABLE IF NOT EXISTS used_auth_codes (nonce TEXT PRIMARY KEY, expires_ms INTEGER NOT NULL)",
+        "CREATE TABLE IF NOT EXISTS redeemed_orders (order_id TEXT PRIMARY KEY) WITHOUT ROWID",
         "COMMIT",
+    ];
+
+    // Each step brings a database of the version before it up to date, once; PRAGMA user_version counts the steps taken.
+    private static readonly string[][] Upgrades =
+    [
+        // Accounts kept the store's orders that they had been granted in their own state, which grew by one with every purchase.
+        [
+            "INSERT OR IGNORE INTO redeemed_orders (order_id) SELECT orders.value FROM accounts, "
+                + "json_each(CAST(accounts.state AS TEXT), '$.Orders') AS orders WHERE json_valid(CAST(accounts.state AS TEXT))",
+            "UPDATE accounts SET state = CAST(json_remove(CAST(state AS TEXT), '$.Orders') AS BLOB) "
+                + "WHERE json_valid(CAST(state AS TEXT)) AND json_type(CAST(state AS TEXT), '$.Orders') IS NOT NULL",
+        ],
     ];
 
     private readonly SqliteConnection connection;
@@ -55,6 +68,7 @@ internal sealed class Database : IDisposable
             // One at a time: in a batch, the failure of any but the first goes unreported.
             foreach (var statement in Setup)
                 database.Execute(statement);
+            database.Upgrade();
             database.flusher = new LogFlusher(file + "-wal");
             return database;
         }
@@ -74,6 +88,19 @@ internal sealed class Database : IDisposable
 
     /// <returns>The first column of the first row, or null when there is none.</returns>
     public T? Find<T>(string sql, params ReadOnlySpan<object> values) where T : class => Prepare(sql, values).ExecuteScalar() as T;
+
+    /// <returns>The first column of every row.</returns>
+    public List<T> FindAll<T>(string sql, params ReadOnlySpan<object> values) where T : class
+    {
+        List<T> found = [];
+        using var rows = Prepare(sql, values).ExecuteReader();
+        while (rows.Read())
+        {
+            if (rows.GetValue(0) is T value)
+                found.Add(value);
+        }
+        return found;
+    }
 
     /// <summary>Stores all that <paramref name="work"/> changes or, when it throws, none of it.</summary>
     public void Transact(Action work)
@@ -100,6 +127,20 @@ internal sealed class Database : IDisposable
             command.Dispose();
         connection.Dispose();
         flusher?.Dispose();
+    }
+
+    private void Upgrade()
+    {
+        var version = (long)Prepare("PRAGMA user_version", []).ExecuteScalar()!;
+        for (var step = (int)version; step < Upgrades.Length; step++)
+        {
+            Transact(() =>
+            {
+                foreach (var statement in Upgrades[step])
+                    Execute(statement);
+                Execute($"PRAGMA user_version = {step + 1}");
+            });
+        }
     }
 
     /// <summary>The file holds the server's keys. SQLite gives its log the same permissions.</summary>

@@ -91,14 +91,17 @@ internal sealed partial class Player
     /// <summary>A mail lasts its fifteen days to the minute, not to the end of the game day on which they run out.</summary>
     public void DropExpiredMail() => Account.Mails.RemoveAll(mail => MailRules.HasExpired(mail.TimeMs, NowMs));
 
-    /// <summary>Each day of a subscription that has begun since <paramref name="lastDay"/> brings its gems by mail.</summary>
+    /// <summary>
+    /// Each day of a subscription that has begun since <paramref name="lastDay"/> brings its gems by mail. A subscription is bought on the
+    /// account's current day, so every day after <paramref name="lastDay"/> is one after its purchase.
+    /// </summary>
     private void PaySubscriptions(int lastDay, int today)
     {
         foreach (var product in Tables.ShopMoneyDatas[ShopList.Events].OfType<ShopEventData>())
         {
             if (product.eventStoreType != EventStoreType.SUBSCRIPTION || !Account.EventsBought.TryGetValue(product.shopID, out var lastPaid))
                 continue;
-            for (var day = Math.Max(lastDay + 1, lastPaid - EventOffers.SubscriptionDays + 1); day <= Math.Min(today, lastPaid); day++)
+            for (var day = lastDay + 1; day <= today && EventOffers.PaysOn(lastPaid, day); day++)
                 SendMail(EventOffers.SubscriptionMail);
         }
     }

@@ -37,6 +37,12 @@ internal sealed partial class Player
 
     public Store.ReceiptCheck Receipts => realm.Receipts;
 
+    /// <summary>The store's orders granted in this request, which are stored with the account or not at all.</summary>
+    public List<string> RedeemedOrders { get; } = [];
+
+    /// <summary>Whether a store order has been granted before, to anyone, in this request too.</summary>
+    public bool IsRedeemed(string orderId) => RedeemedOrders.Contains(orderId) || realm.Accounts.IsRedeemed(orderId);
+
     public LevelingData Leveling => Tables.LevelingData;
 
     public int Level => Leveling.GetUserLevel(Account.Exp);

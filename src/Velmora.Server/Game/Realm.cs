@@ -4,13 +4,14 @@ using Velmora.Server.Store;
 namespace Velmora.Server.Game;
 
 /// <summary>What the ports share: the accounts, who is online, and the tables, clock and dice that the rules go by.</summary>
-internal sealed class Realm(ServerOptions options, AccountStore accounts, ReceiptCheck receipts)
+internal sealed class Realm(ServerOptions options, AccountStore accounts, ReceiptCheck receipts, Lock gate)
 {
     /// <summary>
     /// Guards the accounts, the sessions, the dice and the matchmaker. Replies are sent while it is held, so a client hears of
-    /// changes in the order in which they were stored. A room may take it while holding its own lock, never the other way round.
+    /// changes in the order in which they were stored. A room may take it while holding its own lock, never the other way round. The
+    /// store holds it too, for the database is one.
     /// </summary>
-    public Lock Gate { get; } = new();
+    public Lock Gate => gate;
 
     public ServerOptions Options => options;
 
@@ -35,7 +36,10 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts, Receip
     public void Save(params IEnumerable<Player> players) => accounts.Transact(() =>
     {
         foreach (var player in players)
+        {
             accounts.Save(player.Account);
+            player.RedeemedOrders.ForEach(accounts.Redeem);
+        }
     });
 
     /// <summary>Tells a player who is online what was counted for their missions.</summary>

@@ -9,38 +9,63 @@ using Velmora.Tables.Shop;
 namespace Velmora.Server.Store;
 
 /// <summary>
-/// The platform's store, standing apart from the game as a real one does: its own path, its own key pair and its own file. It takes
-/// no money. It signs each order, keeps it pending until its buyer confirms it, and delivers pending orders again on request.
+/// The platform's store, standing apart from the game as a real one does: its own path, its own key pair and its own tables. It takes
+/// no money. It signs each order, keeps it pending until its buyer confirms it, and delivers pending orders again on request; one that
+/// is not confirmed within <see cref="PendingLifetime"/> is given up, as a real store refunds it.
 /// </summary>
 internal sealed class StoreService
 {
     public const string BasePath = "/VelmoraStore/";
     public const string StoreName = "VelmoraStore";
-    public const string FileName = "store.json";
 
+    /// <summary>Where older versions kept the key and the pending orders, rewritten whole at each purchase.</summary>
+    public const string OldFileName = "store.json";
+
+    /// <summary>An old file is kept under this name once the database holds what it held.</summary>
+    public const string ImportedSuffix = ".imported";
+
+    public static readonly TimeSpan PendingLifetime = TimeSpan.FromDays(3);
+
+    private const string KeyName = "store key";
     private const int CentsADollar = 100;
     private const int MaxRequestBytes = 4096;
 
-    private readonly string file;
+    private static readonly string[] Setup =
+    [
+        "CREATE TABLE IF NOT EXISTS store_orders "
+            + "(order_id TEXT PRIMARY KEY, buyer TEXT NOT NULL, receipt TEXT NOT NULL, signed_ms INTEGER NOT NULL)",
+        "CREATE INDEX IF NOT EXISTS store_orders_by_buyer ON store_orders (buyer, signed_ms)",
+        "CREATE INDEX IF NOT EXISTS store_orders_by_age ON store_orders (signed_ms)",
+    ];
+
+    private readonly Database database;
+    private readonly Lock gate;
     private readonly TimeProvider time;
     private readonly StoreProduct[] catalogue;
-    private readonly Lock gate = new();
     private readonly ECDsa key;
-    private readonly List<PendingOrder> pending;
 
-    public StoreService(string dataFolder, GameTables tables, TimeProvider time)
+    /// <param name="gate">Held by whatever else uses <paramref name="database"/>.</param>
+    public StoreService(Database database, Lock gate, string dataFolder, GameTables tables, TimeProvider time)
     {
-        file = Path.Combine(dataFolder, FileName);
+        this.database = database;
+        this.gate = gate;
         this.time = time;
         catalogue = [.. Products(tables).Select(product => new StoreProduct(product.productID, PriceText(product.price), Describe(product)))];
 
-        var stored = File.Exists(file) ? JsonSerializer.Deserialize(File.ReadAllText(file), StoreJson.Default.StoreFile) : null;
         key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-        if (stored is null)
-            Write(new StoreFile(Convert.ToBase64String(key.ExportPkcs8PrivateKey()), []));
-        else
-            key.ImportPkcs8PrivateKey(Convert.FromBase64String(stored.PrivateKey), out _);
-        pending = stored?.Pending ?? [];
+        lock (gate)
+        {
+            database.Transact(() =>
+            {
+                foreach (var statement in Setup)
+                    database.Execute(statement);
+            });
+            Import(Path.Combine(dataFolder, OldFileName));
+            if (database.Find<byte[]>("SELECT value FROM secrets WHERE name = ?1", KeyName) is { } stored)
+                key.ImportPkcs8PrivateKey(stored, out _);
+            else
+                database.Execute("INSERT INTO secrets (name, value) VALUES (?1, ?2)", KeyName, key.ExportPkcs8PrivateKey());
+        }
     }
 
     /// <summary>All that the game server is given of the key pair.</summary>
@@ -105,7 +130,8 @@ internal sealed class StoreService
     private Receipt Sign(PurchaseRequest asked)
     {
         var orderId = Secrets.NewText();
-        var purchase = new Purchase(orderId, asked.ProductId, asked.Payload, time.GetUtcNow().ToUnixTimeMilliseconds());
+        var nowMs = time.GetUtcNow().ToUnixTimeMilliseconds();
+        var purchase = new Purchase(orderId, asked.ProductId, asked.Payload, nowMs);
         var json = JsonSerializer.Serialize(purchase, StoreJson.Default.Purchase);
         var signature = Convert.ToBase64String(key.SignData(Encoding.UTF8.GetBytes(json), HashAlgorithmName.SHA256));
         var signed = JsonSerializer.Serialize(new SignedPurchase(json, signature), StoreJson.Default.SignedPurchase);
@@ -113,41 +139,64 @@ internal sealed class StoreService
 
         lock (gate)
         {
-            pending.Add(new PendingOrder(asked.Buyer, receipt));
-            Save();
+            database.Transact(() =>
+            {
+                database.Execute("DELETE FROM store_orders WHERE signed_ms < ?1", nowMs - (long)PendingLifetime.TotalMilliseconds);
+                Keep(new PendingOrder(asked.Buyer, receipt), nowMs);
+            });
         }
         return receipt;
     }
 
+    private void Keep(PendingOrder order, long signedMs) => database.Execute(
+        "INSERT OR IGNORE INTO store_orders (order_id, buyer, receipt, signed_ms) VALUES (?1, ?2, ?3, ?4)",
+        order.Receipt.TransactionID,
+        order.Buyer,
+        JsonSerializer.Serialize(order.Receipt, StoreJson.Default.Receipt),
+        signedMs);
+
+    /// <summary>Oldest first, and none that has been given up.</summary>
     private Receipt[] Pending(string buyer)
     {
+        var since = time.GetUtcNow().ToUnixTimeMilliseconds() - (long)PendingLifetime.TotalMilliseconds;
+        List<string> found;
         lock (gate)
-            return [.. pending.Where(order => buyer.Length > 0 && order.Buyer == buyer).Select(order => order.Receipt)];
+        {
+            found = database.FindAll<string>(
+                "SELECT receipt FROM store_orders WHERE buyer = ?1 AND signed_ms >= ?2 ORDER BY signed_ms, rowid", buyer, since);
+        }
+        return [.. found.Select(receipt => JsonSerializer.Deserialize(receipt, StoreJson.Default.Receipt)).OfType<Receipt>()];
     }
 
     private Task Confirm(HttpContext http, string buyer, string orderId)
     {
         lock (gate)
-        {
-            if (pending.RemoveAll(order => order.Buyer == buyer && order.Receipt.TransactionID == orderId) > 0)
-                Save();
-        }
+            database.Execute("DELETE FROM store_orders WHERE order_id = ?1 AND buyer = ?2", orderId, buyer);
         return Status(http, StatusCodes.Status204NoContent);
     }
 
-    private void Save() => Write(new StoreFile(Convert.ToBase64String(key.ExportPkcs8PrivateKey()), pending));
-
-    /// <summary>Owner-only, and replaced whole, so that a crash leaves the old file or the new one.</summary>
-    private void Write(StoreFile contents)
+    /// <summary>
+    /// Takes the key and the pending orders of an older version's file into the database, then keeps the file aside. Read again after a
+    /// crash in between, it changes nothing: the database keeps the key and the orders that it has. The orders' days start now.
+    /// </summary>
+    private void Import(string file)
     {
-        var next = file + ".new";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        using (var stream = new FileStream(next, options))
-            JsonSerializer.Serialize(stream, contents, StoreJson.Default.StoreFile);
-        File.Move(next, file, overwrite: true);
+        if (!File.Exists(file))
+            return;
+
+        var stored = JsonSerializer.Deserialize(File.ReadAllText(file), StoreJson.Default.StoreFile);
+        if (stored is not null)
+        {
+            var nowMs = time.GetUtcNow().ToUnixTimeMilliseconds();
+            database.Transact(() =>
+            {
+                database.Execute(
+                    "INSERT OR IGNORE INTO secrets (name, value) VALUES (?1, ?2)", KeyName, Convert.FromBase64String(stored.PrivateKey));
+                foreach (var order in stored.Pending)
+                    Keep(order, nowMs);
+            });
+        }
+        File.Move(file, file + ImportedSuffix, overwrite: true);
     }
 
     private static Task Reply<T>(HttpContext http, T body, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> type)

@@ -27,11 +27,12 @@ public static class EventOffers
         _ => true,
     };
 
+    /// <summary>A subscription bought while one runs adds its days to the running one's end, so that none of them is lost.</summary>
     public static int AfterPurchase(EventStoreType kind, int buyNumber, int today) =>
-        kind == EventStoreType.SUBSCRIPTION ? today + SubscriptionDays : buyNumber + 1;
+        kind == EventStoreType.SUBSCRIPTION ? Math.Max(buyNumber, today) + SubscriptionDays : buyNumber + 1;
 
-    /// <summary>Whether a subscription bought earlier still pays today. It pays on its last day too.</summary>
-    public static bool PaysOn(int buyNumber, int day) => day <= buyNumber && day > buyNumber - SubscriptionDays;
+    /// <summary>Whether a subscription still pays on a day after its purchase. It pays on its last day too.</summary>
+    public static bool PaysOn(int buyNumber, int day) => day <= buyNumber;
 
     /// <summary>Whether the shop shows a subscription's days left: not on its last day, which the client takes for its end.</summary>
     public static bool IsRunning(int buyNumber, int today) => today < buyNumber;

@@ -57,7 +57,7 @@ public class ShopTests
     });
 
     [Fact]
-    public void An_event_purchase_counts_once_more_and_a_subscription_runs_a_month_from_today() => Bench.Run(_ =>
+    public void An_event_purchase_counts_once_more_and_a_subscription_bought_while_it_runs_adds_a_month_to_its_end() => Bench.Run(_ =>
     {
         Bench.LoadAccount(new UserCheckT());
         GameData.DailyRefresh(Bench.Received<DailyRefresh>(new DailyRefreshT
@@ -74,7 +74,9 @@ public class ShopTests
         GameData.BoughtEvent(pass);
 
         Assert.False(GameData.IsOnSale(first, GameData.eventItem[0]));
-        Assert.Equal((1, GameData.nowDay + EventOffers.SubscriptionDays, 200L), (GameData.eventItem[0].buyNumber, GameData.eventItem[1].buyNumber, GameData.Gem));
+        Assert.Equal(
+            (1, GameData.nowDay + 3 + EventOffers.SubscriptionDays, 200L),
+            (GameData.eventItem[0].buyNumber, GameData.eventItem[1].buyNumber, GameData.Gem));
     });
 
     private static ShopBuy Reply(ItemContentT? bought = null, ItemSellInfoT[]? offers = null) => Bench.Received<ShopBuy>(new ShopBuyT

@@ -7,6 +7,9 @@ public sealed class HeldStore(IStore store) : IStore
 {
     public bool HasCompleted { get; private set; }
 
+    /// <summary>The store that it holds back.</summary>
+    public IStore Inner => store;
+
     public void Initialize(IReadOnlyList<string> productIds, Action<IReadOnlyList<StoreProduct>?> ready) => store.Initialize(productIds, ready);
 
     public void Purchase(StoreProduct product, string payload, Action<StorePurchase?> done) =>

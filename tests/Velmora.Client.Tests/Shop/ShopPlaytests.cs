@@ -126,6 +126,78 @@ public class ShopPlaytests
         Assert.Equal(gems + 80, player.Ask(() => GameData.Gem));
     });
 
+    /// <summary>Each way in which the server can refuse a purchase that the store has completed, when it is delivered again.</summary>
+    public enum LateRefusal
+    {
+        OfferEnded,
+        LimitReached,
+        PayloadPushedOut,
+    }
+
+    [Theory]
+    [InlineData(LateRefusal.OfferEnded, "_store_ended")]
+    [InlineData(LateRefusal.LimitReached, "_store_limit")]
+    [InlineData(LateRefusal.PayloadPushedOut, "_store_refused")]
+    public Task A_store_purchase_that_the_server_refuses_once_the_game_is_back_is_let_go_with_the_reason(LateRefusal refusal, string reason)
+        =>
+        Playtest.Run(player =>
+        {
+            OpenShop(player);
+            var gems = player.Ask(() => GameData.Gem);
+            switch (refusal)
+            {
+                case LateRefusal.OfferEnded:
+                    var (slot, endsAtMs) = player.Ask(() =>
+                    {
+                        var lasting = GameData.eventItem!.Single(offer => offer.endDay != 0);
+                        return (lasting.shopId - ShopIds.FirstEvent, EventOffers.EndsAtMs(lasting.endDay));
+                    });
+                    PassUntil(player, endsAtMs - OneMinuteMs);
+                    player.WaitFor("okBtn");
+                    while (player.Sees("okBtn"))
+                    {
+                        player.Click("okBtn");
+                        player.Wait(1.5);
+                    }
+                    BuyAndHold(player, $"eventBuy{slot}");
+                    player.Kill();
+                    player.Playtest.Clock.Advance(TimeSpan.FromMinutes(2));
+                    break;
+                case LateRefusal.LimitReached:
+                    BuyAndHold(player, "eventBuy0");
+                    BuyAndHold(player, "eventBuy0");
+                    player.Kill();
+                    break;
+                case LateRefusal.PayloadPushedOut:
+                    player.Click("shopTab5");
+                    player.Wait(0.5);
+                    BuyAndHold(player, "gemBuy0");
+                    for (var asked = 0; asked < 8; asked++)
+                    {
+                        player.Click("gemBuy0");
+                        player.WaitForText(player.Ask(() => DataMgr.GetString("_store_no_money")));
+                        player.Click("cancelBtn");
+                        player.Wait(0.5);
+                    }
+                    player.Kill();
+                    break;
+            }
+
+            player.Launch();
+            player.WaitForLogin();
+            var text = player.Ask(() => DataMgr.GetString(reason));
+            player.WaitUntil(() => ReadsWrapped(text));
+            player.Snapshot($"shop-refused-{refusal}");
+            Assert.Equal(refusal == LateRefusal.LimitReached ? 2 : 1, player.Sent(Packet.ShopBuy));
+
+            player.Restart();
+            player.WaitForLogin();
+            player.Wait(3);
+            Assert.Equal((0, false), (player.Sent(Packet.ShopBuy), player.Ask(() => ReadsWrapped(text))));
+            if (refusal == LateRefusal.PayloadPushedOut)
+                Assert.Equal(gems, player.Ask(() => GameData.Gem));
+        });
+
     [Fact]
     public Task Each_tab_finds_its_list_where_it_was_left_the_wheel_moves_it_and_a_store_box_tells_what_it_holds() => Playtest.Run(player =>
     {
@@ -222,6 +294,20 @@ public class ShopPlaytests
         player.Click(button);
         player.Click("okBtn");
         player.Wait(1);
+    }
+
+    /// <summary>Whether a label shows the text, which may be broken into lines.</summary>
+    private static bool ReadsWrapped(string text) =>
+        HeadlessHost.Labels().Any(label => label.Text.Replace('\n', ' ').Contains(text, StringComparison.Ordinal));
+
+    /// <summary>The store completes the purchase, but the game never hears of it: as if it died the moment the store was done.</summary>
+    private static void BuyAndHold(Player player, string button)
+    {
+        player.Do(() => Platform.Store = Platform.Store is HeldStore held ? new HeldStore(held.Inner) : new HeldStore(Platform.Store));
+        player.Click(button);
+        player.WaitForText(player.Ask(() => DataMgr.GetString("_store_no_money")));
+        player.Click("okBtn");
+        player.WaitUntil(() => Platform.Store is HeldStore { HasCompleted: true });
     }
 
     /// <summary>The store's own dialog, which says that it takes no money; then the receipt goes to the game server.</summary>

@@ -11,7 +11,8 @@ namespace Velmora.Desktop.Tests.Support;
 public static class ServerAlone
 {
     /// <param name="settings">What the data folder's settings hold, given the ports to listen on.</param>
-    public static (Process Process, ServerAddress Address) Start(string folder, Func<Ports, object> settings)
+    /// <returns>The process, its ports and frame key, and what its connection file tells a client.</returns>
+    public static (Process Process, ServerAddress Address, ConnectionInfo Connection) Start(string folder, Func<Ports, object> settings)
     {
         var ports = LastingPorts.Take();
         File.WriteAllText(Path.Combine(folder, Settings.FileName), JsonSerializer.Serialize(settings(ports), JsonSerializerOptions.Web));
@@ -19,6 +20,6 @@ public static class ServerAlone
         string[] arguments = [typeof(StartException).Assembly.Location, "--server", "--data", folder];
         var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
         var connection = ConnectionInfo.Parse(File.ReadAllText(process.StandardOutput.ReadLine()!));
-        return (process, new ServerAddress(ports, connection.FrameKey));
+        return (process, new ServerAddress(ports, connection.FrameKey), connection);
     }
 }

@@ -5,7 +5,6 @@ using Velmora.Client.App.Popups;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
-using Velmora.Client.Screens;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Store;
 using Velmora.Tables.Shop;
@@ -82,16 +81,30 @@ public sealed class IAPMgr : PersistentSingleton<IAPMgr>
             Refused(purchase));
     }
 
-    /// <summary>The server's word on a receipt. One it granted before is done with; one it cannot believe grants nothing and says so.</summary>
+    /// <summary>
+    /// The server's word on a receipt. One it granted before is done with. One that it refuses for good (it cannot believe it, the offer
+    /// has ended, the limit is reached) grants nothing, says why and is let go, so that the store does not deliver it at every start. Any
+    /// other answer, such as a reply lost with the connection or a server that is down, leaves it pending for the next try.
+    /// </summary>
     public Refusal Refused(StorePurchase purchase) => Refusal.With(result =>
     {
-        if (result == ResultType.ERROR_DUPLICATE)
+        var reason = result switch
         {
-            ConfirmPendingPurchase(purchase);
+            ResultType.ERROR_PAYMENTS => ("_store_refused", "확인할 수 없는 구매입니다. 구매는 취소되었고 지급된 것이 없습니다."),
+            ResultType.ERROR_DATE => ("_store_ended", "판매가 끝난 상품입니다. 구매는 취소되었고 지급된 것이 없습니다."),
+            ResultType.ERROR_MAX => ("_store_limit", "구매 가능 횟수를 모두 채운 상품입니다. 구매는 취소되었고 지급된 것이 없습니다."),
+            _ => ((string Key, string Korean)?)null,
+        };
+        if (result != ResultType.ERROR_DUPLICATE && reason is null)
             return;
+
+        ConfirmPendingPurchase(purchase);
+        // It may come at any moment after the login, so it is a system message, which a change of scene does not close.
+        if (reason is { } shown)
+        {
+            MessagePopupManager.Instance.OpenSystemMessagePopup(
+                DataMgr.InfoTitle, DataMgr.GetString(shown.Key, shown.Korean), MessageSelectionType.ONE_BUTTON);
         }
-        if (result == ResultType.ERROR_PAYMENTS)
-            Guidance.Show("_store_refused", "확인할 수 없는 구매입니다. 지급된 것이 없습니다.");
     });
 
     /// <returns>The signed purchase data and its signature, which the server checks; null for a receipt that is not the store's form.</returns>

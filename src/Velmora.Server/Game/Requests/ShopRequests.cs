@@ -135,9 +135,9 @@ internal static class ShopRequests
         Require(row is not null && row.productID == purchase.ProductId, ResultType.ERROR_PAYMENTS);
 
         var account = player.Account;
-        Require(!account.Orders.Contains(purchase.OrderId), ResultType.ERROR_DUPLICATE);
+        Require(!player.IsRedeemed(purchase.OrderId), ResultType.ERROR_DUPLICATE);
         Require(account.Payloads.Remove(purchase.Payload), ResultType.ERROR_PAYMENTS);
-        account.Orders.Add(purchase.OrderId);
+        player.RedeemedOrders.Add(purchase.OrderId);
 
         if (row is not ShopEventData offer)
             return [player.Grant(row.itemID, row.itemCount)];
