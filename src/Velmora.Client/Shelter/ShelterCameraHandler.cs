@@ -1,6 +1,7 @@
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Shelter.Ui;
+using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Engine.Input;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
@@ -38,7 +39,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     private Vector2 prevTouch;
     private bool isTouch;
     private bool isDrag;
-    private float pressTime = -1;
+    private bool isLongTouch;
     private GridRoom? pressed;
     /// <summary>How far the pointer holds a room from its anchor cell's middle, in world units, x rightwards and y downwards.</summary>
     private Vector2 touchCorrection;
@@ -67,9 +68,6 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     public E_Drag DragType { get; private set; }
 
     public Camera Camera => mainCamera;
-
-    /// <summary>How far a long touch on a room has come, 0 to 1; negative while none is held.</summary>
-    public float HoldProgress => pressTime < 0 || pressed is null ? -1 : Math.Min(pressTime / Define.longTouchTime, 1);
 
     /// <summary>The room carried, or held for the long touch.</summary>
     public GridRoom? selectRoom { get; private set; }
@@ -202,22 +200,25 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         }
 
         var (held, anchor) = (WorldPoint(Pointer.Position), ShelterFloor.CentreOf(room.anchor));
-        (pressed, pressTime, touchCorrection) = (room, 0, new Vector2(held.X - anchor.X, anchor.Y - held.Y));
+        (pressed, touchCorrection) = (room, new Vector2(held.X - anchor.X, anchor.Y - held.Y));
+        if (LongTouchMarkUI.IsExists)
+        {
+            isLongTouch = true;
+            LongTouchMarkUI.Instance.ShowLongTouchMark(LongTouch);
+        }
     }
 
     private void Pan()
     {
         var moved = Pointer.Position - beginTouch;
         if (!isDrag && moved.Length() > dragCheck)
-            (isDrag, pressTime) = (true, -1);
-
-        if (pressTime >= 0)
         {
-            pressTime += Clock.Delta;
-            if (pressTime >= Define.longTouchTime)
-                LongTouch();
-            return;
+            isDrag = true;
+            CancelLongTouch();
         }
+
+        if (isLongTouch)
+            return;
 
         if (!isDrag)
             return;
@@ -230,7 +231,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
 
     private void LongTouch()
     {
-        pressTime = -1;
+        isLongTouch = false;
         if (pressed is null)
             return;
 
@@ -273,7 +274,21 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         }
     }
 
-    private void EndTouch() => (isTouch, isDrag, pressTime, pressed) = (false, false, -1, null);
+    private void EndTouch()
+    {
+        CancelLongTouch();
+        (isTouch, isDrag, pressed) = (false, false, null);
+    }
+
+    private void CancelLongTouch()
+    {
+        if (!isLongTouch)
+            return;
+
+        isLongTouch = false;
+        if (LongTouchMarkUI.IsExists)
+            LongTouchMarkUI.Instance.HideLongTouchMark(isCancel: true);
+    }
 
     /// <summary>Lets go of what is carried: a room stays where it stands, a robot works in the room under it or goes back.</summary>
     private void EndDrag()

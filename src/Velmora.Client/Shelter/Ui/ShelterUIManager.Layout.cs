@@ -1,5 +1,7 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Bars;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Graphics.Effects;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -22,6 +24,9 @@ public sealed partial class ShelterUIManager
     private const float CancelWidth = 140;
     private const float RoadsWidth = 180;
     private const float ExpandWidth = 170;
+
+    /// <summary>From the road button to the first road item below it, and from one item to the next.</summary>
+    private const float RoadItemStep = 58;
     private static readonly float ModeX = LeftOf(HelpX, IconSize, ModeWidth);
     private static readonly float CancelX = LeftOf(ModeX, ModeWidth, CancelWidth);
     private static readonly float RoadsX = LeftOf(CancelX, CancelWidth, RoadsWidth);
@@ -39,6 +44,7 @@ public sealed partial class ShelterUIManager
     private readonly Button autoButton = Kit.SecondaryButton("_shelter_auto_road").Sized(166, 48).Named("autoButton");
     private readonly Button passivityButton = Kit.SecondaryButton("_shelter_hand_road").Sized(166, 48).Named("passivityButton");
     private readonly Button completeButton = Kit.PrimaryButton("_shelter_road_done").Sized(160, 52).Named("completeButton");
+    private UIDropDown roadMenu = null!;
     private readonly Button pathCancelButton = Kit.SecondaryButton("_shelter_road_undo").Sized(RoadsWidth, IconSize).Named("pathCancelButton");
     private readonly TextLabel infoLabel = Kit.Strong("_show_info").Within(180);
     private readonly TextLabel upgradeLabel = Kit.Strong("_upgrades").Within(180).Hidden();
@@ -52,8 +58,7 @@ public sealed partial class ShelterUIManager
     private readonly TextLabel robotCount = Kit.Display("0");
     private readonly Sprite roomGhost = Kit.Fitted(null, 120).Hidden();
     private readonly Sprite robotGhost = Kit.Fitted(UiArt.Get("fx/robot"), 72).Hidden();
-    private readonly Widget roadMenu = Kit.Group().Hidden();
-    private readonly Gauge holdRing = Kit.RingGauge(Palette.Own, 64);
+    private readonly LongTouchMarkUI longTouchMark = new();
 
     private readonly Particles saveEffect = Kit.Effect("shelter/saved", playsWhenShown: true).Hidden();
     private readonly Particles shelterAddEffect = Kit.Effect("shelter/added", playsWhenShown: true).Hidden();
@@ -97,7 +102,7 @@ public sealed partial class ShelterUIManager
             Kit.Fitted(UiArt.Get("fx/robot"), 70).At(-26, 0),
             robotCount.At(34, 16),
             Kit.Caption("_shelter_free").Tinted(Palette.Muted).Within(70).At(34, -30));
-        roadMenu.Holding(Kit.Image("panel/glass").Sized(190, 124).Solid(), Kit.Column(autoButton, passivityButton).Spaced(6));
+        roadMenu = new UIDropDown(pathDropDown, RoadItemStep, autoButton, passivityButton);
 
         return screen = Kit.Screen(
             touch,
@@ -108,8 +113,7 @@ public sealed partial class ShelterUIManager
             shelterTabs.Pivoted(Left).At(-510, TopRow),
             stLabel.Pivoted(Left).At(-500, TopRow),
             expansionButton.At(ExpandX, TopRow),
-            pathDropDown.At(RoadsX, TopRow),
-            roadMenu.At(RoadsX, TopRow - 96),
+            roadMenu.At(RoadsX, TopRow),
             pathCancelButton.At(10, TopRow),
             completeButton.At(RoadsX, TopRow),
             shelterCancelButton.At(CancelX, TopRow),
@@ -132,6 +136,6 @@ public sealed partial class ShelterUIManager
                 roomPopupObj.At(140, 40),
                 roomGhost,
                 robotGhost,
-                holdRing));
+                longTouchMark));
     }
 }

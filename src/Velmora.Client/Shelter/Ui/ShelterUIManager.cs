@@ -62,7 +62,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     {
         isBeforeActive = roomPopupObj.Active;
         roomPopupObj.Active = false;
-        roadMenu.Active = false;
+        roadMenu.Hide();
     }
 
     public void HideMask() => robotGhost.Active = roomGhost.Active = false;
@@ -127,11 +127,10 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
             Manager.RevertShelter();
             EditeModeToViewMode();
         });
-        pathDropDown.OnClick(() => roadMenu.Active = !roadMenu.Active);
         autoButton.OnClick(() =>
         {
             Manager.PathAutoConnection();
-            roadMenu.Active = false;
+            roadMenu.Hide();
             SoundMgr.Instance.Play("shelter_road");
         });
         passivityButton.OnClick(() => SetRoadMode(true));
@@ -177,18 +176,6 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         ShelterTutorial.StartFromProgress();
         VxSceneManager.Instance.LoadWaite = false;
         SoundMgr.Instance.PlayBgm(App.Assets.AssetManager.Load<Engine.Audio.AudioClip>(Music));
-    }
-
-    /// <summary>A ring above the finger fills while something is held long enough to be lifted.</summary>
-    protected override void OnUpdate()
-    {
-        var progress = HoldToLift.Current?.Progress ?? CameraHandler.HoldProgress;
-        holdRing.Active = progress >= 0;
-        if (progress < 0)
-            return;
-
-        holdRing.FillAmount = progress;
-        holdRing.Object.Position = new Vector3(Pointer.Position + new Vector2(0, 72), 0);
     }
 
     private void BuildTabs()
@@ -247,10 +234,9 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         shelterEditeButton.Active = !editing;
         infoButton.Active = !editing;
         expansionButton.Active = !editing && Manager.shelterSize < Define.shelterMaxSize;
-        saveButton.Active = shelterCancelButton.Active = pathDropDown.Active = editing;
+        saveButton.Active = shelterCancelButton.Active = roadMenu.Active = editing;
         saveButton.Interactable = shelterCancelButton.Interactable = true;
         completeButton.Active = pathCancelButton.Active = false;
-        roadMenu.Active = false;
         Refresh();
     }
 
@@ -260,8 +246,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         if (drawing)
             Manager.EditeModeToPathEditeMode();
         CameraHandler.shelterMode = drawing ? ShelterCameraHandler.E_ShelterMode.ROAD : ShelterCameraHandler.E_ShelterMode.EDITOR;
-        (roadMenu.Active, roomPopupObj.Active) = (false, false);
-        pathDropDown.Active = !drawing;
+        (roadMenu.Active, roomPopupObj.Active) = (!drawing, false);
         completeButton.Active = pathCancelButton.Active = drawing;
         saveButton.Interactable = shelterCancelButton.Interactable = !drawing;
         Refresh();
