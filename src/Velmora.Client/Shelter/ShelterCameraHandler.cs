@@ -40,7 +40,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     private bool isTouch;
     private bool isDrag;
     private bool isLongTouch;
-    private GridRoom? pressed;
+    private Room? pressed;
     /// <summary>How far the pointer holds a room from its anchor cell's middle, in world units, x rightwards and y downwards.</summary>
     private Vector2 touchCorrection;
 
@@ -70,7 +70,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     public Camera Camera => mainCamera;
 
     /// <summary>The room carried, or held for the long touch.</summary>
-    public GridRoom? selectRoom { get; private set; }
+    public Room? selectRoom { get; private set; }
 
     /// <summary>The kind of room that a ghost from the room list carries.</summary>
     private int carriedKind;
@@ -80,7 +80,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     public void SetViewMode()
     {
         ChangeCameraMode(false);
-        EndDrag();
+        EndToudObject();
     }
 
     /// <summary>A room held in the room list now follows the pointer.</summary>
@@ -151,7 +151,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         if (Pointer.WasReleased)
         {
             EndTouch();
-            EndDrag();
+            EndToudObject();
             ui.CheckRoomPopup();
             return;
         }
@@ -192,14 +192,14 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
             return;
 
         // A robot stands on its road's first cell while the shelter is edited, and is picked up there at once.
-        if (!room.IsPower && Manager.grid.roads.TryGetValue(room.uuid, out var road) && road[0] == cell && Manager.RemoveRobot(room.uuid))
+        if (!room.IsPower && Manager.grid.aPathObjs.TryGetValue(room.uuid, out var road) && road[0] == cell && Manager.RemoveRobot(room.uuid))
         {
             (DragType, isTouch) = (E_Drag.robot, false);
             ShelterUIManager.Instance.ShowMask();
             return;
         }
 
-        var (held, anchor) = (WorldPoint(Pointer.Position), ShelterFloor.CentreOf(room.anchor));
+        var (held, anchor) = (WorldPoint(Pointer.Position), ShelterFloor.CentreOf(room.coordPos));
         (pressed, touchCorrection) = (room, new Vector2(held.X - anchor.X, anchor.Y - held.Y));
         if (LongTouchMarkUI.IsExists)
         {
@@ -249,21 +249,21 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         switch (DragType)
         {
             case E_Drag.room when over && selectRoom is not null:
-                var anchor = AnchorUnder(Pointer.Position, selectRoom.Size);
-                if (anchor != selectRoom.anchor)
+                var anchor = AnchorUnder(Pointer.Position, selectRoom.coordSize);
+                if (anchor != selectRoom.coordPos)
                     Manager.MoveRoom(selectRoom, anchor);
                 break;
             case E_Drag.room when selectRoom is not null:
                 // Carried off the grid, the room goes back to the list unless it comes back before it is let go.
                 Manager.MoveRoom(selectRoom, to: null);
-                ui.ShowRoomGhost(selectRoom.kind.id);
-                (DragType, carriedKind, selectRoom) = (E_Drag.roomUI, selectRoom.kind.id, null);
+                ui.CreateCloneRoomUI(selectRoom.roomData.id);
+                (DragType, carriedKind, selectRoom) = (E_Drag.roomUI, selectRoom.roomData.id, null);
                 break;
             case E_Drag.roomUI when over:
                 // A room out of the list is held by its middle.
                 var size = RoomData.GetSize(DataMgr.GetRoomData(carriedKind)!.coords);
                 touchCorrection = new Vector2(size.x, size.y) * (ShelterFloor.CellWorld / 2);
-                if (Manager.PlaceFromStock(carriedKind, AnchorUnder(Pointer.Position, size)) is { } placed)
+                if (Manager.DragUIToShelter(carriedKind, AnchorUnder(Pointer.Position, size)) is { } placed)
                 {
                     (DragType, selectRoom) = (E_Drag.room, placed);
                     ui.floor.selected = placed.uuid;
@@ -291,7 +291,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     }
 
     /// <summary>Lets go of what is carried: a room stays where it stands, a robot works in the room under it or goes back.</summary>
-    private void EndDrag()
+    private void EndToudObject()
     {
         if (DragType == E_Drag.none || !ShelterUIManager.IsExists)
             return;

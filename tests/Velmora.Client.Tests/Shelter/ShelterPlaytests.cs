@@ -92,7 +92,7 @@ public class ShelterPlaytests
         foreach (var cell in (Coord2d[])[new(2, 3), new(3, 3), new(3, 4), new(4, 4)])
             player.Click(CellOnScreen(player, cell));
         player.Click("completeButton");
-        Assert.Equal(3, player.Ask(() => ShelterManager.Instance.grid.Distance(ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).uuid)));
+        Assert.Equal(3, player.Ask(() => ShelterManager.Instance.grid.Distance(ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).uuid)));
         OpenRoadMenu(player);
         player.Click("autoButton");
         Assert.True(player.Ask(() => ShelterManager.Instance.grid.aRooms.All(room => ShelterManager.Instance.grid.IsConnected(room.uuid))));
@@ -148,15 +148,15 @@ public class ShelterPlaytests
 
         // A rearrangement that is cancelled leaves the saved layout.
         player.Click("shelterEditeButton");
-        var skin = player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).anchor);
+        var skin = player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos);
         player.Press(CellOnScreen(player, skin));
         player.Wait(0.4);
         player.MoveTo(CellOnScreen(player, skin + new Coord2d(0, 2)));
         player.Wait(0.1);
         player.Release();
-        Assert.NotEqual(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).anchor));
+        Assert.NotEqual(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos));
         player.Click("shelterCancelButton");
-        Assert.Equal(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).anchor));
+        Assert.Equal(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos));
 
         player.Restart();
         player.WaitForLobby();
@@ -191,14 +191,14 @@ public class ShelterPlaytests
         player.Click("shelterEditeButton");
         PlaceRoom(player, PowerRoom, 0, new Coord2d(4, 4));
         player.Click("roomCloseButton");
-        var placed = player.Ask(() => ShelterManager.Instance.grid.aRooms.Select(room => (room.kind.id, room.anchor)).ToList());
+        var placed = player.Ask(() => ShelterManager.Instance.grid.aRooms.Select(room => (room.roomData.id, room.coordPos)).ToList());
 
         player.ReceiveBeforeTheReplyTo(Packet.ShelterConfirm, Messages.Encode(new ShelterConfirmT(), ResultType.ERROR_VALUE),
             () => player.Click("saveButton"));
         player.WaitForText("That request is not valid.");
         player.Click("okBtn");
         Assert.True(player.Ask(() => ShelterManager.Instance.isEditing));
-        Assert.Equal(placed, player.Ask(() => ShelterManager.Instance.grid.aRooms.Select(room => (room.kind.id, room.anchor)).ToList()));
+        Assert.Equal(placed, player.Ask(() => ShelterManager.Instance.grid.aRooms.Select(room => (room.roomData.id, room.coordPos)).ToList()));
         Assert.True(player.CanClick("saveButton"));
 
         // Rooms that lie over each other cannot be saved; the player is warned, and the edit goes on.
@@ -362,7 +362,7 @@ public class ShelterPlaytests
         player.Release();
         player.Wait(0.1);
         Assert.Contains(player.Ask(() => ShelterManager.Instance.grid.aRooms.Concat(ShelterManager.Instance.grid.apRooms)
-            .Select(room => (room.kind.id, room.anchor)).ToList()), placed => placed == (kind, anchor));
+            .Select(room => (room.roomData.id, room.coordPos)).ToList()), placed => placed == (kind, anchor));
     }
 
     /// <summary>Holds the free robots and drops one on the room whose anchor is given.</summary>

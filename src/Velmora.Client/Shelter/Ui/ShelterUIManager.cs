@@ -75,7 +75,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         isBeforeActive = false;
     }
 
-    public void ShowRoomGhost(int roomId)
+    public void CreateCloneRoomUI(int roomId)
     {
         roomGhost.Picture = App.Assets.AssetManager.GetRoomUIIcon(roomId);
         roomGhost.Active = true;
@@ -267,7 +267,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
         ChangeMode(isEditMode: true);
         ShowMask();
-        ShowRoomGhost(roomId);
+        CreateCloneRoomUI(roomId);
         CameraHandler.StartDragCloneRoomUI(roomId);
         PlayLift();
     }
@@ -400,7 +400,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         foreach (var (i, cardId) in GetCardList(selectCardType).Index())
         {
             var item = new ShelterCardUI(cardId).Named($"ShelterCard{i}");
-            item.Selected += SelectCard;
+            item.Selected += SetSelectCardInfo;
             item.Produced += Produced;
             item.CountShown += CountShown;
             cardItems.Add(item);
@@ -409,7 +409,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
         noCards.Active = cardItems.Count == 0;
         cardColumn.Reposition();
-        SelectCard(null);
+        SetSelectCardInfo(null);
     }
 
     /// <summary>A card at the top level turns each copy into two, so two copies fly, one from each side.</summary>
@@ -431,7 +431,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
             SetInfoButton(item.CardState);
     }
 
-    private void SelectCard(ShelterCardUI? card)
+    private void SetSelectCardInfo(ShelterCardUI? card)
     {
         foreach (var item in cardItems)
             item.isSelected = item == card;
@@ -456,7 +456,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
             return;
 
         CardInfoPopup.Instance.SettingCardInfo([.. cardItems.Select(item => item.cardId)], selectCardIndex,
-            index => SelectCard(cardItems.ElementAtOrDefault(index)), CardInfoChanged);
+            index => SetSelectCardInfo(cardItems.ElementAtOrDefault(index)), CardInfoChanged);
     }
 
     /// <summary>The card was upgraded or made in the detail: its item, the button and the robots follow.</summary>
