@@ -2,6 +2,7 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Client.Theme.Widgets.Buttons;
+using Velmora.Client.Theme.Widgets.Display;
 using Velmora.Engine.Graphics.Effects;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -65,6 +66,7 @@ public sealed partial class ShelterUIManager
 
     private Panel screen = null!;
     private ScrollView cardScroll = null!;
+    private ParticleSystemClipper cardClipper = null!;
 
     /// <summary>The copies made, on their way from a produce button to their card, above everything but the room list.</summary>
     public ShelterEffectManager cardEffects { get; }
@@ -123,7 +125,7 @@ public sealed partial class ShelterUIManager
             Kit.Image("panel/glass").Sized(ListWidth + 10, 640).Solid().At(-490, -32).Holding(
                 typeTabs.At(0, 292),
                 noCards.At(0, 200),
-                (cardScroll = Kit.Scroll(ListWidth, 528, cardColumn)).At(0, -2),
+                (cardScroll = Kit.Scroll(ListWidth, 528, cardColumn)).At(0, -2).With(cardClipper = new ParticleSystemClipper()),
                 infoButton.At(0, -292)),
             productTable.At(550, 60),
             powerUITrans.At(-256, BottomRow),

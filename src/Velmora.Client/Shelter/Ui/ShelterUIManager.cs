@@ -38,7 +38,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     public ShelterUIManager()
     {
-        cardEffects = new ShelterEffectManager(() => cardScroll.WorldBounds).Named("cardEffects");
+        cardEffects = new ShelterEffectManager(() => cardClipper.CalcClipArea()).Named("cardEffects");
         this.Holding(Layout());
     }
 
