@@ -37,7 +37,7 @@ public class ShelterTests : ServerTest
             rooms.Values.Select(room => (room.Uuid, room.GridX, room.GridY, room.Sc01, room.Distance)).Order(),
             again.Possessions.RoomTable.Select(room => (room.Uuid, room.GridX, room.GridY, room.Sc01, room.Distance)).Order());
         var road = new ShelterNodeCal([.. again.Possessions.ShelterTable[0].Road]);
-        Assert.Equal(grid.roads.Values.OrderBy(road => (road[0].x, road[0].y)), road.ReadRoads(cell => grid[cell].uuids.Count > 0));
+        Assert.Equal(grid.aPathObjs.Values.OrderBy(road => (road[0].x, road[0].y)), road.ReadRoads(cell => grid[cell].uuids.Count > 0));
 
         Pass(2 * TwentyMinutes + 5);
         var settled = again.Game.Call(Confirm(grid, [])).Stack;
@@ -126,7 +126,7 @@ public class ShelterTests : ServerTest
             case "a distance that the road does not give": skin.Distance++; break;
             case "robots in a room without a road": (power.Sc01, skin.Sc01) = (1, 0); break;
             case "more robots than the player has": request.ApplyRoom.ForEach(room => room.Sc01 = (sbyte)(room.Id == PowerRoom ? 0 : 2)); break;
-            case "a road map of another side": request.Road = [.. Road(11, grid.roads.Values)]; break;
+            case "a road map of another side": request.Road = [.. Road(11, grid.aPathObjs.Values)]; break;
             case "a road through a rock":
                 request.Road = [.. Road(10, [[new(7, 7), new(7, 6), new(6, 6), new(5, 6), new(5, 5)]])];
                 request.ApplyRoom.ForEach(room => room.Distance = (sbyte)(room.Id == 10301 ? 4 : 0));
@@ -194,7 +194,7 @@ public class ShelterTests : ServerTest
             room => room.Uuid,
             room => new RoomTableT { Uuid = room.Uuid, Id = room.Id, GridX = places[room.Id].x, GridY = places[room.Id].y });
         foreach (var room in rooms.Values)
-            grid.Add(new GridRoom(room.Uuid, Tables.RoomDatas[room.Id], places[room.Id]));
+            grid.Add(new Room(room.Uuid, Tables.RoomDatas[room.Id], places[room.Id]));
         Assert.True(grid.SetEditorModeBg());
         return (grid, rooms);
     }
@@ -216,7 +216,7 @@ public class ShelterTests : ServerTest
             ShelterIndex = 0,
             ReturnRoomUUID = returned ?? [],
             ApplyRoom = [.. applied],
-            Road = [.. Road(grid.shelterSize, grid.roads.Values)],
+            Road = [.. Road(grid.shelterSize, grid.aPathObjs.Values)],
         };
     }
 

@@ -53,11 +53,11 @@ public class ShelterGridTests
 
         grid.SetEditorModeBg();
 
-        Assert.Equal(CellMark.PowerClash, grid[9, 3].mark);
-        Assert.Equal(CellMark.Faulty, grid[6, 6].mark);
-        Assert.Equal(CellMark.Faulty, grid[13, 13].mark);
-        Assert.Equal(CellMark.Faulty, grid[11, 2].mark);
-        Assert.Equal(CellMark.Clear, grid[14, 8].mark);
+        Assert.Equal(CellMark.PowerClash, grid[9, 3].colorIdx);
+        Assert.Equal(CellMark.Faulty, grid[6, 6].colorIdx);
+        Assert.Equal(CellMark.Faulty, grid[13, 13].colorIdx);
+        Assert.Equal(CellMark.Faulty, grid[11, 2].colorIdx);
+        Assert.Equal(CellMark.Clear, grid[14, 8].colorIdx);
         Assert.True(grid.isRoomCrash);
     }
 
@@ -71,10 +71,10 @@ public class ShelterGridTests
 
         var room = grid.aRooms[0];
         Assert.Equal([room], joined);
-        Assert.Equal([new(2, 2), new(3, 2), new(4, 2), new(5, 2)], grid.roads[room.uuid]);
+        Assert.Equal([new(2, 2), new(3, 2), new(4, 2), new(5, 2)], grid.aPathObjs[room.uuid]);
         Assert.Equal(3, grid.Distance(room.uuid));
         Assert.Equal((room.uuid, ""), (grid[4, 2].ruuid, grid[5, 2].ruuid));
-        Assert.Equal([grid.roads[room.uuid]], grid.editMap.ReadRoads(cell => cell == new Coord2d(2, 2)));
+        Assert.Equal([grid.aPathObjs[room.uuid]], grid.c01_SNC.ReadRoads(cell => cell == new Coord2d(2, 2)));
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public class ShelterGridTests
         var distances = grid.aRooms.Select(room => grid.Distance(room.uuid)).ToArray();
         Assert.Equal([4, 2, 0, 0, 0], distances.Where((_, i) => i is not 2 and not 3));
         Assert.All(grid.aRooms[2..4], room => Assert.True(grid.IsConnected(room.uuid)));
-        Assert.DoesNotContain(new Coord2d(3, 2), grid.roads[grid.aRooms[0].uuid]);
+        Assert.DoesNotContain(new Coord2d(3, 2), grid.aPathObjs[grid.aRooms[0].uuid]);
     }
 
     [Fact]
@@ -119,9 +119,9 @@ public class ShelterGridTests
         var cut = grid.Move(power, new Coord2d(5, 5));
 
         Assert.Equal([pair], cut);
-        Assert.Empty(grid.roads);
-        Assert.Empty(grid.editMap.ReadRoads(_ => true));
-        Assert.True(pair.isSound);
+        Assert.Empty(grid.aPathObjs);
+        Assert.Empty(grid.c01_SNC.ReadRoads(_ => true));
+        Assert.Equal(E_RoomState.DEPLOYED, pair.roomState);
         Assert.Equal(power.uuid, pair.puuid);
     }
 
@@ -132,7 +132,7 @@ public class ShelterGridTests
         var single = grid.aRooms[0];
         grid.Move(single, new Coord2d(2, 2));
 
-        grid.Add(new GridRoom("later", Single, new Coord2d(6, 6)));
+        grid.Add(new Room("later", Single, new Coord2d(6, 6)));
 
         Assert.True(grid.SetEditorModeBg());
     }
@@ -189,10 +189,10 @@ public class ShelterGridTests
         Assert.Equal(0, grid.Distance(room));
         grid.TouchPathNode(new Coord2d(4, 2));
 
-        Assert.Equal([new(2, 2), new(3, 2), new(4, 2)], grid.roads[room]);
+        Assert.Equal([new(2, 2), new(3, 2), new(4, 2)], grid.aPathObjs[room]);
         Assert.Equal((true, 2), (grid.IsConnected(room), grid.Distance(room)));
         grid.CompletePath();
-        Assert.Equal([grid.roads[room]], grid.editMap.ReadRoads(cell => cell == new Coord2d(2, 2)));
+        Assert.Equal([grid.aPathObjs[room]], grid.c01_SNC.ReadRoads(cell => cell == new Coord2d(2, 2)));
     }
 
     [Fact]
@@ -205,15 +205,15 @@ public class ShelterGridTests
         grid.EditeModeToPathEditeMode();
 
         grid.TouchPathNode(new Coord2d(4, 2));
-        Assert.Equal([new(2, 2), new(3, 2)], grid.roads[room]);
+        Assert.Equal([new(2, 2), new(3, 2)], grid.aPathObjs[room]);
         Assert.Contains(room, grid[4, 2].nruuids);
         grid.TouchPathNode(new Coord2d(2, 2));
-        Assert.False(grid.roads.ContainsKey(room));
-        Assert.Equal(room, grid[2, 2].marker);
+        Assert.False(grid.aPathObjs.ContainsKey(room));
+        Assert.Equal(room, grid[2, 2].pathTouch);
 
         grid.CancelPaht();
         Assert.Equal(4, grid.Distance(room));
-        Assert.All(grid.AllCells, cell => Assert.Null(cell.marker));
+        Assert.All(grid.AllCells, cell => Assert.Null(cell.pathTouch));
     }
 
     [Fact]
@@ -228,8 +228,8 @@ public class ShelterGridTests
         grid.TouchPathNode(new Coord2d(5, 3));
 
         Assert.Equal(second, grid.TouchPathNode(new Coord2d(4, 3)));
-        Assert.Equal([new(5, 3), new(4, 3)], grid.roads[second]);
-        Assert.Equal([new Coord2d(3, 3)], grid.roads[first]);
+        Assert.Equal([new(5, 3), new(4, 3)], grid.aPathObjs[second]);
+        Assert.Equal([new Coord2d(3, 3)], grid.aPathObjs[first]);
     }
 
     [Fact]
@@ -246,7 +246,7 @@ public class ShelterGridTests
 
             grid.PathAutoConnection();
             var again = Grid(size, rooms);
-            again.SetRoad(grid.editMap);
+            again.SetRoad(grid.c01_SNC);
             return again.FindFault() is null
                 && grid.aRooms.All(room => grid.Distance(room.uuid) == again.Distance(room.uuid))
                 && grid.aRooms.All(room => !grid.IsConnected(room.uuid) || grid.Distance(room.uuid) >= 1);
@@ -256,7 +256,7 @@ public class ShelterGridTests
     {
         var grid = new ShelterGrid(size);
         foreach (var (i, (kind, x, y)) in rooms.Index())
-            grid.Add(new GridRoom($"room{i}", kind, new Coord2d(x, y)));
+            grid.Add(new Room($"room{i}", kind, new Coord2d(x, y)));
         return grid;
     }
 

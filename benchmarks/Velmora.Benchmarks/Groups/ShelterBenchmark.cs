@@ -58,7 +58,7 @@ public sealed class ShelterBenchmark : IBenchmark
         List<double> milliseconds = [];
         for (var i = 0; i < Searches; i++)
         {
-            foreach (var owner in grid.roads.Keys.ToList())
+            foreach (var owner in grid.aPathObjs.Keys.ToList())
                 grid.RemovePath(owner, isEdit: false);
             var start = Stopwatch.GetTimestamp();
             grid.PathAutoConnection();
@@ -70,15 +70,15 @@ public sealed class ShelterBenchmark : IBenchmark
 
     private static void Fill(ShelterGrid grid, GameTables tables)
     {
-        grid.Reset(Side);
+        grid.ResetNodData(Side);
         var kinds = tables.RoomDatas.Values.Where(kind => kind.roomType != E_RoomType.POWER && RoomData.GetSize(kind.coords) is { x: <= 2, y: <= 2 }).ToArray();
-        grid.Add(new GridRoom("power", tables.RoomDatas[PowerRoom], new Coord2d(6, 6)));
+        grid.Add(new Room("power", tables.RoomDatas[PowerRoom], new Coord2d(6, 6)));
         var index = 0;
         for (var x = 0; x + 2 <= Side; x += Pitch)
         {
             for (var y = 0; y + 2 <= Side; y += Pitch)
             {
-                var room = new GridRoom($"room{index}", kinds[index++ % kinds.Length], new Coord2d(x, y));
+                var room = new Room($"room{index}", kinds[index++ % kinds.Length], new Coord2d(x, y));
                 if (!room.Cells.Any(cell => grid[cell].uuids.Count > 0 || cell.x >= 6 && cell.x < 9 && cell.y >= 6 && cell.y < 9))
                     grid.Add(room);
             }
@@ -96,7 +96,7 @@ public sealed class ShelterBenchmark : IBenchmark
             manager.aRobots[room.uuid] = [.. Enumerable.Range(0, ShelterGrid.MaxRobots).Select(_ =>
             {
                 var robot = new ShelterRobot();
-                robot.SetPath(manager.grid.roads[room.uuid]);
+                robot.SetPath(manager.grid.aPathObjs[room.uuid]);
                 robot.MoveStart(random);
                 return robot;
             })];

@@ -1,6 +1,7 @@
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Shelter.Ui;
+using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Engine.Input;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
@@ -38,8 +39,8 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     private Vector2 prevTouch;
     private bool isTouch;
     private bool isDrag;
-    private float pressTime = -1;
-    private GridRoom? pressed;
+    private bool isLongTouch;
+    private Room? pressed;
     /// <summary>How far the pointer holds a room from its anchor cell's middle, in world units, x rightwards and y downwards.</summary>
     private Vector2 touchCorrection;
 
@@ -68,11 +69,8 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
 
     public Camera Camera => mainCamera;
 
-    /// <summary>How far a long touch on a room has come, 0 to 1; negative while none is held.</summary>
-    public float HoldProgress => pressTime < 0 || pressed is null ? -1 : Math.Min(pressTime / Define.longTouchTime, 1);
-
     /// <summary>The room carried, or held for the long touch.</summary>
-    public GridRoom? selectRoom { get; private set; }
+    public Room? selectRoom { get; private set; }
 
     /// <summary>The kind of room that a ghost from the room list carries.</summary>
     private int carriedKind;
@@ -82,7 +80,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     public void SetViewMode()
     {
         ChangeCameraMode(false);
-        EndDrag();
+        EndToudObject();
     }
 
     /// <summary>A room held in the room list now follows the pointer.</summary>
@@ -153,7 +151,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         if (Pointer.WasReleased)
         {
             EndTouch();
-            EndDrag();
+            EndToudObject();
             ui.CheckRoomPopup();
             return;
         }
@@ -194,30 +192,33 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
             return;
 
         // A robot stands on its road's first cell while the shelter is edited, and is picked up there at once.
-        if (!room.IsPower && Manager.grid.roads.TryGetValue(room.uuid, out var road) && road[0] == cell && Manager.RemoveRobot(room.uuid))
+        if (!room.IsPower && Manager.grid.aPathObjs.TryGetValue(room.uuid, out var road) && road[0] == cell && Manager.RemoveRobot(room.uuid))
         {
             (DragType, isTouch) = (E_Drag.robot, false);
             ShelterUIManager.Instance.ShowMask();
             return;
         }
 
-        var (held, anchor) = (WorldPoint(Pointer.Position), ShelterFloor.CentreOf(room.anchor));
-        (pressed, pressTime, touchCorrection) = (room, 0, new Vector2(held.X - anchor.X, anchor.Y - held.Y));
+        var (held, anchor) = (WorldPoint(Pointer.Position), ShelterFloor.CentreOf(room.coordPos));
+        (pressed, touchCorrection) = (room, new Vector2(held.X - anchor.X, anchor.Y - held.Y));
+        if (LongTouchMarkUI.IsExists)
+        {
+            isLongTouch = true;
+            LongTouchMarkUI.Instance.ShowLongTouchMark(LongTouch);
+        }
     }
 
     private void Pan()
     {
         var moved = Pointer.Position - beginTouch;
         if (!isDrag && moved.Length() > dragCheck)
-            (isDrag, pressTime) = (true, -1);
-
-        if (pressTime >= 0)
         {
-            pressTime += Clock.Delta;
-            if (pressTime >= Define.longTouchTime)
-                LongTouch();
-            return;
+            isDrag = true;
+            CancelLongTouch();
         }
+
+        if (isLongTouch)
+            return;
 
         if (!isDrag)
             return;
@@ -230,7 +231,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
 
     private void LongTouch()
     {
-        pressTime = -1;
+        isLongTouch = false;
         if (pressed is null)
             return;
 
@@ -248,21 +249,21 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         switch (DragType)
         {
             case E_Drag.room when over && selectRoom is not null:
-                var anchor = AnchorUnder(Pointer.Position, selectRoom.Size);
-                if (anchor != selectRoom.anchor)
+                var anchor = AnchorUnder(Pointer.Position, selectRoom.coordSize);
+                if (anchor != selectRoom.coordPos)
                     Manager.MoveRoom(selectRoom, anchor);
                 break;
             case E_Drag.room when selectRoom is not null:
                 // Carried off the grid, the room goes back to the list unless it comes back before it is let go.
                 Manager.MoveRoom(selectRoom, to: null);
-                ui.ShowRoomGhost(selectRoom.kind.id);
-                (DragType, carriedKind, selectRoom) = (E_Drag.roomUI, selectRoom.kind.id, null);
+                ui.CreateCloneRoomUI(selectRoom.roomData.id);
+                (DragType, carriedKind, selectRoom) = (E_Drag.roomUI, selectRoom.roomData.id, null);
                 break;
             case E_Drag.roomUI when over:
                 // A room out of the list is held by its middle.
                 var size = RoomData.GetSize(DataMgr.GetRoomData(carriedKind)!.coords);
                 touchCorrection = new Vector2(size.x, size.y) * (ShelterFloor.CellWorld / 2);
-                if (Manager.PlaceFromStock(carriedKind, AnchorUnder(Pointer.Position, size)) is { } placed)
+                if (Manager.DragUIToShelter(carriedKind, AnchorUnder(Pointer.Position, size)) is { } placed)
                 {
                     (DragType, selectRoom) = (E_Drag.room, placed);
                     ui.floor.selected = placed.uuid;
@@ -273,10 +274,24 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         }
     }
 
-    private void EndTouch() => (isTouch, isDrag, pressTime, pressed) = (false, false, -1, null);
+    private void EndTouch()
+    {
+        CancelLongTouch();
+        (isTouch, isDrag, pressed) = (false, false, null);
+    }
+
+    private void CancelLongTouch()
+    {
+        if (!isLongTouch)
+            return;
+
+        isLongTouch = false;
+        if (LongTouchMarkUI.IsExists)
+            LongTouchMarkUI.Instance.HideLongTouchMark(isCancel: true);
+    }
 
     /// <summary>Lets go of what is carried: a room stays where it stands, a robot works in the room under it or goes back.</summary>
-    private void EndDrag()
+    private void EndToudObject()
     {
         if (DragType == E_Drag.none || !ShelterUIManager.IsExists)
             return;

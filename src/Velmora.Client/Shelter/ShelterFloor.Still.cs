@@ -22,9 +22,9 @@ public sealed partial class ShelterFloor
         stillState.Clear();
         Note(grid.shelterSize, Flag(manager.isEditing), Flag(grid.isPathEditeMode));
         foreach (var room in grid.AllRooms)
-            Note(room.kind.id, room.anchor.x, room.anchor.y, Flag(grid.IsConnected(room.uuid)), Flag(room.uuid == selected));
+            Note(room.roomData.id, room.coordPos.x, room.coordPos.y, Flag(grid.IsConnected(room.uuid)), Flag(room.uuid == selected));
 
-        foreach (var (owner, road) in grid.roads)
+        foreach (var (owner, road) in grid.aPathObjs)
         {
             Note(road.Count, Flag(grid.IsConnected(owner)));
             foreach (var cell in road)
@@ -33,9 +33,9 @@ public sealed partial class ShelterFloor
 
         foreach (var cell in grid.AllCells)
         {
-            var marked = grid.isPathEditeMode && grid.Room(cell.marker) is { } room ? (int)room.kind.roomType : NoRoom;
+            var marked = grid.isPathEditeMode && grid.Room(cell.pathTouch) is { } room ? (int)room.roomData.roomType : NoRoom;
             var isOffered = cell.nruuids.Count > 0 && !cell.HasRoad && cell.uuids.Count == 0;
-            Note((int)cell.mark, marked, Flag(marked != NoRoom && isOffered));
+            Note((int)cell.colorIdx, marked, Flag(marked != NoRoom && isOffered));
         }
 
         if (stillState.SequenceEqual(lastStillState))

@@ -88,7 +88,7 @@ public sealed partial class ShelterFloor : Renderer
         if (!manager.isEditing)
             return;
 
-        foreach (var (uuid, robots) in manager.aRobots.Where(room => room.Value.Count > 0 && manager.grid.roads.ContainsKey(room.Key)))
+        foreach (var (uuid, robots) in manager.aRobots.Where(room => room.Value.Count > 0 && manager.grid.aPathObjs.ContainsKey(room.Key)))
         {
             if (!aRoomTextObjs.TryGetValue(uuid, out var text))
             {
@@ -97,7 +97,7 @@ public sealed partial class ShelterFloor : Renderer
                 text.Tag.Object.Parent = Object;
             }
 
-            var at = CenterOf(manager.grid.roads[uuid][0]) + new Vector2(CellPx * 0.3f, CellPx * 0.42f);
+            var at = CenterOf(manager.grid.aPathObjs[uuid][0]) + new Vector2(CellPx * 0.3f, CellPx * 0.42f);
             text.Tag.Object.Position = new Vector3(at / ShelterCameraHandler.PixelsPerUnit, 0);
             text.Count.Text = $"{robots.Count}";
             text.Tag.Active = true;
@@ -131,7 +131,7 @@ public sealed partial class ShelterFloor : Renderer
         DrawWall(canvas, grid.shelterSize);
         DrawCells(canvas, grid, manager.isEditing);
         DrawLight(canvas, grid.shelterSize);
-        foreach (var road in grid.roads)
+        foreach (var road in grid.aPathObjs)
             DrawRoad(canvas, road.Value, grid.IsConnected(road.Key));
         if (grid.isPathEditeMode)
             DrawMarkers(canvas, grid);
@@ -189,8 +189,8 @@ public sealed partial class ShelterFloor : Renderer
             var usable = grid.IsUsable(cell.pos);
             if (!usable)
                 canvas.Fill(CellRect(cell.pos), Outside, Corner / 2);
-            else if (isEditing && cell.mark is not CellMark.Clear and not CellMark.SoundRoom)
-                canvas.Fill(CellRect(cell.pos), RoomColors.OfMark(cell.mark).WithAlpha(cell.isRock ? 0.35f : RoomColors.OfMark(cell.mark).A), Corner / 2);
+            else if (isEditing && cell.colorIdx is not CellMark.Clear and not CellMark.SoundRoom)
+                canvas.Fill(CellRect(cell.pos), RoomColors.OfMark(cell.colorIdx).WithAlpha(cell.isRock ? 0.35f : RoomColors.OfMark(cell.colorIdx).A), Corner / 2);
             if (cell.isRock && usable)
                 DrawRock(canvas, cell.pos);
         }
@@ -220,9 +220,9 @@ public sealed partial class ShelterFloor : Renderer
     /// ink outline, the top in its resource's colour with a highlight along the edges that face the light, and a shaded front face
     /// where the block drops to the floor. Its furniture stands on the cells; a power room's core stands once across the room.
     /// </summary>
-    private void DrawRoom(Canvas canvas, ShelterGrid grid, GridRoom room)
+    private void DrawRoom(Canvas canvas, ShelterGrid grid, Room room)
     {
-        var (color, shade) = RoomColors.Floor(room.kind.roomType);
+        var (color, shade) = RoomColors.Floor(room.roomData.roomType);
         var light = Color.Lerp(color, Color.White, 0.55f);
         var cells = room.Cells.ToHashSet();
         var below = new Coord2d(0, 1);
@@ -252,7 +252,7 @@ public sealed partial class ShelterFloor : Renderer
         else
         {
             foreach (var cell in cells.OrderBy(cell => cell.y).ThenBy(cell => cell.x))
-                canvas.Draw(ShelterArt.Furniture(room.kind.roomType, cell.x + cell.y), Rect.Around(CenterOf(cell) + new Vector2(0, FrontFace / 2), new Vector2(CellPx + Gap)));
+                canvas.Draw(ShelterArt.Furniture(room.roomData.roomType, cell.x + cell.y), Rect.Around(CenterOf(cell) + new Vector2(0, FrontFace / 2), new Vector2(CellPx + Gap)));
         }
 
         var isShaded = !room.IsPower && !grid.IsConnected(room.uuid);
@@ -307,12 +307,12 @@ public sealed partial class ShelterFloor : Renderer
     /// <summary>The cells that belong to a road being drawn, or that are offered to one, in the colour of its room.</summary>
     private static void DrawMarkers(Canvas canvas, ShelterGrid grid)
     {
-        foreach (var cell in grid.AllCells.Where(cell => cell.marker is not null))
+        foreach (var cell in grid.AllCells.Where(cell => cell.pathTouch is not null))
         {
-            if (grid.Room(cell.marker) is not { } room)
+            if (grid.Room(cell.pathTouch) is not { } room)
                 continue;
 
-            var color = RoomColors.Of(room.kind.roomType);
+            var color = RoomColors.Of(room.roomData.roomType);
             var isOffered = cell.nruuids.Count > 0 && !cell.HasRoad && cell.uuids.Count == 0;
             var mark = CellRect(cell.pos).Inflate(-10, -10);
             canvas.Fill(mark.Inflate(3, 3), Palette.Ink.WithAlpha(0.5f), Corner);
@@ -320,9 +320,9 @@ public sealed partial class ShelterFloor : Renderer
         }
     }
 
-    private static void DrawPowerArea(Canvas canvas, ShelterGrid grid, GridRoom power)
+    private static void DrawPowerArea(Canvas canvas, ShelterGrid grid, Room power)
     {
-        var (min, max) = grid.GetPowerRoomBounds(power.anchor, power.Size);
+        var (min, max) = grid.GetPowerRoomBounds(power.coordPos, power.coordSize);
         var area = new Rect(min.x * CellPx, -max.y * CellPx, (max.x - min.x) * CellPx, (max.y - min.y) * CellPx);
         const float line = 3;
         canvas.Fill(new Rect(area.Left, area.Bottom, area.Width, line), AreaLine);

@@ -37,14 +37,14 @@ public sealed partial class ShelterManager
         Changed.Call();
     }
 
-    private Dictionary<string, List<Coord2d>> Snapshot() => grid.roads.ToDictionary(road => road.Key, road => road.Value.ToList());
+    private Dictionary<string, List<Coord2d>> Snapshot() => grid.aPathObjs.ToDictionary(road => road.Key, road => road.Value.ToList());
 
     // The robots of a room whose road changed go back to the free ones, for they walked the old road.
     private void FollowRoads(Dictionary<string, List<Coord2d>> before)
     {
         foreach (var room in grid.aRooms)
         {
-            var now = grid.roads.GetValueOrDefault(room.uuid);
+            var now = grid.aPathObjs.GetValueOrDefault(room.uuid);
             var was = before.GetValueOrDefault(room.uuid);
             if (now is null ? was is null : was is not null && now.SequenceEqual(was))
                 continue;

@@ -8,7 +8,7 @@ namespace Velmora.Client.Shelter;
 public sealed partial class ShelterManager
 {
     /// <summary>A robot dropped on a room: only a connected room with room for one more takes it.</summary>
-    public bool DeployRobot(GridRoom room)
+    public bool DeployRobot(Room room)
     {
         if (!grid.IsConnected(room.uuid) || FreeRobots == 0)
             return false;
@@ -24,7 +24,7 @@ public sealed partial class ShelterManager
         setShelterRobotCnt++;
         if (!aRobots.TryGetValue(room.uuid, out var robots))
             aRobots[room.uuid] = robots = [];
-        robots.Add(NewRobot(room.uuid));
+        robots.Add(CreateRobot(room.uuid));
         Changed.Call();
         return true;
     }

@@ -25,8 +25,8 @@ public sealed partial class ShelterManager
 
         var edited = curdList.Values.Select(room => new UserRoomData(room)).ToList();
         var delta = LayoutDelta.Of(edited);
-        grid.PathToData(grid.editMap);
-        var road = grid.editMap.BitToByte();
+        grid.PathToData(grid.c01_SNC);
+        var road = grid.c01_SNC.BitToByte();
         var shown = index;
         List<UserRoomCountData> savedCounts = [.. counts.Select(count => new UserRoomCountData(count))];
         NWMgr.senderM.Send_ShelterConfirm(shown, delta.Returned, delta.Applied, road).Then((ShelterConfirm reply) =>

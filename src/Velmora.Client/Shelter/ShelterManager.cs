@@ -51,20 +51,20 @@ public sealed partial class ShelterManager : Singleton<ShelterManager>
         index = shown;
         isEditing = false;
         var shelter = GameData.userShelterDataList[shown];
-        grid.Reset(shelter.size);
+        grid.ResetNodData(shelter.size);
         curdList.Clear();
         aRobots.Clear();
         setShelterRobotCnt = GameData.setShelterRobotCnt;
         foreach (var room in GameData.userRoomDataList.Values.Where(room => room.IsPlaced && room.roomPos.x / ShelterStride == shown))
         {
             curdList[room.uuid] = new UserRoomData(room);
-            grid.Add(new GridRoom(room.uuid, DataMgr.GetRoomData(room.roomId)!, Local(room.roomPos)));
+            grid.Add(new Room(room.uuid, DataMgr.GetRoomData(room.roomId)!, Local(room.roomPos)));
         }
 
         grid.SetRoad(shelter.snc);
         foreach (var room in grid.aRooms.Where(room => grid.IsConnected(room.uuid)))
         {
-            aRobots[room.uuid] = [.. Enumerable.Range(0, curdList[room.uuid].sc01).Select(_ => NewRobot(room.uuid))];
+            aRobots[room.uuid] = [.. Enumerable.Range(0, curdList[room.uuid].sc01).Select(_ => CreateRobot(room.uuid))];
             aRobots[room.uuid].ForEach(robot => robot.MoveStart(random));
         }
 
@@ -76,7 +76,7 @@ public sealed partial class ShelterManager : Singleton<ShelterManager>
     {
         isEditing = true;
         setShelterRobotCnt = GameData.setShelterRobotCnt;
-        grid.editMap.Copy(GameData.userShelterDataList[index].snc);
+        grid.c01_SNC.Copy(GameData.userShelterDataList[index].snc);
         foreach (var robot in aRobots.Values.SelectMany(robots => robots))
             robot.SetStartPos();
         grid.SetEditorModeBg();
@@ -87,7 +87,7 @@ public sealed partial class ShelterManager : Singleton<ShelterManager>
     public void RevertShelter() => SetShelter(index);
 
     /// <summary>Moves a shown room to another anchor, or back into stock when <paramref name="to"/> is null.</summary>
-    public void MoveRoom(GridRoom room, Coord2d? to)
+    public void MoveRoom(Room room, Coord2d? to)
     {
         foreach (var lost in grid.Move(room, to))
         {
@@ -96,22 +96,22 @@ public sealed partial class ShelterManager : Singleton<ShelterManager>
         }
 
         var record = curdList[room.uuid];
-        record.roomPos = new Coord2d(index * ShelterStride + room.anchor.x, room.anchor.y);
+        record.roomPos = new Coord2d(index * ShelterStride + room.coordPos.x, room.coordPos.y);
         if (to is null)
             record.distance = UserRoomData.NotPlaced;
         Changed.Call();
     }
 
     /// <summary>Puts a room of a kind from stock on the grid, or nothing when none of that kind is left.</summary>
-    public GridRoom? PlaceFromStock(int roomId, Coord2d anchor)
+    public Room? DragUIToShelter(int roomId, Coord2d anchor)
     {
         if (GetUUID(roomId) is not { } uuid || DataMgr.GetRoomData(roomId) is not { } kind)
             return null;
 
         var size = RoomData.GetSize(kind.coords);
-        var room = new GridRoom(uuid, kind, Clamp(anchor, size));
+        var room = new Room(uuid, kind, Clamp(anchor, size));
         var record = curdList[uuid];
-        (record.distance, record.roomPos, record.sc01) = (0, new Coord2d(index * ShelterStride + room.anchor.x, room.anchor.y), 0);
+        (record.distance, record.roomPos, record.sc01) = (0, new Coord2d(index * ShelterStride + room.coordPos.x, room.coordPos.y), 0);
         grid.Add(room);
         grid.SetEditorModeBg();
         Changed.Call();
@@ -166,10 +166,10 @@ public sealed partial class ShelterManager : Singleton<ShelterManager>
             robot.Update(Clock.Delta);
     }
 
-    private ShelterRobot NewRobot(string uuid)
+    private ShelterRobot CreateRobot(string uuid)
     {
         var robot = new ShelterRobot();
-        robot.SetPath(grid.roads[uuid]);
+        robot.SetPath(grid.aPathObjs[uuid]);
         robot.SetStartPos();
         return robot;
     }

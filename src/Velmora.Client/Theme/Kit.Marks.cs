@@ -49,6 +49,15 @@ public static partial class Kit
     public static IntegerProgressBar StepBar(Color color, float width) =>
         new(Image("gauge/steps").Sized(width, 22), UiArt.Get("gauge/step").WithColor(color));
 
+    /// <param name="topIconPosY">How high above the bar's middle the marks over its steps stand.</param>
+    /// <param name="bottomIconPosY">How far below it the marks under the steps' ends stand, downward negative.</param>
+    public static SubIconProgressBar IconStepBar(Color color, float width, float topIconPosY, float bottomIconPosY = 0) =>
+        new(Image("gauge/steps").Sized(width, 22), UiArt.Get("gauge/step").WithColor(color))
+        {
+            topIconPosY = topIconPosY,
+            bottomIconPosY = bottomIconPosY,
+        };
+
     public static CardView Card(float width = 124) => new(width, hasPlate: true);
 
     public static CardView CardTile(float width = 100) => new(width, hasPlate: false);

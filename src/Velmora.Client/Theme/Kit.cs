@@ -1,4 +1,5 @@
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Animation;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -28,9 +29,10 @@ public static partial class Kit
     /// <summary>In a row or a column that has a size, pushes its neighbours apart.</summary>
     public static Spacer Spacer() => new();
 
-    public static Grid Grid(int columns, float cellWidth, float cellHeight, params IEnumerable<Component> children)
+    /// <summary>Cells in rows of <paramref name="columns"/>, placed now and again only when told to.</summary>
+    public static UIGridCustom Grid(int columns, float cellWidth, float cellHeight, params IEnumerable<Component> children)
     {
-        var grid = new Grid { MaxPerLine = columns, CellSize = new Vector2(cellWidth, cellHeight) }.Holding(children);
+        var grid = new UIGridCustom { MaxPerLine = columns, CellSize = new Vector2(cellWidth, cellHeight) }.Holding(children);
         grid.Reposition();
         return grid;
     }

@@ -46,7 +46,7 @@ public class ShelterSaveTests
             foreach (var (i, room) in others.Index().Where(pair => !inStock[pair.Index]))
                 room.roomPos = Places[places[i]];
             foreach (var room in others.Where((_, i) => !inStock[i]).Prepend(power))
-                grid.Add(new GridRoom(room.uuid, DataMgr.GetRoomData(room.roomId)!, room.roomPos));
+                grid.Add(new Room(room.uuid, DataMgr.GetRoomData(room.roomId)!, room.roomPos));
 
             Assert.True(grid.SetEditorModeBg());
             grid.PathAutoConnection();
@@ -60,10 +60,10 @@ public class ShelterSaveTests
             }
 
             var delta = LayoutDelta.Of(working);
-            var sent = NWMgrSender.ShelterConfirmOf(0, delta.Returned, delta.Applied, grid.editMap.BitToByte());
+            var sent = NWMgrSender.ShelterConfirmOf(0, delta.Returned, delta.Applied, grid.c01_SNC.BitToByte());
             var reply = player.Game.Ask(sent);
             Assert.Equal(ResultType.SUCCESS, reply.Result);
-            GameData.ConfirmShelter(0, Bench.Received<ShelterConfirm>(reply.Body), working, grid.editMap.BitToByte(), [.. GameData.userRoomCountDataList.Values]);
+            GameData.ConfirmShelter(0, Bench.Received<ShelterConfirm>(reply.Body), working, grid.c01_SNC.BitToByte(), [.. GameData.userRoomCountDataList.Values]);
 
             var live = Sheet();
             game.Pass(TimeSpan.FromMinutes(25));

@@ -21,6 +21,9 @@ public class ShelterPlaytests
 {
     private static readonly PlaytestSetup WithCheats = new() { Settings = PlaytestSetup.SkippingTutorials with { AllowCheat = true } };
 
+    /// <summary>As long as the road menu takes to open.</summary>
+    private const double RoadMenuSeconds = 0.5;
+
     private const int PowerRoom = 10001;
 
     // The starter rooms around the power room, a free cell apart, as a player might lay them out.
@@ -60,6 +63,13 @@ public class ShelterPlaytests
         AssertApart(player, "pathDropDown", "shelterCancelButton", "saveButton", "helpButton");
     });
 
+    /// <summary>The road items slide down from under their button, and take clicks once they have come to rest.</summary>
+    private static void OpenRoadMenu(Player player)
+    {
+        player.Click("pathDropDown");
+        player.Wait(RoadMenuSeconds);
+    }
+
     private static void AssertApart(Player player, params string[] buttons)
     {
         foreach (var (one, other) in buttons.Zip(buttons.Skip(1)))
@@ -77,13 +87,13 @@ public class ShelterPlaytests
         player.Click("roomCloseButton");
 
         // The first room's road is drawn by hand, a cell a tap, to the power room; the others are found.
-        player.Click("pathDropDown");
+        OpenRoadMenu(player);
         player.Click("passivityButton");
         foreach (var cell in (Coord2d[])[new(2, 3), new(3, 3), new(3, 4), new(4, 4)])
             player.Click(CellOnScreen(player, cell));
         player.Click("completeButton");
-        Assert.Equal(3, player.Ask(() => ShelterManager.Instance.grid.Distance(ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).uuid)));
-        player.Click("pathDropDown");
+        Assert.Equal(3, player.Ask(() => ShelterManager.Instance.grid.Distance(ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).uuid)));
+        OpenRoadMenu(player);
         player.Click("autoButton");
         Assert.True(player.Ask(() => ShelterManager.Instance.grid.aRooms.All(room => ShelterManager.Instance.grid.IsConnected(room.uuid))));
         foreach (var (kind, x, y, _) in Layout.Skip(1))
@@ -138,15 +148,15 @@ public class ShelterPlaytests
 
         // A rearrangement that is cancelled leaves the saved layout.
         player.Click("shelterEditeButton");
-        var skin = player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).anchor);
+        var skin = player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos);
         player.Press(CellOnScreen(player, skin));
         player.Wait(0.4);
         player.MoveTo(CellOnScreen(player, skin + new Coord2d(0, 2)));
         player.Wait(0.1);
         player.Release();
-        Assert.NotEqual(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).anchor));
+        Assert.NotEqual(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos));
         player.Click("shelterCancelButton");
-        Assert.Equal(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.kind.id == 10101).anchor));
+        Assert.Equal(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos));
 
         player.Restart();
         player.WaitForLobby();
@@ -181,14 +191,14 @@ public class ShelterPlaytests
         player.Click("shelterEditeButton");
         PlaceRoom(player, PowerRoom, 0, new Coord2d(4, 4));
         player.Click("roomCloseButton");
-        var placed = player.Ask(() => ShelterManager.Instance.grid.aRooms.Select(room => (room.kind.id, room.anchor)).ToList());
+        var placed = player.Ask(() => ShelterManager.Instance.grid.aRooms.Select(room => (room.roomData.id, room.coordPos)).ToList());
 
         player.ReceiveBeforeTheReplyTo(Packet.ShelterConfirm, Messages.Encode(new ShelterConfirmT(), ResultType.ERROR_VALUE),
             () => player.Click("saveButton"));
         player.WaitForText("That request is not valid.");
         player.Click("okBtn");
         Assert.True(player.Ask(() => ShelterManager.Instance.isEditing));
-        Assert.Equal(placed, player.Ask(() => ShelterManager.Instance.grid.aRooms.Select(room => (room.kind.id, room.anchor)).ToList()));
+        Assert.Equal(placed, player.Ask(() => ShelterManager.Instance.grid.aRooms.Select(room => (room.roomData.id, room.coordPos)).ToList()));
         Assert.True(player.CanClick("saveButton"));
 
         // Rooms that lie over each other cannot be saved; the player is warned, and the edit goes on.
@@ -219,13 +229,13 @@ public class ShelterPlaytests
             PlaceRoom(player, kind, page, new Coord2d(x, y));
         Look("edit");
         player.Click("roomCloseButton");
-        player.Click("pathDropDown");
+        OpenRoadMenu(player);
         player.Click("passivityButton");
         player.Click(CellOnScreen(player, new Coord2d(2, 3)));
         player.Click(CellOnScreen(player, new Coord2d(3, 3)));
         Look("road");
         player.Click("completeButton");
-        player.Click("pathDropDown");
+        OpenRoadMenu(player);
         player.Click("autoButton");
         var from = player.Aim("shelterRobotUI");
         player.Press(from);
@@ -352,7 +362,7 @@ public class ShelterPlaytests
         player.Release();
         player.Wait(0.1);
         Assert.Contains(player.Ask(() => ShelterManager.Instance.grid.aRooms.Concat(ShelterManager.Instance.grid.apRooms)
-            .Select(room => (room.kind.id, room.anchor)).ToList()), placed => placed == (kind, anchor));
+            .Select(room => (room.roomData.id, room.coordPos)).ToList()), placed => placed == (kind, anchor));
     }
 
     /// <summary>Holds the free robots and drops one on the room whose anchor is given.</summary>

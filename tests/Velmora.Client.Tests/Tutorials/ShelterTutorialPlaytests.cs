@@ -244,13 +244,13 @@ public class ShelterTutorialPlaytests
         player.Snapshot("tutorial-shelter-robots");
 
         // While robots are placed, a room lifts no more: a long press on one neither moves it nor takes its robot.
-        var anchors = player.Ask(() => ShelterManager.Instance.grid.aRooms.Select(room => (room.kind.id, room.anchor)).ToList());
+        var anchors = player.Ask(() => ShelterManager.Instance.grid.aRooms.Select(room => (room.roomData.id, room.coordPos)).ToList());
         var first = Rooms[0];
         player.Press(CellOnScreen(player, new Coord2d(first.X, first.Y) + Shape(player, first.Kind)[0]));
         player.Wait(0.5);
         player.MoveTo(CellOnScreen(player, new Coord2d(first.X + 3, first.Y + 3)));
         player.Release();
-        Assert.Equal(anchors, player.Ask(() => ShelterManager.Instance.grid.aRooms.Select(room => (room.kind.id, room.anchor)).ToList()));
+        Assert.Equal(anchors, player.Ask(() => ShelterManager.Instance.grid.aRooms.Select(room => (room.roomData.id, room.coordPos)).ToList()));
 
         foreach (var (kind, x, y, _) in Rooms)
             Carry(player, "shelterRobotUI", CellOnScreen(player, new Coord2d(x, y) + Shape(player, kind)[0]));

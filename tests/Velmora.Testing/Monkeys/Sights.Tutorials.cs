@@ -116,7 +116,7 @@ public static partial class Sights
             .Select(cells => (Kind: DataMgr.GetRoomData(cells.Key), Cells: cells.ToList()))
             .Where(room => room.Kind is not null)
             .Select(room => (Kind: room.Kind!, Anchor: AnchorOf(room.Kind!, room.Cells)))
-            .Where(room => !grid.AllRooms.Any(placed => placed.kind.id == room.Kind.id && placed.anchor == room.Anchor))
+            .Where(room => !grid.AllRooms.Any(placed => placed.roomData.id == room.Kind.id && placed.coordPos == room.Anchor))
             .ToList();
         if (marked.Count == 0)
             return [];
@@ -164,7 +164,7 @@ public static partial class Sights
         [
             .. ShelterManager.Instance.grid.aRooms
                 .Where(room => ShelterManager.curdList.GetValueOrDefault(room.uuid)?.sc01 is null or 0)
-                .Select(room => IntoView(new Lead(RobotPanel, from, CellOnScreen(room.anchor + room.kind.coords[0]), Holds: true))),
+                .Select(room => IntoView(new Lead(RobotPanel, from, CellOnScreen(room.coordPos + room.roomData.coords[0]), Holds: true))),
         ];
     }
 

@@ -2,6 +2,7 @@ using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Animation;
 using Velmora.Tables.Rules;
 
@@ -20,7 +21,7 @@ public sealed class BoxOpenResultUI : View
 
     private readonly OpenBoxItem[] showItemList = [.. Enumerable.Range(0, MAX_SHOWITEM).Select(_ => new OpenBoxItem().Hidden())];
     private readonly Sprite getRewardPs = Kit.Rays(Palette.Gold, 680);
-    private Grid grid = null!;
+    private UIGridCustom grid = null!;
     private double skipTime;
     private Action? closeAction;
 

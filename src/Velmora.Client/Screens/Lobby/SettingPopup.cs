@@ -48,8 +48,9 @@ public sealed partial class SettingPopup : View
         Bind(adNoticeBtn, Local.AdNotice, on => Local.AdNotice = on);
         Bind(allNoticeBtn, Local.AllNotice, on => Local.AllNotice = on);
         Bind(nightNoticeBtn, Local.NightNotice, on => Local.NightNotice = on);
-        tabs.Tabs[0].OnClick(SelectGameSettingTab);
-        tabs.Tabs[1].OnClick(SelectLanguageTab);
+        tabs.Tabs[0].Object.Add(new TabObject(gameSettingContent.Object));
+        tabs.Tabs[1].Object.Add(new TabObject(languageSettingContent.Object));
+        tabs.Tabs[1].OnClick(ShowLanguageChoice);
         privacyPolicyBtn.OnClick(PrivacyPolicyButton);
         servicetTermsBtn.OnClick(ServicetTermsButton);
         helpAndSupportBtn.OnClick(HelpAndSupportButton);
@@ -104,11 +105,8 @@ public sealed partial class SettingPopup : View
         VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_intro);
     }
 
-    private void SelectGameSettingTab() => (gameSettingContent.Active, languageSettingContent.Active) = (true, false);
-
-    private void SelectLanguageTab()
+    private void ShowLanguageChoice()
     {
-        (gameSettingContent.Active, languageSettingContent.Active) = (false, true);
         foreach (var (index, button) in languageBtns.Index())
             button.BtnEnable = index == Local.lngIndex;
     }

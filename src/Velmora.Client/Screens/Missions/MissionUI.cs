@@ -4,8 +4,8 @@ using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Theme.Widgets.Lists;
-using Velmora.Engine.Input;
 using Velmora.Tables;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
@@ -123,13 +123,16 @@ public sealed class MissionUI : ScrollViewItem
         claimButton.OnClick(Reward_Server);
         foreach (var (index, slot) in rewardSlots.Index())
         {
-            Collider.Of(slot.Object).Pressed += pressed =>
+            slot.Object.Add(new UIPressButton
             {
-                if (!pressed)
-                    AchievementMainUI.Instance?.HideRewardTooltip();
-                else if (index < itemDatas.Length)
-                    AchievementMainUI.Instance?.ShowRewardTooltip(slot, itemDatas[index].id);
-            };
+                onPressEvent = pressed =>
+                {
+                    if (!pressed)
+                        AchievementMainUI.Instance?.HideRewardTooltip();
+                    else if (index < itemDatas.Length)
+                        AchievementMainUI.Instance?.ShowRewardTooltip(slot, itemDatas[index].id);
+                },
+            });
         }
     }
 

@@ -1,6 +1,7 @@
 using Velmora.Client.App.Popups;
 using Velmora.Client.App.Sound;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Widgets.Lists;
 
 namespace Velmora.Client.Screens.Stages;
 
@@ -10,7 +11,7 @@ public sealed class AdCardPopup : View
     private const int MostInOneRow = 5;
     private const float SecondsBetweenCards = 0.06f;
 
-    private readonly Grid grid = new() { Axis = Axis.Vertical, CellSize = new Vector2(104, 120) };
+    private readonly UIGridCustom grid = new() { Axis = Axis.Vertical, CellSize = new Vector2(104, 120) };
 
     public void SetPopup(IReadOnlyList<int> protoCardList)
     {

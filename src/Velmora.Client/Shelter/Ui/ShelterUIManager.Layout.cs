@@ -1,5 +1,8 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Bars;
+using Velmora.Client.Theme.Widgets.Buttons;
+using Velmora.Client.Theme.Widgets.Display;
 using Velmora.Engine.Graphics.Effects;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -22,6 +25,9 @@ public sealed partial class ShelterUIManager
     private const float CancelWidth = 140;
     private const float RoadsWidth = 180;
     private const float ExpandWidth = 170;
+
+    /// <summary>From the road button to the first road item below it, and from one item to the next.</summary>
+    private const float RoadItemStep = 58;
     private static readonly float ModeX = LeftOf(HelpX, IconSize, ModeWidth);
     private static readonly float CancelX = LeftOf(ModeX, ModeWidth, CancelWidth);
     private static readonly float RoadsX = LeftOf(CancelX, CancelWidth, RoadsWidth);
@@ -39,6 +45,7 @@ public sealed partial class ShelterUIManager
     private readonly Button autoButton = Kit.SecondaryButton("_shelter_auto_road").Sized(166, 48).Named("autoButton");
     private readonly Button passivityButton = Kit.SecondaryButton("_shelter_hand_road").Sized(166, 48).Named("passivityButton");
     private readonly Button completeButton = Kit.PrimaryButton("_shelter_road_done").Sized(160, 52).Named("completeButton");
+    private UIDropDown roadMenu = null!;
     private readonly Button pathCancelButton = Kit.SecondaryButton("_shelter_road_undo").Sized(RoadsWidth, IconSize).Named("pathCancelButton");
     private readonly TextLabel infoLabel = Kit.Strong("_show_info").Within(180);
     private readonly TextLabel upgradeLabel = Kit.Strong("_upgrades").Within(180).Hidden();
@@ -52,14 +59,14 @@ public sealed partial class ShelterUIManager
     private readonly TextLabel robotCount = Kit.Display("0");
     private readonly Sprite roomGhost = Kit.Fitted(null, 120).Hidden();
     private readonly Sprite robotGhost = Kit.Fitted(UiArt.Get("fx/robot"), 72).Hidden();
-    private readonly Widget roadMenu = Kit.Group().Hidden();
-    private readonly Gauge holdRing = Kit.RingGauge(Palette.Own, 64);
+    private readonly LongTouchMarkUI longTouchMark = new();
 
     private readonly Particles saveEffect = Kit.Effect("shelter/saved", playsWhenShown: true).Hidden();
     private readonly Particles shelterAddEffect = Kit.Effect("shelter/added", playsWhenShown: true).Hidden();
 
     private Panel screen = null!;
     private ScrollView cardScroll = null!;
+    private ParticleSystemClipper cardClipper = null!;
 
     /// <summary>The copies made, on their way from a produce button to their card, above everything but the room list.</summary>
     public ShelterEffectManager cardEffects { get; }
@@ -97,7 +104,7 @@ public sealed partial class ShelterUIManager
             Kit.Fitted(UiArt.Get("fx/robot"), 70).At(-26, 0),
             robotCount.At(34, 16),
             Kit.Caption("_shelter_free").Tinted(Palette.Muted).Within(70).At(34, -30));
-        roadMenu.Holding(Kit.Image("panel/glass").Sized(190, 124).Solid(), Kit.Column(autoButton, passivityButton).Spaced(6));
+        roadMenu = new UIDropDown(pathDropDown, RoadItemStep, autoButton, passivityButton);
 
         return screen = Kit.Screen(
             touch,
@@ -108,8 +115,7 @@ public sealed partial class ShelterUIManager
             shelterTabs.Pivoted(Left).At(-510, TopRow),
             stLabel.Pivoted(Left).At(-500, TopRow),
             expansionButton.At(ExpandX, TopRow),
-            pathDropDown.At(RoadsX, TopRow),
-            roadMenu.At(RoadsX, TopRow - 96),
+            roadMenu.At(RoadsX, TopRow),
             pathCancelButton.At(10, TopRow),
             completeButton.At(RoadsX, TopRow),
             shelterCancelButton.At(CancelX, TopRow),
@@ -119,7 +125,7 @@ public sealed partial class ShelterUIManager
             Kit.Image("panel/glass").Sized(ListWidth + 10, 640).Solid().At(-490, -32).Holding(
                 typeTabs.At(0, 292),
                 noCards.At(0, 200),
-                (cardScroll = Kit.Scroll(ListWidth, 528, cardColumn)).At(0, -2),
+                (cardScroll = Kit.Scroll(ListWidth, 528, cardColumn)).At(0, -2).With(cardClipper = new ParticleSystemClipper()),
                 infoButton.At(0, -292)),
             productTable.At(550, 60),
             powerUITrans.At(-256, BottomRow),
@@ -132,6 +138,6 @@ public sealed partial class ShelterUIManager
                 roomPopupObj.At(140, 40),
                 roomGhost,
                 robotGhost,
-                holdRing));
+                longTouchMark));
     }
 }

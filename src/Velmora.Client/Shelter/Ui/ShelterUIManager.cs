@@ -38,7 +38,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     public ShelterUIManager()
     {
-        cardEffects = new ShelterEffectManager(() => cardScroll.WorldBounds).Named("cardEffects");
+        cardEffects = new ShelterEffectManager(() => cardClipper.CalcClipArea()).Named("cardEffects");
         this.Holding(Layout());
     }
 
@@ -62,7 +62,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     {
         isBeforeActive = roomPopupObj.Active;
         roomPopupObj.Active = false;
-        roadMenu.Active = false;
+        roadMenu.Hide();
     }
 
     public void HideMask() => robotGhost.Active = roomGhost.Active = false;
@@ -75,7 +75,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         isBeforeActive = false;
     }
 
-    public void ShowRoomGhost(int roomId)
+    public void CreateCloneRoomUI(int roomId)
     {
         roomGhost.Picture = App.Assets.AssetManager.GetRoomUIIcon(roomId);
         roomGhost.Active = true;
@@ -127,11 +127,10 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
             Manager.RevertShelter();
             EditeModeToViewMode();
         });
-        pathDropDown.OnClick(() => roadMenu.Active = !roadMenu.Active);
         autoButton.OnClick(() =>
         {
             Manager.PathAutoConnection();
-            roadMenu.Active = false;
+            roadMenu.Hide();
             SoundMgr.Instance.Play("shelter_road");
         });
         passivityButton.OnClick(() => SetRoadMode(true));
@@ -177,18 +176,6 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         ShelterTutorial.StartFromProgress();
         VxSceneManager.Instance.LoadWaite = false;
         SoundMgr.Instance.PlayBgm(App.Assets.AssetManager.Load<Engine.Audio.AudioClip>(Music));
-    }
-
-    /// <summary>A ring above the finger fills while something is held long enough to be lifted.</summary>
-    protected override void OnUpdate()
-    {
-        var progress = HoldToLift.Current?.Progress ?? CameraHandler.HoldProgress;
-        holdRing.Active = progress >= 0;
-        if (progress < 0)
-            return;
-
-        holdRing.FillAmount = progress;
-        holdRing.Object.Position = new Vector3(Pointer.Position + new Vector2(0, 72), 0);
     }
 
     private void BuildTabs()
@@ -247,10 +234,9 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         shelterEditeButton.Active = !editing;
         infoButton.Active = !editing;
         expansionButton.Active = !editing && Manager.shelterSize < Define.shelterMaxSize;
-        saveButton.Active = shelterCancelButton.Active = pathDropDown.Active = editing;
+        saveButton.Active = shelterCancelButton.Active = roadMenu.Active = editing;
         saveButton.Interactable = shelterCancelButton.Interactable = true;
         completeButton.Active = pathCancelButton.Active = false;
-        roadMenu.Active = false;
         Refresh();
     }
 
@@ -260,8 +246,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         if (drawing)
             Manager.EditeModeToPathEditeMode();
         CameraHandler.shelterMode = drawing ? ShelterCameraHandler.E_ShelterMode.ROAD : ShelterCameraHandler.E_ShelterMode.EDITOR;
-        (roadMenu.Active, roomPopupObj.Active) = (false, false);
-        pathDropDown.Active = !drawing;
+        (roadMenu.Active, roomPopupObj.Active) = (!drawing, false);
         completeButton.Active = pathCancelButton.Active = drawing;
         saveButton.Interactable = shelterCancelButton.Interactable = !drawing;
         Refresh();
@@ -282,7 +267,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
         ChangeMode(isEditMode: true);
         ShowMask();
-        ShowRoomGhost(roomId);
+        CreateCloneRoomUI(roomId);
         CameraHandler.StartDragCloneRoomUI(roomId);
         PlayLift();
     }
@@ -415,7 +400,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         foreach (var (i, cardId) in GetCardList(selectCardType).Index())
         {
             var item = new ShelterCardUI(cardId).Named($"ShelterCard{i}");
-            item.Selected += SelectCard;
+            item.Selected += SetSelectCardInfo;
             item.Produced += Produced;
             item.CountShown += CountShown;
             cardItems.Add(item);
@@ -424,7 +409,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
         noCards.Active = cardItems.Count == 0;
         cardColumn.Reposition();
-        SelectCard(null);
+        SetSelectCardInfo(null);
     }
 
     /// <summary>A card at the top level turns each copy into two, so two copies fly, one from each side.</summary>
@@ -446,7 +431,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
             SetInfoButton(item.CardState);
     }
 
-    private void SelectCard(ShelterCardUI? card)
+    private void SetSelectCardInfo(ShelterCardUI? card)
     {
         foreach (var item in cardItems)
             item.isSelected = item == card;
@@ -471,7 +456,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
             return;
 
         CardInfoPopup.Instance.SettingCardInfo([.. cardItems.Select(item => item.cardId)], selectCardIndex,
-            index => SelectCard(cardItems.ElementAtOrDefault(index)), CardInfoChanged);
+            index => SetSelectCardInfo(cardItems.ElementAtOrDefault(index)), CardInfoChanged);
     }
 
     /// <summary>The card was upgraded or made in the detail: its item, the button and the robots follow.</summary>

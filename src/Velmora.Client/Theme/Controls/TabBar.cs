@@ -1,17 +1,30 @@
+using Velmora.Client.Theme.Widgets.Buttons;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Theme.Controls;
 
-/// <summary>A row of tabs, of which one is chosen: at first the first.</summary>
+/// <summary>
+/// A row of tabs, of which one is chosen: at first the first. Each tab is a toggle of one group, so that a
+/// <see cref="TabObject"/> on a tab shows its page while the tab is chosen.
+/// </summary>
 public sealed class TabBar : Stack
 {
     private const float RuleHeight = 3;
+
+    /// <summary>Above the numbers that screens give their own toggle groups, so that no two bars share one.</summary>
+    private static int lastGroup = 1 << 20;
+
+    private readonly int group = ++lastGroup;
 
     public TabBar(IReadOnlyList<Button> tabs) : base(Axis.Horizontal)
     {
         (Tabs, Gap) = (tabs, 2);
         foreach (var (index, tab) in tabs.Index())
+        {
+            tab.Object.GetOrAdd<Toggle>().Group = group;
             this.Holding(tab.OnClick(() => Select(index)));
+        }
+
         this.Holding(new Plate { CornerRadius = RuleHeight / 2 }.Tinted(Palette.Raised).Sized(Width, RuleHeight).Pinned(Bottom));
         Select(0);
     }
@@ -26,6 +39,7 @@ public sealed class TabBar : Stack
     public void Select(int index)
     {
         Selected = index;
+        Tabs[index].Object.Get<Toggle>()!.Value = true;
         foreach (var (other, tab) in Tabs.Index())
             tab.SetEnable(other == index);
         Chosen?.Invoke(index);

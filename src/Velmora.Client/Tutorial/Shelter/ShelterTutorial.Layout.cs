@@ -126,7 +126,7 @@ public sealed partial class ShelterTutorial
             tutorialBase.UseFocusArea = false;
             Focus(Ui.shelterArea);
             var power = Manager.grid.apRooms[0];
-            var above = RoomPointCenter(power.kind.id, power.anchor) + new Vector2(0, PowerNoteRise);
+            var above = RoomPointCenter(power.roomData.id, power.coordPos) + new Vector2(0, PowerNoteRise);
             var onScreen = CameraHandler.Camera.WorldToScreen(new Vector3(above, 0));
             Say(9, "파워 방을 중심으로 파워 영역 내에 레시피의 다른 방을 설치해야 합니다.", onScreen, BottomLeft, isLocal: false);
         });
@@ -237,10 +237,10 @@ public sealed partial class ShelterTutorial
     private void PointAtListItem(Button item) => Point(item.Frame, new Vector2(0, -item.Frame.Height / 2), ListItemArrowDegrees);
 
     private bool PowerRoomInPlace() =>
-        Manager.grid.apRooms is [var power] && power.kind.id == prId && power.anchor == tutorialRooms[prId];
+        Manager.grid.apRooms is [var power] && power.roomData.id == prId && power.coordPos == tutorialRooms[prId];
 
     private bool RoomsInPlace() => PowerRoomInPlace() && Manager.grid.aRooms.Count == tutorialRooms.Count - 1
-        && Manager.grid.aRooms.All(room => room.kind.id != prId && tutorialRooms.TryGetValue(room.kind.id, out var cell) && room.anchor == cell);
+        && Manager.grid.aRooms.All(room => room.roomData.id != prId && tutorialRooms.TryGetValue(room.roomData.id, out var cell) && room.coordPos == cell);
 
     /// <summary>The centre of the block where a room stands from that anchor, in world units.</summary>
     private static Vector2 RoomPointCenter(int id, Coord2d anchor)

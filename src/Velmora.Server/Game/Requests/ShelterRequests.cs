@@ -104,7 +104,7 @@ internal static class ShelterRequests
             var anchor = new Coord2d(room.X - (index * OwnedRoom.ShelterStride), room.Y);
             var far = anchor + RoomData.GetSize(kind.coords) - 1;
             Require(grid.IsUsable(anchor) && grid.IsUsable(far), ResultType.ERROR_NUMBER);
-            grid.Add(new GridRoom(room.Uuid, kind, anchor));
+            grid.Add(new Room(room.Uuid, kind, anchor));
         }
 
         grid.SetRoad(map);

@@ -16,7 +16,7 @@ public sealed partial class ShelterGrid
             return "rooms overlap, stand on a road or lack one power room";
 
         HashSet<Coord2d> taken = [];
-        foreach (var (uuid, road) in roads)
+        foreach (var (uuid, road) in aPathObjs)
         {
             var puuid = Room(uuid)!.puuid;
             foreach (var pos in road.Skip(1))

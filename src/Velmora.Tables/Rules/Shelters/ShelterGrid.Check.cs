@@ -17,90 +17,60 @@ public sealed partial class ShelterGrid
         foreach (var room in aRooms)
             CheckRoom(room);
 
-        foreach (var rock in rockPos.Select(pos => this[pos]).Where(rock => rock.mark != CellMark.Outside))
-            rock.mark = CellMark.Faulty;
+        foreach (var rock in rockPos)
+            this[rock].SetRockBack();
         return !isRoomCrash;
     }
 
-    private void CheckPower(GridRoom power)
+    private void CheckPower(Room power)
     {
-        var clash = power.Cells.Any(cell => this[cell].IsCrowded) || !WalkPowerArea(power);
+        var clash = power.Cells.Any(cell => this[cell].CheckCrashRoom()) || !WalkPowerArea(power);
         if (!clash)
             return;
 
         isRoomCrash = true;
         foreach (var cell in PowerArea(power))
-            cell.mark = cell.isRock ? CellMark.Faulty : CellMark.PowerClash;
+            cell.DisablePower();
     }
 
     // Column by column; a clash ends the test of its column, and the walk goes on with the next.
-    private bool WalkPowerArea(GridRoom power)
+    private bool WalkPowerArea(Room power)
     {
-        var (min, max) = GetPowerRoomBounds(power.anchor, power.Size);
+        var (min, max) = GetPowerRoomBounds(power.coordPos, power.coordSize);
         var sound = true;
         for (var x = min.x; x < max.x; x++)
         {
             for (var y = min.y; y < max.y; y++)
             {
-                var cell = cells[x, y];
-                if (cell.isRock)
-                {
-                    cell.mark = CellMark.Faulty;
-                    continue;
-                }
-
-                if (cell.puuids.Count != 1)
+                if (shelterNodes[x, y].CheckCrashPower())
                 {
                     sound = false;
                     break;
                 }
-
-                cell.mark = CellMark.Powered;
             }
         }
 
         return sound;
     }
 
-    private void CheckRoom(GridRoom room)
+    private void CheckRoom(Room room)
     {
-        room.isSound = room.Cells.All(pos =>
+        var sound = room.Cells.All(pos =>
         {
             var cell = this[pos];
-            if (cell.IsCrowded || !IsPoweredBy(cell, ref room.puuid))
+            if (cell.CheckCrashRoom() || cell.CheckPowerArea(ref room.puuid))
                 return false;
 
-            cell.mark = CellMark.SoundRoom;
+            cell.SetActiveColor();
             return true;
         });
 
-        if (room.isSound)
+        room.roomState = sound ? E_RoomState.DEPLOYED : E_RoomState.NONE;
+        if (sound)
             return;
 
         isRoomCrash = true;
         foreach (var cell in room.Cells)
-            this[cell].mark = CellMark.Faulty;
-    }
-
-    /// <summary>A room takes the first power room that it meets, and each of its cells must then have that one first.</summary>
-    private static bool IsPoweredBy(ShelterCell cell, ref string puuid)
-    {
-        if (cell.FirstPower is not { } power)
-        {
-            puuid = "";
-            return false;
-        }
-
-        if (puuid.Length == 0)
-        {
-            puuid = power;
-            return true;
-        }
-
-        if (power == puuid)
-            return cell.mark != CellMark.PowerClash;
-
-        puuid = power;
-        return false;
+            this[cell].DisabelRoom();
     }
 }

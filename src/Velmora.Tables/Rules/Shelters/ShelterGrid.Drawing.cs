@@ -18,7 +18,7 @@ public sealed partial class ShelterGrid
     {
         isPathEditeMode = false;
         ChangePathTouchObj();
-        PathToData(editMap);
+        PathToData(c01_SNC);
     }
 
     /// <summary>Drops the drawn roads for those of the edited map.</summary>
@@ -26,7 +26,7 @@ public sealed partial class ShelterGrid
     {
         isPathEditeMode = false;
         ChangePathTouchObj();
-        SetRoad(editMap);
+        SetRoad(c01_SNC);
     }
 
     /// <summary>One touch on a cell while roads are drawn.</summary>
@@ -40,14 +40,14 @@ public sealed partial class ShelterGrid
         if (cell.HasRoad)
         {
             var owner = cell.ruuid;
-            RemoveNextNode(owner, roads[owner][^1]);
+            RemoveNextNode(owner, aPathObjs[owner][^1]);
             RemovePath(owner, pos);
             return Tail(owner, cell);
         }
 
-        if (Room(cell.FirstRoom) is { } covering && roads.ContainsKey(covering.uuid))
+        if (Room(cell.FirstRoom) is { } covering && aPathObjs.ContainsKey(covering.uuid))
         {
-            RemoveNextNode(covering.uuid, roads[covering.uuid][^1]);
+            RemoveNextNode(covering.uuid, aPathObjs[covering.uuid][^1]);
             RemovePath(covering.uuid, isEdit: false);
             return Tail(covering.uuid, cell);
         }
@@ -58,13 +58,13 @@ public sealed partial class ShelterGrid
                 return null;
 
             RestRoomTouch(starter.uuid, pos);
-            roads[starter.uuid] = [pos];
+            aPathObjs[starter.uuid] = [pos];
             RemoveNextNode(starter.uuid, pos);
             return Tail(starter.uuid, cell);
         }
 
         var drawer = cell.nruuids[^1];
-        if (!roads.TryGetValue(drawer, out var road) || road.Count >= ShelterNodeCal.MaxRoadCells)
+        if (!aPathObjs.TryGetValue(drawer, out var road) || road.Count >= ShelterNodeCal.MaxRoadCells)
             return null;
 
         RemoveNextNode(drawer, road[^1]);
@@ -72,8 +72,7 @@ public sealed partial class ShelterGrid
         if (cell.IsPowerRoom)
             return drawer;
 
-        cell.ruuid = drawer;
-        cell.marker = drawer;
+        cell.RegistPath(drawer);
         return Tail(drawer, cell);
     }
 
@@ -81,43 +80,23 @@ public sealed partial class ShelterGrid
     public void SetNextNode(string uuid, Coord2d pos, string? puuid)
     {
         foreach (var next in GetNeighbours(this[pos]))
-            AddNextTouchObject(next, uuid, puuid);
+            next.AddNextTouchObject(uuid, puuid);
     }
 
     public void RemoveNextNode(string uuid, Coord2d pos)
     {
         foreach (var next in GetNeighbours(this[pos]))
-            RemoveNextTouchObject(next, uuid);
+            next.RemoveNextTouchObject(uuid);
     }
 
-    // Only free cells of the power area, and the power room's own cells there, may be offered.
-    private static void AddNextTouchObject(ShelterCell cell, string uuid, string? puuid)
+    private string Tail(string uuid, ShelterNode touched)
     {
-        if (cell.isRock || cell.FirstPower != puuid || cell.uuids.Count > 0 && cell.FirstRoom != puuid)
-            return;
-
-        if (cell.ruuid != uuid)
-            cell.nruuids.Add(uuid);
-        if (!cell.HasRoad)
-            cell.marker = uuid;
-    }
-
-    private static void RemoveNextTouchObject(ShelterCell cell, string uuid)
-    {
-        if (!cell.nruuids.Remove(uuid) || cell.HasRoad)
-            return;
-
-        cell.marker = cell.nruuids.Count > 0 ? cell.nruuids[^1] : null;
-    }
-
-    private string Tail(string uuid, ShelterCell touched)
-    {
-        if (roads.TryGetValue(uuid, out var road))
+        if (aPathObjs.TryGetValue(uuid, out var road))
             SetNextNode(uuid, road[^1], touched.FirstPower);
         else if (Room(uuid) is { } room)
         {
             foreach (var pos in room.Cells)
-                this[pos].marker = uuid;
+                this[pos].pathTouch = uuid;
         }
 
         return uuid;
@@ -129,23 +108,23 @@ public sealed partial class ShelterGrid
             return;
 
         foreach (var pos in room.Cells.Where(pos => pos != kept))
-            this[pos].marker = null;
+            this[pos].pathTouch = null;
     }
 
     private void ChangePathTouchObj()
     {
         var on = isPathEditeMode;
-        foreach (var room in aRooms.Where(room => room.isSound))
+        foreach (var room in aRooms.Where(room => room.roomState == E_RoomState.DEPLOYED))
         {
-            if (!roads.TryGetValue(room.uuid, out var road))
+            if (!aPathObjs.TryGetValue(room.uuid, out var road))
             {
                 foreach (var pos in room.Cells)
-                    this[pos].marker = on ? room.uuid : null;
+                    this[pos].pathTouch = on ? room.uuid : null;
                 continue;
             }
 
             foreach (var pos in road.SkipLast(1))
-                this[pos].marker = on ? room.uuid : null;
+                this[pos].pathTouch = on ? room.uuid : null;
             if (this[road[^1]].IsPowerRoom)
                 continue;
 
@@ -153,7 +132,7 @@ public sealed partial class ShelterGrid
                 SetNextNode(room.uuid, road[^1], room.puuid);
             else
                 RemoveNextNode(room.uuid, road[^1]);
-            this[road[^1]].marker = on ? room.uuid : null;
+            this[road[^1]].pathTouch = on ? room.uuid : null;
         }
     }
 }

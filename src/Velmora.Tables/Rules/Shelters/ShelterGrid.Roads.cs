@@ -6,26 +6,30 @@ public sealed partial class ShelterGrid
     /// <summary>Replaces every road by those of a map. The first road found for a room is its road; a road from a power room is none.</summary>
     public void SetRoad(ShelterNodeCal map)
     {
-        foreach (var owner in roads.Keys.ToList())
+        foreach (var owner in aPathObjs.Keys.ToList())
             RemovePath(owner, isEdit: false);
 
         foreach (var road in map.ReadRoads(cell => IsUsable(cell) && Room(this[cell].FirstRoom) is { IsPower: false }))
-        {
-            var owner = this[road[0]].FirstRoom!;
-            if (!roads.TryAdd(owner, road))
-                continue;
+            CaretePathFromData(road);
+    }
 
-            foreach (var cell in road.Skip(1).SkipLast(1))
-                this[cell].ruuid = owner;
+    /// <summary>Takes a road read from a map, from its start cell on, as the road of the room on that cell, unless it has one.</summary>
+    private void CaretePathFromData(List<Coord2d> road)
+    {
+        var owner = this[road[0]].FirstRoom!;
+        if (!aPathObjs.TryAdd(owner, road))
+            return;
 
-            // An unfinished road still holds the cell it ends on, as it did while it was being drawn.
-            if (road.Count > 1 && this[road[^1]].uuids.Count == 0)
-                this[road[^1]].ruuid = owner;
-        }
+        foreach (var cell in road.Skip(1).SkipLast(1))
+            this[cell].ruuid = owner;
+
+        // An unfinished road still holds the cell it ends on, as it did while it was being drawn.
+        if (road.Count > 1 && this[road[^1]].uuids.Count == 0)
+            this[road[^1]].ruuid = owner;
     }
 
     /// <summary>Writes every road into a map of the shelter's side.</summary>
-    public void PathToData(ShelterNodeCal map) => map.WriteRoads(shelterSize, [.. roads.Values]);
+    public void PathToData(ShelterNodeCal map) => map.WriteRoads(shelterSize, [.. aPathObjs.Values]);
 
     /// <summary>Takes a room's whole road away; <paramref name="isEdit"/> takes it out of the edited map too.</summary>
     public void RemovePath(string uuid, bool isEdit) => CutPath(uuid, 0, isEdit);
@@ -33,19 +37,19 @@ public sealed partial class ShelterGrid
     /// <summary>Cuts a room's road back from its end down to and including a cell, or wholly when the cell is not on it.</summary>
     public void RemovePath(string uuid, Coord2d pos)
     {
-        if (roads.TryGetValue(uuid, out var road))
+        if (aPathObjs.TryGetValue(uuid, out var road))
             CutPath(uuid, Math.Max(road.IndexOf(pos), 0), isEdit: false);
     }
 
     /// <summary>Whether the room's road ends on a cell of the power room that powers that cell.</summary>
-    public bool IsConnected(string uuid) => roads.TryGetValue(uuid, out var road) && this[road[^1]].IsPowerRoom;
+    public bool IsConnected(string uuid) => aPathObjs.TryGetValue(uuid, out var road) && this[road[^1]].IsPowerRoom;
 
     /// <summary>The steps of the room's road to its power room, or 0 when it has no complete road.</summary>
-    public int Distance(string uuid) => IsConnected(uuid) ? roads[uuid].Count - 1 : 0;
+    public int Distance(string uuid) => IsConnected(uuid) ? aPathObjs[uuid].Count - 1 : 0;
 
     private void CutPath(string uuid, int from, bool isEdit)
     {
-        if (!roads.TryGetValue(uuid, out var road))
+        if (!aPathObjs.TryGetValue(uuid, out var road))
             return;
 
         for (var i = road.Count - 1; i >= from; i--)
@@ -53,15 +57,15 @@ public sealed partial class ShelterGrid
             var cell = this[road[i]];
             if (cell.ruuid == uuid)
                 cell.ruuid = "";
-            cell.marker = cell.nruuids.Count > 0 ? cell.nruuids[^1] : null;
+            cell.pathTouch = cell.nruuids.Count > 0 ? cell.nruuids[^1] : null;
 
             // Several roads may end on one power-room cell; the others still need their end there.
-            if (isEdit && editMap.Covers(cell.pos) && !roads.Any(other => other.Key != uuid && other.Value.Contains(cell.pos)))
-                editMap.SetValue(cell.pos, ShelterNodeCal.NoRoad);
+            if (isEdit && c01_SNC.Covers(cell.pos) && !aPathObjs.Any(other => other.Key != uuid && other.Value.Contains(cell.pos)))
+                c01_SNC.SetValue(cell.pos, ShelterNodeCal.NoRoad);
             road.RemoveAt(i);
         }
 
         if (road.Count == 0)
-            roads.Remove(uuid);
+            aPathObjs.Remove(uuid);
     }
 }

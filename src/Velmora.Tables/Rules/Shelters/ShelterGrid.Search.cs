@@ -8,9 +8,9 @@ public sealed partial class ShelterGrid
 
     /// <summary>Joins every room that lacks a complete road to its power room, where a free route exists, and writes the edited map.</summary>
     /// <returns>The rooms that gained a road.</returns>
-    public List<GridRoom> PathAutoConnection()
+    public List<Room> PathAutoConnection()
     {
-        List<GridRoom> joined = [];
+        List<Room> joined = [];
         foreach (var power in apRooms)
         {
             foreach (var room in aRooms.Where(room => room.puuid == power.uuid && !IsConnected(room.uuid)))
@@ -21,20 +21,20 @@ public sealed partial class ShelterGrid
             }
         }
 
-        PathToData(editMap);
+        PathToData(c01_SNC);
         return joined;
     }
 
     /// <returns>Whether a road was found; it is then the room's road.</returns>
-    public bool FindPath(GridRoom room, GridRoom power)
+    public bool FindPath(Room room, Room power)
     {
-        List<ShelterCell> starts = [.. room.Cells.Select(cell => this[cell])];
-        List<ShelterCell> targets = [.. power.Cells.Select(cell => this[cell])];
-        if (starts.Any(cell => cell.mark == CellMark.Faulty) || targets[0].FirstPower is not { } puuid)
+        List<ShelterNode> starts = [.. room.Cells.Select(cell => this[cell])];
+        List<ShelterNode> targets = [.. power.Cells.Select(cell => this[cell])];
+        if (starts.Any(cell => cell.colorIdx == CellMark.Faulty) || targets[0].FirstPower is not { } puuid)
             return false;
 
-        List<ShelterCell> open = [];
-        HashSet<ShelterCell> closed = [];
+        List<ShelterNode> open = [];
+        HashSet<ShelterNode> closed = [];
         foreach (var start in starts)
         {
             foreach (var next in GetNeighbours(start).Where(next => CheckRoad(next, room.uuid, puuid)))
@@ -68,34 +68,34 @@ public sealed partial class ShelterGrid
     }
 
     /// <summary>The four neighbours inside the square, left, right, up, down.</summary>
-    public IEnumerable<ShelterCell> GetNeighbours(ShelterCell cell)
+    public IEnumerable<ShelterNode> GetNeighbours(ShelterNode cell)
     {
         Coord2d[] steps = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1)];
         return steps.Select(step => cell.pos + step).Where(IsUsable).Select(pos => this[pos]);
     }
 
     /// <summary>Whether the room's road may enter the cell on its way to the power room <paramref name="puuid"/>.</summary>
-    public static bool CheckRoad(ShelterCell cell, string uuid, string puuid) =>
-        !cell.isRock && !cell.HasRoad && cell.FirstPower == puuid && cell.mark != CellMark.Faulty
+    public static bool CheckRoad(ShelterNode cell, string uuid, string puuid) =>
+        !cell.isRock && !cell.HasRoad && cell.FirstPower == puuid && cell.colorIdx != CellMark.Faulty
         && (cell.uuids.Count != 1 || cell.uuids[0] == uuid || cell.uuids[0] == puuid);
 
-    private static int GetDistance(ShelterCell cell, List<ShelterCell> targets) =>
+    private static int GetDistance(ShelterNode cell, List<ShelterNode> targets) =>
         targets.Aggregate(FarAway, (nearest, target) => Math.Min(nearest, Coord2d.Distance(cell.pos, target.pos)));
 
     // The cheapest entry with no more turns; among equals the one that came first. Costs are never revised once open.
-    private static ShelterCell Choose(List<ShelterCell> open)
+    private static ShelterNode Choose(List<ShelterNode> open)
     {
         var choice = open[0];
         for (var i = open.Count - 1; i >= 0; i--)
         {
-            if (open[i].FCost <= choice.FCost && open[i].dCost <= choice.dCost)
+            if (open[i].fCost <= choice.fCost && open[i].dCost <= choice.dCost)
                 choice = open[i];
         }
 
         return choice;
     }
 
-    private void RetracePath(GridRoom room, List<ShelterCell> starts, ShelterCell last)
+    private void RetracePath(Room room, List<ShelterNode> starts, ShelterNode last)
     {
         List<Coord2d> road = [];
         for (var cell = last; cell is not null && road.Count < ShelterNodeCal.MaxRoadCells; cell = cell.parent)
@@ -106,7 +106,7 @@ public sealed partial class ShelterGrid
         }
 
         road.Reverse();
-        roads[room.uuid] = road;
+        aPathObjs[room.uuid] = road;
         foreach (var pos in road.Skip(1).SkipLast(1))
             this[pos].ruuid = room.uuid;
     }

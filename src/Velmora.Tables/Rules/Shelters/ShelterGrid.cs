@@ -21,78 +21,75 @@ public sealed partial class ShelterGrid
     /// <summary>The same in every shelter. No road passes a rock; a room may stand on one.</summary>
     public static readonly Coord2d[] rockPos = [new(0, 0), new(6, 6), new(11, 2), new(4, 12), new(11, 14)];
 
-    private readonly ShelterCell[,] cells = new ShelterCell[Side, Side];
+    private readonly ShelterNode[,] shelterNodes = new ShelterNode[Side, Side];
 
     public ShelterGrid(int size)
     {
         for (var x = 0; x < Side; x++)
         {
             for (var y = 0; y < Side; y++)
-                cells[x, y] = new ShelterCell(new Coord2d(x, y), rockPos.Contains(new Coord2d(x, y)));
+                shelterNodes[x, y] = new ShelterNode(new Coord2d(x, y), rockPos.Contains(new Coord2d(x, y)));
         }
 
-        Reset(size);
+        ResetNodData(size);
     }
 
     /// <summary>The side of the shelter shown.</summary>
     public int shelterSize { get; private set; }
 
     /// <summary>Power rooms, in the order they were put on the grid.</summary>
-    public List<GridRoom> apRooms { get; } = [];
+    public List<Room> apRooms { get; } = [];
 
     /// <summary>The other rooms, in the order they were put on the grid.</summary>
-    public List<GridRoom> aRooms { get; } = [];
+    public List<Room> aRooms { get; } = [];
 
     /// <summary>Each room's road, from its own cell to the last; a room has at most one.</summary>
-    public Dictionary<string, List<Coord2d>> roads { get; } = [];
+    public Dictionary<string, List<Coord2d>> aPathObjs { get; } = [];
 
     /// <summary>The road map being edited, which holds the roads as last completed or connected.</summary>
-    public ShelterNodeCal editMap { get; } = new();
+    public ShelterNodeCal c01_SNC { get; } = new();
 
     /// <summary>What the last check found: true when the layout may not be saved.</summary>
     public bool isRoomCrash { get; private set; }
 
-    public ShelterCell this[Coord2d cell] => cells[cell.x, cell.y];
+    public ShelterNode this[Coord2d cell] => shelterNodes[cell.x, cell.y];
 
-    public ShelterCell this[int x, int y] => cells[x, y];
+    public ShelterNode this[int x, int y] => shelterNodes[x, y];
 
     /// <summary>Every cell of the grid, column by column.</summary>
-    public IEnumerable<ShelterCell> AllCells
+    public IEnumerable<ShelterNode> AllCells
     {
         get
         {
             for (var x = 0; x < Side; x++)
             {
                 for (var y = 0; y < Side; y++)
-                    yield return cells[x, y];
+                    yield return shelterNodes[x, y];
             }
         }
     }
 
-    public IEnumerable<GridRoom> AllRooms => apRooms.Concat(aRooms);
+    public IEnumerable<Room> AllRooms => apRooms.Concat(aRooms);
 
     public bool IsUsable(Coord2d cell) => cell.x >= 0 && cell.y >= 0 && cell.x < shelterSize && cell.y < shelterSize;
 
-    public GridRoom? Room(string? uuid) => uuid is null ? null : AllRooms.FirstOrDefault(room => room.uuid == uuid);
+    public Room? Room(string? uuid) => uuid is null ? null : AllRooms.FirstOrDefault(room => room.uuid == uuid);
 
     /// <summary>Clears the grid for a shelter of the given side: no rooms, no roads, every cell unmarked or outside.</summary>
-    public void Reset(int size)
+    public void ResetNodData(int size)
     {
         shelterSize = size;
         apRooms.Clear();
         aRooms.Clear();
-        roads.Clear();
+        aPathObjs.Clear();
         isRoomCrash = false;
         foreach (var cell in AllCells)
         {
-            cell.uuids.Clear();
-            cell.puuids.Clear();
-            cell.ruuid = "";
+            cell.ResetNode(IsUsable(cell.pos));
 
             // An offer of a room that is no longer shown would extend a road that is not there.
             cell.nruuids.Clear();
-            cell.marker = null;
-            cell.mark = IsUsable(cell.pos) ? CellMark.Clear : CellMark.Outside;
+            cell.pathTouch = null;
         }
     }
 
@@ -101,18 +98,18 @@ public sealed partial class ShelterGrid
         new Coord2d(Math.Max(pos.x - PowerReach, 0), Math.Max(pos.y - PowerReach, 0)),
         new Coord2d(Math.Min(pos.x + size.x + PowerReach, shelterSize), Math.Min(pos.y + size.y + PowerReach, shelterSize)));
 
-    public IEnumerable<ShelterCell> PowerArea(GridRoom power)
+    public IEnumerable<ShelterNode> PowerArea(Room power)
     {
-        var (min, max) = GetPowerRoomBounds(power.anchor, power.Size);
+        var (min, max) = GetPowerRoomBounds(power.coordPos, power.coordSize);
         for (var x = min.x; x < max.x; x++)
         {
             for (var y = min.y; y < max.y; y++)
-                yield return cells[x, y];
+                yield return shelterNodes[x, y];
         }
     }
 
     /// <summary>Puts a room on the cells at its anchor, and a power room's power over its area.</summary>
-    public void Add(GridRoom room)
+    public void Add(Room room)
     {
         (room.IsPower ? apRooms : aRooms).Add(room);
         Occupy(room);
@@ -123,9 +120,9 @@ public sealed partial class ShelterGrid
     /// it had; a power room takes the roads of the rooms it powered with it, which must find their power anew.
     /// </summary>
     /// <returns>The rooms that lost their road and their connection.</returns>
-    public List<GridRoom> Move(GridRoom room, Coord2d? to)
+    public List<Room> Move(Room room, Coord2d? to)
     {
-        List<GridRoom> cut = room.IsPower ? [.. aRooms.Where(other => other.puuid == room.uuid)] : [room];
+        List<Room> cut = room.IsPower ? [.. aRooms.Where(other => other.puuid == room.uuid)] : [room];
         foreach (var lost in cut)
         {
             RemovePath(lost.uuid, isEdit: true);
@@ -135,7 +132,7 @@ public sealed partial class ShelterGrid
         Vacate(room);
         if (to is { } anchor)
         {
-            room.anchor = anchor;
+            room.coordPos = anchor;
             Occupy(room);
         }
         else
@@ -148,34 +145,27 @@ public sealed partial class ShelterGrid
         return cut;
     }
 
-    private void Occupy(GridRoom room)
+    private void Occupy(Room room)
     {
         if (room.IsPower)
         {
             foreach (var cell in PowerArea(room))
-                cell.puuids.Add(room.uuid);
+                cell.AddPowerId(room.uuid);
         }
 
         foreach (var cell in room.Cells)
-            this[cell].uuids.Add(room.uuid);
+            this[cell].AddRoomId(room.uuid);
     }
 
-    private void Vacate(GridRoom room)
+    private void Vacate(Room room)
     {
         if (room.IsPower)
         {
             foreach (var cell in PowerArea(room))
-                Unmark(cell, cell.puuids, room.uuid);
+                cell.RemovePowerId(room.uuid);
         }
 
         foreach (var cell in room.Cells)
-            Unmark(this[cell], this[cell].uuids, room.uuid);
-    }
-
-    // A rock cell forgets a room that moved away like any other, or a room placed there later would count as overlapping.
-    private static void Unmark(ShelterCell cell, List<string> ids, string uuid)
-    {
-        cell.mark = cell.isRock ? CellMark.Faulty : CellMark.Clear;
-        ids.Remove(uuid);
+            this[cell].RemoveRoomId(room.uuid);
     }
 }

@@ -4,6 +4,7 @@ using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Animation;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -17,7 +18,7 @@ public sealed class EmoticonUI : View
     private readonly Button emoticonBoxButton = Kit.IconButton(Icon.Emoticon, size: 72).Named("emoticonBoxButton");
     private readonly Button emoticonCloseButton = Kit.CloseButton().Named("emoticonCloseButton");
     private readonly TextLabel emoticonLabel = Kit.Paragraph("_hud_no_emoticons", 3 * Cell, alignment: Center);
-    private readonly Grid emoticonGrid = Kit.Grid(3, Cell, Cell);
+    private readonly UIGridCustom emoticonGrid = Kit.Grid(3, Cell, Cell);
     private readonly EmoticonBubble allyEmoticon = new EmoticonBubble(isOwn: true).Named("allyEmoticon").Hidden();
     private readonly EmoticonBubble enemyEmoticon = new EmoticonBubble(isOwn: false).Named("enemyEmoticon").Hidden();
     private Widget emoticonBox = null!;

@@ -1,4 +1,5 @@
 using Velmora.Client.Data.Cards;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Input;
 
@@ -18,7 +19,7 @@ public sealed class DeckDragCard : Widget
         Size = cardUI.Size;
         this.Holding(cardUI).With(hold);
         cardCollider = Collider.Of(Object);
-        cardCollider.Clicked += () => DeckMainUI.Instance.TouchedCard(this);
+        Object.Add(new TweenButton { onClickEvent = () => DeckMainUI.Instance.TouchedCard(this) });
         hold.Lifted += () => DeckMainUI.Instance.StartDragCard(this);
 
         // The drop is told before the press ends, so the card comes back into sight only once it is let go.

@@ -3,6 +3,7 @@ using Velmora.Client.App.Loading;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Input;
 using Velmora.Tables.Shop;
@@ -33,7 +34,7 @@ public sealed class DeckDragEmoticon : Widget
         Size = new Vector2(size, size);
         this.Holding(emojiTexture, emoticonTexture, disableUI, buyLabel).With(hold);
         touchCollider = Collider.Of(Object);
-        touchCollider.Clicked += () => DeckMainUI.Instance.TouchEmoticonItem(this);
+        Object.Add(new TweenButton { onClickEvent = () => DeckMainUI.Instance.TouchEmoticonItem(this) });
         hold.Lifted += () => DeckMainUI.Instance.StartDragEmoticon(this);
         hold.Dropped += SelectReset;
     }

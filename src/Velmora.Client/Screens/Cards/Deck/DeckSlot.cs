@@ -1,5 +1,6 @@
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
 using Velmora.Tables.Cards;
@@ -27,7 +28,7 @@ public sealed class DeckSlot : Widget
         { Ease = Ease.InOut, Enabled = false }.Repeating();
         DragCard.With(tweenRot);
         slotCollider = Collider.Of(Object);
-        slotCollider.Clicked += () => DeckMainUI.Instance.TouchedCardSlot(this);
+        Object.Add(new TweenButton { onClickEvent = () => DeckMainUI.Instance.TouchedCardSlot(this) });
     }
 
     public int slotIdx { get; }

@@ -1,4 +1,5 @@
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
 
@@ -23,7 +24,7 @@ public sealed class EmoticonSlot : Widget
         { Ease = Ease.InOut, Enabled = false }.Repeating();
         dragEmoticon.With(tweenRot);
         slotCollider = Collider.Of(Object);
-        slotCollider.Clicked += () => DeckMainUI.Instance.TouchedEmoticonSlot(this);
+        Object.Add(new TweenButton { onClickEvent = () => DeckMainUI.Instance.TouchedEmoticonSlot(this) });
     }
 
     public int slotIdx { get; }

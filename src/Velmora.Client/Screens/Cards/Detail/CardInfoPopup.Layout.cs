@@ -1,6 +1,7 @@
 using Velmora.Client.Screens.Lobby.Character;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Lists;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Cards.Detail;
@@ -34,7 +35,7 @@ public sealed partial class CardInfoPopup
     private readonly Sprite dataChipMark = Kit.Icon(Icon.Chip, 28);
     private readonly Box protoUISprite = Kit.Tag("_card_proto", Palette.Foe);
     private readonly TextLabel skillDescriptionLabel = Kit.Paragraph("", ContentsWidth - 40, TextStyle.Small).Within(ContentsWidth - 40, 46);
-    private readonly Grid statGrid = Kit.Grid(2, StatInfoUI.RowWidth + 4, StatInfoUI.RowHeight + 4);
+    private readonly UIGridCustom statGrid = Kit.Grid(2, StatInfoUI.RowWidth + 4, StatInfoUI.RowHeight + 4);
     private readonly Sprite characterSprite = Kit.Fitted(null, 560);
     private readonly TextureView cardTexture = new TextureView().Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height);
     private readonly CharacterBubble talkBubbl = new CharacterBubble().At(120, 150).Hidden();

@@ -8,6 +8,7 @@ using Velmora.Client.Data.Cards;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Screens.Lobby.Character;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
@@ -127,7 +128,7 @@ public sealed partial class CardInfoPopup : View
         tSkillButton.OnClick(() => SetTranscendenceStatInfo(false));
         createButton.OnClick(Produce);
         affinityButton.OnClick(TapAffinity);
-        Engine.Input.Collider.Of(protoTypesButton.Object).Pressed += PrototypeButton;
+        protoTypesButton.Object.Add(new UIPressButton { onPressEvent = PrototypeButton });
     }
 
     protected override void OnDisable() => StopProductionRefresh();

@@ -14,11 +14,12 @@ public sealed class ChallengeMissionLcokPopup : View
     private const float TextWidth = 560;
     private const float BarWidth = 520;
     private const float StepY = -34;
+    private const float StoryIconRise = 40;
 
     private readonly Button closeButton = Kit.CloseButton().Named("closeBtn");
     private readonly TextLabel ruleContent = Kit.Paragraph("", TextWidth, TextStyle.Body, TopLeft);
     private readonly TextLabel openTimer = Kit.Strong("").Tinted(Palette.Mint);
-    private readonly IntegerProgressBar progressBar = Kit.StepBar(Palette.Gold, BarWidth);
+    private readonly SubIconProgressBar progressBar = Kit.IconStepBar(Palette.Gold, BarWidth, StoryIconRise);
     private readonly Widget bubbleRoot = Kit.Group().Sized(BarWidth, 90);
     private readonly ItemCell rewardIcon = Kit.Item(126);
     private readonly TextLabel rewardCaption = Kit.Heading("").Tinted(Palette.Gold).Within(260);
@@ -49,7 +50,7 @@ public sealed class ChallengeMissionLcokPopup : View
                     ShowReward(bubble);
             }
             if (ChallengeStories.HasStory(challenge.id, fight + 1))
-                Pooled(storyIcons, () => Kit.Icon(Icon.Document, 28)).At(x, StepY + 40);
+                progressBar.AddTopIcon(Pooled(storyIcons, () => Kit.Icon(Icon.Document, 28)).Object, fight);
         }
     }
 

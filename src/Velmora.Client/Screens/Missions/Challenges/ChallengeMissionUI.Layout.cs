@@ -24,7 +24,7 @@ public sealed partial class ChallengeMissionUI
     private readonly TextLabel description = Kit.Paragraph("", TextWidth, TextStyle.Small, Top);
     private readonly TextLabel remainTime = Kit.Small("").Tinted(Palette.Mint).Within(240);
     private readonly TextLabel winCount = Kit.Strong("").Tinted(Palette.Gold);
-    private readonly IntegerProgressBar progressBar = Kit.StepBar(Palette.Gold, BarWidth);
+    private readonly SubIconProgressBar progressBar = Kit.IconStepBar(Palette.Gold, BarWidth, StoryIconY);
     private readonly Widget bubbleRoot = Kit.Group();
     private readonly Sprite[] failureMarks = [.. Enumerable.Range(0, FailureMarks).Select(_ => Kit.Icon(Icon.Heart, 30))];
     private readonly TextLabel failCountLabel = Kit.Strong("");

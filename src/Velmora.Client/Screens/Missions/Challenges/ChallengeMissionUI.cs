@@ -159,16 +159,11 @@ public sealed partial class ChallengeMissionUI : View
             // The marks are shown again after every fight: each is made once and then reused.
             if (marked == storyIcons.Count)
                 storyIcons.Add(NewStoryIcon());
-            storyIcons[marked++].At(StepX(fight), StoryIconY).Active = true;
+            progressBar.AddTopIcon(storyIcons[marked++].Object, fight);
         }
     }
 
-    private Sprite NewStoryIcon()
-    {
-        var icon = Kit.Icon(Icon.Document, 26).Named("challengeStoryIcon");
-        icon.Object.Parent = bubbleRoot.Object;
-        return icon;
-    }
+    private static Sprite NewStoryIcon() => Kit.Icon(Icon.Document, 26).Named("challengeStoryIcon");
 
     private RewardBubble NewBubble()
     {

@@ -1,6 +1,6 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
-using Velmora.Engine.Input;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Missions.Challenges;
@@ -32,9 +32,12 @@ public sealed class RewardBubble : View
 
     protected override Widget Layout() => cell;
 
-    protected override void OnCreate() => Collider.Of(cell.Object).Pressed += pressed =>
+    protected override void OnCreate() => cell.Object.Add(new UIPressButton
     {
-        if (!cell.IsTaken)
-            onPressCall?.Invoke(pressed, this);
-    };
+        onPressEvent = pressed =>
+        {
+            if (!cell.IsTaken)
+                onPressCall?.Invoke(pressed, this);
+        },
+    });
 }

@@ -25,7 +25,12 @@ public sealed class UIDropDown : Widget
     /// <summary>The list is opening or closing, and ignores further requests.</summary>
     public bool isActive { get; private set; }
 
-    public void Hide() => SetOpen(false);
+    /// <summary>Closes an open list; a closed one stays idle, so that it opens at the next click.</summary>
+    public void Hide()
+    {
+        if (isOpen)
+            SetOpen(false);
+    }
 
     protected override void OnDisable() => Collapse();
 
