@@ -7,8 +7,12 @@ public sealed class Gauge(Picture track, Picture fill) : Widget
     private const float ShortestFill = 6;
     private const float GlideStrength = 14;
 
+    private Picture fill = fill;
     private float shown;
     private bool glides;
+
+    /// <summary>The fill's colour, for a bar that changes with what it measures, such as one that turns to done.</summary>
+    public Color FillColor { set => fill = fill.WithColor(value); }
 
     /// <summary>From 0 to 1.</summary>
     public float FillAmount { get; set => field = value > 0 ? Math.Min(value, 1) : 0; }
