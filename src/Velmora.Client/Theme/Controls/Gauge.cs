@@ -46,7 +46,9 @@ public sealed class Gauge(Picture track, Picture fill) : Widget
     private void DrawBar(Canvas canvas)
     {
         canvas.DrawSliced(track, Bounds);
-        var inside = Bounds.Inflate(-Inset, -Inset);
+        // A thin bar keeps a fill of half its height inside its track, where the whole inset would leave it none.
+        var inset = Math.Min(Inset, Height / 4);
+        var inside = Bounds.Inflate(-inset, -inset);
         var width = Math.Max(inside.Width * shown, FillAmount > 0 ? ShortestFill : 0);
         var left = Direction == FillDirection.Leftward ? inside.Right - width : inside.Left;
         if (width >= 1)
