@@ -78,6 +78,9 @@ public sealed partial class ShelterFloor : Renderer
     /// <summary>The count is drawn in the world, where it would be too small to read at the size of the screen's own labels.</summary>
     private const float CountScale = 1.8f;
 
+    /// <summary>The counts a room shows, written once rather than every frame.</summary>
+    private static readonly string[] Counts = [.. Enumerable.Range(0, 10).Select(count => $"{count}")];
+
     /// <summary>The room that the player holds, drawn lifted.</summary>
     public string? selected { get; set; }
 
@@ -93,7 +96,7 @@ public sealed partial class ShelterFloor : Renderer
     /// <summary>The middle of a cell in the world.</summary>
     public static Vector2 CentreOf(Coord2d cell) => new((cell.x + 0.5f) * CellWorld, -(cell.y + 0.5f) * CellWorld);
 
-    /// <summary>Each room but the power room shows how many robots work in it, at its upper right corner.</summary>
+    /// <summary>While the shelter is edited, each room but the power room shows how many robots work in it, at its upper right corner.</summary>
     protected override void OnLateUpdate()
     {
         if (!ShelterManager.IsExists)
@@ -102,9 +105,14 @@ public sealed partial class ShelterFloor : Renderer
         var manager = ShelterManager.Instance;
         foreach (var (_, (tag, _)) in aRoomTextObjs)
             tag.Active = false;
+        if (!manager.isEditing)
+            return;
 
-        foreach (var room in manager.grid.AllRooms.Where(room => !room.IsPower && room.Cells.All(manager.grid.IsUsable)))
+        foreach (var room in manager.grid.aRooms)
         {
+            if (UpperRight(manager.grid, room) is not { } corner)
+                continue;
+
             if (!aRoomTextObjs.TryGetValue(room.uuid, out var text))
             {
                 var count = Kit.Strong("");
@@ -112,12 +120,29 @@ public sealed partial class ShelterFloor : Renderer
                 text.Tag.Object.Parent = Object;
             }
 
-            var corner = room.Cells.OrderBy(cell => cell.y).ThenByDescending(cell => cell.x).First();
             var at = CenterOf(corner) + CountAt;
             text.Tag.Object.Position = new Vector3(at / ShelterCameraHandler.PixelsPerUnit, 0);
-            text.Count.Text = $"{manager.aRobots.GetValueOrDefault(room.uuid)?.Count ?? 0}";
+            var robots = manager.aRobots.GetValueOrDefault(room.uuid)?.Count ?? 0;
+            var shown = robots < Counts.Length ? Counts[robots] : $"{robots}";
+            if (text.Count.Text != shown)
+                text.Count.Text = shown;
             text.Tag.Active = true;
         }
+    }
+
+    /// <summary>The top row's rightmost cell of a room that lies wholly on the shelter, which a room being carried off it may not.</summary>
+    private static Coord2d? UpperRight(ShelterGrid grid, GridRoom room)
+    {
+        Coord2d? corner = null;
+        foreach (var cell in room.Cells)
+        {
+            if (!grid.IsUsable(cell))
+                return null;
+            if (corner is not { } best || cell.y < best.y || (cell.y == best.y && cell.x > best.x))
+                corner = cell;
+        }
+
+        return corner;
     }
 
     protected override void Draw(Canvas canvas)
