@@ -32,6 +32,10 @@ public sealed class ShopBoxItem(int slot) : View
     private const float StateHeight = 108;
     private const float TipHeight = 44;
     private const float TailHeight = 12;
+    private const float TimerSize = 26;
+
+    // The tail tucks a little under the tip's lower edge, over its outline.
+    private const float TailTuck = 3;
     private const float ButtonWidth = CellWidth - 24;
     private const float BubblePulse = 1.04f;
     private const float FreeTagTilt = 10;
@@ -221,8 +225,8 @@ public sealed class ShopBoxItem(int slot) : View
                 readyObj = Kit.Column(Kit.Surface("pill", openable).Padded(2 * Kit.Unit, 0).Sized(0, ContentsHeight), adButton)
                     .Spaced(Kit.Unit).Hidden(),
                 bubbleObj = Kit.Group(
-                    Kit.Surface("tip", Kit.Row(Kit.Icon(Icon.Timer, 26), timeLabel).Spaced(Kit.Unit / 2)).Sized(ButtonWidth - 16, TipHeight),
-                    Kit.Image("panel/tip_tail").Sized(2 * TailHeight + 4, TailHeight).At(0, -(TipHeight / 2) - (TailHeight / 2) + 3))
+                    Kit.Surface("tip", Kit.Row(Kit.Icon(Icon.Timer, TimerSize), timeLabel).Spaced(Kit.Unit / 2)).Sized(ButtonWidth - 2 * Kit.Unit, TipHeight),
+                    Kit.Image("panel/tip_tail").Sized(2 * TailHeight + Kit.Unit / 2, TailHeight).At(0, -(TipHeight / 2) - (TailHeight / 2) + TailTuck))
                     .At(0, -(StateHeight / 2) + (TipHeight / 2) + TailHeight).Pulsing(BubblePulse)).Sized(ButtonWidth, StateHeight),
             purchaseButton).Spaced(Kit.Unit)).Sized(CellWidth, CellHeight);
     }

@@ -21,6 +21,7 @@ public sealed class StageInfo : View
     private const float RewardSize = (RewardWidth - (MapData.StarCount - 1) * RewardGap) / MapData.StarCount;
     private const float BigSpark = 20;
     private const float SmallSpark = 9;
+    private const float NameGap = 2;
 
     private readonly TextLabel title = Kit.Title("").Within(400);
     private readonly Sprite goalIcon = Kit.Icon(Icon.Flag, 34);
@@ -62,7 +63,7 @@ public sealed class StageInfo : View
                 Kit.Section("_stage_rewards", RewardWidth)).Spaced(2 * Kit.Unit).Sized(0, SectionHeight),
             Kit.Row(
                 Kit.Column(missions).Spaced(4),
-                Kit.Row([.. rewards.Index().Select(pair => Kit.Column(pair.Item.Holding(sparkles[pair.Index]), rewardNames[pair.Index]).Spaced(2))])
+                Kit.Row([.. rewards.Index().Select(pair => Kit.Column(pair.Item.Holding(sparkles[pair.Index]), rewardNames[pair.Index]).Spaced(NameGap))])
                     .Spaced(RewardGap)).Spaced(2 * Kit.Unit)).Spaced(4)).Sized(PaneWidth, PaneHeight);
 
     private Stack GoalRow() =>

@@ -43,6 +43,8 @@ public sealed partial class DeckMainUI
     private static readonly Vector2 ContentsSize = new(DeckBuildingPlate.PlateWidth, 76);
     private const float BonusGap = Kit.Unit;
     private const float LiftedTilt = -4;
+    private const float ActiveDeckTickSize = 20;
+    private const float CostRowWidth = 320;
     private static readonly Vector2 LiftedShadowOffset = new(10, -14);
 
     private readonly DeckSlot[] deckCardSlots = [.. Enumerable.Range(0, DeckRules.DeckSize).Select(slot =>
@@ -142,7 +144,7 @@ public sealed partial class DeckMainUI
             BuildingSlot(9),
             BuildingBonus(),
             Kit.Surface("glass", Kit.Row(Kit.Icon(Icon.Cost, 40), Kit.Lead("_deck_average_cost").Within(190), Kit.Spacer(), coreAverageLabel)
-                .Sized(320, 0)).Sized(340, 60).At(-235, -280).Named("coreAverage"),
+                .Sized(CostRowWidth, 0)).Sized(340, 60).At(-235, -280).Named("coreAverage"),
             Kit.Caption("_deck_hint").Tinted(Palette.Muted).Within(480).At(-235, -330));
 
         cardDeckView = Kit.Group(
@@ -165,7 +167,7 @@ public sealed partial class DeckMainUI
 
         return screen = Kit.Screen(
             Kit.Backdrop("night").Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height).Solid(),
-            Kit.Row(backButton, Kit.Column(Kit.Title("_deck_title").Within(300), Kit.Row(Kit.Icon(Icon.Check, 20), activeDeckLabel).Spaced(4))
+            Kit.Row(backButton, Kit.Column(Kit.Title("_deck_title").Within(300), Kit.Row(Kit.Icon(Icon.Check, ActiveDeckTickSize), activeDeckLabel).Spaced(Kit.Unit / 2))
                 .Spaced(0).Aligned(Left)).Spaced(16)
                 .Pivoted(Left).At(-615, 310),
             battleButton.At(440, 318),
