@@ -32,13 +32,22 @@ public sealed partial class ShelterFloor : Renderer
 
     private const float Outline = 3;
 
+    // The held room's dashed outline, drawn a little off its block, and the arrows that say it moves.
+    private const float SelectionMargin = 8;
+    private const float Dash = 12;
+    private const float DashGap = 8;
+    private const float DashWidth = 3;
+    private const float ArrowSize = 26;
+    private const float ArrowMargin = 4;
+
     /// <summary>How far the power room's dark screen lies inside its top.</summary>
     private const float PowerInset = 7;
 
     /// <summary>The core's size against the narrower side of its room.</summary>
     private const float CoreScale = 1.5f;
 
-    private static readonly Color Outside = Color.Hex(0x151937);
+    /// <summary>Over the floor where the shelter does not reach yet: the tiles go on, in the dusk of the hall.</summary>
+    private static readonly Color Outside = Color.Hex(0x151937, 0.6f);
     private static readonly Color HallFloor = Color.Hex(0x24265A);
     private static readonly Color HallFloorFar = Color.Hex(0x1E2050);
     private static readonly Color GridShadow = Palette.Ink.WithAlpha(0.5f);
@@ -46,12 +55,13 @@ public sealed partial class ShelterFloor : Renderer
     private static readonly Color RockLight = Color.Hex(0xA9A4DA);
     private static readonly Color Shade = new(0, 0, 0, 0.5f);
     private static readonly Color GroundShadow = Palette.Ink.WithAlpha(0.3f);
-    private static readonly Color Lifted = new(0, 1, 0, 0.35f);
+    private static readonly Color Lifted = Palette.Text.WithAlpha(0.15f);
     private static readonly Color AreaLine = Color.Hex(0x35D6F0, 0.8f);
     private static readonly Color PowerScreen = Color.Hex(0x1B2150);
     private static readonly Color CutRoad = Color.White.WithAlpha(0.55f);
 
     private readonly Picture robot = UiArt.Get("fx/robot");
+    private readonly Picture arrow = UiArt.Get(Icon.Next);
     private readonly Picture crate = UiArt.Get("icon/chest");
     private readonly Picture core = ShelterArt.Core;
     private readonly Picture floorSheet = ShelterArt.FloorSheet;
@@ -60,6 +70,16 @@ public sealed partial class ShelterFloor : Renderer
     private readonly Picture lightShaft = ShelterArt.LightShaft;
 
     private readonly Dictionary<string, (Widget Tag, TextLabel Count)> aRoomTextObjs = [];
+
+    /// <summary>Where a room's robot count stands from the middle of its upper right cell.</summary>
+    private static readonly Vector2 CountAt = new(CellPx * 0.2f, CellPx * 0.45f);
+
+
+    /// <summary>The count is drawn in the world, where it would be too small to read at the size of the screen's own labels.</summary>
+    private const float CountScale = 1.8f;
+
+    /// <summary>The counts a room shows, written once rather than every frame.</summary>
+    private static readonly string[] Counts = [.. Enumerable.Range(0, 10).Select(count => $"{count}")];
 
     /// <summary>The room that the player holds, drawn lifted.</summary>
     public string? selected { get; set; }
@@ -76,7 +96,7 @@ public sealed partial class ShelterFloor : Renderer
     /// <summary>The middle of a cell in the world.</summary>
     public static Vector2 CentreOf(Coord2d cell) => new((cell.x + 0.5f) * CellWorld, -(cell.y + 0.5f) * CellWorld);
 
-    /// <summary>While the shelter is edited, each staffed room shows its robots on the first cell of its road.</summary>
+    /// <summary>While the shelter is edited, each room but the power room shows how many robots work in it, at its upper right corner.</summary>
     protected override void OnLateUpdate()
     {
         if (!ShelterManager.IsExists)
@@ -88,20 +108,41 @@ public sealed partial class ShelterFloor : Renderer
         if (!manager.isEditing)
             return;
 
-        foreach (var (uuid, robots) in manager.aRobots.Where(room => room.Value.Count > 0 && manager.grid.aPathObjs.ContainsKey(room.Key)))
+        foreach (var room in manager.grid.aRooms)
         {
-            if (!aRoomTextObjs.TryGetValue(uuid, out var text))
+            if (UpperRight(manager.grid, room) is not { } corner)
+                continue;
+
+            if (!aRoomTextObjs.TryGetValue(room.uuid, out var text))
             {
                 var count = Kit.Strong("");
-                aRoomTextObjs[uuid] = text = (Kit.Tag(count, Palette.Raised), count);
+                aRoomTextObjs[room.uuid] = text = (Kit.Tag(count, Palette.Raised).Scaled(CountScale), count);
                 text.Tag.Object.Parent = Object;
             }
 
-            var at = CenterOf(manager.grid.aPathObjs[uuid][0]) + new Vector2(CellPx * 0.3f, CellPx * 0.42f);
+            var at = CenterOf(corner) + CountAt;
             text.Tag.Object.Position = new Vector3(at / ShelterCameraHandler.PixelsPerUnit, 0);
-            text.Count.Text = $"{robots.Count}";
+            var robots = manager.aRobots.GetValueOrDefault(room.uuid)?.Count ?? 0;
+            var shown = robots < Counts.Length ? Counts[robots] : $"{robots}";
+            if (text.Count.Text != shown)
+                text.Count.Text = shown;
             text.Tag.Active = true;
         }
+    }
+
+    /// <summary>The top row's rightmost cell of a room that lies wholly on the shelter, which a room being carried off it may not.</summary>
+    private static Coord2d? UpperRight(ShelterGrid grid, Room room)
+    {
+        Coord2d? corner = null;
+        foreach (var cell in room.Cells)
+        {
+            if (!grid.IsUsable(cell))
+                return null;
+            if (corner is not { } best || cell.y < best.y || (cell.y == best.y && cell.x > best.x))
+                corner = cell;
+        }
+
+        return corner;
     }
 
     protected override void Draw(Canvas canvas)
@@ -170,18 +211,29 @@ public sealed partial class ShelterFloor : Renderer
 
     private static Rect CellRect(Coord2d cell) => Rect.Around(CenterOf(cell), new Vector2(CellPx - Gap));
 
-    /// <summary>The usable square is tiled by whole sheets of floor, which keeps a large shelter to a few draws.</summary>
+    /// <summary>
+    /// The whole hall is tiled by whole sheets of floor, which keeps a large shelter to a few draws, so that the floor fills the
+    /// shelter's area however small the shelter is; beyond the shelter's square it lies in the hall's dusk.
+    /// </summary>
     private void DrawCells(Canvas canvas, ShelterGrid grid, bool isEditing)
     {
         var side = grid.shelterSize * CellPx;
+        var margin = HallMargin * CellPx;
+        var hall = new Rect(-margin, -side - margin, side + 2 * margin, side + margin);
         using (canvas.Save())
         {
-            canvas.Clip(new Rect(0, -side, side, side));
-            for (var x = 0f; x < side; x += floorSheet.Size.X)
+            canvas.Clip(hall);
+            // Sheets start on a whole sheet left of the shelter's corner, so that their tiles meet the cells.
+            var first = -MathF.Ceiling(margin / floorSheet.Size.X) * floorSheet.Size.X;
+            for (var x = first; x < hall.Right; x += floorSheet.Size.X)
             {
-                for (var y = 0f; y < side; y += floorSheet.Size.Y)
+                for (var y = 0f; y < side + margin; y += floorSheet.Size.Y)
                     canvas.Draw(floorSheet, new Rect(new Vector2(x, -y - floorSheet.Size.Y), floorSheet.Size));
             }
+
+            canvas.Fill(hall with { Width = margin }, Outside);
+            canvas.Fill(hall with { X = side, Width = margin }, Outside);
+            canvas.Fill(new Rect(0, hall.Y, side, margin), Outside);
         }
 
         foreach (var cell in grid.AllCells)
@@ -262,6 +314,41 @@ public sealed partial class ShelterFloor : Renderer
             // Whole cells, which meet without overlapping, so that the tint is as deep over every part of the room.
             foreach (var cell in cells)
                 canvas.Fill(CellRect(cell).Inflate(Gap / 2, Gap / 2), overlay, Corner / 2);
+        }
+
+        if (room.uuid == selected)
+            DrawSelection(canvas, cells);
+    }
+
+    /// <summary>A dashed line around the held room's block, with an arrow off the middle of each side.</summary>
+    private void DrawSelection(Canvas canvas, HashSet<Coord2d> cells)
+    {
+        var area = cells.Select(CellRect).Aggregate((all, cell) => all.Union(cell)).Inflate(SelectionMargin, SelectionMargin);
+        for (var x = area.Left; x < area.Right; x += Dash + DashGap)
+        {
+            var length = MathF.Min(Dash, area.Right - x);
+            canvas.Fill(new Rect(x, area.Top - DashWidth, length, DashWidth), Palette.Text, DashWidth / 2);
+            canvas.Fill(new Rect(x, area.Bottom, length, DashWidth), Palette.Text, DashWidth / 2);
+        }
+
+        for (var y = area.Bottom; y < area.Top; y += Dash + DashGap)
+        {
+            var length = MathF.Min(Dash, area.Top - y);
+            canvas.Fill(new Rect(area.Left, y, DashWidth, length), Palette.Text, DashWidth / 2);
+            canvas.Fill(new Rect(area.Right - DashWidth, y, DashWidth, length), Palette.Text, DashWidth / 2);
+        }
+
+        // The arrow's picture points right; it is turned for the other sides.
+        var reach = ArrowMargin + ArrowSize / 2;
+        foreach (var (at, degrees) in new[]
+        {
+            (new Vector2(area.Right + reach, area.Center.Y), 0f), (new Vector2(area.Center.X, area.Top + reach), 90f),
+            (new Vector2(area.Left - reach, area.Center.Y), 180f), (new Vector2(area.Center.X, area.Bottom - reach), 270f),
+        })
+        {
+            using var saved = canvas.Save();
+            canvas.Transform(Matrix3x2.CreateRotation(float.DegreesToRadians(degrees), at));
+            canvas.Draw(arrow, Rect.Around(at, new Vector2(ArrowSize)));
         }
     }
 

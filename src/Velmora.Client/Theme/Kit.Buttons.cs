@@ -15,6 +15,8 @@ public static partial class Kit
 
     public static Button DangerButton(string text, Icon? icon = null) => Button(ButtonKind.Danger, text, icon);
 
+    public static Button GoButton(string text, Icon? icon = null) => Button(ButtonKind.Go, text, icon);
+
     public static Button QuietButton(string text, Icon? icon = null) => Button(ButtonKind.Quiet, text, icon);
 
     public static Button Button(ButtonKind kind, string text, Icon? icon = null)

@@ -22,7 +22,7 @@ public static partial class Kit
     /// <summary>A dark hollow in a pane, with its children side by side.</summary>
     public static Box Well(params IEnumerable<Component> children) => Surface("well", Row(children));
 
-    /// <summary>A row of a list. Change its picture to <c>panel/row_dim</c> or <c>panel/row_selected</c> for its other states.</summary>
+    /// <summary>A row of a list. Change its picture to <c>panel/row_dim</c>, <c>panel/row_lit</c> or <c>panel/row_selected</c> for its other states.</summary>
     public static Box ListRow(float width, float height, params IEnumerable<Component> children) =>
         Surface("row", Row(children).Sized(width - 2 * Gap, 0).Aligned(Left)).Sized(width, height);
 

@@ -30,6 +30,15 @@ public static class Palette
 
     public static Color Cost { get; } = Color.Hex(0xC86BFF);
 
+    /// <summary>Gems, and the frame of a gem reward.</summary>
+    public static Color Gem { get; } = Color.Hex(0xFF6FC0);
+
+    /// <summary>The frame of a gold reward, and whatever is common.</summary>
+    public static Color Silver { get; } = Color.Hex(0x9FB2C8);
+
+    /// <summary>The frame of a resource or a ticket.</summary>
+    public static Color Supply { get; } = Color.Hex(0x4DA3FF);
+
     /// <summary>Transcendence, and whatever is done or ready.</summary>
     public static Color Mint { get; } = Color.Hex(0x5CF2B0);
 

@@ -148,6 +148,18 @@ public class DeckPlaytests
         player.ChooseLanguage(language);
         player.DismissLobbyPopups();
         player.OpenDeckScreen();
+
+        // A card held over the deck, before it is let go back where it came from.
+        var from = player.Aim("DeckCard0");
+        player.Press(from);
+        player.Wait(HoldToLift.HoldSeconds + 0.1);
+        player.MoveTo(new(-150, -40));
+        player.Wait(0.2);
+        Look($"deck-held-{code}");
+        player.MoveTo(from);
+        player.Release();
+        player.Wait(0.5);
+
         player.ClickAndSettle("typeTactical");
         player.ClickAndSettle("typeBuilding");
         player.ClickAndSettle("DeckCard0");

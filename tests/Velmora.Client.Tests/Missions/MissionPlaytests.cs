@@ -37,6 +37,9 @@ public class MissionPlaytests
             player.TakeGifts();
             Assert.Equal((1, gold + 200), (player.Sent(Packet.MissionReward), player.Ask(() => GameData.Gold)));
             Assert.False(player.Sees("dailyMark"));
+            player.TurnWheel(new(116, 0), -10);
+            player.Wait(0.5);
+            player.Snapshot("missions-daily-claimed");
 
             player.ClickAndSettle("achievementButton");
             Assert.True(player.Reads("Trailblazer 1"));

@@ -24,16 +24,17 @@ public sealed partial class StatusBar
     // The bar stands at the upper right of this frame, which is the screen unless a screen moves the bar beside its buttons.
     private readonly Widget frame = new() { Size = Screen.Size };
     private Widget[] others = [];
+    private Widget robots = null!;
 
     /// <summary>
-    /// Shows only gold and gems until the next scene, ending at <paramref name="endingAt"/> (from the screen's centre) where a
-    /// screen keeps buttons of its own at the upper right, or at the screen's edge.
+    /// Shows only gold and gems, and the robots if asked, until the next scene, ending at <paramref name="endingAt"/> (from the
+    /// screen's centre) where a screen keeps buttons of its own at the upper right, or at the screen's edge.
     /// </summary>
-    public static void ShowCurrencies(float? endingAt = null)
+    public static void ShowCurrencies(float? endingAt = null, bool withRobots = false)
     {
         var bar = Instance;
         foreach (var other in bar.others)
-            other.Active = false;
+            other.Active = withRobots && other == bar.robots;
         var inset = endingAt is { } right ? (Screen.Width / 2) - EdgeMargin - right : 0;
         (bar.frame.Size, bar.frame.Position) = (Screen.Size - new Vector2(inset, 0), new Vector2(-inset / 2, 0));
     }
@@ -53,7 +54,7 @@ public sealed partial class StatusBar
         [
             Kit.Balance(Kit.Icon(Icon.Timer, IconSize - 6), refreshTimerLabel, 124),
             Kit.Balance(affinityIcon, affinity, 104),
-            Kit.Balance(Kit.Icon(Icon.Robot, IconSize), sc01Label, 116),
+            robots = Kit.Balance(Kit.Icon(Icon.Robot, IconSize), sc01Label, 116),
         ];
         return frame.Holding(Kit.Row([
                 .. others,

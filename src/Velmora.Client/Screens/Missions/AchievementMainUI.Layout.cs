@@ -56,7 +56,13 @@ public sealed partial class AchievementMainUI
     private Widget tutorialHolder = null!;
     private AchievementTutorial achievementTutorial = null!;
 
-    private static Button SideTab(Icon icon, string text) => Kit.BigButton(ButtonKind.Tab, icon, text, width: TabWidth, height: TabHeight);
+    // Every tab's name in the one size of a button's text, so that a long one does not stand out smaller.
+    private static Button SideTab(Icon icon, string text)
+    {
+        var tab = Kit.BigButton(ButtonKind.Tab, icon, text, width: TabWidth, height: TabHeight);
+        tab.Label!.Styled(TextStyle.Strong).Spanning(TabWidth - tab.TextMargin, Left);
+        return tab;
+    }
 
     // Tutorials point at the tabs, the first row's first reward and the help button.
     private Panel Layout() => screen = Kit.Screen(

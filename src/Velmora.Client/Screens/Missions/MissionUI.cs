@@ -27,6 +27,9 @@ public sealed class MissionUI : ScrollViewItem
     private const float ClaimX = 418;
     private const float ClaimWidth = 124;
     private const float SlotGap = 6;
+    private const float ClaimHeight = 58;
+    private const float DoneCheckSize = 24;
+    private const float DoneCheckInset = 10;
 
     // The rewards stand side by side just left of the claim button, the second one clear of it.
     private const float SecondSlotX = ClaimX - (ClaimWidth / 2) - Kit.Unit - (SlotSize / 2);
@@ -42,7 +45,11 @@ public sealed class MissionUI : ScrollViewItem
     private readonly TextLabel progressLabel = Kit.Strong("").Tinted(Palette.Own).Within(110);
     private readonly ItemCell[] rewardSlots = [.. Enumerable.Range(0, RewardSlots).Select(_ => Kit.Item(SlotSize).Named("missionReward"))];
     private readonly Sprite sparkle = Kit.Glow(Palette.Gold, 2.4f * SlotSize).Pulsing();
-    private readonly Button claimButton = Kit.PrimaryButton("_mission_claim").Sized(ClaimWidth, 58).Named("claimButton");
+    private readonly Button claimButton = Kit.PrimaryButton("_mission_claim").Sized(ClaimWidth, ClaimHeight).Named("claimButton");
+
+    // A finished mission's claim becomes a dark plate with a tick, which the player can no longer press.
+    private readonly Sprite donePlate = Kit.Image("panel/slot").Sized(ClaimWidth - DoneCheckInset, ClaimHeight - DoneCheckInset);
+    private readonly Sprite doneCheck = Kit.Icon(Icon.Check, DoneCheckSize);
     private readonly Sprite notice = Kit.Dot();
     private Box row = null!;
     private Widget content = null!;
@@ -113,7 +120,8 @@ public sealed class MissionUI : ScrollViewItem
             progressLabel.At(96, -28),
             rewardSlots[0].At(FirstSlotX, 0),
             rewardSlots[1].At(SecondSlotX, 0));
-        row = Kit.Surface("row", Kit.Group(content, sparkle.At(ClaimX, 0), claimButton.At(ClaimX, 0).Holding(notice)).Sized(RowWidth - 16, RowHeight - 12))
+        row = Kit.Surface("row", Kit.Group(content, sparkle.At(ClaimX, 0), donePlate.At(ClaimX, 0),
+                claimButton.At(ClaimX, 0).Holding(notice, doneCheck.Docked(Left, DoneCheckInset, 0))).Sized(RowWidth - 16, RowHeight - 12))
             .Sized(RowWidth, RowHeight);
         return row;
     }
@@ -183,14 +191,22 @@ public sealed class MissionUI : ScrollViewItem
     {
         var mission = userData!;
         var (complete, claimable) = (mission.IsComplete || mission.RewardIdx < 0, mission.RecieveAble);
-        claimButton.Kind = complete ? ButtonKind.Quiet : ButtonKind.Primary;
+        claimButton.Kind = complete ? ButtonKind.Bare : ButtonKind.Primary;
         claimButton.Label!.Key = complete ? "_mission_done" : "_mission_claim";
         claimButton.SetEnable(claimable || complete);
         claimButton.Enabled = claimable;
+        if (complete)
+            claimButton.Label.Color = Palette.Mint;
+        (donePlate.Active, doneCheck.Active) = (complete, complete);
         (notice.Active, sparkle.Active) = (claimable, claimable);
         content.Alpha = complete ? CompleteAlpha : 1;
         foreach (var slot in rewardSlots)
             slot.IsTaken = complete;
-        row.Picture = UiArt.Get(complete ? "panel/row_dim" : "panel/row");
+        row.Picture = UiArt.Get(complete ? "panel/row_dim" : claimable ? "panel/row_lit" : "panel/row");
+
+        // The bar and its count turn to done once the goal is reached, and go grey with the rest of a finished row.
+        var reached = progressValue >= targetValue;
+        progressBar.FillColor = complete ? Palette.Faint : reached ? Palette.Mint : Palette.Own;
+        progressLabel.Color = complete ? Palette.Faint : reached ? Palette.Mint : Palette.Text;
     }
 }

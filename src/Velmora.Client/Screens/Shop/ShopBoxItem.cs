@@ -16,26 +16,56 @@ namespace Velmora.Client.Screens.Shop;
 /// <summary>A random box: free after the advert once its slot's time has come, or at any time for its price.</summary>
 public sealed class ShopBoxItem(int slot) : View
 {
-    public const float CellWidth = 220;
-    public const float CellHeight = 430;
+    public const float CellWidth = 230;
+    public const float CellHeight = 460;
 
-    private const float ArtHeight = 180;
-    private const float BoxSize = 150;
-    private const float StateHeight = 112;
+    private const float HeaderHeight = 58;
+    private const float ArtHeight = 176;
+    private const float BoxSize = 176;
+    private const float RaysSize = 300;
+    private const float GlowSize = 220;
+    private const float ShadowWidth = 180;
+    private const float ShadowHeight = 34;
+    private const float ShadowY = -66;
+    private const float ContentsHeight = 30;
+    private const float ContentIconSize = 22;
+    private const float StateHeight = 108;
+    private const float TipHeight = 44;
+    private const float TailHeight = 12;
+    private const float TimerSize = 26;
+
+    // The tail tucks a little under the tip's lower edge, over its outline.
+    private const float TailTuck = 3;
     private const float ButtonWidth = CellWidth - 24;
     private const float BubblePulse = 1.04f;
-    private static readonly Vector2 FreeTagAt = new(-62, 62);
+    private const float FreeTagTilt = 10;
+    private const float SparkPulse = 1.3f;
+    private const float WaitingRaysAlpha = 0.25f;
+    private static readonly Vector2 FreeTagAt = new(-70, 66);
+
+    // Sparkles around the box, as offsets from its middle and sizes.
+    private static readonly (float X, float Y, float Size)[] Sparks = [(-78, 58, 22), (80, 20, 14), (62, 74, 10), (-70, -30, 9)];
+
+    // Each box in a cell of its own colour, lit by a glow of its own, in the order of the boxes from the plainest.
+    private static readonly (string Cell, Color Glow)[] Looks =
+    [
+        ("box_rose", Palette.Gold), ("box_blue", Palette.Own), ("box_red", Palette.Foe),
+        ("box_teal", Palette.Own), ("box_mint", Palette.Mint), ("box_violet", Palette.Cost),
+    ];
 
     private readonly TextLabel boxName = Kit.Strong("").Within(ButtonWidth);
     private readonly TextLabel timeUnit = Kit.Caption("").Tinted(Palette.Own).Within(ButtonWidth);
     private readonly Sprite boxSprite = Kit.Fitted(null, BoxSize);
-    private readonly Sprite shine = Kit.Rays(Palette.Gold, CellWidth).Hidden();
+    private readonly Sprite shine = Kit.Rays(Palette.Gold, RaysSize);
+    private readonly Sprite glow = Kit.Glow(Palette.Gold, GlowSize);
+    private readonly Stack contents = Kit.Row().Spaced(Kit.Unit);
     private readonly Box freeTag = Kit.Tag("_shop_free", Palette.Foe).Hidden();
     private readonly TextLabel openable = Kit.Caption("_openable").Tinted(Palette.Gold).Within(ButtonWidth - 24);
-    private readonly TextLabel timeLabel = Kit.Caption("").Within(ButtonWidth - 48, 40);
+    private readonly TextLabel timeLabel = Kit.Body("").Tinted(Palette.Panel).Within(ButtonWidth - 64);
     private readonly Button adButton = Kit.PrimaryButton("_shop_open_free", Icon.Advert).Sized(ButtonWidth, ShopCell.PriceHeight).Named($"boxAd{slot}");
     // The free opening is the cell's main action; the price is the other way in.
     private readonly Button purchaseButton = ShopCell.PriceButton(ButtonWidth, kind: ButtonKind.Secondary).Named($"boxBuy{slot}");
+    private Box cell = null!;
     private Widget readyObj = null!;
     private Widget bubbleObj = null!;
 
@@ -56,6 +86,9 @@ public sealed class ShopBoxItem(int slot) : View
 
         boxName.Key = $"_item_{BoxId}";
         boxSprite.Picture = AssetManager.GetItemHighIcon(BoxId);
+        var look = Looks[Math.Clamp(slot, 0, Looks.Length - 1)];
+        (cell.Picture, glow.Color) = (UiArt.Get($"panel/{look.Cell}"), look.Glow);
+        ShowContents(BoxId);
         timeUnit.Text = $"{Interval(row.timeInterval)} {DataMgr.GetString("_shop_box_open_time", "단위 상자")}";
         ShopCell.ShowPrice(purchaseButton, row.moneyID, row.price);
         AdMgr.Instance.PrepareRewardedAd(AdKey);
@@ -100,10 +133,26 @@ public sealed class ShopBoxItem(int slot) : View
         if (item is null || !Active)
             return;
         var isFree = IsFree;
-        adButton.Active = freeTag.Active = shine.Active = readyObj.Active = isFree;
+        adButton.Active = freeTag.Active = readyObj.Active = isFree;
+        (shine.Color, shine.Alpha) = (isFree ? Palette.Gold : Palette.Text, isFree ? 1 : WaitingRaysAlpha);
         bubbleObj.Active = !isFree;
         if (!isFree)
-            timeLabel.Text = $"{DataMgr.GetString("_remain_time", "남은 시간")}\n{GameData.GetRemainTime(GameData.openTimeMs[index])}";
+            timeLabel.Text = $"{DataMgr.GetString("_shop_free_in", "무료까지")} {GameData.GetRemainTime(GameData.openTimeMs[index])}";
+    }
+
+    /// <summary>A small picture for each kind of thing that the box may hold: cards always, rooms and robots where it has them.</summary>
+    private void ShowContents(int boxId)
+    {
+        contents.Object.DestroyChildren();
+        var held = DataMgr.randomBoxDatas.TryGetValue(boxId, out var box) ? box.obtainInfo : null;
+        var kinds = new List<Icon> { Icon.Cards };
+        if (held is { } info && info.normalRoom.count + info.powerRoom.count > 0)
+            kinds.Add(Icon.Shelter);
+        if (held is { } robots && robots.sc01.count > 0)
+            kinds.Add(Icon.Robot);
+        foreach (var kind in kinds)
+            Kit.Icon(kind, ContentIconSize).Object.Parent = contents.Object;
+        contents.Reposition();
     }
 
     private void Purchase()
@@ -158,12 +207,27 @@ public sealed class ShopBoxItem(int slot) : View
     }
 
     // Free: the box shines, says so, and offers the advert above its price. Waiting: a bubble counts down to its free opening.
-    protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
-        Kit.Column(boxName, timeUnit).Spaced(0),
-        Kit.Group(shine, boxSprite, Kit.Effect("shop/box_shiny", playsWhenShown: true), freeTag.At(FreeTagAt.X, FreeTagAt.Y))
-            .Sized(CellWidth, ArtHeight),
-        Kit.Group(
-            readyObj = Kit.Column(Kit.Well(openable), adButton).Spaced(Kit.Unit).Hidden(),
-            bubbleObj = Kit.Well(Kit.Icon(Icon.Timer, 28), timeLabel).Pulsing(BubblePulse)).Sized(ButtonWidth, StateHeight),
-        purchaseButton);
+    // The box fills its cell over rays and sparkles; under it the kinds of thing it holds, then whether it is free.
+    protected override Widget Layout()
+    {
+        freeTag.Object.LocalRotation = FreeTagTilt;
+        return cell = Kit.Surface("box_blue", Kit.Column(
+            Kit.Surface("well", Kit.Column(boxName, timeUnit).Spaced(0)).Sized(CellWidth - 5 * Kit.Unit, HeaderHeight),
+            Kit.Group([
+                shine, glow,
+                Kit.Glow(Palette.Ink, ShadowWidth).Sized(ShadowWidth, ShadowHeight).At(0, ShadowY),
+                boxSprite,
+                .. Sparks.Select(spark => Kit.Image("fx/spark").Sized(spark.Size, spark.Size).At(spark.X, spark.Y).Pulsing(SparkPulse)),
+                Kit.Effect("shop/box_shiny", playsWhenShown: true),
+                freeTag.At(FreeTagAt.X, FreeTagAt.Y)]).Sized(CellWidth, ArtHeight),
+            Kit.Surface("pill", contents).Padded(Kit.Unit * 1.5f, 0).Sized(0, ContentsHeight),
+            Kit.Group(
+                readyObj = Kit.Column(Kit.Surface("pill", openable).Padded(2 * Kit.Unit, 0).Sized(0, ContentsHeight), adButton)
+                    .Spaced(Kit.Unit).Hidden(),
+                bubbleObj = Kit.Group(
+                    Kit.Surface("tip", Kit.Row(Kit.Icon(Icon.Timer, TimerSize), timeLabel).Spaced(Kit.Unit / 2)).Sized(ButtonWidth - 2 * Kit.Unit, TipHeight),
+                    Kit.Image("panel/tip_tail").Sized(2 * TailHeight + Kit.Unit / 2, TailHeight).At(0, -(TipHeight / 2) - (TailHeight / 2) + TailTuck))
+                    .At(0, -(StateHeight / 2) + (TipHeight / 2) + TailHeight).Pulsing(BubblePulse)).Sized(ButtonWidth, StateHeight),
+            purchaseButton).Spaced(Kit.Unit)).Sized(CellWidth, CellHeight);
+    }
 }

@@ -15,6 +15,13 @@ public sealed partial class ShopUIManager
     private const float PageHeight = 590;
     private static readonly Vector2 PageCentre = new(128, -48);
 
+    // Home and help stand at the upper right, and the currencies end clear of them.
+    private const float HomeX = 529;
+    private const float HelpX = 599;
+    private const float TopY = 310;
+    private const float CornerButtonSize = 60;
+    private const float CurrenciesRight = HomeX - (CornerButtonSize / 2) - (2 * Kit.Unit);
+
     private static readonly Icon[] TabIcons = [Icon.Ticket, Icon.Cards, Icon.Chest, Icon.Gift, Icon.Gold, Icon.Gem];
 
     private readonly Button[] tabButtons = [.. Enumerable.Range(0, TabCount).Select(Tab)];
@@ -42,7 +49,7 @@ public sealed partial class ShopUIManager
     public ItemSelectView SelectView => itemSelectView;
 
     private static Button Tab(int tab) =>
-        Kit.Button(ButtonKind.Secondary, $"_shop_tab_{tab}", TabIcons[tab]).Sized(TabWidth, TabHeight).Named($"shopTab{tab}");
+        Kit.Button(ButtonKind.Tab, $"_shop_tab_{tab}", TabIcons[tab]).Sized(TabWidth, TabHeight).Named($"shopTab{tab}");
 
     // The tutorial points at the tabs, which stand in one column whose parent sits at the origin, and at the first cell of a list.
     private Panel Layout()
@@ -69,8 +76,8 @@ public sealed partial class ShopUIManager
         return screen = Kit.Screen(
             Kit.Backdrop("night").Solid(),
             Kit.Row(backButton, Kit.Title("_shop").Within(300)).Spaced(16).Pivoted(Left).At(-615, 310),
-            homeButton.At(-290, 310),
-            helpButton.At(-220, 310),
+            homeButton.At(HomeX, TopY),
+            helpButton.At(HelpX, TopY),
             Kit.Surface("glass", Kit.Spacer()).Sized(PageWidth, PageHeight).At(PageCentre.X, PageCentre.Y),
             Kit.Group(tabContents).At(PageCentre.X, PageCentre.Y),
             scrollView.At(ListCentre.X, ListCentre.Y),

@@ -76,7 +76,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
         for (var tab = 0; tab < TabCount; tab++)
         {
             var isChosen = tab == index;
-            tabButtons[tab].Kind = isChosen ? ButtonKind.Primary : ButtonKind.Secondary;
+            tabButtons[tab].SetEnable(isChosen);
             tabContents[tab].Active = isChosen;
             if (isChosen || tab == beforeTabIndex)
                 Slide(tabButtons[tab].Frame, isChosen ? ChosenX : RestingX);
@@ -127,6 +127,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(ShopMusic.Path));
         StatusBar.IsNeedStatus = true;
         StatusBar.SetStatusBar(true);
+        StatusBar.ShowCurrencies(endingAt: CurrenciesRight, withRobots: true);
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, ShowTimeLeft, Object, isNowScene: true);
         ShowTimeLeft();
         if (!GameData.CheckTutorial(GameData.TutoriarIndex.SHOP))

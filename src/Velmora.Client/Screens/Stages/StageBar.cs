@@ -12,7 +12,8 @@ public sealed class StageBar : View
 
     private readonly TextLabel stageLabel = Kit.Lead("").Within(52);
     private readonly TextLabel goalLabel = Kit.Body("").Within(184);
-    private readonly TextLabel infoLabel = Kit.Caption("").Within(52);
+    private readonly TextLabel infoLabel = Kit.Caption("_stage_clear").Tinted(Palette.Mint).Within(52);
+    private readonly Box newTag = Kit.Tag(Kit.Caption("_stage_new").Within(52), Palette.Foe);
     private readonly StarRow stars = Kit.Stars(30);
     private readonly Sprite lockSprite = Kit.Icon(Icon.Lock, 30);
     private Box barSprite = null!;
@@ -55,7 +56,7 @@ public sealed class StageBar : View
     protected override Widget Layout()
     {
         var number = Kit.Surface("strip", stageLabel).Sized(60, 34);
-        barSprite = Kit.ListRow(BarWidth, 54, number, goalLabel, Kit.Spacer(), Kit.Row(infoLabel, lockSprite, stars).Spaced(4));
+        barSprite = Kit.ListRow(BarWidth, 54, number, goalLabel, Kit.Spacer(), Kit.Row(infoLabel, newTag, lockSprite, stars).Spaced(4));
         return Kit.Pressable(barSprite).OnClick(() => Tapped?.Invoke()).Frame;
     }
 
@@ -64,9 +65,9 @@ public sealed class StageBar : View
         barSprite.Picture = UiArt.Get(isLock ? "panel/row_dim" : isSelected ? "panel/row_selected" : "panel/row");
         stageLabel.Color = isLock ? Palette.Faint : isSelected ? Palette.Gold : Palette.Own;
         goalLabel.Color = isLock ? Palette.Faint : isSelected ? Palette.Ink : Palette.Text;
-        infoLabel.Key = isClear ? "_stage_clear" : "_stage_new";
-        infoLabel.Color = isSelected ? Palette.OnGold : isClear ? Palette.Mint : Palette.Gold;
-        (infoLabel.Active, lockSprite.Active, stars.Alpha) = (!isLock, isLock, isLock ? 0.5f : 1);
+        infoLabel.Color = isSelected ? Palette.OnGold : Palette.Mint;
+        (infoLabel.Active, newTag.Active) = (!isLock && isClear, !isLock && !isClear);
+        (lockSprite.Active, stars.Alpha) = (isLock, isLock ? 0.5f : 1);
         stars.Show(isLock ? 0 : starCount, onGold: isSelected);
     }
 }

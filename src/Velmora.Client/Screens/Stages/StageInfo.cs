@@ -1,15 +1,27 @@
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
 using Velmora.Tables.Stages;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Stages;
 
-/// <summary>The selected stage's goal, and its three stars with what earns them and what they give.</summary>
+/// <summary>The selected stage's goal, its three stars with what earns them, and the boxes that they give.</summary>
 public sealed class StageInfo : View
 {
     private const float InnerWidth = 680;
+    private const float PaneWidth = 720;
+    private const float PaneHeight = 300;
+    private const float TitleHeight = 40;
+    private const float GoalHeight = 46;
+    private const float SectionHeight = 22;
+    private const float RewardWidth = InnerWidth - StarMissionRow.MissionWidth - 2 * Kit.Unit;
+    private const float RewardGap = Kit.Unit;
+    private const float RewardSize = (RewardWidth - (MapData.StarCount - 1) * RewardGap) / MapData.StarCount;
+    private const float BigSpark = 20;
+    private const float SmallSpark = 9;
+    private const float NameGap = 2;
 
     private readonly TextLabel title = Kit.Title("").Within(400);
     private readonly Sprite goalIcon = Kit.Icon(Icon.Flag, 34);
@@ -18,6 +30,11 @@ public sealed class StageInfo : View
 
     private readonly StarMissionRow[] missions =
         [.. Enumerable.Range(1, MapData.StarCount).Select(number => new StarMissionRow().Named($"mission{number}"))];
+
+    // Each star's box in a cell of its own, which sparkles until it is taken, with the box's name under it.
+    private readonly ItemCell[] rewards = [.. Enumerable.Range(1, MapData.StarCount).Select(number => Kit.Item(RewardSize).Named($"reward{number}"))];
+    private readonly TextLabel[] rewardNames = [.. Enumerable.Range(0, MapData.StarCount).Select(_ => Kit.Tiny("").Within(RewardSize))];
+    private readonly Widget[] sparkles = [.. Enumerable.Range(0, MapData.StarCount).Select(_ => Sparkle())];
 
     public void Show(ChapterData chapter, int stageIdx)
     {
@@ -28,19 +45,34 @@ public sealed class StageInfo : View
         goalIcon.Pop();
 
         foreach (var (star, isEarned) in GameData.GetStar(chapter.chapterIdx, stageIdx).Index())
-            missions[star].Show(stage.GetConditionString(star), chapter.boxId[star], isEarned);
+        {
+            var box = chapter.boxId[star];
+            missions[star].Show(stage.GetConditionString(star), box, isEarned);
+            rewards[star].Show(box).IsTaken = isEarned;
+            (rewardNames[star].Text, rewardNames[star].Color) = (DataMgr.GetItemName(box), isEarned ? Palette.Faint : Palette.Text);
+            sparkles[star].Active = !isEarned;
+        }
     }
 
     protected override Widget Layout() => Kit.Pane(
         Kit.Column(
-            Kit.Row(title).Sized(InnerWidth, 40).Aligned(Left),
-            Kit.Surface("well", GoalRow()).Sized(InnerWidth, 46),
+            Kit.Row(title).Sized(InnerWidth, TitleHeight).Aligned(Left),
+            Kit.Surface("well", GoalRow()).Sized(InnerWidth, GoalHeight),
             Kit.Row(
                 Kit.Section("_stage_missions", StarMissionRow.MissionWidth),
-                Kit.Section("_stage_rewards", StarMissionRow.RewardWidth)).Sized(0, 22),
-            Kit.Column(missions).Spaced(4)).Spaced(4)).Sized(720, 300);
+                Kit.Section("_stage_rewards", RewardWidth)).Spaced(2 * Kit.Unit).Sized(0, SectionHeight),
+            Kit.Row(
+                Kit.Column(missions).Spaced(4),
+                Kit.Row([.. rewards.Index().Select(pair => Kit.Column(pair.Item.Holding(sparkles[pair.Index]), rewardNames[pair.Index]).Spaced(NameGap))])
+                    .Spaced(RewardGap)).Spaced(2 * Kit.Unit)).Spaced(4)).Sized(PaneWidth, PaneHeight);
 
     private Stack GoalRow() =>
         Kit.Row(goalIcon, Kit.Text("_stage_goal", TextStyle.Section).Tinted(Palette.Foe).Within(70), goal, Kit.Spacer(), goalDetail)
             .Spaced(10).Sized(InnerWidth - 24, 0);
+
+    private static Widget Sparkle() => Kit.Group(
+        Spark(BigSpark).At(RewardSize / 2 - BigSpark / 2, RewardSize / 2 - BigSpark / 2).Pulsing(0.4f).Spinning(5),
+        Spark(SmallSpark).At(-RewardSize / 2 + 2 * SmallSpark, RewardSize / 2 - 2 * SmallSpark).Pulsing(2));
+
+    private static Sprite Spark(float size) => Kit.Image("fx/spark").Tinted(Palette.Gold).Sized(size, size);
 }

@@ -22,7 +22,9 @@ public sealed class ProductCountTableUI : View
     private const float TabTop = 200;
     private const float SlideSeconds = 0.3f;
 
-    private readonly List<(E_RoomType Type, TextLabel Count)> stackCntLabels = [];
+    private const float DimAlpha = 0.5f;
+
+    private readonly List<(E_RoomType Type, TextLabel Count, Sprite Row)> stackCntLabels = [];
     private Widget body = null!;
 
     /// <summary>The tab that pulls the drawer out and pushes it back.</summary>
@@ -57,12 +59,15 @@ public sealed class ProductCountTableUI : View
     public void UpdateProductCount(IEnumerable<UserRoomData> rooms)
     {
         var rates = Rates(rooms);
-        foreach (var (type, count) in stackCntLabels)
+        foreach (var (type, count, row) in stackCntLabels)
         {
             var rate = rates.GetValueOrDefault(type);
-            // The number alone, 0 included: a row that makes nothing is told by its dim colour, not by another sign.
+            // The number alone, 0 included: a row that makes nothing is told by its dim row and colour, not by another sign.
             count.Text = rate.ToString(CultureInfo.InvariantCulture);
             count.Tinted(rate > 0 ? Palette.Mint : Palette.Faint);
+            row.Picture = UiArt.Get(rate > 0 ? "panel/row" : "panel/row_dim");
+            foreach (var part in row.Object.GetAllInChildren<Widget>().Where(part => part != row && part != count))
+                part.Alpha = rate > 0 ? 1 : DimAlpha;
         }
     }
 
@@ -75,11 +80,12 @@ public sealed class ProductCountTableUI : View
         foreach (var flag in Define.pointIDToEnum.OrderBy(stack => stack.Key).Select(stack => (E_RoomType)stack.Value))
         {
             var count = Kit.Strong("0").Named(RateLabelName(flag));
-            stackCntLabels.Add((flag, count));
-            rows.Holding(Kit.Image("panel/row").Sized(RowWidth, 36).Holding(
+            var row = Kit.Image("panel/row_dim").Sized(RowWidth, 36).Holding(
                 Kit.Fitted(ShelterArt.Resource(flag), 26).At(-60, 0),
                 Kit.Small(ShelterTexts.RoomTypeKey(flag)).Within(74).Pivoted(Left).At(-42, 0),
-                count.Pivoted(Right).At(70, 0)));
+                count.Pivoted(Right).At(70, 0));
+            stackCntLabels.Add((flag, count, row));
+            rows.Holding(row);
         }
 
         // The tab hangs off the drawer's left edge, so that it stays on the screen while the drawer is pushed away.

@@ -15,6 +15,10 @@ public sealed class RecipeStrip : View
     public const float StripHeight = 150;
 
     private const float CellWidth = 150;
+    private const float BarWidth = 80;
+    private const float BarHeight = 12;
+    private const float BarLeft = -64;
+    private const float BarY = -32;
 
     private readonly TextLabel cardName = Kit.Strong("").Within(300);
     private readonly TextLabel hint = Kit.Small("_shelter_pick_card").Tinted(Palette.Muted).Within(560);
@@ -62,13 +66,14 @@ public sealed class RecipeStrip : View
             var type = (E_RoomType)flag;
             var need = Kit.Heading("");
             var held = Kit.Tiny("");
-            var fill = Kit.Gauge(RoomColors.Floor(type).Light, 110, 10);
+            var fill = Kit.Gauge(RoomColors.Floor(type).Light, BarWidth, BarHeight);
             var face = Kit.Image("panel/well").Sized(CellWidth - 6, 104).Holding(
                 Kit.Fitted(ShelterArt.Resource(type), 46).At(-40, 18),
                 Kit.Caption(ShelterTexts.RoomTypeKey(type)).Within(80).Pivoted(Left).At(-12, 34),
                 need.Pivoted(Left).At(-12, 6),
-                fill.At(0, -26),
-                held.At(0, -42));
+                // The stack's bar with what it holds beside it, under the need.
+                fill.Pivoted(Left).At(BarLeft, BarY),
+                held.Pivoted(Left).At(BarLeft + BarWidth + 4, BarY));
             var button = Kit.Pressable(face).Named($"recipe{stackId}");
             button.OnClick(() => Opened?.Invoke(type));
             recipeList.Add((type, button.Hidden(), need, held, fill));

@@ -20,13 +20,18 @@ public sealed class ShelterCardUI : View
     /// <summary>Where the card's tile lies on the item, which a copy made flies to.</summary>
     public static readonly Vector2 CardAt = new(-78, 0);
 
-    private static readonly Vector2 CardCntAt = new(30, -46);
+    // The copies held at the tile's upper right, clear of its cost; its rarity across its foot.
+    private static readonly Vector2 CardCntAt = new(30, 44);
+    private static readonly Vector2 RarityAt = new(0, -50);
+    private const float RarityWidth = 80;
 
     private readonly CardView cardUI = Kit.CardTile(86);
     private readonly TextLabel nameLabel = Kit.Strong("").Within(150);
     private readonly TextLabel levelLabel = Kit.Small("").Tinted(Palette.Muted);
     private readonly TextLabel ppCntLabel = Kit.Heading("").Tinted(Palette.Mint);
     private readonly TextLabel cardCntLabel = Kit.Caption("").Named("cardCntLabel");
+    private readonly TextLabel rarityLabel = Kit.Caption("").Within(RarityWidth);
+    private Box rarityTag = null!;
     private readonly Sprite mark = Kit.Image("panel/frame").Tinted(Palette.Gold).Sized(ItemWidth + 6, ItemHeight + 6).Hidden();
 
     public ShelterCardUI(int cardId)
@@ -47,7 +52,7 @@ public sealed class ShelterCardUI : View
 
     public int cardId { get; }
 
-    public Button createButton { get; } = Kit.PrimaryButton("_shelter_make", Icon.Plus).Sized(108, 44).Named("createButton");
+    public Button createButton { get; } = Kit.GoButton("_shelter_make", Icon.Plus).Sized(108, 44).Named("createButton");
 
     private Button cardButton { get; } = Kit.Pressable(Kit.Group().Sized(ItemWidth, ItemHeight)).Named("cardButton");
 
@@ -89,6 +94,7 @@ public sealed class ShelterCardUI : View
         cardButton,
         cardUI.At(CardAt.X, CardAt.Y),
         Kit.Tag(cardCntLabel, Palette.Raised).At(CardAt.X + CardCntAt.X, CardAt.Y + CardCntAt.Y),
+        rarityTag = Kit.Tag(rarityLabel, Palette.Silver).At(CardAt.X + RarityAt.X, CardAt.Y + RarityAt.Y),
         Kit.Column(nameLabel, levelLabel, Kit.Row(Kit.Caption("_shelter_can_make").Tinted(Palette.Muted).Within(90), ppCntLabel))
             .Spaced(2).Aligned(Left).Pivoted(Left).At(-26, -6),
         createButton.At(72, 42),
@@ -97,6 +103,9 @@ public sealed class ShelterCardUI : View
     protected override void OnCreate()
     {
         nameLabel.Text = DataMgr.GetItemName(cardId);
+        var rarity = DataMgr.GetCardRate(cardId);
+        rarityLabel.Key = $"_rate_{UiArt.FileName(rarity)}";
+        rarityTag.Picture = UiArt.Get("badge/tag").WithColor(Palette.Of(rarity));
         SetProduceCnt();
         ShowCardCnt();
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, SetProduceCnt, Object, isNowScene: true);

@@ -86,8 +86,10 @@ public sealed class Button : TouchButton
         base.SetEnable(flag);
         Label?.Color = flag ? Palette.Text : Palette.Muted;
         Detail?.Alpha = flag ? 1 : OffAlpha;
+        // A tab that is not chosen is still there to be chosen, so its icon keeps its colours.
+        var looksOff = !flag && Kind != ButtonKind.Tab;
         if ((Label is null ? content : Icon) is { } picture)
-            (picture.Alpha, picture.Grey) = (flag ? 1 : OffAlpha, !flag);
+            (picture.Alpha, picture.Grey) = (looksOff ? OffAlpha : 1, looksOff);
         ShowState();
     }
 

@@ -9,6 +9,9 @@ public enum ButtonKind
 
     Danger,
 
+    /// <summary>Green: makes or takes something that can be had right now, such as a card the shelter's stacks can pay for.</summary>
+    Go,
+
     /// <summary>Dark, for menus and for choices among many.</summary>
     Quiet,
 

@@ -7,8 +7,12 @@ public sealed class Gauge(Picture track, Picture fill) : Widget
     private const float ShortestFill = 6;
     private const float GlideStrength = 14;
 
+    private Picture fill = fill;
     private float shown;
     private bool glides;
+
+    /// <summary>The fill's colour, for a bar that changes with what it measures, such as one that turns to done.</summary>
+    public Color FillColor { set => fill = fill.WithColor(value); }
 
     /// <summary>From 0 to 1.</summary>
     public float FillAmount { get; set => field = value > 0 ? Math.Min(value, 1) : 0; }
@@ -42,7 +46,9 @@ public sealed class Gauge(Picture track, Picture fill) : Widget
     private void DrawBar(Canvas canvas)
     {
         canvas.DrawSliced(track, Bounds);
-        var inside = Bounds.Inflate(-Inset, -Inset);
+        // A thin bar keeps a fill of half its height inside its track, where the whole inset would leave it none.
+        var inset = Math.Min(Inset, Height / 4);
+        var inside = Bounds.Inflate(-inset, -inset);
         var width = Math.Max(inside.Width * shown, FillAmount > 0 ? ShortestFill : 0);
         var left = Direction == FillDirection.Leftward ? inside.Right - width : inside.Left;
         if (width >= 1)

@@ -39,8 +39,12 @@ public sealed class ItemCell : Sprite
     {
         ItemKind.Card => Palette.Of(DataMgr.GetCardRate(itemId)),
         ItemKind.DataChip => Palette.Of(DataMgr.GetCardRate(ItemIds.CardOf(itemId))),
-        ItemKind.Gem or ItemKind.Emoticon => Palette.Cost,
+        ItemKind.Gem => Palette.Gem,
+        ItemKind.Emoticon => Palette.Cost,
         ItemKind.Box => Palette.Gold,
+        ItemKind.Gold => Palette.Silver,
+        ItemKind.Stack => Palette.Supply,
+        ItemKind.Room => Palette.Mint,
         _ => Palette.Edge,
     };
 }

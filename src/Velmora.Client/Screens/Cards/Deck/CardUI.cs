@@ -23,7 +23,14 @@ public sealed class CardUI : Widget
     private readonly Gauge[] gauges;
     private readonly Sprite upgradeArrow = Kit.Icon(Icon.Next, 22).Pulsing().Named("upgradeArrow");
 
-    public CardUI(float width)
+    /// <summary>Over the picture of a list card that is already in the deck.</summary>
+    private readonly Sprite inDeckTick = Kit.Icon(Icon.Check, InDeckTickSize).Named("inDeckTick").Hidden();
+
+    private const float InDeckTickSize = 56;
+    private const float ShadowAlpha = 0.55f;
+
+    /// <param name="shadowOffset">Where a lifted card casts its shadow; none without one.</param>
+    public CardUI(float width, Vector2? shadowOffset = null)
     {
         cardSprite = Kit.Card(width);
         var scale = width / Kit.Card().Width;
@@ -31,8 +38,11 @@ public sealed class CardUI : Widget
         gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), 8).Hidden())];
         upgradeArrow.Object.LocalRotation = 90;
         Size = cardSprite.Size;
+        if (shadowOffset is { } offset)
+            this.Holding(Kit.Image("panel/slot").Tinted(Palette.Ink.WithAlpha(ShadowAlpha)).Sized(Size.X, Size.Y).At(offset.X, offset.Y));
         this.Holding(
             cardSprite,
+            inDeckTick.At(cardSprite.Portrait.Position.X * scale, cardSprite.Portrait.Position.Y * scale),
             countSign.Scaled(scale).Pinned(TopRight, -26 * scale, -16 * scale).Named("countSign"),
             protoDisplay.Scaled(scale).Pinned(Top, 0, -(0.5f * cardSprite.Height) + Kit.Unit).Hidden(),
             Kit.Group(gauges).Pinned(Bottom, 0, -Kit.Unit / 2),
@@ -68,7 +78,7 @@ public sealed class CardUI : Widget
         protoDisplay.Active = !isBuilding && card.CardCnt <= 0;
     }
 
-    public void SetGrayColor(bool value) => cardSprite.Portrait.Color = value ? InDeckTint : Color.White;
+    public void SetGrayColor(bool value) => (cardSprite.Portrait.Color, inDeckTick.Active) = (value ? InDeckTint : Color.White, value);
 
     public void SetActive(bool value) => Active = value;
 }

@@ -39,8 +39,13 @@ public sealed partial class DeckMainUI
 
     // The side building's bonus lies under its slot, clear of the card's gauge, and inside the panel's right edge, clear of the
     // fourth column of cards.
-    private static readonly Vector2 BonusSize = new(210, 56);
-    private const float BonusGap = 2 * Kit.Unit;
+    private static readonly Vector2 BonusSize = new(DeckBuildingPlate.PlateWidth, 52);
+    private static readonly Vector2 ContentsSize = new(DeckBuildingPlate.PlateWidth, 76);
+    private const float BonusGap = Kit.Unit;
+    private const float LiftedTilt = -4;
+    private const float ActiveDeckTickSize = 20;
+    private const float CostRowWidth = 320;
+    private static readonly Vector2 LiftedShadowOffset = new(10, -14);
 
     private readonly DeckSlot[] deckCardSlots = [.. Enumerable.Range(0, DeckRules.DeckSize).Select(slot =>
         new DeckSlot(slot, slot < DeckRules.FirstBuildingSlot ? SlotCardWidth : BuildingCardWidth))];
@@ -58,7 +63,7 @@ public sealed partial class DeckMainUI
     private readonly Button[] deckSlotCheckBoxs = [.. Enumerable.Range(0, DeckRules.DeckCount).Select(DeckTab)];
 
     private readonly Button emoticonSlotCheckBox =
-        Kit.IconButton(Icon.Emoticon, size: 52).Sized(TabWidth, TabHeight).Named("Sprite_SlotBar_Emoticon");
+        Kit.IconButton(Icon.Emoticon, ButtonKind.Tab, size: 52).Sized(TabWidth, TabHeight).Named("Sprite_SlotBar_Emoticon");
 
     private readonly SortPicker sortPopup = new SortPicker().Named("sortPopup");
     private readonly DeckCardScrollView deckCardScrollView = Kit.List(new DeckCardScrollView(), ListWidth, ListHeight).Named("deckCardScrollView");
@@ -68,10 +73,10 @@ public sealed partial class DeckMainUI
     private readonly Button cardInfoBtn = Kit.SecondaryButton("_show_info").Sized(MenuButtonWidth, MenuButtonHeight).Named("cardInfoBtn");
     private readonly Button cardUpgradeBtn = Kit.DangerButton("_upgrade").Sized(MenuButtonWidth, MenuButtonHeight).Named("Sprite_CardUpgrade");
 
-    private readonly TextLabel coreAverageLabel = Kit.Display("0").Tinted(Palette.Cost);
+    private readonly TextLabel coreAverageLabel = Kit.Title("0").Tinted(Palette.Cost);
     private readonly TextLabel userEmoticonCount = Kit.Lead("");
     private readonly TextLabel deckSlotDesc = Kit.Lead("").Tinted(Palette.Mint).Within(BonusSize.X - 56);
-    private readonly TextLabel activeDeckLabel = Kit.Small("").Tinted(Palette.Mint).Within(300);
+    private readonly TextLabel activeDeckLabel = Kit.Small("").Within(300);
 
     private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 56).Named("helpButton");
@@ -83,6 +88,9 @@ public sealed partial class DeckMainUI
 
     private readonly Sprite selectEffect = Kit.Glow(Palette.Gold, 220).Hidden();
     private readonly Sprite changeEffect = Kit.Glow(Palette.Own, 240).Hidden();
+
+    private readonly DeckBuildingPlate[] buildingPlates = [new("_deck_main_building"), new("_deck_side_building")];
+    private readonly DeckContents deckContents = new DeckContents(ContentsSize.X, ContentsSize.Y).Named("deckContents");
 
     private CardUI cloneCard = null!;
     private DeckDragEmoticon cloneEmoticon = null!;
@@ -109,13 +117,19 @@ public sealed partial class DeckMainUI
             .Sized(FilterWidth, FilterHeight);
     }
 
-    private static Button DeckTab(int deck) => new Button(ButtonKind.Secondary, Kit.Column(
+    private static Button DeckTab(int deck) => new Button(ButtonKind.Tab, Kit.Column(
         Kit.Tiny("_deck_tab").Within(TabWidth - Kit.Unit),
         Kit.Title($"{deck + 1}")).Spaced(0)).Sized(TabWidth, TabHeight).Named($"deckTab{deck}");
 
     private Panel Layout()
     {
-        cloneCard = new CardUI(SlotCardWidth).Hidden();
+        // A held card lifts off the screen, tilted, over its shadow.
+        cloneCard = new CardUI(SlotCardWidth, LiftedShadowOffset).Hidden();
+        cloneCard.Object.LocalRotation = LiftedTilt;
+        foreach (var slot in deckCardSlots)
+            slot.Shown += _ => deckContents.Show(deckCardSlots);
+        foreach (var (index, plate) in buildingPlates.Index())
+            deckCardSlots[DeckRules.FirstBuildingSlot + index].Shown += plate.Show;
         cloneEmoticon = new DeckDragEmoticon(EmoticonSlotSize).Hidden();
         itemSelectUI = Kit.Column(cardSelectBtn, Kit.Group(cardInfoBtn, cardUpgradeBtn).Sized(MenuButtonWidth, MenuButtonHeight))
             .Spaced(2).Named("itemSelectUI").Hidden();
@@ -126,11 +140,11 @@ public sealed partial class DeckMainUI
             mainDeckTr,
             Kit.Group(deckCardSlots[..DeckRules.FirstBuildingSlot].Select((slot, i) =>
                 slot.At(FirstSlot.X + (i % 4 * SlotStepX), FirstSlot.Y - (i / 4 * SlotStepY))).ToArray()),
-            BuildingSlot(8, "_deck_main_building"),
-            BuildingSlot(9, "_deck_side_building"),
+            BuildingSlot(8),
+            BuildingSlot(9),
             BuildingBonus(),
-            Kit.Well(Kit.Icon(Icon.Cost, 40), Kit.Lead("_deck_average_cost").Within(190), Kit.Spacer(), coreAverageLabel)
-                .Sized(340, 60).At(-235, -280).Named("coreAverage"),
+            Kit.Surface("glass", Kit.Row(Kit.Icon(Icon.Cost, 40), Kit.Lead("_deck_average_cost").Within(190), Kit.Spacer(), coreAverageLabel)
+                .Sized(CostRowWidth, 0)).Sized(340, 60).At(-235, -280).Named("coreAverage"),
             Kit.Caption("_deck_hint").Tinted(Palette.Muted).Within(480).At(-235, -330));
 
         cardDeckView = Kit.Group(
@@ -153,7 +167,8 @@ public sealed partial class DeckMainUI
 
         return screen = Kit.Screen(
             Kit.Backdrop("night").Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height).Solid(),
-            Kit.Row(backButton, Kit.Column(Kit.Title("_deck_title").Within(300), activeDeckLabel).Spaced(0).Aligned(Left)).Spaced(16)
+            Kit.Row(backButton, Kit.Column(Kit.Title("_deck_title").Within(300), Kit.Row(Kit.Icon(Icon.Check, ActiveDeckTickSize), activeDeckLabel).Spaced(Kit.Unit / 2))
+                .Spaced(0).Aligned(Left)).Spaced(16)
                 .Pivoted(Left).At(-615, 310),
             battleButton.At(440, 318),
             helpButton.At(598, 330),
@@ -188,14 +203,19 @@ public sealed partial class DeckMainUI
         deckslot = deckSlotBarView,
     }).Hidden();
 
+    // The side building's bonus, then what the deck holds, one below the other under the side building's plate.
     private Widget BuildingBonus()
     {
-        var sideSlotBottom = FirstBuildingSlot.Y - BuildingStepY - (deckCardSlots[DeckRules.FirstBuildingSlot + 1].Height / 2);
-        return Kit.Well(Kit.Icon(Icon.Heart, 30), deckSlotDesc).Sized(BonusSize.X, BonusSize.Y).Named("buildingBonus").At(
-            DeckPanelCenter.X + (DeckPanelSize.X / 2) - Kit.Unit - (BonusSize.X / 2), sideSlotBottom - BonusGap - (BonusSize.Y / 2));
+        var plateBottom = FirstBuildingSlot.Y - BuildingStepY - (DeckBuildingPlate.PlateHeight / 2);
+        var x = FirstBuildingSlot.X - DeckBuildingPlate.CardOffset;
+        var bonusY = plateBottom - BonusGap - (BonusSize.Y / 2);
+        var bonus = Kit.Well(Kit.Icon(Icon.Heart, 30),
+                Kit.Column(Kit.Text("_deck_side_building", TextStyle.Section).Within(BonusSize.X - 56), deckSlotDesc).Spaced(0).Aligned(Left))
+            .Sized(BonusSize.X, BonusSize.Y).Named("buildingBonus").At(x, bonusY);
+        return Kit.Group(bonus, deckContents.At(x, bonusY - (BonusSize.Y / 2) - BonusGap - (ContentsSize.Y / 2)));
     }
 
-    private Widget BuildingSlot(int slot, string title) => Kit.Group(
-        deckCardSlots[slot].At(0, 0),
-        Kit.Small(title).Tinted(Palette.Mint).Within(110).Pivoted(Left).At(48, 20)).At(FirstBuildingSlot.X, FirstBuildingSlot.Y - ((slot - 8) * BuildingStepY));
+    private Widget BuildingSlot(int slot) => Kit.Group(
+        buildingPlates[slot - DeckRules.FirstBuildingSlot].At(-DeckBuildingPlate.CardOffset, 0),
+        deckCardSlots[slot].At(0, 0)).At(FirstBuildingSlot.X, FirstBuildingSlot.Y - ((slot - DeckRules.FirstBuildingSlot) * BuildingStepY));
 }

@@ -45,6 +45,9 @@ public sealed class DeckSlot : Widget
 
     public UserCardData? SlotCardData { get; private set; }
 
+    /// <summary>After the slot shows another card, none, or its card anew.</summary>
+    public event Action<UserCardData?>? Shown;
+
     public bool IsEmptySlot => !DragCard.Active;
 
     /// <summary>A card of no type plays as a unit.</summary>
@@ -60,11 +63,20 @@ public sealed class DeckSlot : Widget
 
         (SlotCardData, DragCard.Active) = (card, true);
         DragCard.SetCard(card);
+        Shown?.Invoke(card);
     }
 
-    public void SetEmptySlot() => (SlotCardData, DragCard.Active) = (null, false);
+    public void SetEmptySlot()
+    {
+        (SlotCardData, DragCard.Active) = (null, false);
+        Shown?.Invoke(null);
+    }
 
-    public void SlotUpdate() => DragCard.RefreshCard();
+    public void SlotUpdate()
+    {
+        DragCard.RefreshCard();
+        Shown?.Invoke(SlotCardData);
+    }
 
     /// <summary>While the player chooses a slot, the slot takes the tap and not its card.</summary>
     public void SetEnableSlot(bool value) => DragCard.SetDragCardEnable(!value);

@@ -1,0 +1,61 @@
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+using Velmora.Tables.Rules;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Screens.Cards.Deck;
+
+/// <summary>
+/// The framed plate behind a building slot: what the slot is for, and its building's name, level and level bar, readable beside a
+/// card too small to carry them.
+/// </summary>
+public sealed class DeckBuildingPlate(string title) : View
+{
+    public const float PlateWidth = 206;
+    public const float PlateHeight = 116;
+
+    /// <summary>How far the slot's card stands left of the plate's centre.</summary>
+    public const float CardOffset = -54;
+
+    private const float InfoWidth = 100;
+    private const float InfoHeight = 100;
+    private const float InfoOffset = 46;
+    private const float BarHeight = 10;
+    private const float ArrowSize = 20;
+
+    private readonly Sprite frame = Kit.Image("panel/item").Sized(PlateWidth, PlateHeight);
+    private readonly TextLabel caption = Kit.Text(title, TextStyle.Section).Within(InfoWidth - Kit.Unit);
+    private readonly TextLabel name = Kit.Strong("").Within(InfoWidth - Kit.Unit);
+    private readonly TextLabel level = Kit.Caption("").Within(InfoWidth - ArrowSize - Kit.Unit);
+    private readonly Gauge bar = Kit.Gauge(Palette.Mint, InfoWidth - Kit.Unit, BarHeight);
+    private readonly Sprite upgradeArrow = Kit.Icon(Icon.Next, ArrowSize).Pulsing();
+    protected override Widget Layout()
+    {
+        upgradeArrow.Object.LocalRotation = 90;
+        return frame.Holding(
+        Kit.Surface("well", Kit.Column(
+            caption,
+            name,
+            Kit.Row(level, Kit.Spacer(), upgradeArrow).Sized(InfoWidth - Kit.Unit, ArrowSize),
+            bar).Spaced(2).Aligned(Left)).Sized(InfoWidth, InfoHeight).At(InfoOffset, 0));
+    }
+
+    /// <param name="card">The slot's building, or none.</param>
+    public void Show(UserCardData? card)
+    {
+        var rarity = card?.CardRate;
+        frame.Picture = UiArt.Get("panel/item").WithColor(rarity is { } shown ? Palette.Of(shown) : Palette.Edge);
+        (name.Active, level.Active, bar.Active) = (card is not null, card is not null, card is not null);
+        upgradeArrow.Active = card is { isActive: true } &&
+            CardGrowth.CanUpgrade(DataMgr.LevelingData, card.CardRate, card.cardLevel, card.DataChipCnt, isBuilding: true, GameData.Level);
+        if (card is null)
+            return;
+
+        name.Key = $"_card_name_{card.cardId}";
+        level.Text = card.isActive ? $"{DataMgr.GetString("_level", "레벨")}{card.cardLevel}" : DataMgr.GetString("_level", "레벨");
+        bar.FillAmount = card.isActive ? CardGrowth.Fill(DataMgr.LevelingData, card.CardRate, card.cardLevel, card.DataChipCnt, isBuilding: true) : 0;
+    }
+}

@@ -1,0 +1,38 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Rules;
+
+namespace Velmora.Client.Screens.Cards.Deck;
+
+/// <summary>How full the deck is, and how many of its cards are units, tactics and buildings.</summary>
+public sealed class DeckContents(float width, float height) : View
+{
+    private const float IconSize = 30;
+    private const float CountWidth = 36;
+
+    private readonly TextLabel filled = Kit.Strong("").Within(CountWidth * 2);
+    private readonly TextLabel units = Count();
+    private readonly TextLabel tactics = Count();
+    private readonly TextLabel buildings = Count();
+
+    /// <summary>A card of no type plays as a unit, as its slot takes it.</summary>
+    public void Show(IEnumerable<DeckSlot> slots)
+    {
+        var types = slots.Select(slot => slot.SlotCardData?.CardType).OfType<E_CardType>().ToArray();
+        filled.Text = $"{types.Length}/{DeckRules.DeckSize}";
+        units.Text = $"{types.Count(type => type is E_CardType.UNIT or E_CardType.NONE)}";
+        tactics.Text = $"{types.Count(type => type == E_CardType.TACTICAL)}";
+        buildings.Text = $"{types.Count(type => type == E_CardType.BUILD)}";
+    }
+
+    protected override Widget Layout() => Kit.Surface("well", Kit.Column(
+        Kit.Row(Kit.Text("_deck_in_this_deck", TextStyle.Section).Within(width - 3 * CountWidth), Kit.Spacer(), filled)
+            .Sized(width - 2 * Kit.Unit, 0),
+        Kit.Row(Kind(Icon.Battle, units), Kind(Icon.Potion, tactics), Kind(Icon.Shelter, buildings)).Spaced(2 * Kit.Unit))
+        .Spaced(Kit.Unit / 2)).Sized(width, height);
+
+    private static TextLabel Count() => Kit.Heading("").Within(CountWidth);
+
+    private static Stack Kind(Icon icon, TextLabel count) => Kit.Row(Kit.Icon(icon, IconSize), count).Spaced(Kit.Unit / 2);
+}
