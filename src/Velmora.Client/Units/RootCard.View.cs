@@ -47,7 +47,10 @@ public partial class RootCard
 
     public override void SetLineIdx(int lineIdx)
     {
+        var from = this.lineIdx;
         base.SetLineIdx(lineIdx);
+        // A preview has no battle to file it with.
+        gameProcess?.MoveLane(this, from);
         look.SetLineIdx(lineIdx);
         healthBar?.SetOrderLayer(lineIdx);
         effectSpeedUp?.SetLineIdx(lineIdx);

@@ -78,6 +78,9 @@ public partial class RootCard : THPositioner
     /// <summary>For a placement preview, the period in which its command runs.</summary>
     public int ClientRQTick { get; set; }
 
+    /// <summary>Its place in the order in which the cards on the field entered it; 0 off the field.</summary>
+    public int EntryNumber { get; set; }
+
     /// <summary>Its number in this battle, given as it enters the field.</summary>
     public int InstanceID { get; set; }
 

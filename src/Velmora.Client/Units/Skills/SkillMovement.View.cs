@@ -37,6 +37,15 @@ public sealed partial class SkillMovement
             child.RenderUpdate(share);
     }
 
+    /// <summary>Puts the pictures where the last step has them, once the battle has caught up.</summary>
+    public void PutViewInPlace()
+    {
+        if (!attribution)
+            positioner.PutViewInPlace();
+        foreach (var child in childMovement)
+            child.PutViewInPlace();
+    }
+
     private void HideBody()
     {
         if (!Template.StaysShown)
