@@ -16,7 +16,7 @@ public partial class RootCard
     public int AggroInstanceID => aggroInstanceID;
 
     /// <summary>Its target, dead or alive, for as long as that one is on the field.</summary>
-    protected RootCard? Target => aggroUnit is { Life: not null } && aggroUnit.InstanceID == aggroInstanceID ? aggroUnit : null;
+    public RootCard? Target => aggroUnit is { Life: not null } && aggroUnit.InstanceID == aggroInstanceID ? aggroUnit : null;
 
     /// <summary>The nearest card that it can attack, or for a healer the weakest of its lane. The first in the list wins a tie.</summary>
     public RootCard? FindInVisualRange(List<RootCard> unitProcess)

@@ -117,7 +117,7 @@ public sealed partial class GameProcessStruct : IDisposable
     /// <summary>After the last step: the cards strike their poses, and nothing is left hanging in the air.</summary>
     public void StandDown(CompetitionResult result)
     {
-        cardProcess.ForEach(card => card.StandDown(result));
+        cardProcess.ForEach(card => card.View.StandDown(result));
         effectAction.ForEach(trail => trail.SetActive(false));
         foreach (var skill in skillAction.Where(skill => !skill.attribution))
             skill.SetActive(false);
