@@ -228,7 +228,8 @@ public partial class RootCard : THPositioner
         operation = false;
         fxMassNFiction = cardData.mass * Define.fxFictionForce;
         fxAttackAniStateMs = NoAttack;
-        targets = GetTargetList(skill1?.GetTarget() ?? E_SkillTarget.ENEMY);
+        targetSide = skill1?.GetTarget() ?? E_SkillTarget.ENEMY;
+        targets = GetTargetList(targetSide);
         BuffState.Init();
         SetUnitState(UnitState.WAITING);
 
