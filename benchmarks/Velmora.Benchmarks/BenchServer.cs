@@ -1,3 +1,4 @@
+using System.Net;
 using Velmora.Protocol;
 using Velmora.Server;
 using Velmora.Tables;
@@ -12,6 +13,7 @@ internal sealed class BenchServer : IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velmora-bench-");
     private readonly List<IDisposable> connections = [];
     private readonly LocalServer server;
+    private int players;
 
     /// <param name="seed">Makes what the server leaves to chance, such as rewards, the same on every run.</param>
     public BenchServer(int? seed = null)
@@ -38,15 +40,23 @@ internal sealed class BenchServer : IDisposable
     /// <summary>What a client is told of the server, the store's address and certificate among it.</summary>
     public ConnectionInfo Connection => server.Connection;
 
-    public WirePlayer LogIn() => Keep(new WirePlayer(Address));
+    /// <summary>Each player comes from an address of its own, as players on many machines would, so that no cap on one address applies.</summary>
+    public WirePlayer LogIn() => Keep(new WirePlayer(Address, from: NextAddress()));
 
-    public WireClient Battle() => Keep(Address.Battle());
+    /// <summary>A battle connection for a player, which the server takes only from where the player logged in.</summary>
+    public WireClient Battle(WirePlayer player) => Keep(Address.Battle(player.From));
 
     public void Dispose()
     {
         connections.ForEach(connection => connection.Dispose());
         server.DisposeAsync().AsTask().Wait();
         folder.Delete(recursive: true);
+    }
+
+    private IPAddress NextAddress()
+    {
+        var number = Interlocked.Increment(ref players);
+        return new IPAddress([127, 1, (byte)(number >> 8), (byte)number]);
     }
 
     private T Keep<T>(T connection) where T : IDisposable

@@ -174,8 +174,8 @@ public sealed class StageRules(GameCtrl battle)
         {
             var boss = battle.GetCardForPool(entry.BossID);
             battle.InitCard(boss, new Coord2d(BossColumn, (int)entry.BossLine), mine: false);
-            boss.SetScale(BossScale);
-            boss.SetMarker(MapCtrl.MakeEffect("tip_boss"));
+            boss.View.SetScale(BossScale);
+            boss.View.SetMarker(MapCtrl.MakeEffect("tip_boss"));
             boss.ArrivalLineCallBack = SendBossBack;
             bosses.Add(boss);
             battle.summonerOther.TakeOutKeepCard(entry.BossID);

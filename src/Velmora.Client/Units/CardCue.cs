@@ -54,6 +54,21 @@ public enum CardCue
     /// <summary>A tactical strike has landed, and shows itself.</summary>
     Landed,
 
+    /// <summary>It has set off walking: its stride is drawn by the speed it walks at.</summary>
+    Strode,
+
+    /// <summary>A step is about to close: where it is drawn beside a foe is settled now.</summary>
+    StepEnding,
+
+    /// <summary>It has been put on another lane, and is drawn among that lane's cards.</summary>
+    LaneChanged,
+
+    /// <summary>Its beam is out: a new life, or a target it no longer holds.</summary>
+    BeamOff,
+
+    /// <summary>A leap has spent its charge, and what trailed it dies away.</summary>
+    ChargeSpent,
+
     /// <summary>Beaten, it has got up again to run at a building.</summary>
     RanAtBuilding,
 

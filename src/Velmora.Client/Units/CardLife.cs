@@ -29,9 +29,9 @@ public sealed class CardLife(RootCard card)
 
     public int UnitDir => Card?.UnitDir ?? lastDir;
 
-    public Vector3 BodyCenter => Card?.BodyCenter ?? lastBodyCenter;
+    public Vector3 BodyCenter => Card?.View.BodyCenter ?? lastBodyCenter;
 
-    public Vector3 SpawnPoint => Card?.SpawnPoint ?? lastSpawnPoint;
+    public Vector3 SpawnPoint => Card?.View.SpawnPoint ?? lastSpawnPoint;
 
     public void End()
     {

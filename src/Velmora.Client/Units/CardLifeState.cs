@@ -36,6 +36,9 @@ internal record struct CardLifeState()
     /// <summary>The x step of the last logic step in which it moved.</summary>
     public Fx nowMove;
 
+    /// <summary>The speed of its last walk, before buffs.</summary>
+    public Fx walkSpeed;
+
     public Fx fxCurrentAttackSpeedMs;
     public Fx fxCurrentSkillExecuteMs;
     public Fx fxAttackAniTimeScale = Fx.One;

@@ -18,11 +18,15 @@ public partial class RootCard
     /// <summary>The skill that is armed and not yet released.</summary>
     protected SkillMovement? attackSkill;
 
-    protected Fx fxAttackAniTimeScale
+    /// <summary>How many times faster than its clip an attack runs: its clip is played as fast.</summary>
+    public Fx fxAttackAniTimeScale
     {
         get => life.fxAttackAniTimeScale;
-        set => life.fxAttackAniTimeScale = value;
+        protected set => life.fxAttackAniTimeScale = value;
     }
+
+    /// <summary>The attack clock; negative between attacks.</summary>
+    public Fx AttackClock => fxAttackAniStateMs;
 
     private Fx fxCurrentAttackSpeedMs
     {

@@ -22,11 +22,7 @@ public partial class RootCard
         set => life.isReductive = value;
     }
 
-    private bool isClone
-    {
-        get => life.isClone;
-        set => life.isClone = value;
-    }
+    public bool IsClone => life.isClone;
 
     /// <summary>A skill's hit: its type decides what the attack values mean.</summary>
     public void ToHit(THPositioner positioner, AttackInfo attackInfo, SkillData skillData, int subjectId)
@@ -118,7 +114,7 @@ public partial class RootCard
     public void SetClone(int level)
     {
         calHp = maxHp = 1;
-        (isClone, life.level) = (true, level);
+        (life.isClone, life.level) = (true, level);
         ConditionChanged?.Invoke(this);
     }
 

@@ -2,9 +2,12 @@ using Velmora.Tables.Skills;
 
 namespace Velmora.Client.Units;
 
-// What happens to a card, as its logic tells it. Its figure, health bar and sounds listen, and are not called from the logic's body.
+// What happens to a card, as its logic tells it. Its view listens, and is not called from the logic's body.
 public partial class RootCard
 {
+    /// <summary>It has forgotten its last life, and is about to begin another.</summary>
+    public event Action<RootCard>? Cleared;
+
     /// <summary>It has begun a life on the field, with its record, level and hit points.</summary>
     public event Action<RootCard>? Entered;
 
@@ -49,19 +52,4 @@ public partial class RootCard
     internal void OnBuffEnded(E_BuffType type) => BuffEnded?.Invoke(this, type);
 
     protected void Cue(CardCue cue) => Cued?.Invoke(this, cue);
-
-    private void ListenToOwnLife()
-    {
-        Entered += static card => card.ShowEntered();
-        Hit += static (card, hit) => card.ShowHitTaken(hit);
-        Died += static card => card.ShowDied();
-        ReachedLaneEnd += static card => card.ShowRefund();
-        StateChanged += static (card, state) => card.ShowState(state);
-        StartedUp += static card => card.ShowStartedUp();
-        ConditionChanged += static card => card.ShowCondition();
-        BuffBegan += static (card, type) => card.SetBuffEffect(type);
-        BuffEnded += static (card, type) => card.DelBuffEffect(type);
-        AttackBegan += static (card, clip) => card.ShowAttackBegan(clip);
-        Cued += static (card, cue) => card.ShowCue(cue);
-    }
 }

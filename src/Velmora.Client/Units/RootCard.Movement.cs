@@ -36,6 +36,9 @@ public partial class RootCard
 
     public Fx FxCurrentFinalSpeed => fxCurrentMoveSpeed + fxCurrentOutForceSpeed;
 
+    /// <summary>The speed of its last walk, before buffs, by which its stride is drawn.</summary>
+    public Fx WalkSpeed => life.walkSpeed;
+
     public int GetTargetDir() => fxTargetPosX > 0 ? 1 : -1;
 
     public float GetGridPosX() => MapCtrl.GetGridPosX(RealPos.x);
@@ -87,11 +90,13 @@ public partial class RootCard
         SetDir(fxTargetX);
         var fxSpeed = GetMoveSpeed();
         fxCurrentMoveSpeed = unitDir * (fxSpeed * Fx.Max(BuffState.SpeedRate, 0));
-        if (!IsBuilding)
-            SetAniScale(fxSpeed.ToFloat() / template.StepWidth);
+        if (IsBuilding)
+            return;
+        life.walkSpeed = fxSpeed;
+        Cue(CardCue.Strode);
     }
 
-    protected Fx DistanceTo(RootCard other) => Fx.Abs(other.RealPos.x - RealPos.x);
+    public Fx DistanceTo(RootCard other) => Fx.Abs(other.RealPos.x - RealPos.x);
 
     private void Face(int direction)
     {

@@ -36,7 +36,7 @@ public partial class RootCard
         if (isReductive)
             ReturnFromLaneEnd();
         if (IsUnit)
-            GiveWay();
+            Cue(CardCue.StepEnding);
 
         RealPosToViewPos();
         base.FixedPos();

@@ -9,6 +9,9 @@ public partial class RootCard
     /// <summary>The registry's list in which it looks for targets.</summary>
     protected List<RootCard> targets = [];
 
+    /// <summary>The side whose list <see cref="targets"/> is.</summary>
+    private E_SkillTarget targetSide;
+
     private RootCard? aggroUnit;
     private int aggroInstanceID;
 
@@ -16,7 +19,7 @@ public partial class RootCard
     public int AggroInstanceID => aggroInstanceID;
 
     /// <summary>Its target, dead or alive, for as long as that one is on the field.</summary>
-    protected RootCard? Target => aggroUnit is { Life: not null } && aggroUnit.InstanceID == aggroInstanceID ? aggroUnit : null;
+    public RootCard? Target => aggroUnit is { Life: not null } && aggroUnit.InstanceID == aggroInstanceID ? aggroUnit : null;
 
     /// <summary>The nearest card that it can attack, or for a healer the weakest of its lane. The first in the list wins a tie.</summary>
     public RootCard? FindInVisualRange(List<RootCard> unitProcess)
@@ -24,9 +27,14 @@ public partial class RootCard
         var seeksWeakest = skill1?.GetTargetSub() == E_SkillTarget_Sub.MYLINE_RAWHP;
         var fxBest = GetVisualRange();
         RootCard? best = null;
-        foreach (var card in unitProcess)
+
+        // One that sees its own lane only looks through that lane's cards, which stand in the same order as the list's.
+        var ownLane = (seeksWeakest || !cardData.threeEyes) && unitProcess == targets;
+        foreach (var card in ownLane ? gameProcess.GetLaneList(lineIdx) : unitProcess)
         {
-            if (!(seeksWeakest ? card.lineIdx == lineIdx : SeesLaneOf(card)) || !CanTarget(card))
+            if (ownLane ? !IsTarget(card) : !(seeksWeakest ? card.lineIdx == lineIdx : SeesLaneOf(card)))
+                continue;
+            if (!CanTarget(card))
                 continue;
 
             var fxMeasure = seeksWeakest ? card.HpRate : DistanceTo(card);
@@ -86,6 +94,14 @@ public partial class RootCard
     }
 
     private void ForgetTarget() => (aggroUnit, aggroInstanceID) = (null, 0);
+
+    /// <summary>Whether a card of the field is in <see cref="targets"/>: on the side that it seeks, or on either.</summary>
+    private bool IsTarget(RootCard card) => targetSide switch
+    {
+        E_SkillTarget.ENEMY => card.isMine != isMine,
+        E_SkillTarget.FRIEND => card.isMine == isMine,
+        _ => true,
+    };
 
     private bool SeesLaneOf(RootCard card) => Math.Abs(card.lineIdx - lineIdx) <= (cardData.threeEyes ? 1 : 0);
 

@@ -1,6 +1,5 @@
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Simulation;
-using Velmora.Client.Battle.Ui;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Units.Buffs;
@@ -52,11 +51,7 @@ public partial class RootCard : THPositioner
         BuffState = new BuffState(this);
         shootingCube = template.Body is { } body ? new JudgMentCube(this, body) : null;
         fxAttackAniLengthMs = template.AttackLengthMs;
-
-        look = new CardLook(rootRenderer, template);
-        healthBar = template.Body is null ? null : HealthBar.Under(rootRenderer, template.Footprint);
-        attackSound = template.Sounds.GetValueOrDefault(CardSound.Attack);
-        ListenToOwnLife();
+        View = MakeView();
     }
 
     public enum UnitState
@@ -77,6 +72,9 @@ public partial class RootCard : THPositioner
 
     /// <summary>For a placement preview, the period in which its command runs.</summary>
     public int ClientRQTick { get; set; }
+
+    /// <summary>Its place in the order in which the cards on the field entered it; 0 off the field.</summary>
+    public int EntryNumber { get; set; }
 
     /// <summary>Its number in this battle, given as it enters the field.</summary>
     public int InstanceID { get; set; }
@@ -139,6 +137,9 @@ public partial class RootCard : THPositioner
 
     public BuffState BuffState { get; }
 
+    /// <summary>Its look, which listens to it. The rules of a card never call it.</summary>
+    public CardView View { get; }
+
     public int ID => id;
 
     public int PrefabId => prefabId;
@@ -155,15 +156,21 @@ public partial class RootCard : THPositioner
 
     public Fx HpRate => (Fx)calHp / maxHp;
 
+    /// <summary>The level of its record: the deck's, or the one that made it a clone.</summary>
+    public int Level => life.level;
+
+    /// <summary>Its start-up delay is over.</summary>
+    public bool IsStartedUp => operation;
+
     public Fx fxLeft => RealPos.x - fxHalfWidth;
 
     public Fx fxRight => RealPos.x + fxHalfWidth;
 
-    protected bool IsUnit => cardData.impactType == E_CardType.UNIT;
+    public bool IsUnit => cardData.impactType == E_CardType.UNIT;
 
-    protected bool IsBuilding => cardData.impactType == E_CardType.BUILD;
+    public bool IsBuilding => cardData.impactType == E_CardType.BUILD;
 
-    protected bool IsTactical => cardData.impactType == E_CardType.TACTICAL;
+    public bool IsTactical => cardData.impactType == E_CardType.TACTICAL;
 
     /// <summary>Whether <see cref="Init"/> passes over the level it is given and always takes the side's own copy of the card.</summary>
     protected virtual bool KeepsDeckLevel => false;
@@ -195,7 +202,17 @@ public partial class RootCard : THPositioner
         usePotalGrid = 0;
         Offset = Vector3.Zero;
         ForgetTarget();
-        look.Reset();
+        Cleared?.Invoke(this);
+    }
+
+    /// <summary>Files it under its lane, which its battle keeps a list of, and tells its look.</summary>
+    public override void SetLineIdx(int lineIdx)
+    {
+        var from = this.lineIdx;
+        base.SetLineIdx(lineIdx);
+        // A preview has no battle to file it with.
+        gameProcess?.MoveLane(this, from);
+        Cue(CardCue.LaneChanged);
     }
 
     /// <summary>Starts a life.</summary>
@@ -211,7 +228,8 @@ public partial class RootCard : THPositioner
         operation = false;
         fxMassNFiction = cardData.mass * Define.fxFictionForce;
         fxAttackAniStateMs = NoAttack;
-        targets = GetTargetList(skill1?.GetTarget() ?? E_SkillTarget.ENEMY);
+        targetSide = skill1?.GetTarget() ?? E_SkillTarget.ENEMY;
+        targets = GetTargetList(targetSide);
         BuffState.Init();
         SetUnitState(UnitState.WAITING);
 
@@ -255,6 +273,9 @@ public partial class RootCard : THPositioner
         Life?.End();
         Life = null;
     }
+
+    /// <summary>The look that a card of its kind has. It is made with the card, before the card's own fields are set.</summary>
+    protected virtual CardView MakeView() => new(this, template);
 
     private (CardData Record, int Level) FindRecord(int level)
     {

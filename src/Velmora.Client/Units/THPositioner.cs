@@ -78,9 +78,20 @@ public class THPositioner : Component
     /// <summary>Closes a logic step. The body sets off from where it was, and has until the next step to arrive.</summary>
     public virtual void FixedPos()
     {
+        PrevPos = RealPos;
+        // No frame is drawn while the battle catches up: the body stays where it is until the view is put in place at the end.
+        if (GameCtrl.IsRestore)
+            return;
         Object.Position = nowViewPos;
         ShowAt(0);
-        PrevPos = RealPos;
+    }
+
+    /// <summary>Puts the body where the last step has it, without gliding, once the battle has caught up.</summary>
+    public void PutViewInPlace()
+    {
+        (prevViewPos, prevDir) = (nowViewPos, Vector3.Zero);
+        Object.Position = nowViewPos;
+        ShowAt(0);
     }
 
     /// <summary>Shows the body on its way from one logic step to the next.</summary>

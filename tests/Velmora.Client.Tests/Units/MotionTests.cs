@@ -29,9 +29,9 @@ public sealed class MotionTests
         var stride = walker.cardData.moveSpeed.ToFloat() * FrameSeconds;
         for (var frame = 0; frame < 20; frame++)
         {
-            var before = walker.BodyPosition.X;
+            var before = walker.View.BodyPosition.X;
             Arena.RunFrame(FrameSeconds);
-            Assert.Equal(stride, walker.BodyPosition.X - before, tolerance: 0.01);
+            Assert.Equal(stride, walker.View.BodyPosition.X - before, tolerance: 0.01);
         }
     });
 
@@ -61,7 +61,7 @@ public sealed class MotionTests
             field.Run(1);
         }
 
-        Assert.InRange(Vector3.Distance(lastSeen!.Value, target.BodyCenter), 0, 1);
+        Assert.InRange(Vector3.Distance(lastSeen!.Value, target.View.BodyCenter), 0, 1);
     });
 
     [Fact]

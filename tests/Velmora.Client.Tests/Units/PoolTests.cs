@@ -112,13 +112,13 @@ public sealed class PoolTests
     }
 
     /// <summary>
-    /// What only shows, what counts lives, the pool's own stamps, and the period that a preview waits for, which the logic never
-    /// reads of a card on the field.
+    /// What only shows, what counts lives, the pool's own stamps, the numbers that the field gives a card as it enters, and the period
+    /// that a preview waits for, which the logic never reads of a card on the field.
     /// </summary>
     private static bool IsLeftAlone(FieldInfo field) =>
         field.FieldType == typeof(float) || field.FieldType == typeof(double) || field.FieldType.Namespace == typeof(Vector3).Namespace
         || field.Name is nameof(RootCard.id) or nameof(RootCard.prefabId) or nameof(RootCard.isProto)
-        || ((string[])[nameof(RootCard.InstanceID), nameof(RootCard.ClientRQTick)]).Any(name => field.Name.Contains(name, StringComparison.Ordinal));
+        || ((string[])[nameof(RootCard.InstanceID), nameof(RootCard.EntryNumber), nameof(RootCard.ClientRQTick)]).Any(name => field.Name.Contains(name, StringComparison.Ordinal));
 
     /// <summary>A class's constructor argument, which the compiler keeps and nothing assigns.</summary>
     private static bool IsConstructorArgument(FieldInfo field) => field.Name.EndsWith(">P", StringComparison.Ordinal);

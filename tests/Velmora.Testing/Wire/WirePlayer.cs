@@ -1,3 +1,4 @@
+using System.Net;
 using com.marrowfen.velmora.flatbuffer;
 
 namespace Velmora.Testing.Wire;
@@ -6,16 +7,21 @@ namespace Velmora.Testing.Wire;
 public sealed class WirePlayer : IDisposable
 {
     /// <param name="login">Who logs in; a new guest by default.</param>
-    public WirePlayer(ServerAddress server, LoginT? login = null)
+    /// <param name="from">The local address that its connections come from.</param>
+    public WirePlayer(ServerAddress server, LoginT? login = null, IPAddress? from = null)
     {
-        using (var loginPort = server.Login())
+        From = from;
+        using (var loginPort = server.Login(from))
             Credentials = loginPort.Call(login ?? new LoginT { Id = "a device" }, enciphered: true);
 
-        Game = server.Game();
+        Game = server.Game(from);
         Possessions = Game.Call(new UserCheckT { Id = Credentials.Id, LoginKey = Credentials.Code }, enciphered: true);
         Day = (DailyRefreshT)Game.Receive().Body;
         Progress = Game.Call(new UserCheck2T(), enciphered: true);
     }
+
+    /// <summary>The local address that its connections come from; the server's own by default.</summary>
+    public IPAddress? From { get; }
 
     /// <summary>The reply to the login, which is also the request that logs the same account in again.</summary>
     public LoginT Credentials { get; }

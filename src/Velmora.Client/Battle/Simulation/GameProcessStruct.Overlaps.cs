@@ -14,14 +14,14 @@ public sealed partial class GameProcessStruct
     public static bool IsCollision(RootCard a, RootCard b) => ComparablePhysics(a, b) && Depth(a, b) > 0;
 
     /// <summary>The units that stand more than half inside this one.</summary>
-    public List<RootCard> GetOverlayBody(RootCard unit) => cardProcess.FindAll(card =>
+    public List<RootCard> GetOverlayBody(RootCard unit) => LaneOf(unit.lineIdx).FindAll(card =>
         ComparablePhysics(card, unit) && Distance(card, unit) < Define.fxHalf * (card.fxHalfWidth + unit.fxHalfWidth));
 
     public RootCard? GetNearByOverlayUnit(RootCard unit)
     {
         RootCard? found = null;
         var nearest = Fx.MaxValue;
-        foreach (var card in cardProcess)
+        foreach (var card in LaneOf(unit.lineIdx))
         {
             if (!ComparablePhysics(card, unit) || Distance(card, unit) >= nearest)
                 continue;
@@ -38,7 +38,7 @@ public sealed partial class GameProcessStruct
     public RootCard? GetNearByLookAtOverlayUnit(RootCard unit, ref Fx fxGap)
     {
         RootCard? found = null;
-        foreach (var card in cardProcess)
+        foreach (var card in LaneOf(unit.lineIdx))
         {
             if (ComparablePhysics(card, unit) && Depth(card, unit) > Fx.Abs(fxGap))
                 (found, fxGap) = (card, SignedDepth(card, unit));
@@ -51,7 +51,7 @@ public sealed partial class GameProcessStruct
     {
         RootCard? found = null;
         var heaviest = Fx.Zero;
-        foreach (var card in cardProcess)
+        foreach (var card in LaneOf(unit.lineIdx))
         {
             if (IsBodyOnLaneOf(card, unit) && IsRightOf(card, unit) == right && Depth(card, unit) > 0 && card.cardData.mass > heaviest)
                 (found, heaviest, fxMaxGap) = (card, card.cardData.mass, SignedDepth(card, unit));

@@ -21,8 +21,17 @@ public sealed partial class GameProcessStruct : IDisposable
     private readonly List<SkillMovement> skillAction = [];
     private readonly List<SkillMovement> skillActionRemove = [];
     private readonly List<EffectMovement> effectAction = [];
+    /// <summary>The cards of each lane, in the order of <see cref="cardProcess"/>: what bumps into what is sought on one lane.</summary>
+    private readonly Dictionary<int, List<RootCard>> lanes = [];
+
     private long player0_guid;
     private double lastStepTime;
+
+    /// <summary>The number of the last card to enter the field, which orders the lanes as the whole list is ordered.</summary>
+    private int entries;
+
+    /// <summary>Steps have run while the battle caught up, and the pictures still stand where they were.</summary>
+    private bool viewsBehind;
 
     /// <summary>Raised in each logic step after everything has moved and before anything is removed.</summary>
     public event Action? LastCall;
@@ -48,6 +57,21 @@ public sealed partial class GameProcessStruct : IDisposable
     {
         cardProcess.Add(card);
         GetFriendList(card.userGUID).Add(card);
+        card.EntryNumber = ++entries;
+        LaneOf(card.lineIdx).Add(card);
+    }
+
+    /// <summary>The cards on a lane, oldest first.</summary>
+    public List<RootCard> GetLaneList(int lane) => LaneOf(lane);
+
+    /// <summary>Files a card that has changed lanes under its new one, in its place by age.</summary>
+    public void MoveLane(RootCard card, int from)
+    {
+        if (card.EntryNumber == 0 || !LaneOf(from).Remove(card))
+            return;
+        var lane = LaneOf(card.lineIdx);
+        var at = lane.FindIndex(other => other.EntryNumber > card.EntryNumber);
+        lane.Insert(at < 0 ? lane.Count : at, card);
     }
 
     /// <summary>The card leaves at the end of the logic step.</summary>
@@ -77,18 +101,23 @@ public sealed partial class GameProcessStruct : IDisposable
         if (subTick != LogicSubTick)
             return;
 
-        Interpolate(1);
+        if (!HoldsViews())
+            Interpolate(1);
         StepLogic();
         lastStepTime = Clock.Time;
     }
 
     /// <summary>Once a frame: lets the pictures glide, at an even pace, to where the last step has put their cards and skills.</summary>
-    public void RenderUpdate() => Interpolate(Math.Min((float)(Clock.Time - lastStepTime) / GameCtrl.fxCalculateTime.ToFloat(), 1));
+    public void RenderUpdate()
+    {
+        if (!HoldsViews())
+            Interpolate(Math.Min((float)(Clock.Time - lastStepTime) / GameCtrl.fxCalculateTime.ToFloat(), 1));
+    }
 
     /// <summary>After the last step: the cards strike their poses, and nothing is left hanging in the air.</summary>
     public void StandDown(CompetitionResult result)
     {
-        cardProcess.ForEach(card => card.StandDown(result));
+        cardProcess.ForEach(card => card.View.StandDown(result));
         effectAction.ForEach(trail => trail.SetActive(false));
         foreach (var skill in skillAction.Where(skill => !skill.attribution))
             skill.SetActive(false);
@@ -99,6 +128,7 @@ public sealed partial class GameProcessStruct : IDisposable
         foreach (var member in cardProcess.Concat<Component>(skillAction).Concat(effectAction))
             member.Object.Destroy();
         cardProcess.Clear();
+        lanes.Clear();
         unitProcessRemove.Clear();
         player0.Clear();
         player1.Clear();
@@ -142,7 +172,33 @@ public sealed partial class GameProcessStruct : IDisposable
         if (!cardProcess.Remove(card))
             return;
         GetFriendList(card.userGUID).Remove(card);
+        LaneOf(card.lineIdx).Remove(card);
+        card.EntryNumber = 0;
         GameCtrl.Instance.RestorCard(card);
+    }
+
+    /// <summary>
+    /// While the battle catches up no frame is drawn, so the pictures wait; afterwards they are put where the last step has them.
+    /// True while they wait.
+    /// </summary>
+    private bool HoldsViews()
+    {
+        if (GameCtrl.IsRestore)
+            return viewsBehind = true;
+        if (!viewsBehind)
+            return false;
+
+        viewsBehind = false;
+        cardProcess.ForEach(card => card.PutViewInPlace());
+        skillAction.ForEach(skill => skill.PutViewInPlace());
+        return false;
+    }
+
+    private List<RootCard> LaneOf(int lane)
+    {
+        if (!lanes.TryGetValue(lane, out var cards))
+            lanes[lane] = cards = [];
+        return cards;
     }
 
     private void Interpolate(float share)

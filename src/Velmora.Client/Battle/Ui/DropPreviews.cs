@@ -34,7 +34,7 @@ public sealed class DropPreviews(BattlePools pools)
             currentCursor = TakePreview(card.PrefabId);
         }
         if (drop)
-            currentCursor.SetAnimationIdle();
+            currentCursor.View.SetAnimationIdle();
         GameCtrl.SetPosCard(currentCursor, cell, mine: true);
     }
 
@@ -110,9 +110,9 @@ public sealed class DropPreviews(BattlePools pools)
         if (!previewPool.TryTake(prefabId, out var preview))
             preview = pools.MakeCard(prefabId);
         preview.SetActive(true);
-        preview.SetAnimationDrag();
-        preview.InitTransform();
-        preview.SetViewState(RootCard.UnitViewState.TRANSLUCENT);
+        preview.View.SetAnimationDrag();
+        preview.View.InitTransform();
+        preview.View.SetViewState(RootCard.UnitViewState.TRANSLUCENT);
         return preview;
     }
 

@@ -26,7 +26,7 @@ public sealed class PlayShow(GameCtrl battle)
             EffectMovement.Show(CardPlays.GenEffectName(formId), victim.lineIdx)?.SetPosition(victim.Object.Position);
         battle.Plays.PortalOpened += static (cell, mine) => ShowAtPortal(cell, mine ? Define.portalInstallMine : Define.portalInstallEnemy);
         battle.Plays.PortalClosed += static cell => ShowAtPortal(cell, Define.portalDestroy);
-        battle.Stage.Spawned += static unit => unit.GenTransmissionEffect();
+        battle.Stage.Spawned += static unit => unit.View.GenTransmissionEffect();
     }
 
     /// <summary>A portal's burst shows with the upper one of the two lanes that it joins, like the portal.</summary>
@@ -45,7 +45,7 @@ public sealed class PlayShow(GameCtrl battle)
     {
         if (GameCtrl.IsRestore)
             return;
-        card.PlaySoundCutIn();
+        card.View.PlaySoundCutIn();
         if (GameCtrl.Hud is { } hud)
             BattlePools.LoadCutIn(card.id)?.Instantiate().SetIllust(hud.GetCutInAnchor(card.IsMine), !card.IsMine);
     }
@@ -57,7 +57,7 @@ public sealed class PlayShow(GameCtrl battle)
         if (!card.IsMine || GameCtrl.Hud is not { } hud)
             return;
         var gaugeEnd = battle.mainCamera.ScreenToWorld(hud.GetCostGaugeEndPos());
-        EffectMovement.Show(Define.EF_ReductiveCostTrail, 0)?.MoveWorldPosFixedTime(card.BodyCenter, gaugeEnd, RefundFlightSeconds,
+        EffectMovement.Show(Define.EF_ReductiveCostTrail, 0)?.MoveWorldPosFixedTime(card.View.BodyCenter, gaugeEnd, RefundFlightSeconds,
             () => EffectMovement.Show(Define.EF_ReductiveCost, 0)?.SetPosition(gaugeEnd));
     }
 }

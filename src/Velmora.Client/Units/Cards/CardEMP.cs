@@ -6,14 +6,6 @@ namespace Velmora.Client.Units.Cards;
 /// <summary>A tactical strike whose figure stays out of sight until it lands.</summary>
 public sealed class CardEMP(CardTemplate template) : RootCard(template)
 {
-    public override void SetAnimationDrag() => Stop();
-
-    protected override void StateToAnimation(UnitState state)
-    {
-        if (state == UnitState.WAITING)
-            Stop();
-    }
-
     protected override void TacticalRoutine()
     {
         base.TacticalRoutine();
@@ -21,18 +13,31 @@ public sealed class CardEMP(CardTemplate template) : RootCard(template)
             Cue(CardCue.Landed);
     }
 
-    protected override void ShowCue(CardCue cue)
-    {
-        base.ShowCue(cue);
-        if (cue == CardCue.Landed)
-            Paly();
-    }
+    protected override CardView MakeView() => new Look(this, template);
 
-    private void Stop() => Figure.Object.Active = false;
-
-    private void Paly()
+    private sealed class Look(RootCard card, CardTemplate template) : CardView(card, template)
     {
-        Figure.Object.Active = true;
-        SetAnimation(Define.amtKeyAtt1, loop: false);
+        public override void SetAnimationDrag() => Stop();
+
+        protected override void StateToAnimation(UnitState state)
+        {
+            if (state == UnitState.WAITING)
+                Stop();
+        }
+
+        protected override void ShowCue(CardCue cue)
+        {
+            base.ShowCue(cue);
+            if (cue == CardCue.Landed)
+                Paly();
+        }
+
+        private void Stop() => Figure.Object.Active = false;
+
+        private void Paly()
+        {
+            Figure.Object.Active = true;
+            SetAnimation(Define.amtKeyAtt1, loop: false);
+        }
     }
 }

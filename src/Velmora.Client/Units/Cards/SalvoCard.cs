@@ -16,9 +16,6 @@ public abstract class SalvoCard(CardTemplate template, int msBetweenShots) : Roo
         CeaseFire();
     }
 
-    /// <summary>Where a shot is seen to start, from the card's feet.</summary>
-    protected abstract Vector3 MuzzleOf(int shot);
-
     protected virtual void OnLastShot() { }
 
     protected override void AttackSetting(bool notAnimation)
@@ -51,15 +48,6 @@ public abstract class SalvoCard(CardTemplate template, int msBetweenShots) : Roo
         OnLastShot();
     }
 
-    // Each shot leaves from a muzzle of its own, where the figure stands at rest.
-    protected override void ShowCue(CardCue cue)
-    {
-        if (cue == CardCue.Released)
-            look.spawnTransform.LocalPosition = MuzzleOf(attackIdx);
-        else
-            base.ShowCue(cue);
-    }
-
     protected override bool IsEndAttack()
     {
         var isOver = base.IsEndAttack();
@@ -72,5 +60,24 @@ public abstract class SalvoCard(CardTemplate template, int msBetweenShots) : Roo
     {
         (isFiring, attackIdx) = (false, 0);
         DropAttackSkill();
+    }
+
+    /// <summary>The look of a salvo: each shot leaves from a muzzle of its own, where the figure stands at rest.</summary>
+    protected abstract class SalvoLook : CardView
+    {
+        private readonly SalvoCard card;
+
+        protected SalvoLook(SalvoCard card, CardTemplate template) : base(card, template) => this.card = card;
+
+        /// <summary>Where a shot is seen to start, from the card's feet.</summary>
+        protected abstract Vector3 MuzzleOf(int shot);
+
+        protected override void ShowCue(CardCue cue)
+        {
+            if (cue == CardCue.Released)
+                look.spawnTransform.LocalPosition = MuzzleOf(card.attackIdx);
+            else
+                base.ShowCue(cue);
+        }
     }
 }

@@ -15,11 +15,11 @@ public partial class EffectMovement
 
     public void SetPosition(Vector3 position) => Object.Position = position;
 
-    public void SetPosition(RootCard card, bool bodyCenter) => SetPosition(bodyCenter ? card.BodyCenter : card.BodyPosition);
+    public void SetPosition(RootCard card, bool bodyCenter) => SetPosition(bodyCenter ? card.View.BodyCenter : card.View.BodyPosition);
 
     /// <summary>At the card, or in the middle of the cell that it stands on.</summary>
     public void SetGridPosition(RootCard card, bool center) =>
-        SetPosition(center ? new Vector3(card.GetGridPosX(), 0, Define.mapLines[card.lineIdx]) : card.BodyPosition);
+        SetPosition(center ? new Vector3(card.GetGridPosX(), 0, Define.mapLines[card.lineIdx]) : card.View.BodyPosition);
 
     /// <summary>Stays on the card until one of them leaves the field.</summary>
     public void SetFollow(RootCard card, bool bodyCenter)

@@ -37,6 +37,15 @@ public sealed partial class SkillMovement
             child.RenderUpdate(share);
     }
 
+    /// <summary>Puts the pictures where the last step has them, once the battle has caught up.</summary>
+    public void PutViewInPlace()
+    {
+        if (!attribution)
+            positioner.PutViewInPlace();
+        foreach (var child in childMovement)
+            child.PutViewInPlace();
+    }
+
     private void HideBody()
     {
         if (!Template.StaysShown)
@@ -60,7 +69,7 @@ public sealed partial class SkillMovement
         if (cue.Shake is { } shake)
             ShakeCamera(shake);
         if (cue.Clip is { } clip)
-            subject.Card?.SetAnimation(clip, loop: false);
+            subject.Card?.View.SetAnimation(clip, loop: false);
     }
 
     /// <summary>Shows a spark on the side of the card that faces the skill.</summary>
@@ -69,10 +78,10 @@ public sealed partial class SkillMovement
         if (Template.Spark == EffectDamage.None || EffectMovement.Show(Define.EF_Damage, card.lineIdx) is not { } spark)
             return;
 
-        var center = card.BodyCenter;
+        var center = card.View.BodyCenter;
         var towardsSkill = center.X > positioner.nowViewPos.X ? -1 : 1;
         var x = Random.Shared.NextSingle() * card.fxHalfWidth.ToFloat() * towardsSkill;
-        var y = (Random.Shared.NextSingle() * 2 - 1) * (center.Y - card.BodyPosition.Y) * SparkScatter;
+        var y = (Random.Shared.NextSingle() * 2 - 1) * (center.Y - card.View.BodyPosition.Y) * SparkScatter;
         spark.SetPosition(center + new Vector3(x, y, 0));
         spark.SetAnimation(Template.Spark);
     }

@@ -102,7 +102,7 @@ internal static class BattleRigging
         public void ShieldUnits() => player.Do(() =>
         {
             foreach (var unit in StageSteps.Cards.Where(card => BattleCardIds.IsUnit(card.id)).Where((_, index) => index % 3 == 0))
-                unit.SetBuffEffect(E_BuffType.SHIELD);
+                unit.View.SetBuffEffect(E_BuffType.SHIELD);
         });
 
         /// <summary>Shows the cut-in of a foe's transcended swordsman.</summary>

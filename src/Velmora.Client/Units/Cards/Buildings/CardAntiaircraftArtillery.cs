@@ -12,7 +12,12 @@ public sealed class CardAntiaircraftArtillery(CardTemplate template) : SalvoCard
 
     protected override int ShotCount => SpawnPos.Length;
 
-    protected override Vector3 MuzzleOf(int shot) => SpawnPos[shot];
+    protected override CardView MakeView() => new Look(this, template);
 
-    protected override void SetIdleAnimation() => KeepLooping(Define.amtKeyIdle);
+    private sealed class Look(SalvoCard card, CardTemplate template) : SalvoLook(card, template)
+    {
+        protected override Vector3 MuzzleOf(int shot) => SpawnPos[shot];
+
+        protected override void SetIdleAnimation() => KeepLooping(Define.amtKeyIdle);
+    }
 }

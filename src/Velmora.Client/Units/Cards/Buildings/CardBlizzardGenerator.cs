@@ -5,17 +5,8 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>Frosts the ground of its own and the neighbouring lanes, and recharges between storms.</summary>
-public sealed class CardBlizzardGenerator : RechargingBuilding
+public sealed class CardBlizzardGenerator(CardTemplate template) : RechargingBuilding(template)
 {
-    private readonly Particles topIceGrid;
-    private readonly Particles bottomIceGrid;
-
-    public CardBlizzardGenerator(CardTemplate template) : base(template)
-    {
-        topIceGrid = look.AddParticles(PartNames.IceAbove);
-        bottomIceGrid = look.AddParticles(PartNames.IceBelow);
-    }
-
     protected override void MoveRoutine()
     {
         base.MoveRoutine();
@@ -28,27 +19,43 @@ public sealed class CardBlizzardGenerator : RechargingBuilding
         fxCoolTimeMs = 0;
     }
 
-    protected override void ShowCue(CardCue cue)
-    {
-        base.ShowCue(cue);
-        if (cue == CardCue.Standing)
-        {
-            LeaveCooltimeClip();
-        }
-        else if (cue == CardCue.Released)
-        {
-            if (lineIdx > 0)
-                bottomIceGrid.Play();
-            if (lineIdx < Define.mapGridVerticalCount - 1)
-                topIceGrid.Play();
-        }
-    }
+    protected override CardView MakeView() => new Look(this, template);
 
-    protected override void SetIdleAnimation()
+    private sealed class Look : RechargingLook
     {
-        if (Figure.Clip == Define.amtKeyAtt1)
-            SetAnimation(ClipNames.AttackEnd, loop: false, mixDuration: SoftMix);
-        else if (Figure is { Clip: ClipNames.AttackEnd, IsComplete: true })
-            KeepLooping(Define.amtCooltime, SoftMix);
+        private readonly CardBlizzardGenerator card;
+        private readonly Particles topIceGrid;
+        private readonly Particles bottomIceGrid;
+
+        public Look(CardBlizzardGenerator card, CardTemplate template) : base(card, template)
+        {
+            this.card = card;
+            topIceGrid = look.AddParticles(PartNames.IceAbove);
+            bottomIceGrid = look.AddParticles(PartNames.IceBelow);
+        }
+
+        protected override void ShowCue(CardCue cue)
+        {
+            base.ShowCue(cue);
+            if (cue == CardCue.Standing)
+            {
+                LeaveCooltimeClip();
+            }
+            else if (cue == CardCue.Released)
+            {
+                if (card.lineIdx > 0)
+                    bottomIceGrid.Play();
+                if (card.lineIdx < Define.mapGridVerticalCount - 1)
+                    topIceGrid.Play();
+            }
+        }
+
+        protected override void SetIdleAnimation()
+        {
+            if (Figure.Clip == Define.amtKeyAtt1)
+                SetAnimation(ClipNames.AttackEnd, loop: false, mixDuration: SoftMix);
+            else if (Figure is { Clip: ClipNames.AttackEnd, IsComplete: true })
+                KeepLooping(Define.amtCooltime, SoftMix);
+        }
     }
 }

@@ -13,35 +13,40 @@ public sealed class CardBunker(CardTemplate template) : RootCard(template)
 
     protected override bool KeepsDeckLevel => true;
 
-    protected override void StateToAnimation(UnitState state)
-    {
-        base.StateToAnimation(state);
-        if (state != UnitState.WAITING || operation)
-            return;
-
-        Figure.Aim(PieceNames.GunPivot, 0);
-        Figure.Queue(ClipNames.AttackOpen);
-    }
-
     protected override void AttackSetting(bool notAnimation)
     {
         base.AttackSetting(notAnimation);
         Cue(CardCue.Armed);
     }
 
-    protected override void ShowCue(CardCue cue)
-    {
-        base.ShowCue(cue);
-        if (cue != CardCue.Armed || GameCtrl.IsRestore || Target is not { } target)
-            return;
+    protected override CardView MakeView() => new Look(this, template);
 
-        var degrees = FieldScale.AngleOf(target.BodyCenter - look.PlaceOf(PieceNames.GunPivot), unitDir);
-        Figure.Aim(PieceNames.GunPivot, Math.Clamp(degrees, -MaxGunDegrees, MaxGunDegrees));
-    }
-
-    protected override void SetIdleAnimation()
+    private sealed class Look(CardBunker card, CardTemplate template) : CardView(card, template)
     {
-        if (Figure.Clip != ClipNames.AttackOpen)
-            SetAnimation(ClipNames.AttackOpen, loop: false, startTime: OpenSeconds);
+        protected override void StateToAnimation(UnitState state)
+        {
+            base.StateToAnimation(state);
+            if (state != UnitState.WAITING || card.operation)
+                return;
+
+            Figure.Aim(PieceNames.GunPivot, 0);
+            Figure.Queue(ClipNames.AttackOpen);
+        }
+
+        protected override void ShowCue(CardCue cue)
+        {
+            base.ShowCue(cue);
+            if (cue != CardCue.Armed || GameCtrl.IsRestore || card.Target is not { } target)
+                return;
+
+            var degrees = FieldScale.AngleOf(target.View.BodyCenter - look.PlaceOf(PieceNames.GunPivot), card.unitDir);
+            Figure.Aim(PieceNames.GunPivot, Math.Clamp(degrees, -MaxGunDegrees, MaxGunDegrees));
+        }
+
+        protected override void SetIdleAnimation()
+        {
+            if (Figure.Clip != ClipNames.AttackOpen)
+                SetAnimation(ClipNames.AttackOpen, loop: false, startTime: OpenSeconds);
+        }
     }
 }

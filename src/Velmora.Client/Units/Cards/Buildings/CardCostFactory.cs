@@ -17,19 +17,24 @@ public sealed class CardCostFactory(CardTemplate template) : GlowingBuilding(tem
         GameCtrl.Instance.SkillToAddCost(userGUID, (cardData.attack * Define.rateCostToValue).ToInt());
     }
 
-    protected override void ShowCue(CardCue cue)
-    {
-        base.ShowCue(cue);
-        if (cue != CardCue.Produced)
-            return;
+    protected override CardView MakeView() => new Look(this, template);
 
-        chargedEffect.Play();
-        PlaySound(CardSound.Ready);
-    }
-
-    protected override void SetAnimation()
+    private sealed class Look(CardCostFactory card, CardTemplate template) : GlowingLook(card, template)
     {
-        if (KeepLooping(Define.amtCooltime, SoftMix))
-            chargingEffect.Play();
+        protected override void ShowCue(CardCue cue)
+        {
+            base.ShowCue(cue);
+            if (cue != CardCue.Produced)
+                return;
+
+            chargedEffect.Play();
+            PlaySound(CardSound.Ready);
+        }
+
+        protected override void SetAnimation()
+        {
+            if (KeepLooping(Define.amtCooltime, SoftMix))
+                chargingEffect.Play();
+        }
     }
 }

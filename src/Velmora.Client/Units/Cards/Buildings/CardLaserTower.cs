@@ -6,28 +6,15 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>A beam that grows by one level for every identity value in ms that it stays on one target.</summary>
-public sealed class CardLaserTower : RechargingBuilding
+public sealed class CardLaserTower(CardTemplate template) : RechargingBuilding(template)
 {
     private const int AttackLevel = 3;
 
     /// <summary>The length in pixels at which the beam is drawn in its particle effect.</summary>
     private const float BeamPictureLength = 100;
 
-    private readonly Particles lasers;
-    private readonly Particles starts;
-    private readonly Particles laserPoints;
     private Fx fxAttackTimeMs;
     private int prevAggroInstanceId;
-
-    /// <summary>The level of the beam that is shown.</summary>
-    private int? nowAttIdx;
-
-    public CardLaserTower(CardTemplate template) : base(template)
-    {
-        lasers = look.AddParticles(PartNames.Beam);
-        starts = look.AddParticles(PartNames.Flash);
-        laserPoints = look.AddParticles(PartNames.Impact);
-    }
 
     /// <summary>The level that the beam has reached on its target.</summary>
     private Fx BeamLevel => Fx.Clamp(fxAttackTimeMs / cardData.identityValue, 0, AttackLevel - 1);
@@ -36,7 +23,7 @@ public sealed class CardLaserTower : RechargingBuilding
     {
         base.Init(userGUID, level);
         (prevAggroInstanceId, fxAttackTimeMs) = (0, 0);
-        AttackEffectInit();
+        Cue(CardCue.BeamOff);
     }
 
     public override void Calculate()
@@ -70,78 +57,101 @@ public sealed class CardLaserTower : RechargingBuilding
         Arm(skill1, Define.amtKeyAtt1, notAnimation: true, fxDamage, fxDamage);
     }
 
-    protected override void ShowCue(CardCue cue)
-    {
-        base.ShowCue(cue);
-        if (cue == CardCue.Standing)
-            LeaveCooltimeClip();
-        else if (cue == CardCue.Armed)
-            ShowArmed();
-    }
+    protected override CardView MakeView() => new Look(this, template);
 
-    protected override void SetIdleAnimation()
+    private sealed class Look : RechargingLook
     {
-        if (Figure.Clip == Define.amtKeyAtt1)
-            KeepLooping(Define.amtCooltime, SoftMix);
-    }
+        private readonly CardLaserTower card;
+        private readonly Particles lasers;
+        private readonly Particles starts;
+        private readonly Particles laserPoints;
 
-    protected override void EffectDelete()
-    {
-        base.EffectDelete();
-        AttackEffectInit();
-    }
+        /// <summary>The level of the beam that is shown.</summary>
+        private int? nowAttIdx;
 
-    protected override void OnLateUpdate()
-    {
-        if (nowAttIdx is null)
-            return;
-
-        if (Target is { IsDeath: false } target)
-            AimBeam(target.BodyCenter);
-        else
-            AttackEffectInit();
-    }
-
-    private void ShowArmed()
-    {
-        if (AggroInstanceID != prevAggroInstanceId)
+        public Look(CardLaserTower card, CardTemplate template) : base(card, template)
         {
-            // One run of the clip spans the whole charge.
-            var fxClipSpeed = fxAttackAniLengthMs / (AttackLevel * cardData.identityValue);
-            SetAnimationAttack(Define.amtKeyAtt1, loop: true, fxClipSpeed.ToFloat(), 0);
+            this.card = card;
+            lasers = look.AddParticles(PartNames.Beam);
+            starts = look.AddParticles(PartNames.Flash);
+            laserPoints = look.AddParticles(PartNames.Impact);
         }
 
-        ShowBeam(BeamLevel.ToInt());
-    }
+        protected override void ShowCue(CardCue cue)
+        {
+            base.ShowCue(cue);
+            if (cue == CardCue.Standing)
+                LeaveCooltimeClip();
+            else if (cue == CardCue.Armed)
+                ShowArmed();
+            else if (cue == CardCue.BeamOff)
+                AttackEffectInit();
+        }
 
-    private void ShowBeam(int level)
-    {
-        if (nowAttIdx == level)
-            return;
+        protected override void SetIdleAnimation()
+        {
+            if (Figure.Clip == Define.amtKeyAtt1)
+                KeepLooping(Define.amtCooltime, SoftMix);
+        }
 
-        AttackEffectInit();
-        nowAttIdx = level;
-        var clip = PartNames.BeamLevels[level];
-        lasers.Play(clip);
-        starts.Play(clip);
-        laserPoints.Play(clip);
-        PlaySound(CardSound.Ready);
-    }
+        protected override void EffectDelete()
+        {
+            base.EffectDelete();
+            AttackEffectInit();
+        }
 
-    private void AimBeam(Vector3 point)
-    {
-        var reach = point - lasers.Object.Position;
-        var length = FieldScale.Flatten(reach, unitDir).Length() / FieldScale.UnitsPerPixel / rootRenderer.LocalScale.X;
-        lasers.Object.LocalRotation = FieldScale.AngleOf(reach, unitDir);
-        lasers.Object.LocalScale = lasers.Object.LocalScale with { X = length / BeamPictureLength };
-        laserPoints.Object.Position = point;
-    }
+        protected override void OnLateUpdate()
+        {
+            if (nowAttIdx is null)
+                return;
 
-    private void AttackEffectInit()
-    {
-        nowAttIdx = null;
-        lasers.Clear();
-        starts.Clear();
-        laserPoints.Clear();
+            if (card.Target is { IsDeath: false } target)
+                AimBeam(target.View.BodyCenter);
+            else
+                AttackEffectInit();
+        }
+
+        private void ShowArmed()
+        {
+            if (card.AggroInstanceID != card.prevAggroInstanceId)
+            {
+                // One run of the clip spans the whole charge.
+                var fxClipSpeed = card.fxAttackAniLengthMs / (AttackLevel * card.cardData.identityValue);
+                SetAnimationAttack(Define.amtKeyAtt1, loop: true, fxClipSpeed.ToFloat(), 0);
+            }
+
+            ShowBeam(card.BeamLevel.ToInt());
+        }
+
+        private void ShowBeam(int level)
+        {
+            if (nowAttIdx == level)
+                return;
+
+            AttackEffectInit();
+            nowAttIdx = level;
+            var clip = PartNames.BeamLevels[level];
+            lasers.Play(clip);
+            starts.Play(clip);
+            laserPoints.Play(clip);
+            PlaySound(CardSound.Ready);
+        }
+
+        private void AimBeam(Vector3 point)
+        {
+            var reach = point - lasers.Object.Position;
+            var length = FieldScale.Flatten(reach, card.unitDir).Length() / FieldScale.UnitsPerPixel / card.rootRenderer.LocalScale.X;
+            lasers.Object.LocalRotation = FieldScale.AngleOf(reach, card.unitDir);
+            lasers.Object.LocalScale = lasers.Object.LocalScale with { X = length / BeamPictureLength };
+            laserPoints.Object.Position = point;
+        }
+
+        private void AttackEffectInit()
+        {
+            nowAttIdx = null;
+            lasers.Clear();
+            starts.Clear();
+            laserPoints.Clear();
+        }
     }
 }

@@ -5,18 +5,23 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>Belches smoke with every rocket.</summary>
-public sealed class CardRocketLauncher : RootCard
+public sealed class CardRocketLauncher(CardTemplate template) : RootCard(template)
 {
-    private readonly Particles attEffect;
+    protected override CardView MakeView() => new Look(this, template);
 
-    public CardRocketLauncher(CardTemplate template) : base(template) => attEffect = look.AddParticles(PartNames.Flash);
-
-    protected override void ShowCue(CardCue cue)
+    private sealed class Look : CardView
     {
-        base.ShowCue(cue);
-        if (cue == CardCue.Released)
-            attEffect.Play();
-    }
+        private readonly Particles attEffect;
 
-    protected override void SetIdleAnimation() => KeepLooping(Define.amtKeyIdle, SoftMix);
+        public Look(RootCard card, CardTemplate template) : base(card, template) => attEffect = look.AddParticles(PartNames.Flash);
+
+        protected override void ShowCue(CardCue cue)
+        {
+            base.ShowCue(cue);
+            if (cue == CardCue.Released)
+                attEffect.Play();
+        }
+
+        protected override void SetIdleAnimation() => KeepLooping(Define.amtKeyIdle, SoftMix);
+    }
 }

@@ -12,14 +12,19 @@ public sealed class CardSwordBuild(CardTemplate template) : GlowingBuilding(temp
         fxCoolTimeMs = 0;
     }
 
-    protected override void SetAnimation()
-    {
-        if (!KeepLooping(IsRecharged ? Define.amtKeyIdle : Define.amtCooltime, SoftMix))
-            return;
+    protected override CardView MakeView() => new Look(this, template);
 
-        (IsRecharged ? chargingEffect : chargedEffect).Stop();
-        (IsRecharged ? chargedEffect : chargingEffect).Play();
-        if (IsRecharged)
-            PlaySound(CardSound.Ready);
+    private sealed class Look(CardSwordBuild card, CardTemplate template) : GlowingLook(card, template)
+    {
+        protected override void SetAnimation()
+        {
+            if (!KeepLooping(card.IsRecharged ? Define.amtKeyIdle : Define.amtCooltime, SoftMix))
+                return;
+
+            (card.IsRecharged ? chargingEffect : chargedEffect).Stop();
+            (card.IsRecharged ? chargedEffect : chargingEffect).Play();
+            if (card.IsRecharged)
+                PlaySound(CardSound.Ready);
+        }
     }
 }

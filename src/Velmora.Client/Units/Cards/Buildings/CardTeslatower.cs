@@ -5,12 +5,8 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>Stands still and crackles when it attacks.</summary>
-public sealed class CardTeslatower : RootCard
+public sealed class CardTeslatower(CardTemplate template) : RootCard(template)
 {
-    private readonly Particles attEffect;
-
-    public CardTeslatower(CardTemplate template) : base(template) => attEffect = look.AddParticles(PartNames.Flash);
-
     protected override void PlayAttackAnimatioin(string aniKey, bool notAnimation) => base.PlayAttackAnimatioin(aniKey, notAnimation: true);
 
     protected override void AttackSetting(bool notAnimation)
@@ -19,17 +15,26 @@ public sealed class CardTeslatower : RootCard
         Cue(CardCue.Armed);
     }
 
-    protected override void ShowCue(CardCue cue)
-    {
-        base.ShowCue(cue);
-        if (cue == CardCue.Armed)
-            attEffect.Play();
-    }
+    protected override CardView MakeView() => new Look(this, template);
 
-    protected override void StateToAnimation(UnitState state)
+    private sealed class Look : CardView
     {
-        base.StateToAnimation(state);
-        if (state == UnitState.MOVE)
-            KeepLooping(Define.amtKeyIdle);
+        private readonly Particles attEffect;
+
+        public Look(RootCard card, CardTemplate template) : base(card, template) => attEffect = look.AddParticles(PartNames.Flash);
+
+        protected override void ShowCue(CardCue cue)
+        {
+            base.ShowCue(cue);
+            if (cue == CardCue.Armed)
+                attEffect.Play();
+        }
+
+        protected override void StateToAnimation(UnitState state)
+        {
+            base.StateToAnimation(state);
+            if (state == UnitState.MOVE)
+                KeepLooping(Define.amtKeyIdle);
+        }
     }
 }

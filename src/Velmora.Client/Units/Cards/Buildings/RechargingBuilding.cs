@@ -34,9 +34,13 @@ public abstract class RechargingBuilding(CardTemplate template) : RootCard(templ
             base.MoveRoutine();
     }
 
-    protected void LeaveCooltimeClip()
+    /// <summary>The look of a building that recharges, which shows the charge in its clips.</summary>
+    protected class RechargingLook(RechargingBuilding card, CardTemplate template) : CardView(card, template)
     {
-        if (IsRecharged && Figure is { Clip: Define.amtCooltime, IsComplete: true })
-            KeepLooping(Define.amtKeyIdle, SoftMix);
+        protected void LeaveCooltimeClip()
+        {
+            if (card.IsRecharged && Figure is { Clip: Define.amtCooltime, IsComplete: true })
+                KeepLooping(Define.amtKeyIdle, SoftMix);
+        }
     }
 }

@@ -4,38 +4,43 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>Raises a tide in front of and behind herself as she attacks.</summary>
-public sealed class CardCaroline : RootCard
+public sealed class CardCaroline(CardTemplate template) : RootCard(template)
 {
-    private readonly Rig att_front;
-    private readonly Rig att_bg;
+    protected override CardView MakeView() => new Look(this, template);
 
-    public CardCaroline(CardTemplate template) : base(template)
+    private sealed class Look : CardView
     {
-        att_front = look.AddFigure(PartNames.AttackFront);
-        att_bg = look.AddFigure(PartNames.AttackBack);
-        GroundEffectOff();
-    }
+        private readonly Rig att_front;
+        private readonly Rig att_bg;
 
-    protected override void ShowCue(CardCue cue)
-    {
-        base.ShowCue(cue);
-        if (cue == CardCue.Stunned)
+        public Look(RootCard card, CardTemplate template) : base(card, template)
+        {
+            att_front = look.AddFigure(PartNames.AttackFront);
+            att_bg = look.AddFigure(PartNames.AttackBack);
             GroundEffectOff();
-    }
+        }
 
-    protected override void EffectDelete()
-    {
-        base.EffectDelete();
-        GroundEffectOff();
-    }
+        protected override void ShowCue(CardCue cue)
+        {
+            base.ShowCue(cue);
+            if (cue == CardCue.Stunned)
+                GroundEffectOff();
+        }
 
-    protected override void SetAnimationAttack(string key, bool loop, float timeScale, float startTime)
-    {
-        base.SetAnimationAttack(key, loop, timeScale, startTime);
-        att_front.Object.Active = att_bg.Object.Active = true;
-        att_front.Play(ClipNames.AttackFront, loop, timeScale, startTime, template.AttackAnimMix);
-        att_bg.Play(ClipNames.AttackBack, loop, timeScale, startTime, template.AttackAnimMix);
-    }
+        protected override void EffectDelete()
+        {
+            base.EffectDelete();
+            GroundEffectOff();
+        }
 
-    private void GroundEffectOff() => att_front.Object.Active = att_bg.Object.Active = false;
+        protected override void SetAnimationAttack(string key, bool loop, float timeScale, float startTime)
+        {
+            base.SetAnimationAttack(key, loop, timeScale, startTime);
+            att_front.Object.Active = att_bg.Object.Active = true;
+            att_front.Play(ClipNames.AttackFront, loop, timeScale, startTime, template.AttackAnimMix);
+            att_bg.Play(ClipNames.AttackBack, loop, timeScale, startTime, template.AttackAnimMix);
+        }
+
+        private void GroundEffectOff() => att_front.Object.Active = att_bg.Object.Active = false;
+    }
 }

@@ -54,23 +54,7 @@ public sealed class CardHelen(CardTemplate template) : RootCard(template)
             BlowUp();
     }
 
-    protected override void ShowCue(CardCue cue)
-    {
-        base.ShowCue(cue);
-        switch (cue)
-        {
-            case CardCue.Fizzled:
-                EffectMovement.Show(EffectNames.Fizzle, lineIdx)?.SetPosition(BodyPosition);
-                break;
-            case CardCue.RanAtBuilding:
-                SetAnimation(ClipNames.BombRun, loop: true);
-                PlaySound(CardSound.Ready);
-                break;
-            case CardCue.Collapsed:
-                SetAnimation(Define.amtKeyDead, loop: false);
-                break;
-        }
-    }
+    protected override CardView MakeView() => new Look(this, template);
 
     private void LieInWait()
     {
@@ -106,5 +90,30 @@ public sealed class CardHelen(CardTemplate template) : RootCard(template)
         AttackSetting(false);
         ReleaseSkill();
         BookRemoval();
+    }
+
+    private sealed class Look : CardView
+    {
+        private readonly RootCard card;
+
+        public Look(RootCard card, CardTemplate template) : base(card, template) => this.card = card;
+
+        protected override void ShowCue(CardCue cue)
+        {
+            base.ShowCue(cue);
+            switch (cue)
+            {
+                case CardCue.Fizzled:
+                    EffectMovement.Show(EffectNames.Fizzle, card.lineIdx)?.SetPosition(BodyPosition);
+                    break;
+                case CardCue.RanAtBuilding:
+                    SetAnimation(ClipNames.BombRun, loop: true);
+                    PlaySound(CardSound.Ready);
+                    break;
+                case CardCue.Collapsed:
+                    SetAnimation(Define.amtKeyDead, loop: false);
+                    break;
+            }
+        }
     }
 }

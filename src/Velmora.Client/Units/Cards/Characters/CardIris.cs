@@ -5,22 +5,17 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>Gathers up to three magic cards between attacks, and throws them all.</summary>
-public sealed class CardIris : SalvoCard
+public sealed class CardIris(CardTemplate template) : SalvoCard(template, MsBetweenThrows)
 {
     private const int MsBetweenThrows = 200;
 
-    private readonly Rig[] cardAmt;
+    /// <summary>As many as she holds in her hand at most.</summary>
+    private static readonly int HandSize = PartNames.MagicCards.Length;
 
     /// <summary>The battle time at which her hand last changed.</summary>
     private int starGameMs;
 
     private int cardCount;
-
-    public CardIris(CardTemplate template) : base(template, MsBetweenThrows)
-    {
-        cardAmt = Array.ConvertAll(PartNames.MagicCards, look.AddFigure);
-        HideCardsFrom(0);
-    }
 
     protected override bool KeepsDeckLevel => true;
 
@@ -35,28 +30,13 @@ public sealed class CardIris : SalvoCard
     public override void Calculate()
     {
         base.Calculate();
-        if (!IsDeath && cardCount < cardAmt.Length && GameCtrl.playingTimeMs - starGameMs >= cardData.identityValue.ToInt())
+        if (!IsDeath && cardCount < HandSize && GameCtrl.playingTimeMs - starGameMs >= cardData.identityValue.ToInt())
             DrawCard();
     }
 
-    protected override Vector3 MuzzleOf(int shot) => cardAmt[shot].Object.LocalPosition;
-
     protected override void OnLastShot() => MagicCardInit();
 
-    protected override void EffectDelete()
-    {
-        base.EffectDelete();
-        HideCardsFrom(0);
-    }
-
-    protected override void ShowCue(CardCue cue)
-    {
-        base.ShowCue(cue);
-        if (cue == CardCue.CardDrawn)
-            cardAmt[cardCount - 1].Play(ClipNames.CardAppear);
-        else if (cue == CardCue.HandRenewed)
-            HideCardsFrom(cardCount);
-    }
+    protected override CardView MakeView() => new Look(this, template);
 
     private void MagicCardInit()
     {
@@ -72,12 +52,42 @@ public sealed class CardIris : SalvoCard
         Cue(CardCue.CardDrawn);
     }
 
-    private void HideCardsFrom(int first)
+    private sealed class Look : SalvoLook
     {
-        foreach (var card in cardAmt.AsSpan(first))
+        private readonly CardIris card;
+        private readonly Rig[] cardAmt;
+
+        public Look(CardIris card, CardTemplate template) : base(card, template)
         {
-            if (card.Clip != ClipNames.CardHide)
-                card.Play(ClipNames.CardHide);
+            this.card = card;
+            cardAmt = Array.ConvertAll(PartNames.MagicCards, look.AddFigure);
+            HideCardsFrom(0);
+        }
+
+        protected override Vector3 MuzzleOf(int shot) => cardAmt[shot].Object.LocalPosition;
+
+        protected override void EffectDelete()
+        {
+            base.EffectDelete();
+            HideCardsFrom(0);
+        }
+
+        protected override void ShowCue(CardCue cue)
+        {
+            base.ShowCue(cue);
+            if (cue == CardCue.CardDrawn)
+                cardAmt[card.cardCount - 1].Play(ClipNames.CardAppear);
+            else if (cue == CardCue.HandRenewed)
+                HideCardsFrom(card.cardCount);
+        }
+
+        private void HideCardsFrom(int first)
+        {
+            foreach (var figure in cardAmt.AsSpan(first))
+            {
+                if (figure.Clip != ClipNames.CardHide)
+                    figure.Play(ClipNames.CardHide);
+            }
         }
     }
 }

@@ -4,13 +4,9 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>Dashes in, trailing shadow.</summary>
-public sealed class CardKuroyami : DashingCard
+public sealed class CardKuroyami(CardTemplate template) : DashingCard(template, ClipNames.DashAttack)
 {
     private const int TrailFixedSteps = 4;
-
-    private readonly Particles dashPrticle;
-
-    public CardKuroyami(CardTemplate template) : base(template, ClipNames.DashAttack) => dashPrticle = look.AddParticles(PartNames.Dash);
 
     protected override void AttackSetting(bool notAnimation)
     {
@@ -18,32 +14,50 @@ public sealed class CardKuroyami : DashingCard
         base.AttackSetting(notAnimation);
     }
 
-    protected override void ShowCue(CardCue cue)
+    protected override void OnChargeSpent() => Cue(CardCue.ChargeSpent);
+
+    protected override CardView MakeView() => new Look(this, template);
+
+    private sealed class Look : CardView
     {
-        base.ShowCue(cue);
-        if (cue == CardCue.Stunned)
+        private readonly CardKuroyami card;
+        private readonly Particles dashPrticle;
+
+        public Look(CardKuroyami card, CardTemplate template) : base(card, template)
         {
+            this.card = card;
+            dashPrticle = look.AddParticles(PartNames.Dash);
+        }
+
+        protected override void ShowCue(CardCue cue)
+        {
+            base.ShowCue(cue);
+            if (cue == CardCue.Stunned)
+            {
+                dashPrticle.Stop();
+            }
+            else if (cue == CardCue.Armed)
+            {
+                if (card.charging)
+                    dashPrticle.Play();
+                PlaySound(card.charging ? CardSound.ChargedAttack : CardSound.PlainAttack);
+            }
+            else if (cue == CardCue.ChargeSpent)
+            {
+                StartRoutine(EndTrail());
+            }
+        }
+
+        protected override void EffectDelete()
+        {
+            base.EffectDelete();
             dashPrticle.Stop();
         }
-        else if (cue == CardCue.Armed)
+
+        private IEnumerator<Wait> EndTrail()
         {
-            if (charging)
-                dashPrticle.Play();
-            PlaySound(charging ? CardSound.ChargedAttack : CardSound.PlainAttack);
+            yield return Wait.For(FixedSteps(TrailFixedSteps));
+            dashPrticle.Stop();
         }
-    }
-
-    protected override void OnChargeSpent() => StartRoutine(EndTrail());
-
-    protected override void EffectDelete()
-    {
-        base.EffectDelete();
-        dashPrticle.Stop();
-    }
-
-    private IEnumerator<Wait> EndTrail()
-    {
-        yield return Wait.For(FixedSteps(TrailFixedSteps));
-        dashPrticle.Stop();
     }
 }

@@ -7,9 +7,18 @@ public sealed class CardLenaMinibot(CardTemplate template) : RootCard(template)
 {
     private const float MaxArmDegrees = 70;
 
-    protected override void OnUpdate()
+    protected override CardView MakeView() => new Look(this, template);
+
+    private sealed class Look : CardView
     {
-        var degrees = Target is { } target ? FieldScale.AngleOf(target.BodyCenter - look.PlaceOf(PieceNames.Arm), unitDir) : 0;
-        Figure.Aim(PieceNames.Arm, Math.Clamp(degrees, -MaxArmDegrees, MaxArmDegrees));
+        private readonly CardLenaMinibot card;
+
+        public Look(CardLenaMinibot card, CardTemplate template) : base(card, template) => this.card = card;
+
+        protected override void OnUpdate()
+        {
+            var degrees = card.Target is { } target ? FieldScale.AngleOf(target.View.BodyCenter - look.PlaceOf(PieceNames.Arm), card.unitDir) : 0;
+            Figure.Aim(PieceNames.Arm, Math.Clamp(degrees, -MaxArmDegrees, MaxArmDegrees));
+        }
     }
 }

@@ -13,50 +13,58 @@ public sealed class CardSally(CardTemplate template) : RootCard(template)
     /// <summary>The lanes of the missiles, counted from his own and repeated.</summary>
     private static readonly int[] LaneOffsets = [-1, 1, 0, 0];
 
-    private int nextMissile = template.Missiles.Length;
-    private float volleySeconds;
-    private float volleySpeed;
-    private float flightSeconds;
-    private float targetX;
+    protected override CardView MakeView() => new Look(this, template);
 
-    public override void SetUnitState(UnitState state)
+    private sealed class Look : CardView
     {
-        base.SetUnitState(state);
-        nextMissile = template.Missiles.Length;
-    }
+        private readonly CardSally card;
+        private int nextMissile;
+        private float volleySeconds;
+        private float volleySpeed;
+        private float flightSeconds;
+        private float targetX;
 
-    protected override void ShowAttackBegan(string? clip)
-    {
-        base.ShowAttackBegan(clip);
-        if (GameCtrl.IsRestore || Target is not { } target || attackSkill is null)
-            return;
+        public Look(CardSally card, CardTemplate template) : base(card, template)
+        {
+            this.card = card;
+            nextMissile = template.Missiles.Length;
+            // A change of state calls off the volley that is being drawn.
+            card.StateChanged += (_, _) => nextMissile = template.Missiles.Length;
+        }
 
-        targetX = target.nowViewPos.X;
-        flightSeconds = Math.Max(Math.Abs(targetX - nowViewPos.X) / attackSkill.SkillData.moveSpeed.ToFloat(), MinFlightSeconds);
-        (nextMissile, volleySeconds, volleySpeed) = (0, 0, fxAttackAniTimeScale.ToFloat());
-    }
+        protected override void ShowAttackBegan(string? clip)
+        {
+            base.ShowAttackBegan(clip);
+            if (GameCtrl.IsRestore || card.Target is not { } target || card.attackSkill is null)
+                return;
 
-    protected override void OnUpdate()
-    {
-        if (nextMissile >= template.Missiles.Length)
-            return;
+            targetX = target.nowViewPos.X;
+            flightSeconds = Math.Max(Math.Abs(targetX - card.nowViewPos.X) / card.attackSkill.SkillData.moveSpeed.ToFloat(), MinFlightSeconds);
+            (nextMissile, volleySeconds, volleySpeed) = (0, 0, card.fxAttackAniTimeScale.ToFloat());
+        }
 
-        if (volleySeconds >= template.Missiles[nextMissile].TimeSc)
-            MissileShot(nextMissile++);
-        volleySeconds += Clock.Delta * volleySpeed;
-    }
+        protected override void OnUpdate()
+        {
+            if (nextMissile >= template.Missiles.Length)
+                return;
 
-    private static void Explode(int lane, Vector3 place) => EffectMovement.Show(Define.EP_Sallyexplosion, lane)?.SetPosition(place);
+            if (volleySeconds >= template.Missiles[nextMissile].TimeSc)
+                MissileShot(nextMissile++);
+            volleySeconds += Clock.Delta * volleySpeed;
+        }
 
-    private void MissileShot(int index)
-    {
-        var missile = template.Missiles[index];
-        var lane = lineIdx + LaneOffsets[index % LaneOffsets.Length];
-        if (lane < 0 || lane >= Define.mapGridVerticalCount)
-            return;
+        private static void Explode(int lane, Vector3 place) => EffectMovement.Show(Define.EP_Sallyexplosion, lane)?.SetPosition(place);
 
-        var from = rootRenderer.ToWorldPoint(new Vector3(missile.FromX, missile.FromY, 0));
-        var to = new Vector3(targetX + missile.ToX * unitDir, 0, Define.mapLines[lane]);
-        EffectMovement.Show(Define.EP_SallyMissile, lane)?.MoveBezierFixedTime(from, to, unitDir, flightSeconds, lookAt: true, Explode);
+        private void MissileShot(int index)
+        {
+            var missile = template.Missiles[index];
+            var lane = card.lineIdx + LaneOffsets[index % LaneOffsets.Length];
+            if (lane < 0 || lane >= Define.mapGridVerticalCount)
+                return;
+
+            var from = card.rootRenderer.ToWorldPoint(new Vector3(missile.FromX, missile.FromY, 0));
+            var to = new Vector3(targetX + missile.ToX * card.unitDir, 0, Define.mapLines[lane]);
+            EffectMovement.Show(Define.EP_SallyMissile, lane)?.MoveBezierFixedTime(from, to, card.unitDir, flightSeconds, lookAt: true, Explode);
+        }
     }
 }

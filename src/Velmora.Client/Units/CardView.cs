@@ -10,7 +10,12 @@ using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units;
 
-public partial class RootCard
+/// <summary>
+/// Everything of a card on the field that is seen or heard: its figure, health bar, worn effects, numbers and sounds. It listens to
+/// what the card's logic raises, and the logic never calls or reads it, so a battle that catches up could do without it. A card of
+/// its own kind brings a view of its own kind, which adds what its figure does.
+/// </summary>
+public partial class CardView : Component
 {
     /// <summary>The seconds over which a building blends from one clip into the next.</summary>
     protected const float SoftMix = 0.2f;
@@ -28,15 +33,27 @@ public partial class RootCard
     private const float LastFadeSeconds = 1;
 
     protected readonly CardLook look;
+    protected readonly CardTemplate template;
 
+    private readonly RootCard card;
     private readonly HealthBar? healthBar;
     private readonly SoundCue? attackSound;
 
     /// <summary>The number of the last blow, which a quick next one adds to.</summary>
     private TextMoveMent? damageNumber;
 
+    public CardView(RootCard card, CardTemplate template)
+    {
+        (this.card, this.template) = (card, template);
+        card.Object.Add(this);
+        look = new CardLook(card.rootRenderer, template);
+        healthBar = template.Body is null ? null : HealthBar.Under(card.rootRenderer, template.Footprint);
+        attackSound = template.Sounds.GetValueOrDefault(CardSound.Attack);
+        Listen();
+    }
+
     /// <summary>Where its feet are drawn.</summary>
-    public Vector3 BodyPosition => rootRenderer.Position;
+    public Vector3 BodyPosition => card.rootRenderer.Position;
 
     public Vector3 BodyCenter => look.bodyCenter.Position;
 
@@ -45,20 +62,10 @@ public partial class RootCard
 
     protected Rig Figure => look.Figure;
 
-    public override void SetLineIdx(int lineIdx)
+    public void SetViewState(RootCard.UnitViewState viewState) => look.SetOpacity(viewState switch
     {
-        base.SetLineIdx(lineIdx);
-        look.SetLineIdx(lineIdx);
-        healthBar?.SetOrderLayer(lineIdx);
-        effectSpeedUp?.SetLineIdx(lineIdx);
-        effectShield?.SetLineIdx(lineIdx);
-        effectStun?.SetLineIdx(lineIdx);
-    }
-
-    public void SetViewState(UnitViewState viewState) => look.SetOpacity(viewState switch
-    {
-        UnitViewState.HIDE => 0,
-        UnitViewState.TRANSLUCENT => 0.5f,
+        RootCard.UnitViewState.HIDE => 0,
+        RootCard.UnitViewState.TRANSLUCENT => 0.5f,
         _ => 1,
     });
 
@@ -88,42 +95,33 @@ public partial class RootCard
         if (GameCtrl.IsRestore)
             (startTime, mixDuration) = (loop ? startTime : Figure.Model?.ClipLength(key) ?? 0, 0);
         if (!Figure.Play(key, loop, timeScale, startTime, mixDuration))
-            Log.Warning($"SetAnimation Faile Key: {key} Name: {Object.Name}");
+            Log.Warning($"SetAnimation Faile Key: {key} Name: {card.Object.Name}");
     }
 
     /// <summary>Plays a clip so that it lasts a given number of seconds.</summary>
     public void SetAnimationTargetScale(string key, bool loop, float targetTime, float startTime) =>
         SetAnimation(key, loop, (Figure.Model?.ClipLength(key) ?? targetTime) / targetTime, startTime);
 
-    public void SetAniScale(float timeScale) => Figure.Speed = timeScale;
-
-    /// <summary>It grows out of nothing.</summary>
-    public void GenTransformEffect() => look.Appear(Vector3.Zero, speed: 2);
-
     /// <summary>It is beamed in, tall and thin.</summary>
     public void GenTransmissionEffect() => look.Appear(new Vector3(0.2f, 2.5f, 1), speed: 1.7f);
 
-    public void SetAttributeColor() => look.SetCondition(isClone, BuffState.AttributeState);
-
     public void PlaySoundCutIn() => PlaySound(CardSound.CutIn);
-
-    public void PlaySoundBuildUp() => PlaySound(CardSound.BuildUp);
 
     /// <summary>No step will follow: the winners cheer, the losers fall, and what was about to leave fades away.</summary>
     /// <param name="result">The local player's.</param>
     public void StandDown(CompetitionResult result)
     {
         EffectDelete();
-        look.SetCondition(isClone, condition: default);
-        if (IsDeath || unitState == UnitState.DEATH)
+        look.SetCondition(card.IsClone, condition: default);
+        if (card.IsDeath || card.GetUnitState() == RootCard.UnitState.DEATH)
         {
             look.Fade(LastFadeSeconds);
         }
-        else if (IsBuilding || result == CompetitionResult.Draw)
+        else if (card.IsBuilding || result == CompetitionResult.Draw)
         {
             KeepLooping(Define.amtKeyIdle, SoftMix);
         }
-        else if (isMine == (result == CompetitionResult.Victory))
+        else if (card.IsMine == (result == CompetitionResult.Victory))
         {
             KeepLooping(Define.amtKeyVictory, SoftMix);
         }
@@ -135,25 +133,31 @@ public partial class RootCard
         }
     }
 
-    protected virtual void StateToAnimation(UnitState state)
+    protected static IEnumerator<Wait> FixedSteps(int count)
     {
-        if (state == UnitState.MOVE && !IsBuilding)
+        for (var i = 0; i < count; i++)
+            yield return Wait.FixedStep;
+    }
+
+    protected virtual void StateToAnimation(RootCard.UnitState state)
+    {
+        if (state == RootCard.UnitState.MOVE && !card.IsBuilding)
             KeepLooping(Define.amtKeyMove);
-        else if (state == UnitState.WAITING && IsUnit)
+        else if (state == RootCard.UnitState.WAITING && card.IsUnit)
             KeepLooping(Define.amtKeyIdle);
-        else if (state == UnitState.WAITING && IsBuilding && !operation)
+        else if (state == RootCard.UnitState.WAITING && card.IsBuilding && !card.IsStartedUp)
             BuildUp();
     }
 
     protected virtual void SetMoveAni()
     {
-        if (!IsBuilding)
+        if (!card.IsBuilding)
             KeepLooping(Define.amtKeyMove);
     }
 
     protected virtual void SetIdleAnimation()
     {
-        if (IsUnit)
+        if (card.IsUnit)
             KeepLooping(Define.amtKeyIdle);
     }
 
@@ -164,21 +168,24 @@ public partial class RootCard
     protected virtual void ShowAttackBegan(string? clip)
     {
         if (clip is not null)
-            SetAnimationAttack(clip, false, fxAttackAniTimeScale.ToFloat(), 0);
+            SetAnimationAttack(clip, false, card.fxAttackAniTimeScale.ToFloat(), 0);
     }
 
-    /// <summary>Shows a moment of its fight. A card of its own kind adds what its figure does then.</summary>
+    /// <summary>Shows a moment of its fight. A view of its own kind adds what its figure does then.</summary>
     protected virtual void ShowCue(CardCue cue)
     {
         switch (cue)
         {
-            case CardCue.SideTaken: look.SetSide(isAlly: fxTargetPosX > 0); break;
+            case CardCue.SideTaken: look.SetSide(isAlly: card.GetTargetDir() > 0); break;
             case CardCue.AttackClockMoved: PlaySoundAttack(); break;
             case CardCue.Released: look.MoveSpawnPointToMuzzle(); break;
             case CardCue.WeaponLowered: SetIdleAnimation(); break;
             case CardCue.Chasing: SetMoveAni(); break;
             case CardCue.Summoned: GenTransformEffect(); break;
             case CardCue.EffectsOff: EffectDelete(); break;
+            case CardCue.Strode: Figure.Speed = card.WalkSpeed.ToFloat() / template.StepWidth; break;
+            case CardCue.StepEnding: GiveWay(); break;
+            case CardCue.LaneChanged: SetLineIdx(card.lineIdx); break;
         }
     }
 
@@ -204,32 +211,56 @@ public partial class RootCard
             StartRoutine(PlaySoundTimeAfter(cue));
     }
 
-    protected static IEnumerator<Wait> FixedSteps(int count)
-    {
-        for (var i = 0; i < count; i++)
-            yield return Wait.FixedStep;
-    }
-
     private static IEnumerator<Wait> PlaySoundTimeAfter(SoundCue cue)
     {
         yield return Wait.For(FixedSteps(cue.TimeMs / GameCtrl.calculateTimeMs + 1));
         BattleSound.Play(cue.Sound);
     }
 
+    private void Listen()
+    {
+        card.Cleared += _ => look.Reset();
+        card.Entered += _ => ShowEntered();
+        card.Hit += (_, hit) => ShowHitTaken(hit);
+        card.Died += _ => ShowDied();
+        card.ReachedLaneEnd += _ => ShowRefund();
+        card.StateChanged += (_, state) => ShowState(state);
+        card.StartedUp += _ => ShowStartedUp();
+        card.ConditionChanged += _ => ShowCondition();
+        card.BuffBegan += (_, type) => SetBuffEffect(type);
+        card.BuffEnded += (_, type) => DelBuffEffect(type);
+        card.AttackBegan += (_, clip) => ShowAttackBegan(clip);
+        card.Cued += (_, cue) => ShowCue(cue);
+    }
+
+    private void SetLineIdx(int lineIdx)
+    {
+        look.SetLineIdx(lineIdx);
+        healthBar?.SetOrderLayer(lineIdx);
+        effectSpeedUp?.SetLineIdx(lineIdx);
+        effectShield?.SetLineIdx(lineIdx);
+        effectStun?.SetLineIdx(lineIdx);
+    }
+
+    /// <summary>It grows out of nothing.</summary>
+    private void GenTransformEffect() => look.Appear(Vector3.Zero, speed: 2);
+
+    private void SetAttributeColor() => look.SetCondition(card.IsClone, card.BuffState.AttributeState);
+
     // Figures are drawn wider than their reach, so each of two fighters is drawn a little back from the other.
     private void GiveWay()
     {
-        var moved = Math.Abs((RealPos.x - PrevPos.x).ToFloat());
-        var wanted = moved > 0 ? 0 : Offset.X;
-        if (Target is { IsDeath: false } foe)
+        var moved = Math.Abs((card.RealPos.x - card.PrevPos.x).ToFloat());
+        var wanted = moved > 0 ? 0 : card.Offset.X;
+        if (card.Target is { IsDeath: false } foe)
         {
-            var room = (DistanceTo(foe) - fxHalfWidth - foe.fxHalfWidth).ToFloat();
-            wanted = -unitDir * Math.Clamp((WeaponRoom - room) / 2, 0, MaxGiveWay);
+            var room = (card.DistanceTo(foe) - card.fxHalfWidth - foe.fxHalfWidth).ToFloat();
+            wanted = -card.UnitDir * Math.Clamp((WeaponRoom - room) / 2, 0, MaxGiveWay);
         }
 
         // A leap hides any change; a walk must never be drawn going backwards.
         var most = moved == 0 ? GiveWayPerStep : moved / 2;
-        Offset.X += Math.Clamp(wanted - Offset.X, -most, most);
+        card.Offset.X += Math.Clamp(wanted - card.Offset.X, -most, most);
     }
 
     private void BuildUp()
@@ -240,7 +271,7 @@ public partial class RootCard
 
     private void PlaySoundAttack()
     {
-        if (attackSound?.TimeMs == fxAttackAniStateMs.ToInt())
+        if (attackSound?.TimeMs == card.AttackClock.ToInt())
             BattleSound.Play(attackSound.Sound);
     }
 
@@ -250,49 +281,49 @@ public partial class RootCard
             look.Flinch();
     }
 
-    private void RecoverEffect() => EffectMovement.Show(EffectNames.Heal, lineIdx)?.SetFollow(this, bodyCenter: false);
+    private void RecoverEffect() => EffectMovement.Show(EffectNames.Heal, card.lineIdx)?.SetFollow(card, bodyCenter: false);
 
     private void ShowDeath(string effect)
     {
-        EffectMovement.Show(effect, lineIdx)?.SetPosition(BodyPosition);
+        EffectMovement.Show(effect, card.lineIdx)?.SetPosition(BodyPosition);
         look.HideGround();
     }
 
     private TextMoveMent? FloatingText(string effect)
     {
-        var text = EffectMovement.Show(effect, lineIdx) as TextMoveMent;
-        text?.Place(BodyPosition, source: this);
+        var text = EffectMovement.Show(effect, card.lineIdx) as TextMoveMent;
+        text?.Place(BodyPosition, source: card);
         return text;
     }
 
     /// <summary>In white on its own side's cards and in gold on the other's; quick blows on one card add up in one number.</summary>
     private void ShowDamage(int damage)
     {
-        if (damageNumber?.TakesMore(this) == true)
+        if (damageNumber?.TakesMore(card) == true)
             damageNumber.Add(damage);
         else
-            (damageNumber = FloatingText(IsMine ? Define.EF_DamageText : Define.EF_DamageDealtText))?.SetNumber(damage);
+            (damageNumber = FloatingText(card.IsMine ? Define.EF_DamageText : Define.EF_DamageDealtText))?.SetNumber(damage);
     }
 
     private void ShowHitTaken(CardHit hit)
     {
-        if (calShield != hit.OwnShieldBefore)
-            look.ShowBarrier(calShield > 0);
+        if (card.calShield != hit.OwnShieldBefore)
+            look.ShowBarrier(card.calShield > 0);
         var shareLeft = UpdateHealthBar(hit.Shield);
         if (hit.Damage > 0)
             ShowDamage(hit.Damage);
-        else if (calHp > hit.HpBefore)
-            FloatingText(Define.EF_RecoveryText)?.SetSpriteNumber(calHp - hit.HpBefore);
-        if (IsBuilding && MainBuild)
+        else if (card.calHp > hit.HpBefore)
+            FloatingText(Define.EF_RecoveryText)?.SetSpriteNumber(card.calHp - hit.HpBefore);
+        if (card.IsBuilding && card.MainBuild)
         {
-            if (isMine)
+            if (card.IsMine)
                 GameCtrl.Hud?.UpdateAllyMainHp(shareLeft);
             else
                 GameCtrl.Hud?.UpdateEnemyMainHp(shareLeft);
         }
 
         // A blow that kills shows as the death; one that is survived makes the card flinch, and a heal glows on it.
-        if (IsDeath)
+        if (card.IsDeath)
             return;
         if (hit.Damage > 0)
             HitEffect();
@@ -305,16 +336,16 @@ public partial class RootCard
     private float UpdateHealthBar(BuffNode? shield)
     {
         var share = shield is not null ? (shield.nowValue / shield.InitValue).ToFloat()
-            : calShield > 0 ? (float)calShield / Math.Max(cardData.shield, calShield)
-            : (float)calHp / maxHp;
+            : card.calShield > 0 ? (float)card.calShield / Math.Max(card.cardData.shield, card.calShield)
+            : (float)card.calHp / card.maxHp;
         healthBar?.UpdateBar(share);
-        healthBar?.ShowsShield = shield is not null || calShield > 0;
+        healthBar?.ShowsShield = shield is not null || card.calShield > 0;
         return share;
     }
 
     private void ShowDied()
     {
-        if (IsBuilding)
+        if (card.IsBuilding)
         {
             SetAnimation(Define.amtKeyBuildDestroy, loop: false);
             ShowDeath(EffectNames.BuildingDown);
@@ -327,23 +358,23 @@ public partial class RootCard
         }
     }
 
-    private void ShowRefund() => FloatingText(Define.EF_ReductiveText)?.Reductive(cardData.restoreCost / Define.rateCostToValue);
+    private void ShowRefund() => FloatingText(Define.EF_ReductiveText)?.Reductive(card.cardData.restoreCost / Define.rateCostToValue);
 
     private void ShowEntered()
     {
-        if (IsTactical)
+        if (card.IsTactical)
             return;
-        look.ShowBarrier(calShield > 0);
-        healthBar?.SetHealthBar(isMine, life.level);
-        healthBar?.IsCrowned = MainBuild;
-        healthBar?.ShowsShield = calShield > 0;
+        look.ShowBarrier(card.calShield > 0);
+        healthBar?.SetHealthBar(card.IsMine, card.Level);
+        healthBar?.IsCrowned = card.MainBuild;
+        healthBar?.ShowsShield = card.calShield > 0;
     }
 
-    private void ShowState(UnitState state)
+    private void ShowState(RootCard.UnitState state)
     {
-        if (state == UnitState.WAITING && !operation)
+        if (state == RootCard.UnitState.WAITING && !card.IsStartedUp)
             ShowStartingUp();
-        else if (state == UnitState.DEATH)
+        else if (state == RootCard.UnitState.DEATH)
             healthBar?.SetActive(false);
         StateToAnimation(state);
     }
@@ -351,23 +382,23 @@ public partial class RootCard
     /// <summary>A clock in place of its gauge runs down the start-up delay, and a building is heard going up.</summary>
     private void ShowStartingUp()
     {
-        if (cardData.cardType == E_CardType.BUILD)
-            PlaySoundBuildUp();
-        healthBar?.SetActiveClock(true, cardData.operationMs);
+        if (card.cardData.cardType == E_CardType.BUILD)
+            PlaySound(CardSound.BuildUp);
+        healthBar?.SetActiveClock(true, card.cardData.operationMs);
         healthBar?.SetActiveGauge(false);
     }
 
     private void ShowStartedUp()
     {
-        healthBar?.SetActiveClock(false, cardData.operationMs);
+        healthBar?.SetActiveClock(false, card.cardData.operationMs);
         healthBar?.SetActiveGauge(true);
     }
 
     /// <summary>A clone is tinted and shows the level it was made at; an ailment glows on the body.</summary>
     private void ShowCondition()
     {
-        if (isClone)
-            healthBar?.SetLevel(life.level);
+        if (card.IsClone)
+            healthBar?.SetLevel(card.Level);
         SetAttributeColor();
     }
 }
