@@ -6,8 +6,9 @@ namespace Velmora.Client.Tests.Structure;
 
 /// <summary>
 /// The places of a file that change the player's state: an assignment (compound ones too), an increment, a ref or out
-/// argument, a reference handed on (<c>ref x</c>), or a call that changes a collection, whose target is a field or property of a type of <c>Data/</c>, or is reached
-/// through one (an element of its list, a record that one of its operations hands out, a local that holds either).
+/// argument, a reference handed on (<c>ref x</c>), or a call that changes a collection, whose target is a field or property
+/// of a type of <c>Data/</c>, or is reached through one (an element of its list, a record that one of its operations hands
+/// out, a local that holds either).
 /// </summary>
 public static class StateWrites
 {
