@@ -12,7 +12,7 @@ public sealed partial class Player
     public long Gems => Ask(() => GameData.Gem);
 
     /// <summary>As if the player had so much gold.</summary>
-    public void HaveGold(long gold) => Do(() => GameData.Gold = gold);
+    public void HaveGold(long gold) => Do(() => GameData.AddGold((int)(gold - GameData.Gold)));
 
     /// <summary>The score of the ranked matches.</summary>
     public int Score => Ask(() => GameData.pvpScore);

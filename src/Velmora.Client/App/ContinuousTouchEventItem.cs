@@ -1,10 +1,8 @@
 using com.marrowfen.velmora.flatbuffer;
 using R3;
-using Velmora.Client.App.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Net;
-using Velmora.Client.Screens.Lobby.Character;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
 
@@ -68,18 +66,7 @@ public sealed class ContinuousTouchEventItem : Component
 
     private static void TakeBackProduction(int cardId, int productions) => GameData.GetUserCardData(cardId)?.Grant(-productions);
 
-    private static void TakeBackAffinity(int givenOn, int cardId, int points)
-    {
-        GameData.GetUserCardData(cardId)?.affinity -= points;
-        if (givenOn >= GameData.nowDay)
-        {
-            GameData.GiveBackAffinity(points);
-            StatusBar.SetAffinity();
-        }
-
-        foreach (var bar in World.Current.Root.GetAllInChildren<AffinityBar>())
-            bar.Refresh(cardId);
-    }
+    private static void TakeBackAffinity(int givenOn, int cardId, int points) => GameData.TakeBackAffinity(givenOn, cardId, points);
 
     private void CountProduction(int cardId) => productCards[cardId] = productCards.GetValueOrDefault(cardId) + 1;
 

@@ -1,5 +1,7 @@
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data.Cards;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Data;
@@ -54,6 +56,28 @@ public static partial class GameData
         }
 
         return rewarded;
+    }
+
+    /// <summary>
+    /// One more of a card, for the debug console, which the server never hears of: a core until the card is active, then a copy,
+    /// and with it a data chip below the highest level. A building is one active copy.
+    /// </summary>
+    public static void CheatCard(int id)
+    {
+        if (GetUserCardData(id) is not { } card)
+        {
+            userCardDataList.Add(card = new UserCardData(id));
+            card.SetCardData();
+        }
+
+        if (card.CardType == E_CardType.BUILD)
+            (card.CardCnt, card.isActive) = (1, true);
+        else if (!card.isActive)
+            card.CoreCnt++;
+        else if (card.cardLevel == Define.maxCardLevel)
+            card.CardCnt += 2;
+        else
+            (card.CardCnt, card.DataChipCnt) = (card.CardCnt + 1, card.DataChipCnt + 1);
     }
 
     private static UserCardData? AddCardRecord(UserCardData card)

@@ -26,6 +26,20 @@ public static partial class GameData
     /// <summary>A bought emoticon is held once, as the server records it and as one that comes as a reward is.</summary>
     public static void AddEmoticon(int emoticonId) => AddCountedItem(emoticonId, 1);
 
+    /// <summary>An emoticon bought for gems.</summary>
+    public static void BuyEmoticon(int emoticonId, int gems)
+    {
+        AddGem(-gems);
+        AddEmoticon(emoticonId);
+    }
+
+    /// <summary>The cores become a level 1 card for the gold that activation costs.</summary>
+    public static void ActivateCard(UserCardData card, int gold)
+    {
+        AddGold(-gold);
+        ActivateCard(card);
+    }
+
     /// <summary>The cores become a level 1 card; each one beyond the need is a copy and a data chip.</summary>
     public static void ActivateCard(UserCardData card)
     {
@@ -38,6 +52,7 @@ public static partial class GameData
     public static void UpgradeCard(UserCardData card, UpgradePrice price)
     {
         Exp += CardGrowth.Experience(DataMgr.LevelingData, card.CardRate, card.cardLevel);
+        AddGold(-price.Gold);
         card.DataChipCnt -= price.DataChips;
         if (price.Robots > 0)
             EnableSc01 -= price.Robots;

@@ -1,4 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
+using R3;
 using Velmora.Client.Common;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Data.Shelter;
@@ -20,8 +21,16 @@ public static partial class GameData
 
     private const float ShortageToastSeconds = 1.5f;
 
-    public static long Gold;
-    public static long Gem;
+    private static readonly ReactiveProperty<long> gold = new(), gem = new();
+
+    public static long Gold => gold.Value;
+
+    public static long Gem => gem.Value;
+
+    /// <summary>The player's gold as it changes; the currency bar listens.</summary>
+    public static ReadOnlyReactiveProperty<long> GoldBalance => gold;
+
+    public static ReadOnlyReactiveProperty<long> GemBalance => gem;
 
     /// <summary>By item id. Data chips are not here: they hang on their card.</summary>
     public static readonly Dictionary<int, UserItemData> userItemDataList = [];
@@ -32,9 +41,9 @@ public static partial class GameData
 
     public static bool CheckUserEmoticon(int emoticonId) => userEmoticonDataList.Contains(emoticonId);
 
-    public static long AddGold(int count) => Gold += count;
+    public static long AddGold(int count) => gold.Value += count;
 
-    public static long AddGem(int count) => Gem += count;
+    public static long AddGem(int count) => gem.Value += count;
 
     /// <summary>
     /// The one way in which a reward reaches the player: each is credited, then queued for the next presentation, in the order that
@@ -143,6 +152,8 @@ public static partial class GameData
     {
         if (!userItemDataList.TryAdd(itemId, new UserItemData(itemId, number)))
             userItemDataList[itemId].number += number;
+        if (itemId == ItemIds.Sc01)
+            AnnounceRobots();
         if (ItemIds.KindOf(itemId) == ItemKind.Emoticon && !CheckUserEmoticon(itemId))
             userEmoticonDataList.Add(itemId);
     }
@@ -158,5 +169,6 @@ public static partial class GameData
             else
                 AddCountedItem(row.Id, row.Number);
         }
+        AnnounceRobots();
     }
 }

@@ -40,6 +40,16 @@ public static partial class GameData
 
     public static void SaveUserMail() => SaveRegistry(MailEntry, RegistryKeepHours, mailLocalData);
 
+    /// <summary>A notice has been opened: it is read, and stays read on this device.</summary>
+    public static void ReadNotice(string id)
+    {
+        if (readNotices.Contains(id))
+            return;
+
+        readNotices.Add(id);
+        SaveReadNotice();
+    }
+
     public static void SaveReadNotice() => SaveRegistry(NoticeEntry, RegistryKeepHours, string.Join(',', readNotices));
 
     /// <summary>A story told to its end is not told again on the way to a fight.</summary>

@@ -110,4 +110,11 @@ public static partial class GameData
         foreach (var mission in DataMgr.CombineMissionData)
             userAchievemetnData.TryAdd(mission.GetId(), new UserAchievementData(mission, mission.GetMaxCondition(), NeverClaimable));
     }
+
+    /// <summary>A challenge's failures are forgiven, for the gems that the server charged.</summary>
+    public static void ResetChallengeFailures(UserChallengeData record, int gems)
+    {
+        AddGem(-gems);
+        record.FailCountReset();
+    }
 }

@@ -1,4 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
+using R3;
 using Velmora.Client.Data.Shelter;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
@@ -21,7 +22,20 @@ public static partial class GameData
     public static readonly Dictionary<int, TimerPoint> userPointDataList = [];
 
     /// <summary>The robots that work in placed rooms.</summary>
-    public static int setShelterRobotCnt;
+    public static int setShelterRobotCnt
+    {
+        get;
+        private set
+        {
+            field = value;
+            AnnounceRobots();
+        }
+    }
+
+    private static readonly ReactiveProperty<RobotCount> robots = new();
+
+    /// <summary>The robots free, at work and owned, as they change; the currency bar listens.</summary>
+    public static ReadOnlyReactiveProperty<RobotCount> Robots => robots;
 
     /// <summary>The robots that are free to be deployed.</summary>
     public static int EnableSc01
@@ -29,6 +43,8 @@ public static partial class GameData
         get => GetUserItemData(ItemIds.Sc01) is { } robots ? robots.number - setShelterRobotCnt : 0;
         set => AddCountedItem(ItemIds.Sc01, value + setShelterRobotCnt - (int)BalanceOf(ItemIds.Sc01));
     }
+
+    private static void AnnounceRobots() => robots.Value = new RobotCount(EnableSc01, setShelterRobotCnt, GetUserItemData(ItemIds.Sc01)?.number ?? 0);
 
     public static TimerPoint? GetStack(E_RoomType type) => userPointDataList.GetValueOrDefault((int)type);
 

@@ -1,5 +1,7 @@
 using com.marrowfen.velmora.flatbuffer;
+using R3;
 using Velmora.Client.Battle;
+using Velmora.Client.Data.Cards;
 using Velmora.Client.Data.Local;
 using Velmora.Client.Data.Progress;
 using Velmora.Tables;
@@ -23,8 +25,17 @@ public static partial class GameData
     public static int pvpScore;
     public static int PrevPvpScore;
 
+    private static readonly ReactiveProperty<int> affinityUsage = new();
+    private static readonly Subject<int> affinityChanged = new();
+
     /// <summary>The affinity points given today.</summary>
-    public static int AffinityUsage;
+    public static int AffinityUsage { get => affinityUsage.Value; private set => affinityUsage.Value = value; }
+
+    /// <summary>Today's points as they are given and given back; the currency bar listens.</summary>
+    public static ReadOnlyReactiveProperty<int> AffinityUsed => affinityUsage;
+
+    /// <summary>The id of a card whose affinity, or the reward for it, has changed; the bars that show the card listen.</summary>
+    public static Observable<int> AffinityChanged => affinityChanged;
 
     /// <summary>Points given on a day that wait for their batch. The server's count of that day does not hold them yet.</summary>
     private static (int Day, int Points) unsentAffinity;
@@ -92,6 +103,30 @@ public static partial class GameData
 
     public static void SeeNewestVersion(string? version) => lastVersion = version;
 
+    /// <summary>A tap gives a card a point of today's allowance; the server hears of it in the next batch.</summary>
+    public static void GiveAffinity(UserCardData card)
+    {
+        card.affinity++;
+        CountAffinityUse();
+        affinityChanged.OnNext(card.cardId);
+    }
+
+    /// <summary>The points of a batch that the server refused, given back to the card and, if they were today's, to the allowance.</summary>
+    public static void TakeBackAffinity(int givenOn, int cardId, int points)
+    {
+        GetUserCardData(cardId)?.affinity -= points;
+        if (givenOn >= nowDay)
+            GiveBackAffinity(points);
+        affinityChanged.OnNext(cardId);
+    }
+
+    /// <summary>The reward of a full affinity is taken, once for good.</summary>
+    public static void ClaimAffinityReward(UserCardData card)
+    {
+        card.affinityReciveReward = true;
+        affinityChanged.OnNext(card.cardId);
+    }
+
     /// <summary>An affinity point given today; the server hears of it in the next batch.</summary>
     public static void CountAffinityUse()
     {
@@ -123,7 +158,7 @@ public static partial class GameData
         SettingActiveDeck(user.ActiveDeck);
         Exp = user.Exp;
         (PrevLevel, PrevExp) = (Level, exp);
-        (Gold, Gem, Name) = (user.Gold, user.Gem, user.Name ?? "");
+        (gold.Value, gem.Value, Name) = (user.Gold, user.Gem, user.Name ?? "");
         SettingTutorial(user.Tutorial);
         recevieDay = user.Day;
 
@@ -160,7 +195,7 @@ public static partial class GameData
     {
         chapterIdx = stageIdx = 0;
         Name = "";
-        exp = Gold = Gem = 0;
+        exp = gold.Value = gem.Value = 0;
         goldPlayCount = itemPlayCount = recevieDay = 0;
         dailyItem = randomOpenItems = null;
         eventItem = null;

@@ -15,17 +15,14 @@ public sealed record LayoutDelta(List<string> Returned, List<UserRoomData> Appli
             if (GameData.userRoomDataList.GetValueOrDefault(room.uuid) is not { } saved)
                 continue;
 
+            room.SettleRobots();
             if (!room.IsPlaced)
             {
-                room.sc01 = 0;
                 if (saved.IsPlaced)
                     delta.Returned.Add(room.uuid);
             }
             else if (!room.Compare(saved))
-            {
-                room.sc01 = Math.Max(room.sc01, 0);
                 delta.Applied.Add(room);
-            }
         }
 
         return delta;

@@ -50,7 +50,7 @@ public sealed partial class ShelterManager
                 continue;
 
             DisableRobot(room.uuid);
-            curdList[room.uuid].distance = grid.Distance(room.uuid);
+            curdList[room.uuid].FollowRoad(grid.Distance(room.uuid));
         }
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class ShelterManager
             return false;
         }
 
-        record.sc01++;
+        record.TakeRobot();
         setShelterRobotCnt++;
         if (!aRobots.TryGetValue(room.uuid, out var robots))
             aRobots[room.uuid] = robots = [];
@@ -36,7 +36,7 @@ public sealed partial class ShelterManager
             return false;
 
         robots.RemoveAt(robots.Count - 1);
-        curdList[uuid].sc01--;
+        curdList[uuid].ReleaseRobots(1);
         setShelterRobotCnt--;
         Changed.Call();
         return true;
@@ -48,7 +48,7 @@ public sealed partial class ShelterManager
         if (!aRobots.Remove(uuid, out var robots) || robots.Count == 0)
             return false;
 
-        curdList[uuid].sc01 -= robots.Count;
+        curdList[uuid].ReleaseRobots(robots.Count);
         setShelterRobotCnt -= robots.Count;
         return true;
     }

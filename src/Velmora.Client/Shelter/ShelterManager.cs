@@ -91,14 +91,11 @@ public sealed partial class ShelterManager : Singleton<ShelterManager>
     {
         foreach (var lost in grid.Move(room, to))
         {
-            curdList[lost.uuid].distance = 0;
+            curdList[lost.uuid].FollowRoad(0);
             DisableRobot(lost.uuid);
         }
 
-        var record = curdList[room.uuid];
-        record.roomPos = new Coord2d(index * ShelterStride + room.coordPos.x, room.coordPos.y);
-        if (to is null)
-            record.distance = UserRoomData.NotPlaced;
+        curdList[room.uuid].MoveTo(new Coord2d(index * ShelterStride + room.coordPos.x, room.coordPos.y), toStock: to is null);
         Changed.Call();
     }
 
@@ -110,8 +107,7 @@ public sealed partial class ShelterManager : Singleton<ShelterManager>
 
         var size = RoomData.GetSize(kind.coords);
         var room = new Room(uuid, kind, Clamp(anchor, size));
-        var record = curdList[uuid];
-        (record.distance, record.roomPos, record.sc01) = (0, new Coord2d(index * ShelterStride + room.coordPos.x, room.coordPos.y), 0);
+        curdList[uuid].PlaceAt(new Coord2d(index * ShelterStride + room.coordPos.x, room.coordPos.y));
         grid.Add(room);
         grid.SetEditorModeBg();
         Changed.Call();
@@ -146,7 +142,7 @@ public sealed partial class ShelterManager : Singleton<ShelterManager>
     public void PathAutoConnection()
     {
         foreach (var room in grid.PathAutoConnection())
-            curdList[room.uuid].distance = grid.Distance(room.uuid);
+            curdList[room.uuid].FollowRoad(grid.Distance(room.uuid));
         Changed.Call();
     }
 

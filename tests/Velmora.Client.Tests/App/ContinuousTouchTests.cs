@@ -60,7 +60,10 @@ public class ContinuousTouchTests
     {
         server.LogIn();
         Bench.LoadAccount(new UserCheckT { CardTable = [Card(1, level: 1, copies: 5)] });
-        (GameData.GetUserCardData(1)!.affinity, GameData.AffinityUsage) = (10, 5);
+        GameData.GetUserCardData(1)!.affinity = 10;
+        for (var given = 0; given < 5; given++)
+            GameData.CountAffinityUse();
+        GameData.SendAffinityUse(GameData.nowDay, 5);
         Taps.Affinity(1);
 
         server.Send(new AffinityUseT { Day = GameData.nowDay - daysAgo, CardId = 1, AffinityValue = 3 }, ResultType.ERROR_DATE);

@@ -125,7 +125,7 @@ public class CollectionTests
     {
         var happened = new List<string>();
         void Buy(int id, int price) => GameData.CheckHavePoint(id, price, () => happened.Add("bought"), () => happened.Add("left"));
-        GameData.Gold = 400;
+        GameData.AddGold(400 - (int)GameData.Gold);
 
         Buy(ItemIds.Gold, 400);
         Buy(ItemIds.Sc01, 1);

@@ -2,6 +2,7 @@ using com.marrowfen.velmora.flatbuffer;
 using Google.FlatBuffers;
 using Velmora.Client.App.Popups;
 using Velmora.Client.App.Status;
+using Velmora.Client.Data;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Engine.Scenes;
@@ -32,7 +33,7 @@ public sealed class RewardTests
 
         player.Click("rewardResult");
         player.WaitForText("1000", seconds: 0.2);
-        player.Do(() => StatusBar.Instance.AddGoods(ItemIds.Gold, -300));
+        player.Do(() => GameData.AddGold(-300));
         player.Wait(0.5);
         player.Snapshot("reward-gold");
         player.Wait(4);
@@ -71,7 +72,11 @@ public sealed class RewardTests
     {
         for (var point = 0; point < 2; point++)
         {
-            player.Do(() => StatusBar.Instance.UseAffinity(default, () => Stage.Note("landed"), isActive: false));
+            player.Do(() =>
+            {
+                StatusBar.Instance.UseAffinity(default, () => Stage.Note("landed"), isActive: false);
+                GameData.CountAffinityUse();
+            });
             player.Wait(1.4);
             Assert.True(player.Sees(nameof(StatusBar)));
         }

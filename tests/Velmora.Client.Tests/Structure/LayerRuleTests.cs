@@ -1,6 +1,4 @@
-using System.Reflection;
 using System.Text.RegularExpressions;
-using Velmora.Client.Data;
 using Velmora.Testing;
 
 namespace Velmora.Client.Tests.Structure;
@@ -22,22 +20,17 @@ public sealed partial class LayerRuleTests
     private static readonly string[] SeamedFolders = ["Data", "Net", "Battle", "Units"];
 
     [Fact]
-    public void Only_the_player_state_assigns_its_own_fields()
+    public void Only_the_player_state_changes_itself()
     {
-        const BindingFlags statics = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static;
-        // Listening to an event of the state is no change of it; an event's own field has its name.
-        var events = typeof(GameData).GetEvents(statics).Select(raised => raised.Name);
-        var members = typeof(GameData).GetMembers(statics)
-            .Where(member => member is FieldInfo { IsLiteral: false } or PropertyInfo { CanWrite: true })
-            .Select(member => member.Name)
-            .Except(events)
-            .ToHashSet();
+        var client = ClientModel.Client;
+        var offences = client.Sources
+            .Where(source => source.Folder != StateWrites.StateFolder)
+            .SelectMany(source => StateWrites.In(source.Tree, client.Model(source.Tree)))
+            .Select(write => $"{ClientModel.Place(write)} {write}")
+            .ToArray();
 
-        var offences = Lines(file => !InFolder(file, "Data"))
-            .Where(line => AssignedMembers(line.Text).Any(members.Contains))
-            .Select(line => line.Place);
-
-        Assert.Empty(offences);
+        // Every place, not the first few: a list that the reader can work through.
+        Assert.True(offences.Length == 0, $"{offences.Length} changes of the state outside it:\n{string.Join('\n', offences)}");
     }
 
     [Fact]
@@ -72,29 +65,6 @@ public sealed partial class LayerRuleTests
         Assert.InRange(global + ImplicitUsings, 0, MostGlobalUsings);
     }
 
-    [Theory]
-    [InlineData("GameData.Name = name;", "Name")]
-    [InlineData("GameData.AdView++;", "AdView")]
-    [InlineData("GameData.mailRefreshTimer -= 2;", "mailRefreshTimer")]
-    [InlineData("(GameData.chapterIdx, GameData.stageIdx) = (0, 1);", "chapterIdx,stageIdx")]
-    [InlineData("(BattlerInfo.myKey, GameData.pvpLoadMapNo) = (key, map);", "pvpLoadMapNo")]
-    [InlineData("if (GameData.Gold == price)", "")]
-    [InlineData("var level = GameData.Level;", "")]
-    [InlineData("Refusal.With(result => GameData.Grant(reply));", "")]
-    public void An_assignment_is_told_from_a_comparison_and_a_read(string line, string assigned) =>
-        Assert.Equal(assigned, string.Join(',', AssignedMembers(line)));
-
-    private static IEnumerable<string> AssignedMembers(string line)
-    {
-        foreach (Match match in DirectAssignment().Matches(line))
-            yield return match.Groups["member"].Value;
-        foreach (Match tuple in TupleAssignment().Matches(line))
-        {
-            foreach (Match member in Member().Matches(tuple.Groups["targets"].Value))
-                yield return member.Groups["member"].Value;
-        }
-    }
-
     private static IEnumerable<(string Text, string Place)> Lines(Func<string, bool> chosen) =>
         Sources(chosen).SelectMany(file => CodeLines(File.ReadAllLines(file)).Select(line => (line.Text, Place(file, line.Number))));
 
@@ -110,15 +80,6 @@ public sealed partial class LayerRuleTests
         Path.GetRelativePath(ClientFolder, file).StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 
     private static string Place(string file, int number) => $"{Path.GetRelativePath(Repository.Root, file)}:{number}";
-
-    [GeneratedRegex(@"\bGameData\.(?<member>\w+)\s*(?:\[[^\]]*\])?\s*(?:[-+*/|&]|\?\?)?=(?![=>])|\bGameData\.(?<member>\w+)\s*(?:\+\+|--)")]
-    private static partial Regex DirectAssignment();
-
-    [GeneratedRegex(@"\((?<targets>[^()]*\bGameData\.\w+[^()]*)\)\s*=(?![=>])")]
-    private static partial Regex TupleAssignment();
-
-    [GeneratedRegex(@"\bGameData\.(?<member>\w+)")]
-    private static partial Regex Member();
 
     /// <summary>A statement that sends a request and ends there.</summary>
     [GeneratedRegex(@"\.Send_\w+\(.*\);$")]

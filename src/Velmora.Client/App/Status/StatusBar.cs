@@ -2,6 +2,7 @@ using R3;
 using Velmora.Client.App.Scenes;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
+using Velmora.Client.Data.Shelter;
 using Velmora.Client.Theme;
 using Velmora.Tables.Rules;
 
@@ -20,8 +21,8 @@ public sealed partial class StatusBar : Panel
     private bool isNeedStatus;
     private bool isHeldDown;
     private bool useMoveShop = true;
-    private int sc01;
     private IDisposable? pendingHide;
+    private IDisposable? listening;
 
     private StatusBar()
     {
@@ -59,13 +60,13 @@ public sealed partial class StatusBar : Panel
             Instance.Active = flag;
     }
 
-    public static void SetAffinity()
+    private void ShowAffinity()
     {
-        if (!instance.IsAlive || !DataMgr.IsLoaded)
+        if (!DataMgr.IsLoaded)
             return;
 
         var max = DataMgr.LevelingData.GetUserAffinityMax();
-        instance.affinity.Text = $"{max - GameData.AffinityUsage} / {max}";
+        affinity.Text = $"{max - GameData.AffinityUsage} / {max}";
     }
 
     public void DisableStatusBar() => Active = false;
@@ -75,43 +76,16 @@ public sealed partial class StatusBar : Panel
     {
         gold.ShowBalance();
         gem.ShowBalance();
-        SetAffinity();
-        SetSc01();
+        ShowAffinity();
+        ShowRobots(GameData.Robots.CurrentValue);
         RecallIcons();
     }
 
-    /// <summary>Changes the player's gold or gems and shows it.</summary>
-    public void AddGoods(int id, int count, bool isEffect = true)
-    {
-        if (id == ItemIds.Gold)
-            SetGold((int)GameData.AddGold(count), count, isEffect);
-        else if (id == ItemIds.Gem)
-            SetGem((int)GameData.AddGem(count), count, isEffect);
-    }
-
-    public void SetGold(int amount, int count, bool isEffect) => SetBalance(gold, amount, count, isEffect);
-
-    public void SetGem(int amount, int count, bool isEffect) => SetBalance(gem, amount, count, isEffect);
-
-    public void SetSc01()
-    {
-        sc01 = GameData.EnableSc01;
-        ShowRobots(GameData.GetUserItemData(ItemIds.Sc01)?.Number ?? 0);
-    }
-
-    public void Sc01Up(int count)
-    {
-        sc01 += count;
-        ShowRobots(sc01 + GameData.setShelterRobotCnt);
-    }
-
-    /// <summary>Spends an affinity point, which flies to a place on the screen.</summary>
+    /// <summary>Sends a point of affinity, which the caller gives next, flying from the bar to a place on the screen.</summary>
     /// <param name="isActive">The bar stays up afterwards.</param>
     public void UseAffinity(Vector2 target, Action? arrived, bool isActive)
     {
         Active = true;
-        GameData.CountAffinityUse();
-        SetAffinity();
         affinityIcon.Pop();
 
         var from = affinityIcon.WorldBounds.Center;
@@ -137,15 +111,27 @@ public sealed partial class StatusBar : Panel
         buyGoldButton.OnClick(() => GoShop(GoldTab));
         buyGemButton.OnClick(() => GoShop(GemTab));
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, ShowTimeLeft, Object, isNowScene: false);
-        CountTimer.Instance.AddTimerEvent(E_TimeInterval.DAY, SetAffinity, Object, isNowScene: false);
-        GameData.dailyRefresh += SetAffinity;
+        CountTimer.Instance.AddTimerEvent(E_TimeInterval.DAY, ShowAffinity, Object, isNowScene: false);
+        GameData.dailyRefresh += ShowAffinity;
         VxSceneManager.changeStartScene += ResetAllEffect;
     }
 
+    /// <summary>What changed while the bar was down shows whole; from now on the bar follows each change.</summary>
     protected override void OnEnable()
     {
         ResetStatusBar();
         ShowTimeLeft();
+        listening = Disposable.Combine(
+            GameData.GoldBalance.Pairwise().Subscribe(change => Follow(gold, change.Previous, change.Current)),
+            GameData.GemBalance.Pairwise().Subscribe(change => Follow(gem, change.Previous, change.Current)),
+            GameData.AffinityUsed.Subscribe(_ => ShowAffinity()),
+            GameData.Robots.Subscribe(ShowRobots));
+    }
+
+    protected override void OnDisable()
+    {
+        listening?.Dispose();
+        listening = null;
     }
 
     private void ShowTimeLeft()
@@ -154,13 +140,19 @@ public sealed partial class StatusBar : Panel
             refreshTimerLabel.Text = CountTimer.Instance.GetRmainderNextDay();
     }
 
-    private void ShowRobots(int owned) => sc01Label.Text = $"{sc01}({GameData.setShelterRobotCnt})/{owned}";
+    private void ShowRobots(RobotCount robots) => sc01Label.Text = $"{robots.Free}({robots.AtWork})/{robots.Owned}";
 
-    private void SetBalance(BalanceCounter counter, int amount, int count, bool isEffect)
+    /// <summary>
+    /// A spend shows at once, marked by what it cost. An income waits for its icons to fly in, or for the bar to show everything
+    /// whole again, so that the number does not rise before what it counts has arrived.
+    /// </summary>
+    private void Follow(BalanceCounter counter, long before, long now)
     {
-        counter.Show(amount);
-        if (count < 0 && isEffect && Active)
-            ShowUseResources(counter.ItemId, count, counter.IconPosition);
+        if (now >= before)
+            return;
+
+        counter.Show((int)now);
+        ShowUseResources(counter.ItemId, (int)(now - before), counter.IconPosition);
     }
 
     private void GoShop(int tab)

@@ -77,7 +77,7 @@ public sealed partial class BattleMainUI : Singleton<BattleMainUI>, IBattleHud
 
     public void Button_OnDoubleSpeed()
     {
-        GameData.localData.doubleSpeed ^= true;
+        GameData.localData.ToggleDoubleSpeed();
         GameCtrl.Instance.SetSingleGameSpeed();
     }
 

@@ -59,6 +59,27 @@ public sealed class LocalData
 
     public E_CardType SaveDeckCardType { get => saveDeckCardType; set => saveDeckCardType = value; }
 
+    public void SwitchBgm(bool on) => Bgm = on;
+
+    public void SwitchSfx(bool on) => Sfx = on;
+
+    public void SwitchVibration(bool on) => vibration = on;
+
+    public void SwitchAdNotice(bool on) => adNotice = on;
+
+    public void SwitchAllNotice(bool on) => allNotice = on;
+
+    public void SwitchNightNotice(bool on) => nightNotice = on;
+
+    /// <summary>The language that the texts load in from the next start of the title.</summary>
+    public void ChooseLanguage(int index) => lngIndex = index;
+
+    /// <summary>Battles run at double speed, or no longer do.</summary>
+    public void ToggleDoubleSpeed() => doubleSpeed = !doubleSpeed;
+
+    /// <summary>The deck screen opens on this kind of card next time.</summary>
+    public void KeepDeckCardType(E_CardType type) => saveDeckCardType = type;
+
     /// <summary>Makes the sound switches heard.</summary>
     public void Apply() => SoundSwitched?.Invoke();
 }

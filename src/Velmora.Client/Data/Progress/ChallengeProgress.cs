@@ -45,6 +45,26 @@ public sealed class ChallengeProgress(UserChallengeData? userChallengeData = nul
             GameData.MarkStoryRead(seen);
     }
 
+    /// <summary>No story is due before the fight, or it has been told: the search for an opponent starts.</summary>
+    public void SeekOpponent() => state = ChallengeState.MATCHING;
+
+    /// <summary>
+    /// The fight is over: its back story comes next if one is due and not yet seen (<see cref="storyScene"/> names it), else its
+    /// result. Whether a story is due.
+    /// </summary>
+    public bool FightEnded()
+    {
+        state = ChallengeState.BACK_STORY;
+        if (StoryCheck())
+            return true;
+
+        state = ChallengeState.RESULT;
+        return false;
+    }
+
+    /// <summary>The attempt is over, called off, or its result is shown; nothing waits for it.</summary>
+    public void End() => state = ChallengeState.NONE;
+
     /// <summary>An episode of the browser is watched again; the browser opens on it afterwards.</summary>
     public void Review(int episode) => (storyID, state) = (episode, ChallengeState.REVIEW_STORY);
 

@@ -35,6 +35,19 @@ public sealed class UserAttendData(
         Unlock(ref twoWeekReceive, Define.twoWeek);
     }
 
+    /// <param name="week">1 or 2.</param>
+    public ReceiveState StateOf(int week) => week == 1 ? oneWeekReceive : twoWeekReceive;
+
+    /// <summary>The reward of a week's streak is taken, once for good.</summary>
+    /// <param name="week">1 or 2.</param>
+    public void Received(int week)
+    {
+        if (week == 1)
+            oneWeekReceive = ReceiveState.Complete_Receive;
+        else
+            twoWeekReceive = ReceiveState.Complete_Receive;
+    }
+
     private void Unlock(ref ReceiveState week, int streakNeeded)
     {
         if (attendContinuous >= streakNeeded && week != ReceiveState.Complete_Receive)

@@ -26,6 +26,29 @@ public sealed class UserRoomData(int roomId, string uuid, Coord2d roomPos, int d
 
     public bool IsPlaced => distance != NotPlaced;
 
+    /// <summary>One more robot at work here.</summary>
+    public void TakeRobot() => sc01++;
+
+    /// <summary>Robots sent back to the free ones.</summary>
+    public void ReleaseRobots(int robots) => sc01 -= robots;
+
+    /// <summary>A room in stock keeps no robots, and a count never goes below none.</summary>
+    public void SettleRobots() => sc01 = IsPlaced ? Math.Max(sc01, 0) : 0;
+
+    /// <summary>The steps of its road since the roads changed, 0 for none.</summary>
+    public void FollowRoad(int steps) => distance = steps;
+
+    /// <summary>Moved to another anchor, or back into stock.</summary>
+    public void MoveTo(Coord2d anchor, bool toStock)
+    {
+        roomPos = anchor;
+        if (toStock)
+            distance = NotPlaced;
+    }
+
+    /// <summary>Out of stock onto the grid: no road yet and no robots.</summary>
+    public void PlaceAt(Coord2d anchor) => (distance, roomPos, sc01) = (0, anchor, 0);
+
     public void ChangeData(UserRoomData other) => (roomPos, sc01, distance) = (other.roomPos, other.sc01, other.distance);
 
     /// <summary>Whether both stand alike, be they the same room or not.</summary>

@@ -48,7 +48,6 @@ public sealed partial class LobbyMainUI : View
         userNameLabel.Text = GameData.Name;
         userLevelLabel.Text = $"{GameData.Level}";
         SetUserExp();
-        StatusBar.Instance.ResetStatusBar();
     }
 
     public void SetUserExp()

@@ -42,12 +42,12 @@ public sealed partial class SettingPopup : View
 
     protected override void OnCreate()
     {
-        Bind(bgmBtn, Local.Bgm, on => Local.Bgm = on);
-        Bind(sfxBtn, Local.Sfx, on => Local.Sfx = on);
-        Bind(vibrationBtn, Local.Vibration, on => Local.Vibration = on);
-        Bind(adNoticeBtn, Local.AdNotice, on => Local.AdNotice = on);
-        Bind(allNoticeBtn, Local.AllNotice, on => Local.AllNotice = on);
-        Bind(nightNoticeBtn, Local.NightNotice, on => Local.NightNotice = on);
+        Bind(bgmBtn, Local.Bgm, Local.SwitchBgm);
+        Bind(sfxBtn, Local.Sfx, Local.SwitchSfx);
+        Bind(vibrationBtn, Local.Vibration, Local.SwitchVibration);
+        Bind(adNoticeBtn, Local.AdNotice, Local.SwitchAdNotice);
+        Bind(allNoticeBtn, Local.AllNotice, Local.SwitchAllNotice);
+        Bind(nightNoticeBtn, Local.NightNotice, Local.SwitchNightNotice);
         tabs.Tabs[0].Object.Add(new TabObject(gameSettingContent.Object));
         tabs.Tabs[1].Object.Add(new TabObject(languageSettingContent.Object));
         tabs.Tabs[1].OnClick(ShowLanguageChoice);
@@ -99,7 +99,7 @@ public sealed partial class SettingPopup : View
     /// <summary>The title checks the assets again, and loads the texts in the new language.</summary>
     private static void ChangeLanguage(int index)
     {
-        Local.lngIndex = index;
+        Local.ChooseLanguage(index);
         AssetManager.state = AssetManager.ManagetState.Stand;
         GameData.SaveLocalData();
         VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_intro);

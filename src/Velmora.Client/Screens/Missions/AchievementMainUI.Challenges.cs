@@ -53,10 +53,10 @@ public sealed partial class AchievementMainUI
             return;
         }
 
-        attempt.state = ChallengeState.MATCHING;
+        attempt.SeekOpponent();
         if (Clock.Time - StageMainUI.matchingRequestTime < RematchPauseSeconds)
         {
-            attempt.state = ChallengeState.NONE;
+            attempt.End();
             Guidance.Toast("_matching_too_soon", "잠시후 다시 시도해주세요.");
             return;
         }
@@ -85,8 +85,8 @@ public sealed partial class AchievementMainUI
     {
         StageMainUI.matchingRequestTime = Clock.Time;
         matchingUI.Active = false;
-        GameData.challengeProgress.state = ChallengeState.NONE;
-        NWMgr.senderM.Send_MatchingCancel().Then(() => GameData.challengeProgress.state = ChallengeState.NONE, Refusal.Silent);
+        GameData.challengeProgress.End();
+        NWMgr.senderM.Send_MatchingCancel().Then(() => GameData.challengeProgress.End(), Refusal.Silent);
     }
 
     /// <summary>Coming back from a story or a challenge battle, the attempt goes on where it stands.</summary>
@@ -107,12 +107,12 @@ public sealed partial class AchievementMainUI
             if (attempt.Record is { } record)
                 StartMatching(record);
             else
-                attempt.state = ChallengeState.NONE;
+                attempt.End();
         }
         else
         {
             challengeMissions.ForEach(item => item.ChallengeResultApply());
-            attempt.state = ChallengeState.NONE;
+            attempt.End();
         }
     }
 }

@@ -1,5 +1,4 @@
 using Velmora.Client.App.Rewards;
-using Velmora.Client.App.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shop;
 using Velmora.Client.Net;
@@ -94,9 +93,6 @@ public sealed class ItemSell(int cell, bool isMain) : View
                 GameData.TookBoxOffer(cell, reply);
                 if (!this.IsAlive)
                     return;
-                if (offer.amount > 0)
-                    StatusBar.Instance.AddGoods(offer.unit, 0);
-                StatusBar.Instance.ResetStatusBar();
                 Setting(GameData.randomOpenItems?.ElementAtOrDefault(cell), isEffect: true);
             },
             ShopCell.GivesBack(touchButton));

@@ -1,7 +1,6 @@
 using Velmora.Client.App;
 using Velmora.Client.App.Adverts;
 using Velmora.Client.App.Assets;
-using Velmora.Client.App.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;
@@ -188,8 +187,6 @@ public sealed class ShopBoxItem(int slot) : View
 
                 Reenable();
                 ShowTime();
-                if (isCharged)
-                    StatusBar.Instance.SetGem((int)GameData.Gem, -row.price, isEffect: true);
                 var gold = !isCharged && reply.BuyItemLength > 0 ? reply.BuyItem(0)!.Value.Number : 0;
                 ShopUIManager.Instance.ShowBoxOpening(BoxId, gold);
             },

@@ -1,5 +1,4 @@
 using R3;
-using Velmora.Client.App.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shop;
 using Velmora.Client.Net;
@@ -119,8 +118,6 @@ public sealed class ShopCardItem(int slot) : View
                 GameData.BoughtDailyCard(slot, reply);
                 if (!this.IsAlive)
                     return;
-                StatusBar.Instance.SetGold((int)GameData.Gold, offer.unit == ItemIds.Gold ? -offer.amount : 0, isEffect: true);
-                StatusBar.Instance.SetGem((int)GameData.Gem, offer.unit == ItemIds.Gem ? -offer.amount : 0, isEffect: true);
                 purchaseButton.Interactable = true;
                 Setting(slot, GameData.dailyItem?.ElementAtOrDefault(slot));
                 buyEffect.Play();

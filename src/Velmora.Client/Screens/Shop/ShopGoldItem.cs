@@ -66,7 +66,6 @@ public sealed class ShopGoldItem(int slot) : View
             Platform.Analytics.LogEvent("BuyGold", ("Id", row.itemID), ("GetGlod", row.itemCount), ("UseGem", row.price));
             if (!this.IsAlive)
                 return;
-            StatusBar.Instance.SetGem((int)GameData.Gem, -row.price, isEffect: true);
             StatusBar.Instance.ShowGetResourceUI(ItemIds.Gold, row.itemCount, bg.Object.Position.AsVector2());
         },
         Refusal.Silent);

@@ -1,6 +1,5 @@
 using Velmora.Client.App.Assets;
 using Velmora.Client.App.Popups;
-using Velmora.Client.App.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;
@@ -163,7 +162,6 @@ public sealed class ShopStoreBoxItem(int slot) : View
                     return;
 
                 purchaseButton.Interactable = true;
-                StatusBar.Instance.SetGem((int)GameData.Gem, -row.price, isEffect: true);
                 var split = BonusBox.SplitOf(box);
                 MessagePopupManager.Instance.AddRewardEvent(box);
                 MessagePopupManager.Instance.StartRewardEvent(split > 0 ? () => OpenBonusBox(box, split) : null, split);

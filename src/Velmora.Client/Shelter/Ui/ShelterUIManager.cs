@@ -292,8 +292,6 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         EditeModeToViewMode();
         Replay(saveEffect);
         SoundMgr.Instance.Play("shelter_save");
-        if (StatusBar.IsEnabled)
-            StatusBar.Instance.SetSc01();
     }
 
     /// <summary>Hiding clears what is left of the last showing, so a save or a purchase in quick succession starts afresh.</summary>

@@ -51,11 +51,9 @@ public sealed partial class BattleResultPvp : ResultPanel
         if (GameData.gameMode != E_GameMode.CHALLENGE || GameData.challengeProgress is not { } attempt)
             return Define.sceneName_stageSelect;
 
-        attempt.state = ChallengeState.BACK_STORY;
-        if (attempt.StoryCheck() && attempt.storyScene is { } story)
+        if (attempt.FightEnded() && attempt.storyScene is { } story)
             return story;
 
-        attempt.state = ChallengeState.RESULT;
         var hasMissionScreen = AppShell.Current?.HasScene(Define.sceneName_achievement) == true;
         return hasMissionScreen ? Define.sceneName_achievement : Define.sceneName_stageSelect;
     }

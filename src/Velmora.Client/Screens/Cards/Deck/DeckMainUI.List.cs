@@ -26,7 +26,7 @@ public sealed partial class DeckMainUI
     {
         SelectReset();
         selectCardType = kinds;
-        GameData.localData.SaveDeckCardType = selectCardType;
+        GameData.localData.KeepDeckCardType(selectCardType);
         ShowFilters();
         ShowCard();
     }

@@ -1,14 +1,12 @@
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.App.Popups;
 using Velmora.Client.App.Sound;
-using Velmora.Client.App.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
-using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Screens.Cards.Deck;
 
@@ -102,8 +100,7 @@ public sealed partial class DeckMainUI
         var price = item.BuyPrice;
         NWMgr.senderM.Send_EmoticonBuy(item.EmoticonID).Then((EmoticonBuy reply) =>
         {
-            StatusBar.Instance.AddGoods(ItemIds.Gem, -price, true);
-            GameData.AddEmoticon(reply.Id);
+            GameData.BuyEmoticon(reply.Id, price);
             emoticonScrollView.Refresh();
             RefreshEmoticonCount();
             PlayChange(item, BuySound);

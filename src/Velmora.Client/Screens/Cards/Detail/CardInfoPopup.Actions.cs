@@ -48,8 +48,7 @@ public sealed partial class CardInfoPopup
         var (id, price) = (cardId, CardGrowth.ActivationGold(Leveling, card.CardRate));
         NWMgr.senderM.Send_CoreActive(id).Then(() =>
         {
-            GameData.ActivateCard(card);
-            StatusBar.Instance.AddGoods(ItemIds.Gold, -price, true);
+            GameData.ActivateCard(card, price);
             StatusBar.SetStatusBar(false);
             SoundMgr.Instance.Play(ActivateSound);
             if (cardId != id)
@@ -123,9 +122,7 @@ public sealed partial class CardInfoPopup
                 Platform.Analytics.LogEvent("LevelUp", ("Lvel", GameData.Level), ("Exp", GameData.Exp), ("Gem", GameData.Gem), ("Gold", GameData.Gold));
             }
 
-            StatusBar.Instance.AddGoods(ItemIds.Gold, -price.Gold, false);
             StatusBar.SetStatusBar(false);
-            StatusBar.Instance.SetSc01();
             SoundMgr.Instance.Play(UpgradeSound);
             Platform.Analytics.LogEvent("CardLevelUp",
                 ("CardId", id), ("CardLevel", card.cardLevel), ("UseSc01", price.Robots), ("UseGold", price.Gold));
@@ -143,7 +140,6 @@ public sealed partial class CardInfoPopup
     private void UserLvelUpEvent()
     {
         GameData.ResetAffinityUsage();
-        StatusBar.Instance.ResetStatusBar();
         SoundMgr.Instance.Play(LevelUpSound);
         userLevelUpEffect.Active = true;
         userLevelUpEffect.Pop(0.4f);
@@ -188,8 +184,8 @@ public sealed partial class CardInfoPopup
             return;
 
         ContinuousTouchEventItem.Instance.Affinity(cardId);
-        card.affinity++;
-        StatusBar.Instance.UseAffinity(affinityBar.GaguePos, affinityBar.UpdateGague, isActive: true);
+        StatusBar.Instance.UseAffinity(affinityBar.GaguePos, affinityBar.ExpectPoint(), isActive: true);
+        GameData.GiveAffinity(card);
     }
 
     private void ChooseForLobby()

@@ -59,7 +59,7 @@ public sealed class AttendPopupUI : View
 
         NWMgr.senderM.Send_AttendanceReward(receiveWeek).Then((AttendanceReward reply) =>
         {
-            StateOf(receiveWeek) = ReceiveState.Complete_Receive;
+            GameData.userAttendData.Received(receiveWeek);
             Gifts.Receive(Rows.Of(reply.ReceiveRewardLength, reply.ReceiveReward));
             UpdateOneWeekReward();
             UpdateTwoWeekReward();
@@ -81,8 +81,7 @@ public sealed class AttendPopupUI : View
 
     protected override void OnEnable() => AttendCheckUpdate();
 
-    private static ref ReceiveState StateOf(int week) =>
-        ref week == 1 ? ref GameData.userAttendData.oneWeekReceive : ref GameData.userAttendData.twoWeekReceive;
+    private static ReceiveState StateOf(int week) => GameData.userAttendData.StateOf(week);
 
     private void Close()
     {

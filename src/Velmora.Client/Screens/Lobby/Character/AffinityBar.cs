@@ -1,4 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
+using R3;
 using Velmora.Client.App.Sound;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
@@ -21,6 +22,9 @@ public sealed partial class AffinityBar : View
     /// <summary>The request bans no input, so the bar itself keeps a second click from asking again.</summary>
     private bool isClaiming;
 
+    private int pointsOnTheirWay;
+    private IDisposable? listening;
+
     /// <summary>The end of the fill on the screen, where the next point lands.</summary>
     public Vector2 GaguePos => addEffect.At((gagueBar.FillAmount - 0.5f) * gagueBar.Width, 0).Object.Position.AsVector2();
 
@@ -39,6 +43,17 @@ public sealed partial class AffinityBar : View
         gagueLabel.Text = $"{points} / {maxGague}";
     }
 
+    /// <summary>A point is on its way here; the fill waits for it to land. What the point lands with is returned.</summary>
+    public Action ExpectPoint()
+    {
+        pointsOnTheirWay++;
+        return () =>
+        {
+            pointsOnTheirWay = Math.Max(pointsOnTheirWay - 1, 0);
+            UpdateGague();
+        };
+    }
+
     /// <summary>A point has landed.</summary>
     public void UpdateGague()
     {
@@ -52,7 +67,7 @@ public sealed partial class AffinityBar : View
 
     public void Refresh(int id)
     {
-        if (id == cardId)
+        if (id == cardId && pointsOnTheirWay == 0)
             SetAffinityBar(id);
     }
 
@@ -60,6 +75,14 @@ public sealed partial class AffinityBar : View
     {
         addEffect.Alpha = 0;
         button.OnClick(Claim);
+    }
+
+    protected override void OnEnable() => listening = GameData.AffinityChanged.Subscribe(Refresh);
+
+    protected override void OnDisable()
+    {
+        listening?.Dispose();
+        (listening, pointsOnTheirWay) = (null, 0);
     }
 
     private void Claim()
@@ -71,8 +94,7 @@ public sealed partial class AffinityBar : View
         NWMgr.senderM.Send_AffinityReward(cardId).Then((AffinityReward reply) =>
         {
             isClaiming = false;
-            card.affinityReciveReward = true;
-            Refresh(card.cardId);
+            GameData.ClaimAffinityReward(card);
             Gifts.Receive(Rows.Of(reply.RewardLength, reply.Reward));
         }, Refusal.With(_ => isClaiming = false));
     }

@@ -52,7 +52,7 @@ public sealed class LobbyAffinity : View
             return;
 
         ContinuousTouchEventItem.Instance.Affinity(cardId);
-        card.affinity++;
-        StatusBar.Instance.UseAffinity(affinityBar.GaguePos, affinityBar.UpdateGague, isActive: true);
+        StatusBar.Instance.UseAffinity(affinityBar.GaguePos, affinityBar.ExpectPoint(), isActive: true);
+        GameData.GiveAffinity(card);
     }
 }

@@ -41,11 +41,7 @@ public sealed class NoticeItem : View
         contentBox.Active = flag;
         arrow.Object.RotateTo(flag ? UnfoldedDegrees : 0, TurnSeconds);
         notifimark.Active = false;
-        if (GameData.readNotices.Contains(noticeData.id))
-            return;
-
-        GameData.readNotices.Add(noticeData.id);
-        GameData.SaveReadNotice();
+        GameData.ReadNotice(noticeData.id);
     }
 
     protected override Widget Layout() => Kit.Column(

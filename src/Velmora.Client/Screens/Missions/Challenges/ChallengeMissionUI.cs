@@ -299,8 +299,7 @@ public sealed partial class ChallengeMissionUI : View
 
     private void Reset(UserChallengeData record, int cost) => NWMgr.senderM.Send_ChallengeReset(record.index).Then(() =>
     {
-        StatusBar.Instance.AddGoods(ItemIds.Gem, -cost, isEffect: true);
-        record.FailCountReset();
+        GameData.ResetChallengeFailures(record, cost);
         RefreshFailures();
         RefreshChallengeButton();
         StatusBar.SetStatusBar(false);

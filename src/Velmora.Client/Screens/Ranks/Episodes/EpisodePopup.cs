@@ -32,7 +32,7 @@ public sealed class EpisodePopup : View
         {
             if (DataMgr.GetStoryData(attempt.storyID) is { } episode)
                 subStoryPopup.SetSubSotryPopup(episode);
-            attempt.state = ChallengeState.NONE;
+            attempt.End();
         }
     }
 

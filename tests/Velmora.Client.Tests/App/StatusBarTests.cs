@@ -1,0 +1,74 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.App.Status;
+using Velmora.Client.Data;
+using Velmora.Client.Screens.Lobby.Character;
+using Velmora.Client.Tests.Support;
+using Velmora.Client.Tests.Theme;
+using Velmora.Client.Theme;
+using Velmora.Engine.Ui;
+using Velmora.Tables.Rules;
+using Velmora.Testing;
+
+namespace Velmora.Client.Tests.App;
+
+/// <summary>What shows the player's holdings follows them as they change, with nobody telling it to.</summary>
+public sealed class StatusBarTests
+{
+    [Fact]
+    public Task The_bar_follows_each_spend_and_waits_for_an_income_to_fly_in() => Stage.Run(() => Kit.Backdrop("lobby"), player =>
+    {
+        player.HaveGold(1500);
+        player.Do(() =>
+        {
+            GameData.AddGem(50);
+            GameData.EnableSc01 = 3;
+            StatusBar.SetStatusBar(true);
+        });
+        player.WaitFrames(1);
+        var max = player.Ask(() => DataMgr.LevelingData.GetUserAffinityMax());
+        Assert.Subset(player.Texts.ToHashSet(), new HashSet<string> { "1500", "50", $"{max} / {max}", "3(0)/3" });
+
+        player.Do(() =>
+        {
+            GameData.AddGold(-300);
+            GameData.AddGem(-20);
+            GameData.CountAffinityUse();
+            GameData.EnableSc01 = 2;
+        });
+        player.WaitFrames(1);
+        Assert.Subset(player.Texts.ToHashSet(), new HashSet<string> { "1200", "30", $"{max - 1} / {max}", "2(0)/2" });
+
+        player.Do(() => GameData.AddGold(500));
+        player.WaitFrames(1);
+        Assert.Equal((true, false), (player.Texts.Contains("1200"), player.Texts.Contains("1700")));
+
+        player.Do(() => StatusBar.Instance.ShowGetResourceUI(ItemIds.Gold, 500, default));
+        player.Wait(3);
+        Assert.Contains("1700", player.Texts);
+    }, withTables: true);
+
+    [Fact]
+    public Task An_affinity_bar_follows_its_card_and_waits_for_a_point_on_its_way() => Stage.Run(() => new AffinityBar().Named("bar"), player =>
+    {
+        player.Do(() =>
+        {
+            Bench.LoadAccount(new UserCheckT { CardTable = [new CardTableT { Id = 1, Level = 1, Number = 5, Active = true, Affinity = 10 }] });
+            Stage.Find<AffinityBar>("bar").SetAffinityBar(1);
+        });
+        var max = player.Ask(() => DataMgr.LevelingData.GetCardRateAffinityMax(DataMgr.GetCardRate(1)));
+        Assert.Contains($"10 / {max}", player.Texts);
+
+        player.Do(() => GameData.TakeBackAffinity(GameData.nowDay, cardId: 1, points: 3));
+        Assert.Contains($"7 / {max}", player.Texts);
+
+        var landed = player.Ask(() =>
+        {
+            var arrived = Stage.Find<AffinityBar>("bar").ExpectPoint();
+            GameData.GiveAffinity(GameData.GetUserCardData(1)!);
+            return arrived;
+        });
+        Assert.Contains($"7 / {max}", player.Texts);
+        player.Do(landed);
+        Assert.Contains($"8 / {max}", player.Texts);
+    }, withTables: true);
+}
