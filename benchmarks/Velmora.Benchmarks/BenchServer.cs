@@ -1,3 +1,4 @@
+using System.Net;
 using Velmora.Server;
 using Velmora.Tables;
 using Velmora.Tables.Configuration;
@@ -11,6 +12,7 @@ internal sealed class BenchServer : IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velmora-bench-");
     private readonly List<IDisposable> connections = [];
     private readonly LocalServer server;
+    private int players;
 
     /// <param name="seed">Makes what the server leaves to chance, such as rewards, the same on every run.</param>
     public BenchServer(int? seed = null)
@@ -34,15 +36,25 @@ internal sealed class BenchServer : IDisposable
 
     public ServerAddress Address => ServerAddress.Of(server);
 
-    public WirePlayer LogIn() => Keep(new WirePlayer(Address));
+    /// <summary>A new player, from a loopback address of its own, as players come from many machines.</summary>
+    public WirePlayer LogIn() => Keep(new WirePlayer(Address, from: NextAddress()));
 
-    public WireClient Battle() => Keep(Address.Battle());
+    /// <summary>The player's battle connection, from its address.</summary>
+    public WireClient Battle(WirePlayer player) => Keep(Address.Battle(player.From));
 
     public void Dispose()
     {
         connections.ForEach(connection => connection.Dispose());
         server.DisposeAsync().AsTask().Wait();
         folder.Delete(recursive: true);
+    }
+
+    /// <summary>127.0.0.2, 127.0.0.3 and on through 127.0.0.0/8, passing over the ends of each last byte's range.</summary>
+    private IPAddress NextAddress()
+    {
+        var number = Interlocked.Increment(ref players);
+        var host = 2 + (number - 1) / 253 * 256 + (number - 1) % 253;
+        return new IPAddress([127, (byte)(host >> 16), (byte)(host >> 8), (byte)host]);
     }
 
     private T Keep<T>(T connection) where T : IDisposable

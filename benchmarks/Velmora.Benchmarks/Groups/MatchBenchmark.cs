@@ -59,7 +59,7 @@ public sealed class MatchBenchmark : IBenchmark
         Array.ForEach(players, player => player.Game.Call(new MatchingJoinT()));
         var seats = Array.ConvertAll(players, player =>
         {
-            var (match, battle) = ((MatchingCompletionT)player.Game.Receive().Body, server.Battle());
+            var (match, battle) = ((MatchingCompletionT)player.Game.Receive().Body, server.Battle(player));
             battle.Call(new PvpJoinT { Code = match.Code, Key = match.Key });
             return battle;
         });

@@ -1,3 +1,4 @@
+using System.Net;
 using com.marrowfen.velmora.flatbuffer;
 
 namespace Velmora.Testing.Wire;
@@ -6,12 +7,14 @@ namespace Velmora.Testing.Wire;
 public sealed class WirePlayer : IDisposable
 {
     /// <param name="login">Who logs in; a new guest by default.</param>
-    public WirePlayer(ServerAddress server, LoginT? login = null)
+    /// <param name="from">The local address that the player connects from, as if from a machine of its own.</param>
+    public WirePlayer(ServerAddress server, LoginT? login = null, IPAddress? from = null)
     {
-        using (var loginPort = server.Login())
+        From = from;
+        using (var loginPort = server.Login(from))
             Credentials = loginPort.Call(login ?? new LoginT { Id = "a device" }, enciphered: true);
 
-        Game = server.Game();
+        Game = server.Game(from);
         Possessions = Game.Call(new UserCheckT { Id = Credentials.Id, LoginKey = Credentials.Code }, enciphered: true);
         Day = (DailyRefreshT)Game.Receive().Body;
         Progress = Game.Call(new UserCheck2T(), enciphered: true);
@@ -21,6 +24,9 @@ public sealed class WirePlayer : IDisposable
     public LoginT Credentials { get; }
 
     public WireClient Game { get; }
+
+    /// <summary>The local address of its connections; the server's own when none was given.</summary>
+    public IPAddress? From { get; }
 
     public UserCheckT Possessions { get; }
 
