@@ -15,7 +15,7 @@ public sealed class BalanceBenchmark(int pairings) : IBenchmark
     private const double FairLowest = 45;
     private const double FairHighest = 55;
 
-    public BalanceBenchmark() : this(pairings: 800) { }
+    public BalanceBenchmark() : this(pairings: Pass.Of(full: 800, brief: 8)) { }
 
     public IEnumerable<Figure> Run()
     {

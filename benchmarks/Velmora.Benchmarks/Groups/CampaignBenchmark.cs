@@ -11,16 +11,16 @@ namespace Velmora.Benchmarks.Groups;
 /// </summary>
 public sealed class CampaignBenchmark : IBenchmark
 {
-    private const int Chapters = 2;
+    private static readonly int Chapters = Pass.Of(full: 2, brief: 1);
     private const int StagesPerFigure = 10;
-    private const int Deals = 3;
+    private static readonly int Deals = Pass.Of(full: 3, brief: 1);
 
-    private const int Spenders = 6;
+    private static readonly int Spenders = Pass.Of(full: 6, brief: 1);
 
     /// <summary>A spender that takes more tries than this at a stage has met a wall, which is named on the error stream.</summary>
     private const int ReachTries = 5;
 
-    private static readonly int[] Levels = [1, 3, 6, 9];
+    private static readonly int[] Levels = Pass.IsShort ? [6] : [1, 3, 6, 9];
 
     public IEnumerable<Figure> Run()
     {
