@@ -36,8 +36,8 @@ internal sealed class TimedStart(long launched, TimedStart.Player player) : Comp
     /// <summary>What the title waits on purpose before its buttons: before and during the logo's fade, and while it connects.</summary>
     private const double WaitsBeforeButtonsMs = 500 + 1000 + 2000;
 
-    /// <summary>The title's waits before its buttons, the logo's fade out and the loading screen's second.</summary>
-    private const double WaitsBeforeLobbyMs = WaitsBeforeButtonsMs + 1000 + 1000;
+    /// <summary>The title's waits before its buttons, and the loading screen's second.</summary>
+    private const double WaitsBeforeLobbyMs = WaitsBeforeButtonsMs + 1000;
 
     private const double PatienceSeconds = 25;
     private const double Megabyte = 1 << 20;

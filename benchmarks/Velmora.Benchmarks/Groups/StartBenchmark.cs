@@ -13,7 +13,7 @@ namespace Velmora.Benchmarks.Groups;
 /// </summary>
 public sealed class StartBenchmark : IBenchmark
 {
-    /// <summary>The starts that count; one more goes first, to bring the program's files into the system's cache.</summary>
+    /// <summary>The starts that count; but in a brief pass one more goes first, to bring the program's files into the system's cache.</summary>
     private static readonly int Starts = Pass.Of(full: 3, brief: 1);
 
     /// <summary>The line of the game's log that tells when the window first showed a picture, after the time of day.</summary>
@@ -48,7 +48,11 @@ public sealed class StartBenchmark : IBenchmark
             yield return new Figure("start.typed", Figure.Median(InFolder(folder => Repeat(() => Play(folder)))), "ms");
     }
 
-    private static T[] Repeat<T>(Func<T> start) => [.. Enumerable.Range(0, 1 + Starts).Select(_ => start()).ToArray().Skip(Pass.IsShort ? 0 : 1)];
+    private static T[] Repeat<T>(Func<T> start)
+    {
+        var warmUps = Pass.IsShort ? 0 : 1;
+        return [.. Enumerable.Range(0, warmUps + Starts).Select(_ => start()).ToArray().Skip(warmUps)];
+    }
 
     private static T InFolder<T>(Func<string, T> use)
     {
