@@ -40,10 +40,10 @@ internal sealed class BenchServer : IDisposable
     /// <summary>What a client is told of the server, the store's address and certificate among it.</summary>
     public ConnectionInfo Connection => server.Connection;
 
-    /// <summary>Each player comes from an address of its own, as players on many machines would, so that no cap on one address applies.</summary>
+    /// <summary>A new player, from a loopback address of its own, as players come from many machines.</summary>
     public WirePlayer LogIn() => Keep(new WirePlayer(Address, from: NextAddress()));
 
-    /// <summary>A battle connection for a player, which the server takes only from where the player logged in.</summary>
+    /// <summary>The player's battle connection, from its address.</summary>
     public WireClient Battle(WirePlayer player) => Keep(Address.Battle(player.From));
 
     public void Dispose()
@@ -53,10 +53,12 @@ internal sealed class BenchServer : IDisposable
         folder.Delete(recursive: true);
     }
 
+    /// <summary>127.0.0.2, 127.0.0.3 and on through 127.0.0.0/8, passing over the ends of each last byte's range.</summary>
     private IPAddress NextAddress()
     {
         var number = Interlocked.Increment(ref players);
-        return new IPAddress([127, 1, (byte)(number >> 8), (byte)number]);
+        var host = 2 + (number - 1) / 253 * 256 + (number - 1) % 253;
+        return new IPAddress([127, (byte)(host >> 16), (byte)(host >> 8), (byte)host]);
     }
 
     private T Keep<T>(T connection) where T : IDisposable

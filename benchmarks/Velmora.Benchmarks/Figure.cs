@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Benchmarks;
 
 public sealed record Figure(string Name, double Value, string Unit)
@@ -10,6 +12,10 @@ public sealed record Figure(string Name, double Value, string Unit)
     }
 
     public static double Median(IEnumerable<double> samples) => Percentile(samples, 0.5);
+
+    /// <summary>Whether a line of output is a figure's: a name, a number and a unit.</summary>
+    public static bool IsLine(string line) =>
+        line.Split(' ') is [{ Length: > 0 }, var value, { Length: > 0 }] && double.TryParse(value, CultureInfo.InvariantCulture, out _);
 
     public override string ToString() => $"{Name} {Value:0.###} {Unit}";
 }

@@ -11,28 +11,54 @@ using Velmora.Testing;
 
 namespace Velmora.Benchmarks;
 
-/// <summary>Plays the real program from its launch to the lobby, and prints one line for each of its figures.</summary>
+/// <summary>
+/// Plays the real program from its launch as a new or a returning player, and prints a line "name value" for each figure that the
+/// start has. A new player is timed to the title's buttons, the first that take input; a returning one to the lobby, where it also
+/// tells what the process holds.
+/// </summary>
 /// <param name="launched">The timestamp at which the process was started.</param>
-internal sealed class TimedStart(long launched) : Component
+internal sealed class TimedStart(long launched, TimedStart.Player player) : Component
 {
     public const string Command = "--timed-start";
 
-    /// <summary>What the title waits on purpose (before, during and after the logo's fade), and the loading screen's second.</summary>
-    private const double IntendedWaitsMs = 500 + 1000 + 2000 + 1000;
+    public enum Player
+    {
+        /// <summary>Meets the title's buttons, and stops there.</summary>
+        New,
+
+        /// <summary>Makes the account, logs in and names it; the account must meet no tutorial, so the settings skip them.</summary>
+        Making,
+
+        /// <summary>Is logged in by the title, and goes to the lobby.</summary>
+        Returning,
+    }
+
+    /// <summary>What the title waits on purpose before its buttons: before and during the logo's fade, and while it connects.</summary>
+    private const double WaitsBeforeButtonsMs = 500 + 1000 + 2000;
+
+    /// <summary>The title's waits before its buttons, and the loading screen's second.</summary>
+    private const double WaitsBeforeLobbyMs = WaitsBeforeButtonsMs + 1000;
+
     private const double PatienceSeconds = 25;
     private const double Megabyte = 1 << 20;
 
-    public static (string Name, string Unit)[] Figures => [("start.window", "ms"), ("start.ready", "ms"), ("start.memory", "MB")];
+    /// <summary>How many figures a start of the player prints.</summary>
+    public static int FiguresOf(Player player) => player switch
+    {
+        Player.New => 2,
+        Player.Making => 1,
+        _ => 3,
+    };
 
     private double ElapsedMs => Stopwatch.GetElapsedTime(launched).TotalMilliseconds;
 
-    public static int Play(string dataFolder, long launched)
+    public static int Play(string dataFolder, long launched, Player player)
     {
         // The client's first line in the log tells that there is a world.
         Log.Written += line =>
         {
             if (line.Message == $"Velmora {Platform.AppVersion}")
-                new TimedStart(launched).Object.Spawn().KeepAcrossScenes();
+                new TimedStart(launched, player).Object.Spawn().KeepAcrossScenes();
         };
         Launcher.Play(dataFolder, connectionFile: null, link: null);
         return 0;
@@ -40,9 +66,14 @@ internal sealed class TimedStart(long launched) : Component
 
     protected override void OnStart()
     {
-        StartRoutine(Measure());
-        if (!Client.Data.GameData.IsLogined)
-            StartRoutine(LogIn());
+        if (player != Player.Making)
+            StartRoutine(FirstFrame());
+        StartRoutine(player switch
+        {
+            Player.New => MeetTitle(),
+            Player.Making => MakeAccount(),
+            _ => ReachLobby(),
+        });
     }
 
     protected override void OnUpdate()
@@ -51,9 +82,25 @@ internal sealed class TimedStart(long launched) : Component
             Platform.Quit();
     }
 
-    private static void Report(double value) => Console.WriteLine(value.ToString(CultureInfo.InvariantCulture));
+    private static void Report(string name, double value) =>
+        Console.WriteLine($"{name} {value.ToString(CultureInfo.InvariantCulture)}");
 
-    private static IEnumerator<Wait> LogIn()
+    // The second frame begins when the first has been shown.
+    private IEnumerator<Wait> FirstFrame()
+    {
+        yield return Wait.EndOfFrame;
+        yield return Wait.Frame;
+        Report("start.window", ElapsedMs);
+    }
+
+    private IEnumerator<Wait> MeetTitle()
+    {
+        yield return Wait.Until(() => HeadlessHost.Aim("btnGest") is not null);
+        Report("start.play", ElapsedMs - WaitsBeforeButtonsMs);
+        Platform.Quit();
+    }
+
+    private static IEnumerator<Wait> MakeAccount()
     {
         var input = World.Current.Input;
         foreach (var target in (string[])["btnGest", "nickNameInput", "checkTermsBtn", "setNickNameBtn"])
@@ -66,21 +113,20 @@ internal sealed class TimedStart(long launched) : Component
             if (target == "nickNameInput")
                 input.Type("Mira");
         }
-    }
-
-    private IEnumerator<Wait> Measure()
-    {
-        // The second frame begins when the first has been shown.
-        yield return Wait.EndOfFrame;
-        yield return Wait.Frame;
-        Report(ElapsedMs);
 
         yield return Wait.Until(() => SceneLoader.ActiveName == Define.sceneName_lobby);
-        Report(ElapsedMs - IntendedWaitsMs);
+        Report("start.made", 1);
+        Platform.Quit();
+    }
+
+    private IEnumerator<Wait> ReachLobby()
+    {
+        yield return Wait.Until(() => SceneLoader.ActiveName == Define.sceneName_lobby);
+        Report("start.ready", ElapsedMs - WaitsBeforeLobbyMs);
 
         yield return Wait.Until(() => !MainLoading.Instance.IsLoading);
         yield return Wait.RealSeconds(0.5);
-        Report(Environment.WorkingSet / Megabyte);
+        Report("start.memory", Environment.WorkingSet / Megabyte);
         Platform.Quit();
     }
 }

@@ -15,7 +15,7 @@ public sealed class BalanceBenchmark(int pairings) : IBenchmark
     private const double FairLowest = 45;
     private const double FairHighest = 55;
 
-    public BalanceBenchmark() : this(pairings: 800) { }
+    public BalanceBenchmark() : this(pairings: Pass.Of(full: 800, brief: 8)) { }
 
     public IEnumerable<Figure> Run()
     {
@@ -28,7 +28,8 @@ public sealed class BalanceBenchmark(int pairings) : IBenchmark
             .SelectMany(game => game.Deck.Select(id => (Id: id, game.Score)))
             .GroupBy(entry => entry.Id, entry => entry.Score)
             .ToDictionary(card => card.Key, card => 100 * card.Average());
-        foreach (var (id, rate) in rates.OrderBy(card => card.Value).Where(card => card.Value is < FairLowest or > FairHighest))
+        // A brief pass deals too few games for a card's share to mean anything.
+        foreach (var (id, rate) in rates.OrderBy(card => card.Value).Where(card => !Pass.IsShort && card.Value is < FairLowest or > FairHighest))
             Console.Error.WriteLine($"{names[id]} ({id}) wins {rate:0.#}% of {games.Count(game => game.Deck.Contains(id))} games");
 
         yield return new Figure("balance.games", games.Count / 2, "games");

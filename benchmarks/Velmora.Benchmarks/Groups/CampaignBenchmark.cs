@@ -11,16 +11,16 @@ namespace Velmora.Benchmarks.Groups;
 /// </summary>
 public sealed class CampaignBenchmark : IBenchmark
 {
-    private const int Chapters = 2;
+    private static readonly int Chapters = Pass.Of(full: 2, brief: 1);
     private const int StagesPerFigure = 10;
-    private const int Deals = 3;
+    private static readonly int Deals = Pass.Of(full: 3, brief: 1);
 
-    private const int Spenders = 6;
+    private static readonly int Spenders = Pass.Of(full: 6, brief: 1);
 
     /// <summary>A spender that takes more tries than this at a stage has met a wall, which is named on the error stream.</summary>
     private const int ReachTries = 5;
 
-    private static readonly int[] Levels = [1, 3, 6, 9];
+    private static readonly int[] Levels = Pass.IsShort ? [6] : [1, 3, 6, 9];
 
     public IEnumerable<Figure> Run()
     {
@@ -44,19 +44,20 @@ public sealed class CampaignBenchmark : IBenchmark
     private static Spender.Run Spend(int seed)
     {
         using var server = new BenchServer(seed);
-        var address = server.Address;
-        return new Sandbox().Ask(() => new Spender(address, seed).PlayThrough(Chapters));
+        // A sandbox has statics of its own, so what it is to do is handed in.
+        var (address, chapters) = (server.Address, Chapters);
+        return new Sandbox().Ask(() => new Spender(address, seed).PlayThrough(chapters));
     }
 
     private static IEnumerable<Figure> Measure(int level)
     {
-        var sandbox = new Sandbox();
+        var (sandbox, deals) = (new Sandbox(), Deals);
         for (var chapter = 0; chapter < Chapters; chapter++)
         {
             foreach (var stages in Enumerable.Range(0, ChapterData.StageCount).Chunk(StagesPerFigure))
             {
                 var wins = sandbox.Ask(() =>
-                    stages.Sum(stage => Enumerable.Range(0, Deals).Count(seed => Campaign.Play(chapter, stage, level, seed))));
+                    stages.Sum(stage => Enumerable.Range(0, deals).Count(seed => Campaign.Play(chapter, stage, level, seed))));
                 var name = $"campaign.level{level}.stages{chapter + 1}-{stages[0] + 1}to{stages[^1] + 1}";
                 yield return new Figure(name, Math.Round(100.0 * wins / (stages.Length * Deals)), "%");
             }

@@ -18,10 +18,10 @@ public sealed class FrameBenchmark : IBenchmark
     private const int SpriteCount = 200;
     private const int SpriteSize = 96;
     private const float DegreesPerSecond = 90;
-    private const int WarmUpRounds = 10;
-    private const int Rounds = 30;
+    private static readonly int WarmUpRounds = Pass.Of(full: 10, brief: 2);
+    private static readonly int Rounds = Pass.Of(full: 30, brief: 4);
     private const int FramesPerRound = 20;
-    private const int IdleFrames = 200;
+    private static readonly int IdleFrames = Pass.Of(full: 200, brief: 20);
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 

@@ -9,7 +9,7 @@ namespace Velmora.Benchmarks.Groups;
 /// </summary>
 public sealed class MonkeyBenchmark(int firstSeed, int romps) : IBenchmark
 {
-    public MonkeyBenchmark() : this(firstSeed: 0, romps: 2) { }
+    public MonkeyBenchmark() : this(firstSeed: 0, romps: Pass.Of(full: 2, brief: 1)) { }
 
     public IEnumerable<Figure> Run()
     {

@@ -10,8 +10,8 @@ namespace Velmora.Benchmarks.Groups;
 public sealed class ScenesBenchmark : IBenchmark
 {
     private const int FullyDrawnRounds = 2;
-    private const int SettledRound = 5;
-    private const int LastRound = 50;
+    private static readonly int SettledRound = Pass.Of(full: 5, brief: 1);
+    private static readonly int LastRound = Pass.Of(full: 50, brief: 2);
     private const int DrawEvery = 17;
     private const double FrameSeconds = 0.1;
     private const int IdleFrames = 25;

@@ -12,9 +12,9 @@ namespace Velmora.Benchmarks.Groups;
 public sealed class ShelterBenchmark : IBenchmark
 {
     private const int Side = Define.shelterMaxSize;
-    private const int WarmUpRounds = 10;
-    private const int Rounds = 40;
-    private const int Searches = 50;
+    private static readonly int WarmUpRounds = Pass.Of(full: 10, brief: 2);
+    private static readonly int Rounds = Pass.Of(full: 40, brief: 4);
+    private static readonly int Searches = Pass.Of(full: 50, brief: 5);
 
     // A room at every third cell, with a free row and column between them for the roads, around one power room in the middle.
     private const int Pitch = 3;

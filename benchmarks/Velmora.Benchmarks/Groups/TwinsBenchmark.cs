@@ -5,7 +5,7 @@ namespace Velmora.Benchmarks.Groups;
 /// <summary>How many random matches fall out of step between host and peer. Each one that does is named on the error stream.</summary>
 public sealed class TwinsBenchmark(int matches) : IBenchmark
 {
-    public TwinsBenchmark() : this(matches: 200) { }
+    public TwinsBenchmark() : this(matches: Pass.Of(full: 200, brief: 4)) { }
 
     public IEnumerable<Figure> Run()
     {

@@ -7,7 +7,7 @@ namespace Velmora.Testing.Wire;
 public sealed class WirePlayer : IDisposable
 {
     /// <param name="login">Who logs in; a new guest by default.</param>
-    /// <param name="from">The local address that its connections come from.</param>
+    /// <param name="from">The local address that the player connects from, as if from a machine of its own.</param>
     public WirePlayer(ServerAddress server, LoginT? login = null, IPAddress? from = null)
     {
         From = from;

@@ -16,7 +16,16 @@ public static partial class AssetManager
     private const float CrashToastSeconds = 1.5f;
     private const string RequestFailureText = "업데이트 상태가 원활하지 않습니다.\r\n게임을 종료 합니다.";
 
+    /// <summary>
+    /// How many of the bundles that follow are asked for while one is checked and stored: a bundle is small, and its time goes
+    /// mostly into the round trip.
+    /// </summary>
+    private const int FetchesAhead = 4;
+
     private static readonly Dictionary<string, uint> cltCrc = [];
+
+    /// <summary>The fetches that are under way for bundles after the present one, by the bundle's name.</summary>
+    private static readonly Dictionary<string, BundleFetch> fetchedAhead = [];
 
     private static int nowDownSize;
 
@@ -38,17 +47,27 @@ public static partial class AssetManager
             yield break;
 
         state = ManagetState.Download;
+        fetchedAhead.Clear();
         var failedCount = 0;
         for (DownCompleteCount = 0; DownCompleteCount < downList.Count;)
         {
-            var arrival = Arrival.Missing;
-            yield return Wait.For(Download(bundleUrl, downList[DownCompleteCount], result => arrival = result));
+            var (entry, fetch) = (downList[DownCompleteCount], Fetch(bundleUrl, DownCompleteCount));
+            while (!fetch.Stored.IsCompleted)
+            {
+                nowDownSize = Math.Min(fetch.Request.DownloadedBytes, entry.size);
+                yield return Wait.Frame;
+            }
+
+            // One bundle a frame at most, so that the gauge shows each.
+            var arrival = Arrive(entry, fetch.Stored);
+            yield return Wait.Frame;
             if (arrival == Arrival.Stored)
                 continue;
 
-            Log.Warning($"Download Failed : {downList[DownCompleteCount].pathName}, {arrival}");
+            Log.Warning($"Download Failed : {entry.pathName}, {arrival}");
             if (arrival == Arrival.Unusable || failedCount++ == MaxRetries)
             {
+                fetchedAhead.Clear();
                 GiveUp(arrival);
                 yield break;
             }
@@ -65,24 +84,26 @@ public static partial class AssetManager
             throw new InvalidDataException($"The CRC list lacks {unlisted.pathName}.");
     }
 
-    private static IEnumerator<Wait> Download(string bundleUrl, BundleDownInfo entry, Action<Arrival> report)
+    /// <summary>The fetch of the bundle at a place in the list, started with those of the few after it. One asked for again is fetched anew.</summary>
+    private static BundleFetch Fetch(string bundleUrl, int index)
     {
-        var request = new WebFetch(bundleUrl + entry.pathNameHaveExtention, certificate, MaxBundleBytes);
-        do
+        foreach (var next in downList.Skip(index + 1).Take(FetchesAhead))
         {
-            nowDownSize = Math.Min(request.DownloadedBytes, entry.size);
-            yield return Wait.Frame;
+            if (!fetchedAhead.ContainsKey(next.pathName))
+                fetchedAhead[next.pathName] = new BundleFetch(bundleUrl, next);
         }
-        while (!request.IsDone);
 
-        var (arrival, crc) = (request.Error is null ? Arrival.Unusable : Arrival.Missing, cltCrc[entry.pathName]);
-        if (request.Error is null)
-            yield return Wait.For(VxSceneManager.StartTask(false, () => CheckAndStore(entry, request.Bytes, crc), end => arrival = end));
+        return fetchedAhead.Remove(downList[index].pathName, out var fetched) ? fetched : new BundleFetch(bundleUrl, downList[index]);
+    }
 
+    /// <summary>Takes a bundle in once it has been stored, in the list's order.</summary>
+    private static Arrival Arrive(BundleDownInfo entry, Task<Arrival> stored)
+    {
         nowDownSize = 0;
+        var arrival = stored.IsCompletedSuccessfully ? stored.Result : Arrival.Unusable;
         if (arrival == Arrival.Corrupt)
             MessagePopupManager.Instance.SetToastMessage($"{DataMgr.GetString("_download_crash")} : {entry.pathName}", CrashToastSeconds);
-        report(arrival == Arrival.Stored && !Succeeds(() => Finish(entry)) ? Arrival.Unusable : arrival);
+        return arrival == Arrival.Stored && !Succeeds(() => Finish(entry)) ? Arrival.Unusable : arrival;
     }
 
     // On a worker thread.
@@ -142,5 +163,21 @@ public static partial class AssetManager
             intro.SetMessage(title, text, selection, answered, autoClose: true);
         else
             MessagePopupManager.Instance.OpenSystemMessagePopup(title, text, selection, answered);
+    }
+
+    /// <summary>A bundle's request, and its check and storing on a worker thread once it has arrived; a failed request is missing.</summary>
+    private sealed class BundleFetch
+    {
+        public BundleFetch(string bundleUrl, BundleDownInfo entry)
+        {
+            var crc = cltCrc[entry.pathName];
+            Request = new WebFetch(bundleUrl + entry.pathNameHaveExtention, certificate, MaxBundleBytes);
+            Stored = MainThread.Watch(Request.Finished.ContinueWith(
+                _ => Request.Error is null ? CheckAndStore(entry, Request.Bytes, crc) : Arrival.Missing, TaskScheduler.Default));
+        }
+
+        public WebFetch Request { get; }
+
+        public Task<Arrival> Stored { get; }
     }
 }

@@ -10,6 +10,7 @@ using Velmora.Client.Net.Web;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Services;
 using Velmora.Tables;
+using Velmora.Tables.Bundles;
 
 namespace Velmora.Client.App.Title;
 
@@ -21,6 +22,9 @@ public sealed partial class MorvaneIntro : TitleScreen
     private const float FadeDelaySeconds = 0.5f;
 
     private static bool isAnalyticsReady;
+
+    /// <summary>The patch list, asked for with the server's state and taken by the update.</summary>
+    private WebFetch? patchList;
 
     /// <summary>Whether the content server must show the pinned key. Otherwise the system's authorities judge it.</summary>
     public bool certificate { get; init; } = true;
@@ -117,9 +121,11 @@ public sealed partial class MorvaneIntro : TitleScreen
     private IEnumerator<Wait> StateCheck()
     {
         ShowBelow(connecting);
-        yield return Wait.Seconds(PauseSeconds);
+        // Both lists are asked for as the title's pause begins, so that the pause hides their round trips.
         WebRequestCertificate.SSL = GameApp.Connection.Certificate;
         var request = new WebFetch(bundleUrl + StateFile, certificate);
+        patchList = new WebFetch(bundleUrl + BundleFiles.PatchList, certificate);
+        yield return Wait.Seconds(PauseSeconds);
         yield return request.Done;
 
         if (request is not { Error: null, Text.Length: > 1 })
@@ -142,7 +148,9 @@ public sealed partial class MorvaneIntro : TitleScreen
         if (AssetManager.state == AssetManager.ManagetState.Stand)
         {
             var isUpdating = false;
-            yield return Wait.For(FetchPatchList(certificate, list => isUpdating = BeginUpdate(list)));
+            var asked = patchList;
+            patchList = null;
+            yield return Wait.For(FetchPatchList(certificate, list => isUpdating = BeginUpdate(list), asked));
             if (!isUpdating)
                 yield break;
 

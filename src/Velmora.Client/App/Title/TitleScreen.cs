@@ -29,7 +29,7 @@ public abstract class TitleScreen : View
         {
             var count = $"{AssetManager.DownCompleteCount}/{AssetManager.DownAllCount}";
             show($"{AssetManager.GetDownFileSize()}    ({count})", AssetManager.GetDownFileRate());
-            yield return Wait.Seconds(RefreshSeconds);
+            yield return Refresh(AssetManager.ManagetState.Download);
         }
     }
 
@@ -39,17 +39,28 @@ public abstract class TitleScreen : View
         while (AssetManager.state == AssetManager.ManagetState.StreamCheck)
         {
             show($"{caption} ({AssetManager.DownloadCompleteSize}/{AssetManager.DownloadFullSize})", AssetManager.GetDownFileRate());
-            yield return Wait.Seconds(RefreshSeconds);
+            yield return Refresh(AssetManager.ManagetState.StreamCheck);
         }
+    }
+
+    /// <summary>
+    /// The gauge is shown anew as each bundle arrives and now and then meanwhile, and the title goes on in the frame that the
+    /// phase ends.
+    /// </summary>
+    private static Wait Refresh(AssetManager.ManagetState phase)
+    {
+        var (next, arrived) = (Clock.Time + RefreshSeconds, AssetManager.DownCompleteCount);
+        return Wait.Until(() => AssetManager.state != phase || AssetManager.DownCompleteCount != arrived || Clock.Time >= next);
     }
 
     protected static void OpenStorePage() => Links.OpenPage(GameApp.Settings.WebAddresses.StorePage);
 
     /// <param name="pinned">Whether only the pinned server is trusted.</param>
     /// <param name="received">Gets null when the list could not be fetched or read.</param>
-    protected IEnumerator<Wait> FetchPatchList(bool pinned, Action<PatchHeader?> received)
+    /// <param name="asked">The request for it, when it was made before.</param>
+    protected IEnumerator<Wait> FetchPatchList(bool pinned, Action<PatchHeader?> received, WebFetch? asked = null)
     {
-        var request = new WebFetch(bundleUrl + BundleFiles.PatchList, pinned);
+        var request = asked ?? new WebFetch(bundleUrl + BundleFiles.PatchList, pinned);
         yield return request.Done;
         if (request.Error is { } error)
             Log.Warning($"The patch list could not be fetched: {error}");

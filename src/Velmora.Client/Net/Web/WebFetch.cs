@@ -24,6 +24,9 @@ public sealed class WebFetch
 
     public Wait Done => Wait.For(work);
 
+    /// <summary>Ends when <see cref="Done"/> does, for work that follows on another thread.</summary>
+    internal Task Finished => work;
+
     public int DownloadedBytes => downloadedBytes;
 
     /// <summary>Null once the whole answer has arrived.</summary>
