@@ -152,7 +152,7 @@ public class FirstDayPlaytests
             }
             else
             {
-                player.ClickInTheHole(StageTutorial.PvpButtonName);
+                player.ClickInTheHole("Sprite_Pvp_Button");
             }
 
             player.WaitForBuildPhase();

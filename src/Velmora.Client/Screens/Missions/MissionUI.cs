@@ -1,4 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
@@ -121,6 +122,7 @@ public sealed class MissionUI : ScrollViewItem
     protected override void OnCreate()
     {
         claimButton.OnClick(Reward_Server);
+        ScreenMarks.PublishFirst(MarkNames.Missions.Reward, rewardSlots[0]);
         foreach (var (index, slot) in rewardSlots.Index())
         {
             Collider.Of(slot.Object).Pressed += pressed =>

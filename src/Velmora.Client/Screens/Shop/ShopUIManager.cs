@@ -7,10 +7,10 @@ using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Shop.Help;
 using Velmora.Client.Theme.Controls;
-using Velmora.Client.Tutorial.Shop;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
 using Velmora.Tables;
@@ -129,8 +129,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
         StatusBar.SetStatusBar(true);
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, ShowTimeLeft, Object, isNowScene: true);
         ShowTimeLeft();
-        if (!GameData.CheckTutorial(GameData.TutoriarIndex.SHOP))
-            ShopTutorial.Instance.Setting();
+        ScreenMarks.Open(MarkNames.Shop.Screen, Object);
     }
 
     protected override void OnDestroy()

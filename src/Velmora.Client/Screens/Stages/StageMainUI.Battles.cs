@@ -3,6 +3,7 @@ using Velmora.Client.App.Adverts;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui.Matching;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Engine.Services;
@@ -26,7 +27,7 @@ public sealed partial class StageMainUI
     /// <summary>Offers an advert if the deck has prototypes to mend, and otherwise goes on to the battle. A tutorial goes on at once.</summary>
     public void CheckAd()
     {
-        if (IsTutorialOn)
+        if (ScreenMarks.Guiding)
         {
             GoOnToBattle();
             return;

@@ -4,6 +4,7 @@ using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Net;
@@ -12,7 +13,6 @@ using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
-using Velmora.Client.Tutorial.Shelter;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Input;
 using Velmora.Engine.Services;
@@ -173,8 +173,8 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         BuildCardList();
         EditeModeToViewMode();
 
-        // The tutorial shows its first step once the loading screen has gone.
-        ShelterTutorial.StartFromProgress();
+        // A guide due here shows its first step once the loading screen has gone.
+        ScreenMarks.Open(MarkNames.Shelter.Screen, Object);
         VxSceneManager.Instance.LoadWaite = false;
         SoundMgr.Instance.PlayBgm(App.Assets.AssetManager.Load<Engine.Audio.AudioClip>(Music));
     }

@@ -34,6 +34,13 @@ public sealed class CardListTutorial : NextButtonTutorial
 
     protected override string AnalyticsName => "CardListTutorial";
 
+    /// <summary>Explains the card book on the first visit.</summary>
+    public static void StartDue()
+    {
+        if (!GameData.CheckTutorial(GameData.TutoriarIndex.CARD_DESCRIPTION))
+            Instance.Setting();
+    }
+
     private static CardListMgr cardListMgr => CardListMgr.Instance;
 
     public override void Setting()

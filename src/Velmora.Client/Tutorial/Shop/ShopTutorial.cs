@@ -38,6 +38,13 @@ public sealed class ShopTutorial : NextButtonTutorial
 
     protected override string AnalyticsName => "ShopTutorial";
 
+    /// <summary>Walks a new player through the shop on the first visit.</summary>
+    public static void StartDue()
+    {
+        if (!GameData.CheckTutorial(GameData.TutoriarIndex.SHOP))
+            Instance.Setting();
+    }
+
     private static ShopUIManager Shop => ShopUIManager.Instance;
 
     // Taken when the tutorial first points at it; a box that was open already skips that step.

@@ -4,9 +4,9 @@ using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Detail;
-using Velmora.Client.Tutorial.CardBook;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Services;
@@ -63,8 +63,7 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
 
     protected override void OnStart()
     {
-        if (!GameData.CheckTutorial(GameData.TutoriarIndex.CARD_DESCRIPTION))
-            CardListTutorial.Instance.Setting();
+        ScreenMarks.Open(MarkNames.CardBook.Screen, Object);
         StatusBar.SetStatusBar(false);
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
         helpButton.OnClick(() => HelpPopup.Init(screen.Object, HelpTopic, HelpPages));

@@ -1,6 +1,5 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
-using Velmora.Client.Tutorial.Deck;
 using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -94,7 +93,6 @@ public sealed partial class DeckMainUI
     private Widget deckSlotBarView = null!;
     private Widget cloneRoot = null!;
     private Panel screen = null!;
-    private DeckTutorial deckTutorial = null!;
 
     private TextLabel selectUITopLabel => cardSelectBtn.Label!;
 
@@ -165,28 +163,8 @@ public sealed partial class DeckMainUI
             selectEffect,
             changeEffect,
             itemSelectUI,
-            cloneRoot,
-            TutorialHolder());
+            cloneRoot);
     }
-
-    // The tutorial stands at the screen's centre, from which it measures the places that no control of its own marks.
-    private Widget TutorialHolder() => Kit.Group().Named("deckTutorial").With(deckTutorial = new DeckTutorial
-    {
-        deckMain = this,
-        cardTouchUI = itemSelectUI,
-        deckScrollView = deckCardScrollView,
-        emoticonScrollView = emoticonScrollView,
-        cardSelectBtn = cardSelectBtn.Frame,
-        cardInfoBtn = cardInfoBtn.Frame,
-        upgradeBtn = cardUpgradeBtn.Frame,
-        deckPanel = deckPanel,
-        firstSlot = deckCardSlots[0],
-        mainDeckTr = mainDeckTr,
-        buildingSlot0 = deckCardSlots[DeckRules.FirstBuildingSlot],
-        buildingSlot1 = deckCardSlots[DeckRules.FirstBuildingSlot].SlotSprite,
-        buildingSlot2 = deckCardSlots[DeckRules.FirstBuildingSlot + 1].SlotSprite,
-        deckslot = deckSlotBarView,
-    }).Hidden();
 
     private Widget BuildingBonus()
     {

@@ -5,6 +5,7 @@ using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Engine.Audio;
@@ -74,13 +75,6 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
         RefreshCostAverage();
     }
 
-    /// <summary>Switches the tutorial on, which leads a new player through the screen once.</summary>
-    public void StartTutorial()
-    {
-        deckTutorial.Object.Active = true;
-        deckTutorial.StartTutorial();
-    }
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -124,8 +118,7 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
         ShowCard();
         emoticonScrollView.RefreshItems();
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
-        if (!GameData.CheckTutorial(GameData.TutoriarIndex.DECKSELECT))
-            StartRoutine(StartTutorialNextFrame());
+        StartRoutine(SayOpen());
     }
 
     protected override void OnUpdate()
@@ -148,10 +141,11 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
         base.OnDestroy();
     }
 
-    private IEnumerator<Wait> StartTutorialNextFrame()
+    // A guide due on the screen begins a frame after it opened.
+    private IEnumerator<Wait> SayOpen()
     {
         yield return Wait.Frame;
-        StartTutorial();
+        ScreenMarks.Open(MarkNames.Deck.Screen, Object);
     }
 
     private static void Button_Back() => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby);
