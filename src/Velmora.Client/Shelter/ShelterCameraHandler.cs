@@ -91,6 +91,9 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     /// <summary>A robot taken from the free ones now follows the pointer.</summary>
     public void StartDragCloneRobot() => DragType = E_Drag.robotUI;
 
+    /// <summary>Zooms as the wheel does, by so many notches.</summary>
+    public void ZoomByWheel(float notches) => Zoom(notches * ZoomPerWheelStep);
+
     public void Zoom(float amount)
     {
         if (amount == 0)
@@ -159,7 +162,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         }
 
         if (onShelter && Pointer.Wheel != 0)
-            Zoom(Pointer.Wheel * ZoomPerWheelStep);
+            ZoomByWheel(Pointer.Wheel);
 
         if (DragType != E_Drag.none && Pointer.IsDown)
         {

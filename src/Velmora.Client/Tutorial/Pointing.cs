@@ -3,9 +3,10 @@ using static Velmora.Engine.Ui.Pivot;
 namespace Velmora.Client.Tutorial;
 
 /// <summary>
-/// The one rule by which a step points at a place: the hole is the place with a margin, the arrow stands beside it on the side
-/// with room and points in, and the words stand above or below it, on the side with more room, opening toward the middle of
-/// the screen. A place too large to leave room outside has its words just inside its top edge.
+/// The one rule by which a step points at a place: the hole is the place with a margin; the words stand above or below it, on
+/// the side with more room, opening toward the middle of the screen, or beside it from its top where neither has room, or
+/// inside its top where nothing outside has; the
+/// arrow stands on a side with room that the words leave free and points in.
 /// </summary>
 public readonly record struct Pointing(Rect Hole, Vector2? ArrowTip, float ArrowAngle, Vector2 Anchor, Vector2 Pivot)
 {
@@ -18,35 +19,68 @@ public readonly record struct Pointing(Rect Hole, Vector2? ArrowTip, float Arrow
     /// <summary>The arrow's length with its bob.</summary>
     private const float ArrowRoom = 96;
 
-    /// <summary>Less room than this above and below, and the words speak from inside the place.</summary>
+    /// <summary>The room that the words want above or below a place; with less, they stand beside it.</summary>
     private const float NoteRoom = 110;
 
+    /// <summary>The room that the words want beside a place; with less there too, they stand inside its top.</summary>
+    private const float BesideRoom = 300;
+
     private const float NoteGap = 6;
+
+    /// <summary>How far below a place's top the words beside it begin.</summary>
+    private const float NoteInset = 24;
+
+    private enum Side { Above, Below, Left, Right, Inside }
 
     public static Pointing At(Rect place, Rect screen)
     {
         var hole = place.Inflate(HoleMargin, HoleMargin);
-        var (left, right) = (hole.Left - screen.Left, screen.Right - hole.Right);
-        var (below, above) = (hole.Bottom - screen.Bottom, screen.Top - hole.Top);
+        var room = new Dictionary<Side, float>
+        {
+            [Side.Above] = screen.Top - hole.Top,
+            [Side.Below] = hole.Bottom - screen.Bottom,
+            [Side.Left] = hole.Left - screen.Left,
+            [Side.Right] = screen.Right - hole.Right,
+        };
         var opensRight = hole.Center.X <= screen.Center.X;
 
-        var noteAbove = above >= below;
-        var inside = Math.Max(above, below) < NoteRoom;
-        var (anchor, pivot) = inside
-            ? (new Vector2(hole.Center.X, hole.Top - NoteGap), opensRight ? TopLeft : TopRight)
-            : noteAbove
-                ? (new Vector2(hole.Center.X, hole.Top + NoteGap), opensRight ? BottomLeft : BottomRight)
-                : (new Vector2(hole.Center.X, hole.Bottom - NoteGap), opensRight ? TopLeft : TopRight);
+        var vertical = room[Side.Above] >= room[Side.Below] ? Side.Above : Side.Below;
+        var horizontal = room[Side.Left] > room[Side.Right] ? Side.Left : Side.Right;
+        var noteSide = room[vertical] >= NoteRoom ? vertical : room[horizontal] >= BesideRoom ? horizontal : Side.Inside;
+        var (anchor, pivot) = noteSide switch
+        {
+            Side.Above => (new Vector2(hole.Center.X, hole.Top + NoteGap), opensRight ? BottomLeft : BottomRight),
+            Side.Below => (new Vector2(hole.Center.X, hole.Bottom - NoteGap), opensRight ? TopLeft : TopRight),
+            Side.Right => (new Vector2(hole.Right + NoteGap, hole.Top - NoteInset), TopLeft),
+            Side.Left => (new Vector2(hole.Left - NoteGap, hole.Top - NoteInset), TopRight),
+            _ => (new Vector2(hole.Center.X, hole.Top - NoteInset), opensRight ? TopLeft : TopRight),
+        };
 
-        var (tip, angle) = Math.Max(left, right) >= ArrowRoom
-            ? left >= right
-                ? (new Vector2(hole.Left - ArrowGap, hole.Center.Y), PointsRight)
-                : (new Vector2(hole.Right + ArrowGap, hole.Center.Y), PointsLeft)
-            : inside || (noteAbove ? below : above) < ArrowRoom
-                ? ((Vector2?)null, 0f)
-                : noteAbove
-                    ? (new Vector2(hole.Center.X, hole.Bottom - ArrowGap), PointsUp)
-                    : (new Vector2(hole.Center.X, hole.Top + ArrowGap), PointsDown);
+        // The arrow takes the roomier side across from the words' axis, else what is left beside them.
+        Side[] order = noteSide switch
+        {
+            Side.Above or Side.Below => [horizontal, Opposite(horizontal), Opposite(noteSide)],
+            Side.Left or Side.Right => [Opposite(noteSide), vertical, Opposite(vertical)],
+            _ => [horizontal, vertical],
+        };
+        var arrowSide = order.Where(side => side != noteSide && room[side] >= ArrowRoom).Cast<Side?>().FirstOrDefault();
+        var (tip, angle) = arrowSide switch
+        {
+            Side.Left => (new Vector2(hole.Left - ArrowGap, hole.Center.Y), PointsRight),
+            Side.Right => (new Vector2(hole.Right + ArrowGap, hole.Center.Y), PointsLeft),
+            Side.Above => (new Vector2(hole.Center.X, hole.Top + ArrowGap), PointsDown),
+            Side.Below => (new Vector2(hole.Center.X, hole.Bottom - ArrowGap), PointsUp),
+            _ => ((Vector2?)null, 0f),
+        };
         return new Pointing(hole, tip, angle, anchor, pivot);
     }
+
+    private static Side Opposite(Side side) => side switch
+    {
+        Side.Above => Side.Below,
+        Side.Below => Side.Above,
+        Side.Left => Side.Right,
+        Side.Right => Side.Left,
+        _ => Side.Inside,
+    };
 }

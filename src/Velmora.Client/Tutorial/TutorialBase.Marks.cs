@@ -47,17 +47,36 @@ public sealed partial class TutorialBase
     }
 
     /// <summary>
+    /// Lets a click on a place go on at once to the step that asks for it and count there: <paramref name="goOn"/> opens that
+    /// step, whose own touch then runs in the same click. A click elsewhere still only turns the page.
+    /// </summary>
+    public void ClickAhead(ScreenMark mark, Action goOn)
+    {
+        Action? ahead = null;
+        ahead = () =>
+        {
+            goOn();
+            if (touchAction != ahead && touchTrans.Active)
+                touchAction?.Invoke();
+        };
+        TouchOn(mark, ahead);
+    }
+
+    /// <summary>
     /// Lets a click on a place do what the place does while the step waits for a touch anywhere: the place's own click runs,
     /// then <paramref name="then"/>, in the one click.
     /// </summary>
-    public void PassClick(ScreenMark mark, Action then)
+    public void PassClick(ScreenMark mark, Action then) => TouchOn(mark, () =>
+    {
+        mark.Click();
+        then();
+    });
+
+    /// <summary>Puts the touch area over a place's hole, with one handler in place of the one before.</summary>
+    public void TouchOn(ScreenMark mark, Action action)
     {
         var hole = Pointing.At(AreaOf(mark), Screen.Bounds).Hole;
-        touchAction = () =>
-        {
-            mark.Click();
-            then();
-        };
+        touchAction = action;
         touchTrans.Position = hole.Center;
         touchTrans.Size = hole.Size;
         touchTrans.Active = true;

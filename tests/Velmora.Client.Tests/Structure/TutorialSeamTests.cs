@@ -23,11 +23,7 @@ public sealed class TutorialSeamTests
         "Tutorial/Shelter/ShelterTutorial.Rooms.cs",
         "Tutorial/Shelter/ShelterTutorial.Roads.cs",
         "Tutorial/Shelter/ShelterTutorial.Production.cs",
-        "Tutorial/Shop/ShopTutorial.cs",
-        "Tutorial/CardBook/CardListTutorial.cs",
         "Tutorial/Videos/BattleFilm.cs",
-        "Tutorial/Videos/ShelterFilm.cs",
-        "Tutorial/Videos/PlacingRobotsFilm.cs",
     ];
 
     [Fact]

@@ -26,16 +26,33 @@ public static class MarkNames
     public static class Shop
     {
         public const string Screen = "shop";
+        public const string FirstBox = "shop.box";
+        public const string OpenFree = "shop.box.free";
+        public const string Offers = "shop.offers";
+        public const string OpenBox = "shop.offers.open";
+        public const string MainOffer = "shop.offers.main";
+        public const string CloseOffers = "shop.offers.close";
+        public const string OffersHelp = "shop.offers.help";
+
+        public static string Tab(int tab) => $"shop.tab{tab}";
     }
 
     public static class CardBook
     {
         public const string Screen = "cardbook";
+        public const string List = "cardbook.list";
+        public const string Filters = "cardbook.filters";
+        public const string Help = "cardbook.help";
     }
 
     public static class Shelter
     {
         public const string Screen = "shelter";
+        public const string Area = "shelter.area";
+        public const string Roads = "shelter.roads";
+        public const string Save = "shelter.save";
+        public const string FirstCard = "shelter.card";
+        public const string Make = "shelter.make";
     }
 
     public static class Deck

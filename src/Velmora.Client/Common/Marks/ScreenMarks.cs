@@ -18,6 +18,10 @@ public static class ScreenMarks
     public static ScreenMark Publish(string name, Widget widget, Action? click = null) =>
         Publish(name, widget.Object, () => widget.WorldBounds, click);
 
+    /// <summary>Publishes a widget whose click asks the server for something, and says so when it is refused.</summary>
+    public static ScreenMark Publish(string name, Widget widget, Action<Action?> click) =>
+        Enter(new ScreenMark(name, widget.Object, () => widget.WorldBounds, click));
+
     /// <summary>Publishes a row of widgets as one place, which takes them all in.</summary>
     public static ScreenMark Publish(string name, IReadOnlyList<Widget> widgets, Action? click = null) =>
         Publish(name, widgets[0].Object, () => widgets.Skip(1).Aggregate(widgets[0].WorldBounds, (area, widget) => area.Union(widget.WorldBounds)), click);
@@ -30,10 +34,12 @@ public static class ScreenMarks
     }
 
     /// <summary>Publishes a place whose area the screen works out itself, such as a cell of a world under its own camera.</summary>
-    public static ScreenMark Publish(string name, SceneObject owner, Func<Rect> area, Action? click = null)
+    public static ScreenMark Publish(string name, SceneObject owner, Func<Rect> area, Action? click = null) =>
+        Enter(new ScreenMark(name, owner, area, click is null ? null : _ => click()));
+
+    private static ScreenMark Enter(ScreenMark mark)
     {
-        var mark = new ScreenMark(name, owner, area, click);
-        Published[name] = mark;
+        Published[mark.Name] = mark;
         return mark;
     }
 

@@ -111,7 +111,7 @@ public sealed partial class AchievementMainUI : Singleton<AchievementMainUI>
     }
 
     /// <summary>A guide due on the first visit begins a frame after the first tab was chosen.</summary>
-    private void StartDueTutorial() => ScreenMarks.Open(MarkNames.Missions.Screen, Object);
+    private void SayOpen() => ScreenMarks.Open(MarkNames.Missions.Screen, Object);
 
     // The places that a guide may point at.
     private void PublishMarks()

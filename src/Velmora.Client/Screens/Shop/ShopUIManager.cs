@@ -106,6 +106,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
     protected override void OnCreate()
     {
         base.OnCreate();
+        PublishMarks();
         backButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
         homeButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
         helpButton.OnClick(OpenHelp);

@@ -24,7 +24,7 @@ public sealed partial class StageMainUI
     /// <summary>When the search for an opponent was last given up.</summary>
     public static double matchingRequestTime { get; set; }
 
-    /// <summary>Offers an advert if the deck has prototypes to mend, and otherwise goes on to the battle. A tutorial goes on at once.</summary>
+    /// <summary>Offers an advert if the deck has prototypes to mend, and otherwise goes on to the battle. A guided visit goes on at once.</summary>
     public void CheckAd()
     {
         if (ScreenMarks.Guiding)

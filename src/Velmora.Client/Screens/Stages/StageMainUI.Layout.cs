@@ -56,9 +56,9 @@ public sealed partial class StageMainUI
     // The places that a guide may point at.
     private void PublishMarks()
     {
-        ScreenMarks.Publish(MarkNames.Stage.Chapters, chapterHeader);
-        ScreenMarks.Publish(MarkNames.Stage.Stages, stageList);
-        ScreenMarks.Publish(MarkNames.Stage.Goals, stageInfo);
+        ScreenMarks.Publish(MarkNames.Stage.Chapters, chapterHeader.Face);
+        ScreenMarks.Publish(MarkNames.Stage.Stages, stageList.Face);
+        ScreenMarks.Publish(MarkNames.Stage.Goals, stageInfo.Face);
         ScreenMarks.Publish(MarkNames.Stage.Battle, singleButton.Frame, singleButton.OnClickEvent);
         ScreenMarks.Publish(MarkNames.Stage.Match, pvpButton.Frame, pvpButton.OnClickEvent);
         ScreenMarks.Publish(MarkNames.Stage.ObtainableCards, unlockInfoButton.Frame, unlockInfoButton.OnClickEvent);

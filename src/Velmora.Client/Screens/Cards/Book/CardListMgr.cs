@@ -39,13 +39,6 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
 
     public CardListMgr() => this.Holding(Layout());
 
-    /// <summary>For the card book tutorial: the type filters in their row, the list's view, and the help button.</summary>
-    public IReadOnlyList<Widget> Filters => [.. toggleList.Select(toggle => toggle.Frame)];
-
-    public Vector2 ListViewSize => scrollView.Size;
-
-    public Widget HelpButton => helpButton.Frame;
-
     public void SelectCard(CardListCard row, int index, BasicCardUI.E_CardState cardState)
     {
         selectCardIndex = index;
@@ -59,6 +52,11 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
     {
         base.OnCreate();
         Pointer.Clicked += TouchEvent;
+
+        // The places that a guide may point at.
+        ScreenMarks.Publish(MarkNames.CardBook.List, scrollView);
+        ScreenMarks.Publish(MarkNames.CardBook.Filters, [.. toggleList.Select(toggle => toggle.Frame)]);
+        ScreenMarks.Publish(MarkNames.CardBook.Help, helpButton.Frame, helpButton.OnClickEvent);
     }
 
     protected override void OnStart()

@@ -23,13 +23,13 @@ public sealed partial class DeckMainUI
     private const float ListWidth = 400;
     private const float ListHeight = 520;
 
-    // The tutorial points at these places: slot 0 at the upper left of two rows of four, the buildings to their right.
+    // A guide points at these places: slot 0 at the upper left of two rows of four, the buildings to their right.
     private static readonly Vector2 FirstSlot = new(-486, 127);
     private static readonly Vector2 FirstBuildingSlot = new(40, 150);
     private static readonly Vector2 ListCenter = new(427, -30);
     private static readonly Vector2 FirstEmoticonSlot = new(-520, 110);
 
-    // What the tutorial calls the deck panel is the glass behind all ten slots, with the buildings' names and their bonus; the
+    // What a guide calls the deck panel is the glass behind all ten slots, with the buildings' names and their bonus; the
     // main row is the first four, whose cards transcend.
     private static readonly Vector2 DeckPanelCenter = new(-180, 30);
     private static readonly Vector2 DeckPanelSize = new(760, 410);
