@@ -6,7 +6,7 @@ namespace Velmora.Client.Tutorial;
 /// The one rule by which a step points at a place: the hole is the place with a margin; the words stand above or below it, on
 /// the side with more room, opening toward the middle of the screen, or beside it from its top where neither has room, or
 /// inside its top where nothing outside has; the
-/// arrow stands on a side with room that the words leave free and points in.
+/// arrow stands on a side with room that the words leave free and points in, and a place whose words stand inside it needs none.
 /// </summary>
 public readonly record struct Pointing(Rect Hole, Vector2? ArrowTip, float ArrowAngle, Vector2 Anchor, Vector2 Pivot)
 {
@@ -20,7 +20,7 @@ public readonly record struct Pointing(Rect Hole, Vector2? ArrowTip, float Arrow
     private const float ArrowRoom = 96;
 
     /// <summary>The room that the words want above or below a place; with less, they stand beside it.</summary>
-    private const float NoteRoom = 110;
+    private const float NoteRoom = 130;
 
     /// <summary>The room that the words want beside a place; with less there too, they stand inside its top.</summary>
     private const float BesideRoom = 300;
@@ -53,7 +53,7 @@ public readonly record struct Pointing(Rect Hole, Vector2? ArrowTip, float Arrow
             Side.Below => (new Vector2(hole.Center.X, hole.Bottom - NoteGap), opensRight ? TopLeft : TopRight),
             Side.Right => (new Vector2(hole.Right + NoteGap, hole.Top - NoteInset), TopLeft),
             Side.Left => (new Vector2(hole.Left - NoteGap, hole.Top - NoteInset), TopRight),
-            _ => (new Vector2(hole.Center.X, hole.Top - NoteInset), opensRight ? TopLeft : TopRight),
+            _ => (new Vector2(hole.Left + NoteInset, hole.Top - NoteInset), TopLeft),
         };
 
         // The arrow takes the roomier side across from the words' axis, else what is left beside them.
@@ -61,7 +61,7 @@ public readonly record struct Pointing(Rect Hole, Vector2? ArrowTip, float Arrow
         {
             Side.Above or Side.Below => [horizontal, Opposite(horizontal), Opposite(noteSide)],
             Side.Left or Side.Right => [Opposite(noteSide), vertical, Opposite(vertical)],
-            _ => [horizontal, vertical],
+            _ => [],
         };
         var arrowSide = order.Where(side => side != noteSide && room[side] >= ArrowRoom).Cast<Side?>().FirstOrDefault();
         var (tip, angle) = arrowSide switch
