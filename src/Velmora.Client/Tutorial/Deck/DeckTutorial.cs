@@ -72,7 +72,9 @@ public sealed partial class DeckTutorial : PredicateTutorial
 
         // The tutorial stands at the screen's centre, from which it measures the places that no control of its own marks.
         ScreenMarks.Guiding = true;
-        new SceneObject("deckTutorial", screen).Add(new DeckTutorial
+        var holder = new SceneObject("deckTutorial", screen);
+        holder.Add(new Widget());
+        holder.Add(new DeckTutorial
         {
             deckMain = deck,
             cardTouchUI = deck.CardMenu,
