@@ -16,6 +16,7 @@ using Velmora.Client.Screens.Stages.Help;
 using Velmora.Client.Screens.Stories;
 using Velmora.Client.Screens.Stories.Intro;
 using Velmora.Client.Shelter;
+using Velmora.Client.Tutorial;
 using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Services;
@@ -79,5 +80,6 @@ public static class GameApp
         VxSceneManager.RegisterBundleScenes(Define.sceneName_challenge, ChallengeAniUI.Build);
         ShelterScene.Register();
         TutorialVideos.Register();
+        Guides.Install();
     }
 }

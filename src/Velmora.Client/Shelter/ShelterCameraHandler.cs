@@ -19,9 +19,9 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     public const float PixelsPerUnit = ShelterFloor.CellPx / 0.7f;
 
     /// <summary>The zoom at which the cells 0 to 6 fill the shelter's area from <see cref="StartPosition"/>.</summary>
-    public const float TutorialZoom = 0.82f;
+    public const float OpeningZoom = 0.82f;
 
-    /// <summary>Where the camera stands when the screen opens, as the tutorial expects it.</summary>
+    /// <summary>Where the camera stands when the screen opens, with the marked cells of a first layout in view.</summary>
     public static readonly Vector2 StartPosition = new(3, -2.5f);
 
     private const float ZoomMin = 0.6f;
@@ -89,6 +89,9 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     /// <summary>A robot taken from the free ones now follows the pointer.</summary>
     public void StartDragCloneRobot() => DragType = E_Drag.robotUI;
 
+    /// <summary>Zooms as the wheel does, by so many notches.</summary>
+    public void ZoomByWheel(float notches) => Zoom(notches * ZoomPerWheelStep);
+
     public void Zoom(float amount)
     {
         if (amount == 0)
@@ -98,11 +101,11 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         CameraClipping();
     }
 
-    /// <summary>The view that a shelter opens with: the top left of the grid and the wall above it, as the tutorial expects.</summary>
+    /// <summary>The view that a shelter opens with: the top left of the grid and the wall above it.</summary>
     public void StartFraming()
     {
         Object.Position = new Vector3(StartPosition, 0);
-        mainCamera.Zoom = TutorialZoom;
+        mainCamera.Zoom = OpeningZoom;
     }
 
     /// <summary>Frames a shelter of this side, its middle at the middle of the shelter's area on the screen.</summary>
@@ -157,7 +160,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         }
 
         if (onShelter && Pointer.Wheel != 0)
-            Zoom(Pointer.Wheel * ZoomPerWheelStep);
+            ZoomByWheel(Pointer.Wheel);
 
         if (DragType != E_Drag.none && Pointer.IsDown)
         {

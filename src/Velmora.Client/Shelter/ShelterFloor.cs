@@ -1,4 +1,5 @@
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Shelter;
 using Velmora.Client.Theme.Controls;
 using Velmora.Tables;
 using Velmora.Tables.Rules.Shelters;

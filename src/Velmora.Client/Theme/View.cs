@@ -12,5 +12,8 @@ public abstract class View : Widget
 
     protected Widget Root { get; }
 
+    /// <summary>What the view draws, which stands around its origin whatever pivot a row or a column placed the view by.</summary>
+    public Widget Face => Root;
+
     protected abstract Widget Layout();
 }

@@ -51,7 +51,7 @@ public class ShelterPlaytests
         var corners = player.Ask(() =>
         {
             ShelterCameraHandler.Instance.Object.Position = new Vector3(ShelterCameraHandler.StartPosition, 0);
-            ShelterCameraHandler.Instance.Camera.Zoom = ShelterCameraHandler.TutorialZoom;
+            ShelterCameraHandler.Instance.Camera.Zoom = ShelterCameraHandler.OpeningZoom;
             var camera = ShelterCameraHandler.Instance.Camera;
             return (camera.WorldToScreen(Vector3.Zero), camera.WorldToScreen(new Vector3(4.9f, -4.9f, 0)));
         });
@@ -107,7 +107,7 @@ public class ShelterPlaytests
         player.Do(() =>
         {
             ShelterCameraHandler.Instance.Object.Position = new Vector3(ShelterCameraHandler.StartPosition, 0);
-            ShelterCameraHandler.Instance.Camera.Zoom = ShelterCameraHandler.TutorialZoom;
+            ShelterCameraHandler.Instance.Camera.Zoom = ShelterCameraHandler.OpeningZoom;
         });
         player.Wait(0.5);
         player.Snapshot("shelter-close-en");

@@ -113,7 +113,7 @@ public class CardBookTutorialPlaytests
 
         player.Wait(PageSeconds);
         player.ClickAndSettle(PageButton);
-        player.WaitForText("Click the help button to read about the card book");
+        player.WaitForText("the help button brings back this guide to the card book");
         player.Snapshot("tutorial-cardbook-help");
         Assert.False(player.Sees(PageButton));
         Assert.True(player.CanClick("nextTouchObj"));

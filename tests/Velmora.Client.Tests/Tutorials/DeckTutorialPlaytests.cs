@@ -217,7 +217,7 @@ public class DeckTutorialPlaytests
             player.ClickAndSettle("nextTouchObj");
         }
 
-        player.WaitForText("Click the help button to read about decks");
+        player.WaitForText("the help button brings back this guide to decks");
         player.Snapshot("tutorial-deck-help");
         Assert.False(player.Reads("can be bought with a click") || player.Reads("tells you how to earn it"));
         player.Wait(ReadingSeconds);

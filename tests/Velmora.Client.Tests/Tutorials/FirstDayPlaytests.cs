@@ -23,7 +23,7 @@ public class FirstDayPlaytests
     // Far more legs than a day has, however often a refusal has a tutorial start again.
     private const int MostLegs = 40;
 
-    private const string ShelterEnd = "read about the shelter again";
+    private const string ShelterEnd = "brings back this guide to the shelter";
     private const string Exits = "btnSingleExit|pvpExitButton";
 
     [Fact]
@@ -152,7 +152,7 @@ public class FirstDayPlaytests
             }
             else
             {
-                player.ClickInTheHole(StageTutorial.PvpButtonName);
+                player.ClickInTheHole("Sprite_Pvp_Button");
             }
 
             player.WaitForBuildPhase();

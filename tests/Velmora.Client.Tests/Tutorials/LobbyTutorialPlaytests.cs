@@ -32,6 +32,18 @@ public class LobbyTutorialPlaytests
     });
 
     [Fact]
+    public Task On_the_first_page_a_click_on_the_shelter_button_goes_to_the_shelter_at_once() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.ForgetTutorial(GameData.TutoriarIndex.SHELTER_END);
+        player.ReopenLobby();
+        player.WaitForText("The Shelter button at the lower left");
+        player.Wait(0.5);
+        player.Click(player.PlaceOf("Sprite_Shelter_Button"));
+        player.WaitForScene(Define.sceneName_shelter);
+    });
+
+    [Fact]
     public Task With_the_shelter_done_the_lobby_leads_to_the_deck_screen() => Playtest.Run(player =>
     {
         player.EnterLobby();

@@ -18,15 +18,15 @@ public class MissionTutorialPlaytests
     [
         "Daily missions are given every day",
         "Achievements are missions",
-        "Click a mission's reward",
+        "Later, clicking a mission's reward",
         "Challenges are missions you can take on for a limited time only.",
         "In a challenge you clear stages made for that challenge alone",
         "A challenge allows three failures",
         "After a failure you can spend gems",
         "A challenge gives rewards as you make progress",
         "A reward you have taken cannot be earned again",
-        "Click a challenge's info button",
-        "Click the help button at any time to read about missions again.",
+        "Later, a challenge's info button",
+        "Later, the help button brings back this guide to missions",
     ];
 
     [Fact]

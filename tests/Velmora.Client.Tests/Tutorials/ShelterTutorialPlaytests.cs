@@ -61,7 +61,7 @@ public class ShelterTutorialPlaytests
 
         var copies = player.Ask(() => GameData.GetUserCardData(FirstCard)!.CardCnt);
         player.DoubleClick("touchTrans");
-        player.WaitForText("read about the shelter again");
+        player.WaitForText("brings back this guide to the shelter");
         Assert.Equal(copies + 1, player.Ask(() => GameData.GetUserCardData(FirstCard)!.CardCnt));
         Assert.Equal((true, false), (player.CanClick("nextTouchObj"), player.CanClick("backButton")));
         player.ClickAndSettle("nextTouchObj");
@@ -103,7 +103,7 @@ public class ShelterTutorialPlaytests
         Assert.Equal(1, player.Ask(() => DataMgr.GetRecipeData(FirstCard)!.GetProduceCnt()));
         player.ClickAndSettle("nextTouchObj");
         player.ClickAndSettle("touchTrans");
-        player.WaitForText("read about the shelter again");
+        player.WaitForText("brings back this guide to the shelter");
 
         // After the end: the shelter opens on its own.
         Assert.Equal(EveryTutorial, player.TutorialsOnServerAfterQuitting());
@@ -143,10 +143,61 @@ public class ShelterTutorialPlaytests
         player.ClickAndSettle("nextTouchObj");
         player.ReceiveBeforeTheReplyTo(Packet.TutorialUpdate, Messages.Encode(new TutorialUpdateT(), ResultType.ERROR_VALUE),
             () => player.Click("touchTrans"));
-        player.WaitForText("read about the shelter again");
+        player.WaitForText("brings back this guide to the shelter");
         player.ClickAndSettle("nextTouchObj");
         Assert.Equal((false, true), (player.Sees("tutorial"), player.CanClick("backButton")));
     });
+
+    [Fact]
+    public Task The_wheel_zooms_on_the_first_page_and_the_card_roads_save_and_make_buttons_work_at_the_first_click() =>
+        Playtest.Run(Setup, player =>
+        {
+            player.LogInHavingDoneAllTutorialsBut(SHELTER_SAVE, SHELTER_CREATE_RESOURCES, SHELTER_END);
+            FromTheLobby(player);
+            player.WaitForText("Roll the mouse wheel over the shelter");
+            var zoom = player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom);
+            player.TurnWheel(Middle(player, "shelterArea"), 2);
+            player.Wait(0.2);
+            Assert.True(player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom) > zoom, "The wheel did not zoom the shelter.");
+
+            Next(player, "Drag the shelter to move the view");
+            Next(player, "first look up the recipe");
+            ReadThePage(player);
+            player.Click(player.PlaceOf("ShelterCard0"));
+            player.WaitForText("The resources that a card's recipe needs");
+            Assert.Equal(FirstCard, player.Ask(() => ShelterUIManager.Instance.selectCardId));
+            Next(player, "Resources come from rooms");
+            Next(player, "Start with the power room");
+            player.Click("touchTrans");
+            player.WaitForText("Hold the power room and drag");
+            LayOutTheRooms(player);
+
+            ReadThePage(player);
+            player.Click(player.PlaceOf("pathDropDown"));
+            player.Wait(0.6);
+            Assert.True(player.Sees("autoButton"));
+            player.ClickAndSettle("touchTrans");
+            player.WaitForText("The shorter a room's road");
+            StaffThem(player);
+            player.ClickAndSettle("touchTrans");
+            player.WaitForText("how much of each resource you make an hour");
+            Next(player, "Save the shelter as it stands.");
+
+            var saves = player.Sent(Packet.ShelterConfirm);
+            ReadThePage(player);
+            player.Click(player.PlaceOf("saveButton"));
+            player.WaitForText("What the card needs of each resource");
+            Assert.Equal(saves + 1, player.Sent(Packet.ShelterConfirm));
+            Next(player, "What you have made shows below each icon.");
+            Next(player, "here are some resources to start with");
+            Next(player, "the Make button lights up");
+
+            var copies = player.Ask(() => GameData.GetUserCardData(FirstCard)!.CardCnt);
+            ReadThePage(player);
+            player.Click(player.Ask(() => ShelterUIManager.Instance.GetSelectCard(0)!.createButton.Frame.WorldBounds.Center));
+            player.WaitForText("brings back this guide to the shelter");
+            Assert.Equal(copies + 1, player.Ask(() => GameData.GetUserCardData(FirstCard)!.CardCnt));
+        });
 
     [Fact]
     public Task The_arrow_at_the_power_room_goes_while_the_room_list_shows_another_page() => Playtest.Run(Setup, player =>
@@ -239,6 +290,12 @@ public class ShelterTutorialPlaytests
         player.ClickAndSettle("touchTrans");
         player.WaitForText("The shorter a room's road");
         Assert.True(player.Ask(() => ShelterManager.Instance.grid.aRooms.All(room => ShelterManager.Instance.grid.IsConnected(room.uuid))));
+        StaffThem(player);
+    }
+
+    /// <summary>A robot carried into each room, once the roads are laid.</summary>
+    private static void StaffThem(Player player)
+    {
         Next(player, "Rooms need SC-01 robots to produce.");
         Next(player, "Hold the robots and drag one onto each room");
         player.Snapshot("tutorial-shelter-robots");
@@ -289,6 +346,9 @@ public class ShelterTutorialPlaytests
     /// <summary>The middle of a control, whatever covers it.</summary>
     private static Vector2 Middle(Player player, string name) =>
         player.Ask(() => HeadlessHost.Find(name).Single().Get<Widget>()!.WorldBounds.Center);
+
+    /// <summary>A page stays a moment before anything on it takes a click, so that a double click cannot skip one.</summary>
+    private static void ReadThePage(Player player) => player.Wait(0.6);
 
     internal static void Next(Player player, string text)
     {

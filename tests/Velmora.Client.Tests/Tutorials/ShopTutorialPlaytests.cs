@@ -41,7 +41,7 @@ public class ShopTutorialPlaytests
 
         Next(player, "The one in the middle is yours at once.");
         Next(player, "The offers stay until you close them.");
-        Next(player, "Click the help button");
+        Next(player, "the help button brings back this guide to the shop");
         player.ClickAndSettle("nextTouchObj");
         Assert.Equal((false, true, true), (player.Sees("tutorial"), player.Sees("StatusBar"), player.Ask(() => GameData.CheckTutorial(GameData.TutoriarIndex.SHOP))));
         Assert.NotNull(player.Ask(() => GameData.randomOpenItems));
@@ -83,7 +83,7 @@ public class ShopTutorialPlaytests
         Next(player, "The one in the middle is yours at once.");
         player.ClickAndSettle("nextTouchObj");
         player.WaitForText("The offers stay until you close them.");
-        Next(player, "Click the help button");
+        Next(player, "the help button brings back this guide to the shop");
 
         player.ReceiveBeforeTheReplyTo("nextTouchObj", Messages.Encode(new TutorialUpdateT(), ResultType.ERROR_VALUE));
         player.ClickAndSettle("nextTouchObj");
@@ -119,7 +119,7 @@ public class ShopTutorialPlaytests
         player.Wait(1);
         player.Click(AsideOfTheOffers);
         player.WaitForText("An opened box offers three items.");
-        foreach (var text in (string[])["The one in the middle is yours at once.", "The offers stay until you close them.", "Click the help button"])
+        foreach (var text in (string[])["The one in the middle is yours at once.", "The offers stay until you close them.", "the help button brings back this guide to the shop"])
             Next(player, text);
         player.ClickAndSettle("nextTouchObj");
         player.WaitUntil(p => !p.Sees("tutorial"));

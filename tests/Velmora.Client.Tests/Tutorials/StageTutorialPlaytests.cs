@@ -18,7 +18,7 @@ public class StageTutorialPlaytests
     private const string Next = "nextTouchObj";
     private const string PvpButton = "Sprite_Pvp_Button";
     internal const string StartMatch = "Click the Match button and fight another player.";
-    internal const string BattleHelp = "Click the help button at any time to read how battles work";
+    internal const string BattleHelp = "Later, the help button brings back how battles work";
 
     // The pages of the first run up to the one that is left up while the server records it.
     internal static readonly string[] FirstRun =
@@ -29,7 +29,7 @@ public class StageTutorialPlaytests
         "then click the Battle button",
         "Each stage's goal",
         "the more kinds of cards you can earn.",
-        "Click the Obtainable Cards button",
+        "Later, the Obtainable Cards button",
         "click the Deck button",
         "A match against a player is played just like a stage.",
         "Click the Match button to be matched",

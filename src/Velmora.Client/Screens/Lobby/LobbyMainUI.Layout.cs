@@ -4,7 +4,6 @@ using Velmora.Client.Screens.Lobby.Mail;
 using Velmora.Client.Screens.Lobby.Notices;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
-using Velmora.Client.Tutorial.Lobby;
 using Velmora.Engine.Animation;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -53,13 +52,11 @@ public sealed partial class LobbyMainUI
     private readonly Sprite cardBookMark = Kit.Dot().Named("cardBookMark");
 
     private Widget profile = null!;
-    private LobbyTutorial lobbyTutorial = null!;
 
     /// <summary>Shows the backdrop and the illustration, which the loading screen's renderer draws.</summary>
     public TextureView polyTexture { get; } = new() { Size = Screen.Size };
 
     protected override Widget Layout() => Kit.Screen(
-        Kit.Group().Named("lobbyTutorial").With(lobbyTutorial = new LobbyTutorial(shelterButton.Frame, deckButton.Frame)),
         polyTexture,
         new LobbyScenery(),
         lobbyAffinity,

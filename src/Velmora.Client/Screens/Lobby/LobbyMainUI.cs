@@ -3,10 +3,10 @@ using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Battle;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;
-using Velmora.Client.Tutorial.Lobby;
 using Velmora.Engine.Audio;
 
 namespace Velmora.Client.Screens.Lobby;
@@ -26,15 +26,12 @@ public sealed partial class LobbyMainUI : View
 
             Guidance.ShowDeckIncomplete();
         }
-        else if (!GameData.CheckTutorial(GameData.TutoriarIndex.SHELTER_END))
+        else
         {
-            lobbyTutorial.StartTutorial(LobbyTutorial.ShelterStep);
-            return;
-        }
-        else if (!GameData.CheckTutorial(GameData.TutoriarIndex.DECKSELECT))
-        {
-            lobbyTutorial.StartTutorial(LobbyTutorial.DeckStep);
-            return;
+            // A guide that leads a new player on takes the lobby's place for this visit.
+            ScreenMarks.Open(MarkNames.Lobby.Screen, Object);
+            if (ScreenMarks.Guiding)
+                return;
         }
 
         ShowStatusBar(true);
@@ -61,6 +58,8 @@ public sealed partial class LobbyMainUI : View
         VxSceneManager.Instance.RegDrawVersioin();
         VxSceneManager.changeStartScene += StopChecks;
         BindButtons();
+        ScreenMarks.Publish(MarkNames.Lobby.Shelter, shelterButton.Frame, shelterButton.OnClickEvent);
+        ScreenMarks.Publish(MarkNames.Lobby.Deck, deckButton.Frame, deckButton.OnClickEvent);
         noticePopupUI.onClose = CheckNotice;
         mailPopupUI.onClose = CheckMail;
         attendancePopupUI.onClose = CheckAttendance;

@@ -97,7 +97,7 @@ public sealed partial class AchievementMainUI
         if (attempt.state is not (ChallengeState.MATCHING or ChallengeState.RESULT))
         {
             SetDailyMission();
-            StartDueTutorial();
+            SayOpen();
             yield break;
         }
 

@@ -2,7 +2,6 @@ using Velmora.Client.Battle.Ui.Matching;
 using Velmora.Client.Screens.Missions.Challenges;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
-using Velmora.Client.Tutorial.Missions;
 using Velmora.Engine.Animation;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -53,8 +52,6 @@ public sealed partial class AchievementMainUI
     private Widget challengePane = null!;
 
     private Panel screen = null!;
-    private Widget tutorialHolder = null!;
-    private AchievementTutorial achievementTutorial = null!;
 
     // Every tab's name in the one size of a button's text, so that a long one does not stand out smaller.
     private static Button SideTab(Icon icon, string text)
@@ -64,7 +61,6 @@ public sealed partial class AchievementMainUI
         return tab;
     }
 
-    // Tutorials point at the tabs, the first row's first reward and the help button.
     private Panel Layout() => screen = Kit.Screen(
         Kit.Backdrop("night").Solid(),
         Kit.Row(backButton, Kit.Title("_lobby_missions").Within(300)).Spaced(16).Pivoted(Left).At(-615, 322),
@@ -85,7 +81,5 @@ public sealed partial class AchievementMainUI
             .Padded(Kit.Unit, Kit.Unit).Sized(TooltipWidth, 0).Pivoted(Bottom).PopsIn().Hidden(),
         challengeMissionPopup,
         challengeMissionLockPopup,
-        matchingUI,
-        tutorialHolder = Kit.Group().Named("achievementTutorial")
-            .With(achievementTutorial = new AchievementTutorial(challengeMissionButton)).Hidden());
+        matchingUI);
 }

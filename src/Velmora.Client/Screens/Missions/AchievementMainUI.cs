@@ -5,6 +5,7 @@ using Velmora.Client.App.Popups.Help;
 using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
@@ -79,6 +80,7 @@ public sealed partial class AchievementMainUI : Singleton<AchievementMainUI>
         dailyMissionButton.OnClick(SetDailyMission);
         weeklyMissionButton.OnClick(SetWeeklyMission);
         achievementButton.OnClick(SetAchievement);
+        PublishMarks();
         backButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
         homeButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
         helpButton.OnClick(() => HelpPopup.Init(screen.Object, MissionHelp.Topic, MissionHelp.PageCount));
@@ -108,14 +110,16 @@ public sealed partial class AchievementMainUI : Singleton<AchievementMainUI>
         base.OnDestroy();
     }
 
-    /// <summary>The first visit explains the screen, a frame after its first tab was chosen.</summary>
-    private void StartDueTutorial()
-    {
-        if (GameData.CheckTutorial(GameData.TutoriarIndex.MISSION))
-            return;
+    /// <summary>A guide due on the first visit begins a frame after the first tab was chosen.</summary>
+    private void SayOpen() => ScreenMarks.Open(MarkNames.Missions.Screen, Object);
 
-        tutorialHolder.Active = true;
-        achievementTutorial.StartTutorial();
+    // The places that a guide may point at.
+    private void PublishMarks()
+    {
+        ScreenMarks.Publish(MarkNames.Missions.DailyAndWeekly, [dailyMissionButton.Frame, weeklyMissionButton.Frame]);
+        ScreenMarks.Publish(MarkNames.Missions.Achievements, achievementButton.Frame, achievementButton.OnClickEvent);
+        ScreenMarks.Publish(MarkNames.Missions.ChallengeTab, challengeMissionButton.Frame, challengeMissionButton.OnClickEvent);
+        ScreenMarks.Publish(MarkNames.Missions.Help, helpButton.Frame, helpButton.OnClickEvent);
     }
 
     private static bool AnyClaimable(IEnumerable<IAchieveMentData> missions) =>

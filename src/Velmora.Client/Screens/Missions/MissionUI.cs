@@ -1,4 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
@@ -129,6 +130,7 @@ public sealed class MissionUI : ScrollViewItem
     protected override void OnCreate()
     {
         claimButton.OnClick(Reward_Server);
+        ScreenMarks.PublishFirst(MarkNames.Missions.Reward, rewardSlots[0]);
         foreach (var (index, slot) in rewardSlots.Index())
         {
             slot.Object.Add(new UIPressButton

@@ -94,7 +94,7 @@ public sealed class ShopBoxItem(int slot) : View
         ShowTime();
     }
 
-    /// <summary>The free opening's request; the advert's reward calls it, and the shop tutorial without an advert.</summary>
+    /// <summary>The free opening's request; the advert's reward calls it, and a guide through the shop without an advert.</summary>
     public void FreeRandomBox() => FreeRandomBox(onRefused: null);
 
     /// <param name="onRefused">Runs when the server will not open the box.</param>

@@ -51,7 +51,7 @@ public sealed partial class ShopUIManager
     private static Button Tab(int tab) =>
         Kit.Button(ButtonKind.Tab, $"_shop_tab_{tab}", TabIcons[tab]).Sized(TabWidth, TabHeight).Named($"shopTab{tab}");
 
-    // The tutorial points at the tabs, which stand in one column whose parent sits at the origin, and at the first cell of a list.
+    // A guide points at the tabs, which stand in one column whose parent sits at the origin, and at the first cell of a list.
     private Panel Layout()
     {
         tabContents[ShopList.Events] = Page("_shop_tab_0", "_shop_lead_0");

@@ -7,10 +7,10 @@ using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Shop.Help;
 using Velmora.Client.Theme.Controls;
-using Velmora.Client.Tutorial.Shop;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
 using Velmora.Tables;
@@ -106,6 +106,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
     protected override void OnCreate()
     {
         base.OnCreate();
+        PublishMarks();
         backButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
         homeButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
         helpButton.OnClick(OpenHelp);
@@ -130,8 +131,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
         StatusBar.ShowCurrencies(endingAt: CurrenciesRight, withRobots: true);
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, ShowTimeLeft, Object, isNowScene: true);
         ShowTimeLeft();
-        if (!GameData.CheckTutorial(GameData.TutoriarIndex.SHOP))
-            ShopTutorial.Instance.Setting();
+        ScreenMarks.Open(MarkNames.Shop.Screen, Object);
     }
 
     protected override void OnDestroy()

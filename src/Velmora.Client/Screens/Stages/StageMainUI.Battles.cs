@@ -3,6 +3,7 @@ using Velmora.Client.App.Adverts;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui.Matching;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Engine.Services;
@@ -23,10 +24,10 @@ public sealed partial class StageMainUI
     /// <summary>When the search for an opponent was last given up.</summary>
     public static double matchingRequestTime { get; set; }
 
-    /// <summary>Offers an advert if the deck has prototypes to mend, and otherwise goes on to the battle. A tutorial goes on at once.</summary>
+    /// <summary>Offers an advert if the deck has prototypes to mend, and otherwise goes on to the battle. A guided visit goes on at once.</summary>
     public void CheckAd()
     {
-        if (IsTutorialOn)
+        if (ScreenMarks.Guiding)
         {
             GoOnToBattle();
             return;

@@ -1,7 +1,7 @@
 using Velmora.Client.Battle.Ui.Matching;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
-using Velmora.Client.Tutorial.Stage;
 using Velmora.Engine.Animation;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -35,10 +35,7 @@ public sealed partial class StageMainUI
         Kit.BigButton(ButtonKind.Primary, Icon.Battle, "_stage_battle", "_stage_battle", height: 76).Named("singleButton");
 
     private Panel screen = null!;
-    private Widget tutorialHolder = null!;
-    private StageTutorial stageTutorial = null!;
 
-    // Tutorials point at these places.
     private Panel Layout() => screen = Kit.Screen(
         chapterPicture.Solid(),
         Kit.Row(backButton, Kit.Title("_stage_select").Within(400)).Spaced(16).Pivoted(Left).At(-615, 310),
@@ -54,8 +51,18 @@ public sealed partial class StageMainUI
         chapterUnlockUI.At(-610, -40),
         adOffer,
         adCardPopup,
-        matchingUI,
-        tutorialHolder = Kit.Group().Named("stageTutorial").With(stageTutorial = new StageTutorial(new StageControls(
-            chapterHeader, stageList, stageInfo, singleButton.Frame, pvpButton.Frame, unlockInfoButton.Frame, deckButton.Frame,
-            helpButton.Frame))).Hidden());
+        matchingUI);
+
+    // The places that a guide may point at.
+    private void PublishMarks()
+    {
+        ScreenMarks.Publish(MarkNames.Stage.Chapters, chapterHeader.Face);
+        ScreenMarks.Publish(MarkNames.Stage.Stages, stageList.Face);
+        ScreenMarks.Publish(MarkNames.Stage.Goals, stageInfo.Face);
+        ScreenMarks.Publish(MarkNames.Stage.Battle, singleButton.Frame, singleButton.OnClickEvent);
+        ScreenMarks.Publish(MarkNames.Stage.Match, pvpButton.Frame, pvpButton.OnClickEvent);
+        ScreenMarks.Publish(MarkNames.Stage.ObtainableCards, unlockInfoButton.Frame, unlockInfoButton.OnClickEvent);
+        ScreenMarks.Publish(MarkNames.Stage.Deck, deckButton.Frame, deckButton.OnClickEvent);
+        ScreenMarks.Publish(MarkNames.Stage.Help, helpButton.Frame, helpButton.OnClickEvent);
+    }
 }

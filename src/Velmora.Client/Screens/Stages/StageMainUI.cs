@@ -5,9 +5,9 @@ using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Stages.Help;
-using Velmora.Client.Tutorial.Stage;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Tables;
@@ -22,15 +22,6 @@ public sealed partial class StageMainUI : Singleton<StageMainUI>
 
     public StageMainUI() => this.Holding(Layout());
 
-    /// <summary>Whether a tutorial has been switched on in this visit; it stays on until the screen goes or its run ends.</summary>
-    public bool IsTutorialOn => tutorialHolder.IsAlive && tutorialHolder.Active;
-
-    public void StartTutorial(int startStep)
-    {
-        tutorialHolder.Active = true;
-        stageTutorial.StartTutorial(startStep);
-    }
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -40,6 +31,7 @@ public sealed partial class StageMainUI : Singleton<StageMainUI>
         WireNavigation();
         WireStageChoice();
         WireBattles();
+        PublishMarks();
 
         GameData.GetOpenStage(out lastChapterIdx, out _);
         AdMgr.Instance.PrepareRewardedAd(AdPlacement);
@@ -59,7 +51,7 @@ public sealed partial class StageMainUI : Singleton<StageMainUI>
         }
 
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
-        StartRoutine(StartDueTutorial());
+        StartRoutine(SayOpen());
     }
 
     protected override void OnDestroy()
@@ -83,11 +75,11 @@ public sealed partial class StageMainUI : Singleton<StageMainUI>
         chapterUnlockUI.SetUnlockCard(SelectedChapterIdx);
     }
 
-    private IEnumerator<Wait> StartDueTutorial()
+    // A guide due on the screen begins a frame after it opened.
+    private IEnumerator<Wait> SayOpen()
     {
         yield return Wait.Frame;
-        if (StageTutorial.DueStep() is { } step)
-            StartTutorial(step);
+        ScreenMarks.Open(MarkNames.Stage.Screen, Object);
     }
 
     private void TouchCancel(SceneObject tapped) => (chapterUnlockUI.Active, unlockInfoButton.Active) = (false, true);

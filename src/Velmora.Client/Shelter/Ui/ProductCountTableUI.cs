@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Shelter;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using Velmora.Tables;

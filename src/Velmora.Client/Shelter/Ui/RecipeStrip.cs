@@ -1,6 +1,7 @@
 using Velmora.Client.App;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Shelter;
 using Velmora.Client.Theme.Controls;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;

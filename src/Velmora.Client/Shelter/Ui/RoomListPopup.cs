@@ -1,6 +1,7 @@
 using Velmora.Client.App.Assets;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Shelter;
 using Velmora.Client.Theme.Controls;
 using Velmora.Tables.Rooms;
 using static Velmora.Engine.Ui.Pivot;

@@ -1,6 +1,7 @@
 using Velmora.Client.App.Assets;
 using Velmora.Client.App.Popups.Help;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Shelter;
 using Velmora.Tables.Rooms;
 
 namespace Velmora.Client.Shelter.Ui;

@@ -10,7 +10,7 @@ namespace Velmora.Client.Shelter.Ui;
 
 public sealed partial class ShelterUIManager
 {
-    /// <summary>The shelter's area on the screen; the tutorial frames the grid inside it.</summary>
+    /// <summary>The shelter's area on the screen; a guide frames the grid inside it.</summary>
     public static readonly Rect ShelterAreaRect = new(-340, -200, 972, 502);
 
     private const float TopRow = 332;
@@ -71,7 +71,7 @@ public sealed partial class ShelterUIManager
     /// <summary>The copies made, on their way from a produce button to their card, above everything but the room list.</summary>
     public ShelterEffectManager cardEffects { get; }
 
-    /// <summary>The room list with what is carried out of it, as one sheet that a tutorial can lift over the screen's others.</summary>
+    /// <summary>The room list with what is carried out of it, as one sheet that a guide can lift over the screen's others.</summary>
     private readonly Panel roomLayer = new Panel().Named("roomLayer");
 
     /// <summary>Takes every touch that no control takes: the shelter itself.</summary>
@@ -92,7 +92,7 @@ public sealed partial class ShelterUIManager
     /// <summary>Where a button of a width stands, left of one at a centre, a gap apart.</summary>
     private static float LeftOf(float centre, float width, float leftWidth) => centre - (width + leftWidth) / 2 - TopGap;
 
-    // Tutorials point at these places.
+    // A guide points at these places.
     private Panel Layout()
     {
         infoButton = new Button(ButtonKind.Secondary, Kit.Group(infoLabel, upgradeLabel)).Sized(200, 44).Named("infoButton");

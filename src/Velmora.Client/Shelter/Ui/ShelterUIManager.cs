@@ -4,6 +4,7 @@ using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Net;
@@ -12,7 +13,6 @@ using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
-using Velmora.Client.Tutorial.Shelter;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Input;
 using Velmora.Engine.Services;
@@ -159,6 +159,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         }
 
         Manager.Changed += Refresh;
+        PublishMarks();
     }
 
     protected override void OnStart()
@@ -172,8 +173,8 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         BuildCardList();
         EditeModeToViewMode();
 
-        // The tutorial shows its first step once the loading screen has gone.
-        ShelterTutorial.StartFromProgress();
+        // A guide due here shows its first step once the loading screen has gone.
+        ScreenMarks.Open(MarkNames.Shelter.Screen, Object);
         VxSceneManager.Instance.LoadWaite = false;
         SoundMgr.Instance.PlayBgm(App.Assets.AssetManager.Load<Engine.Audio.AudioClip>(Music));
     }
@@ -388,6 +389,14 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         .ThenBy(card => card.id)
         .Select(card => card.id)];
 
+    // The places that a guide may point at.
+    private void PublishMarks()
+    {
+        ScreenMarks.Publish(MarkNames.Shelter.Area, shelterArea).Turns(notches => ShelterCameraHandler.Instance.ZoomByWheel(notches));
+        ScreenMarks.Publish(MarkNames.Shelter.Roads, pathDropDown.Frame, pathDropDown.OnClickEvent);
+        ScreenMarks.Publish(MarkNames.Shelter.Save, saveButton.Frame, saveButton.OnClickEvent);
+    }
+
     private void BuildCardList()
     {
         foreach (var (i, type) in CardTypes.Index())
@@ -407,6 +416,11 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
         noCards.Active = cardItems.Count == 0;
         cardColumn.Reposition();
+        if (cardItems.FirstOrDefault() is { } first)
+        {
+            ScreenMarks.Publish(MarkNames.Shelter.FirstCard, first.Face, first.SelectCard);
+            ScreenMarks.Publish(MarkNames.Shelter.Make, first.createButton.Frame, first.createButton.OnClickEvent);
+        }
         SetSelectCardInfo(null);
     }
 

@@ -1,8 +1,8 @@
 using Velmora.Client.App.Status;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
-using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Tutorial.Engines;
-using static Velmora.Engine.Ui.Pivot;
+using Places = Velmora.Client.Common.Marks.MarkNames.CardBook;
 
 namespace Velmora.Client.Tutorial.CardBook;
 
@@ -14,19 +14,6 @@ public sealed class CardListTutorial : NextButtonTutorial
 {
     private const string TextKey = "_card_list_tutorial{0}";
 
-    // The list's viewport lies below the controller's centre; the words stand inside its upper left corner.
-    private const float ListNoteX = 80;
-    private const float ListNoteY = -50;
-    private static readonly Vector2 ListOffset = new(0, -32);
-
-    // The focus takes in the row of filters, whatever their widths in a language; the words stand below its right end,
-    // measured from the first.
-    private static readonly Vector2 FiltersMargin = new(12, 6);
-    private static readonly Vector2 FiltersNote = new(200, -25);
-
-    // The help words hang from just under the help button, so that their tail points at it and not at the list below.
-    private const float HelpNoteGap = 4;
-
     private bool isReported;
 
     /// <summary>A new tutorial on a new overlay, every time it is read.</summary>
@@ -34,7 +21,12 @@ public sealed class CardListTutorial : NextButtonTutorial
 
     protected override string AnalyticsName => "CardListTutorial";
 
-    private static CardListMgr cardListMgr => CardListMgr.Instance;
+    /// <summary>Explains the card book on the first visit.</summary>
+    public static void StartDue()
+    {
+        if (!GameData.CheckTutorial(GameData.TutoriarIndex.CARD_DESCRIPTION))
+            Instance.Setting();
+    }
 
     public override void Setting()
     {
@@ -48,8 +40,7 @@ public sealed class CardListTutorial : NextButtonTutorial
         Add(ShowTheFilters, () =>
         {
             tutorialBase.DisabelGuards();
-            tutorialBase.DisableBubble();
-            tutorialBase.DisableFocus();
+            Words.HideFrom(tutorialBase);
             tutorialBase.DisableBackground();
         });
         Add(ShowThePages, () =>
@@ -57,11 +48,7 @@ public sealed class CardListTutorial : NextButtonTutorial
             tutorialBase.SetGuards();
             tutorialBase.SetBackGround();
         });
-        Add(ShowTheHelpButton, () =>
-        {
-            tutorialBase.DisableSelectUI(true);
-            CompletedTutorial();
-        });
+        Add(ShowTheHelpButton, CompletedTutorial);
     }
 
     private void Add(Action start, Action end)
@@ -73,20 +60,10 @@ public sealed class CardListTutorial : NextButtonTutorial
     private void ShowTheList()
     {
         tutorialBase.Status = E_TutorialState.NEXT;
-        var (list, view) = (tutorialBase.PositionOf(cardListMgr.Object.ToWorldPoint(Vector3.Zero)), cardListMgr.ListViewSize);
-        tutorialBase.SetFocus(list + ListOffset, view);
-        Say(1, "도감에서는 게임 내에 존재하는 모든 카드를 확인할 수 있습니다.",
-            list + new Vector2(ListNoteX - (view.X / 2), (view.Y / 2) + ListNoteY), TopLeft);
+        Say(Places.List, 1, "도감에서는 게임 내에 존재하는 모든 카드를 확인할 수 있습니다.");
     }
 
-    private void ShowTheFilters()
-    {
-        var filters = cardListMgr.Filters;
-        var (first, last) = (filters[0], filters[^1]);
-        var (left, right) = (SetPosition(first, -first.Width / 2, 0), SetPosition(last, last.Width / 2, 0));
-        tutorialBase.SetFocus((left + right) / 2, new Vector2(right.X - left.X, first.Height) + FiltersMargin);
-        Say(2, "도감에서 카드를 확인할 때에는 표시 방식을 변경하시면 카드 확인이 편해집니다.", SetPosition(first, FiltersNote.X, FiltersNote.Y), TopRight);
-    }
+    private void ShowTheFilters() => Say(Places.Filters, 2, "도감에서 카드를 확인할 때에는 표시 방식을 변경하시면 카드 확인이 편해집니다.");
 
     // The pages turn by their own button; the last one hands back to the next step.
     private void ShowThePages()
@@ -95,15 +72,10 @@ public sealed class CardListTutorial : NextButtonTutorial
         TutorialPopup01.Create(Object).SetCallback(NextStep);
     }
 
-    private void ShowTheHelpButton()
-    {
-        var help = cardListMgr.HelpButton;
-        tutorialBase.SetSelectUIFrontAndTouch(help, null);
-        Say(4, "도감 설명은 도감 도움말 버튼을 터치하시면 언제든 다시 확인 가능합니다.", SetPosition(help, 0, -(help.Height / 2) - HelpNoteGap), TopRight);
-    }
+    private void ShowTheHelpButton() => Say(Places.Help, 4, "도감 설명은 도감 도움말 버튼을 터치하시면 언제든 다시 확인 가능합니다.");
 
-    private void Say(int step, string text, Vector2 at, Vector2 pivot) =>
-        tutorialBase.SetBubblePositon(DataMgr.GetString(string.Format(TextKey, step), text), at, true, pivot);
+    private void Say(string place, int step, string text) =>
+        tutorialBase.Point(ScreenMarks.Get(place), DataMgr.GetString(string.Format(TextKey, step), text));
 
     /// <summary>
     /// The bit is the player's at once. Whatever the server answers, the overlay goes then, so that it holds no click; it is
@@ -116,7 +88,7 @@ public sealed class CardListTutorial : NextButtonTutorial
 
         isReported = true;
         tutorialBase.Status = E_TutorialState.EVENT;
-        tutorialBase.DisableBubble();
+        Words.HideFrom(tutorialBase);
         tutorialBase.DisableBackground();
         tutorialBase.DisabelGuards();
         GameData.SetTutorial(GameData.TutoriarIndex.CARD_DESCRIPTION);

@@ -1,5 +1,7 @@
 using R3;
 using Velmora.Client.App.Status;
+using Velmora.Client.Common.Marks;
+using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Tutorial.Engines;
@@ -62,6 +64,35 @@ public sealed partial class DeckTutorial : PredicateTutorial
 
     private Collider selectBtnCollider => Collider.Of(cardSelectBtn.Object);
 
+    /// <summary>Teaches deck building on the first visit to the deck screen.</summary>
+    public static void StartDue(SceneObject screen)
+    {
+        if (GameData.CheckTutorial(GameData.TutoriarIndex.DECKSELECT) || screen.Get<DeckMainUI>() is not { } deck)
+            return;
+
+        // The tutorial stands at the screen's centre, from which it measures the places that no control of its own marks.
+        ScreenMarks.Guiding = true;
+        var holder = new SceneObject("deckTutorial", screen);
+        holder.Add(new Widget());
+        holder.Add(new DeckTutorial
+        {
+            deckMain = deck,
+            cardTouchUI = deck.CardMenu,
+            deckScrollView = deck.CardList,
+            emoticonScrollView = deck.EmoticonList,
+            cardSelectBtn = deck.CardSelectButton.Frame,
+            cardInfoBtn = deck.CardInfoButton.Frame,
+            upgradeBtn = deck.CardUpgradeButton.Frame,
+            deckPanel = deck.DeckPanel,
+            firstSlot = deck.FirstCardSlot,
+            mainDeckTr = deck.MainRow,
+            buildingSlot0 = deck.MainBuildingSlot,
+            buildingSlot1 = deck.MainBuildingSlot.SlotSprite,
+            buildingSlot2 = deck.SideBuildingSlot.SlotSprite,
+            deckslot = deck.DeckTabs,
+        }).StartTutorial();
+    }
+
     public void StartTutorial()
     {
         Begin();
@@ -93,6 +124,7 @@ public sealed partial class DeckTutorial : PredicateTutorial
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        ScreenMarks.Guiding = false;
         CardInfoPopup.activeChange -= CardInfoActive;
         completedCheck?.Dispose();
         if (stepIdx < 0)

@@ -1,3 +1,4 @@
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Engine.Input;
 
@@ -12,6 +13,7 @@ public abstract class PredicateTutorial : Component
 {
     private TutorialActionValue watched = new();
     private bool isWatching, holdsStory;
+    private SceneObject? lastClicked;
 
     protected TutorialBase tutorialBase { get; private set; } = null!;
 
@@ -73,6 +75,9 @@ public abstract class PredicateTutorial : Component
 
     /// <summary>A clear predicate: the object of that name was clicked.</summary>
     protected Func<TutorialBase, bool> Clicked(string objectName) => _ => tutorialActionValue.touchObject == objectName;
+
+    /// <summary>A clear predicate: the last click fell on a place that the screen publishes under that name.</summary>
+    protected Func<TutorialBase, bool> ClickedOn(string place) => _ => ScreenMarks.Find(place)?.Holds(lastClicked) == true;
 
     public void StepCheck()
     {
@@ -157,5 +162,9 @@ public abstract class PredicateTutorial : Component
     /// <summary>The name that an input on an object is recorded under; a tutorial may know a part of a control by the control's name.</summary>
     protected virtual string NameOf(SceneObject touched) => touched.Name;
 
-    private void RecordClick(SceneObject clicked) => Record(value => value.touchObject = NameOf(clicked));
+    private void RecordClick(SceneObject clicked)
+    {
+        lastClicked = clicked;
+        Record(value => value.touchObject = NameOf(clicked));
+    }
 }

@@ -1,7 +1,8 @@
 using Velmora.Client.App.Status;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Tutorial.Engines;
-using static Velmora.Engine.Ui.Pivot;
+using Places = Velmora.Client.Common.Marks.MarkNames.Lobby;
 
 namespace Velmora.Client.Tutorial.Lobby;
 
@@ -9,20 +10,31 @@ namespace Velmora.Client.Tutorial.Lobby;
 /// Leads a new player from the lobby to the shelter, and later to the deck screen, whose own tutorials record that they are
 /// done. It records no progress of its own.
 /// </summary>
-public sealed class LobbyTutorial(Widget shelterBtn, Widget deckBtn) : PredicateTutorial
+public sealed class LobbyTutorial : PredicateTutorial
 {
     public const int ShelterStep = 0;
     public const int DeckStep = 2;
-
-    private static readonly Vector2 ArrowOffset = new(0, 50);
-    private static readonly Vector2 ShelterNote = new(100, 60);
-    private static readonly Vector2 DeckNote = new(-80, 60);
-    private static readonly Vector2 TouchNote = new(0, 60);
 
     private int firstStep;
 
     /// <summary>Only a click on an object of another name is a new input here.</summary>
     protected override bool RecordsTime => false;
+
+    /// <summary>After the first battle, leads to the shelter and then to the deck screen until their own tutorials are done.</summary>
+    public static void StartDue(SceneObject lobby)
+    {
+        if (!GameData.CheckTutorial(GameData.TutoriarIndex.BATTLE01))
+            return;
+
+        int? step = !GameData.CheckTutorial(GameData.TutoriarIndex.SHELTER_END) ? ShelterStep
+            : !GameData.CheckTutorial(GameData.TutoriarIndex.DECKSELECT) ? DeckStep
+            : null;
+        if (step is null)
+            return;
+
+        ScreenMarks.Guiding = true;
+        new SceneObject("lobbyTutorial", lobby).Add(new LobbyTutorial()).StartTutorial(step.Value);
+    }
 
     public void StartTutorial(int step)
     {
@@ -36,14 +48,10 @@ public sealed class LobbyTutorial(Widget shelterBtn, Widget deckBtn) : Predicate
 
     protected override void SetSteps()
     {
-        Step(() => Point(shelterBtn, "_battle_tutorial25", "쉘터는 로비 왼쪽 아래에 있는 쉘터 버튼으로 이동 가능합니다.", ShelterNote, BottomLeft),
-            AnyChange, HideAll);
-        Step(() => AskToTouch(shelterBtn, "_battle_tutorial26", "쉘터 버튼을\n터치해주세요."),
-            Clicked(shelterBtn.Name), Leave);
-        Step(() => Point(deckBtn, "_deck_tutorial01", "덱 편성은 로비 아래에 있는 덱 편성 버튼으로 이동\n가능합니다.", DeckNote, BottomRight),
-            AnyChange, HideAll);
-        Step(() => AskToTouch(deckBtn, "_deck_tutorial02", "덱 편성 버튼을\n터치해주세요."),
-            Clicked(deckBtn.Name), Leave);
+        Step(() => Point(Places.Shelter, "_battle_tutorial25", "쉘터는 로비 왼쪽 아래에 있는 쉘터 버튼으로 이동 가능합니다."), AnyChange, HideAll);
+        Step(() => AskToTouch(Places.Shelter, "_battle_tutorial26", "쉘터 버튼을\n터치해주세요."), ClickedOn(Places.Shelter), Leave);
+        Step(() => Point(Places.Deck, "_deck_tutorial01", "덱 편성은 로비 아래에 있는 덱 편성 버튼으로 이동\n가능합니다."), AnyChange, HideAll);
+        Step(() => AskToTouch(Places.Deck, "_deck_tutorial02", "덱 편성 버튼을\n터치해주세요."), ClickedOn(Places.Deck), Leave);
     }
 
     protected override void BeginSteps() => SetStep(firstStep);
@@ -51,29 +59,24 @@ public sealed class LobbyTutorial(Widget shelterBtn, Widget deckBtn) : Predicate
     // The lobby tutorial only stops: the button it pointed at has changed the screen.
     protected override void Finish() { }
 
-    private void Point(Widget button, string key, string text, Vector2 note, Vector2 pivot)
+    // A click on the button that the page points at does what the button does, as it would with no page over it.
+    private void Point(string place, string key, string text)
     {
         tutorialBase.Status = E_TutorialState.NEXT;
-        Focus(button);
-        tutorialBase.SetArrow(SetPosition(button, ArrowOffset.X, ArrowOffset.Y), 0);
-        tutorialBase.SetBubblePositon(DataMgr.GetString(key, text), SetPosition(button, note.X, note.Y), true, pivot);
+        var button = ScreenMarks.Get(place);
+        tutorialBase.Point(button, DataMgr.GetString(key, text));
+        tutorialBase.PassClick(button, () => { });
     }
 
-    private void AskToTouch(Widget button, string key, string text)
+    private void AskToTouch(string place, string key, string text)
     {
         tutorialBase.Status = E_TutorialState.EVENT;
-        Focus(button);
-        tutorialBase.SetBubblePositon(DataMgr.GetString(key, text), SetPosition(button, TouchNote.X, TouchNote.Y), true, BottomLeft);
+        var button = ScreenMarks.Get(place);
+        tutorialBase.Focus(button);
+        tutorialBase.SpeakBeside(button, DataMgr.GetString(key, text));
     }
 
-    private void Focus(Widget button) => tutorialBase.SetFocus(SetPosition(button, 0, 0), button.Size);
-
-    private void HideAll()
-    {
-        tutorialBase.DisableFocus();
-        tutorialBase.DisableArrow();
-        tutorialBase.DisableBubble();
-    }
+    private void HideAll() => Words.HideFrom(tutorialBase);
 
     private void Leave()
     {

@@ -1,3 +1,4 @@
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Shelter;
 using Velmora.Client.Theme.Controls;
@@ -6,6 +7,7 @@ using Velmora.Engine.Input;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
 using static Velmora.Engine.Ui.Pivot;
+using Places = Velmora.Client.Common.Marks.MarkNames.Shelter;
 
 namespace Velmora.Client.Tutorial.Shelter;
 
@@ -41,6 +43,19 @@ public sealed partial class ShelterTutorial
     /// <summary>The room list lies below the shelter; from step 11 the hole reaches down over it by its height and a margin.</summary>
     private const float ListReach = 10;
 
+    private Routine? wheeling;
+
+    /// <summary>While the view's first page shows, the wheel over the shelter zooms it as it does with no page over it.</summary>
+    private IEnumerator<Wait> PassTheWheel(ScreenMark area)
+    {
+        while (true)
+        {
+            if (Pointer.Wheel != 0 && area.Area.Contains(Pointer.Position))
+                area.Turn(Pointer.Wheel);
+            yield return Wait.Frame;
+        }
+    }
+
     private void SetLayoutSteps()
     {
         Add(() =>
@@ -48,10 +63,12 @@ public sealed partial class ShelterTutorial
             tutorialBase.Status = E_TutorialState.NEXT;
             Focus(Ui.shelterArea);
             ShowWheel();
+            wheeling = StartRoutine(PassTheWheel(ScreenMarks.Get(Places.Area)));
             Say(1, "쉘터에 설치 영역은 확대 및 축소가 가능 합니다.", At(Ui.FirstShelterTab, TabNote), TopLeft);
         });
         Add(() =>
         {
+            wheeling?.Stop();
             ShowDrag();
             Focus(Ui.shelterArea);
             Say(2, "쉘터에 설치 역역은 상하좌우로 이동이 가능합니다.");
@@ -67,6 +84,7 @@ public sealed partial class ShelterTutorial
             Ui.CardScroll.IsHeld = true;
             Say(3, "카드 생산을 위해서는 먼저 생산하려는 카드의 레시피를 확인해야 합니다.", At(shelterCard, CardNote), BottomLeft);
             tutorialBase.SetSelectUIFrontAndTouch(shelterCard, null);
+            tutorialBase.ClickAhead(ScreenMarks.Get(Places.FirstCard), NextStep);
         });
         Add(() =>
         {

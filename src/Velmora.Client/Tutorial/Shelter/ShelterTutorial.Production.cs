@@ -1,8 +1,10 @@
 using Velmora.Client.App;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Tutorial.Engines;
 using static Velmora.Engine.Ui.Pivot;
+using Places = Velmora.Client.Common.Marks.MarkNames.Shelter;
 
 namespace Velmora.Client.Tutorial.Shelter;
 
@@ -68,6 +70,7 @@ public sealed partial class ShelterTutorial
             var create = shelterCard.createButton.Frame;
             tutorialBase.SetFocus(At(create, Vector2.Zero), create.Size + ProduceFocusGrowth);
             Say(22, "필요한 자원이 모이면 생산 버튼이 활성화됩니다.", At(shelterCard, ProduceNote), BottomLeft);
+            tutorialBase.ClickAhead(ScreenMarks.Get(Places.Make), NextStep);
         }, () =>
         {
             tutorialBase.DisableFocus();

@@ -1,8 +1,10 @@
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Shelter;
 using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Input;
 using static Velmora.Engine.Ui.Pivot;
+using Places = Velmora.Client.Common.Marks.MarkNames.Shelter;
 
 namespace Velmora.Client.Tutorial.Shelter;
 
@@ -29,6 +31,7 @@ public sealed partial class ShelterTutorial
             tutorialBase.SetSelectUIFrontAndTouch(Ui.PathDropDown.Frame, null);
             Say(12, "방에서 자원을 생성하기 위해서는 방과 파워 방을 연결해야 합니다. 통로를 자동으로 설치해 보세요.",
                 At(Ui.PathDropDown.Frame, TopBarNote), TopRight);
+            tutorialBase.ClickAhead(ScreenMarks.Get(Places.Roads), NextStep);
         }, tutorialBase.DisableBubble);
         Add(() =>
         {
@@ -103,6 +106,7 @@ public sealed partial class ShelterTutorial
             Say(18, "이제 SC-01(로봇)이 파워 방에서 에너지를 운반하고 자원을 생산할 거예요. 현재 쉘터 상태를 적용해 주세요.",
                 At(Ui.SaveButton.Frame, TopBarNote), TopRight);
             tutorialBase.SetSelectUIFrontAndTouch(Ui.SaveButton.Frame, null);
+            tutorialBase.ClickAhead(ScreenMarks.Get(Places.Save), NextStep);
         }, tutorialBase.DisableBubble);
         Add(() =>
         {

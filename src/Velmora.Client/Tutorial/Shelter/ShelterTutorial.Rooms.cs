@@ -1,6 +1,7 @@
 using Velmora.Client.Data;
 using Velmora.Client.Shelter;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Shelter;
 using Velmora.Client.Tutorial.Battle;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;

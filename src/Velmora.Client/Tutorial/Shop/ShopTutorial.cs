@@ -1,10 +1,9 @@
 using Velmora.Client.App.Status;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
-using Velmora.Client.Net;
-using Velmora.Client.Screens.Shop;
 using Velmora.Client.Tutorial.Engines;
 using Velmora.Tables.Shop;
-using static Velmora.Engine.Ui.Pivot;
+using Places = Velmora.Client.Common.Marks.MarkNames.Shop;
 
 namespace Velmora.Client.Tutorial.Shop;
 
@@ -14,23 +13,9 @@ namespace Velmora.Client.Tutorial.Shop;
 /// </summary>
 public sealed class ShopTutorial : NextButtonTutorial
 {
-    private const int OpenStep = 5;
     private const int OffersStep = 6;
     private const int LastStep = 10;
 
-    private static readonly Vector2 TabNote = new(30, -30);
-    private static readonly Vector2 BoxNote = new(50, 50);
-    // The offers' buttons lie along the bottom of the screen, so the words stand above them.
-    private static readonly Vector2 ButtonNote = new(0, 50);
-
-    // From the middle offer: the focus takes in the row of three with their prices below, and ends above the help and close
-    // buttons at its lower corners.
-    private static readonly Vector2 OffersFocus = new(0, 14);
-    private static readonly Vector2 OffersSize = new(750, 228);
-    private static readonly Vector2 OffersNote = new(-300, 140);
-    private static readonly Vector2 OffersArrow = new(0, 105);
-
-    private ShopBoxItem? boxItem;
     private bool isOpening, isWatching, isReported;
 
     /// <summary>A new tutorial on a new overlay, every time it is read.</summary>
@@ -38,10 +23,12 @@ public sealed class ShopTutorial : NextButtonTutorial
 
     protected override string AnalyticsName => "ShopTutorial";
 
-    private static ShopUIManager Shop => ShopUIManager.Instance;
-
-    // Taken when the tutorial first points at it; a box that was open already skips that step.
-    private ShopBoxItem BoxItem => boxItem ??= Shop.FirstRandomBox;
+    /// <summary>Walks a new player through the shop on the first visit.</summary>
+    public static void StartDue()
+    {
+        if (!GameData.CheckTutorial(GameData.TutoriarIndex.SHOP))
+            Instance.Setting();
+    }
 
     // The bar stays down from the first step to the last: the gold in the free box would otherwise fly up into it and bring
     // it back over the tabs that the tutorial is explaining.
@@ -58,25 +45,20 @@ public sealed class ShopTutorial : NextButtonTutorial
         for (var tab = 0; tab <= ShopList.RandomBoxes; tab++)
         {
             var shown = tab;
-            Add(() => ShowTab(shown), Back);
+            Add(() => ShowTab(shown), Hide);
         }
 
-        Add(() =>
-        {
-            boxItem = Shop.FirstRandomBox;
-            Front(boxItem, 4, "선택 구매는 오픈 가능 시간이 되면 무료로 열어 볼 수 있습니다.", BoxNote, BottomLeft);
-        }, Back);
-        Add(() => Front(BoxItem.AdButton, 5, "C-TYPE 상자가 무료 오픈 가능 시간이 다 지나 광고를 보고 상자를 무료로 열 수 있게 되었습니다.", BoxNote, BottomLeft), Back);
+        Add(() => Say(Places.FirstBox, 4, "선택 구매는 오픈 가능 시간이 되면 무료로 열어 볼 수 있습니다."), Hide);
+        Add(() => Say(Places.OpenFree, 5, "C-TYPE 상자가 무료 오픈 가능 시간이 다 지나 광고를 보고 상자를 무료로 열 수 있게 되었습니다."), Hide);
         Add(AskToOpen, tutorialBase.SetGuards);
         Add(ShowOffers, () => { });
-        Add(PointAtFreeOffer, () =>
+        Add(() => Say(Places.MainOffer, 8, "가운데 하나는 여는 것과 동시에 획득할 수 있으며 나머지 2개는 언제든지 살 수 있습니다."), () =>
         {
-            tutorialBase.DisableFocus();
-            tutorialBase.DisableArrow();
+            Hide();
             tutorialBase.SetBackGround();
         });
-        Add(() => Front(Shop.SelectView.CloseButton.Frame, 9, "상자 오픈 결과는 결과창을 닫을 때까지 유지됩니다.", ButtonNote, BottomRight), Back);
-        Add(() => Front(Shop.SelectView.HelpButton.Frame, 10, "상점 설명은 상점 도움말 버튼을 터치하시면 언제든 다시 확인 가능합니다.", ButtonNote, BottomLeft), Back);
+        Add(() => Say(Places.CloseOffers, 9, "상자 오픈 결과는 결과창을 닫을 때까지 유지됩니다."), Hide);
+        Add(() => Say(Places.OffersHelp, 10, "상점 설명은 상점 도움말 버튼을 터치하시면 언제든 다시 확인 가능합니다."), Hide);
         Add(Complete, () => { });
     }
 
@@ -91,7 +73,7 @@ public sealed class ShopTutorial : NextButtonTutorial
     protected override void OnUpdate()
     {
         // Step 5 goes on once the opened box's view has come back into the random-box tab.
-        if (isWatching && Shop.SelectView.IsAtHome)
+        if (isWatching && ScreenMarks.Get(Places.Offers).Shown)
         {
             isWatching = false;
             NextStep();
@@ -107,56 +89,51 @@ public sealed class ShopTutorial : NextButtonTutorial
     private void ShowTab(int tab)
     {
         tutorialBase.Status = E_TutorialState.NEXT;
-        Shop.ButtonEvent(tab);
+        var button = ScreenMarks.Get(Places.Tab(tab));
+        button.Click();
         var (number, text) = tab switch
         {
             ShopList.Events => (1, "이벤트 상점은 일시적으로 판매되는 이벤트 상품을 모아둔 곳입니다."),
             ShopList.Daily => (2, "카드 상점은 카드를 구입할 수 있는 곳으로 일일 단위로 판매하는 카드의 종류가 달라집니다."),
             _ => (3, "선택 구매는 랜덤으로 아이템을 제공하는 상자를 구매할 수 있는 곳입니다."),
         };
-        Front(Shop.TabButton(tab), number, text, TabNote, TopLeft);
+        Say(button.Name, number, text);
 
         // A box that is open already shows its offers in place of the list: the tutorial explains them straight away.
-        if (tab == ShopList.RandomBoxes && Shop.IsBoxOpen)
+        if (tab == ShopList.RandomBoxes && ScreenMarks.Get(Places.OpenBox).Shown)
             tIndex = OffersStep;
     }
 
-    private void Front(Widget control, int number, string text, Vector2 note, Vector2 pivot)
-    {
-        tutorialBase.SetSelectUIFrontAndTouch(control, null);
-        Say(number, text, SetPosition(control, note.X, note.Y), pivot);
-    }
+    private void Say(string place, int number, string text) =>
+        tutorialBase.Point(ScreenMarks.Get(place), DataMgr.GetString($"_shop_tutorial{number}", text));
 
-    private void Say(int number, string text, Vector2 at, Vector2 pivot) =>
-        tutorialBase.SetBubblePositon(DataMgr.GetString($"_shop_tutorial{number}", text), at, true, pivot);
-
-    private void Back() => tutorialBase.DisableSelectUI(true);
+    private void Hide() => Words.HideFrom(tutorialBase);
 
     private void AskToOpen()
     {
         tutorialBase.Status = E_TutorialState.POINT_TOUCH;
-        tutorialBase.SetSelectUIFrontAndTouch(BoxItem.AdButton, OpenForFree);
-        Say(6, "열기 버튼을 터치해서 C타입 상자를 열어주세요.", SetPosition(BoxItem.AdButton, BoxNote.X, BoxNote.Y), BottomLeft);
+        var open = ScreenMarks.Get(Places.OpenFree);
+        Say(open.Name, 6, "열기 버튼을 터치해서 C타입 상자를 열어주세요.");
+        tutorialBase.TouchOn(open, () => OpenForFree(open));
         isWatching = true;
     }
 
     // Once only: a second click while the box opens is not a second box.
-    private void OpenForFree()
+    private void OpenForFree(ScreenMark open)
     {
         if (isOpening)
             return;
 
         isOpening = true;
-        BoxItem.FreeRandomBox(onRefused: () =>
+        open.Click(refused: () =>
         {
             // Without a box there is nothing to explain; the shop has been shown all the same.
             isWatching = false;
             tIndex = LastStep;
             startAction[LastStep]();
         });
-        Back();
         tutorialBase.ChangeSelectUITouchEvent(null);
-        tutorialBase.DisableBubble();
+        Hide();
         tutorialBase.DisableBackground();
         tutorialBase.DisabelGuards();
     }
@@ -164,18 +141,8 @@ public sealed class ShopTutorial : NextButtonTutorial
     private void ShowOffers()
     {
         tutorialBase.Status = E_TutorialState.NEXT;
-        Back();
         tutorialBase.SetBackGround();
-        var main = Shop.SelectView.ItemSells[0];
-        tutorialBase.SetFocus(SetPosition(main, OffersFocus.X, OffersFocus.Y), OffersSize);
-        Say(7, "상자를 열면 세 가지 아이템이 제공 됩니다.", SetPosition(main, OffersNote.X, OffersNote.Y), BottomLeft);
-    }
-
-    private void PointAtFreeOffer()
-    {
-        var main = Shop.SelectView.ItemSells[0];
-        tutorialBase.SetArrow(SetPosition(main, OffersArrow.X, OffersArrow.Y), 0);
-        Say(8, "가운데 하나는 여는 것과 동시에 획득할 수 있으며 나머지 2개는 언제든지 살 수 있습니다.", SetPosition(main, OffersNote.X, OffersNote.Y), BottomLeft);
+        Say(Places.Offers, 7, "상자를 열면 세 가지 아이템이 제공 됩니다.");
     }
 
     private void Complete()
@@ -184,7 +151,7 @@ public sealed class ShopTutorial : NextButtonTutorial
             return;
 
         isReported = true;
-        BoxItem.AdButton.Active = false;
+        ScreenMarks.Get(Places.OpenFree).Hide();
         GameData.SetTutorial(GameData.TutoriarIndex.SHOP);
         tutorialBase.Status = E_TutorialState.EVENT;
         tutorialBase.DisableBackground();

@@ -1,4 +1,5 @@
 using Velmora.Client.App.Popups;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Tutorial.Engines;
@@ -11,16 +12,13 @@ namespace Velmora.Client.Tutorial.Stage;
 /// the obtainable cards, the deck and the match, records that with the server and then has the player start a match; the
 /// second, once the match's result has been explained, points at the battle help and records that too.
 /// </summary>
-public sealed partial class StageTutorial(StageControls controls) : PredicateTutorial
+public sealed partial class StageTutorial : PredicateTutorial
 {
     /// <summary>Where the first run begins, on a visit before the screen has been explained.</summary>
     public const int FirstRunStep = 0;
 
     /// <summary>Where the second run begins, on the first visit after a match's result has been explained.</summary>
     public const int SecondRunStep = 14;
-
-    /// <summary>The object whose click starts the match that the first run asks for.</summary>
-    public const string PvpButtonName = "Sprite_Pvp_Button";
 
     private int startStep;
     private bool blocksInput;
@@ -33,6 +31,16 @@ public sealed partial class StageTutorial(StageControls controls) : PredicateTut
         if (GameData.CheckTutorial(GameData.TutoriarIndex.PVP_RESULT) && !GameData.CheckTutorial(GameData.TutoriarIndex.STAGE02))
             return SecondRunStep;
         return null;
+    }
+
+    /// <summary>Begins the run that is due, if one is, on the stage screen that has just opened.</summary>
+    public static void StartDue(SceneObject screen)
+    {
+        if (DueStep() is not { } step)
+            return;
+
+        ScreenMarks.Guiding = true;
+        new SceneObject("stageTutorial", screen).Add(new StageTutorial()).StartTutorial(step);
     }
 
     public void StartTutorial(int step)
@@ -54,6 +62,7 @@ public sealed partial class StageTutorial(StageControls controls) : PredicateTut
     {
         // Left before its first page, by a lost connection for one, it must not leave the next screen deaf.
         LiftInputBlock();
+        ScreenMarks.Guiding = false;
         base.OnDestroy();
     }
 

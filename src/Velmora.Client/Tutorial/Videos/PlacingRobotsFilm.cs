@@ -1,6 +1,6 @@
 using Velmora.Client.Data;
-using Velmora.Client.Shelter;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Shelter;
 
 namespace Velmora.Client.Tutorial.Videos;
 

@@ -1,7 +1,7 @@
 using Velmora.Client.App.Assets;
 using Velmora.Client.Data;
-using Velmora.Client.Shelter;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Shelter;
 using Velmora.Tables.Rooms;
 using static Velmora.Client.Tutorial.Videos.Timing;
 

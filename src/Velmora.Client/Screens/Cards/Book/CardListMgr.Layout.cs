@@ -13,7 +13,7 @@ public sealed partial class CardListMgr
     private const float ListHeight = 540;
     private const int Columns = 8;
 
-    // The card book tutorial points at the list through its viewport, which lies this far below the screen's centre.
+    // A guide points at the list through its viewport, which lies this far below the screen's centre.
     private static readonly Vector2 ListCenter = new(0, -32);
 
     private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");

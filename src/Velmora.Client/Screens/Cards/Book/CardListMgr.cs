@@ -4,9 +4,9 @@ using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Detail;
-using Velmora.Client.Tutorial.CardBook;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Services;
@@ -39,13 +39,6 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
 
     public CardListMgr() => this.Holding(Layout());
 
-    /// <summary>For the card book tutorial: the type filters in their row, the list's view, and the help button.</summary>
-    public IReadOnlyList<Widget> Filters => [.. toggleList.Select(toggle => toggle.Frame)];
-
-    public Vector2 ListViewSize => scrollView.Size;
-
-    public Widget HelpButton => helpButton.Frame;
-
     public void SelectCard(CardListCard row, int index, BasicCardUI.E_CardState cardState)
     {
         selectCardIndex = index;
@@ -59,12 +52,16 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
     {
         base.OnCreate();
         Pointer.Clicked += TouchEvent;
+
+        // The places that a guide may point at.
+        ScreenMarks.Publish(MarkNames.CardBook.List, scrollView);
+        ScreenMarks.Publish(MarkNames.CardBook.Filters, [.. toggleList.Select(toggle => toggle.Frame)]);
+        ScreenMarks.Publish(MarkNames.CardBook.Help, helpButton.Frame, helpButton.OnClickEvent);
     }
 
     protected override void OnStart()
     {
-        if (!GameData.CheckTutorial(GameData.TutoriarIndex.CARD_DESCRIPTION))
-            CardListTutorial.Instance.Setting();
+        ScreenMarks.Open(MarkNames.CardBook.Screen, Object);
         StatusBar.SetStatusBar(false);
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
         helpButton.OnClick(() => HelpPopup.Init(screen.Object, HelpTopic, HelpPages));

@@ -12,7 +12,7 @@ public sealed class DeckCardItem : ScrollViewItem
 
     public DeckDragCard dragCard => card;
 
-    /// <summary>The deck tutorial finds the cards of the list by these names.</summary>
+    /// <summary>A guide through the screen knows the cards of the list by these names.</summary>
     public void SetCard(int index, UserCardData data, bool isInDeck)
     {
         (this.index, Name) = (index, $"DeckCard{index}");

@@ -46,7 +46,7 @@ public sealed class DeckCardScrollView : InfiniteScrollViewManager
 
     public void Refresh() => deckCardItems.ForEach(item => item.dragCard.RefreshCard());
 
-    /// <summary>For the deck tutorial: every card in its own colours, as if none were in the deck.</summary>
+    /// <summary>For a guide through the screen: every card in its own colours, as if none were in the deck.</summary>
     public void DisableEquipCard() => deckCardItems.ForEach(item => item.dragCard.SetCardGray(false));
 
     /// <summary>Greys the cards that the deck shown holds.</summary>

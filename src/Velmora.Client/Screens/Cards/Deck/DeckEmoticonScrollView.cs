@@ -33,7 +33,7 @@ public sealed class DeckEmoticonScrollView : InfiniteScrollViewManager
         IsHeld = false;
     }
 
-    /// <summary>For the deck tutorial: the first emoticon that the player lacks and can buy.</summary>
+    /// <summary>For a guide through the screen: the first emoticon that the player lacks and can buy.</summary>
     public DeckEmoticonItem? FindCanBuyEmoticon() => emoticonItems.FirstOrDefault(item => item.Active && !item.dragEmoticon.IsGet && item.dragEmoticon.CanBuy);
 
     public DeckEmoticonItem? FindCantBuyEmoticon() => emoticonItems.FirstOrDefault(item => item.Active && !item.dragEmoticon.IsGet && !item.dragEmoticon.CanBuy);

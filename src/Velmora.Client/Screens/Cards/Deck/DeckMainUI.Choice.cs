@@ -138,7 +138,7 @@ public sealed partial class DeckMainUI
         SelectReset();
     }
 
-    /// <summary>The little menu over a card or an emoticon; the deck tutorial shows it over a card to explain it.</summary>
+    /// <summary>The little menu over a card or an emoticon; a guide shows it over a card to explain it.</summary>
     public void ShowMenuOn(Widget item)
     {
         itemSelectUI.Active = false;

@@ -1,6 +1,5 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
-using Velmora.Client.Tutorial.Deck;
 using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -24,13 +23,13 @@ public sealed partial class DeckMainUI
     private const float ListWidth = 400;
     private const float ListHeight = 520;
 
-    // The tutorial points at these places: slot 0 at the upper left of two rows of four, the buildings to their right.
+    // A guide points at these places: slot 0 at the upper left of two rows of four, the buildings to their right.
     private static readonly Vector2 FirstSlot = new(-486, 127);
     private static readonly Vector2 FirstBuildingSlot = new(40, 150);
     private static readonly Vector2 ListCenter = new(427, -30);
     private static readonly Vector2 FirstEmoticonSlot = new(-520, 110);
 
-    // What the tutorial calls the deck panel is the glass behind all ten slots, with the buildings' names and their bonus; the
+    // What a guide calls the deck panel is the glass behind all ten slots, with the buildings' names and their bonus; the
     // main row is the first four, whose cards transcend.
     private static readonly Vector2 DeckPanelCenter = new(-180, 30);
     private static readonly Vector2 DeckPanelSize = new(760, 410);
@@ -102,7 +101,6 @@ public sealed partial class DeckMainUI
     private Widget deckSlotBarView = null!;
     private Widget cloneRoot = null!;
     private Panel screen = null!;
-    private DeckTutorial deckTutorial = null!;
 
     private TextLabel selectUITopLabel => cardSelectBtn.Label!;
 
@@ -180,28 +178,8 @@ public sealed partial class DeckMainUI
             selectEffect,
             changeEffect,
             itemSelectUI,
-            cloneRoot,
-            TutorialHolder());
+            cloneRoot);
     }
-
-    // The tutorial stands at the screen's centre, from which it measures the places that no control of its own marks.
-    private Widget TutorialHolder() => Kit.Group().Named("deckTutorial").With(deckTutorial = new DeckTutorial
-    {
-        deckMain = this,
-        cardTouchUI = itemSelectUI,
-        deckScrollView = deckCardScrollView,
-        emoticonScrollView = emoticonScrollView,
-        cardSelectBtn = cardSelectBtn.Frame,
-        cardInfoBtn = cardInfoBtn.Frame,
-        upgradeBtn = cardUpgradeBtn.Frame,
-        deckPanel = deckPanel,
-        firstSlot = deckCardSlots[0],
-        mainDeckTr = mainDeckTr,
-        buildingSlot0 = deckCardSlots[DeckRules.FirstBuildingSlot],
-        buildingSlot1 = deckCardSlots[DeckRules.FirstBuildingSlot].SlotSprite,
-        buildingSlot2 = deckCardSlots[DeckRules.FirstBuildingSlot + 1].SlotSprite,
-        deckslot = deckSlotBarView,
-    }).Hidden();
 
     // The side building's bonus, then what the deck holds, one below the other under the side building's plate.
     private Widget BuildingBonus()

@@ -21,7 +21,7 @@ public sealed partial class DeckMainUI
         ShowKinds(changed);
     }
 
-    /// <summary>Lists the cards of these kinds, as the filters would; the deck tutorial chooses them for its steps.</summary>
+    /// <summary>Lists the cards of these kinds, as the filters would; a guide chooses them for its steps.</summary>
     public void ShowKinds(E_CardType kinds)
     {
         SelectReset();

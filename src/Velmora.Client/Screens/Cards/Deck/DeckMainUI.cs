@@ -5,6 +5,7 @@ using Velmora.Client.App.Scenes;
 using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Engine.Audio;
@@ -24,7 +25,7 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
     public const string HelpTopic = "deck";
     public const int HelpPages = 20;
 
-    /// <summary>The two pages on the emoticon deck, which the tutorial opens.</summary>
+    /// <summary>The two pages on the emoticon deck, which a guide opens.</summary>
     public const string EmoticonHelpTopic = "deck_emoticon";
 
     private const string Music = "sound/bgm/02_main_theme";
@@ -43,7 +44,7 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
     private bool checkSlotCardInfo;
     private List<int> cardList = [];
 
-    // The slots that the deck tutorial has emptied on the screen and the player has not filled again.
+    // The slots that a guide has emptied on the screen and the player has not filled again.
     private readonly bool[] shownEmpty = new bool[DeckRules.DeckSize];
 
     public DeckMainUI() => this.Holding(Layout());
@@ -55,7 +56,7 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
 
     public DeckType CurrentDeckType => currentDeckType;
 
-    /// <summary>For the deck tutorial: the filled slots among the eight of the hand.</summary>
+    /// <summary>For a guide through the screen: the filled slots among the eight of the hand.</summary>
     public int NormalSlotCompletedCount => deckCardSlots[..DeckRules.FirstBuildingSlot].Count(slot => !slot.IsEmptySlot);
 
     public int BuildingSlotCompletedCount => deckCardSlots[DeckRules.FirstBuildingSlot..].Count(slot => !slot.IsEmptySlot);
@@ -63,7 +64,7 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
     public bool CheckEquipCard(int cardId) => deckCardSlots.Any(slot => slot.SlotCardData?.cardId == cardId);
 
     /// <summary>
-    /// For the deck tutorial: empties the slots on the screen alone. Each stays empty there until a card is placed in it again,
+    /// For a guide through the screen: empties the slots on the screen alone. Each stays empty there until a card is placed in it again,
     /// while the deck keeps its cards.
     /// </summary>
     public void EmptyAllSlot()
@@ -72,13 +73,6 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
         foreach (var slot in deckCardSlots)
             slot.SetEmptySlot();
         RefreshCostAverage();
-    }
-
-    /// <summary>Switches the tutorial on, which leads a new player through the screen once.</summary>
-    public void StartTutorial()
-    {
-        deckTutorial.Object.Active = true;
-        deckTutorial.StartTutorial();
     }
 
     protected override void OnCreate()
@@ -124,8 +118,7 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
         ShowCard();
         emoticonScrollView.RefreshItems();
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
-        if (!GameData.CheckTutorial(GameData.TutoriarIndex.DECKSELECT))
-            StartRoutine(StartTutorialNextFrame());
+        StartRoutine(SayOpen());
     }
 
     protected override void OnUpdate()
@@ -148,10 +141,11 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
         base.OnDestroy();
     }
 
-    private IEnumerator<Wait> StartTutorialNextFrame()
+    // A guide due on the screen begins a frame after it opened.
+    private IEnumerator<Wait> SayOpen()
     {
         yield return Wait.Frame;
-        StartTutorial();
+        ScreenMarks.Open(MarkNames.Deck.Screen, Object);
     }
 
     private static void Button_Back() => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby);

@@ -40,7 +40,7 @@ public sealed class DeckSlot : Widget
 
     public DeckDragCard DragCard { get; }
 
-    /// <summary>The empty place drawn under the card, which the deck tutorial dims while it is not the one to fill.</summary>
+    /// <summary>The empty place drawn under the card, which a guide dims while it is not the one to fill.</summary>
     public Sprite SlotSprite { get; }
 
     public UserCardData? SlotCardData { get; private set; }

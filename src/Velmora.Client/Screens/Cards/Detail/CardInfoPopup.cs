@@ -41,7 +41,7 @@ public sealed partial class CardInfoPopup : View
     private SkeletonCharacterPos? skeleton;
     private bool isRefreshing;
 
-    /// <summary>True when the popup shows, false when it hides: the deck tutorial waits for it.</summary>
+    /// <summary>True when the popup shows, false when it hides: a guide through the deck waits for it.</summary>
     public static event Action<bool>? activeChange;
 
     /// <summary>Made on first use under the popups' root, which outlives every scene.</summary>

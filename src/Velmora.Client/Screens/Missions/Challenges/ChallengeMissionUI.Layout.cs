@@ -39,12 +39,12 @@ public sealed partial class ChallengeMissionUI
     private readonly Sprite newWinEffect = Kit.Glow(Palette.Gold, 120);
     private readonly Sprite newFailEffect = Kit.Glow(Palette.Foe, 70);
     private Widget getRewardTooltip = null!;
+    private Widget failureRow = null!;
     private Widget lockPanel = null!;
     private Widget openPanel = null!;
     private Widget successPanel = null!;
     private Widget stamp = null!;
 
-    // Tutorials point at the failure marks, the progress bar and the rule button.
     protected override Widget Layout() => Kit.Surface("glass", Kit.Group(
         Kit.Surface("well", missionPicture).Sized(ItemWidth - 16, 164).At(0, 205),
         title.At(0, 106),
@@ -57,7 +57,7 @@ public sealed partial class ChallengeMissionUI
             newWinEffect.At(BarX, BarY).Hidden(),
             getRewardTooltip = Kit.Surface("bubble", Kit.Row(getRewardIcon, getRewardButton).Spaced(Kit.Unit))
                 .Padded(Kit.Unit, 4).Pivoted(Bottom).At(BarX, BarY + GetRewardLift).Hidden(),
-            Kit.Row(Kit.Row(failureMarks).Spaced(4), failCountLabel).Spaced(Kit.Unit).Pivoted(Left).At(-185, -242),
+            failureRow = Kit.Row(Kit.Row(failureMarks).Spaced(4), failCountLabel).Spaced(Kit.Unit).Pivoted(Left).At(-185, -242),
             newFailEffect.Hidden(),
             playButton.At(108, -242)),
         lockCover.Hidden(),

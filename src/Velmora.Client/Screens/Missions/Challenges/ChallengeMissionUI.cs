@@ -4,6 +4,7 @@ using Velmora.Client.App.Assets;
 using Velmora.Client.App.Popups;
 using Velmora.Client.App.Sound;
 using Velmora.Client.App.Status;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
@@ -111,6 +112,10 @@ public sealed partial class ChallengeMissionUI : View
                 lockPopup?.SetLockMissionPopup(record);
         });
         getRewardButton.OnClick(() => TakeReward(CheckCompletion));
+        ScreenMarks.PublishFirst(MarkNames.Missions.Challenge, Root);
+        ScreenMarks.PublishFirst(MarkNames.Missions.Failures, failureRow);
+        ScreenMarks.PublishFirst(MarkNames.Missions.Progress, progressBar);
+        ScreenMarks.PublishFirst(MarkNames.Missions.Rules, helpButton.Frame, helpButton.OnClickEvent);
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.MIN, RefreshTimer, Object, isNowScene: true);
     }
 

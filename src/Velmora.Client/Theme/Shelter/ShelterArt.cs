@@ -2,7 +2,7 @@ using Velmora.Client.Theme;
 using Velmora.Engine.Assets;
 using Velmora.Tables.Rooms;
 
-namespace Velmora.Client.Shelter;
+namespace Velmora.Client.Theme.Shelter;
 
 /// <summary>The pictures of the shelter: the marks of the resources, the furniture of each room kind, and the hall they stand in.</summary>
 public static class ShelterArt

@@ -1,7 +1,7 @@
 using Velmora.Tables.Rooms;
 using Velmora.Tables.Rules.Shelters;
 
-namespace Velmora.Client.Shelter;
+namespace Velmora.Client.Theme.Shelter;
 
 /// <summary>The colour of each resource, which its rooms, roads and markers wear, and the colours of the layout check.</summary>
 public static class RoomColors

@@ -3,7 +3,7 @@ using Velmora.Tables.Rooms;
 
 namespace Velmora.Client.Shelter.Ui;
 
-// The places that the shelter tutorial points at, and what it does on the screen as a player would.
+// The places and the doings that a guide through the shelter reaches, as a player would reach them.
 public sealed partial class ShelterUIManager
 {
     public Widget FirstShelterTab => shelterTabButtonList[0].Frame;
@@ -35,7 +35,7 @@ public sealed partial class ShelterUIManager
     /// <summary>The drag under way put the room list away, and it stays away when the drag ends.</summary>
     public void ForgetRoomPopup() => isBeforeActive = false;
 
-    /// <summary>Saves the edit as the save button does, and tells the tutorial how it went.</summary>
+    /// <summary>Saves the edit as the save button does, and tells the caller how it went.</summary>
     /// <returns>Whether the edit was sent.</returns>
     public bool Save(Action saved, Action refused) => Manager.ConfirmShelter(RoomCounts(), saved: () =>
     {

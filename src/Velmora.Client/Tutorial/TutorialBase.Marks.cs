@@ -1,0 +1,84 @@
+using Velmora.Client.Common.Marks;
+
+namespace Velmora.Client.Tutorial;
+
+// How a step points at a place that its screen publishes: the place's area decides the hole, the arrow and the words.
+public sealed partial class TutorialBase
+{
+    /// <summary>Where a place stands in the overlay's space.</summary>
+    public Rect AreaOf(ScreenMark mark)
+    {
+        var area = mark.Area;
+        return Rect.Between(Local(area.Min), Local(area.Max));
+
+        Vector2 Local(Vector2 world) => Object.ToLocalPoint(new Vector3(world, 0)).AsVector2();
+    }
+
+    /// <summary>Opens the hole over a place, points at it and speaks beside it, all by the one rule.</summary>
+    public Pointing Point(ScreenMark mark, string text) => Point(AreaOf(mark), text);
+
+    /// <summary>The same for an area of the overlay's space that no single place covers.</summary>
+    public Pointing Point(Rect area, string text)
+    {
+        var pointing = Pointing.At(area, Screen.Bounds);
+        SetFocus(pointing.Hole.Center, pointing.Hole.Size);
+        if (pointing.ArrowTip is { } tip)
+            SetArrow(tip, pointing.ArrowAngle);
+        else
+            DisableArrow();
+        SetBubblePositon(text, pointing.Anchor, true, pointing.Pivot);
+        DisableBubble();
+        EnableBubble();
+        return pointing;
+    }
+
+    /// <summary>Opens the hole over a place without pointing or speaking.</summary>
+    public void Focus(ScreenMark mark)
+    {
+        var hole = Pointing.At(AreaOf(mark), Screen.Bounds).Hole;
+        SetFocus(hole.Center, hole.Size);
+    }
+
+    /// <summary>Speaks beside a place by the one rule, leaving the hole and the arrow as they are.</summary>
+    public void SpeakBeside(ScreenMark mark, string text)
+    {
+        var pointing = Pointing.At(AreaOf(mark), Screen.Bounds);
+        SetBubblePositon(text, pointing.Anchor, true, pointing.Pivot);
+    }
+
+    /// <summary>
+    /// Lets a click on a place go on at once to the step that asks for it and count there: <paramref name="goOn"/> opens that
+    /// step, whose own touch then runs in the same click. A click elsewhere still only turns the page.
+    /// </summary>
+    public void ClickAhead(ScreenMark mark, Action goOn)
+    {
+        Action? ahead = null;
+        ahead = () =>
+        {
+            goOn();
+            if (touchAction != ahead && touchTrans.Active)
+                touchAction?.Invoke();
+        };
+        TouchOn(mark, ahead);
+    }
+
+    /// <summary>
+    /// Lets a click on a place do what the place does while the step waits for a touch anywhere: the place's own click runs,
+    /// then <paramref name="then"/>, in the one click.
+    /// </summary>
+    public void PassClick(ScreenMark mark, Action then) => TouchOn(mark, () =>
+    {
+        mark.Click();
+        then();
+    });
+
+    /// <summary>Puts the touch area over a place's hole, with one handler in place of the one before.</summary>
+    public void TouchOn(ScreenMark mark, Action action)
+    {
+        var hole = Pointing.At(AreaOf(mark), Screen.Bounds).Hole;
+        touchAction = action;
+        touchTrans.Position = hole.Center;
+        touchTrans.Size = hole.Size;
+        touchTrans.Active = true;
+    }
+}
