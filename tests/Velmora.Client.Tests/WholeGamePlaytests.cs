@@ -14,7 +14,7 @@ public sealed class WholeGamePlaytests
 {
     [Fact]
     public async Task Ten_minutes_of_random_input_break_nothing_and_leave_the_account_as_the_server_has_it() =>
-        Assert.Superset(new HashSet<string> { nameof(LobbyMainUI), nameof(StageMainUI), nameof(BattleMainUI) }, await Romp.Run(seed: 4));
+        Assert.Superset(new HashSet<string> { nameof(LobbyMainUI), nameof(StageMainUI), nameof(BattleMainUI) }, await Romp.Run(seed: 1));
 
     [Fact]
     public Task Leaving_a_battle_does_not_uncover_a_screen_whose_connection_is_lost() => Playtest.Run(player =>
