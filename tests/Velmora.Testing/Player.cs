@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using Velmora.Client.App;
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
 using Velmora.Testing.Isolation;

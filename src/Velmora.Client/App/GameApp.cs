@@ -1,6 +1,6 @@
-using Velmora.Client.App.Adverts;
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Shell.Adverts;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.App.Title;
 using Velmora.Client.Battle;
 using Velmora.Client.Screens.Cards;

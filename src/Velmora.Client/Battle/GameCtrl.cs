@@ -1,5 +1,5 @@
 using R3;
-using Velmora.Client.App.Assets;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Battle.Checkers;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Opponent;

@@ -1,5 +1,5 @@
 using Velmora.Client.App;
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Tables;
 using Velmora.Tables.Lobby;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Velmora.Client.App.Assets;
+using Velmora.Client.Shell.Assets;
 using Velmora.Engine.Assets;
 using Velmora.Tables.Rules;
 

@@ -1,6 +1,6 @@
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.App;
-using Velmora.Client.App.Assets;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.App.Title;
 using Velmora.Client.Net;
 using Velmora.Client.Tests.Support;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.App;
-using Velmora.Client.App.Loading;
+using Velmora.Client.Shell.Loading;
 using Velmora.Client.Data;
 using Velmora.Client.Net.Purchases;
 using Velmora.Client.Net.SignIn;

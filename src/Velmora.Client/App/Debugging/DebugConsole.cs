@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Client.Net;

@@ -1,9 +1,9 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Adverts;
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Scenes;
-using Velmora.Client.App.Sound;
+using Velmora.Client.Shell.Adverts;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Net.Web;

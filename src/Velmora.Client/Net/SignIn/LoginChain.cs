@@ -1,8 +1,8 @@
 using com.marrowfen.velmora.flatbuffer;
 using Google.FlatBuffers;
-using Velmora.Client.App;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
+using Velmora.Client.Shell;
 using Velmora.Engine.Services;
 
 namespace Velmora.Client.Net.SignIn;

@@ -1,7 +1,7 @@
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Scenes;
-using Velmora.Client.App.Sound;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Client.Shell.Sound;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Client.Net;

@@ -1,5 +1,5 @@
 using R3;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shop;
 using Velmora.Client.Net;

@@ -1,8 +1,8 @@
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Popups.Help;
-using Velmora.Client.App.Scenes;
-using Velmora.Client.App.Sound;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Popups.Help;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Client.Shell.Sound;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
@@ -77,7 +77,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     public void ShowRoomGhost(int roomId)
     {
-        roomGhost.Picture = App.Assets.AssetManager.GetRoomUIIcon(roomId);
+        roomGhost.Picture = Shell.Assets.AssetManager.GetRoomUIIcon(roomId);
         roomGhost.Active = true;
         MoveGhost(Pointer.Position);
     }
@@ -176,7 +176,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         // The tutorial shows its first step once the loading screen has gone.
         ShelterTutorial.StartFromProgress();
         VxSceneManager.Instance.LoadWaite = false;
-        SoundMgr.Instance.PlayBgm(App.Assets.AssetManager.Load<Engine.Audio.AudioClip>(Music));
+        SoundMgr.Instance.PlayBgm(Shell.Assets.AssetManager.Load<Engine.Audio.AudioClip>(Music));
     }
 
     /// <summary>A ring above the finger fills while something is held long enough to be lifted.</summary>

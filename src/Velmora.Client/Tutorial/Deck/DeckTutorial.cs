@@ -1,5 +1,5 @@
 using R3;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Tutorial.Engines;

@@ -1,6 +1,6 @@
-using Velmora.Client.App;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
+using Velmora.Client.Shell;
 using Velmora.Client.Tutorial.Engines;
 using static Velmora.Engine.Ui.Pivot;
 

@@ -1,6 +1,6 @@
 using R3;
-using Velmora.Client.App.Scenes;
-using Velmora.Client.App.Sound;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Client.Shell.Sound;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
 
