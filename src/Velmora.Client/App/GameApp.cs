@@ -20,33 +20,13 @@ using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Adverts;
-using Velmora.Protocol;
 using Velmora.Tables;
-using Velmora.Tables.Configuration;
 
 namespace Velmora.Client.App;
 
 /// <summary>The client's one entry. A host calls it once, after it has made the world and installed its services.</summary>
 public static class GameApp
 {
-    private static ConnectionInfo? connection;
-
-    /// <summary>The server to play on.</summary>
-    public static ConnectionInfo Connection
-    {
-        get => connection ?? throw new InvalidOperationException("The host has not named a server.");
-        set => connection = value;
-    }
-
-    /// <summary>The one form in which the title, the lobby and the settings show the app's version.</summary>
-    public static string VersionText => $"v{Platform.AppVersion}";
-
-    /// <summary>Where error logs go; empty for nowhere.</summary>
-    public static string LogUrl => connection?.LogUrl ?? "";
-
-    /// <summary>The committed settings, with the overrides of the data folder where the host has read them.</summary>
-    public static Settings Settings { get => field ?? Settings.Committed; set; }
-
     public static void Start()
     {
         Log.Info($"Velmora {Platform.AppVersion}");

@@ -1,4 +1,4 @@
-using Velmora.Client.App;
+using Velmora.Client.Common;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Tables;
@@ -31,7 +31,7 @@ public static class Links
     public static void OpenPage(string? address)
     {
         if (address?.StartsWith('/') == true)
-            address = GameApp.Connection.PagesUrl is { Length: > 0 } pages ? new Uri(new Uri(pages), address).AbsoluteUri : null;
+            address = Hosting.Connection.PagesUrl is { Length: > 0 } pages ? new Uri(new Uri(pages), address).AbsoluteUri : null;
         if (!Platform.OpenUrl(address))
             Guidance.Toast("_no_web_page", "열 수 있는 페이지가 없습니다.");
     }

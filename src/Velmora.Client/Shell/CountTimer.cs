@@ -85,14 +85,20 @@ public sealed class CountTimer : Component
         }
     }
 
-    protected override void OnDestroy() => dayTimer?.Dispose();
+    protected override void OnDestroy()
+    {
+        NWMgr.LoginConfirmed -= CheckNextDay;
+        dayTimer?.Dispose();
+    }
 
     private static CountTimer Create()
     {
         var carrier = new SceneObject(nameof(CountTimer)).Spawn();
         carrier.KeepAcrossScenes();
         carrier.Add<ContinuousTouchEventItem>();
-        return carrier.Add<CountTimer>();
+        var timer = carrier.Add<CountTimer>();
+        NWMgr.LoginConfirmed += timer.CheckNextDay;
+        return timer;
     }
 
     private void NextSecond()

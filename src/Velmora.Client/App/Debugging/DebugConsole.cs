@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Common;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
@@ -40,7 +41,7 @@ public sealed partial class DebugConsole : View
             field = value;
             Active = value != GUIDRAW.NONE;
             panels.Object.DestroyChildren();
-            if (value == GUIDRAW.DEBUG && GameApp.Settings.AllowCheat)
+            if (value == GUIDRAW.DEBUG && Hosting.Settings.AllowCheat)
                 panels.Holding(Kit.Row(OnGUILeft(), OnGUICenter(), OnGUILogViewer()).Aligned(Top));
         }
     }

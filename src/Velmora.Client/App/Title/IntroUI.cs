@@ -1,4 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Common;
 using Velmora.Client.Shell.Adverts;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
@@ -77,7 +78,7 @@ public sealed partial class IntroUI : TitleScreen
     private IEnumerator<Wait> Starter()
     {
         yield return Wait.Seconds(PauseSeconds);
-        WebRequestCertificate.SSL = GameApp.Connection.Certificate;
+        WebRequestCertificate.SSL = Hosting.Connection.Certificate;
         if (AssetManager.state == AssetManager.ManagetState.Stand)
         {
             var isUpdating = false;

@@ -1,4 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Common;
 using Velmora.Client.Shell.Adverts;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
@@ -118,7 +119,7 @@ public sealed partial class MorvaneIntro : TitleScreen
     {
         ShowBelow(connecting);
         yield return Wait.Seconds(PauseSeconds);
-        WebRequestCertificate.SSL = GameApp.Connection.Certificate;
+        WebRequestCertificate.SSL = Hosting.Connection.Certificate;
         var request = new WebFetch(bundleUrl + StateFile, certificate);
         yield return request.Done;
 

@@ -2,7 +2,6 @@ using com.marrowfen.velmora.flatbuffer;
 using Google.FlatBuffers;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
-using Velmora.Client.Shell;
 using Velmora.Engine.Services;
 
 namespace Velmora.Client.Net.SignIn;
@@ -140,8 +139,7 @@ internal sealed class LoginChain(LoginType loginType, Action? succeeded, Action<
             GameData.SetAccount2(reply);
             NWMgr.Ping();
         }
-        if (CountTimer.IsExists)
-            CountTimer.Instance.CheckNextDay();
+        NWMgr.ConfirmLogin();
         End(succeeded);
     }
 

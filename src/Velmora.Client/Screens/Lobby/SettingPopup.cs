@@ -1,5 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App;
+using Velmora.Client.Common;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Scenes;
@@ -29,7 +29,7 @@ public sealed partial class SettingPopup : View
 
     private static LocalData Local => GameData.localData;
 
-    private static WebAddresses Addresses => GameApp.Settings.WebAddresses;
+    private static WebAddresses Addresses => Hosting.Settings.WebAddresses;
 
     /// <summary>Shows whether the account is linked.</summary>
     public void Replace()
@@ -59,7 +59,7 @@ public sealed partial class SettingPopup : View
         closeBtn.OnClick(Close);
         foreach (var (index, button) in languageBtns.Index())
             button.OnClick(() => Guidance.Ask("_question_reconnect", "다시 연결 하시겠습니까 ?", () => ChangeLanguage(index)));
-        (currentVersionText.Text, playerID.Text) = (GameApp.VersionText, GameData.ID);
+        (currentVersionText.Text, playerID.Text) = (Hosting.VersionText, GameData.ID);
     }
 
     protected override void OnEnable() => Replace();

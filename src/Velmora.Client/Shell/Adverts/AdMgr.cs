@@ -1,4 +1,3 @@
-using Velmora.Client.App;
 using Velmora.Client.Common;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Adverts;
@@ -26,19 +25,19 @@ public sealed class AdMgr : PersistentSingleton<AdMgr>
     public static new void Init()
     {
         Platform.Adverts.Initialize(static () => { });
-        Platform.FallbackAdverts.Initialize(GameApp.Settings.Adverts.FallbackGameId);
+        Platform.FallbackAdverts.Initialize(Hosting.Settings.Adverts.FallbackGameId);
     }
 
     /// <summary>Starts loading a placement's advert, unless it has one. One without a unit is left to the fallback.</summary>
     public void PrepareRewardedAd(string key)
     {
-        if (GameApp.Settings.Adverts.Units.ContainsKey(key) && (failedKeys.Remove(key) || !rewardedAds.ContainsKey(key)))
+        if (Hosting.Settings.Adverts.Units.ContainsKey(key) && (failedKeys.Remove(key) || !rewardedAds.ContainsKey(key)))
             rewardedAds[key] = CreateAndLoadRewardedAd(key);
     }
 
     public IRewardedAdvert CreateAndLoadRewardedAd(string key)
     {
-        var advert = Platform.Adverts.Create(GameApp.Settings.Adverts.Units[key]);
+        var advert = Platform.Adverts.Create(Hosting.Settings.Adverts.Units[key]);
         advert.FailedToLoad += () => failedKeys.Add(key);
         advert.FailedToShow += () => HandleRewardedAdFailedToShow(key);
         advert.RewardEarned += _ => HandleUserEarnedReward();

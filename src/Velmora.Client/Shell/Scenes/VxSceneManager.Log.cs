@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using R3;
-using Velmora.Client.App;
+using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net.Web;
 using Velmora.Engine.Services;
@@ -45,7 +45,7 @@ public sealed partial class VxSceneManager
 
     private static IEnumerator<Wait> SendRoutine()
     {
-        if (GameApp.LogUrl.Length == 0)
+        if (Hosting.LogUrl.Length == 0)
             yield break;
 
         var name = string.Create(
@@ -53,7 +53,7 @@ public sealed partial class VxSceneManager
         foreach (var chunk in LogText.Chunk(ChunkLength))
         {
             var request = new WebFetch(
-                $"{GameApp.LogUrl}?NAME={Uri.EscapeDataString(name)}&LOG={Uri.EscapeDataString(chunk)}", pinned: false);
+                $"{Hosting.LogUrl}?NAME={Uri.EscapeDataString(name)}&LOG={Uri.EscapeDataString(chunk)}", pinned: false);
             yield return request.Done;
             if (request.Error is not { } error)
                 continue;

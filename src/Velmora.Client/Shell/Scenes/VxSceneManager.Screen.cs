@@ -1,4 +1,4 @@
-using Velmora.Client.App;
+using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Services;
@@ -14,7 +14,7 @@ public sealed partial class VxSceneManager
 
     private static ScreenFit fit = new(Screen.Width, (float)Screen.Height / Screen.Width);
 
-    private readonly TextLabel versionLabel = Kit.Tiny(GameApp.VersionText).Named("version").Hidden();
+    private readonly TextLabel versionLabel = Kit.Tiny(Hosting.VersionText).Named("version").Hidden();
 
     public static Vector3 Resolution => fit.Resolution;
 

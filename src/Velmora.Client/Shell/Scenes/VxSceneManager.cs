@@ -1,5 +1,4 @@
 using R3;
-using Velmora.Client.App;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.App.Debugging;
 using Velmora.Client.Shell.Loading;
@@ -56,7 +55,7 @@ public sealed partial class VxSceneManager : DDSelfSingleton<VxSceneManager>
                 NWMgr.ApplicationQuit();
         });
 
-    private void PatternRecognition() => Object.Add(new UnlockPattern(GameApp.Settings.ConsoleUnlockPath, () =>
+    private void PatternRecognition() => Object.Add(new UnlockPattern(Hosting.Settings.ConsoleUnlockPath, () =>
     {
         if (console is null)
             this.Holding(console = new DebugConsole());
