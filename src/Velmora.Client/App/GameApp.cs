@@ -1,3 +1,4 @@
+using Velmora.Client.App.Debugging;
 using Velmora.Client.Shell.Adverts;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Scenes;
@@ -16,6 +17,8 @@ using Velmora.Client.Screens.Stages.Help;
 using Velmora.Client.Screens.Stories;
 using Velmora.Client.Screens.Stories.Intro;
 using Velmora.Client.Shelter;
+using Velmora.Client.Theme;
+using Velmora.Client.Tutorial.Battle;
 using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Services;
@@ -37,9 +40,12 @@ public static class GameApp
         SceneLoader.Load(Define.sceneName_intro);
     }
 
-    /// <summary>Every scene and template that is built into the app.</summary>
+    /// <summary>Every scene and template that is built into the app, and what the layers beneath it take from above.</summary>
     public static void RegisterScenes()
     {
+        UiArt.Items = new BundledItemPictures();
+        VxSceneManager.MakeConsole = () => new DebugConsole();
+        GameCtrl.MakeTutorials = battle => new BattleTutorial(battle);
         SceneLoader.Register<MorvaneIntro>(Define.sceneName_intro);
         SceneLoader.Register<IntroAnimation>(Define.sceneName_introAnimation);
         SceneLoader.Register<LobbyMainUI>(Define.sceneName_lobby);

@@ -66,7 +66,7 @@ public sealed class BattleResults(GameCtrl battle)
     {
         if (GameData.gameMode == E_GameMode.REPLAY)
         {
-            if (GameData.rePlayInfo is { } record)
+            if (Replays.Playing is { } record)
                 Hud?.SetPvPResult(result, record.myName, record.otName, GameData.pvpScore, record.otScore, 0);
             return;
         }

@@ -4,7 +4,6 @@ using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Net;
-using Velmora.Client.Screens.Lobby.Character;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
 
@@ -24,6 +23,9 @@ public sealed class ContinuousTouchEventItem : Component
     private int affinityCardId;
     private int affinityCnt;
     private int day;
+
+    /// <summary>Raised with a card's id when the affinity that its taps gave has been taken back.</summary>
+    public static event Action<int>? AffinityTakenBack;
 
     /// <summary>It shares the object of the app's clock, and so outlives every scene.</summary>
     public static ContinuousTouchEventItem Instance => CountTimer.Instance.Object.Get<ContinuousTouchEventItem>()!;
@@ -77,8 +79,7 @@ public sealed class ContinuousTouchEventItem : Component
             StatusBar.SetAffinity();
         }
 
-        foreach (var bar in World.Current.Root.GetAllInChildren<AffinityBar>())
-            bar.Refresh(cardId);
+        AffinityTakenBack?.Invoke(cardId);
     }
 
     private void CountProduction(int cardId) => productCards[cardId] = productCards.GetValueOrDefault(cardId) + 1;

@@ -14,7 +14,7 @@ using static Velmora.Engine.Ui.Pivot;
 namespace Velmora.Client.App.Debugging;
 
 /// <summary>The developers' console. Unless the settings allow cheats, it shows only its close button.</summary>
-public sealed partial class DebugConsole : View
+public sealed partial class DebugConsole : ConsoleView
 {
     public const string AddressPreference = "dynamicIp";
 
@@ -32,6 +32,10 @@ public sealed partial class DebugConsole : View
         get => Platform.Preferences.GetInt(LogOnPreference) > 0;
         set => Platform.Preferences.SetInt(LogOnPreference, value ? 1 : 0);
     }
+
+    public override bool IsOpen => guiDraw != GUIDRAW.NONE;
+
+    public override void Open() => guiDraw = GUIDRAW.DEBUG;
 
     public GUIDRAW guiDraw
     {

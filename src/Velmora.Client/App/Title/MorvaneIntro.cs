@@ -15,7 +15,7 @@ using Velmora.Tables;
 namespace Velmora.Client.App.Title;
 
 /// <summary>The title: the logo, the server's state, the update, the login and the name, and then the first scene.</summary>
-public sealed partial class MorvaneIntro : TitleScreen
+public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
 {
     private const string Music = "sound/bgm/01_title_music";
     private const string StateFile = "State.txt";

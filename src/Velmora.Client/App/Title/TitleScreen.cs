@@ -1,5 +1,6 @@
 using Velmora.Client.Battle;
 using Velmora.Client.Common;
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.App.Debugging;
 using Velmora.Client.Data;

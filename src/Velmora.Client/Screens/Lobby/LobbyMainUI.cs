@@ -1,4 +1,6 @@
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Loading;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Shell.Status;
@@ -68,6 +70,10 @@ public sealed partial class LobbyMainUI : View
         lobbyAffinity.CharacterShown += avatar.Show;
     }
 
+    protected override void OnEnable() => MainLoading.LobbyLoaded += ShowBackdrop;
+
+    protected override void OnDisable() => MainLoading.LobbyLoaded -= ShowBackdrop;
+
     protected override void OnStart()
     {
         SetLobby();
@@ -81,6 +87,8 @@ public sealed partial class LobbyMainUI : View
             VxSceneManager.Instance.DelDrawVersioin();
         DataMgr.UnloadBannerData();
     }
+
+    private void ShowBackdrop(RenderTexture? backdrop) => polyTexture.Texture = backdrop;
 
     private static void ShowStatusBar(bool shown)
     {

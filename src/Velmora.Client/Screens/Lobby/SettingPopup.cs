@@ -1,5 +1,6 @@
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Scenes;

@@ -1,4 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;

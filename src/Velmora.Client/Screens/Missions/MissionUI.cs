@@ -2,6 +2,7 @@ using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
+using Velmora.Client.Shell;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Lists;

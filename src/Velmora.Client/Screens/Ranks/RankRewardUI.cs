@@ -1,4 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Shell.Status;

@@ -30,7 +30,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
     private const float SlideSeconds = 0.3f;
 
     /// <summary>The tab to open next; it outlives the scene, so a return to the shop finds the last one.</summary>
-    public static int tabIndex = -1;
+    public static int tabIndex { get => Links.ShopTab; set => Links.ShopTab = value; }
 
     private int beforeTabIndex = -1;
     private bool isBoxOpen;

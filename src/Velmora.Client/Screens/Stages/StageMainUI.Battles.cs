@@ -1,4 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Adverts;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui.Matching;

@@ -1,7 +1,6 @@
 using System.IO.Hashing;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Scenes;
-using Velmora.Client.App.Title;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Net.Web;
@@ -138,7 +137,7 @@ public static partial class AssetManager
     /// <summary>In the title's own message box, where there is one.</summary>
     private static void Prompt(string title, string text, MessageSelectionType selection, Action<MessageAnswer> answered)
     {
-        if (World.Current.Root.GetInChildren<MorvaneIntro>() is { } intro)
+        if (World.Current.Root.GetInChildren<IOwnMessageBox>() is { } intro)
             intro.SetMessage(title, text, selection, answered, autoClose: true);
         else
             MessagePopupManager.Instance.OpenSystemMessagePopup(title, text, selection, answered);

@@ -1,8 +1,6 @@
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Scenes;
-using Velmora.Client.Screens.Lobby;
-using Velmora.Client.Screens.Lobby.Character;
 using Velmora.Client.Theme;
 using Velmora.Tables;
 
@@ -62,6 +60,9 @@ public sealed partial class MainLoading : Component
         MessagePopupManager.Instance.SetActiveLoading(IsLoading, oceanTexture);
     }
 
+    /// <summary>Raised when the lobby's scene has loaded, with the texture that shows its backdrop.</summary>
+    public static event Action<RenderTexture?>? LobbyLoaded;
+
     /// <returns>The texture that shows the lobby's backdrop, or whatever shows in its place.</returns>
     public RenderTexture? SetBackGround(bool active)
     {
@@ -98,7 +99,7 @@ public sealed partial class MainLoading : Component
         var isLobby = scene.Name == Define.sceneName_lobby;
         var texture = SetBackGround(isLobby);
         if (isLobby)
-            World.Current.Root.GetInChildren<LobbyMainUI>()?.polyTexture.Texture = texture;
+            LobbyLoaded?.Invoke(texture);
     }
 
     private void ChangeScene(string nowScene, string nextScene) => RemoveIllustration();

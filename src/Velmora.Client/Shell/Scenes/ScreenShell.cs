@@ -57,8 +57,7 @@ public sealed class ScreenShell : IAppShell
 
     public void OpenShop(int tab)
     {
-        ShopUIManager.tabIndex = tab;
-        Links.OpenScene(Define.sceneName_shop);
+        Links.OpenShop(tab);
     }
 
     public void PlayButtonSound() => Sound.PlayButton();

@@ -21,7 +21,7 @@ public sealed partial class VxSceneManager : DDSelfSingleton<VxSceneManager>
     private static readonly TimeSpan BurstGap = TimeSpan.FromSeconds(0.2);
 
     private readonly MainLoading mainLoading = new();
-    private DebugConsole? console;
+    private ConsoleView? console;
 
     public VxSceneManager() => this.Holding(mainLoading, Overlay(versionLabel.Docked(BottomLeft, 20, 5)));
 
@@ -35,7 +35,10 @@ public sealed partial class VxSceneManager : DDSelfSingleton<VxSceneManager>
         }
     }
 
-    public bool DebugOn => console is { guiDraw: not GUIDRAW.NONE };
+    /// <summary>Makes the console that the unlock stroke opens. The app supplies it; without one the stroke opens nothing.</summary>
+    public static Func<ConsoleView>? MakeConsole { get; set; }
+
+    public bool DebugOn => console is { IsOpen: true };
 
     protected override void Init()
     {
@@ -57,10 +60,10 @@ public sealed partial class VxSceneManager : DDSelfSingleton<VxSceneManager>
 
     private void PatternRecognition() => Object.Add(new UnlockPattern(Hosting.Settings.ConsoleUnlockPath, () =>
     {
-        if (console is null)
-            this.Holding(console = new DebugConsole());
+        if (console is null && MakeConsole is { } make)
+            this.Holding(console = make());
         if (!DebugOn)
-            console.guiDraw = GUIDRAW.DEBUG;
+            console?.Open();
     }));
 
     private void ListenForExit()

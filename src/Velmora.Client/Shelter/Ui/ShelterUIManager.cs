@@ -1,3 +1,4 @@
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Scenes;

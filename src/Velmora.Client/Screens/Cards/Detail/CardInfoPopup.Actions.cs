@@ -1,5 +1,6 @@
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Shell;
+using Velmora.Client.Shell.Loading;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Shell.Status;

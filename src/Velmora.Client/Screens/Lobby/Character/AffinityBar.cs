@@ -1,4 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
@@ -55,6 +56,10 @@ public sealed partial class AffinityBar : View
         if (id == cardId)
             SetAffinityBar(id);
     }
+
+    protected override void OnEnable() => ContinuousTouchEventItem.AffinityTakenBack += Refresh;
+
+    protected override void OnDisable() => ContinuousTouchEventItem.AffinityTakenBack -= Refresh;
 
     protected override void OnCreate()
     {

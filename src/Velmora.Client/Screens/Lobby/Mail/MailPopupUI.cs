@@ -1,4 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Common;
 using Velmora.Client.Data;

@@ -1,3 +1,4 @@
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Common;

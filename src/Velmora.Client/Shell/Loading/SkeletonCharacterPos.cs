@@ -4,7 +4,7 @@ using Velmora.Client.Shell.Sound;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
 
-namespace Velmora.Client.Screens.Lobby.Character;
+namespace Velmora.Client.Shell.Loading;
 
 /// <summary>A card's large animated illustration, with its voice.</summary>
 public sealed class SkeletonCharacterPos : Component

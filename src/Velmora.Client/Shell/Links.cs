@@ -4,7 +4,7 @@ using Velmora.Engine.Services;
 using Velmora.Tables;
 using Velmora.Tables.Lobby;
 
-namespace Velmora.Client.Screens;
+namespace Velmora.Client.Shell;
 
 /// <summary>Where buttons and banners lead. One that leads nowhere says so.</summary>
 public static class Links
@@ -15,6 +15,15 @@ public static class Links
         Define.sceneName_deckSelect, Define.sceneName_stageSelect, Define.sceneName_achievement, Define.sceneName_shelter,
         Define.sceneName_cardList, Define.sceneName_shop, Define.sceneName_rateReward,
     ];
+
+    /// <summary>The shop's tab to open next, which a link may choose; it outlives the scene. A negative one is the first.</summary>
+    public static int ShopTab { get; set; } = -1;
+
+    public static void OpenShop(int tab)
+    {
+        ShopTab = tab;
+        OpenScene(Define.sceneName_shop);
+    }
 
     public static void OpenScene(string name)
     {

@@ -1,7 +1,7 @@
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Data;
 
-namespace Velmora.Client.Screens;
+namespace Velmora.Client.Shell;
 
 /// <summary>The ways in which a screen tells the player something. Each takes a text's key and its default.</summary>
 public static class Guidance

@@ -1,4 +1,4 @@
-namespace Velmora.Client.Screens.Lobby.Character;
+namespace Velmora.Client.Shell.Loading;
 
 /// <summary>Where an illustration stands on a screen, and how large.</summary>
 /// <param name="cLocalPosition">Its feet, before the scale is applied.</param>

@@ -1,6 +1,6 @@
 using Velmora.Engine.Input;
 
-namespace Velmora.Client.App.Debugging;
+namespace Velmora.Client.Shell.Scenes;
 
 /// <summary>Recognises one stroke over an unseen grid of three by three cells, which count from the lower left in rows.</summary>
 public sealed class UnlockPattern(IReadOnlyList<int> secret, Action unlocked) : Component
