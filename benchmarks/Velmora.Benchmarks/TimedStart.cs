@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Velmora.Client.App.Loading;
+using Velmora.Client.Shell.Loading;
 using Velmora.Desktop;
 using Velmora.Engine;
 using Velmora.Engine.Scenes;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using SkiaSharp;
-using Velmora.Client.App.Loading;
+using Velmora.Client.Shell.Loading;
 using Velmora.Desktop.Window;
 using Velmora.Engine.Scenes;
 

@@ -3,6 +3,7 @@ using System.Runtime;
 using System.Text;
 using System.Text.Json;
 using Velmora.Client.App;
+using Velmora.Client.Common;
 using Velmora.Client.Net.Purchases;
 using Velmora.Client.Net.SignIn;
 using Velmora.Desktop.Services;
@@ -31,19 +32,19 @@ public static class Launcher
         Platform.Preferences = Preferences.Open(dataFolder);
         Platform.LaunchLink = link;
         Platform.SignIn = new LocalSignIn(dataFolder, TimeProvider.System);
-        Platform.Store = new LocalStore(() => GameApp.Connection.ContentUrl);
+        Platform.Store = new LocalStore(() => Hosting.Connection.ContentUrl);
         Platform.Analytics = new AnalyticsFile(dataFolder, TimeProvider.System);
         Platform.Notifications = new DesktopNotifications(TimeProvider.System, SystemNotifier.Show);
         Platform.Chance = Random.Shared;
 
         using var host = new WindowHost();
         using var signals = new StopSignals(Platform.Quit);
-        GameApp.Settings = settings;
+        Hosting.Settings = settings;
         GameApp.Start();
         // The title asks for the server only after its first frame, which so is on the screen while the server starts.
         host.ShowFirstFrame();
         Log.Info($"The first frame was shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the start.");
-        GameApp.Connection = remote ?? server!.WaitUntilReady();
+        Hosting.Connection = remote ?? server!.WaitUntilReady();
         host.Run(until: () => Platform.QuitRequested);
     }
 

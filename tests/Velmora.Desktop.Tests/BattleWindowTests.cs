@@ -1,6 +1,6 @@
 using System.Numerics;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Sound;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Ui;

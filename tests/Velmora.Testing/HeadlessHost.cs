@@ -1,5 +1,5 @@
 using System.Numerics;
-using Velmora.Client.App;
+using Velmora.Client.Common;
 using Velmora.Client.Net;
 using Velmora.Client.Net.Purchases;
 using Velmora.Client.Net.SignIn;
@@ -22,7 +22,7 @@ public static class HeadlessHost
         Platform.DataFolder = dataFolder;
         Platform.Preferences = Preferences.Open(dataFolder);
         Platform.SignIn = new LocalSignIn(dataFolder, clock);
-        Platform.Store = new LocalStore(() => GameApp.Connection.ContentUrl);
+        Platform.Store = new LocalStore(() => Hosting.Connection.ContentUrl);
         _ = new World(clock);
     }
 

@@ -1,4 +1,4 @@
-using Velmora.Client.App;
+using Velmora.Client.Common;
 using Velmora.Client.Net;
 
 namespace Velmora.Testing;
@@ -16,7 +16,7 @@ public sealed partial class Player
     public void ReturnToTitle() => Do(() => NWMgr.Instance.GoToTitle());
 
     /// <summary>Has the client trust the server's certificate only if it has this pin, from the next connection on.</summary>
-    public void PinCertificate(string pin) => Do(() => GameApp.Connection = GameApp.Connection with { Certificate = pin });
+    public void PinCertificate(string pin) => Do(() => Hosting.Connection = Hosting.Connection with { Certificate = pin });
 
     public void UseLoginAddress(string address) => Do(() => NWMgr.Instance.Ip_port.LSIp = address);
 

@@ -1,4 +1,4 @@
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Shell.Scenes;
 
 namespace Velmora.Testing;
 

@@ -1,4 +1,4 @@
-using Velmora.Client.App;
+using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Tables.Configuration;
 using Velmora.Tables.Texts;
@@ -19,8 +19,8 @@ public sealed partial class Player
     public void SavePreferences() => Do(GameData.SaveLocalData);
 
     /// <summary>Where the server that the game plays on serves its own web pages, ending in a slash.</summary>
-    public string ServerPages => Ask(() => GameApp.Connection.PagesUrl);
+    public string ServerPages => Ask(() => Hosting.Connection.PagesUrl);
 
     /// <summary>As if the settings named these web pages.</summary>
-    public void UseWebAddresses(WebAddresses pages) => Do(() => GameApp.Settings = GameApp.Settings with { WebAddresses = pages });
+    public void UseWebAddresses(WebAddresses pages) => Do(() => Hosting.Settings = Hosting.Settings with { WebAddresses = pages });
 }

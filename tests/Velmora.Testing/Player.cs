@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
-using Velmora.Client.App;
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Common;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
 using Velmora.Testing.Isolation;
@@ -105,7 +105,7 @@ public sealed partial class Player
     private void NameServer()
     {
         var (connection, settings) = (Playtest.Server.Connection, Playtest.Setup.Settings);
-        Do(() => (GameApp.Connection, GameApp.Settings) = (connection, settings));
+        Do(() => (Hosting.Connection, Hosting.Settings) = (connection, settings));
     }
 
     private void Await(Func<bool> condition, double seconds, Func<string> problem)

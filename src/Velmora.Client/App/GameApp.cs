@@ -1,6 +1,7 @@
-using Velmora.Client.App.Adverts;
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Scenes;
+using Velmora.Client.App.Debugging;
+using Velmora.Client.Shell.Adverts;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.App.Title;
 using Velmora.Client.Battle;
 using Velmora.Client.Screens.Cards;
@@ -17,37 +18,19 @@ using Velmora.Client.Screens.Stories;
 using Velmora.Client.Screens.Stories.Intro;
 using Velmora.Client.Shelter;
 using Velmora.Client.Tutorial;
+using Velmora.Client.Theme;
+using Velmora.Client.Tutorial.Battle;
 using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Adverts;
-using Velmora.Protocol;
 using Velmora.Tables;
-using Velmora.Tables.Configuration;
 
 namespace Velmora.Client.App;
 
 /// <summary>The client's one entry. A host calls it once, after it has made the world and installed its services.</summary>
 public static class GameApp
 {
-    private static ConnectionInfo? connection;
-
-    /// <summary>The server to play on.</summary>
-    public static ConnectionInfo Connection
-    {
-        get => connection ?? throw new InvalidOperationException("The host has not named a server.");
-        set => connection = value;
-    }
-
-    /// <summary>The one form in which the title, the lobby and the settings show the app's version.</summary>
-    public static string VersionText => $"v{Platform.AppVersion}";
-
-    /// <summary>Where error logs go; empty for nowhere.</summary>
-    public static string LogUrl => connection?.LogUrl ?? "";
-
-    /// <summary>The committed settings, with the overrides of the data folder where the host has read them.</summary>
-    public static Settings Settings { get => field ?? Settings.Committed; set; }
-
     public static void Start()
     {
         Log.Info($"Velmora {Platform.AppVersion}");
@@ -58,9 +41,12 @@ public static class GameApp
         SceneLoader.Load(Define.sceneName_intro);
     }
 
-    /// <summary>Every scene and template that is built into the app.</summary>
+    /// <summary>Every scene and template that is built into the app, and what the layers beneath it take from above.</summary>
     public static void RegisterScenes()
     {
+        UiArt.Items = new BundledItemPictures();
+        VxSceneManager.MakeConsole = () => new DebugConsole();
+        GameCtrl.MakeTutorials = battle => new BattleTutorial(battle);
         SceneLoader.Register<MorvaneIntro>(Define.sceneName_intro);
         SceneLoader.Register<IntroAnimation>(Define.sceneName_introAnimation);
         SceneLoader.Register<LobbyMainUI>(Define.sceneName_lobby);

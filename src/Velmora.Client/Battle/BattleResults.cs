@@ -66,7 +66,7 @@ public sealed class BattleResults(GameCtrl battle)
     {
         if (GameData.gameMode == E_GameMode.REPLAY)
         {
-            if (GameData.rePlayInfo is { } record)
+            if (Replays.Playing is { } record)
                 Hud?.SetPvPResult(result, record.myName, record.otName, GameData.pvpScore, record.otScore, 0);
             return;
         }
@@ -125,7 +125,7 @@ public sealed class BattleResults(GameCtrl battle)
     {
         var plays = battle.executeQueue.SelectMany(bundle => bundle.commands).Where(play => BattlerInfo.IsMine(play.userGUID)).ToList();
         var samples = Enumerable.Range(0, Math.Min(plays.Count, CommandSamples)).Select(_ => Platform.Chance.Next(plays.Count));
-        MatchRelay.SendToRoom(room => room.Send_PvpEnd(samples.Select(index => (index, plays[index]))));
+        MatchRelay.SendToRoom(room => room.Send_PvpEnd(samples.Select(index => plays[index].ToCheck(index))));
     }
 
     private InGameCheckInfo CountersOf(int id) => CollectionsMarshal.GetValueRefOrAddDefault(achieveCounter, id, out _) ??= new();

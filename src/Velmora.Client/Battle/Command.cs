@@ -1,3 +1,4 @@
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Tables;
 using Velmora.Tables.Files;
 
@@ -23,6 +24,19 @@ public sealed class Command
 
     /// <summary>A <see cref="GameCtrl.TDRunType"/>.</summary>
     public int isTD;
+
+    /// <summary>As the server relays it, in <paramref name="period"/>.</summary>
+    public PvpPlayDataT ToInput(int period) => new()
+    {
+        Tick = period,
+        LineIdx = (byte)lineIdx,
+        Id = (short)id,
+        GridIdx = (byte)gridIdx,
+        Skill = (byte)isTD,
+    };
+
+    /// <summary>A sample of the match's plays, by which the server checks the result.</summary>
+    public PvpResultCheckT ToCheck(int index) => new() { Index = index, PvpData = ToInput(executeNo) };
 
     public override string ToString() => $"no:{executeNo} userGUID:{userGUID} id:{id} x:{gridIdx} y:{lineIdx} isTD:{isTD}";
 }

@@ -109,7 +109,7 @@ public sealed partial class GameCtrl
 
     private void ReplaySetting()
     {
-        var record = GameData.rePlayInfo ?? throw new InvalidOperationException("There is no battle to replay.");
+        var record = Replays.Playing ?? throw new InvalidOperationException("There is no battle to replay.");
         AppShell.Current?.EndLoading();
         BattlerInfo.SetReplay(record);
         absoluteDirection = record.absoluteDirection;

@@ -1,41 +1,16 @@
 using Velmora.Client.Data;
-using Velmora.Client.Tutorial;
-using Velmora.Client.Tutorial.Battle;
 
 namespace Velmora.Client.Battle;
 
-// The tutorials' prescribed doors: the first battle's script and the result panels' pages are Tutorial/Battle's.
+// The battle's tutorials come from above: a battle that has none teaches nothing.
 public sealed partial class GameCtrl
 {
-    public TutorialBase? tutoBase => Tutorial.tutoBase;
+    /// <summary>Makes the tutorials of each battle. The app supplies it.</summary>
+    public static Func<GameCtrl, IBattleTutorials>? MakeTutorials { get; set; }
 
-    public bool IsProcessTuto => Tutorial.IsProcessTuto;
+    public IBattleTutorials? Tutorials { get; }
 
-    public void TutoStart(GameData.TutoriarIndex index) => Tutorial.TutoStart(index);
+    public bool IsProcessTuto => Tutorials?.IsProcessTuto == true;
 
-    public void BattleTuto_0() => Tutorial.BattleTuto_0();
-
-    public void BattleTuto_1() => ResultTutorials.BattleTuto_1();
-
-    public void BattleTuto_2() => ResultTutorials.BattleTuto_2();
-
-    public void BattleTuto_3() => ResultTutorials.BattleTuto_3();
-
-    public void NextFrame(Action onNext) => Tutorial.NextFrame(onNext);
-
-    public List<Action> AddNextCallBack() => Tutorial.AddNextCallBack();
-
-    public void NextAction(List<Action> actions, double nextTime) => Tutorial.NextAction(actions, nextTime);
-
-    public Routine HandAnimation(TutorialBase overlay, Vector2 startPos, Vector2 endPos, float aniScale) => Tutorial.HandAnimation(overlay, startPos, endPos, aniScale);
-
-    public Vector2 GetBattleUILocalPos(Vector2 position, Vector2 addLocalPos) => Tutorial.GetBattleUILocalPos(position, addLocalPos);
-
-    public Vector2 GetGridToLBScreenPos(int gridX, int line) => Tutorial.GetGridToLBScreenPos(gridX, line);
-
-    public Vector2 GetGridToCTScreenPosNotRes(int gridX, int line) => Tutorial.GetGridToCTScreenPosNotRes(gridX, line);
-
-    public static void TimePlay() => BattleTutorial.TimePlay();
-
-    public static void TimeStop() => BattleTutorial.TimeStop();
+    public void TutoStart(GameData.TutoriarIndex index) => Tutorials?.TutoStart(index);
 }

@@ -1,5 +1,5 @@
 using R3;
-using Velmora.Client.App.Assets;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Battle.Checkers;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Opponent;
@@ -8,7 +8,6 @@ using Velmora.Client.Battle.Ui;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
-using Velmora.Client.Tutorial.Battle;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 
@@ -52,10 +51,6 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
 
     public BattleShow Show { get; }
 
-    public BattleTutorial Tutorial { get; }
-
-    public ResultTutorials ResultTutorials { get; }
-
     /// <summary>What a command does besides, or instead of, placing a card.</summary>
     public enum TDRunType
     {
@@ -92,8 +87,7 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
         Computer = new BotSeat(this);
         Plays = new CardPlays(this);
         Show = new BattleShow(this);
-        Tutorial = new BattleTutorial(this);
-        ResultTutorials = new ResultTutorials(Tutorial);
+        Tutorials = MakeTutorials?.Invoke(this);
         HudFeed.Follow(this);
     }
 

@@ -79,7 +79,11 @@ public sealed partial class MatchRelay(GameCtrl battle)
     public void FollowRelays() => OnRelay(ReceiveCommand);
 
     /// <summary>Sends the period's own play, which comes back in a relay. One that is lost on the way has cost nothing.</summary>
-    public void SendPlays(CommandBundleClient collecter) => SendToRoom(room => room.Send_PvpPlayFromClient(collecter));
+    public void SendPlays(CommandBundleClient collecter) => SendToRoom(room =>
+    {
+        if (collecter.commands.Find(command => command.userGUID == BattlerInfo.myKey) is { } own)
+            room.Send_PvpPlayFromClient(own.ToInput(collecter.executeNo));
+    });
 
     /// <summary>Asks for the periods that were missed while the connection was down.</summary>
     public void ReConnect()

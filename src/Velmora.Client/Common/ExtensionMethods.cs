@@ -1,4 +1,3 @@
-using Velmora.Client.Net;
 
 namespace Velmora.Client.Common;
 
@@ -51,11 +50,6 @@ public static class ExtensionMethods
         handle?.Dispose();
         return handle is not null;
     }
-
-    /// <summary>Runs a routine on the network manager, so that it outlives the scene.</summary>
-    public static Routine StartCoroutine(this IEnumerator<Wait> steps) => NWMgr.Instance.StartRoutine(steps);
-
-    public static void StopCoroutine(this Routine? routine) => routine?.Stop();
 
     public static Vector3 Mul(this Vector3 left, Vector3 right) => left * right;
 

@@ -63,9 +63,6 @@ public static partial class GameData
     /// <summary>The battle scene is to restore a running match.</summary>
     public static bool PvpReconnect;
 
-    /// <summary>What the battle scene plays in the replay mode.</summary>
-    public static RePlayInfo? rePlayInfo;
-
     /// <summary>The way back into a running match is being made.</summary>
     public static bool MoveBattle;
 

@@ -11,12 +11,17 @@ public sealed partial class NWMgr
 {
     private const float ConnectCheckSeconds = 3;
 
+    /// <summary>Raised when the server has confirmed a login, and with it how much is left of the game day.</summary>
+    public static event Action? LoginConfirmed;
+
     /// <summary>
     /// Takes the connection to the login server through to a loaded account, under the waiting overlay. One of the three actions
     /// ends it. A stored key outranks <paramref name="loginType"/>.
     /// </summary>
     public void Login(LoginType loginType, Action? LoginSuccess, Action<ResultType>? LoginFailed, Action? ConnectFailed) =>
         new LoginChain(loginType, LoginSuccess, LoginFailed, ConnectFailed).Start();
+
+    internal static void ConfirmLogin() => LoginConfirmed?.Invoke();
 
     /// <summary>Signs in with the platform and gives the account's id with a fresh auth code, or no id and the reason.</summary>
     public static void GoogleLogin(Action<string?, string> Result)

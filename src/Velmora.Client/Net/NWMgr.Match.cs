@@ -1,6 +1,4 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Battle;
-using Velmora.Client.Battle.Ui.Matching;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Tables;
@@ -17,36 +15,38 @@ public sealed partial class NWMgr
 
     private IDisposable? pvpServerReConnectDis;
 
+    /// <summary>The battle, as far as a match's connection needs it.</summary>
+    public required IBattleSide Battle { private get; init; }
+
     /// <summary>Called at every poll for as long as the battle connection is dead. The game connection has to come back first.</summary>
     public void RequestReConnectBattleSever()
     {
         if (!senderM.IsConnect || pvpServerReConnectDis is not null)
             return;
 
-        if (!GameCtrl.IsExists)
+        if (!Battle.IsShown)
         {
             GoToTitle();
             return;
         }
 
-        GameCtrl.Instance.GamePause();
+        Battle.Pause();
         pvpServerReConnectDis = EverySecond(RetryBattleServer);
     }
 
     private void RetryBattleServer(int attempt)
     {
         var isLast = attempt >= BattleReconnectAttempts;
-        if (BattlerInfo.battleState == BattlerInfo.E_BattleState.ACTION && GameCtrl.IsExists)
+        if (Battle.IsFighting && Battle.IsShown)
             BattleServerConnect(ip: null, ResumeBattle, isLast ? GoToTitle : null, reconnectTryEnd: false);
-        else if (BattlerInfo.battleState != BattlerInfo.E_BattleState.END || isLast)
+        else if (!Battle.HasEnded || isLast)
             GoToTitle();
     }
 
     private void ResumeBattle()
     {
         StopTimer(ref pvpServerReConnectDis);
-        GameCtrl.Instance.GamePlay();
-        GameCtrl.Instance.ReConnect();
+        Battle.Resume();
     }
 
     private void RegistMatchHandlers()
@@ -56,10 +56,10 @@ public sealed partial class NWMgr
         mainReader.RegistFunc(imDel: false, Packet.MatchingCompletion, OnMatchingCompletion);
     }
 
-    private static void OnPvpEndQuestion(Message message)
+    private void OnPvpEndQuestion(Message message)
     {
         if (message.ResultType == ResultType.SUCCESS && senderB.IsConnect)
-            senderB.Send_PvpEndQuestion(BattlerInfo.VictoryGuid);
+            senderB.Send_PvpEndQuestion(Battle.Winner);
     }
 
     private void OnPvpConnectRequest(Message message)
@@ -89,21 +89,14 @@ public sealed partial class NWMgr
 
         TakeSeat(match.Code, match.Key, match.BattleField);
         GameData.EnterMatch(match.PvpType);
-        if (match.PvpType == PvpType.CHALLENGE_BATTLE)
-            BattlerInfo.SetMyMatchDeck(match.MyDeck, E_GameMode.CHALLENGE);
-        BattlerInfo.SetPvpInfo(match.PvpInfo, GameData.gameMode);
-        BattlerInfo.BuildInstallEndMs = GameData.nowServerMs + Define.buildLatencyMs;
-        if (MatchingUI.Open is { } matching)
-            matching.MatchingComplete(() => EnterMatch(match.Ip));
-        else
-            EnterMatch(match.Ip);
+        Battle.Found(match, () => EnterMatch(match.Ip));
     }
 
     private void EnterMatch(string ip) => BattleServerConnect(ip, StartMatch, ReportBattleServerUnreachable, reconnectTryEnd: true);
 
-    private static void StartMatch()
+    private void StartMatch()
     {
-        MatchingUI.Open?.Active = false;
+        Battle.CloseMatching();
         if (GameData.gameMode == E_GameMode.PVP)
             SpendMatchCopies();
         LoadMatchStage();
@@ -116,16 +109,15 @@ public sealed partial class NWMgr
         GameData.UseCard();
     }
 
-    private static void ReportBattleServerUnreachable()
+    private void ReportBattleServerUnreachable()
     {
-        MatchingUI.Open?.Active = false;
+        Battle.CloseMatching();
         AppShell.Current?.ShowSystemMessage(DataMgr.GetString("_failed_server_connect"));
     }
 
-    private static void TakeSeat(long roomCode, long userKey, int map)
+    private void TakeSeat(long roomCode, long userKey, int map)
     {
-        BattlerInfo.Init();
-        (BattlerInfo.roomCode, BattlerInfo.myKey) = (roomCode, userKey);
+        Battle.TakeSeat(roomCode, userKey);
         GameData.TakeMatchMap(map);
     }
 

@@ -1,5 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Popups;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Data;
 
 namespace Velmora.Client.Screens;

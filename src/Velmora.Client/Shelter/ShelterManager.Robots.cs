@@ -1,5 +1,6 @@
 using Velmora.Client.Common;
 using Velmora.Client.Screens;
+using Velmora.Client.Shell;
 using Velmora.Tables.Rules.Shelters;
 
 namespace Velmora.Client.Shelter;

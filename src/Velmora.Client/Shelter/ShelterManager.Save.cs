@@ -3,6 +3,7 @@ using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Net;
 using Velmora.Client.Screens;
+using Velmora.Client.Shell;
 using Velmora.Engine.Services;
 
 namespace Velmora.Client.Shelter;

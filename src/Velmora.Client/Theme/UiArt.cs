@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Velmora.Client.App.Assets;
 using Velmora.Engine.Assets;
 using Velmora.Tables.Rules;
 
@@ -11,15 +10,18 @@ public static class UiArt
     /// <param name="name">A path below <c>content/art/ui</c>.</param>
     public static Picture Get(string name) => Resources.Require<Picture>($"ui/{name}");
 
+    /// <summary>Where the pictures by number come from. The app fills it in before the first screen.</summary>
+    public static IItemPictures? Items { get; set; }
+
     public static Picture Get(Icon icon) => Get($"icon/{FileName(icon)}");
 
     /// <summary>The picture of anything that can be granted; a data chip shows as its card.</summary>
     public static Picture? OfItem(int id) => ItemIds.KindOf(id) switch
     {
-        ItemKind.Card => AssetManager.GetCardIcon(id),
-        ItemKind.DataChip => AssetManager.GetCardIcon(ItemIds.CardOf(id)),
-        ItemKind.Room => AssetManager.GetRoomUIIcon(id),
-        _ => AssetManager.GetItemIcon(id),
+        ItemKind.Card => Items?.Card(id),
+        ItemKind.DataChip => Items?.Card(ItemIds.CardOf(id)),
+        ItemKind.Room => Items?.Room(id),
+        _ => Items?.Item(id),
     };
 
     internal static string FileName<T>(T value) where T : struct, Enum => JsonNamingPolicy.SnakeCaseLower.ConvertName(value.ToString());

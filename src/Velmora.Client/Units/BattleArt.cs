@@ -1,4 +1,4 @@
-using Velmora.Client.App.Assets;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Units.Effects;
 using Velmora.Engine.Animation;

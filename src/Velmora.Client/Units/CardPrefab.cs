@@ -1,4 +1,4 @@
-using Velmora.Client.App.Assets;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Units.Cards;
 using Velmora.Client.Units.Cards.Buildings;
 using Velmora.Client.Units.Cards.Characters;

@@ -1,6 +1,6 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App;
 using Velmora.Client.Data;
+using Velmora.Client.Shell;
 using Velmora.Client.Tests.Support;
 using Velmora.Tables;
 using Velmora.Tables.Rules;

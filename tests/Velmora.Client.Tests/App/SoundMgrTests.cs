@@ -1,4 +1,4 @@
-using Velmora.Client.App.Sound;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Data;
 using Velmora.Engine;
 using Velmora.Engine.Assets;

@@ -147,7 +147,7 @@ public class MatchTests
         match.Rejoin(asHost: true, endTick: Define.gamePlayTick);
         Assert.Equal([Define.sceneName_stageSelect], Arena.Shell.Last(nameof(IAppShell.LoadScene)));
 
-        new NWMgr { FrameKey = "" }.Object.Spawn();
+        new NWMgr { FrameKey = "", Battle = new BattleSide() }.Object.Spawn();
         match.Rejoin(asHost: true, endTick: 50);
         Arena.Wait(15.2);
         Assert.Equal([Define.sceneName_intro], Arena.Shell.Last(nameof(IAppShell.LoadScene)));

@@ -80,8 +80,8 @@ public sealed class ReplayTests : IDisposable
         var live = new BattleTrace();
         match.PlayLive();
         var result = Arena.Battle.Result;
-        DataMgr.SaveReplayFile(new RePlayInfo(Arena.Battle.executeQueue, 0, 0));
-        GameData.rePlayInfo = DataMgr.ReadReplayFile(Assert.Single(DataMgr.GetReplayList()));
+        Replays.Save(new RePlayInfo(Arena.Battle.executeQueue, 0, 0));
+        Replays.Playing = Replays.Read(Assert.Single(Replays.List()));
         Assert.InRange(match.Plays, 20, int.MaxValue);
 
         Replay(frameSeconds: 1.0 / 24);

@@ -1,5 +1,5 @@
-using Velmora.Client.App;
 using Velmora.Client.Data;
+using Velmora.Client.Shell;
 using Velmora.Client.Tests.Support;
 using Velmora.Engine.Scenes;
 using Velmora.Tables;

@@ -1,5 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Sound;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Local;
 using Velmora.Client.Tests.Support;

@@ -1,4 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Net.SignIn;
@@ -44,7 +45,7 @@ internal static class AccountSteps
             {
                 var endpoints = new IP_Port(server.LoginAddress, ports.Login, "", ports.Game, ports.Battle);
                 if (!NWMgr.IsExists)
-                    new NWMgr { FrameKey = server.FrameKey, Ip_port = endpoints }.Object.Spawn();
+                    new NWMgr { FrameKey = server.FrameKey, Battle = new BattleSide(), Ip_port = endpoints }.Object.Spawn();
                 NWMgr.Instance.Login(
                     GameData.RequestLoginType, () => { }, result => Assert.Fail($"{result}"), () => Assert.Fail("No connection"));
             });

@@ -1,7 +1,7 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App;
 using Velmora.Client.Data;
 using Velmora.Client.Net.SignIn;
+using Velmora.Client.Shell;
 using Velmora.Client.Tests.Support;
 using Velmora.Engine.Services;
 using Velmora.Tables;

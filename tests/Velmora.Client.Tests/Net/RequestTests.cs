@@ -1,9 +1,9 @@
 using System.Reflection;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Screens.Lobby.Mail;
+using Velmora.Client.Shell;
 using Velmora.Client.Tests.Support;
 using Velmora.Protocol;
 

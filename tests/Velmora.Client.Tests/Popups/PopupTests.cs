@@ -1,6 +1,6 @@
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Popups.Help;
-using Velmora.Client.App.Popups.Simple;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Popups.Help;
+using Velmora.Client.Shell.Popups.Simple;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Engine.Input;
@@ -8,7 +8,7 @@ using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using Velmora.Testing;
-using static Velmora.Client.App.Popups.MessageSelectionType;
+using static Velmora.Client.Shell.Popups.MessageSelectionType;
 
 namespace Velmora.Client.Tests.Popups;
 

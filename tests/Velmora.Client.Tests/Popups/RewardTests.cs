@@ -1,7 +1,7 @@
 using com.marrowfen.velmora.flatbuffer;
 using Google.FlatBuffers;
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;

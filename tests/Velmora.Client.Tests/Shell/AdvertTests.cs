@@ -1,4 +1,4 @@
-using Velmora.Client.App.Adverts;
+using Velmora.Client.Shell.Adverts;
 using Velmora.Client.App.Debugging;
 using Velmora.Client.Data;
 using Velmora.Engine;

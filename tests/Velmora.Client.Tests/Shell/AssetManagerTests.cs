@@ -1,6 +1,6 @@
 using System.IO.Compression;
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Data;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Graphics;

@@ -1,4 +1,4 @@
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Engine;
 using Velmora.Engine.Input;
 using Velmora.Engine.Time;

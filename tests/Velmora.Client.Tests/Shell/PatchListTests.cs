@@ -1,4 +1,4 @@
-using Velmora.Client.App.Assets;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.App.Title;
 using Velmora.Client.Net;
 using Velmora.Tables.Bundles;

@@ -1,7 +1,7 @@
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Loading;
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Loading;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;

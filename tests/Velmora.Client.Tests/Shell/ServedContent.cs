@@ -1,5 +1,5 @@
 using System.IO.Hashing;
-using Velmora.Client.App.Assets;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.App.Title;
 using Velmora.Engine.Scenes;
 using Velmora.Tables;

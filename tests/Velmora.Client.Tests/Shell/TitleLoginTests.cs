@@ -1,6 +1,6 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App;
-using Velmora.Client.App.Assets;
+using Velmora.Client.Common;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.App.Title;
 using Velmora.Client.Net;
 using Velmora.Client.Tests.Support;
@@ -55,7 +55,7 @@ public sealed class TitleLoginTests
     {
         var folder = Directory.CreateTempSubdirectory("velmora-");
         Platform.DataFolder = folder.FullName;
-        GameApp.Connection = new ConnectionInfo(ContentUrl: "", LogUrl: "", Certificate: "", server.FrameKey, "", 0);
+        Hosting.Connection = new ConnectionInfo(ContentUrl: "", LogUrl: "", Certificate: "", server.FrameKey, "", 0);
         AssetManager.state = AssetManager.ManagetState.Complete;
         var title = new MorvaneIntro();
         title.Object.Spawn();

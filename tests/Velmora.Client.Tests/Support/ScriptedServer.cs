@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Battle;
 using Velmora.Client.Net;
 using Velmora.Protocol;
 
@@ -22,7 +23,8 @@ internal sealed class ScriptedServer : IDisposable
         this.bench = bench;
         listener.Start();
         var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        new NWMgr { FrameKey = FrameKey, Ip_port = new IP_Port(Loopback, port, Loopback, port, port) }.Object.Spawn();
+        var endpoints = new IP_Port(Loopback, port, Loopback, port, port);
+        new NWMgr { FrameKey = FrameKey, Battle = new BattleSide(), Ip_port = endpoints }.Object.Spawn();
     }
 
     public string FrameKey { get; } = FrameCipher.NewKey();

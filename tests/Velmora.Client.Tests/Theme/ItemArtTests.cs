@@ -1,4 +1,5 @@
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
 using Velmora.Testing.Isolation;
 
@@ -10,6 +11,7 @@ public class ItemArtTests
     public void Every_card_room_emoticon_and_box_of_the_tables_has_a_picture() => Sandbox.Run(() =>
     {
         DataMgr.Init();
+        UiArt.Items = new BundledItemPictures();
         int[] ids =
         [
             .. DataMgr.CardDatas.Keys,

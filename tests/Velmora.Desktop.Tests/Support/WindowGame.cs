@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.App;
-using Velmora.Client.App.Loading;
+using Velmora.Client.Common;
+using Velmora.Client.Shell.Loading;
 using Velmora.Client.Data;
 using Velmora.Client.Net.Purchases;
 using Velmora.Client.Net.SignIn;
@@ -190,9 +191,9 @@ public sealed class WindowGame : IDisposable
         Platform.DataFolder = dataFolder;
         Platform.Preferences = Preferences.Open(dataFolder);
         Platform.SignIn = new LocalSignIn(dataFolder, TimeProvider.System);
-        Platform.Store = new LocalStore(() => GameApp.Connection.ContentUrl);
+        Platform.Store = new LocalStore(() => Hosting.Connection.ContentUrl);
         host = new WindowHost(waitForDisplay: false);
-        GameApp.Connection = server.Connection;
+        Hosting.Connection = server.Connection;
         GameApp.Start();
         Host.RunFrame(0);
     }

@@ -1,7 +1,7 @@
 using System.Reflection;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Loading;
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Shell.Loading;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Headless;

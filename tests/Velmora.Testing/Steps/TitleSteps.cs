@@ -1,4 +1,4 @@
-using Velmora.Client.App.Loading;
+using Velmora.Client.Shell.Loading;
 using Velmora.Engine.Scenes;
 using Velmora.Tables;
 

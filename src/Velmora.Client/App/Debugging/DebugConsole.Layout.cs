@@ -1,4 +1,4 @@
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;

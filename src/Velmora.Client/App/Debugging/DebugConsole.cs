@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Common;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
@@ -13,7 +14,7 @@ using static Velmora.Engine.Ui.Pivot;
 namespace Velmora.Client.App.Debugging;
 
 /// <summary>The developers' console. Unless the settings allow cheats, it shows only its close button.</summary>
-public sealed partial class DebugConsole : View
+public sealed partial class DebugConsole : ConsoleView
 {
     public const string AddressPreference = "dynamicIp";
 
@@ -32,6 +33,10 @@ public sealed partial class DebugConsole : View
         set => Platform.Preferences.SetInt(LogOnPreference, value ? 1 : 0);
     }
 
+    public override bool IsOpen => guiDraw != GUIDRAW.NONE;
+
+    public override void Open() => guiDraw = GUIDRAW.DEBUG;
+
     public GUIDRAW guiDraw
     {
         get;
@@ -40,7 +45,7 @@ public sealed partial class DebugConsole : View
             field = value;
             Active = value != GUIDRAW.NONE;
             panels.Object.DestroyChildren();
-            if (value == GUIDRAW.DEBUG && GameApp.Settings.AllowCheat)
+            if (value == GUIDRAW.DEBUG && Hosting.Settings.AllowCheat)
                 panels.Holding(Kit.Row(OnGUILeft(), OnGUICenter(), OnGUILogViewer()).Aligned(Top));
         }
     }

@@ -1,3 +1,4 @@
+using Velmora.Client.Common;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Adverts;
 
@@ -16,7 +17,7 @@ public sealed class FallbackAdTest : Component
 
     private static IEnumerator<Wait> ShowWhenReady(IFallbackAdvertNetwork network)
     {
-        network.Initialize(GameApp.Settings.Adverts.FallbackGameId);
+        network.Initialize(Hosting.Settings.Adverts.FallbackGameId);
         yield return Wait.Until(() => network.IsReady(Placement));
         network.Show(Placement, HandleShowResult);
     }

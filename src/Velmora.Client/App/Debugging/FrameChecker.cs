@@ -1,6 +1,6 @@
 using System.Globalization;
 using R3;
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Tables.Files;

@@ -1,3 +1,4 @@
+using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Services;
@@ -21,7 +22,7 @@ public sealed class PrimaryAdTest : View
 
     private void Load()
     {
-        rewardedAd = Platform.Adverts.Create(GameApp.Settings.Adverts.TestUnit);
+        rewardedAd = Platform.Adverts.Create(Hosting.Settings.Adverts.TestUnit);
         rewardedAd.Loaded += () => Log.Info("Advert loaded");
         rewardedAd.RewardEarned += reward => Log.Info($"Advert reward earned: {reward.Amount} {reward.Type}");
         rewardedAd.Closed += () =>

@@ -1,8 +1,9 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Adverts;
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Common;
+using Velmora.Client.Shell.Adverts;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Net.Web;
@@ -77,7 +78,7 @@ public sealed partial class IntroUI : TitleScreen
     private IEnumerator<Wait> Starter()
     {
         yield return Wait.Seconds(PauseSeconds);
-        WebRequestCertificate.SSL = GameApp.Connection.Certificate;
+        WebRequestCertificate.SSL = Hosting.Connection.Certificate;
         if (AssetManager.state == AssetManager.ManagetState.Stand)
         {
             var isUpdating = false;

@@ -1,4 +1,5 @@
-using Velmora.Client.App.Popups;
+using Velmora.Client.Common;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
@@ -26,7 +27,7 @@ public sealed partial class MorvaneIntro
     protected override Widget Layout() => Kit.Screen(
         new TitleBackdrop(),
         logoPanel.Hidden(),
-        Kit.Tiny(GameApp.VersionText).Docked(TopRight, 16, 12),
+        Kit.Tiny(Hosting.VersionText).Docked(TopRight, 16, 12),
         connecting.At(0, FootY).FadesIn().Hidden(),
         downloadBar = Kit.Column(txtDownload, gauge).Spaced(Kit.Unit).Named("downloadBar").At(0, FootY).Hidden(),
         buttonGroupBox = Kit.Row(btnGoogle, btnGest).Spaced(3 * Kit.Unit).Named("buttonGroupBox").At(0, FootY).SlidesIn(0, -36).Hidden(),

@@ -1,9 +1,9 @@
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.App.Debugging;
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Purchases;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Purchases;
 using Velmora.Client.App.Reminders;
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Engine.Services;

@@ -1,9 +1,10 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Adverts;
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Scenes;
-using Velmora.Client.App.Sound;
+using Velmora.Client.Common;
+using Velmora.Client.Shell.Adverts;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Net.Web;
@@ -15,7 +16,7 @@ using Velmora.Tables.Bundles;
 namespace Velmora.Client.App.Title;
 
 /// <summary>The title: the logo, the server's state, the update, the login and the name, and then the first scene.</summary>
-public sealed partial class MorvaneIntro : TitleScreen
+public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
 {
     private const string Music = "sound/bgm/01_title_music";
     private const string StateFile = "State.txt";
@@ -122,7 +123,7 @@ public sealed partial class MorvaneIntro : TitleScreen
     {
         ShowBelow(connecting);
         // Both lists are asked for as the title's pause begins, so that the pause hides their round trips.
-        WebRequestCertificate.SSL = GameApp.Connection.Certificate;
+        WebRequestCertificate.SSL = Hosting.Connection.Certificate;
         var request = new WebFetch(bundleUrl + StateFile, certificate);
         patchList = new WebFetch(bundleUrl + BundleFiles.PatchList, certificate);
         yield return Wait.Seconds(PauseSeconds);

@@ -1,4 +1,7 @@
-using Velmora.Client.App.Assets;
+using Velmora.Client.Battle;
+using Velmora.Client.Common;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.App.Debugging;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
@@ -18,7 +21,7 @@ public abstract class TitleScreen : View
     private const float RefreshSeconds = 0.1f;
 
     /// <summary>The content server's base address, ending in a slash. The server may still be starting while the title is made.</summary>
-    public string bundleUrl { get => field ??= GameApp.Connection.ContentUrl; init; }
+    public string bundleUrl { get => field ??= Hosting.Connection.ContentUrl; init; }
 
     public void DeleteAccountData() => GameData.DeleteAccountData();
 
@@ -53,7 +56,7 @@ public abstract class TitleScreen : View
         return Wait.Until(() => AssetManager.state != phase || AssetManager.DownCompleteCount != arrived || Clock.Time >= next);
     }
 
-    protected static void OpenStorePage() => Links.OpenPage(GameApp.Settings.WebAddresses.StorePage);
+    protected static void OpenStorePage() => Links.OpenPage(Hosting.Settings.WebAddresses.StorePage);
 
     /// <param name="pinned">Whether only the pinned server is trusted.</param>
     /// <param name="received">Gets null when the list could not be fetched or read.</param>
@@ -73,8 +76,9 @@ public abstract class TitleScreen : View
         if (NWMgr.IsExists)
             return;
 
-        var (server, ports) = (GameApp.Connection, GameApp.Settings.Ports);
-        new NWMgr { FrameKey = server.FrameKey, Ip_port = new IP_Port(server.LoginAddress, server.LoginPort, "", ports.Game, ports.Battle) }
+        var (server, ports) = (Hosting.Connection, Hosting.Settings.Ports);
+        var endpoints = new IP_Port(server.LoginAddress, server.LoginPort, "", ports.Game, ports.Battle);
+        new NWMgr { FrameKey = server.FrameKey, Battle = new BattleSide(), Ip_port = endpoints }
             .Holding(new FrameChecker().Hidden()).Object.Spawn();
     }
 }

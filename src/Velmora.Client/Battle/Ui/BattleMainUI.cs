@@ -1,4 +1,4 @@
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Ui.Parts;
 using Velmora.Client.Battle.Ui.Results;

@@ -1,6 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
 using Google.FlatBuffers;
-using Velmora.Client.App;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Engine.Services;
@@ -140,8 +139,7 @@ internal sealed class LoginChain(LoginType loginType, Action? succeeded, Action<
             GameData.SetAccount2(reply);
             NWMgr.Ping();
         }
-        if (CountTimer.IsExists)
-            CountTimer.Instance.CheckNextDay();
+        NWMgr.ConfirmLogin();
         End(succeeded);
     }
 

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
-using Velmora.Client.App;
+using Velmora.Client.Common;
 using Velmora.Tables.Files;
 
 namespace Velmora.Client.Net.Web;
@@ -28,7 +28,7 @@ public sealed class WebRequestCertificate
         try
         {
             using var certificate = bytes.Length > 0 && X509Certificate2.GetCertContentType(bytes) == X509ContentType.Pkcs12
-                ? X509CertificateLoader.LoadPkcs12(bytes, GameApp.Settings.CertificatePassword)
+                ? X509CertificateLoader.LoadPkcs12(bytes, Hosting.Settings.CertificatePassword)
                 : X509CertificateLoader.LoadCertificate(bytes);
             return certificate.GetPublicKeyString();
         }

@@ -1,4 +1,5 @@
-using Velmora.Client.App.Popups;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Data;
 using Velmora.Tables;
 

@@ -1,6 +1,6 @@
 using com.marrowfen.velmora.flatbuffer;
 using R3;
-using Velmora.Client.App.Popups.Help;
+using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;

@@ -1,7 +1,9 @@
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Scenes;
-using Velmora.Client.App.Sound;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Loading;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Client.Shell.Sound;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Battle;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
@@ -66,6 +68,10 @@ public sealed partial class LobbyMainUI : View
         lobbyAffinity.CharacterShown += avatar.Show;
     }
 
+    protected override void OnEnable() => MainLoading.LobbyLoaded += ShowBackdrop;
+
+    protected override void OnDisable() => MainLoading.LobbyLoaded -= ShowBackdrop;
+
     protected override void OnStart()
     {
         SetLobby();
@@ -79,6 +85,8 @@ public sealed partial class LobbyMainUI : View
             VxSceneManager.Instance.DelDrawVersioin();
         DataMgr.UnloadBannerData();
     }
+
+    private void ShowBackdrop(RenderTexture? backdrop) => polyTexture.Texture = backdrop;
 
     private static void ShowStatusBar(bool shown)
     {

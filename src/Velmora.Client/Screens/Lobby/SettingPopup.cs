@@ -1,9 +1,10 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App;
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Scenes;
-using Velmora.Client.App.Sound;
+using Velmora.Client.Common;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Local;
 using Velmora.Client.Net;
@@ -29,7 +30,7 @@ public sealed partial class SettingPopup : View
 
     private static LocalData Local => GameData.localData;
 
-    private static WebAddresses Addresses => GameApp.Settings.WebAddresses;
+    private static WebAddresses Addresses => Hosting.Settings.WebAddresses;
 
     /// <summary>Shows whether the account is linked.</summary>
     public void Replace()
@@ -60,7 +61,7 @@ public sealed partial class SettingPopup : View
         closeBtn.OnClick(Close);
         foreach (var (index, button) in languageBtns.Index())
             button.OnClick(() => Guidance.Ask("_question_reconnect", "다시 연결 하시겠습니까 ?", () => ChangeLanguage(index)));
-        (currentVersionText.Text, playerID.Text) = (GameApp.VersionText, GameData.ID);
+        (currentVersionText.Text, playerID.Text) = (Hosting.VersionText, GameData.ID);
     }
 
     protected override void OnEnable() => Replace();

@@ -1,5 +1,6 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;

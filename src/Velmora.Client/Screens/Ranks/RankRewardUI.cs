@@ -1,7 +1,8 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Sound;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Sound;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;

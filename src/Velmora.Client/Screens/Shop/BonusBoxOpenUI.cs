@@ -1,9 +1,9 @@
 using com.marrowfen.velmora.flatbuffer;
 using R3;
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Rewards;
-using Velmora.Client.App.Sound;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Rewards;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;

@@ -1,6 +1,6 @@
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Popups.Help;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Popups.Help;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Screens.Shop.Help;

@@ -1,4 +1,5 @@
-using Velmora.Client.App.Rewards;
+using Velmora.Client.Shell.Rewards;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shop;
 using Velmora.Client.Net;

@@ -1,6 +1,8 @@
 using Velmora.Client.App;
-using Velmora.Client.App.Adverts;
-using Velmora.Client.App.Assets;
+using Velmora.Client.Shell.Adverts;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;

@@ -1,4 +1,5 @@
 using R3;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shop;
 using Velmora.Client.Net;

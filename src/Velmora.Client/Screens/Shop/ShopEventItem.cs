@@ -1,7 +1,7 @@
 using System.Globalization;
-using Velmora.Client.App;
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Popups;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shop;
 using Velmora.Client.Theme;

@@ -1,5 +1,6 @@
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Popups;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;

@@ -1,11 +1,11 @@
-using Velmora.Client.App;
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Popups.Help;
-using Velmora.Client.App.Purchases;
-using Velmora.Client.App.Scenes;
-using Velmora.Client.App.Sound;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Popups.Help;
+using Velmora.Client.Shell.Purchases;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Client.Shell.Sound;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Common;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
@@ -30,7 +30,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
     private const float SlideSeconds = 0.3f;
 
     /// <summary>The tab to open next; it outlives the scene, so a return to the shop finds the last one.</summary>
-    public static int tabIndex = -1;
+    public static int tabIndex { get => Links.ShopTab; set => Links.ShopTab = value; }
 
     private int beforeTabIndex = -1;
     private bool isBoxOpen;

@@ -1,5 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Purchases;
+using Velmora.Client.Shell.Purchases;
 using Velmora.Client.Net;
 using Velmora.Engine.Services.Store;
 

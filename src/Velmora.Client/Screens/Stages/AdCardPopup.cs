@@ -1,5 +1,5 @@
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Sound;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Lists;
 

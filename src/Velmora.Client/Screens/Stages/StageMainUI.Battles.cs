@@ -1,5 +1,6 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Adverts;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Adverts;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui.Matching;
 using Velmora.Client.Common;

@@ -1,4 +1,4 @@
-using Velmora.Client.App.Sound;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Theme;

@@ -1,5 +1,5 @@
-using Velmora.Client.App;
 using Velmora.Client.Data;
+using Velmora.Client.Shell;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Shelter;
 using Velmora.Client.Theme.Controls;

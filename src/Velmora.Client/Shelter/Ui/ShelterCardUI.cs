@@ -1,7 +1,7 @@
-using Velmora.Client.App;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Screens.Cards.Book;
+using Velmora.Client.Shell;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Tables;

@@ -1,8 +1,9 @@
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Popups.Help;
-using Velmora.Client.App.Scenes;
-using Velmora.Client.App.Sound;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Popups.Help;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Client.Shell.Sound;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Common;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
@@ -77,7 +78,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     public void CreateCloneRoomUI(int roomId)
     {
-        roomGhost.Picture = App.Assets.AssetManager.GetRoomUIIcon(roomId);
+        roomGhost.Picture = Shell.Assets.AssetManager.GetRoomUIIcon(roomId);
         roomGhost.Active = true;
         MoveGhost(Pointer.Position);
     }
@@ -176,7 +177,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         // A guide due here shows its first step once the loading screen has gone.
         ScreenMarks.Open(MarkNames.Shelter.Screen, Object);
         VxSceneManager.Instance.LoadWaite = false;
-        SoundMgr.Instance.PlayBgm(App.Assets.AssetManager.Load<Engine.Audio.AudioClip>(Music));
+        SoundMgr.Instance.PlayBgm(Shell.Assets.AssetManager.Load<Engine.Audio.AudioClip>(Music));
     }
 
     private void BuildTabs()

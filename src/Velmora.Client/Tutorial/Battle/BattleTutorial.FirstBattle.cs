@@ -1,4 +1,4 @@
-using Velmora.Client.App.Popups.Help;
+using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui.Hand;
 using Velmora.Client.Data;

@@ -12,18 +12,21 @@ namespace Velmora.Client.Tutorial.Battle;
 /// field's cells and the screen's controls in the overlay's space, and the frozen clock. It also runs the first battle's script.
 /// Only a stage is ever taught, which no other client computes: what the script changes of the fight stays on this client.
 /// </summary>
-public sealed partial class BattleTutorial(GameCtrl battle)
+public sealed partial class BattleTutorial(GameCtrl battle) : IBattleTutorials
 {
     /// <summary>A talk takes no next click for this long after it opened, so that a hurried click skips no page.</summary>
     public const double PageLockSeconds = 0.5;
 
     private bool holdsStory;
+    private ResultTutorials? results;
 
     /// <summary>The battle's overlay, made by the first tutorial that runs and kept until the battle ends.</summary>
     public TutorialBase? tutoBase { get; private set; }
 
     /// <summary>A battle tutorial runs: the pause button does nothing, and a stage keeps the deck in its own order.</summary>
     public bool IsProcessTuto { get; set; }
+
+    private ResultTutorials Results => results ??= new ResultTutorials(this);
 
     private TutorialBase Overlay => tutoBase ?? throw new InvalidOperationException("No battle tutorial has begun.");
 
@@ -42,13 +45,13 @@ public sealed partial class BattleTutorial(GameCtrl battle)
                 BattleTuto_0();
                 break;
             case GameData.TutoriarIndex.BATTLE_RESULT_VICTORY:
-                battle.ResultTutorials.BattleTuto_1();
+                Results.BattleTuto_1();
                 break;
             case GameData.TutoriarIndex.BATTLE_RESULT_FAILED:
-                battle.ResultTutorials.BattleTuto_2();
+                Results.BattleTuto_2();
                 break;
             case GameData.TutoriarIndex.PVP_RESULT:
-                battle.ResultTutorials.BattleTuto_3();
+                Results.BattleTuto_3();
                 break;
         }
     }

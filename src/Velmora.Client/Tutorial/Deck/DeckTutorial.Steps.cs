@@ -1,5 +1,5 @@
-using Velmora.Client.App.Popups.Help;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell.Popups.Help;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Screens.Cards.Detail;

@@ -1,5 +1,5 @@
 using R3;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Deck;

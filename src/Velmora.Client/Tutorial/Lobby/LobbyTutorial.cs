@@ -1,4 +1,4 @@
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Tutorial.Engines;

@@ -1,4 +1,4 @@
-using Velmora.Client.App.Popups;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Net;

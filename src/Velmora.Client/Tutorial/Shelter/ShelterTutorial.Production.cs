@@ -2,6 +2,7 @@ using Velmora.Client.App;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
+using Velmora.Client.Shell;
 using Velmora.Client.Tutorial.Engines;
 using static Velmora.Engine.Ui.Pivot;
 using Places = Velmora.Client.Common.Marks.MarkNames.Shelter;

@@ -1,4 +1,4 @@
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Data;
 using Velmora.Client.Shelter;
 using Velmora.Client.Shelter.Ui;

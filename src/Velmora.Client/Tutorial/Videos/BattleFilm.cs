@@ -1,4 +1,4 @@
-using Velmora.Client.App.Assets;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Screens.Stages.Help;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;

@@ -1,4 +1,4 @@
-using Velmora.Client.App.Assets;
+using Velmora.Client.Shell.Assets;
 using Velmora.Engine.Assets;
 using Velmora.Tables.Templates;
 

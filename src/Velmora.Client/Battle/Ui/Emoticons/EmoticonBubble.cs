@@ -1,5 +1,5 @@
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Loading;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Loading;
 using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;

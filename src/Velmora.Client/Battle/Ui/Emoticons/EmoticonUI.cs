@@ -1,5 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Assets;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;

@@ -3,6 +3,7 @@ using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
 using Velmora.Client.Screens;
+using Velmora.Client.Shell;
 using Velmora.Client.Theme.Controls;
 using Velmora.Tables;
 

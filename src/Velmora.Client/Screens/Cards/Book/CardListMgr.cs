@@ -1,8 +1,8 @@
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Popups.Help;
-using Velmora.Client.App.Scenes;
-using Velmora.Client.App.Sound;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Popups.Help;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Client.Shell.Sound;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Common;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;

@@ -1,5 +1,6 @@
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Tables.Cards;

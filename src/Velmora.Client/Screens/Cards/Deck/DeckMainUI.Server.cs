@@ -1,6 +1,8 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Sound;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Sound;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Net;

@@ -1,8 +1,9 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App;
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Sound;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Loading;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Sound;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Net;

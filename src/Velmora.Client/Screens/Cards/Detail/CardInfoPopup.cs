@@ -1,8 +1,8 @@
-using Velmora.Client.App;
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Loading;
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Loading;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Data.Shelter;

@@ -1,5 +1,5 @@
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;

@@ -1,6 +1,7 @@
 using com.marrowfen.velmora.flatbuffer;
 using R3;
-using Velmora.Client.App.Sound;
+using Velmora.Client.Shell.Sound;
+using Velmora.Client.Shell;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Net;

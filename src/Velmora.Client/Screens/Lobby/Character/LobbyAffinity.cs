@@ -1,6 +1,6 @@
-using Velmora.Client.App;
-using Velmora.Client.App.Loading;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Loading;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;

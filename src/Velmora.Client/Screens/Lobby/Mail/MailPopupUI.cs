@@ -1,5 +1,6 @@
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App.Popups;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;

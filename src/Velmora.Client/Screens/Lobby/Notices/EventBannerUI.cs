@@ -1,4 +1,5 @@
-using Velmora.Client.App.Assets;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;

@@ -1,10 +1,11 @@
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.App;
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Popups;
-using Velmora.Client.App.Sound;
-using Velmora.Client.App.Status;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Sound;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Common.Marks;
+using Velmora.Client.Shell;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;

@@ -1,4 +1,4 @@
-using Velmora.Client.App.Scenes;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Tables.Missions;
 
 namespace Velmora.Client.Screens.Missions.Challenges;

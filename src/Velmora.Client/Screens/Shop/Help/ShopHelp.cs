@@ -1,5 +1,5 @@
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Popups.Help;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Tables.Rules;

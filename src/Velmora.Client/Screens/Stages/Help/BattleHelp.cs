@@ -1,4 +1,4 @@
-using Velmora.Client.App.Popups.Help;
+using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;

@@ -1,4 +1,4 @@
-using Velmora.Client.App.Popups.Help;
+using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Theme;
 using Velmora.Tables;
 using static Velmora.Client.Screens.Stages.Help.Diorama;

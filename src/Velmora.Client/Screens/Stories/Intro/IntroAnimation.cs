@@ -1,7 +1,7 @@
 using System.Text;
-using Velmora.Client.App.Assets;
-using Velmora.Client.App.Scenes;
-using Velmora.Client.App.Sound;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;

@@ -1,4 +1,0 @@
-namespace Velmora.Client.App.Assets;
-
-/// <summary>What is known of a stored bundle.</summary>
-public readonly record struct PatchInfo(int version);

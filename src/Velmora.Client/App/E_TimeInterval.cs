@@ -1,9 +1,0 @@
-namespace Velmora.Client.App;
-
-public enum E_TimeInterval
-{
-    DAY,
-    HOUR,
-    MIN,
-    SECOND,
-}

@@ -1,7 +1,0 @@
-namespace Velmora.Client.App.Popups;
-
-public enum MessageAnswer
-{
-    OK,
-    CANCEL,
-}

@@ -1,7 +1,0 @@
-namespace Velmora.Client.App.Popups;
-
-public enum MessageSelectionType
-{
-    ONE_BUTTON,
-    TWO_BUTTON,
-}

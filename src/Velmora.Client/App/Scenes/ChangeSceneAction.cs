@@ -1,3 +1,0 @@
-namespace Velmora.Client.App.Scenes;
-
-public delegate void ChangeSceneAction<in T0, in T1>(T0 nowScene, T1 nextScene);

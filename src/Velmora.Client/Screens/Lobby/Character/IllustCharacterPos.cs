@@ -1,5 +1,0 @@
-namespace Velmora.Client.Screens.Lobby.Character;
-
-/// <summary>Where an illustration stands on a screen, and how large.</summary>
-/// <param name="cLocalPosition">Its feet, before the scale is applied.</param>
-public sealed record IllustCharacterPos(Vector3 cLocalPosition, Vector3 scale);

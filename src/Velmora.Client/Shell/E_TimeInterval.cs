@@ -1,0 +1,9 @@
+namespace Velmora.Client.Shell;
+
+public enum E_TimeInterval
+{
+    DAY,
+    HOUR,
+    MIN,
+    SECOND,
+}

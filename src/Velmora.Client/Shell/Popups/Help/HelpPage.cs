@@ -1,0 +1,24 @@
+using Velmora.Client.Theme;
+
+namespace Velmora.Client.Shell.Popups.Help;
+
+public static class HelpPage
+{
+    public const float PictureWidth = PagedPopup.PageWidth - 32;
+    public const float PictureHeight = 250;
+
+    /// <summary>
+    /// Registers a topic's pages, each with the picture that a function draws around its origin. Page n shows the texts
+    /// "_help_topic_n_title" and "_help_topic_n".
+    /// </summary>
+    public static void Register(string topic, params IEnumerable<Func<Widget>> pictures)
+    {
+        foreach (var (index, picture) in pictures.Index())
+            Templates.Register($"help/{topic}_{index + 1}", () => Layout($"_help_{topic}_{index + 1}", picture()).Object);
+    }
+
+    private static Widget Layout(string textKey, Widget picture) => Kit.Column(
+        Kit.Well(new Panel { Clipping = Clipping.Inside }.Sized(PictureWidth, PictureHeight).Holding(picture)),
+        Kit.Heading($"{textKey}_title").Tinted(Palette.Gold).Within(PictureWidth),
+        Kit.Body(textKey).Sized(PictureWidth, 76)).FadesIn();
+}

@@ -1,0 +1,7 @@
+namespace Velmora.Client.Shell.Popups;
+
+public enum MessageAnswer
+{
+    OK,
+    CANCEL,
+}

@@ -1,0 +1,28 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Display;
+
+namespace Velmora.Client.Shell.Popups;
+
+public sealed partial class MessagePopup
+{
+    private const float TextWidth = 480;
+
+    private readonly UILineBreakLabel messageText = new UILineBreakLabel().Styled(TextStyle.Lead).Sized(TextWidth, 0);
+    private readonly UILineBreakLabel subMessageText =
+        new UILineBreakLabel().Styled(TextStyle.Small).Tinted(Palette.Muted).Sized(TextWidth, 0);
+    private readonly Sprite costIcon = Kit.Fitted(null, 36);
+    private readonly TextLabel costText = Kit.Heading("").Tinted(Palette.Gold);
+    private readonly Button okBtn = Kit.PrimaryButton("_confirm").Named("okBtn");
+    private readonly Button cancelBtn = Kit.SecondaryButton("_cancel").Named("cancelBtn");
+    private Dialog messageWindow = null!;
+    private Widget costBox = null!;
+
+    protected override Widget Layout() => messageWindow = Kit.Dialog("",
+        Kit.Group().Sized(TextWidth, 1),
+        messageText,
+        subMessageText.Hidden(),
+        costBox = Kit.Amount(costIcon, costText).Hidden(),
+        Kit.Group().Sized(TextWidth, 1),
+        Kit.Row(cancelBtn, okBtn));
+}

@@ -1,0 +1,93 @@
+using com.marrowfen.velmora.flatbuffer;
+using R3;
+using Velmora.Client.Shell.Status;
+using Velmora.Client.Common;
+using Velmora.Engine.Input;
+
+namespace Velmora.Client.Shell.Popups;
+
+/// <summary>The popup stack, the message boxes, the overlays and the toast. It is made at first use and outlives every scene.</summary>
+public sealed partial class MessagePopupManager : PersistentSingleton<MessagePopupManager>
+{
+    private const float SpinnerDelaySeconds = 0.4f;
+
+    private IDisposable? waiteTimerDispose;
+
+    public MessagePopupManager() => this.Holding(Layout());
+
+    public static MessagePopupManager Instance
+    {
+        get
+        {
+            if (!IsExists)
+                new MessagePopupManager().Object.Spawn();
+            return instance!;
+        }
+    }
+
+    /// <summary>The parent for popups that must outlive their scene.</summary>
+    public SceneObject GetParentObj() => widget.Object;
+
+    /// <summary>Input is ignored at once; the spinner shows only when the wait grows noticeable.</summary>
+    public void SetActiveWaiting(bool value)
+    {
+        Pointer.IgnoreAllEvents = value;
+        waiteTimerDispose.CheckAfterDispose();
+        waiteTimerDispose = value ? Observable.Timer(TimeSpan.FromSeconds(SpinnerDelaySeconds)).Subscribe(_ => ShowSpinner()) : null;
+        if (!value)
+            SetActivePopup(loadingState.Object, false, PopupType.SYSTEM);
+    }
+
+    public void SetActiveNetworkError(bool value) => SetActivePopup(networkErrorState.Object, value, PopupType.SYSTEM);
+
+    public void SetActiveLoading(bool value, RenderTexture? texture)
+    {
+        loadingScreen.Active = value;
+        loadingScreenTexture.Texture = texture ?? loadingScreenTexture.Texture;
+        if (value)
+            StatusBar.SetStatusBar(false);
+    }
+
+    /// <summary>On, raises the input block. Off, hides the currency bar unless a message box or the screen still needs it.</summary>
+    public void SetBackground(bool value)
+    {
+        if (value)
+            inputBlockPanel.Active = true;
+        else if (!messagePopups.Exists(box => box.Active))
+            StatusBar.SetStatusBar(false);
+    }
+
+    public void SetToastMessage(string text, float duration) => toastMessage.SetToastMessage(text, duration);
+
+    public void SetBoardMessage(string text) => boardMessage.SetBoardMessage(text);
+
+    public void AddRewardEvent(ItemContent item) => boxOpenUI.AddRewardEvent(item);
+
+    /// <param name="pos">How many of each box's contents to show; 0 for all.</param>
+    public void StartRewardEvent(Action? done, int pos = 0) => boxOpenUI.StartRewardEvent(done, pos);
+
+    public void EndRewardEvent() => boxOpenUI.EndRewardEvent();
+
+    /// <returns>The object under which the caller shows what was in the box.</returns>
+    public SceneObject OpenBoxEvent(int boxId, Action opened)
+    {
+        UITools.SetActivePopup(boxOpenUI.Object, true);
+        boxOpenUI.BoxOpen(boxId, opened);
+        return boxOpenUI.Object;
+    }
+
+    public void CloseBoxEvent() => UITools.SetActivePopup(boxOpenUI.Object, false);
+
+    protected override void Init()
+    {
+        StatusBar.SetStatusBar(false);
+        SceneLoader.Unloaded += EndRewardEvent;
+    }
+
+    private void ShowSpinner()
+    {
+        SetActivePopup(loadingState.Object, true, PopupType.SYSTEM);
+        Pointer.IgnoreAllEvents = false;
+        waiteTimerDispose = null;
+    }
+}

@@ -1,0 +1,62 @@
+using com.marrowfen.velmora.flatbuffer;
+using R3;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Status;
+using Velmora.Client.Common;
+using Velmora.Client.Theme;
+
+namespace Velmora.Client.Shell.Rewards;
+
+/// <summary>Shows what the player was just given, one entry after the other. It credits nothing: the caller has done that.</summary>
+public sealed class BoxOpenUI : View
+{
+    private readonly List<ItemContent> rewardList = [];
+    private readonly BoxOpenEffect openEffect = new BoxOpenEffect().Hidden();
+    private readonly BoxOpenResultUI resultUI = new BoxOpenResultUI().Hidden();
+    private IDisposable? rewardEventObserver;
+    private bool isDoneEvent;
+
+    public void AddRewardEvent(ItemContent item) => rewardList.Add(item);
+
+    /// <summary>Shows the entries that have been added so far.</summary>
+    /// <param name="bonusIdx">How many of each box's contents to show; 0 for all.</param>
+    public void StartRewardEvent(Action? doneAction, int bonusIdx)
+    {
+        var (rewardIdx, count) = (-1, rewardList.Count);
+        isDoneEvent = true;
+        UITools.SetActivePopup(Object, true);
+        rewardEventObserver.CheckAfterDispose();
+        rewardEventObserver = Observable.EveryUpdate().Where(_ => isDoneEvent).Subscribe(_ =>
+        {
+            isDoneEvent = false;
+            if (++rewardIdx < count)
+            {
+                Present(rewardList[rewardIdx], bonusIdx);
+                return;
+            }
+
+            EndRewardEvent();
+            doneAction.Call();
+        });
+    }
+
+    public void EndRewardEvent()
+    {
+        StatusBar.Instance.ResetStatusBar();
+        StatusBar.SetStatusBar(false);
+        rewardList.Clear();
+        UITools.SetActivePopup(Object, false);
+        rewardEventObserver.CheckAfterDispose();
+        rewardEventObserver = null;
+    }
+
+    public void BoxOpen(int boxId, Action opened) => openEffect.Setting(boxId, opened);
+
+    // A reward often lies over a busy popup, which the stack's veil alone leaves readable.
+    protected override Widget Layout() => Kit.Screen(Kit.Veil(), openEffect, resultUI);
+
+    protected override void OnDisable() => openEffect.Active = resultUI.Active = false;
+
+    private void Present(ItemContent entry, int bonusIdx) =>
+        openEffect.Setting(entry.Id, () => resultUI.SetRewardResult(entry, () => isDoneEvent = true, bonusIdx));
+}

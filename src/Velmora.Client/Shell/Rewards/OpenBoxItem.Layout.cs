@@ -1,0 +1,21 @@
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Animation;
+
+namespace Velmora.Client.Shell.Rewards;
+
+public sealed partial class OpenBoxItem
+{
+    public const float Side = 120;
+
+    private const float IconSize = 90;
+    private const float EmojiSize = 96;
+
+    private readonly Sprite itemSprite = Kit.Fitted(null, Side);
+    private readonly Sprite iconSprite = Kit.Fitted(null, IconSize).At(0, 4);
+    private readonly CardView card = Kit.CardTile(104);
+    private readonly Sprite markSprite = Kit.Fitted(null, 36).At(44, 48);
+    private readonly TextLabel cnt = Kit.Heading("").Within(Side - Kit.Unit).At(0, -43);
+
+    protected override Widget Layout() => Kit.Group(itemSprite, iconSprite, card, markSprite, cnt).Sized(Side, Side);
+}

@@ -1,0 +1,65 @@
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Graphics;
+using Velmora.Tables.Rules;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Shell.Status;
+
+public sealed partial class StatusBar
+{
+    private const float IconSize = 44;
+    private const float EdgeMargin = 2 * Kit.Unit;
+
+    private readonly Button buyGoldButton = BuyButton().Named("buyGoldButton");
+    private readonly Button buyGemButton = BuyButton().Named("buyGemButton");
+    private readonly BalanceCounter gold = new(ItemIds.Gold, () => GameData.Gold, Kit.Effect("status/gold_arrival"), IconSize);
+    private readonly BalanceCounter gem = new(ItemIds.Gem, () => GameData.Gem, Kit.Effect("status/gem_arrival"), IconSize);
+    private readonly Sprite affinityIcon = Kit.Icon(Icon.Heart, IconSize - 4);
+    private readonly TextLabel affinity = Kit.Body("");
+    private readonly TextLabel sc01Label = Kit.Body("");
+    private readonly TextLabel refreshTimerLabel = Kit.Small("");
+
+    // The bar stands at the upper right of this frame, which is the screen unless a screen moves the bar beside its buttons.
+    private readonly Widget frame = new() { Size = Screen.Size };
+    private Widget[] others = [];
+    private Widget robots = null!;
+
+    /// <summary>
+    /// Shows only gold and gems, and the robots if asked, until the next scene, ending at <paramref name="endingAt"/> (from the
+    /// screen's centre) where a screen keeps buttons of its own at the upper right, or at the screen's edge.
+    /// </summary>
+    public static void ShowCurrencies(float? endingAt = null, bool withRobots = false)
+    {
+        var bar = Instance;
+        foreach (var other in bar.others)
+            other.Active = withRobots && other == bar.robots;
+        var inset = endingAt is { } right ? (Screen.Width / 2) - EdgeMargin - right : 0;
+        (bar.frame.Size, bar.frame.Position) = (Screen.Size - new Vector2(inset, 0), new Vector2(-inset / 2, 0));
+    }
+
+    private static Button BuyButton() => Kit.IconButton(Icon.Plus, ButtonKind.Bare, 28);
+
+    private void ShowWhole()
+    {
+        foreach (var other in others)
+            other.Active = true;
+        (frame.Size, frame.Position) = (Screen.Size, Vector2.Zero);
+    }
+
+    private Widget Layout()
+    {
+        others =
+        [
+            Kit.Balance(Kit.Icon(Icon.Timer, IconSize - 6), refreshTimerLabel, 124),
+            Kit.Balance(affinityIcon, affinity, 104),
+            robots = Kit.Balance(Kit.Icon(Icon.Robot, IconSize), sc01Label, 116),
+        ];
+        return frame.Holding(Kit.Row([
+                .. others,
+                Kit.Balance(gold.Icon, gold.Label, 164, buyGoldButton).With(gold).Named("goldBalance"),
+                Kit.Balance(gem.Icon, gem.Label, 140, buyGemButton).With(gem).Named("gemBalance")])
+            .Spaced(3.5f * Kit.Unit).Docked(TopRight, EdgeMargin, 2.5f * Kit.Unit));
+    }
+}
