@@ -1,7 +1,10 @@
+using System;
+using System.Collections.Generic;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Data.Shelter;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;

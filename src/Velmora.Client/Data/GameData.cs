@@ -1,6 +1,9 @@
+using System;
+using System.IO;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data.Local;
 using Velmora.Client.Data.Progress;
+using Velmora.Engine;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 

@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 

@@ -1,5 +1,8 @@
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Theme;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics;
 using Velmora.Tables.Rooms;
 
 namespace Velmora.Client.Shelter;

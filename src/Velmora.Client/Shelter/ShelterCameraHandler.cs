@@ -1,7 +1,11 @@
+using System;
+using System.Numerics;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Shelter.Ui;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
 using Velmora.Tables.Rules.Shelters;

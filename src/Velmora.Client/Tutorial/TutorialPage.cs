@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Client.Data;
 
 namespace Velmora.Client.Tutorial;

@@ -1,5 +1,7 @@
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
+using Velmora.Engine;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Tables;
 using Velmora.Tables.Cards;

@@ -1,3 +1,5 @@
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Screens.Shop;
 
 // The places that the shop tutorial points at.

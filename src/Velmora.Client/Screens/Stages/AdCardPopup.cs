@@ -1,6 +1,10 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Stages;
 

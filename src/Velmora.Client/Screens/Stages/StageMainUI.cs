@@ -1,3 +1,7 @@
+using System.Collections.Generic;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Screens.Stages.Help;
 using Velmora.Client.Shell;
 using Velmora.Client.Shell.Adverts;
 using Velmora.Client.Shell.Assets;
@@ -5,12 +9,11 @@ using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Shell.Status;
-using Velmora.Client.Common;
-using Velmora.Client.Data;
-using Velmora.Client.Screens.Stages.Help;
 using Velmora.Client.Tutorial.Stage;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 

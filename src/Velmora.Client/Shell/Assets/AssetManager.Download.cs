@@ -1,10 +1,15 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
 using System.IO.Hashing;
-using Velmora.Client.Shell.Popups;
-using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Net.Web;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Scenes;
 using Velmora.Tables.Bundles;
 
 namespace Velmora.Client.Shell.Assets;

@@ -1,8 +1,13 @@
+using System;
+using System.Numerics;
 using R3;
-using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Shell.Status;

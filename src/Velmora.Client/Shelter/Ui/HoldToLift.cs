@@ -1,4 +1,7 @@
+using System;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 
 namespace Velmora.Client.Shelter.Ui;

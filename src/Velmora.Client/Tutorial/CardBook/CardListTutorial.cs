@@ -1,6 +1,8 @@
-using Velmora.Client.Shell.Status;
+using System;
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Book;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Tutorial.Engines;
 using static Velmora.Engine.Ui.Pivot;
 

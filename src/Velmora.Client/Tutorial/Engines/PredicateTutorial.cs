@@ -1,5 +1,11 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tutorial.Engines;
 

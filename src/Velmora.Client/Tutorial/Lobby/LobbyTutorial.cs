@@ -1,6 +1,8 @@
-using Velmora.Client.Shell.Status;
+using System.Numerics;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Tutorial.Engines;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Tutorial.Lobby;

@@ -1,6 +1,7 @@
-using Velmora.Client.Shell.Popups;
+using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Tutorial.Engines;
 using Velmora.Engine.Input;

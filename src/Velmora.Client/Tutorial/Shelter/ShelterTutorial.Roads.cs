@@ -1,7 +1,11 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Shelter;
 using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Tutorial.Shelter;

@@ -1,8 +1,10 @@
-using Velmora.Client.Shell.Status;
+using System;
+using System.Numerics;
 using Velmora.Client.Data;
-using Velmora.Client.Net;
 using Velmora.Client.Screens.Shop;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Tutorial.Engines;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Shop;
 using static Velmora.Engine.Ui.Pivot;
 

@@ -1,3 +1,5 @@
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Tutorial.Stage;
 
 /// <summary>The stage screen's controls that its tutorial points at.</summary>

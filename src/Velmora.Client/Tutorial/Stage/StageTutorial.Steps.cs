@@ -1,4 +1,5 @@
 using Velmora.Client.Data;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Tutorial.Stage;

@@ -1,6 +1,6 @@
-using Velmora.Client.Shell.Popups;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Tutorial.Engines;
 using Velmora.Engine.Input;
 

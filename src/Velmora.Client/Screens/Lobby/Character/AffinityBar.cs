@@ -1,11 +1,13 @@
+using System.Numerics;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Shell;
-using Velmora.Client.Shell.Sound;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Net;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Screens.Lobby.Character;
