@@ -1,8 +1,13 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
 using Velmora.Client.Battle.Simulation;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Units;
 using Velmora.Client.Units.Effects;
 using Velmora.Client.Units.Skills;
+using Velmora.Engine;
 using Velmora.Tables;
 using Velmora.Tables.Skills;
 

@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using System.Runtime.InteropServices;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle.Ui;
@@ -5,11 +8,13 @@ using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Stages;
+using Wire = com.marrowfen.velmora.flatbuffer;
 
 namespace Velmora.Client.Battle;
 

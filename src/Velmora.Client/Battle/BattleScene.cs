@@ -1,8 +1,13 @@
-using Velmora.Client.Shell.Scenes;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Engine;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 

@@ -1,3 +1,4 @@
+using System;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle.Ui.Matching;
 using Velmora.Client.Data;

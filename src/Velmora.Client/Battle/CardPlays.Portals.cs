@@ -1,5 +1,6 @@
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Units.Effects;
+using Velmora.Engine;
 using Velmora.Tables;
 
 namespace Velmora.Client.Battle;

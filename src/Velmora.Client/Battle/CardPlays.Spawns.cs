@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Units;
 using Velmora.Client.Units.Effects;

@@ -1,6 +1,8 @@
+using System;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Units;
+using Velmora.Engine;
 using Velmora.Tables;
 using Velmora.Tables.Skills;
 

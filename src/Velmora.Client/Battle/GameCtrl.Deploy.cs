@@ -1,5 +1,4 @@
-using Velmora.Client.Battle.Map;
-using Velmora.Client.Battle.Ui;
+using System.Numerics;
 using Velmora.Tables;
 
 namespace Velmora.Client.Battle;

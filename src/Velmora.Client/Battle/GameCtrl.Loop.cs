@@ -1,6 +1,12 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Battle.Simulation;
 using Velmora.Client.Common;
 using Velmora.Client.Net;
+using Velmora.Engine;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 
 namespace Velmora.Client.Battle;

@@ -1,6 +1,11 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Battle.Checkers;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 

@@ -1,5 +1,5 @@
+using System.Collections.Generic;
 using R3;
-using Velmora.Client.Shell.Assets;
 using Velmora.Client.Battle.Checkers;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Opponent;
@@ -8,6 +8,11 @@ using Velmora.Client.Battle.Ui;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Assets;
+using Velmora.Engine;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 

@@ -1,9 +1,13 @@
+using System.Collections.Generic;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 using Velmora.Tables;
+using Wire = com.marrowfen.velmora.flatbuffer;
 
 namespace Velmora.Client.Battle;
 

@@ -1,8 +1,14 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using System.Net.Sockets;
 using com.marrowfen.velmora.flatbuffer;
 using Google.FlatBuffers;
 using Velmora.Client.Common;
 using Velmora.Client.Net;
+using Velmora.Engine;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 using Velmora.Protocol;
 
 namespace Velmora.Client.Battle;

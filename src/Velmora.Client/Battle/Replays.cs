@@ -1,5 +1,7 @@
+using System.IO;
 using Velmora.Client.Data;
 using Velmora.Engine.Services;
+using Velmora.Engine.Time;
 using Velmora.Tables.Configuration;
 using Velmora.Tables.Files;
 

@@ -1,10 +1,15 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using R3;
 using Velmora.Client.Battle.Checkers;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Units;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Stages;

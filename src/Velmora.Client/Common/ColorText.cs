@@ -1,3 +1,5 @@
+using System;
+using Velmora.Engine.Graphics;
 using Velmora.Tables;
 
 namespace Velmora.Client.Common;

@@ -1,3 +1,7 @@
+using System;
+using Velmora.Engine;
+using Velmora.Engine.Scenes;
+
 namespace Velmora.Client.Common;
 
 /// <summary>A persistent manager that makes itself from a template when it is first asked for.</summary>

@@ -1,3 +1,7 @@
+using System;
+using System.Linq;
+using System.Numerics;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.Common;
 

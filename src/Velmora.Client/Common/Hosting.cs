@@ -1,3 +1,4 @@
+using System;
 using Velmora.Engine.Services;
 using Velmora.Protocol;
 using Velmora.Tables.Configuration;

@@ -1,3 +1,5 @@
+using Velmora.Engine.Scenes;
+
 namespace Velmora.Client.Common;
 
 /// <summary>A manager that survives every scene change. The first one keeps its place; a later one destroys itself.</summary>

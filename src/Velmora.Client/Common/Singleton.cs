@@ -1,4 +1,6 @@
+using System;
 using System.Diagnostics.CodeAnalysis;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.Common;
 

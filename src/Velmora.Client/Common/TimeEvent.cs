@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Client.Common;
 
 /// <summary>A cue that is due some time after the start of the object that owns it.</summary>

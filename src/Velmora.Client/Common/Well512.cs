@@ -1,3 +1,6 @@
+using System;
+using System.Linq;
+
 namespace Velmora.Client.Common;
 
 /// <summary>The battle's one source of chance (WELL512a). Clients that key it alike and draw alike see the same battle.</summary>

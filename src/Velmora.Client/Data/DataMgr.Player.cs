@@ -1,3 +1,4 @@
+using System;
 using Velmora.Engine.Services;
 using Velmora.Tables.Texts;
 

@@ -1,3 +1,8 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Velmora.Engine;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Files;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Texts;

@@ -1,5 +1,10 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
 using Velmora.Client.Common;
+using Velmora.Engine;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Configuration;
 using Velmora.Tables.Files;

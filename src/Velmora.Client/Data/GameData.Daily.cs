@@ -1,7 +1,11 @@
+using System;
+using System.Collections.Generic;
 using System.Diagnostics.CodeAnalysis;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Data.Shop;
+using ChallengeProgress = Velmora.Client.Data.Progress.ChallengeProgress;
 using ReceiveState = Velmora.Client.Data.Progress.UserAttendData.ReceiveState;
 
 namespace Velmora.Client.Data;

@@ -1,8 +1,11 @@
+using System;
+using System.Collections.Generic;
 using com.marrowfen.velmora.flatbuffer;
 using R3;
 using Velmora.Client.Common;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Data.Shelter;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Velmora.Client.Data.Local;
 using Velmora.Engine.Services;
 using Velmora.Tables;

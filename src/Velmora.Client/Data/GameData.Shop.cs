@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data.Shop;
 using Velmora.Tables.Rules;

@@ -1,3 +1,5 @@
+using System;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 using Velmora.Tables.Rules;
 

@@ -1,9 +1,11 @@
+using System;
+using System.IO;
 using com.marrowfen.velmora.flatbuffer;
 using R3;
-using Velmora.Client.Battle;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Data.Local;
 using Velmora.Client.Data.Progress;
+using Velmora.Engine;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 

@@ -1,3 +1,5 @@
+using System;
+using Velmora.Engine;
 using Velmora.Protocol;
 
 namespace Velmora.Client.Net;

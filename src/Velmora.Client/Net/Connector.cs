@@ -1,6 +1,9 @@
+using System;
+using System.Collections.Generic;
 using System.Net;
 using System.Net.Sockets;
 using Google.FlatBuffers;
+using Velmora.Engine;
 using Velmora.Protocol;
 
 namespace Velmora.Client.Net;

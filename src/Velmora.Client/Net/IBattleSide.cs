@@ -1,3 +1,4 @@
+using System;
 using com.marrowfen.velmora.flatbuffer;
 
 namespace Velmora.Client.Net;

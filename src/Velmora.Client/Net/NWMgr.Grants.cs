@@ -1,8 +1,12 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using R3;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Engine.Services;
+using Velmora.Engine.Time;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Net;

@@ -1,6 +1,7 @@
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
+using Velmora.Engine;
 
 namespace Velmora.Client.Net;
 

@@ -1,8 +1,11 @@
+using System;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using R3;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net.SignIn;
+using Velmora.Engine.Time;
 
 namespace Velmora.Client.Net;
 

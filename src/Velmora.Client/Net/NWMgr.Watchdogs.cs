@@ -1,5 +1,8 @@
+using System;
+using System.Collections.Generic;
 using com.marrowfen.velmora.flatbuffer;
 using R3;
+using Velmora.Engine.Time;
 
 namespace Velmora.Client.Net;
 

@@ -1,9 +1,15 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using R3;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net.SignIn;
+using Velmora.Engine;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 

@@ -1,5 +1,8 @@
+using System;
+using System.Collections.Generic;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
+using Velmora.Engine;
 using Velmora.Protocol;
 
 namespace Velmora.Client.Net;

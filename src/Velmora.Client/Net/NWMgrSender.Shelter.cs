@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data.Shelter;
 

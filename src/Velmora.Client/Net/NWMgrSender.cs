@@ -1,5 +1,7 @@
+using System;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
+using Velmora.Engine.Time;
 using Velmora.Protocol;
 
 namespace Velmora.Client.Net;

@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using com.marrowfen.velmora.flatbuffer;
 
 namespace Velmora.Client.Net;

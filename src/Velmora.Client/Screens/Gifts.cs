@@ -1,6 +1,8 @@
+using System;
+using System.Collections.Generic;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Shell.Popups;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Popups;
 
 namespace Velmora.Client.Screens;
 

@@ -1,8 +1,12 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using R3;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Net;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
 

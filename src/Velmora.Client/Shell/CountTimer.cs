@@ -1,7 +1,11 @@
+using System;
+using System.Collections.Generic;
 using com.marrowfen.velmora.flatbuffer;
 using R3;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 
 namespace Velmora.Client.Shell;

@@ -1,5 +1,6 @@
-using Velmora.Client.Shell.Popups;
+using System;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Popups;
 
 namespace Velmora.Client.Shell;
 

@@ -1,5 +1,9 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Common;
 using Velmora.Client.Shell.Scenes;
+using Velmora.Engine;
 using Velmora.Engine.Services;
 using Velmora.Tables;
 using Velmora.Tables.Lobby;

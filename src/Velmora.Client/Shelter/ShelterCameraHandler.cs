@@ -1,7 +1,10 @@
+using System;
+using System.Numerics;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Shelter.Ui;
 using Velmora.Client.Theme.Widgets.Bars;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;

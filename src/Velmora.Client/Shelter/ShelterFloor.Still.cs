@@ -1,4 +1,7 @@
-using Velmora.Tables.Rules.Shelters;
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Velmora.Engine.Graphics;
 
 namespace Velmora.Client.Shelter;
 

@@ -1,6 +1,12 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Shelter;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Rules.Shelters;
 

@@ -1,5 +1,4 @@
 using Velmora.Client.Common;
-using Velmora.Client.Screens;
 using Velmora.Client.Shell;
 using Velmora.Tables.Rules.Shelters;
 

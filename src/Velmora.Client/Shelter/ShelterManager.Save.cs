@@ -1,9 +1,12 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Net;
-using Velmora.Client.Screens;
 using Velmora.Client.Shell;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 
 namespace Velmora.Client.Shelter;

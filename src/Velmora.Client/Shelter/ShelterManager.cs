@@ -1,6 +1,10 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
 using Velmora.Tables.Rules;

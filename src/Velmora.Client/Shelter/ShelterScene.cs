@@ -1,5 +1,8 @@
 using Velmora.Client.Shelter.Ui;
 using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 
 namespace Velmora.Client.Shelter;

@@ -1,3 +1,5 @@
+using Velmora.Engine.Graphics;
+
 namespace Velmora.Client.Theme;
 
 /// <summary>The pictures by number, which the app's bundles hold.</summary>

@@ -1,6 +1,10 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Theme;

@@ -1,6 +1,10 @@
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Theme;

@@ -1,3 +1,4 @@
+using Velmora.Engine.Graphics;
 using Velmora.Tables.Cards;
 
 namespace Velmora.Client.Theme;

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Client.Theme;
 
 /// <summary>The answer that every button gives when it is clicked. The sound manager listens, so the kit needs nothing above it.</summary>

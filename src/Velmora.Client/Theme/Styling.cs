@@ -1,3 +1,8 @@
+using System.Numerics;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Theme;
 
 /// <summary>The theme's words for a layout, beside those of <see cref="Layout"/>. Each returns what it was called on.</summary>

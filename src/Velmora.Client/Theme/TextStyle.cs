@@ -1,3 +1,5 @@
+using Velmora.Engine.Graphics;
+
 namespace Velmora.Client.Theme;
 
 /// <summary>The type scale.</summary>

@@ -1,5 +1,7 @@
+using System;
 using System.Text.Json;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Theme;

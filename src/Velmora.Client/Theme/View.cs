@@ -1,3 +1,6 @@
+using System.Numerics;
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Theme;
 
 /// <summary>

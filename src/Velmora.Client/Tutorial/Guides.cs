@@ -6,6 +6,7 @@ using Velmora.Client.Tutorial.Missions;
 using Velmora.Client.Tutorial.Shelter;
 using Velmora.Client.Tutorial.Shop;
 using Velmora.Client.Tutorial.Stage;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.Tutorial;
 

@@ -1,9 +1,13 @@
-using Velmora.Client.Shell.Popups;
+using System;
+using System.Collections.Generic;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Tutorial.Engines;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tutorial;
 

@@ -1,3 +1,7 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using Velmora.Engine.Graphics;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Tutorial;

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Velmora.Engine.Graphics;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Tutorial;

@@ -1,4 +1,7 @@
+using System.Numerics;
+using System;
 using Velmora.Client.Common.Marks;
+using Velmora.Engine.Graphics;
 
 namespace Velmora.Client.Tutorial;
 

@@ -1,5 +1,11 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tutorial;
 

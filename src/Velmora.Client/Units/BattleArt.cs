@@ -1,5 +1,7 @@
-using Velmora.Client.Shell.Assets;
+using System;
+using System.Collections.Generic;
 using Velmora.Client.Battle.Ui;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Units.Effects;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;

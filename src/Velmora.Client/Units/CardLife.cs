@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Tables;
 
 namespace Velmora.Client.Units;

@@ -1,3 +1,4 @@
+using System;
 using Velmora.Client.Battle.Simulation;
 using Velmora.Tables;
 

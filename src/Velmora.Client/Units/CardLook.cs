@@ -1,10 +1,16 @@
-using Velmora.Client.Shell.Assets;
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Battle;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
 using Velmora.Client.Units.Effects;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 using Velmora.Tables.Skills;
 using Velmora.Tables.Templates;

@@ -1,3 +1,4 @@
+using System.IO;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Units.Cards;
 using Velmora.Client.Units.Cards.Buildings;

@@ -1,9 +1,14 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Units.Buffs;
 using Velmora.Client.Units.Effects;
+using Velmora.Engine;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Templates;

@@ -1,3 +1,6 @@
+using System;
+using System.Numerics;
+
 namespace Velmora.Client.Units;
 
 /// <summary>How art, which is drawn in pixels, measures against the world units of the field.</summary>

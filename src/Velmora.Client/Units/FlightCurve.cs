@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Velmora.Client.Units;
 
 /// <summary>The drawn path of something in flight: a quadratic curve that is pulled towards a control point.</summary>

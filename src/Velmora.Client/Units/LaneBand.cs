@@ -1,3 +1,7 @@
+using System;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+
 namespace Velmora.Client.Units;
 
 /// <summary>The renderers of one battle object, drawn in the band of sorting orders that belongs to its lane.</summary>

@@ -1,3 +1,4 @@
+using System.IO;
 using Velmora.Client.Battle;
 using Velmora.Client.Units.Buffs;
 using Velmora.Client.Units.Skills;

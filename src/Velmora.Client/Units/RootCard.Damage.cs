@@ -1,7 +1,9 @@
+using System;
 using Velmora.Client.Battle;
 using Velmora.Client.Common;
 using Velmora.Client.Units.Buffs;
 using Velmora.Client.Units.Skills;
+using Velmora.Engine;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Skills;

@@ -1,3 +1,4 @@
+using System;
 using Velmora.Tables.Skills;
 
 namespace Velmora.Client.Units;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Units.Buffs;

@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Skills;

@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Simulation;
 using Velmora.Client.Common;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Velmora.Client.Battle;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 
 namespace Velmora.Client.Units;

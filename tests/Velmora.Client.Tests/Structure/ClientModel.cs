@@ -70,7 +70,6 @@ public sealed class ClientModel
         var options = new CSharpParseOptions(LanguageVersion.Preview);
         var sources = Directory.EnumerateFiles(Folder, "*.cs", SearchOption.AllDirectories)
             .Where(file => !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
-            .Concat(GeneratedUsings())
             .Select(file => CSharpSyntaxTree.ParseText(File.ReadAllText(file), options, file));
 
         // The test's own process has every assembly the client is built against: the framework's, the packages' and ours.
@@ -85,12 +84,5 @@ public sealed class ClientModel
             references,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true));
         return new ClientModel(compilation);
-    }
-
-    /// <summary>The usings that the SDK writes for a project with implicit usings on, when the build has written them.</summary>
-    private static IEnumerable<string> GeneratedUsings()
-    {
-        var generated = Path.Combine(Repository.Root, "artifacts", "obj", "Velmora.Client", "release", "Velmora.Client.GlobalUsings.g.cs");
-        return File.Exists(generated) ? [generated] : [];
     }
 }

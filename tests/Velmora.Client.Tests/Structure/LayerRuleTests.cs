@@ -10,11 +10,6 @@ namespace Velmora.Client.Tests.Structure;
 /// </summary>
 public sealed partial class LayerRuleTests
 {
-    private const int MostGlobalUsings = 15;
-
-    /// <summary>What an SDK project imports of itself when implicit usings are on.</summary>
-    private const int ImplicitUsings = 7;
-
     private static readonly string ClientFolder = Path.Combine(Repository.Root, "src", "Velmora.Client");
 
     private static readonly string[] SeamedFolders = ["Data", "Net", "Battle", "Units"];
@@ -57,12 +52,13 @@ public sealed partial class LayerRuleTests
         Assert.Empty(offences);
     }
 
+    /// <summary>Nor does the project import anything of itself: the client's model, which binds every name, has no implicit usings.</summary>
     [Fact]
-    public void Files_name_their_own_namespaces_but_the_commonest()
+    public void Every_file_names_the_namespaces_that_it_uses()
     {
-        var global = Lines(_ => true).Count(line => line.Text.StartsWith("global using ", StringComparison.Ordinal));
+        var global = Lines(_ => true).Where(line => line.Text.StartsWith("global using ", StringComparison.Ordinal));
 
-        Assert.InRange(global + ImplicitUsings, 0, MostGlobalUsings);
+        Assert.Empty(global.Select(line => line.Place));
     }
 
     private static IEnumerable<(string Text, string Place)> Lines(Func<string, bool> chosen) =>

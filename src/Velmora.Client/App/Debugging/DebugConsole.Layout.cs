@@ -1,10 +1,14 @@
-using Velmora.Client.Shell.Scenes;
+using System;
+using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Services;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.App.Debugging;

@@ -1,12 +1,16 @@
+using System;
 using System.Diagnostics;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Common;
-using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Battle;
+using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Theme;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;

@@ -1,4 +1,7 @@
+using System.Collections.Generic;
 using Velmora.Client.Common;
+using Velmora.Engine;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Adverts;
 

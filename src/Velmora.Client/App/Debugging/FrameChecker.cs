@@ -1,8 +1,12 @@
+using System;
 using System.Globalization;
 using R3;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Files;
 using static Velmora.Engine.Ui.Pivot;
 

@@ -1,8 +1,12 @@
+using System.Collections.Generic;
 using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Adverts;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.App.Debugging;
 

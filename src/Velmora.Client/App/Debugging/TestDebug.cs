@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using Velmora.Engine;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.App.Debugging;
 

@@ -1,8 +1,13 @@
+using System;
+using System.Collections.Generic;
 using System.Globalization;
+using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Local;
 using Velmora.Client.Data.Shelter;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
+using Velmora.Engine.Time;
 using Velmora.Tables.Files;
 
 namespace Velmora.Client.App.Reminders;

@@ -1,6 +1,7 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.App.Title;
 

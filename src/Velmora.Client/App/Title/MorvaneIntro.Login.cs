@@ -1,12 +1,15 @@
+using System.Collections.Generic;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.App.Debugging;
-using Velmora.Client.Shell.Popups;
-using Velmora.Client.Shell.Purchases;
 using Velmora.Client.App.Reminders;
-using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Purchases;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 
 namespace Velmora.Client.App.Title;

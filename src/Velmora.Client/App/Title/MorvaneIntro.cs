@@ -1,15 +1,22 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
+using Velmora.Client.Net.Web;
 using Velmora.Client.Shell.Adverts;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Data;
-using Velmora.Client.Net;
-using Velmora.Client.Net.Web;
+using Velmora.Engine;
 using Velmora.Engine.Audio;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Bundles;
 

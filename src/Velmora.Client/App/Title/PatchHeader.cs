@@ -1,4 +1,6 @@
+using System;
 using System.Globalization;
+using System.Linq;
 using Velmora.Client.Net;
 
 namespace Velmora.Client.App.Title;

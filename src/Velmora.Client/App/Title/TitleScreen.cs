@@ -1,13 +1,18 @@
+using System;
+using System.Collections.Generic;
+using Velmora.Client.App.Debugging;
 using Velmora.Client.Battle;
 using Velmora.Client.Common;
-using Velmora.Client.Shell;
-using Velmora.Client.Shell.Assets;
-using Velmora.Client.App.Debugging;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Net.Web;
-using Velmora.Client.Screens;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
+using Velmora.Engine;
+using Velmora.Engine.Time;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Bundles;
 
 namespace Velmora.Client.App.Title;

@@ -1,3 +1,4 @@
+using System;
 using Velmora.Client.Common;
 using Velmora.Client.Units;
 

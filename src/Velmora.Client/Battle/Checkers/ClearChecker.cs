@@ -1,3 +1,4 @@
+using System;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;

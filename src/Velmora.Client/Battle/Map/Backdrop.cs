@@ -1,4 +1,8 @@
+using System.Numerics;
 using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Battle.Map;
 

@@ -1,5 +1,10 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Common;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 
 namespace Velmora.Client.Battle.Map;

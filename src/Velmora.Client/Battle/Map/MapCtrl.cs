@@ -1,3 +1,5 @@
+using System;
+using System.IO;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Units;

@@ -1,4 +1,8 @@
+using System;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 
 namespace Velmora.Client.Battle.Map;
 

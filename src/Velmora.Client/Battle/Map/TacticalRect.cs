@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 
 namespace Velmora.Client.Battle.Map;

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Simulation;
 using Velmora.Client.Common;

@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Simulation;
 using Velmora.Client.Common;

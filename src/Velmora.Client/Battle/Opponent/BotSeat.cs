@@ -1,6 +1,9 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Common;
 using Velmora.Client.Data.Cards;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 

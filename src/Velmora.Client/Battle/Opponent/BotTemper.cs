@@ -1,3 +1,4 @@
+using System;
 using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Battle.Opponent;

@@ -1,7 +1,12 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Units;
 using Velmora.Client.Units.Effects;
 using Velmora.Client.Units.Skills;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 
 namespace Velmora.Client.Battle.Simulation;
 

@@ -1,4 +1,7 @@
+using System.Collections.Generic;
 using System.Diagnostics.CodeAnalysis;
+using System.Linq;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.Battle.Simulation;
 

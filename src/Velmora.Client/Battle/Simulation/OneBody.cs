@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Velmora.Client.Units;
 using Velmora.Tables;
 

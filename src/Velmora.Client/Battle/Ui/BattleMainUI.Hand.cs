@@ -1,6 +1,9 @@
+using System;
+using System.Numerics;
 using Velmora.Client.Battle.Ui.Hand;
 using Velmora.Client.Common;
 using Velmora.Client.Theme;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 
 namespace Velmora.Client.Battle.Ui;

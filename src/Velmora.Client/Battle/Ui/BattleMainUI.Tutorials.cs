@@ -1,5 +1,6 @@
 using Velmora.Client.Battle.Ui.Hand;
 using Velmora.Client.Battle.Ui.Results;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Battle.Ui;
 

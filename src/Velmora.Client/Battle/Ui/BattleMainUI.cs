@@ -1,15 +1,18 @@
-using Velmora.Client.Shell.Status;
+using System.Numerics;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Ui.Parts;
 using Velmora.Client.Battle.Ui.Results;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Battle.Ui;

@@ -1,9 +1,12 @@
-using Velmora.Client.Shell.Popups;
+using System;
+using System.Linq;
 using Velmora.Client.Battle.Ui.Parts;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 

@@ -1,7 +1,11 @@
-using Velmora.Client.Shell.Assets;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Assets;
 using Velmora.Engine.Audio;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Battle.Ui;

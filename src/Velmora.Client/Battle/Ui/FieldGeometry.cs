@@ -1,4 +1,7 @@
+using System;
+using System.Numerics;
 using Velmora.Client.Battle.Map;
+using Velmora.Engine.Graphics;
 using Velmora.Tables;
 
 namespace Velmora.Client.Battle.Ui;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Common;
 using Velmora.Client.Data;

@@ -1,8 +1,13 @@
+using System;
 using System.Globalization;
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Units;
 using Velmora.Client.Units.Effects;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 
 namespace Velmora.Client.Battle.Ui;
 

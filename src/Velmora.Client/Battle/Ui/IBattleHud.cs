@@ -1,4 +1,7 @@
+using System;
+using System.Numerics;
 using Velmora.Client.Data.Progress;
+using Velmora.Engine.Scenes;
 using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Battle.Ui;

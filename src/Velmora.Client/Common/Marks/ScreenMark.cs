@@ -1,3 +1,7 @@
+using System;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+
 namespace Velmora.Client.Common.Marks;
 
 /// <summary>

@@ -1,3 +1,10 @@
+using System.Collections.Generic;
+using System.Linq;
+using System;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Common.Marks;
 
 /// <summary>

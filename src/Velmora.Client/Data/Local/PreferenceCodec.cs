@@ -1,3 +1,4 @@
+using System;
 using System.Buffers.Text;
 using System.Diagnostics.CodeAnalysis;
 using Velmora.Engine.Services;

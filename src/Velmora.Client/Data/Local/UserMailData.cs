@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Tables.Files;
 using Velmora.Tables.Lobby;
 using Velmora.Tables.Rules;

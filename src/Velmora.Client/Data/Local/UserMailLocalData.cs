@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Velmora.Tables.Files;
 
 namespace Velmora.Client.Data.Local;

@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Data.Progress;

@@ -1,3 +1,4 @@
+using System;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
 

@@ -1,3 +1,4 @@
+using System;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Tables;
 using Velmora.Tables.Missions;

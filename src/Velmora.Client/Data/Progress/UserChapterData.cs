@@ -1,3 +1,4 @@
+using System;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Data.Progress;

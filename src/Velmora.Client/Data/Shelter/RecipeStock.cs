@@ -1,3 +1,4 @@
+using System.Linq;
 using Velmora.Tables.Rooms;
 
 namespace Velmora.Client.Data.Shelter;

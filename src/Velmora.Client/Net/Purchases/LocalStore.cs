@@ -1,9 +1,17 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Net.Http;
 using System.Net.Http.Json;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
+using System.Threading.Tasks;
 using Velmora.Client.Net.Web;
+using Velmora.Engine;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Store;
+using Velmora.Engine.Time;
 
 namespace Velmora.Client.Net.Purchases;
 

@@ -1,3 +1,4 @@
+using System;
 using System.Buffers.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;

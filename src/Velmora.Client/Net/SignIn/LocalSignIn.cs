@@ -1,4 +1,6 @@
+using System;
 using System.Buffers.Text;
+using System.IO;
 using System.Security.Cryptography;
 using System.Text;
 using Velmora.Engine.Services;

@@ -1,5 +1,12 @@
+using System;
+using System.IO;
+using System.Net.Http;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
+using System.Threading;
+using System.Threading.Tasks;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 
 namespace Velmora.Client.Net.Web;
 

@@ -1,7 +1,9 @@
-using Velmora.Client.Shell.Popups.Help;
+using System.Linq;
 using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Screens.Cards.Deck;
+using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Theme;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Cards;
 

@@ -1,6 +1,6 @@
+using Velmora.Client.Data;
 using Velmora.Client.Shell;
 using Velmora.Client.Shell.Popups;
-using Velmora.Client.Data;
 using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Lobby;

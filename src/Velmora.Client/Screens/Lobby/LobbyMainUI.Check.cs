@@ -1,10 +1,14 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using R3;
-using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Screens.Lobby.Mail;
+using Velmora.Client.Shell.Popups.Help;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.Screens.Lobby;
 

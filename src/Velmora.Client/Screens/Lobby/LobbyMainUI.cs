@@ -1,15 +1,16 @@
-using Velmora.Client.Shell;
+using Velmora.Client.Battle;
+using Velmora.Client.Common.Marks;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Loading;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Shell.Status;
-using Velmora.Client.Battle;
-using Velmora.Client.Common.Marks;
-using Velmora.Client.Data;
-using Velmora.Client.Net;
+using Velmora.Client.Shell;
 using Velmora.Client.Theme;
 using Velmora.Engine.Audio;
+using Velmora.Engine.Graphics;
 
 namespace Velmora.Client.Screens.Lobby;
 

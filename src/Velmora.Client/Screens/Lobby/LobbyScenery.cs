@@ -1,5 +1,9 @@
+using System;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Lobby;
 

@@ -1,5 +1,7 @@
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Lobby;

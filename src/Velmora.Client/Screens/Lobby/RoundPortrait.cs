@@ -1,4 +1,7 @@
+using System.Numerics;
 using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Lobby;
 

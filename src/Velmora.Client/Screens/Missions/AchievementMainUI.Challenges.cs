@@ -1,11 +1,16 @@
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Shell;
-using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
 using Velmora.Client.Screens.Missions.Challenges;
 using Velmora.Client.Screens.Stages;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Engine;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 
 namespace Velmora.Client.Screens.Missions;
 

@@ -1,18 +1,24 @@
-using Velmora.Client.Shell;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using System;
+using Velmora.Client.Common.Marks;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
 using Velmora.Client.Shell.Assets;
-using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Popups.Help;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Shell.Status;
-using Velmora.Client.Common;
-using Velmora.Client.Common.Marks;
-using Velmora.Client.Data;
-using Velmora.Client.Theme;
+using Velmora.Client.Shell;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme;
 using Velmora.Engine.Audio;
-using Velmora.Tables;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
+using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Missions;
 

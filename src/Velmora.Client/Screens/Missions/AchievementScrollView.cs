@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Tables.Missions;

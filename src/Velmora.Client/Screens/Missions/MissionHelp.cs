@@ -1,6 +1,10 @@
+using System;
+using System.Linq;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Screens.Missions;

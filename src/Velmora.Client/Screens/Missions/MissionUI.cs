@@ -1,3 +1,4 @@
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
@@ -8,6 +9,8 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Theme.Widgets.Lists;
+using Velmora.Engine.Ui;
+using Velmora.Engine;
 using Velmora.Tables;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;

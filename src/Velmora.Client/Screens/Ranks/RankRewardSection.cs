@@ -1,6 +1,8 @@
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Lobby;
 using Velmora.Tables.Rules;
 

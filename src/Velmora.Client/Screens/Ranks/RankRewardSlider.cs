@@ -1,6 +1,10 @@
+using System;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using static Velmora.Engine.Ui.Pivot;
 

@@ -1,13 +1,18 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Shell;
-using Velmora.Client.Shell.Assets;
-using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell.Status;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Sound;
+using Velmora.Client.Shell.Status;
 using Velmora.Engine.Audio;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Ranks;

@@ -1,3 +1,5 @@
+using System;
+using System.Numerics;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Tables.Rules;

@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using R3;
 using Velmora.Client.Shell.Assets;
@@ -7,7 +9,11 @@ using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Shop;
 

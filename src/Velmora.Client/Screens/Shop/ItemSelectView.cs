@@ -1,11 +1,17 @@
-using Velmora.Client.Shell.Popups;
-using Velmora.Client.Shell.Popups.Help;
-using Velmora.Client.Shell.Status;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Screens.Shop.Help;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Popups.Help;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Shop;

@@ -1,12 +1,14 @@
-using Velmora.Client.Shell.Rewards;
-using Velmora.Client.Shell.Status;
+using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shop;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Rewards;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Screens.Shop;

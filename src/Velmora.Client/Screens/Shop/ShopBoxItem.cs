@@ -1,16 +1,21 @@
-using Velmora.Client.App;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using System;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
 using Velmora.Client.Shell.Adverts;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell;
-using Velmora.Client.Shell.Status;
-using Velmora.Client.Data;
-using Velmora.Client.Net;
-using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
-using Velmora.Tables;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
+using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Shop;
 

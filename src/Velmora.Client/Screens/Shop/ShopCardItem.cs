@@ -1,5 +1,6 @@
+using System;
+using System.Linq;
 using R3;
-using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shop;
 using Velmora.Client.Net;
@@ -7,6 +8,9 @@ using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Screens.Shop;

@@ -1,8 +1,13 @@
-using Velmora.Client.Shell.Popups;
+using System;
+using System.Collections.Generic;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Shop;
 

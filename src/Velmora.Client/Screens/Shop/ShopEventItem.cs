@@ -1,12 +1,16 @@
+using System;
 using System.Globalization;
+using System.Linq;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Shop;
 using Velmora.Client.Shell;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
-using Velmora.Client.Data;
-using Velmora.Client.Data.Shop;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services.Store;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
 using EventStoreType = Velmora.Tables.Shop.EventStoreType;

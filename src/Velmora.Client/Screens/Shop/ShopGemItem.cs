@@ -1,9 +1,12 @@
+using System.Numerics;
+using Velmora.Client.Data;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Status;
-using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services.Store;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
 

@@ -1,11 +1,14 @@
+using System.Numerics;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Status;
-using Velmora.Client.Data;
-using Velmora.Client.Net;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
 

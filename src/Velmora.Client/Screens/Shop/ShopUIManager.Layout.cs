@@ -1,5 +1,10 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Shop;
 using static Velmora.Engine.Ui.Pivot;
 

@@ -1,4 +1,9 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Shop;
 

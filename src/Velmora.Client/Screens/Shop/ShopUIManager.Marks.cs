@@ -1,5 +1,7 @@
-using Velmora.Client.Common.Marks;
+using System.Linq;
 using Places = Velmora.Client.Common.Marks.MarkNames.Shop;
+using Velmora.Client.Common.Marks;
+using Velmora.Engine.Graphics;
 
 namespace Velmora.Client.Screens.Shop;
 

@@ -1,6 +1,7 @@
+using System;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Shell.Purchases;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Purchases;
 using Velmora.Engine.Services.Store;
 
 namespace Velmora.Client.Screens.Shop;

@@ -1,7 +1,11 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Lists;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Stages;
 

@@ -1,7 +1,9 @@
-using Velmora.Client.Shell.Popups;
+using System;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Stages;
 

@@ -1,3 +1,4 @@
+using System;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
@@ -5,6 +6,7 @@ using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Stages;
 

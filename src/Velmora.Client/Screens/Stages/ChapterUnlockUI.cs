@@ -1,7 +1,10 @@
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;

@@ -1,5 +1,10 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Screens.Stages;

@@ -1,13 +1,17 @@
+using System;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Shell;
-using Velmora.Client.Shell.Adverts;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui.Matching;
 using Velmora.Client.Common;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Adverts;
+using Velmora.Engine;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Stages;

@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Tables.Stages;

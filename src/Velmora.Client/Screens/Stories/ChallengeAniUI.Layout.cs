@@ -1,6 +1,7 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Stories;

@@ -1,6 +1,11 @@
+using System;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Stories;
 
 namespace Velmora.Client.Screens.Stories;

@@ -1,3 +1,8 @@
+using System;
+using System.Collections.Generic;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
+
 namespace Velmora.Client.Screens.Stories;
 
 /// <summary>

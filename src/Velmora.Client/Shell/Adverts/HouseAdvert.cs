@@ -1,7 +1,11 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services.Adverts;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Adverts;
 

@@ -1,6 +1,10 @@
+using System;
+using System.Collections.Generic;
 using System.Globalization;
 using Velmora.Client.Shell.Loading;
+using Velmora.Engine;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
 
 namespace Velmora.Client.Shell.Assets;
 

@@ -1,4 +1,8 @@
+using System.Collections.Generic;
 using System.Globalization;
+using System.IO;
+using System.Linq;
+using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Services;
 using Velmora.Tables.Bundles;

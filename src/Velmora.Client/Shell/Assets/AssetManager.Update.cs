@@ -1,5 +1,11 @@
-using Velmora.Client.Shell.Scenes;
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Scenes;
+using Velmora.Engine;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Tables.Bundles;
 using Velmora.Tables.Files;

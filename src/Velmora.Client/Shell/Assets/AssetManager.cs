@@ -1,6 +1,12 @@
-using Velmora.Client.Shell.Scenes;
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Threading.Tasks;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 using Velmora.Tables.Bundles;
 
 namespace Velmora.Client.Shell.Assets;

@@ -1,4 +1,5 @@
 using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
 
 namespace Velmora.Client.Shell.Assets;
 

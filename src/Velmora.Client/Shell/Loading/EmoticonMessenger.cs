@@ -1,3 +1,8 @@
+using System;
+using System.Numerics;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+
 namespace Velmora.Client.Shell.Loading;
 
 /// <summary>One cell of the texture in which emoticons play.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Velmora.Client.Shell.Loading;
 
 /// <summary>Where an illustration stands on a screen, and how large.</summary>

@@ -1,7 +1,10 @@
+using System.Linq;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 
 namespace Velmora.Client.Shell.Loading;

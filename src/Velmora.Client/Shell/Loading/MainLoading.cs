@@ -1,7 +1,11 @@
+using System;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 
 namespace Velmora.Client.Shell.Loading;

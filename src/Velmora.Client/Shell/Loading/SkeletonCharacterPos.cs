@@ -1,8 +1,13 @@
+using System;
+using System.Linq;
+using System.Numerics;
 using R3;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Loading;
 

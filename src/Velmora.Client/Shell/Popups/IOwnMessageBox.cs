@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Client.Shell.Popups;
 
 /// <summary>A screen with a message box of its own, in which the shell's prompts show while it is up.</summary>

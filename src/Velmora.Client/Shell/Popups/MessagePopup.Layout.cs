@@ -1,6 +1,7 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Display;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Popups;
 

@@ -1,5 +1,9 @@
+using System.Collections.Generic;
 using Velmora.Client.Shell.Rewards;
 using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Popups;
 

@@ -1,4 +1,7 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Client.Shell.Status;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Popups;
 

@@ -1,5 +1,9 @@
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Shell.Status;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Popups;
 

@@ -1,8 +1,12 @@
+using System;
 using com.marrowfen.velmora.flatbuffer;
 using R3;
-using Velmora.Client.Shell.Status;
 using Velmora.Client.Common;
+using Velmora.Client.Shell.Status;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Popups;
 

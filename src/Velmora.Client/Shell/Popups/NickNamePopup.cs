@@ -1,8 +1,8 @@
+using System;
 using System.Text.RegularExpressions;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
-using Velmora.Client.Screens;
 using Velmora.Client.Theme;
 
 namespace Velmora.Client.Shell.Popups;

@@ -1,3 +1,5 @@
+using Velmora.Engine.Scenes;
+
 namespace Velmora.Client.Shell.Popups;
 
 /// <summary>Opens any object as a popup. The stack dims and blocks what lies behind it, so a popup needs no veil of its own.</summary>

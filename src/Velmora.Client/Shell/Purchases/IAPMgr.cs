@@ -1,10 +1,13 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Shell.Popups;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Popups;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Store;
 using Velmora.Tables.Shop;

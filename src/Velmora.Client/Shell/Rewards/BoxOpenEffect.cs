@@ -1,9 +1,12 @@
+using System;
+using Velmora.Client.Common;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 

@@ -1,9 +1,13 @@
+using System;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Shell.Rewards;

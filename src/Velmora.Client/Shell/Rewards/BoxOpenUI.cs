@@ -1,9 +1,13 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using R3;
+using Velmora.Client.Common;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Status;
-using Velmora.Client.Common;
 using Velmora.Client.Theme;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Rewards;
 

@@ -1,10 +1,16 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Shell.Assets;
-using Velmora.Client.Shell.Status;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 

@@ -1,3 +1,7 @@
+using System;
+using System.Numerics;
+using Velmora.Engine.Graphics;
+
 namespace Velmora.Client.Shell.Scenes;
 
 /// <summary>How a rendering resolution relates to the 1280 x 720 in which everything is laid out.</summary>

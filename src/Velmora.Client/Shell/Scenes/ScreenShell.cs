@@ -1,15 +1,13 @@
+using System;
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Shell.Status;
-using Velmora.Client.Common;
-using Velmora.Client.Data;
-using Velmora.Client.Screens;
-using Velmora.Client.Screens.Shop;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Audio;
-using Velmora.Tables;
 
 namespace Velmora.Client.Shell.Scenes;
 

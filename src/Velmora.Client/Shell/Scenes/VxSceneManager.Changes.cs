@@ -1,7 +1,12 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Shell.Status;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 
 namespace Velmora.Client.Shell.Scenes;

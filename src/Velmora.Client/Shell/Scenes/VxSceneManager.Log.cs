@@ -1,10 +1,16 @@
+using System;
+using System.Collections.Generic;
 using System.Globalization;
+using System.Linq;
 using System.Text;
 using R3;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net.Web;
+using Velmora.Engine;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
+using Velmora.Engine.Time;
 
 namespace Velmora.Client.Shell.Scenes;
 

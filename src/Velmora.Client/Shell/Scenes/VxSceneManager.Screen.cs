@@ -1,7 +1,13 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Scenes;
 

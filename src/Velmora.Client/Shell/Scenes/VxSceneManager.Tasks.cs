@@ -1,5 +1,10 @@
-using Velmora.Client.Shell.Popups;
+using System;
+using System.Collections.Generic;
+using System.Threading.Tasks;
 using Velmora.Client.Common;
+using Velmora.Client.Shell.Popups;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 
 namespace Velmora.Client.Shell.Scenes;
 

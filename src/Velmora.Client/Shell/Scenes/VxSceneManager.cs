@@ -1,13 +1,17 @@
+using System;
+using System.Linq;
 using R3;
-using Velmora.Client.Shell.Assets;
-using Velmora.Client.App.Debugging;
-using Velmora.Client.Shell.Loading;
-using Velmora.Client.Shell.Popups;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Loading;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Theme;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Shell.Scenes;

@@ -1,5 +1,9 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Client.Data;
 using Velmora.Engine.Audio;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 
 namespace Velmora.Client.Shell.Sound;
 

@@ -1,8 +1,12 @@
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Common;
 using Velmora.Client.Data.Local;
 using Velmora.Client.Theme;
+using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Audio;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.Shell.Sound;
 

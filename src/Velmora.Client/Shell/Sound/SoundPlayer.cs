@@ -1,6 +1,9 @@
+using System;
+using System.Linq;
 using R3;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Engine.Audio;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.Shell.Sound;
 

@@ -1,7 +1,12 @@
+using System;
+using System.Collections.Generic;
 using System.Globalization;
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Status;
 

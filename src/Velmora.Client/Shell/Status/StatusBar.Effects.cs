@@ -1,4 +1,7 @@
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Shell.Sound;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Shell.Status;

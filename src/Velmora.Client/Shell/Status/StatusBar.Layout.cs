@@ -1,7 +1,9 @@
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;
 

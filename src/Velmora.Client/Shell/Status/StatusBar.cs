@@ -1,10 +1,14 @@
+using System;
+using System.Numerics;
 using R3;
-using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Theme;
-using Velmora.Tables.Rules;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Status;
 

@@ -1,6 +1,11 @@
+using System;
+using System.Numerics;
 using Velmora.Client.Common;
 using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Shell.Status;

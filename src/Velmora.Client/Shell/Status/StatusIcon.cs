@@ -1,4 +1,5 @@
 using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Shell.Status;

@@ -1,9 +1,14 @@
-using Velmora.Client.Shell.Sound;
+using System;
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Book;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shelter.Ui;
 

@@ -1,5 +1,7 @@
+using System;
 using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.Shelter.Ui;
 

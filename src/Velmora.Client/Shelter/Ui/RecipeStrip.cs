@@ -1,8 +1,12 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Shell;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Shelter;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
 using static Velmora.Engine.Ui.Pivot;

@@ -1,10 +1,13 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Shell;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
-using Velmora.Tables;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;

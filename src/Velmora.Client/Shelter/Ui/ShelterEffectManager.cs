@@ -1,6 +1,11 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Units.Effects;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shelter.Ui;
 

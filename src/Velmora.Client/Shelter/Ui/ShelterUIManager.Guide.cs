@@ -1,4 +1,7 @@
+using System;
+using System.Linq;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rooms;
 
 namespace Velmora.Client.Shelter.Ui;

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Theme.Controls;
 

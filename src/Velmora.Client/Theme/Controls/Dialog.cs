@@ -1,3 +1,5 @@
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Theme.Controls;

@@ -1,3 +1,8 @@
+using System;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Theme.Controls;
 
 /// <summary>A bar, or a ring when it fills clockwise. It glides to each new value while it shows.</summary>

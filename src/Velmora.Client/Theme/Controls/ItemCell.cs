@@ -1,4 +1,6 @@
 using Velmora.Client.Data;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;
 

@@ -1,4 +1,8 @@
+using System;
+using System.Numerics;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Theme.Controls;
 

@@ -1,3 +1,7 @@
+using System.Collections.Generic;
+using System.Linq;
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Theme.Controls;
 
 public sealed class StarRow : Stack

@@ -1,4 +1,8 @@
+using System.Collections.Generic;
+using System.Linq;
+using System;
 using Velmora.Client.Theme.Widgets.Buttons;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Theme.Controls;

@@ -1,4 +1,6 @@
 using Velmora.Client.Data;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Theme.Controls;

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Linq;
 using Velmora.Client.Data;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Theme.Controls;
 

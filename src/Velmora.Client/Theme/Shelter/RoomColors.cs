@@ -1,3 +1,4 @@
+using Velmora.Engine.Graphics;
 using Velmora.Tables.Rooms;
 using Velmora.Tables.Rules.Shelters;
 

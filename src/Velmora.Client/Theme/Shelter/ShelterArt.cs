@@ -1,5 +1,7 @@
-using Velmora.Client.Theme;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics;
 using Velmora.Tables.Rooms;
 
 namespace Velmora.Client.Theme.Shelter;

@@ -1,10 +1,18 @@
-using Velmora.Client.Shell.Popups.Help;
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui.Hand;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Tutorial.Engines;
 using Velmora.Client.Tutorial.Videos;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using static Velmora.Engine.Ui.Pivot;
 

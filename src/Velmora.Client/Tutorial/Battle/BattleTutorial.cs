@@ -1,8 +1,16 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Tutorial.Engines;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 
 namespace Velmora.Client.Tutorial.Battle;

@@ -1,3 +1,5 @@
+using System;
+using System.Numerics;
 using Velmora.Client.Battle.Ui.Hand;
 
 namespace Velmora.Client.Tutorial.Battle;

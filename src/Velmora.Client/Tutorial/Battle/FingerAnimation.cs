@@ -1,4 +1,10 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Theme;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Tutorial.Battle;

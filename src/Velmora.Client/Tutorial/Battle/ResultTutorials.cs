@@ -1,8 +1,13 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Battle.Ui.Results;
 using Velmora.Client.Data;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Tutorial.Battle;

@@ -1,11 +1,16 @@
+using System.Linq;
+using System.Numerics;
+using System;
 using R3;
-using Velmora.Client.Shell.Status;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Screens.Cards.Detail;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Tutorial.Engines;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tutorial.Deck;
 

@@ -1,4 +1,9 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Data;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tutorial.Engines;
 

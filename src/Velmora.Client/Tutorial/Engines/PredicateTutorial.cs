@@ -1,6 +1,12 @@
+using System.Collections.Generic;
+using System.Numerics;
+using System;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tutorial.Engines;
 

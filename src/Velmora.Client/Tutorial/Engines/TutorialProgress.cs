@@ -1,6 +1,6 @@
-using Velmora.Client.Shell.Popups;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Popups;
 using Velmora.Engine.Services;
 
 namespace Velmora.Client.Tutorial.Engines;

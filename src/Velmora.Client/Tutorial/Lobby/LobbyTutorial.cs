@@ -1,8 +1,9 @@
-using Velmora.Client.Shell.Status;
+using Places = Velmora.Client.Common.Marks.MarkNames.Lobby;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Tutorial.Engines;
-using Places = Velmora.Client.Common.Marks.MarkNames.Lobby;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.Tutorial.Lobby;
 

@@ -1,10 +1,12 @@
-using Velmora.Client.Shell.Popups;
+using System.Linq;
+using Places = Velmora.Client.Common.Marks.MarkNames.Missions;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Tutorial.Engines;
 using Velmora.Engine.Input;
-using Places = Velmora.Client.Common.Marks.MarkNames.Missions;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.Tutorial.Missions;
 

@@ -1,9 +1,13 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Shelter;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
 using static Velmora.Engine.Ui.Pivot;

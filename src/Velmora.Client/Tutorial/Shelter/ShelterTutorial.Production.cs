@@ -1,9 +1,11 @@
-using Velmora.Client.App;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Shell;
 using Velmora.Client.Tutorial.Engines;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 using Places = Velmora.Client.Common.Marks.MarkNames.Shelter;
 

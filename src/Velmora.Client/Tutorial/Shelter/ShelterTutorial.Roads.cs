@@ -1,8 +1,12 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Shelter;
 using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
 using static Velmora.Engine.Ui.Pivot;
 using Places = Velmora.Client.Common.Marks.MarkNames.Shelter;
 

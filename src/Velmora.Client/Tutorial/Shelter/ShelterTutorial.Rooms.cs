@@ -1,10 +1,16 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Shelter;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Shelter;
 using Velmora.Client.Tutorial.Battle;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
-using Velmora.Tables.Rooms;
 
 namespace Velmora.Client.Tutorial.Shelter;
 

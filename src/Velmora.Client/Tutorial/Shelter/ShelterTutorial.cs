@@ -1,9 +1,14 @@
-using Velmora.Client.Shell.Scenes;
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shelter;
 using Velmora.Client.Shelter.Ui;
 using Velmora.Client.Theme;
 using Velmora.Client.Tutorial.Engines;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tutorial.Shelter;
 

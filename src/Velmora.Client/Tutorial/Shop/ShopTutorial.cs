@@ -1,6 +1,7 @@
-using Velmora.Client.Shell.Status;
+using System;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Tutorial.Engines;
 using Velmora.Tables.Shop;
 using Places = Velmora.Client.Common.Marks.MarkNames.Shop;

@@ -1,9 +1,10 @@
-using Velmora.Client.Shell.Popups;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Tutorial.Engines;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.Tutorial.Stage;
 

@@ -1,6 +1,9 @@
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using static Velmora.Client.Tutorial.Videos.Timing;
 
 namespace Velmora.Client.Tutorial.Videos;

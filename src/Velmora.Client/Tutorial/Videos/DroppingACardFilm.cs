@@ -1,6 +1,10 @@
+using System;
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using static Velmora.Client.Tutorial.Videos.Timing;
 

@@ -1,5 +1,10 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tutorial.Videos;
 

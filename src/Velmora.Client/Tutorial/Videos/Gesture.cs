@@ -1,4 +1,8 @@
+using System;
+using System.Linq;
+using System.Numerics;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tutorial.Videos;
 

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Velmora.Client.Theme;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tutorial.Videos;
 

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using static Velmora.Client.Tutorial.Videos.Timing;
 

@@ -1,6 +1,9 @@
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Shelter;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tutorial.Videos;
 

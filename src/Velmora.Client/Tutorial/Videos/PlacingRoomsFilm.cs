@@ -1,3 +1,5 @@
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Data;
 
 namespace Velmora.Client.Tutorial.Videos;

@@ -1,7 +1,12 @@
-using Velmora.Client.Shell.Assets;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Data;
-using Velmora.Client.Theme;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme.Shelter;
+using Velmora.Client.Theme;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rooms;
 using static Velmora.Client.Tutorial.Videos.Timing;
 

@@ -1,4 +1,6 @@
+using System;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tutorial.Videos;
 

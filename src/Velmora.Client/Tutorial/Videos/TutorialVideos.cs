@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using Velmora.Engine.Scenes;
+
 namespace Velmora.Client.Tutorial.Videos;
 
 /// <summary>The films that the tutorials show, each under "video/" and its name.</summary>

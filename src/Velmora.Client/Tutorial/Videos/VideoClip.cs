@@ -1,3 +1,5 @@
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Tutorial.Videos;
 
 /// <summary>

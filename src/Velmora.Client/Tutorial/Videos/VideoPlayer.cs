@@ -1,3 +1,9 @@
+using System;
+using System.Numerics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Tutorial.Videos;
 
 /// <summary>

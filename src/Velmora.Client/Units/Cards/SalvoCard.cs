@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Cards;

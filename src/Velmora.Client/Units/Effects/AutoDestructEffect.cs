@@ -1,5 +1,7 @@
+using System;
 using Velmora.Client.Common;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.Units.Effects;
 

@@ -1,4 +1,8 @@
+using System;
+using System.Linq;
+using System.Numerics;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics;
 
 namespace Velmora.Client.Units.Effects;
 

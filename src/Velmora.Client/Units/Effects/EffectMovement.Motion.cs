@@ -1,4 +1,7 @@
+using System;
+using System.Numerics;
 using Velmora.Client.Common;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 
 namespace Velmora.Client.Units.Effects;

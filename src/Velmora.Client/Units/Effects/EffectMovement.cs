@@ -1,6 +1,11 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Scenes;
 using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Effects;

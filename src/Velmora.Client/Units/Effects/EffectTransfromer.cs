@@ -1,3 +1,6 @@
+using System.Numerics;
+using Velmora.Engine.Scenes;
+
 namespace Velmora.Client.Units.Effects;
 
 /// <summary>Keeps an object reading forwards under a parent that gets mirrored.</summary>

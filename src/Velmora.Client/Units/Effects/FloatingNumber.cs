@@ -1,5 +1,11 @@
+using System;
+using System.Collections.Generic;
 using System.Globalization;
+using System.Linq;
+using System.Numerics;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Time;
 using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Effects;

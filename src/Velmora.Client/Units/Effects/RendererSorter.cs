@@ -1,3 +1,5 @@
+using Velmora.Engine.Scenes;
+
 namespace Velmora.Client.Units.Effects;
 
 /// <summary>Puts scenery that never changes lane into that lane's band of sorting orders.</summary>

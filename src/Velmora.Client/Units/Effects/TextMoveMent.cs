@@ -1,3 +1,5 @@
+using System;
+using System.Numerics;
 using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Effects;

@@ -1,3 +1,4 @@
+using System;
 using Velmora.Tables;
 using Velmora.Tables.Templates;
 

@@ -1,7 +1,11 @@
+using System;
+using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Client.Units.Effects;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 using Velmora.Tables.Templates;
 

@@ -1,7 +1,12 @@
+using System;
+using System.IO;
+using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Units.Skills.Routines;
+using Velmora.Engine;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Skills;

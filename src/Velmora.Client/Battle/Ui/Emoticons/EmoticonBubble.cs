@@ -1,8 +1,9 @@
+using Velmora.Client.Common;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Loading;
-using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Battle.Ui.Emoticons;

@@ -1,11 +1,14 @@
+using System;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Shell.Assets;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Battle.Ui.Emoticons;

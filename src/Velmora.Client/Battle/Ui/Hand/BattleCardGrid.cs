@@ -1,6 +1,10 @@
+using System;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Common;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Battle.Ui.Hand;
 

@@ -1,6 +1,8 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Battle.Ui.Matching;
 

@@ -1,8 +1,12 @@
+using System;
+using System.Linq;
 using R3;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
+using Velmora.Engine.Time;
 
 namespace Velmora.Client.Battle.Ui.Matching;
 

@@ -1,5 +1,7 @@
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Battle.Ui.Parts;

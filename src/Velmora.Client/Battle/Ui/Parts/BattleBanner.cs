@@ -1,7 +1,12 @@
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Battle.Ui.Parts;
 

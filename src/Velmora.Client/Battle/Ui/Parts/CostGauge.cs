@@ -1,8 +1,11 @@
+using System;
+using System.Numerics;
 using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using static Velmora.Engine.Ui.Pivot;
 

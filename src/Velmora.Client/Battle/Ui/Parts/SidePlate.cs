@@ -1,7 +1,11 @@
+using System;
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Battle.Ui.Parts;

@@ -2,6 +2,7 @@ using Velmora.Client.Battle.Ui.Matching;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Battle.Ui.Results;
 

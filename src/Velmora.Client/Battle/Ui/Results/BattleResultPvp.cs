@@ -3,6 +3,7 @@ using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 

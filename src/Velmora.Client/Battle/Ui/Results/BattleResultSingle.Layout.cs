@@ -1,7 +1,9 @@
+using System.Linq;
 using Velmora.Client.Battle.Ui.Parts;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Stages;
 using static Velmora.Engine.Ui.Pivot;
 

@@ -1,10 +1,12 @@
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
-using Velmora.Client.Screens;
 using Velmora.Client.Shell;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 
 namespace Velmora.Client.Battle.Ui.Results;

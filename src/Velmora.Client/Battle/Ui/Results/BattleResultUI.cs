@@ -1,6 +1,8 @@
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Theme;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Battle.Ui.Results;
 

@@ -1,8 +1,12 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Battle.Ui.Results;
 

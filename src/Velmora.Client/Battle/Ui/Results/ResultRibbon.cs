@@ -1,6 +1,7 @@
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Battle.Ui.Results;
 

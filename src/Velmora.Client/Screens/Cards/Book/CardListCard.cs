@@ -1,4 +1,5 @@
 using Velmora.Client.Theme.Widgets.Lists;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 
 namespace Velmora.Client.Screens.Cards.Book;

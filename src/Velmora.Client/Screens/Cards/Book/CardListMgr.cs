@@ -1,17 +1,23 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using System;
+using Velmora.Client.Common.Marks;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
+using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Shell.Status;
-using Velmora.Client.Common;
-using Velmora.Client.Common.Marks;
-using Velmora.Client.Data;
-using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
-using Velmora.Tables;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
+using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Cards.Book;
 

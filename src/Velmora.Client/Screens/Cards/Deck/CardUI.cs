@@ -1,10 +1,15 @@
-using Velmora.Client.Data;
+using System.Linq;
+using System.Numerics;
+using System;
 using Velmora.Client.Data.Cards;
-using Velmora.Client.Theme;
+using Velmora.Client.Data;
 using Velmora.Client.Theme.Controls;
-using Velmora.Tables;
+using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
+using Velmora.Tables;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Cards.Deck;

@@ -1,8 +1,9 @@
-using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
-using Velmora.Client.Theme;
+using Velmora.Client.Data;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;
 

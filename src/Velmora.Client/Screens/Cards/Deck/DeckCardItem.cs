@@ -1,5 +1,6 @@
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Theme.Widgets.Lists;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Cards.Deck;
 

@@ -1,5 +1,9 @@
-using Velmora.Client.Theme;
+using System.Collections.Generic;
+using System.Linq;
+using System;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 

@@ -2,6 +2,7 @@ using Velmora.Client.Data.Cards;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Input;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Cards.Deck;
 

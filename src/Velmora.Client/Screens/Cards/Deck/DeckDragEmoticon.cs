@@ -1,11 +1,14 @@
+using System.Numerics;
+using Velmora.Client.Data;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Loading;
-using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Theme.Widgets.Lists;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Shop;
 using static Velmora.Engine.Ui.Pivot;
 

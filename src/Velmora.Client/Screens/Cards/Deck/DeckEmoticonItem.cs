@@ -1,4 +1,5 @@
 using Velmora.Client.Theme.Widgets.Lists;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Cards.Deck;
 

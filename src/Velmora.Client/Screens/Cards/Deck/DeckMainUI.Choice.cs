@@ -1,8 +1,13 @@
+using System;
+using System.Linq;
+using System.Numerics;
+using Velmora.Client.Data;
+using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Shell;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Status;
-using Velmora.Client.Data;
-using Velmora.Client.Screens.Cards.Detail;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 

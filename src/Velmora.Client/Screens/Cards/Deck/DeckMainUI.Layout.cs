@@ -1,5 +1,8 @@
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;
 

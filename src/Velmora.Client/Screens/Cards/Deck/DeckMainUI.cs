@@ -1,18 +1,24 @@
+using System.Collections.Generic;
 using System.Globalization;
+using System.Linq;
+using System.Numerics;
+using System;
+using Velmora.Client.Common.Marks;
+using Velmora.Client.Common;
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Data;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Shell.Status;
-using Velmora.Client.Common;
-using Velmora.Client.Common.Marks;
-using Velmora.Client.Data;
-using Velmora.Client.Data.Cards;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
-using Velmora.Tables;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
+using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Cards.Deck;
 

@@ -1,8 +1,10 @@
+using System;
 using Velmora.Client.Data.Cards;
-using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Buttons;
+using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Cards.Deck;
 

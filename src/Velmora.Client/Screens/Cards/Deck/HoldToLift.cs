@@ -1,4 +1,9 @@
+using System;
+using System.Numerics;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Cards.Deck;
 

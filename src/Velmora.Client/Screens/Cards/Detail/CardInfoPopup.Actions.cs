@@ -1,16 +1,18 @@
+using System.Collections.Generic;
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
+using Velmora.Client.Net;
 using Velmora.Client.Shell;
 using Velmora.Client.Shell.Loading;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Shell.Status;
-using Velmora.Client.Data;
-using Velmora.Client.Data.Cards;
-using Velmora.Client.Net;
-using Velmora.Client.Screens.Lobby.Character;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 

@@ -1,8 +1,10 @@
+using System;
+using Velmora.Client.Data;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Status;
-using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 
 namespace Velmora.Client.Screens.Cards.Detail;

@@ -1,6 +1,7 @@
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Screens.Lobby.Attendance;

@@ -1,11 +1,14 @@
+using System;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Shell.Popups;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using static Velmora.Client.Data.Progress.UserAttendData;
 using static Velmora.Engine.Ui.Pivot;

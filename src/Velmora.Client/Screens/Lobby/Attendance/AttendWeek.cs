@@ -2,6 +2,7 @@ using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Bars;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using static Velmora.Client.Data.Progress.UserAttendData;
 using static Velmora.Engine.Ui.Pivot;

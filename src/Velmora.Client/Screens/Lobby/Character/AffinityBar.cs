@@ -1,13 +1,15 @@
-using com.marrowfen.velmora.flatbuffer;
+using System.Numerics;
+using System;
 using R3;
-using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell;
-using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
+using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
+using com.marrowfen.velmora.flatbuffer;
 
 namespace Velmora.Client.Screens.Lobby.Character;
 

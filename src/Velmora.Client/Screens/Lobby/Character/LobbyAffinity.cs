@@ -1,10 +1,13 @@
+using System;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
 using Velmora.Client.Shell;
 using Velmora.Client.Shell.Loading;
 using Velmora.Client.Shell.Status;
-using Velmora.Client.Common;
-using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Lobby.Character;
 

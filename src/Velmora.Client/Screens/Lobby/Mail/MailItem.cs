@@ -2,6 +2,7 @@ using Velmora.Client.Data.Local;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Lists;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;
 

@@ -1,6 +1,9 @@
+using System;
+using System.Linq;
 using R3;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
+using Velmora.Engine.Time;
 
 namespace Velmora.Client.Screens.Lobby.Mail;
 

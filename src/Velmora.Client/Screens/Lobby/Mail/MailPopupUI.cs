@@ -1,9 +1,12 @@
+using System;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Shell;
-using Velmora.Client.Shell.Popups;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell;
+using Velmora.Client.Shell.Popups;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Lobby.Mail;
 

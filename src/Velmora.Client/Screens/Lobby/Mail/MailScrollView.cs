@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Lists;

@@ -1,9 +1,13 @@
+using System;
+using System.Linq;
+using System.Numerics;
+using Velmora.Client.Data;
 using Velmora.Client.Shell;
 using Velmora.Client.Shell.Assets;
-using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Lobby.Notices;

@@ -2,6 +2,7 @@ using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Lobby;
 using static Velmora.Engine.Ui.Pivot;
 

@@ -1,9 +1,14 @@
-using Velmora.Client.Shell.Popups;
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Bars;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Missions.Challenges;

@@ -1,7 +1,10 @@
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Missions.Challenges;

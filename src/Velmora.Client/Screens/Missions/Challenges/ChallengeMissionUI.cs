@@ -1,21 +1,26 @@
-using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.App;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using System;
+using Velmora.Client.Common.Marks;
+using Velmora.Client.Data.Progress;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Shell.Status;
-using Velmora.Client.Common.Marks;
 using Velmora.Client.Shell;
-using Velmora.Client.Data;
-using Velmora.Client.Data.Progress;
-using Velmora.Client.Net;
-using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
-using Velmora.Tables;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
+using Velmora.Tables;
+using com.marrowfen.velmora.flatbuffer;
 
 namespace Velmora.Client.Screens.Missions.Challenges;
 

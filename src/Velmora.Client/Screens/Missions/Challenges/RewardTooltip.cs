@@ -1,5 +1,6 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Rules;
 

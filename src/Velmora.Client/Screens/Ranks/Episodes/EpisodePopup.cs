@@ -1,8 +1,12 @@
-using Velmora.Client.Shell.Popups;
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Ranks.Episodes;
 

@@ -1,7 +1,8 @@
-using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Missions;
 using static Velmora.Engine.Ui.Pivot;
 

@@ -1,7 +1,10 @@
-using Velmora.Client.Shell.Popups;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Missions;
 
 namespace Velmora.Client.Screens.Ranks.Episodes;

@@ -1,7 +1,9 @@
+using System;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Screens.Shop.Help;

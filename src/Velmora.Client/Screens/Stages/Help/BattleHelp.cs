@@ -1,7 +1,10 @@
-using Velmora.Client.Shell.Popups.Help;
+using System;
+using System.Linq;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using static Velmora.Client.Screens.Stages.Help.Diorama;
 

@@ -1,5 +1,7 @@
+using System.Linq;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Theme;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using static Velmora.Client.Screens.Stages.Help.Diorama;
 

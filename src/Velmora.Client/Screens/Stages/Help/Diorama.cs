@@ -1,8 +1,14 @@
-using Velmora.Client.Shell.Assets;
+using System;
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Battle;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Stages.Help;

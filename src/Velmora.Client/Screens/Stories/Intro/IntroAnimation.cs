@@ -1,11 +1,14 @@
+using System.Collections.Generic;
 using System.Text;
+using Velmora.Client.Data;
+using Velmora.Client.Net;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Data;
-using Velmora.Client.Net;
 using Velmora.Client.Theme;
 using Velmora.Engine.Audio;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Stories.Intro;

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.Screens.Stories.Intro;
 

@@ -1,7 +1,14 @@
+using System;
+using System.Linq;
+using System.Numerics;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
+using Velmora.Engine;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Stories.Intro;

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+
 namespace Velmora.Client.Shell.Popups.Help;
 
 /// <summary>The templates "Guide/id" of a list of ids, one to a page.</summary>

@@ -1,4 +1,7 @@
+using System;
 using Velmora.Client.Common;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Popups.Help;
 

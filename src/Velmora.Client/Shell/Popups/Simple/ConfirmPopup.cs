@@ -1,5 +1,6 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Popups.Simple;
 

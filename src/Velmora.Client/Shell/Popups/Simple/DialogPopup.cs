@@ -1,6 +1,8 @@
+using System;
 using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Popups.Simple;
 

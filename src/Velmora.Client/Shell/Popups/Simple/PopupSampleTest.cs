@@ -1,3 +1,6 @@
+using System.Collections.Generic;
+using Velmora.Engine.Scenes;
+
 namespace Velmora.Client.Shell.Popups.Simple;
 
 /// <summary>Shows a toast a second after it starts, to try a scene's <see cref="SystemPopupManager"/>.</summary>

@@ -1,7 +1,10 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Popups.Simple;
 

@@ -1,5 +1,8 @@
+using System.Collections.Generic;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Popups.Simple;
 

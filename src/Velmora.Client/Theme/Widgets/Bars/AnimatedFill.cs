@@ -1,3 +1,6 @@
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Theme.Widgets.Bars;
 
 /// <summary>Lets an animation drive the fill of the sprite on its object.</summary>

@@ -1,4 +1,8 @@
+using System;
+using System.Numerics;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Theme.Widgets.Bars;

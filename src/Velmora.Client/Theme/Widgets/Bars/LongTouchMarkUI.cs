@@ -1,5 +1,10 @@
+using System;
+using System.Numerics;
 using Velmora.Client.Common;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
+using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 
 namespace Velmora.Client.Theme.Widgets.Bars;

@@ -1,3 +1,8 @@
+using System.Numerics;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Theme.Widgets.Bars;
 
 /// <summary>A bar of steps with icons above and below them.</summary>

@@ -1,3 +1,8 @@
+using System.Collections.Generic;
+using System.Linq;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Theme.Widgets.Buttons;
 
 /// <summary>Shows some objects while the toggle on its own object is on.</summary>

@@ -1,5 +1,9 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Theme.Widgets.Buttons;
 

@@ -1,3 +1,5 @@
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Theme.Widgets.Buttons;
 
 /// <summary>A check box: a click flips it before the button's actions run.</summary>

@@ -1,4 +1,9 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Theme.Widgets.Buttons;
 

@@ -1,4 +1,6 @@
+using System;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.Theme.Widgets.Buttons;
 

@@ -1,4 +1,8 @@
+using System;
+using System.Numerics;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 
 namespace Velmora.Client.Theme.Widgets.Buttons;
 

@@ -1,3 +1,9 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Theme.Widgets.Display;
 
 /// <summary>

@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Theme.Widgets.Display;
 

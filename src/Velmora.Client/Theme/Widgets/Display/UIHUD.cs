@@ -1,3 +1,7 @@
+using System.Numerics;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+
 namespace Velmora.Client.Theme.Widgets.Display;
 
 /// <summary>Keeps its object, which lies on the screen, over an object that a camera sees.</summary>

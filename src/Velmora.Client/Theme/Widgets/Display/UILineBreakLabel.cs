@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Theme.Widgets.Display;
 

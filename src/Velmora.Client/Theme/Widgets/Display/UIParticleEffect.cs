@@ -1,3 +1,8 @@
+using System.Linq;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Theme.Widgets.Display;
 
 /// <summary>Draws the effects below its object right before or behind a widget of the same panel, in their own order.</summary>

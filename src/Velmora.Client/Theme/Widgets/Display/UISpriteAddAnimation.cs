@@ -1,3 +1,7 @@
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Theme.Widgets.Display;
 
 /// <summary>Lets an animation drive the colour of the sprite on its object.</summary>

@@ -1,4 +1,6 @@
+using System.Linq;
 using System.Text;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Theme.Widgets.Display;
 

@@ -1,3 +1,9 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Theme.Widgets.Lists;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Theme.Widgets.Lists;
 
 /// <summary>One cell of an <see cref="InfiniteScrollViewManager"/>, which shows one index after another.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Theme.Widgets.Lists;
 
 public sealed class UICustomWrapContent : WrapContent

@@ -1,3 +1,5 @@
+using Velmora.Engine.Ui;
+
 namespace Velmora.Client.Theme.Widgets.Lists;
 
 /// <summary>A grid that places its children only when it is told to.</summary>

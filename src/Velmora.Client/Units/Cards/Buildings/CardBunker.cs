@@ -1,3 +1,4 @@
+using System;
 using Velmora.Client.Battle;
 using Velmora.Tables.Templates;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Tables;

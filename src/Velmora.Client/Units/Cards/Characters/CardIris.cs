@@ -1,3 +1,5 @@
+using System;
+using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Engine.Animation;
 using Velmora.Tables.Templates;

@@ -1,4 +1,6 @@
+using System.Collections.Generic;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Scenes;
 using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Cards.Characters;

@@ -1,3 +1,4 @@
+using System;
 using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Cards.Characters;

@@ -1,5 +1,8 @@
+using System;
+using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Client.Units.Effects;
+using Velmora.Engine.Time;
 using Velmora.Tables;
 using Velmora.Tables.Templates;
 

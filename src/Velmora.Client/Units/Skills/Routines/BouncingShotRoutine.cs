@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Client.Common;
 using Velmora.Tables.Skills;

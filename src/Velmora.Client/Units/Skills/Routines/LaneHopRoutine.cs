@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Tables;
 

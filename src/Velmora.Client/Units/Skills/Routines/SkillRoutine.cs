@@ -1,3 +1,5 @@
+using System;
+using System.IO;
 using Velmora.Client.Battle;
 using Velmora.Tables;
 using Velmora.Tables.Skills;

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Velmora.Tables.Skills;
 
 namespace Velmora.Client.Units.Skills.Routines;
