@@ -9,6 +9,7 @@ using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Sound;
 using Velmora.Engine;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
@@ -55,6 +56,9 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
     public CardPlays Plays { get; }
 
     public BattleShow Show { get; }
+
+    /// <summary>The battle's music and its own sounds, as against those of its cards.</summary>
+    public SoundPlayer soundPlayer { get; private set; } = null!;
 
     /// <summary>What a command does besides, or instead of, placing a card.</summary>
     public enum TDRunType
@@ -138,6 +142,7 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
     protected override void OnCreate()
     {
         base.OnCreate();
+        soundPlayer = Object.GetOrAdd<SoundPlayer>();
         if (GameData.gameMode == E_GameMode.ALL)
             LoadWhatTheTitleWould();
     }

@@ -60,10 +60,6 @@ public interface IAppShell
     /// <summary>A sound that starts again where it is already playing, so that a crowd is no louder than a duel.</summary>
     void RestartSound(string name);
 
-    void PlaySound(AudioClip clip);
-
-    void PlayMusic(AudioClip clip);
-
     void StopMusic();
 
     /// <summary>A line for the debug console's log.</summary>

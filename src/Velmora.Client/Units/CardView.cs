@@ -4,6 +4,7 @@ using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Data.Progress;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Units.Buffs;
 using Velmora.Client.Units.Effects;
 using Velmora.Engine;
@@ -43,6 +44,7 @@ public partial class CardView : Component
     private readonly RootCard card;
     private readonly HealthBar? healthBar;
     private readonly SoundCue? attackSound;
+    private readonly SoundPlayer soundPlayer;
 
     /// <summary>The number of the last blow, which a quick next one adds to.</summary>
     private TextMoveMent? damageNumber;
@@ -54,6 +56,8 @@ public partial class CardView : Component
         look = new CardLook(card.rootRenderer, template);
         healthBar = template.Body is null ? null : HealthBar.Under(card.rootRenderer, template.Footprint);
         attackSound = template.Sounds.GetValueOrDefault(CardSound.Attack);
+        // One sound never overlaps itself, so that a crowd is no louder than a duel.
+        soundPlayer = card.Object.Get<SoundPlayer>() ?? card.Object.Add(new SoundPlayer { restart = true });
         Listen();
     }
 
@@ -211,15 +215,16 @@ public partial class CardView : Component
             return;
 
         if (cue.TimeMs == 0)
-            BattleSound.Play(cue.Sound);
+            soundPlayer.PlaySFX(cue.Sound);
         else
             StartRoutine(PlaySoundTimeAfter(cue));
     }
 
-    private static IEnumerator<Wait> PlaySoundTimeAfter(SoundCue cue)
+    private IEnumerator<Wait> PlaySoundTimeAfter(SoundCue cue)
     {
         yield return Wait.For(FixedSteps(cue.TimeMs / GameCtrl.calculateTimeMs + 1));
-        BattleSound.Play(cue.Sound);
+        if (!GameCtrl.IsRestore)
+            soundPlayer.PlaySFX(cue.Sound);
     }
 
     private void Listen()
@@ -276,8 +281,8 @@ public partial class CardView : Component
 
     private void PlaySoundAttack()
     {
-        if (attackSound?.TimeMs == card.AttackClock.ToInt())
-            BattleSound.Play(attackSound.Sound);
+        if (attackSound?.TimeMs == card.AttackClock.ToInt() && !GameCtrl.IsRestore)
+            soundPlayer.PlaySFX(attackSound.Sound);
     }
 
     private void HitEffect()

@@ -91,4 +91,18 @@ public sealed class SoundMgrTests
         player.Object.Active = false;
         Assert.Equal(!loop, Sounds.IsPlayClip(Sounds.GetClip("flame")!));
     });
+
+    /// <summary>The cards of a battle restart their sounds, so that a crowd of one card is heard as one.</summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_player_that_restarts_its_effects_never_sounds_one_twice_at_once(bool restart, bool twice) => Sandbox.Run(() =>
+    {
+        var flame = Sounds.GetClip("flame")!;
+        new SoundPlayer { restart = restart }.PlaySFX(flame);
+        new SoundPlayer { restart = restart }.PlaySFX(flame);
+
+        Sounds.FindPlaySource(flame)!.Stop();
+        Assert.Equal((2, twice), (Played.Count(sound => sound.Name == flame.Name), Sounds.IsPlayClip(flame)));
+    });
 }

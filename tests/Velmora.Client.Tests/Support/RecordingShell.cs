@@ -71,10 +71,6 @@ internal sealed class RecordingShell : IAppShell
 
     public void RestartSound(string name) { }
 
-    public void PlaySound(AudioClip clip) { }
-
-    public void PlayMusic(AudioClip clip) { }
-
     public void StopMusic() { }
 
     public void Trace(string line) { }

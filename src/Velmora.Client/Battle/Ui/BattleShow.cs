@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Shell.Assets;
 using Velmora.Engine.Audio;
@@ -45,7 +44,7 @@ public sealed class BattleShow(GameCtrl battle)
     public void PlaySFXDestroyBuild()
     {
         if (!GameCtrl.IsRestore && AssetManager.Load<AudioClip>("sound/battle_public/base_destroy") is { } clip)
-            AppShell.Current?.PlaySound(clip);
+            battle.soundPlayer.PlaySFX(clip);
     }
 
     private void StartShake(Vector3 direction, float[] edges, float speed)
@@ -80,6 +79,6 @@ public sealed class BattleShow(GameCtrl battle)
             _ => "03_stage_music",
         };
         if (AssetManager.Load<AudioClip>($"sound/bgm/{name}") is { } music)
-            AppShell.Current?.PlayMusic(music);
+            battle.soundPlayer.PlayBGM(music);
     }
 }

@@ -68,10 +68,6 @@ public sealed class ScreenShell : IAppShell
             Sound.CheckAfterPlay(clip);
     }
 
-    public void PlaySound(AudioClip clip) => Sound.Play(clip);
-
-    public void PlayMusic(AudioClip clip) => Sound.PlayBgm(clip);
-
     public void StopMusic() => Sound.BgmStop();
 
     public void Trace(string line) => VxSceneManager.Log(line);

@@ -15,6 +15,9 @@ public sealed class SoundPlayer : Component
     /// <summary>Its effects repeat until <see cref="Stop"/>.</summary>
     public bool loop { get; set; }
 
+    /// <summary>Its one-shot effects start again where they still sound, so that many players of one sound are no louder than one.</summary>
+    public bool restart { get; init; }
+
     public bool playOnStart { get; set; }
 
     public bool playOnEnable { get; set; }
@@ -37,9 +40,12 @@ public sealed class SoundPlayer : Component
         if (clip is null)
             return;
 
-        var playing = SoundMgr.Instance.Play(clip, loop);
         if (loop)
-            source = playing;
+            source = SoundMgr.Instance.Play(clip, loop: true);
+        else if (restart)
+            SoundMgr.Instance.CheckAfterPlay(clip);
+        else
+            SoundMgr.Instance.Play(clip);
     }
 
     public void Stop()
