@@ -38,6 +38,22 @@ public class RankPlaytests
             Assert.Equal((2, false), (player.Texts.Count(text => text == points), player.Reads($"{score}") && score < Define.RANK_BASE_POINT));
         });
 
+    /// <summary>The strip keeps three pages and fills each for the place it comes to, so the far end shows its own rewards.</summary>
+    [Fact]
+    public Task The_far_end_of_the_track_shows_its_own_rewards() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.DismissLobbyPopups();
+        player.HaveScore(player.Ask(DataMgr.GetMaxRatePoint));
+        player.Click("rankingButton");
+        player.WaitForScene(Define.sceneName_rateReward);
+        player.Wait(1);
+        player.Snapshot("rank-track-end");
+
+        var secondLast = player.Ask(() => RankRewardSlider.PointOf(RankRewardUI.MaxIndex - 2));
+        Assert.Equal((true, false), (player.Reads($"{secondLast}"), player.Reads($"{FirstRewardPoints}")));
+    });
+
     [Fact]
     public Task Wins_past_1050_points_earn_the_first_reward_of_the_track_once() => Duel((mira, oren) =>
     {

@@ -20,7 +20,7 @@ public sealed class KitUseTests
     /// no other may join it.
     /// </summary>
     private static readonly string[] NotYetPlaced =
-        ["AnimatedFill", "TileProgressBar", "UICalcLabel", "UICustomWrapContent", "UIHUD", "UIParticleEffect", "UISpriteAddAnimation"];
+        ["AnimatedFill", "TileProgressBar", "UICalcLabel", "UIHUD", "UIParticleEffect", "UISpriteAddAnimation"];
 
     [Fact]
     public void Every_widget_of_the_kit_serves_a_screen()

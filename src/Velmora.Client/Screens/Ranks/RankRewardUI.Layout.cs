@@ -1,6 +1,7 @@
 using Velmora.Client.Screens.Ranks.Episodes;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
@@ -23,6 +24,7 @@ public sealed partial class RankRewardUI
     private readonly Button storyButton = Kit.BigButton(ButtonKind.Secondary, Icon.Document, "_rank_stories", height: 60).Named("storyButton");
     private readonly EpisodePopup episodePopup = new EpisodePopup().Hidden();
     private readonly TextLabel myPointLabel = Kit.Title("").Tinted(Palette.Own);
+    private readonly UICustomWrapContent wrapContent = new() { ItemSize = RankRewardSlider.PageWidth };
     private readonly ScrollView strip = Kit.List(new ScrollView(Axis.Horizontal), Screen.Width, TrackHeight);
     private RankRewardSlider[] rewardSlider = [];
     private Panel screen = null!;
@@ -33,7 +35,7 @@ public sealed partial class RankRewardUI
         Kit.Surface("glass", Kit.Row(Kit.Icon(Icon.Ranking, 40), Kit.Small("_rank_my_point").Tinted(Palette.Muted).Within(200), myPointLabel)
             .Spaced(Kit.Unit)).Padded(2 * Kit.Unit, Kit.Unit).Named("myPoints").Pivoted(Right).At(MyPointsRight, 310),
         Kit.Lead("_rank_hint").Tinted(Palette.Muted).Within(1100).At(0, 240),
-        strip.At(0, -40),
+        strip.With(wrapContent).At(0, -40),
         goMyPointLeftBtn.At(590, -160).Hidden(),
         goMyPointRightBtn.At(-590, -160).Hidden(),
         goMyRewardLeftBtn.At(590, 60).Hidden(),

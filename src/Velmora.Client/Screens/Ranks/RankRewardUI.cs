@@ -23,12 +23,17 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
     private const string Music = "sound/bgm/02_main_theme";
     private const float ButtonSpring = 4;
 
+    // Enough pages for a view and one on either side: the strip fills them again as they come into view.
+    private const int PagesKept = 3;
+
     private bool isClaiming;
 
     public RankRewardUI() => this.Holding(Layout());
 
     /// <summary>The number of track steps there are, from the first reward to the last.</summary>
     public static int MaxIndex => (DataMgr.GetMaxRatePoint() - Define.RANK_BASE_POINT) / Define.RANK_POINT_INTERVAR;
+
+    private static int PageCount => (int)Math.Ceiling(MaxIndex / (float)RankRewardSlider.pointSection);
 
     /// <summary>Whether the next reward in order is reached.</summary>
     public static bool GetPointCheck() =>
@@ -65,13 +70,16 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
     protected override void OnCreate()
     {
         base.OnCreate();
-        var pages = (int)Math.Ceiling(MaxIndex / (float)RankRewardSlider.pointSection);
-        rewardSlider = [.. Enumerable.Range(0, pages).Select(_ => new RankRewardSlider())];
-        foreach (var (index, page) in rewardSlider.Index())
+        rewardSlider = [.. Enumerable.Range(0, PagesKept).Select(_ => new RankRewardSlider())];
+        foreach (var page in rewardSlider)
         {
-            page.At(index * RankRewardSlider.PageWidth, 0).Object.Parent = strip.Content;
+            page.Object.Parent = strip.Content;
             page.ClaimButton.OnClick(RewardGet);
         }
+
+        // A place more than the pages: the strip leaves as much room after the track's end as before its start.
+        wrapContent.MaxIndex = PageCount;
+        wrapContent.ItemShown += SetRewardSlider;
 
         exitButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
         storyButton.OnClick(episodePopup.Open);
@@ -88,25 +96,28 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
         StatusBar.ShowCurrencies();
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
         myPointLabel.Text = $"{GameData.RatePoint}";
-        SetRewardSliders();
-        strip.Scroll = TargetOf(PointPosX);
-        StartRoutine(ReopenEpisodes());
+        StartRoutine(ShowPoint());
     }
 
-    /// <summary>A story watched again from the browser comes back to it.</summary>
-    private IEnumerator<Wait> ReopenEpisodes()
+    /// <summary>Once the strip has laid out its pages, it shows the player's points. A story watched from the browser returns here.</summary>
+    private IEnumerator<Wait> ShowPoint()
     {
         yield return Wait.Frame;
+        strip.Scroll = TargetOf(PointPosX);
         if (GameData.challengeProgress.state == ChallengeState.REVIEW_STORY)
             episodePopup.Open();
     }
 
     protected override void OnUpdate() => RefreshJumpButtons();
 
-    private void SetRewardSliders()
+    private void SetRewardSliders() => wrapContent.RefreshContent();
+
+    private void SetRewardSlider(SceneObject sliderObj, int wrapIdx, int realIdx)
     {
-        foreach (var (index, page) in rewardSlider.Index())
-            page.SetSlider(index);
+        var page = rewardSlider[wrapIdx];
+        page.Face.Active = realIdx < PageCount;
+        if (page.Face.Active)
+            page.SetSlider(realIdx);
     }
 
     /// <summary>The scroll that centres a point of the track, within the ends of what the track holds.</summary>
