@@ -20,7 +20,7 @@ public sealed class KitUseTests
     /// no other may join it.
     /// </summary>
     private static readonly string[] NotYetPlaced =
-        ["AnimatedFill", "TileProgressBar", "UICalcLabel", "UIHUD", "UIParticleEffect", "UISpriteAddAnimation"];
+        ["AnimatedFill", "TileProgressBar", "UICalcLabel", "UIHUD", "UISpriteAddAnimation"];
 
     [Fact]
     public void Every_widget_of_the_kit_serves_a_screen()

@@ -9,6 +9,7 @@ using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Widgets.Display;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
@@ -222,7 +223,7 @@ public sealed class ShopBoxItem(int slot) : View
                 Kit.Glow(Palette.Ink, ShadowWidth).Sized(ShadowWidth, ShadowHeight).At(0, ShadowY),
                 boxSprite,
                 .. Sparks.Select(spark => Kit.Image("fx/spark").Sized(spark.Size, spark.Size).At(spark.X, spark.Y).Pulsing(SparkPulse)),
-                Kit.Effect("shop/box_shiny", playsWhenShown: true),
+                Kit.Effect("shop/box_shiny", playsWhenShown: true).With(new UIParticleEffect { uIWidget = boxSprite }),
                 freeTag.At(FreeTagAt.X, FreeTagAt.Y)]).Sized(CellWidth, ArtHeight),
             Kit.Surface("pill", contents).Padded(Kit.Unit * 1.5f, 0).Sized(0, ContentsHeight),
             Kit.Group(

@@ -4,6 +4,7 @@ using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Status;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Display;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Services.Store;
 using Velmora.Engine.Ui;
@@ -58,6 +59,7 @@ public sealed class ShopGemItem(int slot) : View
 
     protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
         gemCount,
-        Kit.Group(glow, bgSprite, Kit.Effect("shop/gem_shiny", playsWhenShown: true)).Sized(CellWidth, ArtHeight),
+        Kit.Group(glow, bgSprite, Kit.Effect("shop/gem_shiny", playsWhenShown: true).With(new UIParticleEffect { uIWidget = purchaseButton.Label }))
+            .Sized(CellWidth, ArtHeight),
         purchaseButton);
 }

@@ -6,6 +6,7 @@ using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Status;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Display;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
@@ -74,7 +75,8 @@ public sealed class ShopGoldItem(int slot) : View
         Refusal.Silent);
 
     protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
-        Kit.Group(glow, bg, Kit.Effect("shop/gold_shiny", playsWhenShown: true)).Sized(CellWidth, 220),
+        Kit.Group(glow, bg, Kit.Effect("shop/gold_shiny", playsWhenShown: true).With(new UIParticleEffect { uIWidget = purchaseButton.Label }))
+            .Sized(CellWidth, 220),
         gemCount,
         purchaseButton);
 }

@@ -61,6 +61,9 @@ public sealed class ShelterCardUI : View
 
     public bool isSelected { get => mark.Active; set => mark.Active = value; }
 
+    /// <summary>The cost on the card's tile, in front of which a copy that lands flashes.</summary>
+    public TextLabel CostWidget => cardUI.Cost;
+
     /// <summary>The card's tile on the screen.</summary>
     public Vector2 CardPosition => cardUI.Object.Position.AsVector2();
 

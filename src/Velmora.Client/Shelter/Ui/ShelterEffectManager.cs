@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Widgets.Display;
 using Velmora.Client.Units.Effects;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Graphics.Effects;
@@ -49,6 +50,7 @@ public sealed class ShelterEffectManager(Func<Rect> listWindow) : Widget
         landing.Object.Parent = target.Object;
         landing.Object.LocalPosition = new Vector3(ShelterCardUI.CardAt, 0);
         landing.Object.Active = true;
+        landing.Object.Get<UIParticleEffect>()!.SetParticle(target.CostWidget);
         target.UpdateCardCnt();
     }
 
@@ -84,7 +86,8 @@ public sealed class ShelterEffectManager(Func<Rect> listWindow) : Widget
 
     private Particles addCardPrefab()
     {
-        var landing = Kit.Effect("shelter/card_landed", playsWhenShown: true);
+        // It draws just in front of the card's cost, wherever the list has put the card among its items.
+        var landing = Kit.Effect("shelter/card_landed", playsWhenShown: true).With(new UIParticleEffect());
         landing.Object.Active = false;
         landing.Object.Add(new AutoDestructEffect()).SetAction(ended =>
         {
