@@ -214,7 +214,7 @@ public sealed class BattleResults(GameCtrl battle)
     /// <returns>The stars that the stage had before.</returns>
     private static int CreditStage(StageClear clear, int stars)
     {
-        AppShell.Current?.ShowStatusBar();
+        Hud?.ShowBalances(true);
         GameData.Grant(Rows.Of(clear.ItemLength, clear.Item));
         var heldStars = GameData.GetIntStar(GameData.chapterIdx, GameData.stageIdx);
         GameData.RefreshStar(GameData.chapterIdx, GameData.stageIdx, stars);

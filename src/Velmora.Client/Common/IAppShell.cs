@@ -38,8 +38,6 @@ public interface IAppShell
     /// <summary>Lets the loading screen go that a scene has kept up until it was ready.</summary>
     void EndLoading();
 
-    void ShowStatusBar();
-
     /// <summary>Adds a reward that is credited already to those that the next presentation shows.</summary>
     void QueueReward(ItemContent reward);
 

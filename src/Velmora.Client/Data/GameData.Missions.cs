@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
+using R3;
 using Velmora.Client.Data.Progress;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Missions;
@@ -14,6 +15,8 @@ namespace Velmora.Client.Data;
 public static partial class GameData
 {
     private const int NeverClaimable = -1;
+
+    private static readonly Subject<UserChallengeData> challengeChanged = new();
 
     /// <summary>By mission id.</summary>
     public static readonly Dictionary<int, UserAchievementData> userAchievemetnData = [];
@@ -113,6 +116,11 @@ public static partial class GameData
         foreach (var mission in DataMgr.CombineMissionData)
             userAchievemetnData.TryAdd(mission.GetId(), new UserAchievementData(mission, mission.GetMaxCondition(), NeverClaimable));
     }
+
+    /// <summary>A challenge whose fights, failures or rewards have changed; the screen that shows it listens.</summary>
+    public static Observable<UserChallengeData> ChallengeChanged => challengeChanged;
+
+    internal static void AnnounceChallenge(UserChallengeData challenge) => challengeChanged.OnNext(challenge);
 
     /// <summary>A challenge's failures are forgiven, for the gems that the server charged.</summary>
     public static void ResetChallengeFailures(UserChallengeData record, int gems)

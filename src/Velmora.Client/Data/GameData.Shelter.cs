@@ -49,7 +49,17 @@ public static partial class GameData
 
     private static void AnnounceRobots() => robots.Value = new RobotCount(EnableSc01, setShelterRobotCnt, GetUserItemData(ItemIds.Sc01)?.number ?? 0);
 
+    private static readonly Subject<Unit> stacksChanged = new();
+
+    /// <summary>
+    /// A stack was spent, given, settled by the server or set to charge at another rate; what shows the stacks listens. Between
+    /// such changes a stack fills with time, which a reader sees when it looks again.
+    /// </summary>
+    public static Observable<Unit> StacksChanged => stacksChanged;
+
     public static TimerPoint? GetStack(E_RoomType type) => userPointDataList.GetValueOrDefault((int)type);
+
+    internal static void AnnounceStacks() => stacksChanged.OnNext(Unit.Default);
 
     /// <summary>Spends the points that producing the card once takes.</summary>
     public static void UseStackPoint(int cardId)

@@ -20,6 +20,9 @@ public static class SceneLoader
     /// <summary>The scene that last replaced all others.</summary>
     public static string ActiveName => State.ActiveName;
 
+    /// <summary>The object that the builder of the last scene loaded alone made.</summary>
+    public static SceneObject? ActiveRoot => State.ActiveRoot;
+
     public static IEnumerable<string> Names => State.Builders.Keys;
 
     private static SceneState State => World.Current.Scenes;

@@ -11,6 +11,8 @@ internal sealed class SceneState
 
     public string ActiveName { get; private set; } = "";
 
+    public SceneObject? ActiveRoot { get; private set; }
+
     public Action? Unloaded { get; set; }
 
     public Action<SceneLoad>? Loaded { get; set; }
@@ -19,6 +21,13 @@ internal sealed class SceneState
     {
         for (var due = Pending.Count; due > 0 && Pending.Peek().AllowActivation; due--)
             Activate(Pending.Dequeue());
+    }
+
+    private void Spawn(Func<SceneObject> build, bool additive)
+    {
+        var root = build().Spawn();
+        if (!additive)
+            ActiveRoot = root;
     }
 
     private void Activate(SceneLoad load)
@@ -40,7 +49,7 @@ internal sealed class SceneState
             ActiveName = load.Name;
         }
 
-        Guard.Run(static build => build().Spawn(), build);
+        Guard.Run(static pair => pair.state.Spawn(pair.build, pair.load.Additive), (state: this, build, load));
         Guard.Run(Loaded, load);
     }
 }

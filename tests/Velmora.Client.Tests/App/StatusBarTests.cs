@@ -1,10 +1,13 @@
 using com.marrowfen.velmora.flatbuffer;
+using R3;
+using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Lobby.Character;
 using Velmora.Client.Tests.Support;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using Velmora.Testing;
@@ -14,6 +17,10 @@ namespace Velmora.Client.Tests.App;
 /// <summary>What shows the player's holdings follows them as they change, with nobody telling it to.</summary>
 public sealed class StatusBarTests
 {
+    // Inside the client, from one step of a test to the next.
+    private static SceneObject? covering;
+    private static IDisposable? hold;
+
     [Fact]
     public Task The_bar_follows_each_spend_and_waits_for_an_income_to_fly_in() => Stage.Run(() => Kit.Backdrop("lobby"), player =>
     {
@@ -22,7 +29,7 @@ public sealed class StatusBarTests
         {
             GameData.AddGem(50);
             GameData.EnableSc01 = 3;
-            StatusBar.SetStatusBar(true);
+            StatusBar.Instance.Active = true;
         });
         player.WaitFrames(1);
         var max = player.Ask(() => DataMgr.LevelingData.GetUserAffinityMax());
@@ -71,4 +78,62 @@ public sealed class StatusBarTests
         player.Do(landed);
         Assert.Contains($"8 / {max}", player.Texts);
     }, withTables: true);
+
+    [Theory]
+    [InlineData(BarShown.Hidden)]
+    [InlineData(BarShown.Kept)]
+    public Task The_bar_shows_as_the_screen_and_the_popups_over_it_declare(BarShown screen) => Stage.Run(() => Kit.Backdrop("lobby"), player =>
+    {
+        var kept = screen == BarShown.Kept;
+        player.Do(() =>
+        {
+            // As on the title, the bar is there before the first screen.
+            _ = StatusBar.Instance;
+            SceneLoader.Register("declaring", () => new Declaring(new StatusBarUse(screen)).Object);
+            SceneLoader.Load("declaring");
+        });
+        player.WaitFrames(2);
+        Assert.Equal(kept, player.Sees(nameof(StatusBar)));
+
+        player.Do(() => MessagePopupManager.Instance.OpenMessagePopup("", "", ItemIds.Gem, "5", MessageSelectionType.TWO_BUTTON, null));
+        Assert.True(player.Sees(nameof(StatusBar)));
+        player.Click("cancelBtn");
+        Assert.Equal(kept, player.Sees(nameof(StatusBar)));
+
+        player.Do(() => MessagePopupManager.Instance.OpenMessagePopup("", "", MessageSelectionType.ONE_BUTTON));
+        Assert.Equal(kept, player.Sees(nameof(StatusBar)));
+        player.Click("okBtn");
+
+        player.Do(() => covering = UITools.SetActivePopup(new Declaring(StatusBarUse.Covered).Object.Spawn(), true));
+        Assert.False(player.Sees(nameof(StatusBar)));
+        player.Do(() => UITools.SetActivePopup(covering!, false));
+        Assert.Equal(kept, player.Sees(nameof(StatusBar)));
+
+        player.Do(() =>
+        {
+            hold = StatusBar.HoldDown();
+            MessagePopupManager.Instance.OpenMessagePopup("", "", ItemIds.Gem, "5", MessageSelectionType.TWO_BUTTON, null);
+        });
+        Assert.False(player.Sees(nameof(StatusBar)));
+        player.Do(() => hold!.Dispose());
+        Assert.True(player.Sees(nameof(StatusBar)));
+    }, withTables: true);
+
+    /// <summary>The screen first, then each popup from the bottom.</summary>
+    [Theory]
+    [InlineData(false, BarShown.Hidden)]
+    [InlineData(true, BarShown.Hidden, BarShown.Shown)]
+    [InlineData(false, BarShown.Hidden, BarShown.Shown, BarShown.Hidden)]
+    [InlineData(true, BarShown.Shown, BarShown.Inherit)]
+    [InlineData(true, BarShown.Kept, BarShown.Hidden)]
+    [InlineData(false, BarShown.Kept, BarShown.Covered)]
+    [InlineData(false, BarShown.Kept, BarShown.Covered, BarShown.Hidden)]
+    [InlineData(true, BarShown.Kept, BarShown.Covered, BarShown.Shown)]
+    public void Each_popup_folds_its_use_over_what_lies_below(bool shown, params BarShown[] uses) =>
+        Assert.Equal(shown, StatusBar.IsShown(uses.Select(use => new StatusBarUse(use))));
+
+    private sealed class Declaring(StatusBarUse use) : Widget, IShowsStatusBar
+    {
+        public ReadOnlyReactiveProperty<StatusBarUse> BarUse { get; } = use.Always();
+    }
 }

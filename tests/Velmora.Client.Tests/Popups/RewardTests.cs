@@ -1,11 +1,13 @@
 using com.marrowfen.velmora.flatbuffer;
 using Google.FlatBuffers;
+using R3;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using Velmora.Testing;
 
@@ -86,10 +88,11 @@ public sealed class RewardTests
 
         player.Do(() =>
         {
-            StatusBar.IsNeedStatus = true;
-            StatusBar.SetStatusBar(true);
-            MessagePopupManager.Instance.EndRewardEvent();
+            SceneLoader.Register<KeptScreen>("kept");
+            SceneLoader.Load("kept");
         });
+        player.WaitFrames(2);
+        player.Do(() => MessagePopupManager.Instance.EndRewardEvent());
         Assert.True(player.Sees(nameof(StatusBar)));
     });
 
@@ -132,5 +135,10 @@ public sealed class RewardTests
         var item = new ItemContentT { Id = id, Number = number, Item = [.. rows] };
         builder.Finish(ItemContent.Pack(builder, item).Value);
         MessagePopupManager.Instance.AddRewardEvent(ItemContent.GetRootAsItemContent(builder.DataBuffer));
+    }
+
+    private sealed class KeptScreen : Widget, IShowsStatusBar
+    {
+        public ReadOnlyReactiveProperty<StatusBarUse> BarUse { get; } = StatusBarUse.Kept.Always();
     }
 }

@@ -57,7 +57,6 @@ internal sealed class RecordingShell : IAppShell
 
     public void EndLoading() { }
 
-    public void ShowStatusBar() { }
 
     public void QueueReward(ItemContent reward) { }
 

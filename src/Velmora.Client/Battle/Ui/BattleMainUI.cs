@@ -5,7 +5,6 @@ using Velmora.Client.Battle.Ui.Results;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
-using Velmora.Client.Shell.Status;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
@@ -118,8 +117,6 @@ public sealed partial class BattleMainUI : Singleton<BattleMainUI>, IBattleHud
     protected override void OnStart()
     {
         StartRoutine(BattleScene.LoadBackdrop());
-        StatusBar.SetStatusBar(false);
-        StatusBar.IsNeedStatus = false;
         pauseButton.Active = !GameCtrl.IsMatch;
         emoticons.Active = GameData.gameMode == E_GameMode.PVP;
         stageLabelRoot.Active = GameData.gameMode == E_GameMode.SINGLE;

@@ -69,6 +69,9 @@ public interface IBattleHud
 
     void SetSingleResult(CompetitionResult result, int earnedStars, int heldStars);
 
+    /// <summary>The currency bar shows over the result from the stage's credit until its rewards have been presented.</summary>
+    void ShowBalances(bool shown);
+
     void SetPvPResult(CompetitionResult result, string ownName, string opponentName, int ownScore, int opponentScore, int scoreChange);
 
     /// <summary>The point of the battle's world under a side's level label, from which its portals fly in.</summary>

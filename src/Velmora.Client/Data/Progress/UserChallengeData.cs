@@ -58,16 +58,29 @@ public sealed class UserChallengeData(ChallengeTable row, ChallengeMissionData c
 
     private int FightCount => challengeMissionData.rewards.Length;
 
-    public void MissionClear() => currentIndex++;
+    public void MissionClear()
+    {
+        currentIndex++;
+        GameData.AnnounceChallenge(this);
+    }
 
-    public void MissionFail() => failCount++;
+    public void MissionFail()
+    {
+        failCount++;
+        GameData.AnnounceChallenge(this);
+    }
 
-    public void GetReward() => rewardIndex = ReceivableIndex;
+    public void GetReward()
+    {
+        rewardIndex = ReceivableIndex;
+        GameData.AnnounceChallenge(this);
+    }
 
     public void FailCountReset()
     {
         failCount = 0;
         resetCount++;
+        GameData.AnnounceChallenge(this);
     }
 
     private static string TimeUntil(int day)

@@ -39,21 +39,31 @@ public sealed class TimerPoint(int id)
         return cap;
     }
 
-    public void Change(PointTable pt) => (count, timeMs, correctionsCnt) = (pt.Number, pt.TimeMs + SafetyMarginMs, 0);
+    public void Change(PointTable pt)
+    {
+        (count, timeMs, correctionsCnt) = (pt.Number, pt.TimeMs + SafetyMarginMs, 0);
+        GameData.AnnounceStacks();
+    }
 
     public void UsePoint(int cnt)
     {
         // Reading settles a full stack, which must happen before the spending is recorded.
         GetRealCount();
         correctionsCnt -= cnt;
+        GameData.AnnounceStacks();
     }
 
     /// <summary>Points given, which the server has added too.</summary>
-    public void AddPoint(int cnt) => count += cnt;
+    public void AddPoint(int cnt)
+    {
+        count += cnt;
+        GameData.AnnounceStacks();
+    }
 
     public void SetChargingData(UserRoomData urd, bool isAdd)
     {
         var rate = StackRules.Rate(urd.sc01, urd.distance);
         chargingCount += isAdd ? rate : -rate;
+        GameData.AnnounceStacks();
     }
 }

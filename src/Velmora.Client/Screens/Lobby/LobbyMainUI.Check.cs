@@ -45,13 +45,10 @@ public sealed partial class LobbyMainUI
     private void ExplainPrototypes()
     {
         checkDone = false;
-        ShowStatusBar(false);
-        HelpPopup.Init(Object, PrototypeHelp.Topic, PrototypeHelp.Length, () =>
+        HelpPopup.Init(Object, PrototypeHelp.Topic, PrototypeHelp.Length, coversBar: true, action: () =>
         {
             NWMgr.senderM.Send_TutorialUpdate((long)GameData.TutoriarIndex.PROTOTYPE).Answered(_ =>
             {
-                if (!isLeaving)
-                    ShowStatusBar(true);
                 GameData.SetTutorial(GameData.TutoriarIndex.PROTOTYPE);
                 checkDone = true;
             });

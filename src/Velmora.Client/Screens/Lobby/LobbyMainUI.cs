@@ -37,7 +37,7 @@ public sealed partial class LobbyMainUI : View
                 return;
         }
 
-        ShowStatusBar(true);
+        barUse.Value = StatusBarUse.Kept;
         SetUserData();
         StartRoutine(LobbyCheck());
     }
@@ -88,12 +88,6 @@ public sealed partial class LobbyMainUI : View
     }
 
     private void ShowBackdrop(RenderTexture? backdrop) => polyTexture.Texture = backdrop;
-
-    private static void ShowStatusBar(bool shown)
-    {
-        StatusBar.IsNeedStatus = shown;
-        StatusBar.SetStatusBar(shown);
-    }
 
     private static void StartFirstBattle()
     {

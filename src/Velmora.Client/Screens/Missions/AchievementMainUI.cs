@@ -9,7 +9,6 @@ using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell.Status;
 using Velmora.Client.Shell;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme;
@@ -95,10 +94,6 @@ public sealed partial class AchievementMainUI : Singleton<AchievementMainUI>
 
     protected override void OnStart()
     {
-        // The currencies stand between the title and the home button, which keeps its place with the help button.
-        StatusBar.IsNeedStatus = true;
-        StatusBar.SetStatusBar(true);
-        StatusBar.ShowCurrencies(endingAt: CurrenciesRight);
         RefreshMarks();
         SetChallengeList();
         SetDailyMission();

@@ -9,7 +9,6 @@ using Velmora.Client.Net;
 using Velmora.Client.Shell;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell.Status;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
@@ -91,9 +90,6 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
 
     protected override void OnStart()
     {
-        StatusBar.IsNeedStatus = true;
-        StatusBar.SetStatusBar(true);
-        StatusBar.ShowCurrencies();
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
         myPointLabel.Text = $"{GameData.RatePoint}";
         StartRoutine(ShowPoint());

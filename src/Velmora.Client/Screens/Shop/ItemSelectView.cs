@@ -92,16 +92,7 @@ public sealed class ItemSelectView : View
     {
         closeButton.OnClick(AskToClose);
         touchButton.OnClick(ClosePopup);
-        helpButton.OnClick(() =>
-        {
-            StatusBar.IsNeedStatus = false;
-            StatusBar.SetStatusBar(false);
-            HelpPopup.Init(Object, ShopHelp.Topic, ShopHelp.PageCount, () =>
-            {
-                StatusBar.IsNeedStatus = true;
-                StatusBar.SetStatusBar(true);
-            });
-        });
+        helpButton.OnClick(() => HelpPopup.Init(Object, ShopHelp.Topic, ShopHelp.PageCount, coversBar: true));
     }
 
     /// <summary>Items still on offer are lost with the box, so the player is asked first.</summary>

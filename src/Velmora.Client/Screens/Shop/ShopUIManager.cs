@@ -10,7 +10,6 @@ using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Purchases;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell.Status;
 using Velmora.Client.Shell;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
@@ -128,9 +127,6 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
         VxSceneManager.Instance.LoadWaite = false;
         VxSceneManager.changeStartScene += CloseSelectView;
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(ShopMusic.Path));
-        StatusBar.IsNeedStatus = true;
-        StatusBar.SetStatusBar(true);
-        StatusBar.ShowCurrencies(endingAt: CurrenciesRight, withRobots: true);
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, ShowTimeLeft, Object, isNowScene: true);
         ShowTimeLeft();
         ScreenMarks.Open(MarkNames.Shop.Screen, Object);
@@ -142,7 +138,6 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
         if (IAPMgr.IsExists)
             IAPMgr.Instance.Initialized -= SettingStore;
         VxSceneManager.changeStartScene -= CloseSelectView;
-        StatusBar.IsNeedStatus = false;
         base.OnDestroy();
     }
 
@@ -248,16 +243,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
 
     private void ShowTimeLeft() => cardTimer.Text = CountTimer.Instance.GetRmainderNextDay();
 
-    private void OpenHelp()
-    {
-        StatusBar.IsNeedStatus = false;
-        StatusBar.SetStatusBar(false);
-        HelpPopup.Init(screen.Object, ShopHelp.Topic, ShopHelp.PageCount, () =>
-        {
-            StatusBar.IsNeedStatus = true;
-            StatusBar.SetStatusBar(true);
-        });
-    }
+    private void OpenHelp() => HelpPopup.Init(screen.Object, ShopHelp.Topic, ShopHelp.PageCount, coversBar: true);
 
     private void CloseSelectView(string previous, string next) => itemSelectView.ClosePopup();
 

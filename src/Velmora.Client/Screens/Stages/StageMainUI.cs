@@ -8,7 +8,6 @@ using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell.Status;
 using Velmora.Client.Shell;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
@@ -43,7 +42,6 @@ public sealed partial class StageMainUI : Singleton<StageMainUI>
 
     protected override void OnStart()
     {
-        StatusBar.SetStatusBar(false);
         if (VxSceneManager.PrevSceneName == Define.sceneName_battle && GameData.chapterIdx < ChapterData.MatchChapterIdx)
         {
             SetChapter(GameData.chapterIdx, setStage: false);

@@ -1,12 +1,15 @@
 using System;
+using R3;
 using Velmora.Client.Common;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Theme;
 
 namespace Velmora.Client.Shell.Popups;
 
-/// <summary>A message box with one or two buttons, and at will a second text and a price.</summary>
-public sealed partial class MessagePopup : View
+/// <summary>A message box with one or two buttons, and at will a second text and a price, over which the currency bar shows.</summary>
+public sealed partial class MessagePopup : View, IShowsStatusBar
 {
+    private readonly ReactiveProperty<StatusBarUse> barUse = new(StatusBarUse.Inherit);
     private int openings;
 
     public PopupType popupType { get; set; } = PopupType.NORMAL;
@@ -22,13 +25,18 @@ public sealed partial class MessagePopup : View
 
     public void SetSubMessage(string text) => (subMessageText.Text, subMessageText.Active) = (text, text.Length > 0);
 
-    public void SetCostText(int itemId, string text) =>
-        (costIcon.Picture, costText.Text, costBox.Active) = (UiArt.OfItem(itemId), text, true);
+    public ReadOnlyReactiveProperty<StatusBarUse> BarUse => barUse;
+
+    public void SetCostText(int itemId, string text)
+    {
+        (costIcon.Picture, costText.Text) = (UiArt.OfItem(itemId), text);
+        ShowCost();
+    }
 
     /// <summary>Shows the price that was set last.</summary>
-    public void ShowCost() => costBox.Active = true;
+    public void ShowCost() => SetCostShown(true);
 
-    public void HideCost() => costBox.Active = false;
+    public void HideCost() => SetCostShown(false);
 
     public void SetSelectionType(MessageSelectionType type)
     {
@@ -47,7 +55,14 @@ public sealed partial class MessagePopup : View
         SetShown(false);
     }
 
-    internal void ResetLayout() => (cancelBtn.Active, subMessageText.Active, costBox.Active) = (true, false, false);
+    internal void ResetLayout()
+    {
+        (cancelBtn.Active, subMessageText.Active) = (true, false);
+        SetCostShown(false);
+    }
+
+    // The player compares a price with what the bar shows.
+    private void SetCostShown(bool shown) => (costBox.Active, barUse.Value) = (shown, shown ? StatusBarUse.Shown : StatusBarUse.Inherit);
 
     protected override void OnCreate()
     {

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using Velmora.Client.Shell.Status;
 using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Popups;
@@ -32,10 +31,10 @@ public sealed partial class MessagePopupManager
         string title, string content, string subContent, int costID, string costText, MessageSelectionType selection,
         Action<MessageAnswer>? answer, bool autoClose = true)
     {
-        var box = OpenMessagePopup(title, content, subContent, selection, answer, autoClose);
+        var box = Prepare(PopupType.NORMAL, title, content, selection, answer, autoClose);
+        box.SetSubMessage(subContent);
         box.SetCostText(costID, costText);
-        StatusBar.SetStatusBar(true);
-        return box;
+        return Show(box);
     }
 
     public MessagePopup OpenSystemMessagePopup(

@@ -25,6 +25,9 @@ public sealed partial class MessagePopupManager
             UITools.SetActivePopup(popup, false);
     }
 
+    /// <summary>The open popups, the lowest first.</summary>
+    public IEnumerable<SceneObject> OpenPopups => popupDic.Keys;
+
     public void SetActivePopup(SceneObject popup, bool value, PopupType type)
     {
         if (value)
@@ -32,6 +35,7 @@ public sealed partial class MessagePopupManager
         else
             Close(popup);
         inputBlockPanel.Active = popupDic.Count > 0;
+        StatusBar.Apply();
     }
 
     // A popup or its owner may be destroyed while it is open, which must not leave the screen blocked.

@@ -16,6 +16,7 @@ public sealed partial class MessagePopupManager : PersistentSingleton<MessagePop
     private const float SpinnerDelaySeconds = 0.4f;
 
     private IDisposable? waiteTimerDispose;
+    private IDisposable? loadingHold;
 
     public MessagePopupManager() => this.Holding(Layout());
 
@@ -36,6 +37,7 @@ public sealed partial class MessagePopupManager : PersistentSingleton<MessagePop
     public void SetActiveWaiting(bool value)
     {
         Pointer.IgnoreAllEvents = value;
+        StatusBar.KeepOverWait(value);
         waiteTimerDispose.CheckAfterDispose();
         waiteTimerDispose = value ? Observable.Timer(TimeSpan.FromSeconds(SpinnerDelaySeconds)).Subscribe(_ => ShowSpinner()) : null;
         if (!value)
@@ -49,16 +51,12 @@ public sealed partial class MessagePopupManager : PersistentSingleton<MessagePop
         loadingScreen.Active = value;
         loadingScreenTexture.Texture = texture ?? loadingScreenTexture.Texture;
         if (value)
-            StatusBar.SetStatusBar(false);
-    }
-
-    /// <summary>On, raises the input block. Off, hides the currency bar unless a message box or the screen still needs it.</summary>
-    public void SetBackground(bool value)
-    {
-        if (value)
-            inputBlockPanel.Active = true;
-        else if (!messagePopups.Exists(box => box.Active))
-            StatusBar.SetStatusBar(false);
+            loadingHold ??= StatusBar.HoldDown();
+        else
+        {
+            loadingHold?.Dispose();
+            loadingHold = null;
+        }
     }
 
     public void SetToastMessage(string text, float duration) => toastMessage.SetToastMessage(text, duration);
@@ -84,7 +82,7 @@ public sealed partial class MessagePopupManager : PersistentSingleton<MessagePop
 
     protected override void Init()
     {
-        StatusBar.SetStatusBar(false);
+        StatusBar.Apply();
         SceneLoader.Unloaded += EndRewardEvent;
     }
 

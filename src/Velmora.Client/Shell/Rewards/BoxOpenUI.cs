@@ -47,7 +47,6 @@ public sealed class BoxOpenUI : View
     public void EndRewardEvent()
     {
         StatusBar.Instance.ResetStatusBar();
-        StatusBar.SetStatusBar(false);
         rewardList.Clear();
         UITools.SetActivePopup(Object, false);
         rewardEventObserver.CheckAfterDispose();

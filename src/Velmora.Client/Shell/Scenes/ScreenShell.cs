@@ -5,7 +5,6 @@ using Velmora.Client.Data;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell.Status;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Audio;
 
@@ -44,8 +43,6 @@ public sealed class ScreenShell : IAppShell
     public void LoadScene(string name) => VxSceneManager.Instance.LoadSceneAsync(name);
 
     public void EndLoading() => VxSceneManager.Instance.LoadWaite = false;
-
-    public void ShowStatusBar() => StatusBar.SetStatusBar(true);
 
     public void QueueReward(ItemContent reward) => Popups.AddRewardEvent(reward);
 

@@ -38,8 +38,7 @@ public sealed partial class VxSceneManager
     /// <returns>False when there is no such scene. Normal popups are closed either way.</returns>
     public bool LoadSceneAsync(string name)
     {
-        StatusBar.SetStatusBar(false);
-        StatusBar.IsNeedStatus = false;
+        StatusBar.LeaveScreen();
         MessagePopupManager.ClearPopups();
         return WaitScenes.Contains(name) ? LoadSceneAsyncWaite(name) : BeginChange(name, waitsForScene: false);
     }

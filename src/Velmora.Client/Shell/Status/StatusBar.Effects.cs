@@ -20,7 +20,7 @@ public sealed partial class StatusBar
     {
         var counter = id == ItemIds.Gem ? gem : gold;
         SoundMgr.Instance.Play(id == ItemIds.Gem ? "gem" : "coin");
-        if (isHeldDown)
+        if (holds > 0)
             return;
 
         Active = true;

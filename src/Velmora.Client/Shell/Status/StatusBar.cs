@@ -12,7 +12,10 @@ using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Status;
 
-/// <summary>The player's currencies along the top of the screen. It outlives every scene; each screen decides whether it shows.</summary>
+/// <summary>
+/// The player's currencies along the top of the screen. It outlives every scene; what is up declares whether it shows
+/// (<see cref="IShowsStatusBar"/>).
+/// </summary>
 public sealed partial class StatusBar : Panel
 {
     private const float LingerSeconds = 1.5f;
@@ -22,8 +25,6 @@ public sealed partial class StatusBar : Panel
 
     private static StatusBar? instance;
 
-    private bool isNeedStatus;
-    private bool isHeldDown;
     private bool useMoveShop = true;
     private IDisposable? pendingHide;
     private IDisposable? listening;
@@ -39,30 +40,18 @@ public sealed partial class StatusBar : Panel
         get
         {
             if (!instance.IsAlive)
+            {
                 (instance = new StatusBar()).Object.Spawn().KeepAcrossScenes();
+                Apply();
+            }
             return instance;
         }
     }
-
-    /// <summary>Set by a screen that keeps the bar up, whatever popups and overlays ask.</summary>
-    public static bool IsNeedStatus { get => Instance.isNeedStatus; set => Instance.isNeedStatus = value; }
-
-    /// <summary>
-    /// Set by a tutorial that keeps the bar down until it ends, whatever grants and popups ask meanwhile: what was credited shows
-    /// whole once the bar is up again.
-    /// </summary>
-    public static bool IsHeldDown { get => Instance.isHeldDown; set => Instance.isHeldDown = value; }
 
     public static bool UseMoveShop { set => Instance.useMoveShop = value; }
 
     /// <summary>Whether the bar has been made, shown or not.</summary>
     public static bool IsEnabled => instance.IsAlive;
-
-    public static void SetStatusBar(bool flag)
-    {
-        if (flag ? !IsHeldDown : !IsNeedStatus)
-            Instance.Active = flag;
-    }
 
     private void ShowAffinity()
     {
@@ -73,7 +62,7 @@ public sealed partial class StatusBar : Panel
         affinity.Text = $"{max - GameData.AffinityUsage} / {max}";
     }
 
-    public void DisableStatusBar() => Active = false;
+    private void DisableStatusBar() => Active = false;
 
     /// <summary>Shows what the player owns now, and ends every animation toward it.</summary>
     public void ResetStatusBar()
@@ -118,7 +107,10 @@ public sealed partial class StatusBar : Panel
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.DAY, ShowAffinity, Object, isNowScene: false);
         GameData.dailyRefresh += ShowAffinity;
         VxSceneManager.changeStartScene += ResetAllEffect;
+        SceneLoader.Loaded += Follow;
     }
+
+    protected override void OnDestroy() => SceneLoader.Loaded -= Follow;
 
     /// <summary>What changed while the bar was down shows whole; from now on the bar follows each change.</summary>
     protected override void OnEnable()

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using R3;
 using Velmora.Client.Data;
 using Velmora.Client.Shell;
 using Velmora.Client.Theme;
@@ -29,6 +30,7 @@ public sealed class RecipeStrip : View
     private readonly TextLabel hint = Kit.Small("_shelter_pick_card").Tinted(Palette.Muted).Within(560);
     private readonly Stack cells = Kit.Row().Spaced(6);
     private readonly List<(E_RoomType Type, Button Button, TextLabel Need, TextLabel Held, Gauge Fill)> recipeList = [];
+    private IDisposable? listening;
 
     /// <summary>A resource was tapped.</summary>
     public event Action<E_RoomType>? Opened;
@@ -51,7 +53,7 @@ public sealed class RecipeStrip : View
         SetResourceCnt();
     }
 
-    /// <summary>Once a second the stacks charge.</summary>
+    /// <summary>Once a second the stacks charge, and at once when they are spent, given or settled.</summary>
     public void SetResourceCnt()
     {
         var cap = DataMgr.LevelingData.GetResourceMaxCount();
@@ -96,6 +98,18 @@ public sealed class RecipeStrip : View
     {
         SetRecipe(0);
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, SetResourceCnt, Object, isNowScene: true);
+    }
+
+    protected override void OnEnable()
+    {
+        SetResourceCnt();
+        listening = GameData.StacksChanged.Subscribe(_ => SetResourceCnt());
+    }
+
+    protected override void OnDisable()
+    {
+        listening?.Dispose();
+        listening = null;
     }
 
     private static int ParseNeed(string text) => int.TryParse(text.TrimStart('×'), out var need) ? need : 0;

@@ -13,7 +13,6 @@ using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell.Status;
 using Velmora.Client.Shell;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme;
@@ -170,7 +169,6 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     protected override void OnStart()
     {
-        StatusBar.SetStatusBar(false);
         listButton.Active = VxSceneManager.Instance.IsHaveScene(Define.sceneName_cardList);
         if (selectShelterIndex >= GameData.userShelterDataList.Count)
             selectShelterIndex = 0;
@@ -321,9 +319,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
             ItemIds.Gem, $"{price}", MessageSelectionType.TWO_BUTTON, answer =>
             {
                 if (answer == MessageAnswer.OK)
-                    GameData.CheckHavePoint(ItemIds.Gem, price, () => SendShelterAdd(price), () => StatusBar.SetStatusBar(false));
-                else
-                    StatusBar.SetStatusBar(false);
+                    GameData.CheckHavePoint(ItemIds.Gem, price, () => SendShelterAdd(price), null);
             });
     }
 
@@ -335,7 +331,6 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         if (!this.IsAlive)
             return;
 
-        StatusBar.SetStatusBar(false);
         BuildTabs();
         SetShelterTabs(GameData.userShelterDataList.Count - 1);
         Platform.Analytics.LogEvent("ShelterAdd", ("ShelterIdx", selectShelterIndex), ("UseGem", price));
@@ -358,15 +353,12 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
             DataMgr.GetString("_area_expansion", "구역 확장"), text, ItemIds.Gem, $"{price}", MessageSelectionType.TWO_BUTTON, answer =>
             {
                 if (answer == MessageAnswer.OK)
-                    GameData.CheckHavePoint(ItemIds.Gem, price, () => Manager.SendExpansion(Grown), () => StatusBar.SetStatusBar(false));
-                else
-                    StatusBar.SetStatusBar(false);
+                    GameData.CheckHavePoint(ItemIds.Gem, price, () => Manager.SendExpansion(Grown), null);
             });
     }
 
     private void Grown()
     {
-        StatusBar.SetStatusBar(false);
         expansionButton.Active = Manager.shelterSize < Define.shelterMaxSize;
         SoundMgr.Instance.Play("shelter_expand");
         // The lights stand over the screen's panels, so a cell that a panel covers stays dark, as the floor under it does.
@@ -433,7 +425,6 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     /// <summary>A card at the top level turns each copy into two, so two copies fly, one from each side.</summary>
     private void Produced(ShelterCardUI item)
     {
-        recipeView.SetResourceCnt();
         if (GameData.GetUserCardData(item.cardId) is not { } card)
             return;
 

@@ -1,7 +1,6 @@
 using System;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
-using Velmora.Client.Shell.Status;
 using Velmora.Client.Tutorial.Engines;
 using Places = Velmora.Client.Common.Marks.MarkNames.CardBook;
 
@@ -31,7 +30,6 @@ public sealed class CardListTutorial : NextButtonTutorial
 
     public override void Setting()
     {
-        StatusBar.SetStatusBar(false);
         base.Setting();
     }
 

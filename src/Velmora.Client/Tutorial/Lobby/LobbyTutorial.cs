@@ -1,7 +1,6 @@
 using Places = Velmora.Client.Common.Marks.MarkNames.Lobby;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
-using Velmora.Client.Shell.Status;
 using Velmora.Client.Tutorial.Engines;
 using Velmora.Engine.Scenes;
 
@@ -40,8 +39,6 @@ public sealed class LobbyTutorial : PredicateTutorial
     public void StartTutorial(int step)
     {
         firstStep = step;
-        StatusBar.IsNeedStatus = false;
-        StatusBar.SetStatusBar(false);
         Begin();
     }
 

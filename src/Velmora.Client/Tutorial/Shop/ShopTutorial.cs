@@ -18,6 +18,7 @@ public sealed class ShopTutorial : NextButtonTutorial
     private const int LastStep = 10;
 
     private bool isOpening, isWatching, isReported;
+    private IDisposable? barHold;
 
     /// <summary>A new tutorial on a new overlay, every time it is read.</summary>
     public static ShopTutorial Instance => Create<ShopTutorial>();
@@ -35,9 +36,7 @@ public sealed class ShopTutorial : NextButtonTutorial
     // it back over the tabs that the tutorial is explaining.
     public override void Setting()
     {
-        StatusBar.IsNeedStatus = false;
-        StatusBar.SetStatusBar(false);
-        StatusBar.IsHeldDown = true;
+        barHold ??= StatusBar.HoldDown();
         base.Setting();
     }
 
@@ -66,8 +65,7 @@ public sealed class ShopTutorial : NextButtonTutorial
     // A tutorial cut short by a change of scene lets the bar go as well, or no screen could show it again.
     protected override void OnDestroy()
     {
-        if (StatusBar.IsEnabled)
-            StatusBar.IsHeldDown = false;
+        LetBarGo();
         base.OnDestroy();
     }
 
@@ -162,9 +160,13 @@ public sealed class ShopTutorial : NextButtonTutorial
     // Whatever the server answered, the bit is the player's already: the overlay goes, so that it blocks nothing.
     private void Finish()
     {
-        StatusBar.IsHeldDown = false;
-        StatusBar.IsNeedStatus = true;
-        StatusBar.SetStatusBar(true);
+        LetBarGo();
         Close();
+    }
+
+    private void LetBarGo()
+    {
+        barHold?.Dispose();
+        barHold = null;
     }
 }

@@ -39,6 +39,10 @@ public abstract class ResultPanel : View
     private static IEnumerator<Wait> ShowRewards(Action done)
     {
         yield return Wait.Seconds(SecondsBeforeRewards);
-        AppShell.Current?.PresentRewards(done);
+        AppShell.Current?.PresentRewards(() =>
+        {
+            GameCtrl.Hud?.ShowBalances(false);
+            done();
+        });
     }
 }

@@ -10,7 +10,6 @@ using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell.Status;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
@@ -68,7 +67,6 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
     protected override void OnStart()
     {
         ScreenMarks.Open(MarkNames.CardBook.Screen, Object);
-        StatusBar.SetStatusBar(false);
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
         helpButton.OnClick(() => HelpPopup.Init(screen.Object, HelpTopic, HelpPages));
         backButton.OnClick(() => VxSceneManager.Instance.LoadPrevScene());

@@ -5,7 +5,6 @@ using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Shell;
 using Velmora.Client.Shell.Popups;
-using Velmora.Client.Shell.Status;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
@@ -229,7 +228,6 @@ public sealed partial class DeckMainUI
         foreach (var slot in deckCardSlots)
             slot.SlotUpdate();
         deckCardScrollView.Refresh();
-        StatusBar.SetStatusBar(false);
     }
 
     private void WobbleSlotsFor(DeckDragCard card)
@@ -328,14 +326,12 @@ public sealed partial class DeckMainUI
 
     private void OfferEmoticon(DeckDragEmoticon item)
     {
-        StatusBar.SetStatusBar(true);
         MessagePopupManager.Instance.OpenMessagePopup(
             DataMgr.GetString("_purchase", "구매"), DataMgr.GetString("_to_purchase", "구매하시겠습니까?"), ItemIds.Gem, $"-{item.BuyPrice}",
             MessageSelectionType.TWO_BUTTON, answer =>
             {
                 if (answer == MessageAnswer.OK)
                     BuyEmoticon(item);
-                StatusBar.SetStatusBar(false);
             });
     }
 }

@@ -11,7 +11,6 @@ using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell.Status;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
@@ -110,7 +109,6 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
 
     protected override void OnStart()
     {
-        StatusBar.SetStatusBar(false);
         deckSlotBarView.Active = true;
 
         selectCardType = GameData.localData.saveDeckCardType;

@@ -52,7 +52,6 @@ public sealed partial class CardInfoPopup
         NWMgr.senderM.Send_CoreActive(id).Then(() =>
         {
             GameData.ActivateCard(card, price);
-            StatusBar.SetStatusBar(false);
             SoundMgr.Instance.Play(ActivateSound);
             if (cardId != id)
                 return;
@@ -71,7 +70,6 @@ public sealed partial class CardInfoPopup
             return;
 
         var level = card.cardLevel;
-        StatusBar.SetStatusBar(true);
         uqPopup.Setting(cardId, IsBuilding ? 0 : Leveling.GetCardNeedDataChip(card.CardRate, level),
             Leveling.GetCardNeedGold(card.CardRate, level), Leveling.GetCardNeedSc01s(card.CardRate, level), card.CardType,
             () => ConfirmUpgrade(card));
@@ -85,7 +83,6 @@ public sealed partial class CardInfoPopup
     {
         if (GameData.GetUserItemData(ItemIds.Sc01) is not { } robots)
         {
-            StatusBar.SetStatusBar(false);
             Guidance.Show("_lack_of_sc01", "SC01이 부족합니다.");
             return;
         }
@@ -105,8 +102,6 @@ public sealed partial class CardInfoPopup
             {
                 if (answer == MessageAnswer.OK)
                     UpgradeCard(card, price);
-                else
-                    StatusBar.SetStatusBar(false);
             });
     }
 
@@ -125,7 +120,6 @@ public sealed partial class CardInfoPopup
                 Platform.Analytics.LogEvent("LevelUp", ("Lvel", GameData.Level), ("Exp", GameData.Exp), ("Gem", GameData.Gem), ("Gold", GameData.Gold));
             }
 
-            StatusBar.SetStatusBar(false);
             SoundMgr.Instance.Play(UpgradeSound);
             Platform.Analytics.LogEvent("CardLevelUp",
                 ("CardId", id), ("CardLevel", card.cardLevel), ("UseSc01", price.Robots), ("UseGold", price.Gold));

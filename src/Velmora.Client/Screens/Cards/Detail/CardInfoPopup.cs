@@ -7,7 +7,6 @@ using Velmora.Client.Shell;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Loading;
 using Velmora.Client.Shell.Popups;
-using Velmora.Client.Shell.Status;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Scenes;
@@ -379,7 +378,6 @@ public sealed partial class CardInfoPopup : View
     {
         StopProductionRefresh();
         (nextSelectCard, changeCardState) = (null, null);
-        StatusBar.SetStatusBar(false);
         StartRoutine(CloseNextFrame());
     }
 

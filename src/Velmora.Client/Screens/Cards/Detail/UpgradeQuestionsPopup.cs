@@ -1,4 +1,5 @@
 using System;
+using R3;
 using Velmora.Client.Data;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Status;
@@ -10,8 +11,11 @@ using Velmora.Tables.Cards;
 namespace Velmora.Client.Screens.Cards.Detail;
 
 /// <summary>Asks whether to raise a card by a level, and shows what that takes.</summary>
-public sealed class UpgradeQuestionsPopup : View
+public sealed class UpgradeQuestionsPopup : View, IShowsStatusBar
 {
+    /// <summary>The bar shows over the question, so that the player can compare the price with what they own.</summary>
+    public ReadOnlyReactiveProperty<StatusBarUse> BarUse { get; } = StatusBarUse.Shown.Always();
+
     private readonly TextLabel contentLabel = Kit.Lead("").Within(440);
     private readonly TextLabel levelLabel = Kit.Heading("").Tinted(Palette.Gold);
     private readonly TextLabel dataChipLabel = Kit.Strong("");
@@ -44,11 +48,7 @@ public sealed class UpgradeQuestionsPopup : View
 
     protected override void OnCreate()
     {
-        cancelButton.OnClick(() =>
-        {
-            Close();
-            StatusBar.SetStatusBar(false);
-        });
+        cancelButton.OnClick(Close);
         okButton.OnClick(() =>
         {
             Close();

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using System;
+using R3;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Data;
@@ -9,7 +10,6 @@ using Velmora.Client.Net;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell.Status;
 using Velmora.Client.Shell;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme;
@@ -34,6 +34,7 @@ public sealed partial class ChallengeMissionUI : View
     private readonly List<RewardBubble> rewardBubbles = [];
     private readonly List<Sprite> storyIcons = [];
     private bool isStamping;
+    private IDisposable? listening;
     private ChallengeMissionPopup? openPopup;
     private ChallengeMissionLcokPopup? lockPopup;
 
@@ -132,7 +133,22 @@ public sealed partial class ChallengeMissionUI : View
             Pointer.IgnoreAllEvents = false;
     }
 
-    protected override void OnDisable() => stamp.Active = stamp.Active && userChallengeData is { Completed: true };
+    /// <summary>A reset or a reward taken shows on the item as the record announces it.</summary>
+    protected override void OnEnable() => listening = GameData.ChallengeChanged
+        .Where(changed => changed == userChallengeData && changed.IsOpen)
+        .Subscribe(_ =>
+        {
+            RefreshFailures();
+            RefreshGetReward();
+            RefreshChallengeButton();
+        });
+
+    protected override void OnDisable()
+    {
+        listening?.Dispose();
+        listening = null;
+        stamp.Active = stamp.Active && userChallengeData is { Completed: true };
+    }
 
     private float StepX(int fight) =>
         -progressBar.Width / 2 + (fight + 0.5f) * progressBar.Width / Math.Max(1, challengeData?.rewards.Length ?? 1);
@@ -252,7 +268,6 @@ public sealed partial class ChallengeMissionUI : View
         {
             rewardBubbles.Find(bubble => bubble.Active && bubble.index == record.ReceivableIndex)?.RewardComplete();
             record.GetReward();
-            RefreshGetReward();
             if (reply.ReceiveReward is { } reward)
                 Gifts.Receive(() => onRewardComplete?.Invoke(), reward);
             else
@@ -295,15 +310,12 @@ public sealed partial class ChallengeMissionUI : View
         var cost = record.RetryCost;
         GameData.CheckHavePoint(ItemIds.Gem, cost, () =>
         {
-            StatusBar.SetStatusBar(true);
             MessagePopupManager.Instance.OpenMessagePopup(
                 DataMgr.GetString("_guidance", "안내"), DataMgr.GetString("_challenge_reset", "도전횟수를 초기화 하시겠습니까?"),
                 ItemIds.Gem, $"{cost}", MessageSelectionType.TWO_BUTTON, answer =>
                 {
                     if (answer == MessageAnswer.OK)
                         GameData.CheckHavePoint(ItemIds.Gem, cost, () => Reset(record, cost), null);
-                    else
-                        StatusBar.SetStatusBar(false);
                 });
         }, null);
     }
@@ -311,9 +323,6 @@ public sealed partial class ChallengeMissionUI : View
     private void Reset(UserChallengeData record, int cost) => NWMgr.senderM.Send_ChallengeReset(record.index).Then(() =>
     {
         GameData.ResetChallengeFailures(record, cost);
-        RefreshFailures();
-        RefreshChallengeButton();
-        StatusBar.SetStatusBar(false);
     }, Refusal.With(result =>
     {
         if (result == ResultType.ERROR_GOLD)

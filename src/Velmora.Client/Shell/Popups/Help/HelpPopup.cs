@@ -1,12 +1,14 @@
 using System;
+using R3;
 using Velmora.Client.Common;
+using Velmora.Client.Shell.Status;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Popups.Help;
 
 /// <summary>The pages that explain a topic: the templates "help/topic_1" and onward.</summary>
-public sealed class HelpPopup : PagedPopup
+public sealed class HelpPopup : PagedPopup, IShowsStatusBar
 {
     private static HelpPopup? obj;
 
@@ -14,16 +16,20 @@ public sealed class HelpPopup : PagedPopup
     private string key = "";
     private int length;
 
-    private HelpPopup(Action? action) => this.action = action;
+    private HelpPopup(Action? action, bool coversBar) =>
+        (this.action, BarUse) = (action, (coversBar ? StatusBarUse.Covered : StatusBarUse.Inherit).Always());
+
+    public ReadOnlyReactiveProperty<StatusBarUse> BarUse { get; }
 
     /// <summary>Opens the one help popup. If it exists already, it opens as it was left.</summary>
     /// <param name="length">The most pages that the topic may have; the counter shows those that it has.</param>
     /// <param name="action">Runs when the player closes it.</param>
-    public static void Init(SceneObject parent, string key, int length, Action? action = null)
+    /// <param name="coversBar">The pages put the currency bar down, even over a screen that keeps it up.</param>
+    public static void Init(SceneObject parent, string key, int length, Action? action = null, bool coversBar = false)
     {
         if (!obj.IsAlive)
         {
-            obj = new HelpPopup(action).Hidden();
+            obj = new HelpPopup(action, coversBar).Hidden();
             obj.Object.Spawn(parent);
             obj.Setting(key, length);
         }
