@@ -23,7 +23,6 @@ public sealed class TutorialSeamTests
         "Tutorial/Shelter/ShelterTutorial.Rooms.cs",
         "Tutorial/Shelter/ShelterTutorial.Roads.cs",
         "Tutorial/Shelter/ShelterTutorial.Production.cs",
-        "Tutorial/Videos/BattleFilm.cs",
     ];
 
     [Fact]

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
+using Velmora.Client.Battle.Ui;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Theme;
@@ -98,5 +99,5 @@ public static class ShelterHelp
     private static Widget Road(int x, int y) => Kit.Fitted(ShelterArt.RoadTile, Cell).At(x * Cell, y * Cell);
 
     private static T Travelling<T>(this T widget, float seconds, params Vector2[] route) where T : Widget =>
-        Screens.Stages.Help.Diorama.Travelling(widget, seconds, route);
+        Diorama.Travelling(widget, seconds, route);
 }

@@ -6,7 +6,7 @@ using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
-using static Velmora.Client.Screens.Stages.Help.Diorama;
+using static Velmora.Client.Battle.Ui.Diorama;
 
 namespace Velmora.Client.Screens.Stages.Help;
 

@@ -3,7 +3,7 @@ using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Theme;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
-using static Velmora.Client.Screens.Stages.Help.Diorama;
+using static Velmora.Client.Battle.Ui.Diorama;
 
 namespace Velmora.Client.Screens.Stages.Help;
 

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Velmora.Client.Battle;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
@@ -11,7 +10,7 @@ using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
 
-namespace Velmora.Client.Screens.Stages.Help;
+namespace Velmora.Client.Battle.Ui;
 
 /// <summary>The props of the help pictures: the battle's own roads and figures, at the size that they have in battle.</summary>
 internal static class Diorama
