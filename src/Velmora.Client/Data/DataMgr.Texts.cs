@@ -1,6 +1,6 @@
-using System;
 using System.Collections.Generic;
 using System.IO;
+using Velmora.Client.Theme;
 using Velmora.Engine;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Files;
@@ -14,8 +14,6 @@ public static partial class DataMgr
     private static readonly Dictionary<string, string> langaugeTable = [];
     private static readonly List<string> storyKey = [];
     private static readonly HashSet<string> reportedKeys = [];
-
-    public static event Action? OnChangeLanguage;
 
     /// <summary>The folder of the pictures that carry words, in the present language.</summary>
     public static string LanguageAtlas { get; private set; } = AtlasOf(Language.English);
@@ -50,7 +48,7 @@ public static partial class DataMgr
         foreach (var text in texts)
             AddText(text, index);
         Fonts.Region = RegionOf((Language)index);
-        OnChangeLanguage?.Invoke();
+        KitContent.ChangeLanguage();
     }
 
     public static void ChangeLanguageTexture(int index) => LanguageAtlas = AtlasOf((Language)index);

@@ -15,8 +15,8 @@ public sealed class FolderOrderTests
     private static readonly string[][] Levels =
     [
         ["Common"],
-        ["Data"],
         ["Theme"],
+        ["Data"],
         ["Net"],
         ["Shell"],
         ["Units", "Battle"],

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velmora.Client.Data;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
@@ -52,10 +51,10 @@ public sealed class CardView : Widget
     /// <param name="levelText">In place of the level, where a card shows its level in words of its own.</param>
     public CardView Show(int cardId, int level = 0, string? levelText = null)
     {
-        var rarity = DataMgr.GetCardRate(cardId);
+        var rarity = KitContent.RarityOf(cardId);
         (Portrait.Picture, frame.Picture) = (UiArt.OfItem(cardId), UiArt.Get($"card/{form.Name}_{UiArt.FileName(rarity)}"));
         frame.MakeNaturalSize();
-        Cost.Text = $"{DataMgr.GetCardData(cardId)?.originNeedCost}";
+        Cost.Text = $"{KitContent.CostOf(cardId)}";
         Title.Key = $"_card_name_{cardId}";
         levelText ??= level > 0 ? $"Lv.{level}" : "";
         Title.Size = Title.Room with { X = PlateWidth - (levelText.Length > 0 ? LevelWidth : 0) };

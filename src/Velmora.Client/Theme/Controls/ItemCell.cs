@@ -1,4 +1,3 @@
-using Velmora.Client.Data;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
@@ -39,8 +38,8 @@ public sealed class ItemCell : Sprite
 
     private static Color EdgeColor(int itemId, ItemKind kind) => kind switch
     {
-        ItemKind.Card => Palette.Of(DataMgr.GetCardRate(itemId)),
-        ItemKind.DataChip => Palette.Of(DataMgr.GetCardRate(ItemIds.CardOf(itemId))),
+        ItemKind.Card => Palette.Of(KitContent.RarityOf(itemId)),
+        ItemKind.DataChip => Palette.Of(KitContent.RarityOf(ItemIds.CardOf(itemId))),
         ItemKind.Gem => Palette.Gem,
         ItemKind.Emoticon => Palette.Cost,
         ItemKind.Box => Palette.Gold,

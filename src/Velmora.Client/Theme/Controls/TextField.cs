@@ -1,4 +1,3 @@
-using Velmora.Client.Data;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
@@ -26,7 +25,7 @@ public sealed class TextField : Sprite
 
     public string Text { get => Input.Text; set => Input.Text = value; }
 
-    protected override void OnEnable() => Input.Placeholder = DataMgr.Localize(placeholder);
+    protected override void OnEnable() => Input.Placeholder = KitContent.Localize(placeholder);
 
     protected override void OnLateUpdate() => Picture = Input.HasFocus ? focused : normal;
 }

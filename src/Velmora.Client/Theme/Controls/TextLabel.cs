@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Linq;
-using Velmora.Client.Data;
 using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Theme.Controls;
@@ -51,15 +50,15 @@ public sealed class TextLabel : Label
 
     protected override void OnEnable()
     {
-        DataMgr.OnChangeLanguage += Translate;
+        KitContent.LanguageChanged += Translate;
         Translate();
     }
 
-    protected override void OnDisable() => DataMgr.OnChangeLanguage -= Translate;
+    protected override void OnDisable() => KitContent.LanguageChanged -= Translate;
 
     private void Translate()
     {
         if (key is not null)
-            base.Text = DataMgr.Localize(key);
+            base.Text = KitContent.Localize(key);
     }
 }

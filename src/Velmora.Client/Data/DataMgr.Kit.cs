@@ -1,0 +1,19 @@
+using Velmora.Client.Theme;
+using Velmora.Tables.Cards;
+
+namespace Velmora.Client.Data;
+
+// The kit's texts and cards come from here: Theme owns the seam and sits beneath the data.
+public static partial class DataMgr
+{
+    static DataMgr() => KitContent.Fill(new Content());
+
+    private sealed class Content : IKitContent
+    {
+        public string Localize(string textOrKey) => DataMgr.Localize(textOrKey);
+
+        public E_CardRate RarityOf(int cardId) => GetCardRate(cardId);
+
+        public int? CostOf(int cardId) => GetCardData(cardId)?.originNeedCost;
+    }
+}
