@@ -13,7 +13,6 @@ public static partial class GameData
         BATTLE_RESULT_VICTORY = 1,
         BATTLE_RESULT_FAILED = 2,
         PVP_RESULT = 3,
-        BATTLE07 = 7,
         SHELTER_SAVE = 8,
         SHELTER_CREATE_RESOURCES = 9,
         SHELTER_END = 15,

@@ -1,3 +1,4 @@
+using Velmora.Client.Data;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Engine;
 using Velmora.Engine.Input;
@@ -46,6 +47,24 @@ public sealed class ConsolePlaytests : IDisposable
             Assert.Equal(30, player.ConsoleLog.Split("[Read][StageClear]").Length - 1);
             player.Click("X");
             Assert.False(player.SeesConsole);
+        });
+
+    /// <summary>Each button records the bit that its tutorial records when it ends, on the server and in the client.</summary>
+    [Theory]
+    [InlineData("인트로 튜토", GameData.TutoriarIndex.INTRO)]
+    [InlineData("전투 튜토", GameData.TutoriarIndex.BATTLE01)]
+    [InlineData("쉘터 튜토", GameData.TutoriarIndex.SHELTER_END)]
+    [InlineData("덱 튜토", GameData.TutoriarIndex.DECKSELECT)]
+    public Task A_tutorial_button_finishes_that_tutorial(string button, GameData.TutoriarIndex tutorial) => Playtest.Run(
+        new PlaytestSetup { Settings = PlaytestSetup.SkippingTutorials with { AllowCheat = true } }, player =>
+        {
+            player.EnterLobby();
+            player.ForgetTutorial(tutorial);
+            player.Stroke(ShellSteps.UnlockPath);
+            player.Click(button);
+            player.WaitUntil(() => GameData.CheckTutorial(tutorial));
+            player.WaitForLobby();
+            Assert.False(player.Sees("MessagePopup"));
         });
 
     [Fact]

@@ -79,8 +79,10 @@ public sealed partial class DebugConsole
             Kit.Row(Command("로그인 정보 삭제", GameData.DeleteAccountData), Request("현재 스테이지 클리어", ClearCurrentStage)),
             Kit.Row(testTime, Command("퍼포먼스 테스트", () => testTime.Text = $"{TimeOnePicture().TotalSeconds:F4}")),
             Kit.Row(chapter, Request("챕터 전체 클리어", () => ClearStagesFrom(chapterIdx, 0))),
-            Kit.Row(Request("인트로 튜토", () => FinishTutorial(3)), Request("전투 튜토", () => FinishTutorial(0))),
-            Kit.Row(Request("쉘터 튜토", () => FinishTutorial(1)), Request("덱 튜토", () => FinishTutorial(2))),
+            Kit.Row(Request("인트로 튜토", () => FinishTutorial(GameData.TutoriarIndex.INTRO)),
+                Request("전투 튜토", () => FinishTutorial(GameData.TutoriarIndex.BATTLE01))),
+            Kit.Row(Request("쉘터 튜토", () => FinishTutorial(GameData.TutoriarIndex.SHELTER_END)),
+                Request("덱 튜토", () => FinishTutorial(GameData.TutoriarIndex.DECKSELECT))),
             Kit.Row(((int[])[1920, 1280]).Select(width => Command($"해상도 {width}", () => VxSceneManager.Instance.ChooseResolution(width)))),
             Kit.Row(Command("프레임 체크", ToggleFrameChecker), Command("인트로로 이동", () => NWMgr.Instance.GoToTitle())),
             Kit.Row(Command("리플레이 리스트", () => guiDraw = GUIDRAW.REPLAY), Command("상대 정보", () => guiDraw = GUIDRAW.OtherPlayer)));

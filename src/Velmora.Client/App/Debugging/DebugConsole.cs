@@ -24,7 +24,6 @@ public sealed partial class DebugConsole : ConsoleView
 
     private const string LogOnPreference = "LogOn";
     private const int StagesPerChapter = 30;
-    private const int BitsPerTutorial = 8;
     private const int TestPictureSide = 256;
 
     private int requestId;
@@ -79,11 +78,13 @@ public sealed partial class DebugConsole : ConsoleView
             .Answered(_ => NWMgr.senderM.Send_StageClear(StarBits.AllStars).Answered(_ => ClearStagesFrom(chapter, stage + 1)));
     }
 
-    private static void FinishTutorial(int index)
-    {
-        NWMgr.senderM.Send_TutorialUpdate((index + 1) * BitsPerTutorial - 1)
-            .Answered(_ => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby));
-    }
+    /// <summary>Records the bit that the tutorial itself records when it ends, on both sides, and reopens the lobby without it.</summary>
+    private static void FinishTutorial(GameData.TutoriarIndex tutorial) =>
+        NWMgr.senderM.Send_TutorialUpdate((long)tutorial).Then(() =>
+        {
+            GameData.SetTutorial(tutorial);
+            VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby);
+        }, Refusal.Invalid);
 
     private static void ToggleFrameChecker()
     {
