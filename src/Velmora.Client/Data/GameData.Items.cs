@@ -78,6 +78,15 @@ public static partial class GameData
             case ItemKind.Card:
                 (GetUserCardData(content.Id) ?? AddCardRecord(new UserCardData(content.Id)))?.Grant(content.Number);
                 break;
+            case ItemKind.DataChip:
+                // The server gives chips only to a card that is active already.
+                if (GetDataChipIdToUserCard(content.Id) is { } chipped)
+                    chipped.DataChipCnt += content.Number;
+                break;
+            case ItemKind.Stack:
+                if (Define.pointIDToEnum.TryGetValue(content.Id, out var type))
+                    userPointDataList.GetValueOrDefault(type)?.AddPoint(content.Number);
+                break;
             case ItemKind.Room:
                 AddRoom(new UserRoomData(content.Id, content.Uuid, default, UserRoomData.NotPlaced));
                 break;

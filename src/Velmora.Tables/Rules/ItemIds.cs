@@ -33,8 +33,8 @@ public static class ItemIds
         _ => ItemKind.Other,
     };
 
-    /// <summary>A reward with such an id credits nothing but its contents.</summary>
-    public static bool IsPackage(int id) => id is > LastCard and <= LastBox;
+    /// <summary>A reward with such an id credits nothing but its contents: the boxes. A data chip or a stack is credited itself.</summary>
+    public static bool IsPackage(int id) => id is >= FirstBox and <= LastBox;
 
     public static int DataChipOf(int cardId) => cardId + LastCard;
 

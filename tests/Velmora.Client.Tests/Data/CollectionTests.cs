@@ -1,4 +1,5 @@
 using com.marrowfen.velmora.flatbuffer;
+using R3;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Tests.Support;
@@ -41,6 +42,21 @@ public class CollectionTests
         Assert.Equal([6001, ItemIds.Sc01], GameData.userItemDataList.Keys.Order());
         Assert.Equal((1, 0), (GameData.userRoomCountDataList[Workshop].roomCnt, GameData.userRoomCountDataList[Workshop].deployedRoomCnt));
         Assert.Empty(GameData.userCardDataList);
+    });
+
+    /// <summary>The server credits a chip to an active card, and points to a stack, as they stand: nothing nests in them.</summary>
+    [Fact]
+    public void A_chip_or_stack_granted_alone_is_credited_at_once_and_the_stack_says_so() => Bench.Run(_ =>
+    {
+        Bench.LoadAccount(new UserCheckT { CardTable = [Card(1, copies: 5)], StackPoint = [new() { Id = 3002, Number = 10 }] });
+        var announced = 0;
+        using var listening = GameData.StacksChanged.Subscribe(_ => announced++);
+
+        Grant(Item(ItemIds.DataChipOf(1), 5));
+        Grant(Item(3002, 4));
+
+        Assert.Equal(5, GameData.GetUserCardData(1)!.DataChipCnt);
+        Assert.Equal((14, 1), (GameData.GetStack(E_RoomType.ROOM02)!.GetRealCount(), announced));
     });
 
     [Fact]
