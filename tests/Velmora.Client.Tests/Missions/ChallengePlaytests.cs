@@ -1,5 +1,11 @@
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
+using Velmora.Client.Screens.Missions.Challenges;
+using Velmora.Client.Tests.Support;
+using Velmora.Client.Tests.Theme;
+using Velmora.Client.Theme.Widgets.Bars;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
@@ -93,6 +99,29 @@ public class ChallengePlaytests
             mira.Aim("subStoryCloseBtn");
             Assert.Equal(ChallengeState.NONE, mira.Ask(() => GameData.challengeProgress.state));
         });
+
+    /// <summary>A challenge that has not begun shows all of its fights ahead, the bar full from end to end.</summary>
+    [Fact]
+    public Task The_preview_of_a_coming_challenge_fills_its_bar_with_every_fight() => Stage.Run(() => new ChallengeMissionLcokPopup(), player =>
+    {
+        var (fights, shown, filledTo, barEnds) = player.Ask(() =>
+        {
+            var rules = DataMgr.ChallengeMissionDatas[0];
+            GameData.DailyRefresh(Bench.Received<DailyRefresh>(new DailyRefreshT
+            {
+                ServerTime = GameData.nowServerMs,
+                Challenge = [new() { Index = Slot, Id = rules.id, Start = GameData.nowDay + 2, End = GameData.nowDay + 9, CurrentIndex = -1, RewardIndex = -1 }],
+            }));
+            World.Current.Root.GetInChildren<ChallengeMissionLcokPopup>()!.SetLockMissionPopup(Record());
+            var bar = World.Current.Root.GetInChildren<SubIconProgressBar>()!;
+            var gauges = new[] { bar.firstGauge, bar.middleGauge, bar.lastGauge }.Where(gauge => gauge.IsRunning).ToArray();
+            return (rules.rewards.Length, bar.CurCount, gauges.Length == 0 ? float.NaN : gauges.Max(gauge => gauge.WorldBounds.Right),
+                bar.background.WorldBounds.Right);
+        });
+        Assert.True(fights > 1);
+        Assert.Equal(fights, shown);
+        Assert.Equal(barEnds, filledTo, 0.5f);
+    }, withTables: true);
 
     /// <summary>
     /// Reads the stories that have begun to their ends, a line for each in turn, so that both players look for an opponent at

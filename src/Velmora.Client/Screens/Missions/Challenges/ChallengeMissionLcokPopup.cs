@@ -39,7 +39,9 @@ public sealed class ChallengeMissionLcokPopup : View
         dialog.Title.Text = DataMgr.GetString($"_mission_title_{challenge.id}");
         ruleContent.Text = DataMgr.GetString($"_mission_rule_content_{challenge.id}");
         openTimer.Text = challenge.StartRemainTime;
-        progressBar.MaxCount = progressBar.CurCount = rules.rewards.Length;
+        // The steps first: a count is held to the steps there are.
+        progressBar.MaxCount = rules.rewards.Length;
+        progressBar.CurCount = rules.rewards.Length;
         progressBar.Reposition();
         rewardIcon.Active = false;
 
