@@ -52,16 +52,18 @@ public sealed partial class StatusBar
 
     private Widget Layout()
     {
-        others =
-        [
-            Kit.Balance(Kit.Icon(Icon.Timer, IconSize - 6), refreshTimerLabel, 124),
-            Kit.Balance(affinityIcon, affinity, 104),
-            robots = Kit.Balance(Kit.Icon(Icon.Robot, IconSize), sc01Label, 116),
-        ];
-        return frame.Holding(Kit.Row([
-                .. others,
+        var timer = Kit.Balance(Kit.Icon(Icon.Timer, IconSize - 6), refreshTimerLabel, 124);
+        var affinityBalance = Kit.Balance(affinityIcon, affinity, 104);
+        robots = Kit.Balance(Kit.Icon(Icon.Robot, IconSize), sc01Label, 116).Named("robotBalance");
+        others = [timer, affinityBalance, robots];
+
+        // Gold, gems, then robots, on every screen; the day's clock and the affinity stand before them where they show.
+        return frame.Holding(Kit.Row(
+                timer,
+                affinityBalance,
                 Kit.Balance(gold.Icon, gold.Label, 164, buyGoldButton).With(gold).Named("goldBalance"),
-                Kit.Balance(gem.Icon, gem.Label, 140, buyGemButton).With(gem).Named("gemBalance")])
+                Kit.Balance(gem.Icon, gem.Label, 140, buyGemButton).With(gem).Named("gemBalance"),
+                robots)
             .Spaced(3.5f * Kit.Unit).Docked(TopRight, EdgeMargin, 2.5f * Kit.Unit));
     }
 }
