@@ -40,6 +40,9 @@ public static partial class Kit
         return Row(name, new Rule(() => width - name.Width - Gap)).Sized(width, 0).Aligned(Left);
     }
 
+    /// <summary>The same for a name that changes, with a rule that fills what is left of a width that changes too.</summary>
+    public static Stack Section(TextLabel name, Func<float> width) => Row(name, new Rule(() => width() - name.Width - Gap)).Aligned(Left);
+
     public static Widget Divider(float width) => new Rule(() => width);
 
     public static TextField Field(string placeholder, float width, int characterLimit = 0) =>

@@ -23,8 +23,7 @@ public sealed partial class AchievementMainUI
 
     public void ChallengeMission()
     {
-        foreach (var other in tabs)
-            other.SetEnable(other == challengeMissionButton);
+        ChooseTab(challengeMissionButton);
         HideRewardTooltip();
         (missionPane.Active, challengePane.Active) = (false, true);
     }

@@ -19,6 +19,14 @@ public sealed partial class AchievementMainUI
     private const float HomeX = 529;
     private const float HomeSize = 60;
     private const float CurrenciesRight = HomeX - (HomeSize / 2) - (2 * Kit.Unit);
+    private const float IconOnDisc = 0.74f;
+    private const float HeaderWidth = ListWidth - Kit.Unit;
+    private const float RuleGap = 5 * Kit.Unit;
+    private const string TabDisc = "badge/disc";
+    private const string ChosenTabDisc = "badge/disc_lit";
+    private const string ChosenMark = "badge/side_mark";
+    private const string ChosenMarkName = "chosenMark";
+    private const float ChosenMarkInset = 3;
 
     private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
     private readonly Button homeButton = Kit.IconButton(Icon.Home, size: HomeSize).Named("homeButton");
@@ -35,7 +43,7 @@ public sealed partial class AchievementMainUI
     private readonly Sprite achievementMark = Kit.Dot().Named("achievementMark");
 
     private readonly AchievementScrollView missionList = Kit.List(new AchievementScrollView(), ListWidth, ListHeight);
-    private readonly TextLabel listTitle = Kit.Caption("").Tinted(Palette.Own).Within(360);
+    private readonly TextLabel listTitle = Kit.Text("", TextStyle.Section).Within(360);
     private readonly TextLabel refreshCaption = Kit.Small("_mission_new_in").Tinted(Palette.Muted).Within(260);
     private readonly TextLabel refreshTimer = Kit.Strong("").Tinted(Palette.Mint).Named("refreshTimer");
     private Widget refreshRow = null!;
@@ -54,12 +62,26 @@ public sealed partial class AchievementMainUI
 
     private Panel screen = null!;
 
-    // Every tab's name in the one size of a button's text, so that a long one does not stand out smaller.
+    // Every tab's name in the one size of a button's text, so that a long one does not stand out smaller. Its icon stands on a
+    // dark disc, which lights up on the chosen tab, and the chosen tab is marked at its left edge.
     private static Button SideTab(Icon icon, string text)
     {
-        var tab = Kit.BigButton(ButtonKind.Tab, icon, text, width: TabWidth, height: TabHeight);
+        var tab = Kit.BigButton(ButtonKind.Quiet, icon, text, width: TabWidth, height: TabHeight);
         tab.Label!.Styled(TextStyle.Strong).Spanning(TabWidth - tab.TextMargin, Left);
-        return tab;
+        tab.Icon!.Picture = UiArt.Get(TabDisc);
+        tab.Icon.Holding(Kit.Icon(icon, tab.Icon.Width * IconOnDisc));
+        return tab.Holding(Kit.Image(ChosenMark).Pinned(Left, ChosenMarkInset, 0).Named(ChosenMarkName).Hidden());
+    }
+
+    // The list's name runs into a rule that stops short of the countdown, or goes on to the end where there is none.
+    private float RuleWidth() => HeaderWidth - (refreshRow.Active ? refreshRow.Width + RuleGap : 0);
+
+    // The side tabs stand as buttons, every one at hand: the chosen one raised and lit, the others quiet.
+    private static void ShowChosen(Button tab, bool chosen)
+    {
+        tab.Kind = chosen ? ButtonKind.Secondary : ButtonKind.Quiet;
+        tab.Icon!.Picture = UiArt.Get(chosen ? ChosenTabDisc : TabDisc);
+        tab.Object.FindBelow(ChosenMarkName)!.Active = chosen;
     }
 
     private Panel Layout() => screen = Kit.Screen(
@@ -74,8 +96,8 @@ public sealed partial class AchievementMainUI
             challengeMissionButton).Spaced(8).Pivoted(Top).At(-520, 294).SlidesIn(-80, 0),
         Kit.Image("scene/mission_robot").At(-520, -230).Floating(6),
         missionPane = Kit.Pane(
-            Kit.Row(listTitle, Kit.Spacer(), refreshRow = Kit.Row(Kit.Icon(Icon.Timer, 22), refreshCaption, refreshTimer).Spaced(6))
-                .Sized(ListWidth - Kit.Unit, 0),
+            Kit.Row(Kit.Section(listTitle, RuleWidth), Kit.Spacer(), refreshRow = Kit.Row(Kit.Icon(Icon.Timer, 22), refreshCaption, refreshTimer).Spaced(6))
+                .Sized(HeaderWidth, 0),
             Kit.WithScrollBar(missionList)).Padded(Kit.Unit, Kit.Unit).Pivoted(Top).At(116, 286).FadesIn(),
         challengePane = challengeScrollView.At(89, -25).FadesIn().Hidden(),
         rewardTooltip = Kit.Surface("bubble", Kit.Column(tooltipName, tooltipDescription).Spaced(4).Aligned(Left))

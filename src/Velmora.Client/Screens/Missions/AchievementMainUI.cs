@@ -128,13 +128,18 @@ public sealed partial class AchievementMainUI : Singleton<AchievementMainUI>
 
     private void ShowMissions(Button tab, Action refresh, string title)
     {
-        foreach (var other in tabs)
-            other.SetEnable(other == tab);
+        ChooseTab(tab);
         HideRewardTooltip();
         ShowMissionPane();
         listTitle.Key = title;
         refresh();
         RefreshTimer();
+    }
+
+    private void ChooseTab(Button tab)
+    {
+        foreach (var other in tabs)
+            ShowChosen(other, other == tab);
     }
 
     private void RefreshMarks()
