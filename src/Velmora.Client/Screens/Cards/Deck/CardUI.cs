@@ -28,32 +28,66 @@ public sealed class CardUI : Widget
     private readonly Gauge[] gauges;
     private readonly Sprite upgradeArrow = Kit.Icon(Icon.Next, 22).Pulsing().Named("upgradeArrow");
 
-    /// <summary>Over the picture of a list card that is already in the deck.</summary>
-    private readonly Sprite inDeckTick = Kit.Icon(Icon.Check, InDeckTickSize).Named("inDeckTick").Hidden();
+    /// <summary>The frame goes on below the name, in the card's colour, around the gauge.</summary>
+    private readonly Sprite foot = Kit.Image("card/foot").Named("cardFoot");
+    private readonly bool showsGauge;
 
-    private const float InDeckTickSize = 56;
-    private const float ShadowAlpha = 0.55f;
+    /// <summary>Over the picture of a list card that is already in the deck.</summary>
+    private readonly Sprite inDeckTick = Kit.Image("badge/in_deck").Named("inDeckTick").Hidden();
+
+    // In the frame's own units, a mark that a dimmed picture still shows round it.
+    private const float InDeckTickSize = 34;
+    private const float GaugeHeight = 8;
+
+    // In the frame's own units: where its body ends above its foot, how far the foot reaches up behind it, and how much of the
+    // foot shows below the gauge.
+    private const float FrameBodyBottom = 82.5f;
+    private const float FootOverlap = 10;
+    private const float FootBelowGauge = 6;
+    private const float ShadowAlpha = 0.45f;
+
+    // A soft dark pool on the ground under a lifted card, wider than the card and lower than its shadow.
+    private static readonly Vector2 PoolSize = new(190, 110);
+    private static readonly Vector2 PoolOffset = new(10, -66);
 
     /// <param name="shadowOffset">Where a lifted card casts its shadow; none without one.</param>
-    public CardUI(float width, Vector2? shadowOffset = null)
+    /// <param name="showsGauge">A building on its plate has none: the plate shows its level's bar.</param>
+    public CardUI(float width, Vector2? shadowOffset = null, bool showsGauge = true)
     {
+        this.showsGauge = showsGauge;
         cardSprite = Kit.Card(width);
         var scale = width / Kit.Card().Width;
         countSign = Kit.Surface("pill", cardCount).Padded(Kit.Unit, 0).Sized(0, 24);
-        gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), 8).Hidden())];
+        gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), GaugeHeight).Hidden())];
         upgradeArrow.Object.LocalRotation = 90;
         Size = cardSprite.Size;
+        var (footTop, footBottom) = (-(FrameBodyBottom - FootOverlap) * scale, -(Size.Y / 2) - (Kit.Unit / 2) - GaugeHeight - (FootBelowGauge * scale));
         if (shadowOffset is { } offset)
-            this.Holding(Kit.Image("panel/slot").Tinted(Palette.Ink.WithAlpha(ShadowAlpha)).Sized(Size.X, Size.Y).At(offset.X, offset.Y));
+        {
+            // The shadow is the whole card's, foot and all.
+            var shadowHeight = (Size.Y / 2) - footBottom;
+            this.Holding(
+                Kit.Glow(Palette.Ink, PoolSize.X).Sized(PoolSize.X, PoolSize.Y).At(PoolOffset.X, PoolOffset.Y),
+                Kit.Image("panel/slot").Tinted(Palette.Ink.WithAlpha(ShadowAlpha)).Sized(Size.X, shadowHeight)
+                    .At(offset.X, offset.Y + (Size.Y / 2) - (shadowHeight / 2)));
+        }
+
         this.Holding(
+            foot.Sized(Size.X, footTop - footBottom).At(0, (footTop + footBottom) / 2),
             cardSprite,
-            inDeckTick.At(cardSprite.Portrait.Position.X * scale, cardSprite.Portrait.Position.Y * scale),
+            inDeckTick.Sized(InDeckTickSize * scale, InDeckTickSize * scale)
+                .At(cardSprite.Portrait.Position.X * scale, cardSprite.Portrait.Position.Y * scale),
             countSign.Scaled(scale).Pinned(TopRight, -26 * scale, -16 * scale).Named("countSign"),
             protoDisplay.Scaled(scale).Pinned(Top, 0, -(0.5f * cardSprite.Height) + Kit.Unit).Hidden(),
             Kit.Group(gauges).Pinned(Bottom, 0, -Kit.Unit / 2),
             // At the right end of the gauge, below the plate, where the level's last digit stays readable in every language.
             upgradeArrow.Pinned(BottomRight, -Kit.Unit, -Kit.Unit / 2).Hidden());
+        foot.Active = showsGauge;
+        Whole = new Rect(-Size.X / 2, showsGauge ? footBottom : -Size.Y / 2, Size.X, (Size.Y / 2) - (showsGauge ? footBottom : -Size.Y / 2));
     }
+
+    /// <summary>All that the face covers, foot and gauge included, around its centre.</summary>
+    public Rect Whole { get; }
 
     public int CardId { get; private set; }
 
@@ -71,8 +105,9 @@ public sealed class CardUI : Widget
         if (isBuilding)
             cardSprite.Cost.Text = Define.CARD_MARK_B;
 
+        foot.Color = Palette.Of(card.CardRate);
         foreach (var (rarity, gauge) in gauges.Index())
-            gauge.Active = rarity == (int)card.CardRate;
+            gauge.Active = showsGauge && rarity == (int)card.CardRate;
         gauges[(int)card.CardRate].FillAmount =
             card.isActive ? CardGrowth.Fill(leveling, card.CardRate, card.cardLevel, card.DataChipCnt, isBuilding) : 0;
         upgradeArrow.Active = card.isActive &&

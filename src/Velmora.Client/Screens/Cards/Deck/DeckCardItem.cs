@@ -1,4 +1,5 @@
 using Velmora.Client.Data.Cards;
+using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Ui;
 
@@ -10,6 +11,9 @@ public sealed class DeckCardItem : ScrollViewItem
     public const float CardWidth = 90;
 
     private DeckDragCard card = null!;
+
+    // Where a lifted card waits to come back, its place is outlined.
+    private Sprite hole = null!;
 
     public DeckDragCard dragCard => card;
 
@@ -24,5 +28,13 @@ public sealed class DeckCardItem : ScrollViewItem
 
     public void ResetSelect() => card.ResetSelect();
 
-    protected override Widget Layout() => card = new DeckDragCard(CardWidth);
+    protected override void OnUpdate() => hole.Active = card.IsLifted;
+
+    protected override Widget Layout()
+    {
+        card = new DeckDragCard(CardWidth);
+        var whole = card.cardUI.Whole;
+        hole = Kit.Image("card/hole").Sized(whole.Width, whole.Height).At(whole.Center.X, whole.Center.Y).Hidden();
+        return Kit.Group(hole, card).Sized(card.Width, card.Height);
+    }
 }

@@ -14,9 +14,10 @@ public sealed class DeckDragCard : Widget
 
     private readonly HoldToLift hold = new();
 
-    public DeckDragCard(float width)
+    /// <param name="showsGauge">Whether the face shows the gauge of chips, which a building's plate shows beside it instead.</param>
+    public DeckDragCard(float width, bool showsGauge = true)
     {
-        cardUI = new CardUI(width);
+        cardUI = new CardUI(width, showsGauge: showsGauge);
         Size = cardUI.Size;
         this.Holding(cardUI).With(hold);
         cardCollider = Collider.Of(Object);

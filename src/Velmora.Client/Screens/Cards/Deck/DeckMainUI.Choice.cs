@@ -281,6 +281,7 @@ public sealed partial class DeckMainUI
         foreach (var slot in deckCardSlots)
         {
             slot.CardRotation(false);
+            slot.ShowDropMark(false);
             slot.DragCard.ResetSelect();
         }
 

@@ -44,10 +44,11 @@ public sealed partial class DeckMainUI
     private static readonly Vector2 BonusSize = new(DeckBuildingPlate.PlateWidth, 52);
     private static readonly Vector2 ContentsSize = new(DeckBuildingPlate.PlateWidth, 76);
     private const float BonusGap = Kit.Unit;
-    private const float LiftedTilt = -4;
+    // Degrees, counter-clockwise: a held card leans back a little to the left, as a hand holds it.
+    private const float LiftedTilt = 6;
     private const float ActiveDeckTickSize = 20;
     private const float CostRowWidth = 320;
-    private static readonly Vector2 LiftedShadowOffset = new(10, -14);
+    private static readonly Vector2 LiftedShadowOffset = new(23, -25);
 
     private readonly DeckSlot[] deckCardSlots = [.. Enumerable.Range(0, DeckRules.DeckSize).Select(slot =>
         new DeckSlot(slot, slot < DeckRules.FirstBuildingSlot ? SlotCardWidth : BuildingCardWidth))];

@@ -129,7 +129,10 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
     {
         // The clone follows the pointer; the list or slot card it stands for waits, hidden, in its place.
         if (cloneCard.Active)
+        {
             cloneCard.Position = PointerInCloneRoot();
+            LightDropSlot();
+        }
         if (cloneEmoticon.Active)
             cloneEmoticon.Position = PointerInCloneRoot();
     }
@@ -155,6 +158,14 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
     private static void Button_Back() => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_lobby);
 
     private static void Button_Battle() => VxSceneManager.Instance.LoadSceneAsync(Define.sceneName_stageSelect);
+
+    // The slot under the pointer lights up while it would take the held card.
+    private void LightDropSlot()
+    {
+        var type = selectedDragCard?.CardData?.CardType;
+        foreach (var slot in deckCardSlots)
+            slot.ShowDropMark(type is { } held && slot.Fits(held) && slot.WorldBounds.Contains(Pointer.Position));
+    }
 
     private Vector2 PointerInCloneRoot() => cloneRoot.Object.ToLocalPoint(new Vector3(Pointer.Position, 0)).AsVector2();
 

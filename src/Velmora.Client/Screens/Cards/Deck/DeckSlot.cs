@@ -16,16 +16,21 @@ public sealed class DeckSlot : Widget
     private const float WobbleDegrees = 3;
     private const float WobbleSeconds = 0.12f;
 
+    // The light of the slot that a held card would land in reaches a little past the card.
+    private const float DropMarkMargin = 6;
+
     private readonly Tween tweenRot;
+    private readonly Sprite dropMark;
 
     public DeckSlot(int slotIdx, float cardWidth)
     {
         this.slotIdx = slotIdx;
         slotType = slotIdx < DeckRules.FirstBuildingSlot ? E_CardType.UNIT | E_CardType.TACTICAL : E_CardType.BUILD;
-        DragCard = new DeckDragCard(cardWidth).Hidden();
+        DragCard = new DeckDragCard(cardWidth, showsGauge: slotIdx < DeckRules.FirstBuildingSlot).Hidden();
         Size = DragCard.Size;
         SlotSprite = Kit.Image("panel/slot").Sized(Width, Height);
-        this.Holding(SlotSprite, DragCard).Named($"deckSlot{slotIdx}");
+        dropMark = Kit.Image("card/drop").Sized(Width + DropMarkMargin, Height + DropMarkMargin).Named("dropMark").Hidden();
+        this.Holding(SlotSprite, DragCard, dropMark).Named($"deckSlot{slotIdx}");
         tweenRot = new Tween(WobbleSeconds, t => DragCard.Object.LocalRotation = float.Lerp(-WobbleDegrees, WobbleDegrees, t))
         { Ease = Ease.InOut, Enabled = false }.Repeating();
         DragCard.With(tweenRot);
@@ -82,6 +87,9 @@ public sealed class DeckSlot : Widget
 
     /// <summary>While the player chooses a slot, the slot takes the tap and not its card.</summary>
     public void SetEnableSlot(bool value) => DragCard.SetDragCardEnable(!value);
+
+    /// <summary>Lights the slot while a held card over it would land in it.</summary>
+    public void ShowDropMark(bool value) => dropMark.Active = value;
 
     public void CardRotation(bool value)
     {
