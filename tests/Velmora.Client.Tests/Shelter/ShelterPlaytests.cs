@@ -147,6 +147,7 @@ public class ShelterPlaytests
         player.Click("shelterTab0");
 
         // A rearrangement that is cancelled leaves the saved layout.
+        ZoomOut(player);
         player.Click("shelterEditeButton");
         var skin = player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos);
         player.Press(CellOnScreen(player, skin));
@@ -304,6 +305,9 @@ public class ShelterPlaytests
         player.Wait(0.5);
         player.Click("Sprite_Shelter_Button");
         player.WaitForScene(Define.sceneName_shelter);
+        // The card shows it can be upgraded in the list, with the card book's arrow, before it is even chosen.
+        Assert.True(player.Ask(() => HeadlessHost.Find("ShelterCard0").Single().GetAllInChildren<Widget>()
+            .Any(part => part.Object.Name == "upgradeArrow" && part.Object.ActiveInHierarchy)));
         player.Click("ShelterCard0");
         player.WaitForText("Upgrade");
         player.ClickAndSettle("infoButton");

@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
@@ -8,8 +7,6 @@ using Velmora.Client.Shell;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
-using Velmora.Tables.Cards;
-using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Shelter.Ui;
