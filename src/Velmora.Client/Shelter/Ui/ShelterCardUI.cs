@@ -33,14 +33,21 @@ public sealed class ShelterCardUI : View
     private const float TextRight = 124;
     private const float NameY = -6;
     private const float MakeY = -40;
+
+    /// <summary>The faint rule between the name and what can be made.</summary>
+    private const float RuleWidth = 1.5f;
+    private const float RuleAlpha = 0.5f;
     private static readonly Vector2 MakeAt = new(72, 42);
+    private const float SelectArrowSize = 28;
 
     private readonly BasicCardUI cardUI = new(CardWidth, hasPlate: false);
     private readonly TextLabel nameLabel = Kit.Strong("").Within(120);
     private readonly TextLabel levelLabel = Kit.Caption("").Within(50);
     private readonly TextLabel ppCntLabel = Kit.Strong("").Named("ppCntLabel");
     private readonly TextLabel rarityLabel = Kit.Tiny("").Within(RarityWidth - Kit.Unit);
-    private readonly Sprite mark = Kit.Image("panel/frame").Tinted(Palette.Gold).Sized(ItemWidth + 6, ItemHeight + 6).Hidden();
+    /// <summary>The chosen card's frame, with an arrow on its left edge toward the card.</summary>
+    private readonly Sprite mark = Kit.Image("panel/frame").Tinted(Palette.Gold).Sized(ItemWidth + 6, ItemHeight + 6).Holding(
+        Kit.Icon(Icon.Next, SelectArrowSize).Tinted(Palette.Gold).At(-ItemWidth / 2, 0)).Hidden();
 
     public ShelterCardUI(int cardId)
     {
@@ -106,6 +113,7 @@ public sealed class ShelterCardUI : View
         cardUI.At(CardAt.X, CardAt.Y).Holding(
             Kit.Surface("pill", rarityLabel).Padded(Kit.Unit / 2, 0).Sized(RarityWidth, RarityHeight).At(RarityAt.X, RarityAt.Y)),
         Kit.Row(nameLabel, levelLabel).Spaced(Kit.Unit / 2).Aligned(Bottom).Pivoted(Left).At(TextLeft, NameY),
+        new Plate().Sized(TextRight - TextLeft, RuleWidth).Tinted(Palette.Edge.WithAlpha(RuleAlpha)).At((TextLeft + TextRight) / 2, (NameY + MakeY) / 2),
         Kit.Caption("_shelter_can_make").Tinted(Palette.Muted).Within(90).Pivoted(Left).At(TextLeft, MakeY),
         ppCntLabel.Pivoted(Right).At(TextRight, MakeY),
         createButton.At(MakeAt.X, MakeAt.Y),
