@@ -24,8 +24,17 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     /// <summary>The zoom at which the cells 0 to 6 fill the shelter's area from <see cref="StartPosition"/>.</summary>
     public const float OpeningZoom = 0.82f;
 
-    /// <summary>Where the camera stands when the screen opens, with the marked cells of a first layout in view.</summary>
+    /// <summary>Where the camera stands for the shelter's guide, with the marked cells of a first layout in view.</summary>
     public static readonly Vector2 StartPosition = new(3, -2.5f);
+
+    /// <summary>
+    /// Screen pixels of a cell as a shelter opens: ten cells fill the width between the card list and the production table, and
+    /// the rooms on them are large enough to show their furniture and robots.
+    /// </summary>
+    public const float OpenCellPx = 76;
+
+    /// <summary>Where the shelter's top left corner stands on the screen as it opens: right of the card list, under the back wall.</summary>
+    public static readonly Vector2 OpenCorner = new(-325, 210);
 
     private const float ZoomMin = 0.6f;
     private const float ZoomMax = 1.8f;
@@ -36,6 +45,9 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
 
     /// <summary>Margin in world units that the view may go past the grid.</summary>
     private const float Padding = 2.5f;
+
+    /// <summary>On the left the margin is wider, since the card list covers as much of the screen.</summary>
+    private const float LeftPadding = 3.2f;
 
     private readonly Camera mainCamera = new() { PixelsPerUnit = new Vector2(PixelsPerUnit) };
     private Vector2 beginTouch;
@@ -104,11 +116,19 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         CameraClipping();
     }
 
-    /// <summary>The view that a shelter opens with: the top left of the grid and the wall above it.</summary>
+    /// <summary>The view that the guide starts from: the top left of the grid and the wall above it.</summary>
     public void StartFraming()
     {
         Object.Position = new Vector3(StartPosition, 0);
         mainCamera.Zoom = OpeningZoom;
+    }
+
+    /// <summary>The view that a shelter opens with, which its edit keeps: the rooms at their full size, the top of the grid in view.</summary>
+    public void OpenFraming()
+    {
+        mainCamera.Zoom = OpenCellPx / ShelterFloor.CellPx;
+        Object.Position = new Vector3(-OpenCorner / (PixelsPerUnit * mainCamera.Zoom), 0);
+        CameraClipping();
     }
 
     /// <summary>Frames a shelter of this side, its middle at the middle of the shelter's area on the screen.</summary>
@@ -141,7 +161,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     {
         base.OnCreate();
         Object.Add(mainCamera);
-        StartFraming();
+        OpenFraming();
     }
 
     protected override void OnUpdate()
@@ -324,7 +344,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
 
         var side = Manager.shelterSize * 0.7f;
         var half = new Vector2(640, 360) / (PixelsPerUnit * mainCamera.Zoom);
-        var (min, max) = (new Vector2(-Padding, -side - Padding), new Vector2(side + Padding, Padding));
+        var (min, max) = (new Vector2(-LeftPadding, -side - Padding), new Vector2(side + Padding, Padding));
         var position = Object.Position.AsVector2();
         Object.Position = new Vector3(Keep(position.X, min.X, max.X, half.X), Keep(position.Y, min.Y, max.Y, half.Y), 0);
     }

@@ -39,6 +39,10 @@ public sealed partial class ShelterFloor : Renderer
 
     private const float Outline = 3;
 
+    /// <summary>How much of its colour a powered cell's background shows, and the colour over a marked rock.</summary>
+    private const float PoweredStrength = 0.3f;
+    private const float RockMarkAlpha = 0.35f;
+
     // The held room's dashed outline, drawn a little off its block, and the arrows that say it moves.
     private const float SelectionMargin = 8;
     private const float Dash = 12;
@@ -76,14 +80,18 @@ public sealed partial class ShelterFloor : Renderer
     private readonly Picture wallBay = ShelterArt.WallBay;
     private readonly Picture lightShaft = ShelterArt.LightShaft;
 
-    private readonly Dictionary<string, (Widget Tag, TextLabel Count)> aRoomTextObjs = [];
+    private readonly Dictionary<string, (Widget Tag, Widget Icon, TextLabel Count)> aRoomTextObjs = [];
 
     /// <summary>Where a room's robot count stands from the middle of its upper right cell.</summary>
     private static readonly Vector2 CountAt = new(CellPx * 0.2f, CellPx * 0.45f);
 
 
-    /// <summary>The count is drawn in the world, where it would be too small to read at the size of the screen's own labels.</summary>
-    private const float CountScale = 1.8f;
+    /// <summary>A pill with a robot and the count beside it, right of the robot; no room holds more than five.</summary>
+    private static readonly Vector2 CountSize = new(46, 24);
+
+    /// <summary>The robot stands this far left of the pill's middle, the count as far right.</summary>
+    private static readonly Vector2 CountPartAt = new(CountSize.X / 4 - 1, 0);
+    private const float CountIconSize = 18;
 
     /// <summary>The counts a room shows, written once rather than every frame.</summary>
     private static readonly string[] Counts = [.. Enumerable.Range(0, 10).Select(count => $"{count}")];
@@ -110,8 +118,8 @@ public sealed partial class ShelterFloor : Renderer
             return;
 
         var manager = ShelterManager.Instance;
-        foreach (var (_, (tag, _)) in aRoomTextObjs)
-            tag.Active = false;
+        foreach (var (_, (tag, icon, count)) in aRoomTextObjs)
+            tag.Active = icon.Active = count.Active = false;
         if (!manager.isEditing)
             return;
 
@@ -120,20 +128,24 @@ public sealed partial class ShelterFloor : Renderer
             if (UpperRight(manager.grid, room) is not { } corner)
                 continue;
 
+            // The pill, its robot and the count stand in the world each on its own, in world units, drawn in that order.
             if (!aRoomTextObjs.TryGetValue(room.uuid, out var text))
             {
-                var count = Kit.Strong("");
-                aRoomTextObjs[room.uuid] = text = (Kit.Tag(count, Palette.Raised).Scaled(CountScale), count);
-                text.Tag.Object.Parent = Object;
+                text = (Kit.Image("panel/pill").Sized(CountSize.X, CountSize.Y), Kit.Icon(Icon.Robot, CountIconSize), Kit.Small(""));
+                aRoomTextObjs[room.uuid] = text;
+                foreach (var part in (Widget[])[text.Tag, text.Icon, text.Count])
+                    part.Object.Parent = Object;
             }
 
             var at = CenterOf(corner) + CountAt;
             text.Tag.Object.Position = new Vector3(at / ShelterCameraHandler.PixelsPerUnit, 0);
+            text.Icon.Object.Position = new Vector3((at - CountPartAt) / ShelterCameraHandler.PixelsPerUnit, 0);
+            text.Count.Object.Position = new Vector3((at + CountPartAt) / ShelterCameraHandler.PixelsPerUnit, 0);
             var robots = manager.aRobots.GetValueOrDefault(room.uuid)?.Count ?? 0;
             var shown = robots < Counts.Length ? Counts[robots] : $"{robots}";
             if (text.Count.Text != shown)
                 text.Count.Text = shown;
-            text.Tag.Active = true;
+            text.Tag.Active = text.Icon.Active = text.Count.Active = true;
         }
     }
 
@@ -249,10 +261,20 @@ public sealed partial class ShelterFloor : Renderer
             if (!usable)
                 canvas.Fill(CellRect(cell.pos), Outside, Corner / 2);
             else if (isEditing && cell.colorIdx is not CellMark.Clear and not CellMark.SoundRoom)
-                canvas.Fill(CellRect(cell.pos), RoomColors.OfMark(cell.colorIdx).WithAlpha(cell.isRock ? 0.35f : RoomColors.OfMark(cell.colorIdx).A), Corner / 2);
+                canvas.Fill(CellRect(cell.pos), MarkOf(cell), Corner / 2);
             if (cell.isRock && usable)
                 DrawRock(canvas, cell.pos);
         }
+    }
+
+    /// <summary>
+    /// A cell's mark tints its background, which is faint: a powered cell only lightens the floor, under its area's dashed line,
+    /// while a fault shows strong; over a rock it is fainter, so the rock still shows.
+    /// </summary>
+    private static Color MarkOf(ShelterNode cell)
+    {
+        var mark = RoomColors.OfMark(cell.colorIdx);
+        return mark.WithAlpha(cell.isRock ? RockMarkAlpha : cell.colorIdx == CellMark.Powered ? mark.A * PoweredStrength : mark.A);
     }
 
     private static void DrawRock(Canvas canvas, Coord2d cell)
@@ -331,19 +353,7 @@ public sealed partial class ShelterFloor : Renderer
     private void DrawSelection(Canvas canvas, HashSet<Coord2d> cells)
     {
         var area = cells.Select(CellRect).Aggregate((all, cell) => all.Union(cell)).Inflate(SelectionMargin, SelectionMargin);
-        for (var x = area.Left; x < area.Right; x += Dash + DashGap)
-        {
-            var length = MathF.Min(Dash, area.Right - x);
-            canvas.Fill(new Rect(x, area.Top - DashWidth, length, DashWidth), Palette.Text, DashWidth / 2);
-            canvas.Fill(new Rect(x, area.Bottom, length, DashWidth), Palette.Text, DashWidth / 2);
-        }
-
-        for (var y = area.Bottom; y < area.Top; y += Dash + DashGap)
-        {
-            var length = MathF.Min(Dash, area.Top - y);
-            canvas.Fill(new Rect(area.Left, y, DashWidth, length), Palette.Text, DashWidth / 2);
-            canvas.Fill(new Rect(area.Right - DashWidth, y, DashWidth, length), Palette.Text, DashWidth / 2);
-        }
+        DrawDashes(canvas, area, Palette.Text);
 
         // The arrow's picture points right; it is turned for the other sides.
         var reach = ArrowMargin + ArrowSize / 2;
@@ -356,6 +366,24 @@ public sealed partial class ShelterFloor : Renderer
             using var saved = canvas.Save();
             canvas.Transform(Matrix3x2.CreateRotation(float.DegreesToRadians(degrees), at));
             canvas.Draw(arrow, Rect.Around(at, new Vector2(ArrowSize)));
+        }
+    }
+
+    /// <summary>A dashed line just inside the edges of an area.</summary>
+    private static void DrawDashes(Canvas canvas, Rect area, Color color)
+    {
+        for (var x = area.Left; x < area.Right; x += Dash + DashGap)
+        {
+            var length = MathF.Min(Dash, area.Right - x);
+            canvas.Fill(new Rect(x, area.Top - DashWidth, length, DashWidth), color, DashWidth / 2);
+            canvas.Fill(new Rect(x, area.Bottom, length, DashWidth), color, DashWidth / 2);
+        }
+
+        for (var y = area.Bottom; y < area.Top; y += Dash + DashGap)
+        {
+            var length = MathF.Min(Dash, area.Top - y);
+            canvas.Fill(new Rect(area.Left, y, DashWidth, length), color, DashWidth / 2);
+            canvas.Fill(new Rect(area.Right - DashWidth, y, DashWidth, length), color, DashWidth / 2);
         }
     }
 
@@ -418,11 +446,7 @@ public sealed partial class ShelterFloor : Renderer
     {
         var (min, max) = grid.GetPowerRoomBounds(power.coordPos, power.coordSize);
         var area = new Rect(min.x * CellPx, -max.y * CellPx, (max.x - min.x) * CellPx, (max.y - min.y) * CellPx);
-        const float line = 3;
-        canvas.Fill(new Rect(area.Left, area.Bottom, area.Width, line), AreaLine);
-        canvas.Fill(new Rect(area.Left, area.Top - line, area.Width, line), AreaLine);
-        canvas.Fill(new Rect(area.Left, area.Bottom, line, area.Height), AreaLine);
-        canvas.Fill(new Rect(area.Right - line, area.Bottom, line, area.Height), AreaLine);
+        DrawDashes(canvas, area, AreaLine);
     }
 
     private void DrawRobot(Canvas canvas, ShelterRobot walker, int standing)

@@ -60,6 +60,9 @@ public static class Palette
     /// <summary>Over a screen that waits for a dialog.</summary>
     public static Color Veil { get; } = Color.Hex(0x0B0C1E, 0.72f);
 
+    /// <summary>Words in a rarity's colour, light enough to read on a dark plate.</summary>
+    public static Color TextOf(E_CardRate rarity) => Color.Lerp(Of(rarity), Color.White, 0.6f);
+
     public static Color Of(E_CardRate rarity) => Color.Hex(rarity switch
     {
         E_CardRate.RARE => 0x4DA3FF,

@@ -147,6 +147,7 @@ public class ShelterPlaytests
         player.Click("shelterTab0");
 
         // A rearrangement that is cancelled leaves the saved layout.
+        ZoomOut(player);
         player.Click("shelterEditeButton");
         var skin = player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos);
         player.Press(CellOnScreen(player, skin));
@@ -212,6 +213,12 @@ public class ShelterPlaytests
         Assert.True(player.Ask(() => ShelterManager.Instance.isEditing));
     });
 
+    // A first layout as the shelter opens, none of it below the fifth row, so that all of it shows without a zoom.
+    private static readonly (int Kind, int X, int Y, int Page)[] InView =
+    [
+        (PowerRoom, 4, 1, 0), (10101, 1, 1, 1), (10201, 6, 0, 2), (10301, 6, 3, 3), (10401, 1, 3, 4),
+    ];
+
     [Theory]
     [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]
     public Task Every_mode_of_the_shelter_fits_each_language(Language language, string code) => Playtest.Run(player =>
@@ -223,16 +230,15 @@ public class ShelterPlaytests
         player.WaitForScene(Define.sceneName_shelter);
         player.Wait(0.5);
         Look("view");
-        ZoomOut(player);
         player.Click("shelterEditeButton");
-        foreach (var (kind, x, y, page) in Layout)
+        foreach (var (kind, x, y, page) in InView)
             PlaceRoom(player, kind, page, new Coord2d(x, y));
-        Look("edit");
+        Look("rooms");
         player.Click("roomCloseButton");
         OpenRoadMenu(player);
         player.Click("passivityButton");
-        player.Click(CellOnScreen(player, new Coord2d(2, 3)));
-        player.Click(CellOnScreen(player, new Coord2d(3, 3)));
+        player.Click(CellOnScreen(player, new Coord2d(2, 1)));
+        player.Click(CellOnScreen(player, new Coord2d(3, 1)));
         Look("road");
         player.Click("completeButton");
         OpenRoadMenu(player);
@@ -242,6 +248,14 @@ public class ShelterPlaytests
         player.Wait(0.4);
         player.MoveTo(from + new Vector2(-300, 120));
         Look("robot");
+        player.Release();
+
+        // Robots at work in the rooms, and a room held up to be moved, as the player sees them while arranging.
+        foreach (var cell in (Coord2d[])[new(1, 1), new(2, 1), new(7, 0)])
+            Staff(player, cell);
+        player.Press(CellOnScreen(player, new Coord2d(2, 4)));
+        player.Wait(0.4);
+        Look("edit");
         player.Release();
         player.Click("shelterCancelButton");
         player.Click("ShelterCard0");
@@ -291,6 +305,9 @@ public class ShelterPlaytests
         player.Wait(0.5);
         player.Click("Sprite_Shelter_Button");
         player.WaitForScene(Define.sceneName_shelter);
+        // The card shows it can be upgraded in the list, with the card book's arrow, before it is even chosen.
+        Assert.True(player.Ask(() => HeadlessHost.Find("ShelterCard0").Single().GetAllInChildren<Widget>()
+            .Any(part => part.Object.Name == "upgradeArrow" && part.Object.ActiveInHierarchy)));
         player.Click("ShelterCard0");
         player.WaitForText("Upgrade");
         player.ClickAndSettle("infoButton");
@@ -332,11 +349,11 @@ public class ShelterPlaytests
         player.Wait(0.5);
     }
 
-    /// <summary>The wheel over the grid draws the view back until the whole shelter shows above the recipes.</summary>
+    /// <summary>The wheel over the grid draws the view back as far as it goes, until the whole shelter shows above the recipes.</summary>
     private static void ZoomOut(Player player)
     {
         var before = player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom);
-        player.TurnWheel(new Vector2(146, 51), -3);
+        player.TurnWheel(new Vector2(146, 51), -6);
         player.Wait(0.1);
         Assert.True(player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom) < before);
     }

@@ -28,9 +28,10 @@ public sealed class ProductCountTableUI : View
     private const float TabTop = 200;
     private const float SlideSeconds = 0.3f;
 
-    private const float DimAlpha = 0.5f;
+    /// <summary>How faint the mark of a resource that nothing makes is.</summary>
+    private const float DimAlpha = 0.45f;
 
-    private readonly List<(E_RoomType Type, TextLabel Count, Sprite Row)> stackCntLabels = [];
+    private readonly List<(E_RoomType Type, TextLabel Count, TextLabel Name, Sprite Mark)> stackCntLabels = [];
     private Widget body = null!;
 
     /// <summary>The tab that pulls the drawer out and pushes it back.</summary>
@@ -65,15 +66,15 @@ public sealed class ProductCountTableUI : View
     public void UpdateProductCount(IEnumerable<UserRoomData> rooms)
     {
         var rates = Rates(rooms);
-        foreach (var (type, count, row) in stackCntLabels)
+        foreach (var (type, count, name, mark) in stackCntLabels)
         {
             var rate = rates.GetValueOrDefault(type);
-            // The number alone, 0 included: a row that makes nothing is told by its dim row and colour, not by another sign.
+            // The number alone, 0 included: a row that makes nothing is told by its faint mark and words, which read so
+            // even when no row makes anything.
             count.Text = rate.ToString(CultureInfo.InvariantCulture);
-            count.Tinted(rate > 0 ? Palette.Mint : Palette.Faint);
-            row.Picture = UiArt.Get(rate > 0 ? "panel/row" : "panel/row_dim");
-            foreach (var part in row.Object.GetAllInChildren<Widget>().Where(part => part != row && part != count))
-                part.Alpha = rate > 0 ? 1 : DimAlpha;
+            count.Styled(rate > 0 ? TextStyle.Strong : TextStyle.Small).Tinted(rate > 0 ? Palette.Mint : Palette.Faint);
+            name.Tinted(rate > 0 ? Palette.Text : Palette.Faint);
+            mark.Alpha = rate > 0 ? 1 : DimAlpha;
         }
     }
 
@@ -85,12 +86,14 @@ public sealed class ProductCountTableUI : View
         var rows = Kit.Column().Spaced(3);
         foreach (var flag in Define.pointIDToEnum.OrderBy(stack => stack.Key).Select(stack => (E_RoomType)stack.Value))
         {
-            var count = Kit.Strong("0").Named(RateLabelName(flag));
+            var count = Kit.Small("0").Named(RateLabelName(flag));
+            var name = Kit.Small(ShelterTexts.RoomTypeKey(flag)).Within(74);
+            var mark = Kit.Fitted(ShelterArt.Resource(flag), 26);
             var row = Kit.Image("panel/row_dim").Sized(RowWidth, 36).Holding(
-                Kit.Fitted(ShelterArt.Resource(flag), 26).At(-60, 0),
-                Kit.Small(ShelterTexts.RoomTypeKey(flag)).Within(74).Pivoted(Left).At(-42, 0),
+                mark.At(-60, 0),
+                name.Pivoted(Left).At(-42, 0),
                 count.Pivoted(Right).At(70, 0));
-            stackCntLabels.Add((flag, count, row));
+            stackCntLabels.Add((flag, count, name, mark));
             rows.Holding(row);
         }
 

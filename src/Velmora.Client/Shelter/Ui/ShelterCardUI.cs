@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
@@ -8,34 +7,47 @@ using Velmora.Client.Shell;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
-using Velmora.Tables.Cards;
-using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Shelter.Ui;
 
-/// <summary>A card that the shelter can make: its tile, how many copies the stacks allow, and the button that makes one.</summary>
+/// <summary>
+/// A card that the shelter can make, in the card book's face (its copies, chip gauge and upgrade arrow, so that a card ready to
+/// upgrade shows here too), with its rarity across the card's foot, how many copies the stacks allow, and the button that makes one.
+/// </summary>
 public sealed class ShelterCardUI : View
 {
     public const float ItemWidth = 270;
     public const float ItemHeight = 132;
 
-    /// <summary>Where the card's tile lies on the item, which a copy made flies to.</summary>
-    public static readonly Vector2 CardAt = new(-78, 0);
+    /// <summary>Where the card lies on the item, which a copy made flies to.</summary>
+    public static readonly Vector2 CardAt = new(-80, 6);
 
-    // The copies held at the tile's upper right, clear of its cost; its rarity across its foot.
-    private static readonly Vector2 CardCntAt = new(30, 44);
-    private static readonly Vector2 RarityAt = new(0, -50);
-    private const float RarityWidth = 80;
+    private const float CardWidth = 84;
 
-    private readonly CardView cardUI = Kit.CardTile(86);
-    private readonly TextLabel nameLabel = Kit.Strong("").Within(150);
-    private readonly TextLabel levelLabel = Kit.Small("").Tinted(Palette.Muted);
-    private readonly TextLabel ppCntLabel = Kit.Heading("").Tinted(Palette.Mint);
-    private readonly TextLabel cardCntLabel = Kit.Caption("").Named("cardCntLabel");
-    private readonly TextLabel rarityLabel = Kit.Caption("").Within(RarityWidth);
-    private Box rarityTag = null!;
-    private readonly Sprite mark = Kit.Image("panel/frame").Tinted(Palette.Gold).Sized(ItemWidth + 6, ItemHeight + 6).Hidden();
+    // The rarity on a band across the card's foot; the name and the copies the stacks allow in two lines beside the card.
+    private static readonly Vector2 RarityAt = new(0, -38);
+    private const float RarityWidth = 76;
+    private const float RarityHeight = 20;
+    private const float TextLeft = -26;
+    private const float TextRight = 124;
+    private const float NameY = -6;
+    private const float MakeY = -40;
+
+    /// <summary>The faint rule between the name and what can be made.</summary>
+    private const float RuleWidth = 1.5f;
+    private const float RuleAlpha = 0.5f;
+    private static readonly Vector2 MakeAt = new(72, 42);
+    private const float SelectArrowSize = 28;
+
+    private readonly BasicCardUI cardUI = new(CardWidth, hasPlate: false);
+    private readonly TextLabel nameLabel = Kit.Strong("").Within(120);
+    private readonly TextLabel levelLabel = Kit.Caption("").Within(50);
+    private readonly TextLabel ppCntLabel = Kit.Strong("").Named("ppCntLabel");
+    private readonly TextLabel rarityLabel = Kit.Tiny("").Within(RarityWidth - Kit.Unit);
+    /// <summary>The chosen card's frame, with an arrow on its left edge toward the card.</summary>
+    private readonly Sprite mark = Kit.Image("panel/frame").Tinted(Palette.Gold).Sized(ItemWidth + 6, ItemHeight + 6).Holding(
+        Kit.Icon(Icon.Next, SelectArrowSize).Tinted(Palette.Gold).At(-ItemWidth / 2, 0)).Hidden();
 
     public ShelterCardUI(int cardId)
     {
@@ -61,49 +73,50 @@ public sealed class ShelterCardUI : View
 
     public bool isSelected { get => mark.Active; set => mark.Active = value; }
 
-    /// <summary>The cost on the card's tile, in front of which a copy that lands flashes.</summary>
-    public TextLabel CostWidget => cardUI.Cost;
+    /// <summary>The cost on the card, in front of which a copy that lands flashes.</summary>
+    public TextLabel CostWidget => cardUI.CostWidget;
 
-    /// <summary>The card's tile on the screen.</summary>
+    /// <summary>The card on the screen.</summary>
     public Vector2 CardPosition => cardUI.Object.Position.AsVector2();
 
     /// <summary>The copies that the item shows, which follow the player's only as the copies made land.</summary>
-    public string ShownCardCnt => cardCntLabel.Text;
+    public string ShownCardCnt => cardUI.ShownCount;
 
     public int ProduceCount => GameData.GetUserCardData(cardId) is { isActive: true } && DataMgr.GetRecipeData(cardId) is { } recipe
         ? recipe.GetProduceCnt()
         : 0;
 
-    /// <summary>What the information button offers for this card, as the card book judges it.</summary>
-    public BasicCardUI.E_CardState CardState => GameData.GetUserCardData(cardId) switch
-    {
-        null or { isActive: false } => BasicCardUI.E_CardState.ACTIVE_READY,
-        var card when CardGrowth.CanUpgrade(DataMgr.LevelingData, DataMgr.GetCardRate(cardId), card.cardLevel, card.DataChipCnt,
-            DataMgr.CardDatas.GetValueOrDefault(cardId)?.cardType == E_CardType.BUILD, GameData.Level) => BasicCardUI.E_CardState.UPGREAD_READY,
-        _ => BasicCardUI.E_CardState.NORMAL,
-    };
+    /// <summary>What the information button offers for this card: the card view's state, as the card book judges it.</summary>
+    public BasicCardUI.E_CardState CardState => cardUI.CardState;
 
     /// <summary>Chooses the card, as a tap on it does.</summary>
     public void SelectCard() => Selected?.Invoke(this);
+
+    /// <summary>Shows the card as the player holds it now: copies, chips and level; after an upgrade or activation elsewhere too.</summary>
+    public void SetCard()
+    {
+        cardUI.SetCard(cardId);
+        levelLabel.Text = string.Format(DataMgr.GetString("_shelter_level", "Lv.{0}"), GameData.GetUserCardData(cardId)?.cardLevel ?? 1);
+        SetProduceCnt();
+    }
 
     public void SetProduceCnt()
     {
         var count = ProduceCount;
         createButton.BtnEnable = count > 0;
         ppCntLabel.Text = $"×{count}";
-        var card = GameData.GetUserCardData(cardId);
-        cardUI.Show(cardId, card?.cardLevel ?? 1);
-        levelLabel.Text = string.Format(DataMgr.GetString("_shelter_level", "Lv.{0}"), card?.cardLevel ?? 1);
+        ppCntLabel.Tinted(count > 0 ? Palette.Mint : Palette.Faint);
     }
 
     protected override Widget Layout() => Kit.Image("panel/row").Sized(ItemWidth, ItemHeight).Holding(
         cardButton,
-        cardUI.At(CardAt.X, CardAt.Y),
-        Kit.Tag(cardCntLabel, Palette.Raised).At(CardAt.X + CardCntAt.X, CardAt.Y + CardCntAt.Y),
-        rarityTag = Kit.Tag(rarityLabel, Palette.Silver).At(CardAt.X + RarityAt.X, CardAt.Y + RarityAt.Y),
-        Kit.Column(nameLabel, levelLabel, Kit.Row(Kit.Caption("_shelter_can_make").Tinted(Palette.Muted).Within(90), ppCntLabel))
-            .Spaced(2).Aligned(Left).Pivoted(Left).At(-26, -6),
-        createButton.At(72, 42),
+        cardUI.At(CardAt.X, CardAt.Y).Holding(
+            Kit.Surface("pill", rarityLabel).Padded(Kit.Unit / 2, 0).Sized(RarityWidth, RarityHeight).At(RarityAt.X, RarityAt.Y)),
+        Kit.Row(nameLabel, levelLabel).Spaced(Kit.Unit / 2).Aligned(Bottom).Pivoted(Left).At(TextLeft, NameY),
+        new Plate().Sized(TextRight - TextLeft, RuleWidth).Tinted(Palette.Edge.WithAlpha(RuleAlpha)).At((TextLeft + TextRight) / 2, (NameY + MakeY) / 2),
+        Kit.Caption("_shelter_can_make").Tinted(Palette.Muted).Within(90).Pivoted(Left).At(TextLeft, MakeY),
+        ppCntLabel.Pivoted(Right).At(TextRight, MakeY),
+        createButton.At(MakeAt.X, MakeAt.Y),
         mark);
 
     protected override void OnCreate()
@@ -111,9 +124,9 @@ public sealed class ShelterCardUI : View
         nameLabel.Text = DataMgr.GetItemName(cardId);
         var rarity = DataMgr.GetCardRate(cardId);
         rarityLabel.Key = $"_rate_{UiArt.FileName(rarity)}";
-        rarityTag.Picture = UiArt.Get("badge/tag").WithColor(Palette.Of(rarity));
-        SetProduceCnt();
-        ShowCardCnt();
+        rarityLabel.Tinted(Palette.TextOf(rarity));
+        levelLabel.Tinted(Palette.TextOf(rarity));
+        SetCard();
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, SetProduceCnt, Object, isNowScene: true);
     }
 
@@ -131,14 +144,12 @@ public sealed class ShelterCardUI : View
         Produced?.Invoke(this);
     }
 
-    /// <summary>A copy made has landed on the card.</summary>
+    /// <summary>A copy made has landed on the card: its copies, chips and upgrade arrow follow.</summary>
     public void UpdateCardCnt()
     {
-        ShowCardCnt();
+        if (GameData.GetUserCardData(cardId) is { } card)
+            cardUI.UpdateCardInfo(card);
         cardUI.Pop();
         CountShown?.Invoke(this);
     }
-
-    /// <summary>Shows the copies the player holds now.</summary>
-    public void ShowCardCnt() => cardCntLabel.Text = $"×{GameData.GetUserCardData(cardId)?.CardCnt ?? 0}";
 }

@@ -16,6 +16,18 @@ public sealed partial class ShelterUIManager
     public static readonly Rect ShelterAreaRect = new(-340, -200, 972, 502);
 
     private const float TopRow = 332;
+
+    /// <summary>The bar behind the top row, flat, with its edge a line of light over a line of ink.</summary>
+    private const float TopBarHeight = 56;
+    private const float TopBarAlpha = 0.94f;
+    private const float InkLine = 3;
+    private const float EdgeLine = 1.5f;
+
+    // The mark that stands for the shelter's tabs while it is edited.
+    private const float EditMarkWidth = 200;
+    private const float EditMarkHeight = 32;
+    private const float EditIconSize = 22;
+    private const float EditMarkLeft = -500;
     private const float BottomRow = -278;
     private const float ListWidth = 290;
 
@@ -52,7 +64,8 @@ public sealed partial class ShelterUIManager
     private readonly TextLabel infoLabel = Kit.Strong("_show_info").Within(180);
     private readonly TextLabel upgradeLabel = Kit.Strong("_upgrades").Within(180).Hidden();
     private Button infoButton = null!;
-    private readonly TextLabel stLabel = Kit.Heading("").Within(300);
+    private readonly TextLabel stLabel = Kit.Small("").Tinted(Palette.Own).Within(EditMarkWidth - EditIconSize - 3 * Kit.Unit);
+    private Widget editMark = null!;
     private readonly Stack shelterTabs = Kit.Row().Spaced(4);
     private readonly Stack typeTabs = Kit.Row().Spaced(2);
     private readonly Stack cardColumn = Kit.Column().Spaced(8);
@@ -91,6 +104,11 @@ public sealed partial class ShelterUIManager
 
     public ProductCountTableUI productTable { get; } = new ProductCountTableUI().Named("productTable");
 
+    private static Widget TopBar() => Kit.Group(
+        new Plate().Sized(Screen.Width, TopBarHeight).Tinted(Palette.Night.WithAlpha(TopBarAlpha)),
+        new Plate().Sized(Screen.Width, InkLine).Tinted(Palette.Ink).At(0, -TopBarHeight / 2),
+        new Plate().Sized(Screen.Width, EdgeLine).Tinted(Palette.Edge).At(0, -TopBarHeight / 2 + InkLine)).At(0, (Screen.Height - TopBarHeight) / 2);
+
     /// <summary>Where a button of a width stands, left of one at a centre, a gap apart.</summary>
     private static float LeftOf(float centre, float width, float leftWidth) => centre - (width + leftWidth) / 2 - TopGap;
 
@@ -111,11 +129,13 @@ public sealed partial class ShelterUIManager
         return screen = Kit.Screen(
             touch,
             shelterArea.At(ShelterAreaRect.Center.X, ShelterAreaRect.Center.Y),
-            Kit.Image("panel/band").Sized(Screen.Width, 70).At(0, TopRow),
+            TopBar(),
             backButton.At(-610, TopRow),
             listButton.At(-548, TopRow),
             shelterTabs.Pivoted(Left).At(-510, TopRow),
-            stLabel.Pivoted(Left).At(-500, TopRow),
+            editMark = Kit.Image("panel/pill").Sized(EditMarkWidth, EditMarkHeight).Holding(
+                Kit.Icon(Icon.Shelter, EditIconSize).At((EditIconSize - EditMarkWidth) / 2 + Kit.Unit, 0),
+                stLabel.Pivoted(Left).At(EditIconSize - EditMarkWidth / 2 + 2 * Kit.Unit, 0)).At(EditMarkLeft + EditMarkWidth / 2, TopRow),
             expansionButton.At(ExpandX, TopRow),
             roadMenu.At(RoadsX, TopRow),
             pathCancelButton.At(10, TopRow),

@@ -211,7 +211,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         foreach (var (i, tab) in shelterTabButtonList.Index())
             tab.SetEnable(i == index);
         Manager.SetShelter(index);
-        CameraHandler.StartFraming();
+        CameraHandler.OpenFraming();
     }
 
     /// <summary>Only edit mode may change the layout; a room dragged from the list in view mode starts one.</summary>
@@ -234,7 +234,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     private void ShowMode(bool editing)
     {
-        stLabel.Active = editing;
+        editMark.Active = editing;
         shelterTabs.Active = !editing;
         shelterEditeButton.Active = !editing;
         infoButton.Active = !editing;
@@ -474,8 +474,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         if (cardItems.ElementAtOrDefault(selectCardIndex) is not { } card)
             return;
 
-        card.SetProduceCnt();
-        card.ShowCardCnt();
+        card.SetCard();
         SetInfoButton(card.CardState);
         Refresh();
     }

@@ -58,7 +58,7 @@ public sealed class CardView : Widget
         Title.Key = $"_card_name_{cardId}";
         levelText ??= level > 0 ? $"Lv.{level}" : "";
         Title.Size = Title.Room with { X = PlateWidth - (levelText.Length > 0 ? LevelWidth : 0) };
-        (Level.Text, Level.Color) = (levelText, Color.Lerp(Palette.Of(rarity), Color.White, 0.6f));
+        (Level.Text, Level.Color) = (levelText, Palette.TextOf(rarity));
         return this;
     }
 

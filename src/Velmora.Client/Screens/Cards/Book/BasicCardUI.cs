@@ -24,6 +24,7 @@ public sealed class BasicCardUI : View
     private const float ShakeSeconds = 0.1f;
 
     private readonly float width;
+    private readonly bool hasPlate;
     private CardView cardSprite = null!;
     private Widget activeObj = null!;
     private Widget disableObj = null!;
@@ -38,9 +39,12 @@ public sealed class BasicCardUI : View
     private Gauge[] gauges = [];
     private Tween lockRotationTween = null!;
 
-    public BasicCardUI(float width)
+    /// <param name="hasPlate">
+    /// Without its plate the card shows no name or level, for a list that writes them beside the card, as the shelter's does.
+    /// </param>
+    public BasicCardUI(float width, bool hasPlate = true)
     {
-        this.width = width;
+        (this.width, this.hasPlate) = (width, hasPlate);
         Rebuild();
     }
 
@@ -67,6 +71,9 @@ public sealed class BasicCardUI : View
     public int maxgague { get; private set; }
 
     public TextLabel CostWidget => cardSprite.Cost;
+
+    /// <summary>The copies that the card shows, which may lag behind the player's while made copies are on their way.</summary>
+    public string ShownCount => cardCount.Text;
 
     public void SetCard(int cardId)
     {
@@ -168,8 +175,8 @@ public sealed class BasicCardUI : View
 
     private void Rebuild()
     {
-        cardSprite = Kit.Card(width);
-        var scale = width / Kit.Card().Width;
+        cardSprite = hasPlate ? Kit.Card(width) : Kit.CardTile(width);
+        var scale = width / (hasPlate ? Kit.Card() : Kit.CardTile()).Width;
         var window = cardSprite.Portrait;
         countSign = Kit.Surface("pill", cardCount).Padded(Kit.Unit, 0).Sized(0, 24);
         gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), 8).Hidden())];
