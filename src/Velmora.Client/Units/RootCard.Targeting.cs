@@ -34,6 +34,9 @@ public partial class RootCard
         var ownLane = (seeksWeakest || !cardData.threeEyes) && unitProcess == targets;
         foreach (var card in ownLane ? gameProcess.GetLaneList(lineIdx) : unitProcess)
         {
+            // Most cards are further than the best so far, which is the cheapest test.
+            if (!seeksWeakest && DistanceTo(card) >= fxBest)
+                continue;
             if (ownLane ? !IsTarget(card) : !(seeksWeakest ? card.lineIdx == lineIdx : SeesLaneOf(card)))
                 continue;
             if (!CanTarget(card))

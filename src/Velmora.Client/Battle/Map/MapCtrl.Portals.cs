@@ -20,6 +20,9 @@ public sealed partial class MapCtrl
 
     private readonly EffectMovement?[,] portalObject = new EffectMovement?[PortalRows, Columns];
 
+    /// <summary>How many cells of <see cref="portal"/> hold an open portal. Every unit asks in every step, and mostly none is.</summary>
+    private int openPortals;
+
     public static bool IsPortalColumn(int column) => column is >= Define.EnablePortalGridMin and <= Define.EnablePortalGridMax;
 
     /// <summary>What the portal card does on a cell. A column holds one portal, so the cell moves to the row that has it.</summary>
@@ -41,13 +44,13 @@ public sealed partial class MapCtrl
 
     public void WaitePortal(Coord2d cell)
     {
-        portal[cell.y, cell.x] = Installing;
+        SetPortal(cell, Installing);
         OperPortal(cell);
     }
 
-    public void GenPortal(Coord2d cell, long ownerKey) => portal[cell.y, cell.x] = ownerKey;
+    public void GenPortal(Coord2d cell, long ownerKey) => SetPortal(cell, ownerKey);
 
-    public void DelPortal(Coord2d cell) => portal[cell.y, cell.x] = NoPortal;
+    public void DelPortal(Coord2d cell) => SetPortal(cell, NoPortal);
 
     public void OperPortal(Coord2d cell) => portalOperTimeMs[cell.y, cell.x] = GameCtrl.playingTimeMs;
 
@@ -76,6 +79,8 @@ public sealed partial class MapCtrl
         if (column > Define.gridMaxIndex || column == card.usePotalGrid)
             return;
         card.usePotalGrid = 0;
+        if (openPortals == 0)
+            return;
         var lane = card.lineIdx;
         if (lane > 0 && PortalCheckLine(card, lane - 1, column, lane - 1))
             return;
@@ -84,6 +89,13 @@ public sealed partial class MapCtrl
     }
 
     private bool IsOpen(int row, int column) => portal[row, column] is not (NoPortal or Installing);
+
+    private void SetPortal(Coord2d cell, long state)
+    {
+        openPortals -= IsOpen(cell.y, cell.x) ? 1 : 0;
+        portal[cell.y, cell.x] = state;
+        openPortals += IsOpen(cell.y, cell.x) ? 1 : 0;
+    }
 
     private bool PortalCheckLine(RootCard card, int row, int column, int targetLane)
     {

@@ -54,7 +54,8 @@ public sealed partial class GameProcessStruct
         var heaviest = Fx.Zero;
         foreach (var card in LaneOf(unit.lineIdx))
         {
-            if (IsBodyOnLaneOf(card, unit) && IsRightOf(card, unit) == right && Depth(card, unit) > 0 && card.cardData.mass > heaviest)
+            // Most of a lane is out of touch, which the cheapest test tells.
+            if (Depth(card, unit) > 0 && card.cardData.mass > heaviest && IsBodyOnLaneOf(card, unit) && IsRightOf(card, unit) == right)
                 (found, heaviest, fxMaxGap) = (card, card.cardData.mass, SignedDepth(card, unit));
         }
         return found;

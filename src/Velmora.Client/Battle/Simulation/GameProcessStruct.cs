@@ -7,6 +7,7 @@ using Velmora.Client.Units.Effects;
 using Velmora.Client.Units.Skills;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
+using Velmora.Tables;
 
 namespace Velmora.Client.Battle.Simulation;
 
@@ -27,7 +28,10 @@ public sealed partial class GameProcessStruct : IDisposable
     private readonly List<SkillMovement> skillActionRemove = [];
     private readonly List<EffectMovement> effectAction = [];
     /// <summary>The cards of each lane, in the order of <see cref="cardProcess"/>: what bumps into what is sought on one lane.</summary>
-    private readonly Dictionary<int, List<RootCard>> lanes = [];
+    private readonly List<RootCard>[] lanes = [.. Enumerable.Range(0, Define.mapGridVerticalCount).Select(_ => new List<RootCard>())];
+
+    /// <summary>The same for a lane number that the field does not have.</summary>
+    private readonly Dictionary<int, List<RootCard>> offLanes = [];
 
     private long player0_guid;
     private double lastStepTime;
@@ -133,7 +137,9 @@ public sealed partial class GameProcessStruct : IDisposable
         foreach (var member in cardProcess.Concat<Component>(skillAction).Concat(effectAction))
             member.Object.Destroy();
         cardProcess.Clear();
-        lanes.Clear();
+        foreach (var lane in lanes)
+            lane.Clear();
+        offLanes.Clear();
         unitProcessRemove.Clear();
         player0.Clear();
         player1.Clear();
@@ -199,10 +205,13 @@ public sealed partial class GameProcessStruct : IDisposable
         return false;
     }
 
+    /// <remarks>Asked several times for each card in each step, so the lanes of the field are an array and not a table.</remarks>
     private List<RootCard> LaneOf(int lane)
     {
-        if (!lanes.TryGetValue(lane, out var cards))
-            lanes[lane] = cards = [];
+        if ((uint)lane < (uint)lanes.Length)
+            return lanes[lane];
+        if (!offLanes.TryGetValue(lane, out var cards))
+            offLanes[lane] = cards = [];
         return cards;
     }
 
