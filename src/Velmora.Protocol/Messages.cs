@@ -30,9 +30,12 @@ public static class Messages
         Build(KindOf(body.GetType()), body, result).SizedByteArray();
 
     /// <summary>A finished builder holding one message; with a null <paramref name="body"/> it carries its kind alone.</summary>
-    public static FlatBufferBuilder Build(Packet kind, object? body = null, ResultType result = ResultType.SUCCESS)
+    /// <param name="into">A builder to use again, whatever it held, instead of a new one.</param>
+    public static FlatBufferBuilder Build(
+        Packet kind, object? body = null, ResultType result = ResultType.SUCCESS, FlatBufferBuilder? into = null)
     {
-        var builder = new FlatBufferBuilder(InitialBufferSize);
+        var builder = into ?? new FlatBufferBuilder(InitialBufferSize);
+        builder.Clear();
         var message = new MessageT { Pkt = new PacketUnion { Type = kind, Value = body }, ResultType = result };
         builder.Finish(Message.Pack(builder, message).Value);
         return builder;

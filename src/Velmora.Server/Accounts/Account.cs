@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Velmora.Server.Accounts.State;
 
 namespace Velmora.Server.Accounts;
@@ -91,4 +92,8 @@ internal sealed class Account
     public int AffinityGivenToday { get; set; }
 
     public int AdvertsToday { get; set; }
+
+    /// <summary>What the database holds for this account, as last read or committed; null for one that was never stored.</summary>
+    [JsonIgnore]
+    public byte[]? StoredState { get; set; }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -9,17 +10,37 @@ namespace Velmora.Server.Accounts;
 /// <summary>The accounts and what opens them. Keys and login codes are stored as hashes only.</summary>
 internal sealed class AccountStore(Database database)
 {
+    // Every account that is saved is written out here first and compared with what is stored: some requests change nothing.
+    private readonly ArrayBufferWriter<byte> written = new();
+    private Utf8JsonWriter? writer;
+
     /// <inheritdoc cref="Database.Transact"/>
     public void Transact(Action work) => database.Transact(work);
 
     /// <summary>A copy of the account: changes to it count only once it is saved.</summary>
-    public Account Load(string id) =>
-        JsonSerializer.Deserialize(database.Find<byte[]>("SELECT state FROM accounts WHERE id = ?1", id), AccountJson.Default.Account)!;
+    public Account Load(string id)
+    {
+        var state = database.Find<byte[]>("SELECT state FROM accounts WHERE id = ?1", id);
+        var account = JsonSerializer.Deserialize(state, AccountJson.Default.Account)!;
+        account.StoredState = state;
+        return account;
+    }
 
-    public void Save(Account account) => database.Execute(
-        "INSERT INTO accounts (id, state) VALUES (?1, ?2) ON CONFLICT (id) DO UPDATE SET state = ?2 WHERE state <> ?2",
-        account.Id,
-        JsonSerializer.SerializeToUtf8Bytes(account, AccountJson.Default.Account));
+    /// <summary>Writes a new account.</summary>
+    public void Save(Account account) => Write(account.Id, Serialize(account).ToArray());
+
+    /// <returns>The account's state as it would be stored now; null when that is what the database holds already.</returns>
+    public byte[]? ChangedState(Account account)
+    {
+        var state = Serialize(account);
+        return account.StoredState is { } stored && state.SequenceEqual(stored) ? null : state.ToArray();
+    }
+
+    /// <summary>Whether the account is exactly what the database holds, so that reading it again would give the same.</summary>
+    public bool IsAsStored(Account account) => account.StoredState is { } stored && Serialize(account).SequenceEqual(stored);
+
+    public void Write(string id, byte[] state) => database.Execute(
+        "INSERT INTO accounts (id, state) VALUES (?1, ?2) ON CONFLICT (id) DO UPDATE SET state = ?2 WHERE state <> ?2", id, state);
 
     /// <summary>The account that goes by a name, if any does.</summary>
     public string? FindNamed(string name) => database.Find<string>(
@@ -73,6 +94,18 @@ internal sealed class AccountStore(Database database)
         var added = database.Execute(
             "INSERT OR IGNORE INTO used_auth_codes (nonce, expires_ms) VALUES (?1, ?2)", code.Nonce, code.Expires.ToUnixTimeMilliseconds());
         return added > 0 ? code.AccountId : null;
+    }
+
+    /// <returns>Valid until the next account is written out.</returns>
+    private ReadOnlySpan<byte> Serialize(Account account)
+    {
+        written.ResetWrittenCount();
+        if (writer is null)
+            writer = new Utf8JsonWriter(written);
+        else
+            writer.Reset(written);
+        JsonSerializer.Serialize(writer, account, AccountJson.Default.Account);
+        return written.WrittenSpan;
     }
 
     // The secrets are long and random, so a fast hash without salt gives nothing away.

@@ -85,7 +85,7 @@ internal sealed class GameService(Realm realm, Matchmaker matchmaker) : IService
                 request.Reply();
                 break;
             default:
-                var reply = Apply(request.Body, player);
+                var reply = Apply(request, player);
                 realm.Save(player);
                 request.Reply(reply);
                 realm.AnnounceProgress(player);
@@ -95,6 +95,22 @@ internal sealed class GameService(Realm realm, Matchmaker matchmaker) : IService
     }
 
     /// <returns>The body of the reply.</returns>
+    private object Apply(Request request, Player player)
+    {
+        try
+        {
+            return Apply(request.Body, player);
+        }
+        catch (Refusal)
+        {
+            // Most refusals come before anything has changed: such an account is still what is stored, and the next request may
+            // take it as it is instead of reading it again.
+            if (realm.Accounts.IsAsStored(player.Account))
+                realm.Sessions.Keep(player.Account);
+            throw;
+        }
+    }
+
     private static object Apply(object body, Player player) => body switch
     {
         CreateNameT request => player.ChooseName(request),

@@ -32,15 +32,27 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts, Receip
 
     public Player Load(string accountId) => new(Sessions.TakeKept(accountId) ?? accounts.Load(accountId), this);
 
-    /// <summary>Stores the players together or not at all.</summary>
-    public void Save(params IEnumerable<Player> players) => accounts.Transact(() =>
+    /// <summary>Stores the players together or not at all. A request that changes nothing stored touches no database.</summary>
+    public void Save(params IEnumerable<Player> players)
     {
-        foreach (var player in players)
+        var changes = players
+            .Select(player => (player.Account, State: accounts.ChangedState(player.Account), player.RedeemedOrders))
+            .ToList();
+        if (changes.All(change => change.State is null && change.RedeemedOrders.Count == 0))
+            return;
+
+        accounts.Transact(() =>
         {
-            accounts.Save(player.Account);
-            player.RedeemedOrders.ForEach(accounts.Redeem);
-        }
-    });
+            foreach (var (account, state, orders) in changes)
+            {
+                if (state is not null)
+                    accounts.Write(account.Id, state);
+                orders.ForEach(accounts.Redeem);
+            }
+        });
+        foreach (var (account, state, _) in changes)
+            account.StoredState = state ?? account.StoredState;
+    }
 
     /// <summary>Tells a player who is online what was counted for their missions.</summary>
     public void AnnounceProgress(Player player)

@@ -201,7 +201,7 @@ internal sealed partial class Room : IDisposable
 
     private void Broadcast(object body)
     {
-        var message = Messages.Encode(body);
+        var message = Outgoing.Encode(body);
         first.Peer?.Send(message);
         second.Peer?.Send(message);
     }

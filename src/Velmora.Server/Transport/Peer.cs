@@ -23,7 +23,7 @@ internal sealed class Peer(ConnectionContext connection, string frameKey, Admiss
     public ConnectionTraffic Traffic => new(local.Port, remote.Port, Interlocked.Read(ref bytesHandled), Interlocked.Read(ref bytesQueued));
 
     /// <summary>Sends a message that nobody asked for.</summary>
-    public void Push(object body, ResultType result = ResultType.SUCCESS) => Send(Messages.Encode(body, result));
+    public void Push(object body, ResultType result = ResultType.SUCCESS) => Send(Outgoing.Encode(body, result));
 
     public void Send(byte[] payload, bool enciphered = false)
     {

@@ -7,7 +7,7 @@ internal sealed record Request(Peer Peer, Packet Kind, object Body, byte[] Paylo
 {
     /// <summary>The reply has the kind of the request and always a body, and is enciphered when the request was.</summary>
     public void Reply(object? body = null, ResultType result = ResultType.SUCCESS) =>
-        Peer.Send(Messages.Build(Kind, body ?? Messages.EmptyBody(Kind), result).SizedByteArray(), IsEnciphered);
+        Peer.Send(Outgoing.Encode(Kind, body ?? Messages.EmptyBody(Kind), result), IsEnciphered);
 
     /// <remarks>The client has given affinity before it asks, and takes back what the refusal repeats.</remarks>
     public void Refuse(ResultType result, object? body = null) => Reply(body ?? Body as AffinityUseT, result);
