@@ -16,8 +16,6 @@ public sealed class TutorialSeamTests
     // only shrinks, so a file that no longer reaches in must leave it.
     private static readonly HashSet<string> NotYetOnMarks =
     [
-        "Tutorial/Deck/DeckTutorial.cs",
-        "Tutorial/Deck/DeckTutorial.Steps.cs",
         "Tutorial/Shelter/ShelterTutorial.cs",
         "Tutorial/Shelter/ShelterTutorial.Layout.cs",
         "Tutorial/Shelter/ShelterTutorial.Rooms.cs",

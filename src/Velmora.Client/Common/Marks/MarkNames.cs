@@ -58,6 +58,84 @@ public static class MarkNames
     public static class Deck
     {
         public const string Screen = "deck";
+
+        // The list: its first card, whose click touches it, with that card's cost and copies.
+        public const string FirstCard = "deck.card";
+        public const string FirstCardCost = "deck.card.cost";
+        public const string FirstCardCopies = "deck.card.copies";
+
+        // The little menu over a touched card, its Equip button and the Info or Upgrade button below it.
+        public const string Menu = "deck.menu";
+        public const string Equip = "deck.menu.equip";
+        public const string Info = "deck.menu.info";
+
+        // The deck: the glass behind its ten slots, the eight normal slots, the main row of four, the copies of the first slot's
+        // card, both building slots and the main one, the average cost, and the slots with the list, where cards are dragged.
+        public const string Panel = "deck.panel";
+        public const string NormalSlots = "deck.slots";
+        public const string MainRow = "deck.slots.main";
+        public const string FirstSlotCopies = "deck.slot.copies";
+        public const string Buildings = "deck.buildings";
+        public const string MainBuilding = "deck.buildings.main";
+        public const string AverageCost = "deck.cost";
+        public const string Board = "deck.board";
+
+        // The saved decks' tabs, the three card decks' among them and the emoticon deck's, whose click opens it.
+        public const string Tabs = "deck.tabs";
+        public const string CardDeckTabs = "deck.tabs.cards";
+        public const string EmoticonTab = "deck.tabs.emoticons";
+
+        // The emoticon deck's slots, and the list's first emoticon that the player lacks and can buy, or can only earn.
+        public const string EmoticonSlots = "deck.emoticons";
+        public const string BuyableEmoticon = "deck.emoticons.buyable";
+        public const string EarnedEmoticon = "deck.emoticons.earned";
+
+        public const string Help = "deck.help";
+
+        /// <summary>Lists only the cards of these kinds (an <c>E_CardType</c>), as the filters would.</summary>
+        public const string ShowKinds = "deck.show-kinds";
+
+        /// <summary>Shows every slot empty until a card is placed in it again, while the deck keeps its cards.</summary>
+        public const string EmptySlots = "deck.empty-slots";
+
+        /// <summary>Shows every card of the list in its own colours, as if none were in the deck.</summary>
+        public const string ListAsIfEmpty = "deck.list.uncoloured";
+
+        /// <summary>Scrolls the list back to its first card.</summary>
+        public const string ListFromTheStart = "deck.list.start";
+
+        /// <summary>Scrolls the emoticons back to their first.</summary>
+        public const string EmoticonsFromTheStart = "deck.emoticons.start";
+
+        /// <summary>True holds the list still and its first card in its place, false lets them go.</summary>
+        public const string HoldFirstCard = "deck.card.hold";
+
+        /// <summary>Whether the menu's Equip button takes a click; and its Info and Upgrade buttons.</summary>
+        public const string EquipTakesClicks = "deck.menu.equip.clicks";
+        public const string InfoTakesClicks = "deck.menu.info.clicks";
+
+        /// <summary>Opens the menu over the list's first card, untouched.</summary>
+        public const string MenuOnFirstCard = "deck.menu.show";
+
+        /// <summary>True dims the building slots, which step back while the normal ones are filled.</summary>
+        public const string DimBuildings = "deck.buildings.dim";
+
+        /// <summary>Readings: how many normal slots, and how many building slots, show a card.</summary>
+        public const string FilledNormalSlots = "deck.slots.filled";
+        public const string FilledBuildingSlots = "deck.buildings.filled";
+
+        /// <summary>A reading: the help topic of the emoticon deck, whose pages a guide opens.</summary>
+        public const string EmoticonHelp = "deck.emoticons.help";
+
+        /// <summary>A reading: the card popup's opening (true) and closing (false), as they come.</summary>
+        public const string CardPopupShows = "deck.card-popup";
+    }
+
+    /// <summary>The card popup, over whichever screen opened it.</summary>
+    public static class CardPopup
+    {
+        public const string Page = "card.page";
+        public const string Close = "card.close";
     }
 
     public static class Missions

@@ -13,13 +13,16 @@ public sealed class ScreenMark(string name, SceneObject owner, Func<Rect> area, 
     private Action<float>? wheel;
     private Func<bool>? shown;
 
+    // The object that stands for the place now: the owner itself, or what the screen finds anew at each look.
+    private Func<SceneObject?> part = () => owner;
+
     public string Name { get; } = name;
 
     /// <summary>Where the place stands, in the screen's own units with the origin at its centre.</summary>
     public Rect Area => area();
 
     /// <summary>Whether the place is on the screen now, as the screen judges it.</summary>
-    public bool Shown => owner.IsAlive && (shown?.Invoke() ?? owner.ActiveInHierarchy);
+    public bool Shown => owner.IsAlive && (shown?.Invoke() ?? part() is { ActiveInHierarchy: true });
 
     /// <summary>Does what a click on the place does.</summary>
     public void Click() => click?.Invoke(null);
@@ -31,7 +34,11 @@ public sealed class ScreenMark(string name, SceneObject owner, Func<Rect> area, 
     public void Turn(float notches) => wheel?.Invoke(notches);
 
     /// <summary>Takes the place off the screen, as a screen puts away a control that has done its part.</summary>
-    public void Hide() => owner.Active = false;
+    public void Hide()
+    {
+        if (part() is { } place)
+            place.Active = false;
+    }
 
     /// <summary>Gives the place what the wheel does over it.</summary>
     public ScreenMark Turns(Action<float> action)
@@ -50,9 +57,10 @@ public sealed class ScreenMark(string name, SceneObject owner, Func<Rect> area, 
     /// <summary>Whether a clicked object is the place or a part of it.</summary>
     public bool Holds(SceneObject? clicked)
     {
-        for (var part = clicked; part is not null; part = part.Parent)
+        var place = part();
+        for (var under = clicked; under is not null && place is not null; under = under.Parent)
         {
-            if (part == owner)
+            if (under == place)
                 return true;
         }
 
@@ -60,4 +68,11 @@ public sealed class ScreenMark(string name, SceneObject owner, Func<Rect> area, 
     }
 
     internal bool Alive => owner.IsAlive;
+
+    /// <summary>Lets the place be whatever the screen finds at each look, while the owner keeps it published.</summary>
+    internal ScreenMark Following(Func<SceneObject?> find)
+    {
+        part = find;
+        return this;
+    }
 }

@@ -44,6 +44,18 @@ public static class ScreenMarks
     public static ScreenMark Publish(string name, SceneObject owner, Func<Rect> area, Action? click = null) =>
         Enter(new ScreenMark(name, owner, area, click is null ? null : _ => click()));
 
+    /// <summary>
+    /// Publishes a place that the screen finds anew at each look, such as the first cell of a list that reuses its cells: while
+    /// the screen finds none, the place is not shown. A click on it does <paramref name="click"/> to what was found.
+    /// </summary>
+    public static ScreenMark PublishFound<T>(string name, SceneObject screen, Func<T?> find, Action<T>? click = null)
+        where T : Widget =>
+        Enter(new ScreenMark(name, screen, () => find()?.WorldBounds ?? default, click is null ? null : _ =>
+        {
+            if (find() is { } found)
+                click(found);
+        }).Following(() => find()?.Object));
+
     private static ScreenMark Enter(ScreenMark mark)
     {
         Published[mark.Name] = mark;

@@ -94,6 +94,9 @@ public sealed class CardUI : Widget
     /// <summary>The badge of copies held, at the card's upper right.</summary>
     public Widget CountSign => countSign;
 
+    /// <summary>The gem of the card's cost, at its upper left.</summary>
+    public Widget CostSign => cardSprite.CostGem;
+
     /// <summary>The rule of the face: an activated card shows its level and progress, a building its player's limit, any other its copies.</summary>
     public void SetCardUI(UserCardData card)
     {

@@ -17,7 +17,7 @@ public sealed class DeckCardItem : ScrollViewItem
 
     public DeckDragCard dragCard => card;
 
-    /// <summary>A guide through the screen knows the cards of the list by these names.</summary>
+    /// <summary>The cells of the list are named by the place of the card they show, "DeckCard0" first.</summary>
     public void SetCard(int index, UserCardData data, bool isInDeck)
     {
         (this.index, Name) = (index, $"DeckCard{index}");

@@ -98,6 +98,9 @@ public sealed partial class DeckMainUI
     private CardUI cloneCard = null!;
     private DeckDragEmoticon cloneEmoticon = null!;
     private Widget itemSelectUI = null!;
+    private Widget infoButtons = null!;
+    private Widget costRow = null!;
+    private Widget listPanel = null!;
     private Widget cardDeckView = null!;
     private Widget cardSlotView = null!;
     private Widget emoticonDeckView = null!;
@@ -133,7 +136,8 @@ public sealed partial class DeckMainUI
         foreach (var (index, plate) in buildingPlates.Index())
             deckCardSlots[DeckRules.FirstBuildingSlot + index].Shown += plate.Show;
         cloneEmoticon = new DeckDragEmoticon(EmoticonSlotSize).Hidden();
-        itemSelectUI = Kit.Column(cardSelectBtn, Kit.Group(cardInfoBtn, cardUpgradeBtn).Sized(MenuButtonWidth, MenuButtonHeight))
+        infoButtons = Kit.Group(cardInfoBtn, cardUpgradeBtn).Sized(MenuButtonWidth, MenuButtonHeight);
+        itemSelectUI = Kit.Column(cardSelectBtn, infoButtons)
             .Spaced(2).Named("itemSelectUI").Hidden();
 
         cardSlotView = Kit.Group(
@@ -145,12 +149,12 @@ public sealed partial class DeckMainUI
             BuildingSlot(8),
             BuildingSlot(9),
             BuildingBonus(),
-            Kit.Surface("glass", Kit.Row(Kit.Icon(Icon.Cost, 40), Kit.Lead("_deck_average_cost").Within(190), Kit.Spacer(), coreAverageLabel)
+            costRow = Kit.Surface("glass", Kit.Row(Kit.Icon(Icon.Cost, 40), Kit.Lead("_deck_average_cost").Within(190), Kit.Spacer(), coreAverageLabel)
                 .Sized(CostRowWidth, 0)).Sized(340, 60).At(-235, -280).Named("coreAverage"),
             Kit.Caption("_deck_hint").Tinted(Palette.Muted).Within(480).At(-235, -330));
 
         cardDeckView = Kit.Group(
-            Kit.Surface("glass", Kit.Group().Sized(410, 600)).At(ListCenter.X, -50),
+            listPanel = Kit.Surface("glass", Kit.Group().Sized(410, 600)).At(ListCenter.X, -50),
             deckCardScrollView.At(ListCenter.X, ListCenter.Y),
             Kit.Row([.. typeCheckBoxs, sortPopup]).Spaced(3).At(ListCenter.X, -325));
 

@@ -2,7 +2,6 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Linq;
 using System.Numerics;
-using System;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Common;
 using Velmora.Client.Data.Cards;
@@ -61,24 +60,7 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
 
     public DeckType CurrentDeckType => currentDeckType;
 
-    /// <summary>For a guide through the screen: the filled slots among the eight of the hand.</summary>
-    public int NormalSlotCompletedCount => deckCardSlots[..DeckRules.FirstBuildingSlot].Count(slot => !slot.IsEmptySlot);
-
-    public int BuildingSlotCompletedCount => deckCardSlots[DeckRules.FirstBuildingSlot..].Count(slot => !slot.IsEmptySlot);
-
     public bool CheckEquipCard(int cardId) => deckCardSlots.Any(slot => slot.SlotCardData?.cardId == cardId);
-
-    /// <summary>
-    /// For a guide through the screen: empties the slots on the screen alone. Each stays empty there until a card is placed in it again,
-    /// while the deck keeps its cards.
-    /// </summary>
-    public void EmptyAllSlot()
-    {
-        Array.Fill(shownEmpty, true);
-        foreach (var slot in deckCardSlots)
-            slot.SetEmptySlot();
-        RefreshCostAverage();
-    }
 
     protected override void OnCreate()
     {
@@ -105,6 +87,8 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
         RefreshEmoticonCount();
         sortPopup.Changed += CardSortChange;
         (selectUITopLabel.Key, selectUIUpgradeLabel.Key) = ("_deck_equip_card", "_upgrade");
+        PublishMarks();
+        OfferActions();
     }
 
     protected override void OnStart()

@@ -66,6 +66,7 @@ public sealed partial class CardInfoPopup
     private readonly LevelUpInfoPopup userLevelUpPopup = new LevelUpInfoPopup().Hidden();
 
     private Widget contentsTrans = null!;
+    private Widget page = null!;
     private Widget disableObj = null!;
     private Widget illustration = null!;
     private Widget transcendenceTab = null!;
@@ -84,7 +85,7 @@ public sealed partial class CardInfoPopup
         transcendenceTab = tSkillButton.Frame;
 
         contentsTrans = Kit.Group(
-            Kit.Surface("dialog", Kit.Group().Sized(ContentsWidth, ContentsHeight)),
+            page = Kit.Surface("dialog", Kit.Group().Sized(ContentsWidth, ContentsHeight)),
             Kit.Row(rateLabel, nameLabel).Spaced(Kit.Unit).Pivoted(Left).At(-ContentsWidth / 2 + 24, 280),
             closeButton.At(201, 351),
             Kit.Group(cardSprite, disableObj, cardActiveEffect, cardLevelupEffect, createEffect).At(-125, 135),

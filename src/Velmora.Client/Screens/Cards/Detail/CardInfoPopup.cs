@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Data.Shelter;
@@ -131,6 +132,10 @@ public sealed partial class CardInfoPopup : View
         createButton.OnClick(Produce);
         affinityButton.OnClick(TapAffinity);
         protoTypesButton.Object.Add(new UIPressButton { onPressEvent = PrototypeButton });
+
+        // A guide points at the card's page and at the way out of it.
+        ScreenMarks.Publish(MarkNames.CardPopup.Page, page);
+        ScreenMarks.Publish(MarkNames.CardPopup.Close, closeButton.Frame, Close);
     }
 
     protected override void OnDisable() => StopProductionRefresh();
