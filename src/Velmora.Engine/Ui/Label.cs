@@ -10,8 +10,6 @@ namespace Velmora.Engine.Ui;
 /// </summary>
 public class Label(string text = "") : Widget
 {
-    private const float SmallestFontSize = 9;
-
     private TextBlock? block;
     private Look lookOfBlock;
     private Overflow? overflow;
@@ -41,6 +39,9 @@ public class Label(string text = "") : Widget
     /// would.
     /// </summary>
     public bool BreaksLettersLast { get; set; }
+
+    /// <summary>How small a shrinking label's text may grow before it gives up fitting.</summary>
+    public float SmallestFontSize { get; set; } = 9;
 
     /// <summary>From one baseline to the next, in font sizes.</summary>
     public float LineSpacing { get; set; } = 1.3f;
@@ -81,8 +82,8 @@ public class Label(string text = "") : Widget
         get
         {
             var look = new Look(
-                text, FontSize, Bold, ReadsMarks, (Alignment ?? Pivot).X, Overflow, MaxLines, BreaksLettersLast, LineSpacing, room,
-                Fonts.Region);
+                text, FontSize, Bold, ReadsMarks, (Alignment ?? Pivot).X, Overflow, MaxLines, BreaksLettersLast, SmallestFontSize,
+                LineSpacing, room, Fonts.Region);
             if (block is null || look != lookOfBlock)
             {
                 block?.Release();
@@ -120,7 +121,7 @@ public class Label(string text = "") : Widget
                 && !(lettersLast && block.BreaksBetweenLetters);
             if (look.Overflow is Overflow.ResizeFreely or Overflow.ResizeHeight || fits)
                 return block;
-            if (size - 1 >= SmallestFontSize)
+            if (size - 1 >= look.SmallestFontSize)
                 continue;
             if (!lettersLast)
                 return block;
@@ -133,5 +134,5 @@ public class Label(string text = "") : Widget
     /// <summary>All that decides how the text is arranged.</summary>
     private readonly record struct Look(
         string Text, float FontSize, bool Bold, bool ReadsMarks, float Alignment, Overflow Overflow, int MaxLines,
-        bool BreaksLettersLast, float LineSpacing, Vector2 Room, FontRegion Region);
+        bool BreaksLettersLast, float SmallestFontSize, float LineSpacing, Vector2 Room, FontRegion Region);
 }

@@ -92,14 +92,14 @@ public class KitTests
 
     [Fact]
     public Task A_name_on_a_card_shrinks_to_its_plate_rather_than_break_inside_a_word() => Stage.Run(
-        () => Kit.Row(Kit.Card().Show(201, 1), Kit.Card().Show(402, 1)),
+        () => Kit.Row(Kit.Card().Show(201, 1), Kit.Card().Show(402, 1), Kit.Card().Show(202, 12), Kit.Card().Show(407, 12)),
         player =>
         {
             player.ShowTextsIn(Language.Japanese);
             player.Wait(0.2);
             var names = player.Ask(() => World.Current.Root.GetAllInChildren<Label>().Where(label => label.Object.Name == "cardName")
                 .Select(label => (label.Text, OneLine: label.TextBounds.Height < label.ShownFontSize * label.LineSpacing)).ToArray());
-            Assert.Equal([("おもちゃ投下", true), ("スカイレイク", true)], names);
+            Assert.Equal([("おもちゃ投下", true), ("スカイレイク", true), ("スターフォール", true), ("ホーネットネスト", true)], names);
             player.Snapshot("card-names-ja");
         }, withTables: true);
 

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics;
@@ -13,6 +14,10 @@ public sealed class CardView : Widget
 {
     private const float PlateWidth = 94;
     private const float LevelWidth = 34;
+    private const float LevelGap = 3;
+
+    // A long name in one word, as Japanese writes many, shrinks this far on its plate before it breaks between two letters.
+    private const float SmallestNameSize = 7;
 
     private static readonly Form Tile = new("tile", new Vector2(100, 116), Window: new Rect(-41, -43, 82, 92));
     private static readonly Form Full = new("frame", new Vector2(124, 169), Window: new Rect(-54, -44.5f, 108, 121));
@@ -23,7 +28,7 @@ public sealed class CardView : Widget
     public CardView(float width, bool hasPlate)
     {
         form = hasPlate ? Full : Tile;
-        Title.BreaksLettersLast = true;
+        (Title.BreaksLettersLast, Title.SmallestFontSize) = (true, SmallestNameSize);
         var (window, scale) = (form.Window, width / form.Size.X);
         Size = form.Size * scale;
         Portrait = new Sprite { Size = window.Size, Position = window.Center };
@@ -57,8 +62,12 @@ public sealed class CardView : Widget
         Cost.Text = $"{KitContent.CostOf(cardId)}";
         Title.Key = $"_card_name_{cardId}";
         levelText ??= level > 0 ? $"Lv.{level}" : "";
-        Title.Size = Title.Room with { X = PlateWidth - (levelText.Length > 0 ? LevelWidth : 0) };
         (Level.Text, Level.Color) = (levelText, Palette.TextOf(rarity));
+
+        // The level takes no more of the plate than its words need, so that a long name keeps to one line beside it.
+        var levelRoom = levelText.Length > 0 ? MathF.Min(LevelWidth, Level.Measure(levelText).X + LevelGap) : 0;
+        Level.Size = Level.Room with { X = levelRoom };
+        Title.Size = Title.Room with { X = PlateWidth - levelRoom };
         return this;
     }
 
