@@ -16,10 +16,12 @@ public sealed class KitUseTests
     private static readonly string[] KitFolders = [Path.Combine(Theme, "Widgets"), Path.Combine(Theme, "Controls")];
 
     /// <summary>
-    /// Widgets of the kit that no screen places yet. The list only shrinks: a widget that a screen takes up must leave it, and
-    /// no other may join it.
+    /// Widgets of the kit that no screen of the game has a place for, and whose job no screen does with another widget: a fill
+    /// driven by an animation, a tiled gauge, the label that wraps once at its first width, a label that follows a point of the
+    /// world, and a tint driven by an animation. The list only shrinks: a widget that a screen takes up must leave it, and no
+    /// other may join it.
     /// </summary>
-    private static readonly string[] NotYetPlaced =
+    private static readonly string[] KitOnly =
         ["AnimatedFill", "TileProgressBar", "UICalcLabel", "UIHUD", "UISpriteAddAnimation"];
 
     [Fact]
@@ -31,8 +33,8 @@ public sealed class KitUseTests
 
         Assert.Empty(model.Errors);
         Assert.True(
-            unused.SequenceEqual(NotYetPlaced),
-            $"No screen uses {string.Join(", ", unused.Except(NotYetPlaced))}; a screen now uses {string.Join(", ", NotYetPlaced.Except(unused))}.");
+            unused.SequenceEqual(KitOnly),
+            $"No screen uses {string.Join(", ", unused.Except(KitOnly))}; a screen now uses {string.Join(", ", KitOnly.Except(unused))}.");
     }
 
     /// <summary>The rule is seen to fail: a planted widget that only its own folder knows is named, and a screen's use clears it.</summary>
