@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using Velmora.Client.Data;
-using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Shelter;
 using Velmora.Client.Theme.Controls;
@@ -15,14 +14,11 @@ namespace Velmora.Client.Shelter.Ui;
 /// <summary>The rooms in stock of one type, a page for each type. Holding a room takes it out to be placed.</summary>
 public sealed class RoomListPopup : View
 {
-    private const float IconSize = 60;
-    private const float ItemSize = 96;
-
     private readonly TextLabel roomNumber = Kit.Heading("").Tinted(Palette.Gold);
     private readonly TextLabel recipeName = Kit.Heading("").Within(220);
     private readonly Sprite roomIcon = Kit.Fitted(null, 40);
     private readonly Stack roomGrid = Kit.Row().Spaced(8);
-    private readonly Dictionary<int, (Button Item, Sprite Icon, TextLabel Count)> roomUIDicitonary = [];
+    private readonly Dictionary<int, ShelterRoomUI> roomUIDicitonary = [];
 
     /// <summary>A room of a kind was held long enough to be taken out.</summary>
     public event Action<int>? Lifted;
@@ -36,7 +32,7 @@ public sealed class RoomListPopup : View
     public E_RoomType popupRoomType { get; private set; }
 
     /// <summary>The list's item of a room kind, shown while its type's page is open.</summary>
-    public Button RoomItem(int roomId) => roomUIDicitonary[roomId].Item;
+    public ShelterRoomUI RoomItem(int roomId) => roomUIDicitonary[roomId];
 
     public void Open(E_RoomType type)
     {
@@ -63,15 +59,13 @@ public sealed class RoomListPopup : View
 
         var kinds = DataMgr.roomDatas.Values.Where(kind => kind.roomType == popupRoomType)
             .OrderBy(kind => ShelterManager.InStock(kind.id) == 0).ThenBy(kind => kind.id).ToList();
-        foreach (var (_, (item, _, _)) in roomUIDicitonary)
+        foreach (var (_, item) in roomUIDicitonary)
             item.Active = false;
         foreach (var (order, kind) in kinds.Index())
         {
-            var (item, icon, count) = roomUIDicitonary[kind.id];
-            var stock = ShelterManager.InStock(kind.id);
-            (item.Active, item.Interactable) = (true, stock > 0);
-            icon.Picture = stock > 0 ? AssetManager.GetRoomUIIcon(kind.id) : AssetManager.GetRoomUIOffIcon(kind.id);
-            count.Text = $"×{stock}";
+            var item = roomUIDicitonary[kind.id];
+            item.Active = true;
+            item.UpdateUI();
             item.Object.MoveToIndex(order);
         }
 
@@ -82,12 +76,9 @@ public sealed class RoomListPopup : View
     {
         foreach (var kind in DataMgr.roomDatas.Values.OrderBy(kind => kind.id))
         {
-            var icon = Kit.Fitted(null, IconSize);
-            var count = Kit.Strong("");
-            var item = Kit.Pressable(Kit.Image("panel/slot").Sized(ItemSize, ItemSize).Holding(icon.At(0, 8), count.At(0, -34)))
-                .Named($"room{kind.id}");
-            item.Object.Add(new HoldToLift(() => Lifted?.Invoke(kind.id)));
-            roomUIDicitonary[kind.id] = (item.Hidden(), icon, count);
+            var item = new ShelterRoomUI(kind.id).Hidden();
+            item.Cloned += id => Lifted?.Invoke(id);
+            roomUIDicitonary[kind.id] = item;
             roomGrid.Holding(item);
         }
 

@@ -4,7 +4,7 @@ using System.Numerics;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Shelter;
-using Velmora.Client.Theme.Controls;
+using Velmora.Client.Shelter.Ui;
 using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
@@ -256,7 +256,7 @@ public sealed partial class ShelterTutorial
             PointAtListItem(item);
     }
 
-    private void PointAtListItem(Button item) => Point(item.Frame, new Vector2(0, -item.Frame.Height / 2), ListItemArrowDegrees);
+    private void PointAtListItem(ShelterRoomUI item) => Point(item.Frame, new Vector2(0, -item.Frame.Height / 2), ListItemArrowDegrees);
 
     private bool PowerRoomInPlace() =>
         Manager.grid.apRooms is [var power] && power.roomData.id == prId && power.coordPos == tutorialRooms[prId];

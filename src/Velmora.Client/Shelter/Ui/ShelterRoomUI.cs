@@ -1,0 +1,49 @@
+using System;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Ui;
+
+namespace Velmora.Client.Shelter.Ui;
+
+/// <summary>One room kind in the room list: its icon and how many are in stock. Holding it takes one out to be placed.</summary>
+public sealed class ShelterRoomUI(int roomId) : View
+{
+    private const float IconSize = 60;
+    private const float ItemSize = 96;
+
+    private readonly Sprite sprite = Kit.Fitted(null, IconSize);
+    private readonly TextLabel roomCntLabel = Kit.Strong("");
+
+    /// <summary>The long touch on the item completed: a room of its kind is to be carried out.</summary>
+    public event Action<int>? Cloned;
+
+    public int roomId { get; } = roomId;
+
+    /// <summary>Rooms of this kind in stock, neither on a shelter nor carried out in the edit.</summary>
+    public int cnt { get; private set; }
+
+    public Button button { get; private set; } = null!;
+
+    /// <summary>The item's rectangle, which a guide points at.</summary>
+    public Widget Frame => button.Frame;
+
+    /// <summary>The count and the look follow the stock: a kind out of stock shows grey and cannot be held.</summary>
+    public void UpdateUI()
+    {
+        cnt = ShelterManager.InStock(roomId);
+        button.Interactable = cnt > 0;
+        sprite.Picture = cnt > 0 ? AssetManager.GetRoomUIIcon(roomId) : AssetManager.GetRoomUIOffIcon(roomId);
+        roomCntLabel.Text = $"×{cnt}";
+    }
+
+    protected override Widget Layout()
+    {
+        button = Kit.Pressable(Kit.Image("panel/slot").Sized(ItemSize, ItemSize).Holding(sprite.At(0, 8), roomCntLabel.At(0, -34)))
+            .Named($"room{roomId}");
+        button.Object.Add(new HoldToLift(SetClone));
+        return button.Frame;
+    }
+
+    private void SetClone() => Cloned?.Invoke(roomId);
+}
