@@ -4,9 +4,7 @@ using System.Linq;
 using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Shelter;
-using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics;
-using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Rules.Shelters;
 
@@ -66,7 +64,7 @@ public sealed partial class ShelterFloor : Renderer
     private static readonly Color RockLight = Color.Hex(0xA9A4DA);
     private static readonly Color Shade = new(0, 0, 0, 0.5f);
     private static readonly Color GroundShadow = Palette.Ink.WithAlpha(0.3f);
-    private static readonly Color Lifted = Palette.Text.WithAlpha(0.15f);
+    private static readonly Color selectColor = Palette.Text.WithAlpha(0.15f);
     private static readonly Color AreaLine = Color.Hex(0x35D6F0, 0.8f);
     private static readonly Color PowerScreen = Color.Hex(0x1B2150);
     private static readonly Color CutRoad = Color.White.WithAlpha(0.55f);
@@ -80,21 +78,11 @@ public sealed partial class ShelterFloor : Renderer
     private readonly Picture wallBay = ShelterArt.WallBay;
     private readonly Picture lightShaft = ShelterArt.LightShaft;
 
-    private readonly Dictionary<string, (Widget Tag, Widget Icon, TextLabel Count)> aRoomTextObjs = [];
+    /// <summary>The robot count on each room, by the room's uuid.</summary>
+    private readonly Dictionary<string, RoomText> aRoomTextObjs = [];
 
-    /// <summary>Where a room's robot count stands from the middle of its upper right cell.</summary>
-    private static readonly Vector2 CountAt = new(CellPx * 0.2f, CellPx * 0.45f);
-
-
-    /// <summary>A pill with a robot and the count beside it, right of the robot; no room holds more than five.</summary>
-    private static readonly Vector2 CountSize = new(46, 24);
-
-    /// <summary>The robot stands this far left of the pill's middle, the count as far right.</summary>
-    private static readonly Vector2 CountPartAt = new(CountSize.X / 4 - 1, 0);
-    private const float CountIconSize = 18;
-
-    /// <summary>The counts a room shows, written once rather than every frame.</summary>
-    private static readonly string[] Counts = [.. Enumerable.Range(0, 10).Select(count => $"{count}")];
+    /// <summary>Counts that no room shows now, kept for the next; taken back in the order given, so each room keeps its own.</summary>
+    private readonly Queue<RoomText> roomTextPools = [];
 
     /// <summary>The room that the player holds, drawn lifted.</summary>
     public string? selected { get; set; }
@@ -118,8 +106,7 @@ public sealed partial class ShelterFloor : Renderer
             return;
 
         var manager = ShelterManager.Instance;
-        foreach (var (_, (tag, icon, count)) in aRoomTextObjs)
-            tag.Active = icon.Active = count.Active = false;
+        ResetAllRoomText();
         if (!manager.isEditing)
             return;
 
@@ -128,25 +115,33 @@ public sealed partial class ShelterFloor : Renderer
             if (UpperRight(manager.grid, room) is not { } corner)
                 continue;
 
-            // The pill, its robot and the count stand in the world each on its own, in world units, drawn in that order.
-            if (!aRoomTextObjs.TryGetValue(room.uuid, out var text))
-            {
-                text = (Kit.Image("panel/pill").Sized(CountSize.X, CountSize.Y), Kit.Icon(Icon.Robot, CountIconSize), Kit.Small(""));
-                aRoomTextObjs[room.uuid] = text;
-                foreach (var part in (Widget[])[text.Tag, text.Icon, text.Count])
-                    part.Object.Parent = Object;
-            }
-
-            var at = CenterOf(corner) + CountAt;
-            text.Tag.Object.Position = new Vector3(at / ShelterCameraHandler.PixelsPerUnit, 0);
-            text.Icon.Object.Position = new Vector3((at - CountPartAt) / ShelterCameraHandler.PixelsPerUnit, 0);
-            text.Count.Object.Position = new Vector3((at + CountPartAt) / ShelterCameraHandler.PixelsPerUnit, 0);
-            var robots = manager.aRobots.GetValueOrDefault(room.uuid)?.Count ?? 0;
-            var shown = robots < Counts.Length ? Counts[robots] : $"{robots}";
-            if (text.Count.Text != shown)
-                text.Count.Text = shown;
-            text.Tag.Active = text.Icon.Active = text.Count.Active = true;
+            SetRoomText(room.uuid, corner);
+            SetRoomRobotCnt(room.uuid, manager.aRobots.GetValueOrDefault(room.uuid)?.Count ?? 0);
         }
+    }
+
+    /// <summary>Puts a room's robot count on a cell.</summary>
+    public void SetRoomText(string uuid, Coord2d pos)
+    {
+        if (!aRoomTextObjs.TryGetValue(uuid, out var text))
+            aRoomTextObjs[uuid] = text = GetRoomText();
+        text.SetPos(pos);
+    }
+
+    private RoomText GetRoomText() => roomTextPools.TryDequeue(out var idle) ? idle : new RoomText(Object);
+
+    public void SetRoomRobotCnt(string uuid, int cnt) => aRoomTextObjs.GetValueOrDefault(uuid)?.SetCnt(cnt);
+
+    /// <summary>Every count is put away, to be taken again by the rooms that still show one.</summary>
+    public void ResetAllRoomText()
+    {
+        foreach (var (_, text) in aRoomTextObjs)
+        {
+            text.Active = false;
+            roomTextPools.Enqueue(text);
+        }
+
+        aRoomTextObjs.Clear();
     }
 
     /// <summary>The top row's rightmost cell of a room that lies wholly on the shelter, which a room being carried off it may not.</summary>
@@ -337,7 +332,7 @@ public sealed partial class ShelterFloor : Renderer
         }
 
         var isShaded = !room.IsPower && !grid.IsConnected(room.uuid);
-        var overlay = room.uuid == selected ? Lifted : isShaded ? Shade : Color.Clear;
+        var overlay = room.uuid == selected ? selectColor : isShaded ? Shade : Color.Clear;
         if (overlay.A > 0)
         {
             // Whole cells, which meet without overlapping, so that the tint is as deep over every part of the room.
@@ -456,7 +451,7 @@ public sealed partial class ShelterFloor : Renderer
 
         var at = standing >= 0
             ? CenterOf(walker.paths[0]) + new Vector2(-10 + standing * 6, 4)
-            : Vector2.Lerp(CenterOf(walker.NowPos), CenterOf(walker.NextPos), walker.progress);
+            : Vector2.Lerp(CenterOf(walker.nowPos), CenterOf(walker.nextPos), walker.progress);
         var bob = standing >= 0 ? 0 : MathF.Abs(MathF.Sin(walker.progress * MathF.PI * 2)) * 5;
         var body = Rect.Around(at + new Vector2(0, 8 + bob), new Vector2(RobotSize));
         canvas.FillEllipse(Rect.Around(at + new Vector2(0, -12), new Vector2(RobotSize * 0.7f, 10)), Shade);

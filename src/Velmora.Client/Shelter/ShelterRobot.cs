@@ -29,16 +29,16 @@ public sealed class ShelterRobot
     /// <summary>-1 when it faces left.</summary>
     public int facing = 1;
 
-    public Coord2d NowPos => paths[index];
+    public Coord2d nowPos => paths[index];
 
-    public Coord2d NextPos { get; private set; }
+    public Coord2d nextPos { get; private set; }
 
     public string Clip => isHave ? aniKey01 : aniKey02;
 
     public void SetPath(List<Coord2d> road) => (paths, index) = ([.. road], 0);
 
     /// <summary>Stands still on the road's first cell, as every robot does while the shelter is edited.</summary>
-    public void SetStartPos() => (index, isMove, progress, NextPos) = (0, false, 0, paths.Count > 0 ? paths[0] : default);
+    public void SetStartPos() => (index, isMove, progress, nextPos) = (0, false, 0, paths.Count > 0 ? paths[0] : default);
 
     public void MoveStart(Random random)
     {
@@ -56,7 +56,7 @@ public sealed class ShelterRobot
         if (progress < 1)
             return;
 
-        index = paths.IndexOf(NextPos);
+        index = paths.IndexOf(nextPos);
         SetNextPos();
     }
 
@@ -72,9 +72,9 @@ public sealed class ShelterRobot
         if (isHave && index == 0 || !isHave && index == paths.Count - 1)
             isHave = !isHave;
 
-        NextPos = paths[isHave ? index - 1 : index + 1];
-        if (NextPos.x != NowPos.x)
-            facing = NextPos.x < NowPos.x ? -1 : 1;
+        nextPos = paths[isHave ? index - 1 : index + 1];
+        if (nextPos.x != nowPos.x)
+            facing = nextPos.x < nowPos.x ? -1 : 1;
         isMove = true;
     }
 }
