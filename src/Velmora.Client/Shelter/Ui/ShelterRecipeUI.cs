@@ -1,0 +1,68 @@
+using System;
+using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Shelter;
+using Velmora.Engine.Ui;
+using Velmora.Tables.Rooms;
+using static Velmora.Engine.Ui.Pivot;
+
+namespace Velmora.Client.Shelter.Ui;
+
+/// <summary>One resource of the recipe column: what the chosen card needs of it above, its stack's bar and count below.</summary>
+public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
+{
+    public const float CellWidth = 150;
+
+    private const float BarWidth = 80;
+    private const float BarHeight = 12;
+    private const float BarLeft = -64;
+    private const float BarY = -32;
+
+    /// <summary>The stack's id, which names the cell.</summary>
+    private readonly int stackId = stackId;
+    private readonly TextLabel recipCntLabel = Kit.Heading("");
+    private readonly TextLabel resourceCntLabel = Kit.Tiny("");
+    private readonly Gauge fill = Kit.Gauge(RoomColors.Floor(recipeType).Light, BarWidth, BarHeight);
+
+    /// <summary>The resource was tapped.</summary>
+    public event Action<E_RoomType>? Opened;
+
+    public E_RoomType roomType { get; } = recipeType;
+
+    public Button button { get; private set; } = null!;
+
+    /// <summary>Shown while the chosen card's recipe needs this resource, with how much of it.</summary>
+    public void SetRecipeCnt(RecipeData? recipeData)
+    {
+        Active = recipeData?.IsInclude(roomType) == true;
+        if (recipeData is not null)
+            recipCntLabel.Text = $"×{recipeData.GetRequiredCount(roomType)}";
+    }
+
+    /// <summary>The stack as it charges, against the most it holds; the need reads red while the stack falls short of it.</summary>
+    public void SetResourceCnt()
+    {
+        var cap = DataMgr.LevelingData.GetResourceMaxCount();
+        var count = GameData.GetStack(roomType)?.GetRealCount() ?? 0;
+        resourceCntLabel.Text = $"{count}/{cap}";
+        fill.FillAmount = cap > 0 ? Math.Min(count / (float)cap, 1) : 0;
+        recipCntLabel.Tinted(count >= ParseNeed(recipCntLabel.Text) ? Palette.Text : Palette.Foe);
+    }
+
+    protected override Widget Layout()
+    {
+        var face = Kit.Image("panel/well").Sized(CellWidth - 6, 104).Holding(
+            Kit.Fitted(ShelterArt.Resource(roomType), 46).At(-40, 18),
+            Kit.Caption(ShelterTexts.RoomTypeKey(roomType)).Within(80).Pivoted(Left).At(-12, 34),
+            recipCntLabel.Pivoted(Left).At(-12, 6),
+            // The stack's bar with what it holds beside it, under the need.
+            fill.Pivoted(Left).At(BarLeft, BarY),
+            resourceCntLabel.Pivoted(Left).At(BarLeft + BarWidth + 4, BarY));
+        button = Kit.Pressable(face).Named($"recipe{stackId}");
+        button.OnClick(() => Opened?.Invoke(roomType));
+        return button.Frame;
+    }
+
+    private static int ParseNeed(string text) => int.TryParse(text.TrimStart('×'), out var need) ? need : 0;
+}
