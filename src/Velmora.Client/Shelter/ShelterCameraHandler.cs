@@ -59,6 +59,9 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     /// <summary>How far the pointer holds a room from its anchor cell's middle, in world units, x rightwards and y downwards.</summary>
     private Vector2 touchCorrection;
 
+    /// <summary>What the pointer carries, if anything.</summary>
+    private E_Drag dragType;
+
     public enum E_ShelterMode
     {
         VIEW,
@@ -80,7 +83,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     /// <summary>Off, a touch on a room neither lifts it nor picks up its robots; robots carried in from the panel still land.</summary>
     public bool RoomsTouchable { get; set; } = true;
 
-    public E_Drag DragType { get; private set; }
+    public E_Drag DragType => dragType;
 
     public Camera Camera => mainCamera;
 
@@ -99,20 +102,20 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     }
 
     /// <summary>A room held in the room list now follows the pointer.</summary>
-    public void StartDragCloneRoomUI(int roomId) => (DragType, carriedKind) = (E_Drag.roomUI, roomId);
+    public void StartDragCloneRoomUI(int roomId) => (dragType, carriedKind) = (E_Drag.roomUI, roomId);
 
     /// <summary>A robot taken from the free ones now follows the pointer.</summary>
-    public void StartDragCloneRobot() => DragType = E_Drag.robotUI;
+    public void StartDragCloneRobot() => dragType = E_Drag.robotUI;
 
     /// <summary>Zooms as the wheel does, by so many notches.</summary>
     public void ZoomByWheel(float notches) => Zoom(notches * ZoomPerWheelStep);
 
-    public void Zoom(float amount)
+    public void Zoom(float scrollAmount)
     {
-        if (amount == 0)
+        if (scrollAmount == 0)
             return;
 
-        mainCamera.Zoom = Math.Clamp(mainCamera.Zoom + amount, ZoomMin, ZoomMax);
+        mainCamera.Zoom = Math.Clamp(mainCamera.Zoom + scrollAmount, ZoomMin, ZoomMax);
         CameraClipping();
     }
 
@@ -185,7 +188,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         if (onShelter && Pointer.Wheel != 0)
             ZoomByWheel(Pointer.Wheel);
 
-        if (DragType != E_Drag.none && Pointer.IsDown)
+        if (dragType != E_Drag.none && Pointer.IsDown)
         {
             DragStep(onShelter);
             return;
@@ -220,7 +223,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         // A robot stands on its road's first cell while the shelter is edited, and is picked up there at once.
         if (!room.IsPower && Manager.grid.aPathObjs.TryGetValue(room.uuid, out var road) && road[0] == cell && Manager.RemoveRobot(room.uuid))
         {
-            (DragType, isTouch) = (E_Drag.robot, false);
+            (dragType, isTouch) = (E_Drag.robot, false);
             ShelterUIManager.Instance.ShowMask();
             return;
         }
@@ -236,8 +239,8 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
 
     private void Pan()
     {
-        var moved = Pointer.Position - beginTouch;
-        if (!isDrag && moved.Length() > dragCheck)
+        var swipeDelta = Pointer.Position - beginTouch;
+        if (!isDrag && swipeDelta.Length() > dragCheck)
         {
             isDrag = true;
             CancelLongTouch();
@@ -261,10 +264,17 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         if (pressed is null)
             return;
 
-        (DragType, selectRoom, isTouch) = (E_Drag.room, pressed, false);
+        ToucheRoom(pressed);
+        isTouch = false;
         ShelterUIManager.Instance.ShowMask();
-        ShelterUIManager.Instance.floor.selected = pressed.uuid;
         ShelterUIManager.Instance.PlayLift();
+    }
+
+    /// <summary>A room is held: it follows the pointer over the grid, drawn lifted.</summary>
+    private void ToucheRoom(Room room)
+    {
+        (dragType, selectRoom) = (E_Drag.room, room);
+        ShelterUIManager.Instance.floor.selected = room.uuid;
     }
 
     private void DragStep(bool onShelter)
@@ -272,7 +282,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         var ui = ShelterUIManager.Instance;
         ui.MoveGhost(Pointer.Position);
         var over = onShelter && InShelter(Pointer.Position);
-        switch (DragType)
+        switch (dragType)
         {
             case E_Drag.room when over && selectRoom is not null:
                 var anchor = AnchorUnder(Pointer.Position, selectRoom.coordSize);
@@ -283,7 +293,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
                 // Carried off the grid, the room goes back to the list unless it comes back before it is let go.
                 Manager.MoveRoom(selectRoom, to: null);
                 ui.CreateCloneRoomUI(selectRoom.roomData.id);
-                (DragType, carriedKind, selectRoom) = (E_Drag.roomUI, selectRoom.roomData.id, null);
+                (dragType, carriedKind, selectRoom) = (E_Drag.roomUI, selectRoom.roomData.id, null);
                 break;
             case E_Drag.roomUI when over:
                 // A room out of the list is held by its middle.
@@ -291,8 +301,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
                 touchCorrection = new Vector2(size.x, size.y) * (ShelterFloor.CellWorld / 2);
                 if (Manager.DragUIToShelter(carriedKind, AnchorUnder(Pointer.Position, size)) is { } placed)
                 {
-                    (DragType, selectRoom) = (E_Drag.room, placed);
-                    ui.floor.selected = placed.uuid;
+                    ToucheRoom(placed);
                     ui.HideGhost();
                 }
 
@@ -319,20 +328,20 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     /// <summary>Lets go of what is carried: a room stays where it stands, a robot works in the room under it or goes back.</summary>
     private void EndToudObject()
     {
-        if (DragType == E_Drag.none || !ShelterUIManager.IsExists)
+        if (dragType == E_Drag.none || !ShelterUIManager.IsExists)
             return;
 
         var ui = ShelterUIManager.Instance;
         ui.HideMask();
         ui.HideGhost();
-        if (DragType is E_Drag.robot or E_Drag.robotUI && InShelter(Pointer.Position)
+        if (dragType is E_Drag.robot or E_Drag.robotUI && InShelter(Pointer.Position)
             && Manager.grid.Room(Manager.grid[CellUnder(Pointer.Position)].FirstRoom) is { IsPower: false } target)
             Manager.DeployRobot(target);
-        if (DragType == E_Drag.room)
+        if (dragType == E_Drag.room)
             ui.PlayDrop();
 
         // The highlight and the held room end with every drag, so that no later drag takes up a room it never touched.
-        (DragType, selectRoom, ui.floor.selected) = (E_Drag.none, null, null);
+        (dragType, selectRoom, ui.floor.selected) = (E_Drag.none, null, null);
         ui.Refresh();
     }
 

@@ -62,7 +62,7 @@ public sealed partial class ShelterManager : Singleton<ShelterManager>
         foreach (var room in GameData.userRoomDataList.Values.Where(room => room.IsPlaced && room.roomPos.x / ShelterStride == shown))
         {
             curdList[room.uuid] = new UserRoomData(room);
-            grid.Add(new Room(room.uuid, DataMgr.GetRoomData(room.roomId)!, Local(room.roomPos)));
+            CreateRoomObj(room.uuid, DataMgr.GetRoomData(room.roomId)!, Local(room.roomPos));
         }
 
         grid.SetRoad(shelter.snc);
@@ -109,10 +109,8 @@ public sealed partial class ShelterManager : Singleton<ShelterManager>
         if (GetUUID(roomId) is not { } uuid || DataMgr.GetRoomData(roomId) is not { } kind)
             return null;
 
-        var size = RoomData.GetSize(kind.coords);
-        var room = new Room(uuid, kind, Clamp(anchor, size));
+        var room = CreateRoomObj(uuid, kind, Clamp(anchor, RoomData.GetSize(kind.coords)));
         curdList[uuid].PlaceAt(new Coord2d(index * ShelterStride + room.coordPos.x, room.coordPos.y));
-        grid.Add(room);
         grid.SetEditorModeBg();
         Changed.Call();
         return room;
@@ -164,6 +162,14 @@ public sealed partial class ShelterManager : Singleton<ShelterManager>
 
         foreach (var robot in aRobots.Values.SelectMany(robots => robots))
             robot.Update(Clock.Delta);
+    }
+
+    /// <summary>A room shown on the grid, among the power rooms or the others as its kind is.</summary>
+    private Room CreateRoomObj(string uuid, RoomData kind, Coord2d anchor)
+    {
+        var room = new Room(uuid, kind, anchor);
+        grid.Add(room);
+        return room;
     }
 
     private ShelterRobot CreateRobot(string uuid)

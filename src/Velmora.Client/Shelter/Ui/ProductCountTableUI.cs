@@ -63,9 +63,9 @@ public sealed class ProductCountTableUI : View
         return sums.ToDictionary(sum => sum.Key, sum => (int)MathF.Round(sum.Value, MidpointRounding.ToEven));
     }
 
-    public void UpdateProductCount(IEnumerable<UserRoomData> rooms)
+    public void UpdateProductCount(IEnumerable<UserRoomData> urdList)
     {
-        var rates = Rates(rooms);
+        var rates = Rates(urdList);
         foreach (var (type, count, name, mark) in stackCntLabels)
         {
             var rate = rates.GetValueOrDefault(type);

@@ -58,21 +58,28 @@ public sealed class ShelterEffectManager(Func<Rect> listWindow) : Widget
     public void ShowExpansion(IEnumerable<Vector2> cells)
     {
         foreach (var cell in cells)
-        {
-            var effect = expansionParticles.TryDequeue(out var idle) ? idle : expansionPrefab();
-            effect.Object.Position = new Vector3(cell, 0);
-            effect.Object.Active = true;
-        }
+            CreateExpansionEffect(cell);
     }
 
-    private Particles expansionPrefab()
+    /// <summary>One cell's light, an idle one if there is one.</summary>
+    private void CreateExpansionEffect(Vector2 at)
+    {
+        var effect = expansionParticles.TryDequeue(out var idle) ? idle : expansionParticle();
+        effect.Object.Position = new Vector3(at, 0);
+        effect.Object.Active = true;
+    }
+
+    private Particles expansionParticle()
     {
         var effect = Kit.Effect("shelter/expanded", playsWhenShown: true).Named(ExpansionEffectName);
         effect.Object.Active = false;
-        effect.Object.Add(new AutoDestructEffect()).SetAction(_ => expansionParticles.Enqueue(effect));
+        effect.Object.Add(new AutoDestructEffect()).SetAction(_ => ResetExpansionEffect(effect));
         this.Holding(effect);
         return effect;
     }
+
+    /// <summary>A light that has gone out waits for the next expansion.</summary>
+    private void ResetExpansionEffect(Particles effect) => expansionParticles.Enqueue(effect);
 
     /// <summary>What each cell's light is called, for the eye and for tests.</summary>
     public const string ExpansionEffectName = "expansionEffect";

@@ -9,7 +9,7 @@ namespace Velmora.Client.Shelter.Ui;
 // The places and the doings that a guide through the shelter reaches, as a player would reach them.
 public sealed partial class ShelterUIManager
 {
-    public Widget FirstShelterTab => shelterTabButtonList[0].Frame;
+    public Widget FirstShelterTab => shelterTabButtonList[0].toggle.Frame;
 
     public Button ListButton => listButton;
 
@@ -21,13 +21,10 @@ public sealed partial class ShelterUIManager
 
     public Button HelpButton => helpButton;
 
-    public ScrollView CardScroll => cardScroll;
+    public ScrollView CardScroll => cardScrollTr;
 
     /// <summary>The sheet of the room list and of the ghosts carried out of it.</summary>
     public Panel RoomLayer => roomLayer;
-
-    /// <summary>The ghost of a room carried out of the list, shown while it is off the grid.</summary>
-    public Widget cloneRoomUI => roomGhost;
 
     /// <summary>The card at that place in the list, if the list is that long.</summary>
     public ShelterCardUI? GetSelectCard(int index) => cardItems.ElementAtOrDefault(index);

@@ -29,7 +29,6 @@ public sealed partial class ShelterUIManager
     private const float EditIconSize = 22;
     private const float EditMarkLeft = -500;
     private const float BottomRow = -278;
-    private const float ListWidth = 290;
 
     // The top row's right end: help at the corner, then the mode's buttons leftwards, each a gap from the next.
     private const float HelpX = 612;
@@ -66,13 +65,12 @@ public sealed partial class ShelterUIManager
     private Button infoButton = null!;
     private readonly TextLabel stLabel = Kit.Small("").Tinted(Palette.Own).Within(EditMarkWidth - EditIconSize - 3 * Kit.Unit);
     private Widget editMark = null!;
-    private readonly Stack shelterTabs = Kit.Row().Spaced(4);
+    private readonly Stack tabParentTrans = Kit.Row().Spaced(4);
     private readonly Stack typeTabs = Kit.Row().Spaced(2);
     private readonly Stack cardColumn = Kit.Column().Spaced(8);
     private readonly TextLabel noCards = Kit.Small("_shelter_no_cards").Tinted(Palette.Muted).Within(250);
     private readonly TextLabel powerCount = Kit.Tiny("");
     private readonly TextLabel robotCount = Kit.Display("0");
-    private readonly Sprite roomGhost = Kit.Fitted(null, 120).Hidden();
     private readonly Sprite robotGhost = Kit.Fitted(UiArt.Get("fx/robot"), 72).Hidden();
     private readonly LongTouchMarkUI longTouchMark = new();
 
@@ -80,7 +78,7 @@ public sealed partial class ShelterUIManager
     private readonly Particles shelterAddEffect = Kit.Effect("shelter/added", playsWhenShown: true).Hidden();
 
     private Panel screen = null!;
-    private ScrollView cardScroll = null!;
+    private ScrollView cardScrollTr = null!;
     private ParticleSystemClipper cardClipper = null!;
 
     /// <summary>The copies made, on their way from a produce button to their card, above everything but the room list.</summary>
@@ -97,6 +95,9 @@ public sealed partial class ShelterUIManager
     public Button powerUITrans { get; } = Kit.Pressable(Kit.Image("panel/well").Sized(160, 146)).Named("powerUITrans");
 
     public Button shelterRobotUI { get; } = Kit.Pressable(Kit.Image("panel/well").Sized(140, 146)).Named("shelterRobotUI");
+
+    /// <summary>The ghost of a room carried out of the list, shown while it is off the grid.</summary>
+    public CloneRoomUI cloneRoomUI { get; } = new CloneRoomUI().Hidden();
 
     public RoomListPopup roomPopupObj { get; } = new RoomListPopup().Named("roomPopupObj").Hidden();
 
@@ -125,6 +126,7 @@ public sealed partial class ShelterUIManager
             robotCount.At(34, 16),
             Kit.Caption("_shelter_free").Tinted(Palette.Muted).Within(70).At(34, -30));
         roadMenu = new UIDropDown(pathDropDown, RoadItemStep, autoButton, passivityButton);
+        cardScrollTr = Kit.Scroll(ShelterLeftSideBar.ListWidth, ShelterLeftSideBar.ListHeight, cardColumn).With(cardClipper = new ParticleSystemClipper());
 
         return screen = Kit.Screen(
             touch,
@@ -132,7 +134,7 @@ public sealed partial class ShelterUIManager
             TopBar(),
             backButton.At(-610, TopRow),
             listButton.At(-548, TopRow),
-            shelterTabs.Pivoted(Left).At(-510, TopRow),
+            tabParentTrans.Pivoted(Left).At(-510, TopRow),
             editMark = Kit.Image("panel/pill").Sized(EditMarkWidth, EditMarkHeight).Holding(
                 Kit.Icon(Icon.Shelter, EditIconSize).At((EditIconSize - EditMarkWidth) / 2 + Kit.Unit, 0),
                 stLabel.Pivoted(Left).At(EditIconSize - EditMarkWidth / 2 + 2 * Kit.Unit, 0)).At(EditMarkLeft + EditMarkWidth / 2, TopRow),
@@ -144,11 +146,7 @@ public sealed partial class ShelterUIManager
             shelterEditeButton.At(ModeX, TopRow),
             saveButton.At(ModeX, TopRow),
             helpButton.At(HelpX, TopRow),
-            Kit.Image("panel/glass").Sized(ListWidth + 10, 640).Solid().At(-490, -32).Holding(
-                typeTabs.At(0, 292),
-                noCards.At(0, 200),
-                (cardScroll = Kit.Scroll(ListWidth, 528, cardColumn)).At(0, -2).With(cardClipper = new ParticleSystemClipper()),
-                infoButton.At(0, -292)),
+            new ShelterLeftSideBar(typeTabs, noCards, cardScrollTr, infoButton).At(-490, -32),
             productTable.At(550, 60),
             powerUITrans.At(-256, BottomRow),
             recipeView.At(155, BottomRow),
@@ -158,7 +156,7 @@ public sealed partial class ShelterUIManager
             cardEffects,
             roomLayer.Holding(
                 roomPopupObj.At(140, 40),
-                roomGhost,
+                cloneRoomUI,
                 robotGhost,
                 longTouchMark));
     }

@@ -36,7 +36,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     private static readonly E_CardType[] CardTypes = [E_CardType.UNIT, E_CardType.TACTICAL, E_CardType.BUILD];
 
-    private readonly List<Button> shelterTabButtonList = [];
+    private readonly List<ShelterUITab> shelterTabButtonList = [];
     private readonly List<Button> cardCheckboxToggleList = [];
     private readonly List<ShelterCardUI> cardItems = [];
     private bool isBeforeActive;
@@ -59,6 +59,9 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     /// <summary>The list position of the chosen card; -1 while none is chosen.</summary>
     public int selectCardIndex { get; private set; } = -1;
 
+    /// <summary>The cards of the list, in its order.</summary>
+    public List<int> cardIdList => [.. cardItems.Select(item => item.cardId)];
+
     private static ShelterManager Manager => ShelterManager.Instance;
 
     private static ShelterCameraHandler CameraHandler => ShelterCameraHandler.Instance;
@@ -70,7 +73,11 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         roadMenu.Hide();
     }
 
-    public void HideMask() => robotGhost.Active = roomGhost.Active = false;
+    public void HideMask()
+    {
+        robotGhost.Active = false;
+        cloneRoomUI.Hide();
+    }
 
     /// <summary>A touch has ended: the room list comes back if a drag had put it away.</summary>
     public void CheckRoomPopup()
@@ -80,19 +87,22 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         isBeforeActive = false;
     }
 
-    public void CreateCloneRoomUI(int roomId)
+    public void CreateCloneRoomUI(int roomid)
     {
-        roomGhost.Picture = Shell.Assets.AssetManager.GetRoomUIIcon(roomId);
-        roomGhost.Active = true;
+        cloneRoomUI.SetRoomUI(roomid, Pointer.Position);
         MoveGhost(Pointer.Position);
     }
 
-    public void HideGhost() => roomGhost.Active = robotGhost.Active = false;
+    public void HideGhost()
+    {
+        cloneRoomUI.Hide();
+        robotGhost.Active = false;
+    }
 
     public void MoveGhost(Vector2 point)
     {
-        roomGhost.Object.Position = new Vector3(point + new Vector2(0, 40), 0);
-        robotGhost.Object.Position = new Vector3(point + new Vector2(0, 40), 0);
+        cloneRoomUI.SetPos(point);
+        robotGhost.Object.Position = new Vector3(point + CloneRoomUI.Rise, 0);
     }
 
     public void PlayLift() => SoundMgr.Instance.Play("shelter_lift");
@@ -102,15 +112,26 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     /// <summary>Shows every count that the edit or the player's state may have changed.</summary>
     public void Refresh()
     {
-        var editing = Manager.isEditing;
-        robotCount.Text = $"{(editing ? Manager.FreeRobots : GameData.EnableSc01)}";
-        shelterRobotUI.BtnEnable = editing && Manager.FreeRobots > 0;
+        UpdateRobotCnt(Manager.isEditing);
         powerCount.Text = $"×{DataMgr.roomDatas.Values.Where(kind => kind.roomType == E_RoomType.POWER).Sum(kind => ShelterManager.InStock(kind.id))}";
         productTable.UpdateProductCount(Manager.WorkingRooms);
-        if (roomPopupObj.Active)
-            roomPopupObj.SetRoomListUI();
+        UpDateRoomPopupUI();
         foreach (var item in cardItems)
             item.SetProduceCnt();
+    }
+
+    /// <summary>The free robots: those of the edit while the shelter is edited, else those of the saved shelter.</summary>
+    public void UpdateRobotCnt(bool isEditorMode)
+    {
+        robotCount.Text = $"{(isEditorMode ? Manager.FreeRobots : GameData.EnableSc01)}";
+        shelterRobotUI.BtnEnable = isEditorMode && Manager.FreeRobots > 0;
+    }
+
+    /// <summary>The room list's counts follow the stock, which an edit, a cancel or a save has changed.</summary>
+    private void UpDateRoomPopupUI()
+    {
+        if (roomPopupObj.Active)
+            roomPopupObj.SetRoomListUI();
     }
 
     protected override void OnCreate()
@@ -190,27 +211,25 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         shelterTabButtonList.Clear();
         foreach (var shelter in GameData.userShelterDataList)
         {
-            var index = shelter.index;
-            var tab = Kit.Button(ButtonKind.Tab, string.Format(DataMgr.GetString("_shelter_tab", "쉘터 {0}"), index + 1), Icon.Shelter)
-                .Sized(150, 48).Named($"shelterTab{index}");
-            tab.OnClick(() => SetShelterTabs(index));
+            var tab = new ShelterUITab(shelter.index);
+            tab.Chosen += SetShelterTabs;
             shelterTabButtonList.Add(tab);
-            shelterTabs.Holding(tab);
+            tabParentTrans.Holding(tab);
         }
 
         // Last of the row: the old tabs, though destroyed, stay among the children until the frame ends.
-        addShelterButton.Object.Parent = shelterTabs.Object;
-        addShelterButton.Object.MoveToIndex(shelterTabs.Object.Children.Count);
+        addShelterButton.Object.Parent = tabParentTrans.Object;
+        addShelterButton.Object.MoveToIndex(tabParentTrans.Object.Children.Count);
         addShelterButton.Active = GameData.userShelterDataList.Count < Define.shelterMaxIndex;
-        shelterTabs.Reposition();
+        tabParentTrans.Reposition();
     }
 
-    private void SetShelterTabs(int index)
+    private void SetShelterTabs(int selectIndex)
     {
-        selectShelterIndex = index;
+        selectShelterIndex = selectIndex;
         foreach (var (i, tab) in shelterTabButtonList.Index())
-            tab.SetEnable(i == index);
-        Manager.SetShelter(index);
+            tab.SetSelected(i == selectIndex);
+        Manager.SetShelter(selectIndex);
         CameraHandler.OpenFraming();
     }
 
@@ -235,7 +254,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     private void ShowMode(bool editing)
     {
         editMark.Active = editing;
-        shelterTabs.Active = !editing;
+        tabParentTrans.Active = !editing;
         shelterEditeButton.Active = !editing;
         infoButton.Active = !editing;
         expansionButton.Active = !editing && Manager.shelterSize < Define.shelterMaxSize;
@@ -257,12 +276,12 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         Refresh();
     }
 
-    private void OpenRoomPopup(E_RoomType type)
+    private void OpenRoomPopup(E_RoomType roomtype)
     {
-        if (roomPopupObj.Active && roomPopupObj.popupRoomType == type)
+        if (roomPopupObj.Active && roomPopupObj.popupRoomType == roomtype)
             roomPopupObj.Active = false;
         else
-            roomPopupObj.Open(type);
+            roomPopupObj.Open(roomtype);
     }
 
     private void LiftRoom(int roomId)
@@ -335,7 +354,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         SetShelterTabs(GameData.userShelterDataList.Count - 1);
         Platform.Analytics.LogEvent("ShelterAdd", ("ShelterIdx", selectShelterIndex), ("UseGem", price));
         var added = shelterTabButtonList[^1];
-        added.Frame.Pop();
+        added.toggle.Frame.Pop();
         shelterAddEffect.Object.Position = added.Object.Position;
         Replay(shelterAddEffect);
         SoundMgr.Instance.Play("shelter_add");
@@ -464,7 +483,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         if (selectCardIndex < 0 || selectCardIndex >= cardItems.Count)
             return;
 
-        CardInfoPopup.Instance.SettingCardInfo([.. cardItems.Select(item => item.cardId)], selectCardIndex,
+        CardInfoPopup.Instance.SettingCardInfo(cardIdList, selectCardIndex,
             index => SetSelectCardInfo(cardItems.ElementAtOrDefault(index)), CardInfoChanged);
     }
 
