@@ -200,12 +200,13 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
 
     private ShelterManager Manager => ShelterManager.Instance;
 
-    private bool InShelter(Vector2 screen) => Manager.grid.IsUsable(CellUnder(screen));
+    /// <summary>Whether a point of the screen lies over the shown shelter's square.</summary>
+    private bool CheckShelterBounds(Vector2 screen) => Manager.grid.IsUsable(CellUnder(screen));
 
     private void StartTouch()
     {
         (beginTouch, prevTouch, isTouch, isDrag) = (Pointer.Position, Pointer.Position, true, false);
-        if (shelterMode == E_ShelterMode.ROAD && InShelter(Pointer.Position))
+        if (shelterMode == E_ShelterMode.ROAD && CheckShelterBounds(Pointer.Position))
         {
             // A touch on the grid draws; it pans nothing.
             Manager.TouchPathNode(CellUnder(Pointer.Position));
@@ -213,7 +214,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
             return;
         }
 
-        if (shelterMode != E_ShelterMode.EDITOR || !RoomsTouchable || !InShelter(Pointer.Position))
+        if (shelterMode != E_ShelterMode.EDITOR || !RoomsTouchable || !CheckShelterBounds(Pointer.Position))
             return;
 
         var cell = CellUnder(Pointer.Position);
@@ -281,7 +282,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     {
         var ui = ShelterUIManager.Instance;
         ui.MoveGhost(Pointer.Position);
-        var over = onShelter && InShelter(Pointer.Position);
+        var over = onShelter && CheckShelterBounds(Pointer.Position);
         switch (dragType)
         {
             case E_Drag.room when over && selectRoom is not null:
@@ -334,7 +335,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         var ui = ShelterUIManager.Instance;
         ui.HideMask();
         ui.HideGhost();
-        if (dragType is E_Drag.robot or E_Drag.robotUI && InShelter(Pointer.Position)
+        if (dragType is E_Drag.robot or E_Drag.robotUI && CheckShelterBounds(Pointer.Position)
             && Manager.grid.Room(Manager.grid[CellUnder(Pointer.Position)].FirstRoom) is { IsPower: false } target)
             Manager.DeployRobot(target);
         if (dragType == E_Drag.room)

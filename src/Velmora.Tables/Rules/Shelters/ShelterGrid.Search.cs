@@ -28,18 +28,18 @@ public sealed partial class ShelterGrid
     /// <returns>Whether a road was found; it is then the room's road.</returns>
     public bool FindPath(Room room, Room power)
     {
-        List<ShelterNode> starts = [.. room.Cells.Select(cell => this[cell])];
-        List<ShelterNode> targets = [.. power.Cells.Select(cell => this[cell])];
-        if (starts.Any(cell => cell.colorIdx == CellMark.Faulty) || targets[0].FirstPower is not { } puuid)
+        var startNodes = GetBlockList(room);
+        var targetNodes = GetBlockList(power);
+        if (startNodes.Any(cell => cell.colorIdx == CellMark.Faulty) || targetNodes[0].FirstPower is not { } puuid)
             return false;
 
         List<ShelterNode> open = [];
         HashSet<ShelterNode> closed = [];
-        foreach (var start in starts)
+        foreach (var start in startNodes)
         {
             foreach (var next in GetNeighbours(start).Where(next => CheckRoad(next, room.uuid, puuid)))
             {
-                (next.gCost, next.hCost, next.dCost, next.parent) = (1, GetDistance(next, targets), 1, start);
+                (next.gCost, next.hCost, next.dCost, next.parent) = (1, GetDistance(next, targetNodes), 1, start);
                 if (!open.Contains(next))
                     open.Add(next);
             }
@@ -50,16 +50,16 @@ public sealed partial class ShelterGrid
             var current = Choose(open);
             open.Remove(current);
             closed.Add(current);
-            if (targets.Contains(current))
+            if (targetNodes.Contains(current))
             {
-                RetracePath(room, starts, current);
+                RetracePath(room, startNodes, current);
                 return true;
             }
 
             foreach (var next in GetNeighbours(current).Where(next => CheckRoad(next, room.uuid, puuid) && !closed.Contains(next) && !open.Contains(next)))
             {
                 var straight = next.pos.x == current.parent!.pos.x || next.pos.y == current.parent.pos.y;
-                (next.gCost, next.hCost, next.dCost, next.parent) = (current.gCost + 1, GetDistance(next, targets), straight ? 0 : 1, current);
+                (next.gCost, next.hCost, next.dCost, next.parent) = (current.gCost + 1, GetDistance(next, targetNodes), straight ? 0 : 1, current);
                 open.Add(next);
             }
         }
@@ -79,8 +79,11 @@ public sealed partial class ShelterGrid
         !cell.isRock && !cell.HasRoad && cell.FirstPower == puuid && cell.colorIdx != CellMark.Faulty
         && (cell.uuids.Count != 1 || cell.uuids[0] == uuid || cell.uuids[0] == puuid);
 
-    private static int GetDistance(ShelterNode cell, List<ShelterNode> targets) =>
-        targets.Aggregate(FarAway, (nearest, target) => Math.Min(nearest, Coord2d.Distance(cell.pos, target.pos)));
+    /// <summary>The cells of a room, in the order of its shape.</summary>
+    public List<ShelterNode> GetBlockList(Room room) => [.. room.Cells.Select(cell => this[cell])];
+
+    private static int GetDistance(ShelterNode nodeA, List<ShelterNode> nodes) =>
+        nodes.Aggregate(FarAway, (nearest, target) => Math.Min(nearest, Coord2d.Distance(nodeA.pos, target.pos)));
 
     // The cheapest entry with no more turns; among equals the one that came first. Costs are never revised once open.
     private static ShelterNode Choose(List<ShelterNode> open)
@@ -95,13 +98,13 @@ public sealed partial class ShelterGrid
         return choice;
     }
 
-    private void RetracePath(Room room, List<ShelterNode> starts, ShelterNode last)
+    private void RetracePath(Room room, List<ShelterNode> startNodes, ShelterNode endNode)
     {
         List<Coord2d> road = [];
-        for (var cell = last; cell is not null && road.Count < ShelterNodeCal.MaxRoadCells; cell = cell.parent)
+        for (var cell = endNode; cell is not null && road.Count < ShelterNodeCal.MaxRoadCells; cell = cell.parent)
         {
             road.Add(cell.pos);
-            if (starts.Contains(cell))
+            if (startNodes.Contains(cell))
                 break;
         }
 
