@@ -119,12 +119,12 @@ public sealed partial class ShelterGrid
             if (!aPathObjs.TryGetValue(room.uuid, out var road))
             {
                 foreach (var pos in room.Cells)
-                    this[pos].pathTouch = on ? room.uuid : null;
+                    this[pos].ActivateTouchObject(room.uuid, on);
                 continue;
             }
 
             foreach (var pos in road.SkipLast(1))
-                this[pos].pathTouch = on ? room.uuid : null;
+                this[pos].ActivateTouchObject(room.uuid, on);
             if (this[road[^1]].IsPowerRoom)
                 continue;
 
@@ -132,7 +132,7 @@ public sealed partial class ShelterGrid
                 SetNextNode(room.uuid, road[^1], room.puuid);
             else
                 RemoveNextNode(room.uuid, road[^1]);
-            this[road[^1]].pathTouch = on ? room.uuid : null;
+            this[road[^1]].ActivateTouchObject(room.uuid, on);
         }
     }
 }

@@ -137,13 +137,16 @@ public sealed partial class ShelterGrid
         }
         else
         {
-            (room.IsPower ? apRooms : aRooms).Remove(room);
+            DisableRoom(room);
         }
 
         room.puuid = "";
         SetEditorModeBg();
         return cut;
     }
+
+    /// <summary>The room leaves the shown shelter: it is no longer among its power rooms or its others.</summary>
+    private void DisableRoom(Room room) => (room.IsPower ? apRooms : aRooms).Remove(room);
 
     private void Occupy(Room room)
     {

@@ -125,6 +125,9 @@ public sealed class ShelterNode(Coord2d pos, bool isRock)
             colorIdx = CellMark.Faulty;
     }
 
+    /// <summary>Shows the cell's marker in the colour of a room, or hides it.</summary>
+    public void ActivateTouchObject(string uuid, bool isActive) => pathTouch = isActive ? uuid : null;
+
     /// <summary>The road of a room passes through the cell, which shows in that room's colour.</summary>
     public void RegistPath(string uuid) => (ruuid, pathTouch) = (uuid, uuid);
 
