@@ -190,6 +190,17 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     protected override void OnStart()
     {
+        UISetting();
+
+        // A guide due here shows its first step once the loading screen has gone.
+        ScreenMarks.Open(MarkNames.Shelter.Screen, Object);
+        VxSceneManager.Instance.LoadWaite = false;
+        SoundMgr.Instance.PlayBgm(Shell.Assets.AssetManager.Load<Engine.Audio.AudioClip>(Music));
+    }
+
+    /// <summary>Sets the screen up for the shelter chosen last: its tabs, the card list, and view mode.</summary>
+    private void UISetting()
+    {
         listButton.Active = VxSceneManager.Instance.IsHaveScene(Define.sceneName_cardList);
         if (selectShelterIndex >= GameData.userShelterDataList.Count)
             selectShelterIndex = 0;
@@ -197,11 +208,6 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         SetShelterTabs(selectShelterIndex);
         BuildCardList();
         EditeModeToViewMode();
-
-        // A guide due here shows its first step once the loading screen has gone.
-        ScreenMarks.Open(MarkNames.Shelter.Screen, Object);
-        VxSceneManager.Instance.LoadWaite = false;
-        SoundMgr.Instance.PlayBgm(Shell.Assets.AssetManager.Load<Engine.Audio.AudioClip>(Music));
     }
 
     private void BuildTabs()
