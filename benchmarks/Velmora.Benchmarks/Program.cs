@@ -9,6 +9,12 @@ using Velmora.Testing;
 if (args is [TimedStart.Command, var dataFolder, var launched, var player])
     return TimedStart.Play(dataFolder, long.Parse(launched), Enum.Parse<TimedStart.Player>(player));
 
+if (args is [MatchBenchmark.RejoinCommand, var recording])
+{
+    BuiltBundles.Include(BuiltBundles.Files);
+    return MatchBenchmark.Rejoin(recording);
+}
+
 Pass.IsShort = args.Contains(Pass.Flag);
 args = [.. args.Where(argument => argument != Pass.Flag)];
 

@@ -1,16 +1,24 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle;
+using Velmora.Client.Net;
+using Velmora.Protocol;
 using Velmora.Testing.Battles;
-using Velmora.Testing.Isolation;
 using Velmora.Testing.Wire;
 
 namespace Velmora.Benchmarks.Groups;
 
 public sealed class MatchBenchmark : IBenchmark
 {
+    /// <summary>Runs one rejoin in this process, from the recording in a file, and prints its time.</summary>
+    public const string RejoinCommand = "--rejoin";
+
+    private const string RejoinLine = "rejoin";
+
     private const int RejoinPeriod = 2000;
-    private const int Rejoins = 5;
+    private const int RejoinCount = 5;
     private const int Rooms = 200;
     private const int LeadTicks = 4;
     private const int TickMs = 100;
@@ -18,27 +26,78 @@ public sealed class MatchBenchmark : IBenchmark
     private const int MeasuredTicks = 100;
     private const int TicksBetweenInputs = 10;
 
-    public IEnumerable<Figure> Run() => [new("match.rejoin", RejoinTime(), "ms"), new("match.relay.p99", RelayLateness(), "ms")];
+    public IEnumerable<Figure> Run()
+    {
+        var rejoins = Rejoins();
+        return
+        [
+            new("match.rejoin", Figure.Median(rejoins.Select(rejoin => rejoin.Ms)), "ms"),
+            new("match.rejoin.compiled", Figure.Median(rejoins.Select(rejoin => (double)rejoin.Compiled)), "methods"),
+            new("match.relay.p99", RelayLateness(), "ms"),
+        ];
+    }
 
-    /// <summary>Each rejoin has a sandbox of its own, for a restarted client has yet to load and compile all that a fight needs.</summary>
-    private static double RejoinTime()
+    /// <summary>
+    /// Each rejoin starts a process of its own, as a restarted client does: nothing of the game has run in it, so all that a fight
+    /// needs is yet to be loaded and compiled. The match is played here, and the process is handed only what the server would send.
+    /// </summary>
+    private static (double Ms, int Compiled)[] Rejoins()
     {
         var match = SeededMatch.RecordFullMatch();
-        return Figure.Median([.. Enumerable.Range(0, Rejoins).Select(_ => new Sandbox().Ask(() => TimeRejoin(match)))]);
+        var recording = Path.GetTempFileName();
+        try
+        {
+            using (var file = new BinaryWriter(File.Create(recording)))
+            {
+                file.Write(match.Seed);
+                foreach (var message in (byte[][])[Messages.Encode(match.RejoinReply(asHost: true, RejoinPeriod)), Messages.Encode(match.Relays[RejoinPeriod])])
+                {
+                    file.Write(message.Length);
+                    file.Write(message);
+                }
+            }
+            return [.. Enumerable.Range(0, RejoinCount).Select(_ => RejoinInProcess(recording))];
+        }
+        finally
+        {
+            File.Delete(recording);
+        }
+    }
+
+    /// <returns>How long the rejoin took, and how many methods the runtime compiled meanwhile.</returns>
+    private static (double Ms, int Compiled) RejoinInProcess(string recording)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(MatchBenchmark).Assembly.Location, RejoinCommand, recording]) { RedirectStandardOutput = true };
+        using var client = Process.Start(start)!;
+        (double, int)? rejoin = null;
+        while (client.StandardOutput.ReadLine() is { } line)
+        {
+            if (line.Split(' ') is [RejoinLine, var ms, var compiled])
+                rejoin = (double.Parse(ms, CultureInfo.InvariantCulture), int.Parse(compiled, CultureInfo.InvariantCulture));
+        }
+        client.WaitForExit();
+        return client.ExitCode == 0 && rejoin is { } done
+            ? done
+            : throw new InvalidOperationException($"The rejoining client ended with {client.ExitCode} and told no time.");
     }
 
     /// <summary>From the server's reply until the battle has caught up, when the first live relay follows at once.</summary>
-    private static double TimeRejoin(SeededMatch match)
+    public static int Rejoin(string recording)
     {
+        using var file = new BinaryReader(File.OpenRead(recording));
+        var match = new SeededMatch(file.ReadInt32());
+        var (reply, relay) = (file.ReadBytes(file.ReadInt32()), file.ReadBytes(file.ReadInt32()));
         match.AskToRejoin(asHost: true, withScreen: true);
-        var reply = match.RejoinReply(asHost: true, RejoinPeriod);
 
-        var start = Stopwatch.GetTimestamp();
-        Arena.Receive(reply);
-        Arena.Receive(match.Relays[RejoinPeriod]);
+        var (start, compiled) = (Stopwatch.GetTimestamp(), JitInfo.GetCompiledMethodCount());
+        NWMgr.mainReader.MessageRead(reply);
+        NWMgr.mainReader.MessageRead(relay);
         while (GameCtrl.IsRestore)
             Arena.RunFrame(FrameBenchmark.FrameSeconds);
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var time = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+
+        Console.WriteLine(FormattableString.Invariant($"{RejoinLine} {time} {JitInfo.GetCompiledMethodCount() - compiled}"));
+        return 0;
     }
 
     /// <summary>How long after its place in the schedule a relay reaches its player, with many rooms running.</summary>

@@ -25,6 +25,7 @@ public sealed class SeededMatch
 
     public SeededMatch(int seed)
     {
+        Seed = seed;
         random = new Random(seed);
         place = seed % 4 == 3
             ? (E_GameMode.CHALLENGE, Define.ChallengeBaseIdx, random.Next(Arena.StagesOf(Define.ChallengeBaseIdx)))
@@ -40,6 +41,9 @@ public sealed class SeededMatch
             Shuffle2 = [.. Shuffled(PeerDeck[..^2].Select(card => card.Id))],
         };
     }
+
+    /// <summary>The same seed makes the same match again, up to its first play.</summary>
+    public int Seed { get; }
 
     public List<CardTableT> HostDeck { get; }
 
