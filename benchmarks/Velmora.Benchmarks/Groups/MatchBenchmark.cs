@@ -18,7 +18,7 @@ public sealed class MatchBenchmark : IBenchmark
     private const string RejoinLine = "rejoin";
 
     private const int RejoinPeriod = 2000;
-    private const int RejoinCount = 5;
+    private static readonly int RejoinCount = Pass.Of(full: 5, brief: 1);
     private const int Rooms = 200;
     private const int LeadTicks = 4;
     private const int TickMs = 100;
