@@ -35,11 +35,12 @@ public sealed partial class TutorialBase
         return pointing;
     }
 
-    /// <summary>Opens the hole over a place without pointing or speaking.</summary>
+    /// <summary>Opens the hole over a place without pointing or speaking: an arrow of an earlier place goes.</summary>
     public void Focus(ScreenMark mark)
     {
         var hole = Pointing.At(AreaOf(mark), Screen.Bounds).Hole;
         SetFocus(hole.Center, hole.Size);
+        DisableArrow();
     }
 
     /// <summary>Speaks beside a place by the one rule, leaving the hole and the arrow as they are.</summary>

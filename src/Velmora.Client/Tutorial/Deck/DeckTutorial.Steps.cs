@@ -224,15 +224,11 @@ public sealed partial class DeckTutorial
         shownAt = Clock.Time;
     }
 
-    /// <summary>
-    /// Speaks beside the slots to fill, and opens the hole over them and the list together, between which the cards are dragged.
-    /// No arrow: one beside the slots would stand inside that wider hole, on the slot next to them.
-    /// </summary>
+    /// <summary>Speaks beside the slots to fill, and opens the hole over them and the list together, between which the cards are dragged.</summary>
     private void ShowWhileFilling(string slots, string key, string text)
     {
         Show(EVENT, slots, key, text);
         tutorialBase.Focus(ScreenMarks.Get(Places.Board));
-        tutorialBase.DisableArrow();
     }
 
     /// <summary>Any input, once the step has stood long enough to be read.</summary>
