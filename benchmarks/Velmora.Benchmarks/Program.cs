@@ -1,4 +1,7 @@
+using System;
+using System.Collections.Generic;
 using System.Diagnostics;
+using System.Linq;
 using System.Net.Sockets;
 using Velmora.Benchmarks;
 using Velmora.Benchmarks.Groups;

@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using System.Diagnostics;
 using SkiaSharp;
 using Velmora.Client.Shell.Loading;

@@ -1,4 +1,8 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
 using System.IO.Compression;
+using System.Linq;
 using Velmora.Engine.Audio;
 
 namespace Velmora.ContentBuilder;

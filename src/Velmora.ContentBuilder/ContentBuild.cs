@@ -1,5 +1,10 @@
+using System;
 using System.Collections.Concurrent;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
 using System.Runtime.ExceptionServices;
+using System.Threading.Tasks;
 using Velmora.Engine.Assets;
 
 namespace Velmora.ContentBuilder;

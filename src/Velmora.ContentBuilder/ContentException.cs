@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.ContentBuilder;
 
 /// <summary>A fault in a content source, worded so that the build and editors link to its line.</summary>

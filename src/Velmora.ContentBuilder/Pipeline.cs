@@ -1,6 +1,7 @@
+using System;
+using Velmora.ContentBuilder.Sound;
 using Velmora.ContentBuilder.Tables;
 using Velmora.ContentBuilder.Texts;
-using Velmora.ContentBuilder.Sound;
 
 namespace Velmora.ContentBuilder;
 

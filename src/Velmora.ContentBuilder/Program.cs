@@ -1,3 +1,4 @@
+using System;
 using Velmora.ContentBuilder;
 
 if (args is not [var sourceFolder, var outputFolder])

@@ -1,3 +1,5 @@
+using System.IO;
+
 namespace Velmora.ContentBuilder;
 
 /// <param name="FullPath">Where the file lies.</param>

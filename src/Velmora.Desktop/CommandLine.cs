@@ -1,6 +1,8 @@
+using System;
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using System.IO;
 using Velmora.Engine.Services;
 using Velmora.Server;
 

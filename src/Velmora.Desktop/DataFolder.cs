@@ -1,3 +1,6 @@
+using System;
+using System.IO;
+
 namespace Velmora.Desktop;
 
 /// <summary>A folder that this process has to itself. The system lifts the lock however the process ends.</summary>

@@ -1,3 +1,6 @@
+using System;
+using System.IO;
+using System.Threading.Tasks;
 using Velmora.Engine;
 using Velmora.Protocol;
 using Velmora.Server;

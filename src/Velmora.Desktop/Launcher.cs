@@ -1,7 +1,11 @@
+using System;
 using System.Diagnostics;
+using System.IO;
+using System.Linq;
 using System.Runtime;
 using System.Text;
 using System.Text.Json;
+using System.Threading;
 using Velmora.Client.App;
 using Velmora.Client.Common;
 using Velmora.Client.Net.Purchases;

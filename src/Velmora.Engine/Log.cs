@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine;
 
 /// <summary>The app's log. Any thread may write; listeners run on the writer's thread.</summary>

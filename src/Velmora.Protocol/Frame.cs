@@ -1,3 +1,4 @@
+using System;
 using System.Buffers.Binary;
 
 namespace Velmora.Protocol;

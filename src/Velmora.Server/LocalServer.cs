@@ -1,6 +1,11 @@
+using System;
+using System.Collections.Generic;
 using System.Net;
 using System.Text;
+using System.Threading;
+using System.Threading.Tasks;
 using Microsoft.AspNetCore.Connections;
+using Velmora.Protocol;
 using Velmora.Server.Accounts;
 using Velmora.Server.Content;
 using Velmora.Server.Game;

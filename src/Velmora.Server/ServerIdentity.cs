@@ -1,6 +1,8 @@
+using System;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
+using Velmora.Protocol;
 using Velmora.Server.Accounts;
 
 namespace Velmora.Server;

@@ -1,3 +1,6 @@
+using System;
+using System.IO;
+using Velmora.Tables;
 using Velmora.Tables.Configuration;
 
 namespace Velmora.Server;

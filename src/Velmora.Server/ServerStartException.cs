@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Server;
 
 /// <summary>The server cannot start. The message is one sentence for the person who started it.</summary>

@@ -1,3 +1,6 @@
+using System;
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables;
 
 /// <summary>A cell of a grid: x is the column and y the row, which on the battle map is the lane.</summary>

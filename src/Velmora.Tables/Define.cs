@@ -1,4 +1,6 @@
+using System;
 using System.Collections.Frozen;
+using System.Linq;
 
 namespace Velmora.Tables;
 

@@ -1,9 +1,14 @@
+using System;
 using System.Collections;
+using System.Collections.Generic;
+using System.IO;
 using System.IO.Compression;
+using System.Linq;
 using System.Security.Cryptography;
 using Velmora.Tables.Bundles;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Configuration;
+using Velmora.Tables.Files;
 using Velmora.Tables.Lobby;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rooms;

@@ -1,4 +1,7 @@
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Tables.Cards;
+using Velmora.Tables.Files;
 using Velmora.Tables.Lobby;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rooms;

@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables;
 
 /// <summary>A reward or price in the tables: an item and its count. An id of 0 means nothing.</summary>

@@ -1,4 +1,6 @@
+using System;
 using System.Numerics;
+using Velmora.Tables.Files;
 
 namespace Velmora.Tables;
 

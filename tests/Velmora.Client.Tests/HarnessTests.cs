@@ -1,7 +1,9 @@
+using System.Threading.Tasks;
 using Velmora.Engine;
 using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
 using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Client.Tests;
 

@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Threading.Tasks;
 using SkiaSharp;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Screens.Lobby;
@@ -7,6 +11,7 @@ using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Monkeys;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests;
 

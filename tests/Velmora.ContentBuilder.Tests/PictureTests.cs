@@ -1,5 +1,8 @@
+using System;
+using System.IO;
 using Velmora.ContentBuilder.Art;
 using Velmora.Engine.Graphics;
+using Xunit;
 
 namespace Velmora.ContentBuilder.Tests;
 

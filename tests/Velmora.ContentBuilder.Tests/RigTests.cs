@@ -1,3 +1,6 @@
+using System;
+using System.IO;
+using System.Linq;
 using System.Numerics;
 using SkiaSharp;
 using Velmora.ContentBuilder.Art.Rigs;
@@ -5,6 +8,7 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
+using Xunit;
 
 namespace Velmora.ContentBuilder.Tests;
 

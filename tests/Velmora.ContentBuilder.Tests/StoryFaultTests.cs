@@ -1,8 +1,11 @@
+using System;
+using System.IO;
 using Velmora.ContentBuilder.Art;
 using Velmora.ContentBuilder.Stories;
 using Velmora.ContentBuilder.Tables;
 using Velmora.ContentBuilder.Tests.Tables;
 using Velmora.ContentBuilder.Texts;
+using Xunit;
 
 namespace Velmora.ContentBuilder.Tests;
 

@@ -1,4 +1,7 @@
+using System;
+using System.IO;
 using System.IO.Compression;
+using System.Linq;
 using Velmora.ContentBuilder.Templates;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
@@ -7,6 +10,7 @@ using Velmora.Engine.Graphics;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Tables.Bundles;
 using Velmora.Tables.Templates;
+using Xunit;
 
 namespace Velmora.ContentBuilder.Tests;
 

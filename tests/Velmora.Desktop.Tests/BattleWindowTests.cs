@@ -1,14 +1,17 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
-using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Shell.Sound;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Sound;
 using Velmora.Desktop.Tests.Support;
 using Velmora.Engine.Audio;
 using Velmora.Tables;
+using Xunit;
 
 namespace Velmora.Desktop.Tests;
 

@@ -1,5 +1,9 @@
+using System;
 using System.Diagnostics;
+using System.IO;
+using System.Threading.Tasks;
 using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Desktop.Tests;
 

@@ -1,5 +1,8 @@
+using System;
 using System.Diagnostics;
+using System.IO;
 using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Desktop.Tests;
 

@@ -1,4 +1,6 @@
+using System;
 using System.Diagnostics;
+using System.IO;
 using System.Text.Json;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Desktop.Tests.Support;
@@ -6,6 +8,7 @@ using Velmora.Protocol;
 using Velmora.Tables.Configuration;
 using Velmora.Testing;
 using Velmora.Testing.Wire;
+using Xunit;
 
 namespace Velmora.Desktop.Tests;
 

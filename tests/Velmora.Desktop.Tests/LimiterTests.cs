@@ -1,4 +1,6 @@
+using System.Linq;
 using Velmora.Desktop.Audio;
+using Xunit;
 
 namespace Velmora.Desktop.Tests;
 

@@ -1,6 +1,11 @@
+using System;
+using System.Collections.Generic;
 using System.Diagnostics;
+using System.IO;
+using System.Threading;
 using Velmora.Desktop.Tests.Support;
 using Velmora.Protocol;
+using Xunit;
 
 namespace Velmora.Desktop.Tests;
 

@@ -1,7 +1,13 @@
+using System;
+using System.Collections.Generic;
 using System.Diagnostics;
+using System.IO;
+using System.Linq;
+using System.Net.Http;
 using System.Net.Http.Json;
 using System.Security.Cryptography.X509Certificates;
 using System.Text.Json.Nodes;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Desktop.Tests.Support;
 using Velmora.Protocol;
@@ -10,6 +16,7 @@ using Velmora.Tables.Files;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
 using Velmora.Testing.Wire;
+using Xunit;
 
 namespace Velmora.Desktop.Tests;
 

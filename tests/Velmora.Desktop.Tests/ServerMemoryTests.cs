@@ -1,10 +1,15 @@
+using System;
 using System.Diagnostics;
+using System.IO;
+using System.Linq;
 using System.Net;
 using System.Net.Sockets;
+using System.Threading;
 using Velmora.Desktop.Tests.Support;
 using Velmora.Protocol;
 using Velmora.Server;
 using Velmora.Testing.Wire;
+using Xunit;
 
 namespace Velmora.Desktop.Tests;
 

@@ -1,7 +1,12 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
 using System.Text.Json;
 using Velmora.Desktop.Services;
 using Velmora.Engine.Services;
 using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Desktop.Tests;
 

@@ -1,4 +1,7 @@
+using System;
 using System.Diagnostics;
+using System.IO;
+using System.Linq;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
@@ -11,6 +14,7 @@ using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
+using Xunit;
 using static SDL.SDL3;
 
 namespace Velmora.Desktop.Tests;

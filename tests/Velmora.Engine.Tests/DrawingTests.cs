@@ -1,9 +1,12 @@
+using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using SkiaSharp;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
+using Xunit;
 
 namespace Velmora.Engine.Tests;
 

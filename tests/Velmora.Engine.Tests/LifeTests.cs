@@ -1,6 +1,10 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using R3;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
+using Xunit;
 
 namespace Velmora.Engine.Tests;
 

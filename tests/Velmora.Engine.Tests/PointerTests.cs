@@ -1,7 +1,10 @@
+using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
 using Velmora.Engine.Ui;
+using Xunit;
 
 namespace Velmora.Engine.Tests;
 

@@ -1,4 +1,7 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Engine.Scenes;
+using Xunit;
 
 // There is one current world.
 [assembly: Xunit.v3.Parallelization(Mode = Xunit.Sdk.ParallelMode.None)]

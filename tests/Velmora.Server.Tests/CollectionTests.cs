@@ -1,5 +1,8 @@
+using System;
+using System.Linq;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Missions;
+using Xunit;
 
 namespace Velmora.Server.Tests;
 

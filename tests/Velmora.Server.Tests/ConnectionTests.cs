@@ -1,5 +1,11 @@
+using System;
+using System.IO;
+using System.Linq;
+using System.Threading;
+using System.Threading.Tasks;
 using CsCheck;
 using Velmora.Server.Transport;
+using Xunit;
 
 namespace Velmora.Server.Tests;
 

@@ -1,4 +1,7 @@
+using System.Linq;
+using System.Threading.Tasks;
 using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Server.Tests;
 

@@ -1,7 +1,12 @@
+using System;
+using System.IO;
+using System.Linq;
 using System.Security.Cryptography;
 using System.Text;
+using System.Threading.Tasks;
 using Velmora.Protocol.SignIn;
 using Velmora.Tables.Shop;
+using Xunit;
 
 namespace Velmora.Server.Tests;
 

@@ -1,3 +1,9 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Threading.Tasks;
+using Xunit;
+
 namespace Velmora.Server.Tests;
 
 public class LongRunTests : ServerTest

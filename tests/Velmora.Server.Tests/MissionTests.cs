@@ -1,5 +1,7 @@
-using Velmora.Tables.Missions;
+using System.Linq;
 using Velmora.Server.Tests.Matches;
+using Velmora.Tables.Missions;
+using Xunit;
 
 namespace Velmora.Server.Tests;
 

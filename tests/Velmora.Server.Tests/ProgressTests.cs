@@ -1,4 +1,8 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Tables.Missions;
+using Xunit;
 
 namespace Velmora.Server.Tests;
 

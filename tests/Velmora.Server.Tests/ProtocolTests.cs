@@ -1,7 +1,10 @@
+using System;
+using System.Linq;
 using System.Security.Cryptography;
 using System.Text;
 using CsCheck;
 using Google.FlatBuffers;
+using Xunit;
 
 namespace Velmora.Server.Tests;
 

@@ -1,8 +1,15 @@
+using System;
 using System.Collections.Concurrent;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
 using System.Text.Json;
+using System.Threading;
+using System.Threading.Tasks;
 using Velmora.Server.Transport;
 using Velmora.Tables.Configuration;
 using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Server.Tests;
 

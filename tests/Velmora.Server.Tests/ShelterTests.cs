@@ -1,6 +1,7 @@
-using Velmora.Tables.Rooms;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Tables.Rules.Shelters;
-using Velmora.Testing.Wire;
+using Xunit;
 
 namespace Velmora.Server.Tests;
 

@@ -1,13 +1,20 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Net.Http;
 using System.Net.Http.Json;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Threading;
+using System.Threading.Tasks;
 using Microsoft.Data.Sqlite;
 using Velmora.Tables.Files;
 using Velmora.Tables.Shop;
-using Velmora.Testing.Wire;
+using Xunit;
 using EventStoreType = Velmora.Tables.Shop.EventStoreType;
 
 namespace Velmora.Server.Tests;

@@ -1,8 +1,13 @@
+using System;
+using System.Collections.Generic;
 using System.Diagnostics;
+using System.Linq;
 using System.Net;
 using System.Net.Sockets;
-using Velmora.Server.Transport;
+using System.Threading;
+using System.Threading.Tasks;
 using Velmora.Tables.Configuration;
+using Xunit;
 
 namespace Velmora.Server.Tests;
 

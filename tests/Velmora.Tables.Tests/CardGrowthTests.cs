@@ -1,5 +1,6 @@
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
+using Xunit;
 
 namespace Velmora.Tables.Tests;
 

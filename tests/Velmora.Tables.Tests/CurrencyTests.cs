@@ -1,4 +1,7 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Tables.Cards;
+using Xunit;
 
 namespace Velmora.Tables.Tests;
 

@@ -1,7 +1,11 @@
+using System;
+using System.IO;
+using System.Linq;
 using System.Text;
 using Velmora.Tables.Configuration;
 using Velmora.Tables.Files;
 using Velmora.Tables.Texts;
+using Xunit;
 
 namespace Velmora.Tables.Tests;
 

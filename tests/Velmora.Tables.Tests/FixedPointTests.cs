@@ -1,4 +1,7 @@
+using System;
+using System.Linq;
 using CsCheck;
+using Xunit;
 
 namespace Velmora.Tables.Tests;
 

@@ -1,5 +1,9 @@
+using System;
 using System.Collections;
+using System.Collections.Generic;
+using System.IO;
 using System.IO.Compression;
+using System.Linq;
 using CsCheck;
 using Velmora.Tables.Bundles;
 using Velmora.Tables.Cards;
@@ -10,6 +14,7 @@ using Velmora.Tables.Missions;
 using Velmora.Tables.Rooms;
 using Velmora.Tables.Shop;
 using Velmora.Tables.Stages;
+using Xunit;
 
 namespace Velmora.Tables.Tests;
 

@@ -1,11 +1,16 @@
+using System;
 using System.Collections;
+using System.Collections.Generic;
 using System.Formats.Nrbf;
+using System.IO;
+using System.Linq;
 using System.Text;
 using CsCheck;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Files;
 using Velmora.Tables.Shop;
 using Velmora.Tables.Stages;
+using Xunit;
 
 namespace Velmora.Tables.Tests;
 

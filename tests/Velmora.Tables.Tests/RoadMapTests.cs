@@ -1,5 +1,9 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using CsCheck;
 using Velmora.Tables.Rules;
+using Xunit;
 
 namespace Velmora.Tables.Tests;
 

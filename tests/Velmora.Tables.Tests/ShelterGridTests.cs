@@ -1,7 +1,10 @@
+using System;
+using System.Linq;
 using CsCheck;
 using Velmora.Tables.Rooms;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Rules.Shelters;
+using Xunit;
 
 namespace Velmora.Tables.Tests;
 

@@ -1,5 +1,8 @@
+using System;
+using System.Linq;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
+using Xunit;
 
 namespace Velmora.Tables.Tests;
 

@@ -1,3 +1,5 @@
+using System.IO;
+using System.Linq;
 using Velmora.Engine.Assets;
 using Velmora.Tables.Bundles;
 

@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Velmora.Client.Common;
 using Velmora.Client.Net;
@@ -9,6 +12,8 @@ using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
+// A tuple is the same type inside a sandbox and outside, so it can be passed in every frame without being copied across.
+using ClientSocket = (int LocalPort, int ServerPort, long BytesSent, long BytesArrived, bool IsListening);
 
 namespace Velmora.Testing;
 

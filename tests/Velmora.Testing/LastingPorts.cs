@@ -1,4 +1,6 @@
+using System.Linq;
 using System.Net.Sockets;
+using System.Threading;
 using Velmora.Server;
 using Velmora.Tables.Configuration;
 

@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Data.Progress;

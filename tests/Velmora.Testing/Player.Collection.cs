@@ -1,3 +1,4 @@
+using System.Linq;
 using Velmora.Client.Data;
 
 namespace Velmora.Testing;

@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using Velmora.Client.Data;
 
 namespace Velmora.Testing;

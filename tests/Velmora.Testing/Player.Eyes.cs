@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using System.Numerics;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;

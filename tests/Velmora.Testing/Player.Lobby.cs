@@ -1,3 +1,4 @@
+using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Tables.Lobby;

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Net;
 

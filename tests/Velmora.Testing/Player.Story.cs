@@ -1,3 +1,4 @@
+using System.Linq;
 using Velmora.Client.Screens.Stories.Intro;
 using Velmora.Engine.Scenes;
 

@@ -1,9 +1,11 @@
+using System;
 using System.Runtime.CompilerServices;
 using Velmora.Client.Common;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
 using Velmora.Testing.Isolation;
+using ClientSocket = (int LocalPort, int ServerPort, long BytesSent, long BytesArrived, bool IsListening);
 
 namespace Velmora.Testing;
 

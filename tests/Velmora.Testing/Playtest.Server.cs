@@ -1,8 +1,12 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Server;
 using Velmora.Server.Transport;
 using Velmora.Tables;
 using Velmora.Tables.Configuration;
 using Velmora.Testing.Wire;
+using ClientSocket = (int LocalPort, int ServerPort, long BytesSent, long BytesArrived, bool IsListening);
 
 namespace Velmora.Testing;
 

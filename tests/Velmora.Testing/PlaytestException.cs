@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Testing;
 
 /// <summary>The game did not let a playtest do what a player should be able to.</summary>

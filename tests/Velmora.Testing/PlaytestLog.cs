@@ -1,3 +1,6 @@
+using System.Collections.Generic;
+using System.Linq;
+using System.Threading;
 using Velmora.Testing.Isolation;
 
 namespace Velmora.Testing;

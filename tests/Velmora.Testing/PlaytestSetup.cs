@@ -1,3 +1,4 @@
+using System;
 using Velmora.Client.App;
 using Velmora.Engine.Scenes;
 using Velmora.Tables.Configuration;

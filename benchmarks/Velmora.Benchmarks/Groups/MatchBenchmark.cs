@@ -1,5 +1,9 @@
+using System;
+using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
+using System.IO;
+using System.Linq;
 using System.Runtime;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle;

@@ -1,4 +1,7 @@
+using System;
+using System.Collections.Generic;
 using System.Diagnostics;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Testing.Wire;
 

@@ -1,4 +1,7 @@
+using System;
+using System.Collections.Generic;
 using System.Diagnostics;
+using System.Linq;
 using Velmora.Client.Shelter;
 using Velmora.Desktop.Window;
 using Velmora.Engine.Scenes;

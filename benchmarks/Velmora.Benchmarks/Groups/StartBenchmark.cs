@@ -1,5 +1,10 @@
+using System;
+using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
+using System.IO;
+using System.Linq;
+using System.Threading;
 using Velmora.Client.Data;
 using Velmora.Desktop;
 using Velmora.Tables.Configuration;

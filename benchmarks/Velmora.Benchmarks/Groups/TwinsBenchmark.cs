@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Testing.Battles;
 
 namespace Velmora.Benchmarks.Groups;

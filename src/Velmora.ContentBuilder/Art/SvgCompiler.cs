@@ -1,4 +1,6 @@
+using System;
 using System.Globalization;
+using System.Linq;
 using System.Numerics;
 using System.Xml;
 using System.Xml.Linq;

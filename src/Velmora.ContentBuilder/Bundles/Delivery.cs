@@ -1,4 +1,8 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
 using System.IO.Hashing;
+using System.Linq;
 using System.Text;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Services;

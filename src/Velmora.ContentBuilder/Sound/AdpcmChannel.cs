@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.ContentBuilder.Sound;
 
 /// <summary>The coder of one channel through one block: each sample becomes four bits of difference from a prediction.</summary>

@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using Velmora.ContentBuilder.Sound.Scores;
 using Velmora.Engine.Audio;
 

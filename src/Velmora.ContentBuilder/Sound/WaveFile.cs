@@ -1,3 +1,5 @@
+using System;
+using System.IO;
 using Velmora.ContentBuilder.Sound.Synthesis;
 
 namespace Velmora.ContentBuilder.Sound;

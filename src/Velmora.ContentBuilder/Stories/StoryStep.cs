@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using System.Text.RegularExpressions;
 using Velmora.ContentBuilder.Texts;
 using Velmora.Engine.Assets;

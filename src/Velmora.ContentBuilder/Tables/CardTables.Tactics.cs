@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Files;
 

@@ -1,9 +1,11 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Configuration;
 using Velmora.Tables.Files;
 using Velmora.Tables.Rules;
-using Velmora.Tables.Skills;
 
 namespace Velmora.ContentBuilder.Tables;
 

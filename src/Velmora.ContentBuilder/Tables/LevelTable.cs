@@ -1,3 +1,4 @@
+using System.Linq;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Files;

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Tables;
 using Velmora.Tables.Files;
 using Velmora.Tables.Rules;

@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Files;

@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
 using Velmora.ContentBuilder.Texts;
 using Velmora.Engine.Assets;
 using Velmora.Tables;

@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Tables;

@@ -1,4 +1,7 @@
+using System.Collections.Generic;
 using System.Globalization;
+using System.IO;
+using System.Linq;
 using Velmora.Engine.Assets;
 using Velmora.Tables.Templates;
 

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Graphics.Effects;

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Velmora.Engine.Assets;
 using Velmora.Tables;
 using Velmora.Tables.Configuration;

@@ -1,3 +1,5 @@
+using System;
+using System.IO;
 using SDL;
 using Velmora.Engine.Audio;
 using static SDL.SDL3;

@@ -1,3 +1,4 @@
+using System;
 using SDL;
 using Velmora.Engine.Audio;
 using static SDL.SDL3;

@@ -1,3 +1,4 @@
+using System;
 using System.Runtime.InteropServices;
 using Velmora.Engine.Services;
 using static SDL.SDL3;

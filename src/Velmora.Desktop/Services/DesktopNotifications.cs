@@ -1,4 +1,7 @@
+using System;
 using System.Collections.Concurrent;
+using System.Collections.Generic;
+using System.Threading;
 using Velmora.Engine.Services;
 
 namespace Velmora.Desktop.Services;

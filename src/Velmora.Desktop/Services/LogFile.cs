@@ -1,4 +1,7 @@
+using System;
+using System.IO;
 using System.Text;
+using System.Threading;
 using Velmora.Engine;
 
 namespace Velmora.Desktop.Services;

@@ -1,3 +1,4 @@
+using System;
 using System.Diagnostics;
 using static SDL.SDL3;
 

@@ -1,11 +1,12 @@
+using System;
 using SDL;
 using SkiaSharp;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Services;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
-using static SDL.SDL3;
 using static SDL.SDL_EventType;
+using static SDL.SDL3;
 
 namespace Velmora.Desktop.Window;
 

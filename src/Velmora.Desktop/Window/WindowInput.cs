@@ -2,8 +2,8 @@ using System.Numerics;
 using SDL;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
-using static SDL.SDL3;
 using static SDL.SDL_EventType;
+using static SDL.SDL3;
 
 namespace Velmora.Desktop.Window;
 

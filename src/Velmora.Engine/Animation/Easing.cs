@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Animation;
 
 public static class Easing

@@ -1,3 +1,4 @@
+using System;
 using Velmora.Engine.Graphics;
 
 namespace Velmora.Engine.Animation;

@@ -1,3 +1,5 @@
+using System;
+using System.IO;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Velmora.Engine.Graphics;

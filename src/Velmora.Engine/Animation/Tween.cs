@@ -1,3 +1,4 @@
+using System;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
 

@@ -1,4 +1,6 @@
+using System;
 using System.Runtime.InteropServices;
+using System.Threading.Tasks;
 using Velmora.Engine.Scenes;
 
 namespace Velmora.Engine.Assets;

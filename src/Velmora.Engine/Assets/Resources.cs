@@ -1,3 +1,8 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+
 namespace Velmora.Engine.Assets;
 
 /// <summary>The assets that are built into the app.</summary>

@@ -1,4 +1,6 @@
+using System;
 using System.Buffers.Binary;
+using System.IO;
 using Velmora.Engine.Assets;
 
 namespace Velmora.Engine.Audio;

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Audio;
 
 /// <summary>One clip on its way to the loudspeaker. Disposing stops it.</summary>

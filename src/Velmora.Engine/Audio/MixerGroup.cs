@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Audio;
 
 /// <summary>A volume control shared by sources, itself under the control of its parent.</summary>

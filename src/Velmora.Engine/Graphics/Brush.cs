@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using SkiaSharp;
 
 namespace Velmora.Engine.Graphics;

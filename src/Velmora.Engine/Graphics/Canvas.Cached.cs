@@ -1,3 +1,4 @@
+using System;
 using SkiaSharp;
 
 namespace Velmora.Engine.Graphics;

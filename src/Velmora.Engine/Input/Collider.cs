@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;

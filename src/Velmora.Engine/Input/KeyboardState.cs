@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Velmora.Engine.Ui;
 
 namespace Velmora.Engine.Input;

@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using R3;
 
 namespace Velmora.Engine.Scenes;

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Scenes;
 
 /// <summary>Calls into game code so that its exception is logged and the frame goes on.</summary>

@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Engine.Time;
 
 namespace Velmora.Engine.Scenes;

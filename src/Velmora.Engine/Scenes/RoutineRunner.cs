@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+
 namespace Velmora.Engine.Scenes;
 
 internal sealed class RoutineRunner

@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+
 namespace Velmora.Engine.Scenes;
 
 /// <summary>Scenes by name. A scene is a function that builds its objects under one loose object.</summary>

@@ -1,3 +1,6 @@
+using System.Collections.Generic;
+using System.Linq;
+
 namespace Velmora.Engine.Scenes;
 
 public sealed partial class SceneObject

@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+
 namespace Velmora.Engine.Scenes;
 
 /// <summary>What a world knows of its scenes and templates; <see cref="SceneLoader"/> and <see cref="Templates"/> are its faces.</summary>

@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+
 namespace Velmora.Engine.Scenes;
 
 /// <summary>Layouts by asset path, in any letter case. A template is a function that builds a loose object.</summary>

@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.Threading.Tasks;
+
 namespace Velmora.Engine.Scenes;
 
 /// <summary>What a routine waits for before its next step.</summary>

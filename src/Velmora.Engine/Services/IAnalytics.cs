@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Services;
 
 public interface IAnalytics

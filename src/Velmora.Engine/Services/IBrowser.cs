@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Services;
 
 /// <summary>The system's web browser. Call it through <see cref="Platform.OpenUrl"/>, which checks the address.</summary>

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Services;
 
 /// <summary>The player's account with the platform, which a game account can be linked to.</summary>

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Services;
 
 public sealed record Notification(string Title, string Text, DateTimeOffset FireTime, string ChannelId);

@@ -1,3 +1,4 @@
+using System;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Services.Adverts;
 using Velmora.Engine.Services.Headless;

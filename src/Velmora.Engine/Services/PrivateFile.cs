@@ -1,3 +1,7 @@
+using System;
+using System.IO;
+using System.Linq;
+
 namespace Velmora.Engine.Services;
 
 /// <summary>Files that hold a player's secrets.</summary>

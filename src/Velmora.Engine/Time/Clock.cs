@@ -1,3 +1,4 @@
+using System;
 using R3;
 using Velmora.Engine.Scenes;
 

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Time;
 
 /// <summary>A world's time: how a frame's real seconds become game time and fixed steps.</summary>

@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;

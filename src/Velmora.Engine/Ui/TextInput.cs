@@ -1,4 +1,6 @@
+using System;
 using System.Globalization;
+using System.Linq;
 using System.Numerics;
 using System.Text;
 using Velmora.Engine.Input;

@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;

@@ -1,5 +1,7 @@
+using System.Collections.Generic;
 using System.Text.Json.Serialization;
 using Velmora.Server.Accounts.State;
+using Velmora.Tables.Rules;
 
 namespace Velmora.Server.Accounts;
 

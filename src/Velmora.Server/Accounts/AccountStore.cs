@@ -1,5 +1,7 @@
+using System;
 using System.Buffers;
 using System.Globalization;
+using System.Linq;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;

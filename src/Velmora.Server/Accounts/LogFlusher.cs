@@ -1,3 +1,7 @@
+using System;
+using System.IO;
+using System.Threading;
+
 namespace Velmora.Server.Accounts;
 
 /// <summary>

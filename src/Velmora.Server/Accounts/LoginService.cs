@@ -1,5 +1,7 @@
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Game;
 using Velmora.Server.Transport;
+using static Velmora.Server.Transport.Refusal;
 
 namespace Velmora.Server.Accounts;
 

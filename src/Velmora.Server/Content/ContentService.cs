@@ -1,4 +1,7 @@
+using System;
+using System.IO;
 using System.Text.RegularExpressions;
+using System.Threading.Tasks;
 using Microsoft.AspNetCore.Http;
 using Velmora.Tables.Configuration;
 

@@ -1,5 +1,11 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Server.Accounts.State;
 using Velmora.Server.Matches;
+using Velmora.Tables;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Stages;
 
 namespace Velmora.Server.Game;

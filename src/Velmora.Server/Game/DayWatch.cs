@@ -1,3 +1,7 @@
+using System;
+using System.Threading;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Server.Game;
 
 /// <summary>Sends the new day to everybody who is online when it begins.</summary>

@@ -1,6 +1,9 @@
+using System.Threading.Tasks;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Game.Requests;
 using Velmora.Server.Matches;
 using Velmora.Server.Transport;
+using static Velmora.Server.Transport.Refusal;
 
 namespace Velmora.Server.Game;
 

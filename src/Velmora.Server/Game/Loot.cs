@@ -1,5 +1,11 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Server.Accounts.State;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
 using Velmora.Tables.Rooms;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
 
 namespace Velmora.Server.Game;

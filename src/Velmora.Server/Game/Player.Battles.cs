@@ -1,4 +1,8 @@
+using System;
+using System.Linq;
 using Velmora.Server.Accounts.State;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Stages;
 
 namespace Velmora.Server.Game;

@@ -1,4 +1,9 @@
+using System.Collections.Generic;
+using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Accounts.State;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
 
 namespace Velmora.Server.Game;

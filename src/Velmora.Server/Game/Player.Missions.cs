@@ -1,3 +1,10 @@
+using System.Collections.Generic;
+using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
+
 namespace Velmora.Server.Game;
 
 internal sealed partial class Player

@@ -1,4 +1,10 @@
+using System.Collections.Generic;
+using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Accounts.State;
+using Velmora.Tables;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
 
 namespace Velmora.Server.Game;
 

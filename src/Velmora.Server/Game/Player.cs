@@ -1,6 +1,15 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Accounts;
 using Velmora.Server.Accounts.State;
 using Velmora.Server.Transport;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
+using static Velmora.Server.Transport.Refusal;
 
 namespace Velmora.Server.Game;
 

@@ -1,5 +1,11 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Threading;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Accounts;
 using Velmora.Server.Store;
+using Velmora.Tables;
 
 namespace Velmora.Server.Game;
 

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Accounts;
 using Velmora.Server.Transport;
 

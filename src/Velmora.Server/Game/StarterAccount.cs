@@ -1,5 +1,9 @@
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Server.Accounts;
 using Velmora.Server.Accounts.State;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
 
 namespace Velmora.Server.Game;

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Transport;
+using static Velmora.Server.Transport.Refusal;
 
 namespace Velmora.Server.Matches;
 

@@ -1,4 +1,11 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Game;
+using Velmora.Tables;
+using Velmora.Tables.Cards;
+using Velmora.Tables.Rules;
 
 namespace Velmora.Server.Matches;
 

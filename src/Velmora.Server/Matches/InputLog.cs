@@ -1,3 +1,7 @@
+using System.Collections.Generic;
+using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
+
 namespace Velmora.Server.Matches;
 
 /// <summary>The inputs of one player by tick, each the whole message as it was sent.</summary>

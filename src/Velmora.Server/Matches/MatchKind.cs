@@ -1,3 +1,4 @@
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Tables.Stages;
 
 namespace Velmora.Server.Matches;

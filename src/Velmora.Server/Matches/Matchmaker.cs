@@ -1,7 +1,15 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Threading;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Accounts.State;
 using Velmora.Server.Game;
 using Velmora.Server.Game.Requests;
 using Velmora.Server.Transport;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
+using static Velmora.Server.Transport.Refusal;
 
 namespace Velmora.Server.Matches;
 

@@ -1,3 +1,8 @@
+using System;
+using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Tables;
+
 namespace Velmora.Server.Matches;
 
 internal sealed partial class Room

@@ -1,4 +1,8 @@
+using System;
+using System.Threading;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Transport;
+using Velmora.Tables;
 
 namespace Velmora.Server.Matches;
 

@@ -1,6 +1,13 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Threading;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Accounts;
 using Velmora.Server.Game;
 using Velmora.Server.Transport;
+using Velmora.Tables;
+using static Velmora.Server.Transport.Refusal;
 
 namespace Velmora.Server.Matches;
 

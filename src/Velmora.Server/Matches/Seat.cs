@@ -1,5 +1,11 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Accounts;
 using Velmora.Server.Transport;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Stages;
 
 namespace Velmora.Server.Matches;

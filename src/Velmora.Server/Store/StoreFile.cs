@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+
 namespace Velmora.Server.Store;
 
 /// <summary>The file in which older versions kept the store's signing key and the orders that no buyer had confirmed yet.</summary>

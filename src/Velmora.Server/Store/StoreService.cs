@@ -1,9 +1,17 @@
+using System;
+using System.Collections.Generic;
 using System.Globalization;
+using System.IO;
+using System.Linq;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Threading;
+using System.Threading.Tasks;
 using Microsoft.AspNetCore.Http;
 using Velmora.Server.Accounts;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
 
 namespace Velmora.Server.Store;

@@ -1,4 +1,6 @@
+using System.Collections.Generic;
 using System.Net;
+using System.Threading;
 using Microsoft.AspNetCore.Connections;
 using Velmora.Tables.Configuration;
 

@@ -1,3 +1,5 @@
+using System;
+using System.Threading;
 using Microsoft.Data.Sqlite;
 
 namespace Velmora.Server.Transport;

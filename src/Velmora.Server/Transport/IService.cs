@@ -1,3 +1,5 @@
+using System.Threading.Tasks;
+
 namespace Velmora.Server.Transport;
 
 /// <summary>What stands behind a port. The requests of one connection arrive one after the other; connections run side by side.</summary>

@@ -1,4 +1,7 @@
+using System;
+using com.marrowfen.velmora.flatbuffer;
 using Google.FlatBuffers;
+using Velmora.Protocol;
 
 namespace Velmora.Server.Transport;
 

@@ -1,5 +1,8 @@
 using System.Net;
+using System.Threading;
+using com.marrowfen.velmora.flatbuffer;
 using Microsoft.AspNetCore.Connections;
+using Velmora.Protocol;
 
 namespace Velmora.Server.Transport;
 

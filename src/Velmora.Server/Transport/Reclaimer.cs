@@ -1,3 +1,6 @@
+using System;
+using System.Threading;
+
 namespace Velmora.Server.Transport;
 
 /// <summary>

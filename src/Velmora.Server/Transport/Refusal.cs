@@ -1,4 +1,6 @@
+using System;
 using System.Diagnostics.CodeAnalysis;
+using com.marrowfen.velmora.flatbuffer;
 
 namespace Velmora.Server.Transport;
 

@@ -1,3 +1,6 @@
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Protocol;
+
 namespace Velmora.Server.Transport;
 
 /// <summary>One verified message from a client.</summary>

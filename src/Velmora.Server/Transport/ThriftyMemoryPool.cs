@@ -1,5 +1,7 @@
+using System;
 using System.Buffers;
 using System.Collections.Concurrent;
+using System.Threading;
 using Microsoft.AspNetCore.Connections;
 
 namespace Velmora.Server.Transport;

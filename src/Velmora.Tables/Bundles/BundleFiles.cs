@@ -1,3 +1,5 @@
+using System;
+using System.IO;
 using Velmora.Tables.Configuration;
 using Velmora.Tables.Files;
 

@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Cards;
 
 /// <summary>Names one row of the card information screen.</summary>

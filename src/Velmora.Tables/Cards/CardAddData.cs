@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Cards;
 
 /// <summary>What the collection knows of a card beyond its battle values.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Cards;
 
 /// <summary>A card's battle values at level 1. The table's own records are shared: change only a <see cref="Clone"/>.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Cards;
 
 /// <summary>A card's attack, second value and transcendence value for each level, from level 1.</summary>

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Tables.Cards;
 
 [Flags]

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Tables.Cards;
 
 /// <summary>Where a card is, or what it can reach.</summary>

@@ -1,3 +1,7 @@
+using System.Collections.Generic;
+using System.Linq;
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Cards;
 
 /// <summary>How well each card beats, and goes with, each other card. Rows and columns are in counter index order.</summary>

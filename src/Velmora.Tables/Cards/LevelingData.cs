@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Cards;
 
 /// <summary>What levels cost and grant. The card tables go by rarity, then by the level that is left; column 0 obtains the card.</summary>

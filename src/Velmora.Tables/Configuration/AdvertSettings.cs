@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+
 namespace Velmora.Tables.Configuration;
 
 /// <summary>What the advert networks know the app by.</summary>

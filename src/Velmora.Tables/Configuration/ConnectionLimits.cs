@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Tables.Configuration;
 
 /// <summary>How much of the server a client may hold: connections at once, and time to finish what it has begun to say.</summary>

@@ -1,5 +1,9 @@
+using System;
 using System.Collections;
+using System.Collections.Generic;
 using System.Formats.Nrbf;
+using System.IO;
+using System.Linq;
 using System.Reflection;
 using System.Reflection.Metadata;
 

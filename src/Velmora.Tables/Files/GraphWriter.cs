@@ -1,5 +1,8 @@
+using System;
 using System.Collections;
+using System.Collections.Generic;
 using System.Formats.Nrbf;
+using System.IO;
 using System.Reflection;
 
 namespace Velmora.Tables.Files;

@@ -1,4 +1,6 @@
+using System;
 using System.Formats.Nrbf;
+using System.IO;
 
 namespace Velmora.Tables.Files;
 

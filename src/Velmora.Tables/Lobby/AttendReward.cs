@@ -1,3 +1,6 @@
+using System.Linq;
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Lobby;
 
 [StoredRecord]

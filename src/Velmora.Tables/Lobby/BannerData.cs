@@ -1,3 +1,6 @@
+using System.Collections.Generic;
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Lobby;
 
 /// <summary>Where the lobby's banners lead, in the order of their pictures.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Lobby;
 
 /// <summary>A mail that the server sends by its id alone.</summary>

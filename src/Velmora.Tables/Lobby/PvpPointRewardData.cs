@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Lobby;
 
 /// <summary>One step of the rank track.</summary>

@@ -1,3 +1,7 @@
+using System;
+using System.Linq;
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Missions;
 
 [StoredRecord]

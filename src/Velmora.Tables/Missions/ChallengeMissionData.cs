@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Missions;
 
 /// <summary>A series of fights with a limited number of lives.</summary>

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Tables.Rooms;
 
 /// <summary>A power room, or the resource stack that a room feeds.</summary>

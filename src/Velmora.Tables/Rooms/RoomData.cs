@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Rooms;
 
 /// <summary>A kind of shelter room.</summary>

@@ -1,3 +1,4 @@
+using System;
 using Velmora.Tables.Missions;
 
 namespace Velmora.Tables.Rules;

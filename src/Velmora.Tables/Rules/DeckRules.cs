@@ -1,3 +1,4 @@
+using System;
 using Velmora.Tables.Cards;
 
 namespace Velmora.Tables.Rules;

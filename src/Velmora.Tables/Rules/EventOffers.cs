@@ -1,3 +1,4 @@
+using System;
 using Velmora.Tables.Shop;
 
 namespace Velmora.Tables.Rules;

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Tables.Rules;
 
 /// <summary>Game days are numbered from 1970 and begin at 20:00 UTC of the calendar day before.</summary>

@@ -1,3 +1,4 @@
+using System;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Missions;
 

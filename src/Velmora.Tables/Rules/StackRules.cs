@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+
 namespace Velmora.Tables.Rules;
 
 /// <summary>How the shelter's resource stacks fill. Single precision is part of the rule: both ends must round alike.</summary>

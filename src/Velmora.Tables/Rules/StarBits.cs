@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Tables.Rules;
 
 /// <summary>A chapter's stars as they travel: four bits per stage, of which the low three are its stars.</summary>

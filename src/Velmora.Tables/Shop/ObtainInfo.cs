@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Shop;
 
 /// <summary>What a box may hold. Each entry is rolled on its own.</summary>

@@ -1,3 +1,6 @@
+using System.Collections.Generic;
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Shop;
 
 [StoredRecord]

@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Shop;
 
 /// <summary>A product that is bought through the platform's store.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Tables.Files;
 
 namespace Velmora.Tables.Skills;
 

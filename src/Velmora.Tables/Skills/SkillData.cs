@@ -1,4 +1,6 @@
+using System.Collections.Generic;
 using Velmora.Tables.Cards;
+using Velmora.Tables.Files;
 
 namespace Velmora.Tables.Skills;
 

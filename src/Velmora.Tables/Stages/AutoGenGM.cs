@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Stages;
 
 /// <summary>A stage that sends out a unit for both sides at intervals.</summary>

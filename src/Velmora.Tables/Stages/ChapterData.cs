@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using Velmora.Tables.Files;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Tables.Stages;

@@ -1,3 +1,7 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Velmora.Tables.Files;
 using Velmora.Tables.Rules;
 
 namespace Velmora.Tables.Stages;

@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Stages;
 
 /// <summary>A card of the opponent's deck that fights as a boss: twice the attack and ten times the hit points.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Stages;
 
 /// <summary>A boost of one card of the opponent's deck.</summary>

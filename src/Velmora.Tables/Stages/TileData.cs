@@ -1,3 +1,5 @@
+using Velmora.Tables.Files;
+
 namespace Velmora.Tables.Stages;
 
 [StoredRecord]

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+
 namespace Velmora.Tables.Stories;
 
 /// <summary>What one speaker says, line after line. A text that begins with "_" is a key of the language tables.</summary>

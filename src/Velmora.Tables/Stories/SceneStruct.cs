@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+
 namespace Velmora.Tables.Stories;
 
 /// <summary>One picture of a story, how it moves, what it sounds like, and what is said over it.</summary>

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+
 namespace Velmora.Tables.Templates;
 
 /// <summary>What a card is on the field, beside the numbers of its table row: its behaviour, timings, hit box and looks.</summary>

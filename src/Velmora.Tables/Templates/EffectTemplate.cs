@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+
 namespace Velmora.Tables.Templates;
 
 /// <summary>A visual effect of the battle.</summary>

@@ -1,9 +1,11 @@
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Shell;
 using Velmora.Client.Tests.Support;
 using Velmora.Tables;
 using Velmora.Tables.Rules;
+using Xunit;
 
 namespace Velmora.Client.Tests.App;
 

@@ -1,6 +1,8 @@
+using System.Linq;
 using Velmora.Client.Common;
 using Velmora.Engine.Scenes;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.App;
 

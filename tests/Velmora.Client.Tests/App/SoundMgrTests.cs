@@ -1,5 +1,8 @@
-using Velmora.Client.Shell.Sound;
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Sound;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Audio;
@@ -7,6 +10,7 @@ using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Headless;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.App;
 

@@ -1,16 +1,20 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using R3;
-using Velmora.Client.Shell.Popups;
-using Velmora.Client.Shell.Status;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Lobby.Character;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Tests.Support;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
-using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Client.Tests.App;
 

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
@@ -6,6 +8,7 @@ using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Testing;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.Art;
 

@@ -1,3 +1,6 @@
+using System;
+using System.Linq;
+using System.Threading.Tasks;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Units;
@@ -7,6 +10,7 @@ using Velmora.Testing;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
 using Velmora.Testing.Steps;
+using Xunit;
 using static Velmora.Client.Tests.Battle.StageSteps;
 
 namespace Velmora.Client.Tests.Battle;

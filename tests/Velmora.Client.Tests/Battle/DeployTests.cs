@@ -1,3 +1,4 @@
+using System.Linq;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Ui;
@@ -5,6 +6,7 @@ using Velmora.Client.Data;
 using Velmora.Tables;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
+using Xunit;
 using static Velmora.Client.Tests.Battle.StageSteps;
 
 namespace Velmora.Client.Tests.Battle;

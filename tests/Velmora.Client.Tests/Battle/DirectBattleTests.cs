@@ -1,5 +1,7 @@
+using System.Threading.Tasks;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Battle;
 

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
@@ -12,6 +14,7 @@ using Velmora.Tables;
 using Velmora.Tables.Stages;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
+using Xunit;
 using static Velmora.Client.Tests.Battle.StageSteps;
 
 namespace Velmora.Client.Tests.Battle;

@@ -1,3 +1,6 @@
+using System;
+using System.IO;
+using System.Linq;
 using System.Text;
 using CsCheck;
 using Velmora.Client.Battle;
@@ -12,6 +15,7 @@ using Velmora.Tables.Stages;
 using Velmora.Testing;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.Battle;
 

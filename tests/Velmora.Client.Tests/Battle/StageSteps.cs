@@ -1,8 +1,12 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Battle;
 using Velmora.Client.Units;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 using Velmora.Testing.Battles;
+using Xunit;
 
 namespace Velmora.Client.Tests.Battle;
 

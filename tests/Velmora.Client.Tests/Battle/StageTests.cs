@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Ui;
@@ -8,6 +11,7 @@ using Velmora.Tables;
 using Velmora.Tables.Stages;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
+using Xunit;
 using static Velmora.Client.Tests.Battle.StageSteps;
 
 namespace Velmora.Client.Tests.Battle;

@@ -1,5 +1,7 @@
+using System.Linq;
 using Velmora.Client.Battle;
 using Velmora.Client.Data.Cards;
+using Xunit;
 
 namespace Velmora.Client.Tests.Battle;
 

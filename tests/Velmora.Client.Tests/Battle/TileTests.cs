@@ -1,9 +1,11 @@
+using System.Linq;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
+using Xunit;
 using static Velmora.Client.Tests.Battle.StageSteps;
 
 namespace Velmora.Client.Tests.Battle;

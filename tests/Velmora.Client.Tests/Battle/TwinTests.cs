@@ -1,4 +1,5 @@
 using Velmora.Testing.Battles;
+using Xunit;
 
 namespace Velmora.Client.Tests.Battle;
 

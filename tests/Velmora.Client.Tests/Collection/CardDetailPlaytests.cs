@@ -1,3 +1,6 @@
+using System;
+using System.Linq;
+using System.Threading.Tasks;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Screens.Cards.Book;
@@ -8,11 +11,11 @@ using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
-using Velmora.Tables.Configuration;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Collection;
 

@@ -1,4 +1,7 @@
+using System;
+using System.Linq;
 using System.Numerics;
+using System.Threading.Tasks;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Tests.Support;
@@ -7,6 +10,7 @@ using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Collection;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Client.Common;
+using Xunit;
 
 namespace Velmora.Client.Tests.Common;
 

@@ -1,7 +1,9 @@
+using System;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Tests.Support;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
+using Xunit;
 
 namespace Velmora.Client.Tests.Common;
 

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using R3;
 using Velmora.Client.Data;
@@ -5,6 +7,7 @@ using Velmora.Client.Data.Shelter;
 using Velmora.Client.Tests.Support;
 using Velmora.Tables.Rooms;
 using Velmora.Tables.Rules;
+using Xunit;
 
 namespace Velmora.Client.Tests.Data;
 

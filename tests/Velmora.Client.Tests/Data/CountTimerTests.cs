@@ -1,8 +1,10 @@
+using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Shell;
 using Velmora.Client.Tests.Support;
 using Velmora.Engine.Scenes;
 using Velmora.Tables;
+using Xunit;
 
 namespace Velmora.Client.Tests.Data;
 

@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Engine;
@@ -7,6 +11,7 @@ using Velmora.Tables.Stages;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.Data;
 

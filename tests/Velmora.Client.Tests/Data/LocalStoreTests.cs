@@ -1,13 +1,17 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Shell.Sound;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Local;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Tests.Support;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Services;
 using Velmora.Tables;
 using Velmora.Tables.Files;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.Data;
 

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
@@ -5,6 +7,7 @@ using Velmora.Client.Tests.Support;
 using Velmora.Tables;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
+using Xunit;
 using static Velmora.Client.Data.Progress.UserAttendData.ReceiveState;
 
 namespace Velmora.Client.Tests.Data;

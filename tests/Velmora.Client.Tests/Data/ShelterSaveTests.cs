@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using CsCheck;
 using Velmora.Client.Data;
@@ -6,11 +8,9 @@ using Velmora.Client.Net;
 using Velmora.Client.Shelter;
 using Velmora.Client.Tests.Support;
 using Velmora.Tables;
-using Velmora.Tables.Rooms;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Rules.Shelters;
-using Velmora.Testing;
-using Velmora.Testing.Wire;
+using Xunit;
 
 namespace Velmora.Client.Tests.Data;
 

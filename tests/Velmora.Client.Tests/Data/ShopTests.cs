@@ -1,8 +1,10 @@
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Tests.Support;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
+using Xunit;
 using EventStoreType = Velmora.Tables.Shop.EventStoreType;
 
 namespace Velmora.Client.Tests.Data;

@@ -1,7 +1,9 @@
+using System.Threading.Tasks;
 using Velmora.Client.Data;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Lobby;
 

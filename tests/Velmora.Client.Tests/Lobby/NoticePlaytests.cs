@@ -1,7 +1,9 @@
+using System.Threading.Tasks;
 using Velmora.Tables;
 using Velmora.Tables.Lobby;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Lobby;
 

@@ -1,8 +1,11 @@
+using System.Linq;
+using System.Threading.Tasks;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 using static Velmora.Client.Tests.Matches.MatchSteps;
 
 namespace Velmora.Client.Tests.Matches;

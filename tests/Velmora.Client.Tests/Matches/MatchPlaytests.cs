@@ -1,3 +1,6 @@
+using System;
+using System.Linq;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle;
 using Velmora.Client.Data.Progress;
@@ -6,6 +9,7 @@ using Velmora.Testing;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Steps;
 using Velmora.Testing.Wire;
+using Xunit;
 using static Velmora.Client.Tests.Matches.MatchSteps;
 
 namespace Velmora.Client.Tests.Matches;

@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data.Progress;
 using Velmora.Tables;
@@ -5,6 +9,7 @@ using Velmora.Testing;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Steps;
 using Velmora.Testing.Wire;
+using Xunit;
 
 namespace Velmora.Client.Tests.Matches;
 

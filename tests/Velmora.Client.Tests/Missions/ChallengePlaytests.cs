@@ -1,3 +1,6 @@
+using System;
+using System.Linq;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
@@ -11,6 +14,7 @@ using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 using static Velmora.Client.Tests.Matches.MatchSteps;
 
 namespace Velmora.Client.Tests.Missions;

@@ -1,3 +1,6 @@
+using System;
+using System.Linq;
+using System.Threading.Tasks;
 using Velmora.Client.Screens.Missions;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
@@ -6,6 +9,7 @@ using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Missions;
 

@@ -1,9 +1,13 @@
+using System;
+using System.Linq;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Ranks;
 using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 using static Velmora.Client.Tests.Matches.MatchSteps;
 
 namespace Velmora.Client.Tests.Missions;

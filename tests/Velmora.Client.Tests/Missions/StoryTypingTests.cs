@@ -1,7 +1,10 @@
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Screens.Stories;
 using Velmora.Client.Tests.Support;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
+using Xunit;
 
 namespace Velmora.Client.Tests.Missions;
 

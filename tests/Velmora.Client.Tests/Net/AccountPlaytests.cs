@@ -1,11 +1,14 @@
+using System.IO;
+using System.Linq;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Net.SignIn;
 using Velmora.Client.Tests.Support;
 using Velmora.Engine.Services;
 using Velmora.Tables;
-using Velmora.Tables.Configuration;
 using Velmora.Tables.Rules;
 using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Client.Tests.Net;
 

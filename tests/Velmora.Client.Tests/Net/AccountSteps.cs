@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
@@ -10,6 +12,7 @@ using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Client.Tests.Net;
 

@@ -6,6 +6,7 @@ using Velmora.Client.Tests.Battle;
 using Velmora.Client.Tests.Support;
 using Velmora.Engine.Time;
 using Velmora.Tables;
+using Xunit;
 
 namespace Velmora.Client.Tests.Net;
 

@@ -1,9 +1,13 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Tests.Support;
 using Velmora.Engine.Scenes;
 using Velmora.Protocol;
+using Xunit;
 
 namespace Velmora.Client.Tests.Net;
 

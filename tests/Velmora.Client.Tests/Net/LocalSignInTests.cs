@@ -1,6 +1,9 @@
+using System;
 using System.Buffers.Text;
+using System.IO;
 using Velmora.Client.Net.SignIn;
 using Velmora.Protocol.SignIn;
+using Xunit;
 
 namespace Velmora.Client.Tests.Net;
 

@@ -1,3 +1,4 @@
+using System;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Net.SignIn;
@@ -6,6 +7,7 @@ using Velmora.Client.Tests.Support;
 using Velmora.Engine.Services;
 using Velmora.Tables;
 using Velmora.Tables.Rules;
+using Xunit;
 
 namespace Velmora.Client.Tests.Net;
 

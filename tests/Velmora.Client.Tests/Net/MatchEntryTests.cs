@@ -5,6 +5,7 @@ using Velmora.Client.Data.Progress;
 using Velmora.Client.Tests.Support;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
+using Xunit;
 
 namespace Velmora.Client.Tests.Net;
 

@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using System.Reflection;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
@@ -6,6 +9,7 @@ using Velmora.Client.Screens.Lobby.Mail;
 using Velmora.Client.Shell;
 using Velmora.Client.Tests.Support;
 using Velmora.Protocol;
+using Xunit;
 
 namespace Velmora.Client.Tests.Net;
 

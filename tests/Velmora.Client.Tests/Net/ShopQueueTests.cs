@@ -1,7 +1,8 @@
+using System.Collections.Generic;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Net;
 using Velmora.Client.Tests.Support;
-using Velmora.Protocol;
+using Xunit;
 
 namespace Velmora.Client.Tests.Net;
 

@@ -1,3 +1,5 @@
+using System;
+using System.Threading.Tasks;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Popups.Simple;
@@ -8,6 +10,7 @@ using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using Velmora.Testing;
+using Xunit;
 using static Velmora.Client.Shell.Popups.MessageSelectionType;
 
 namespace Velmora.Client.Tests.Popups;

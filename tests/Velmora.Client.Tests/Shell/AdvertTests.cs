@@ -1,6 +1,10 @@
-using Velmora.Client.Shell.Adverts;
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Threading.Tasks;
 using Velmora.Client.App.Debugging;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Adverts;
 using Velmora.Engine;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Adverts;
@@ -8,6 +12,7 @@ using Velmora.Engine.Services.Headless;
 using Velmora.Engine.Ui;
 using Velmora.Testing;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shell;
 

@@ -1,7 +1,11 @@
+using System.Collections.Generic;
+using System.IO;
 using System.IO.Compression;
+using System.Linq;
+using System.Threading.Tasks;
+using Velmora.Client.Data;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Scenes;
-using Velmora.Client.Data;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Services;
@@ -9,6 +13,7 @@ using Velmora.Tables.Bundles;
 using Velmora.Tables.Files;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shell;
 

@@ -1,3 +1,7 @@
+using System;
+using System.IO;
+using System.Linq;
+using System.Threading.Tasks;
 using Velmora.Client.Data;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Engine;
@@ -5,6 +9,7 @@ using Velmora.Engine.Input;
 using Velmora.Engine.Time;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shell;
 

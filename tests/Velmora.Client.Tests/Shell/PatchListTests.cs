@@ -1,7 +1,11 @@
-using Velmora.Client.Shell.Assets;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
 using Velmora.Client.App.Title;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Assets;
 using Velmora.Tables.Bundles;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shell;
 

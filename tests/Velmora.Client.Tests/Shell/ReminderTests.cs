@@ -1,3 +1,4 @@
+using System.Linq;
 using Velmora.Client.App.Reminders;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
@@ -6,6 +7,7 @@ using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Headless;
 using Velmora.Engine.Time;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shell;
 

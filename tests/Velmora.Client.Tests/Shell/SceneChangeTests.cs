@@ -1,9 +1,13 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Threading.Tasks;
+using Velmora.Client.Common;
+using Velmora.Client.Data;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Loading;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Scenes;
-using Velmora.Client.Common;
-using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
@@ -13,6 +17,7 @@ using Velmora.Engine.Time;
 using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shell;
 

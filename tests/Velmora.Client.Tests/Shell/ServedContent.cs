@@ -1,6 +1,10 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
 using System.IO.Hashing;
-using Velmora.Client.Shell.Assets;
+using System.Linq;
 using Velmora.Client.App.Title;
+using Velmora.Client.Shell.Assets;
 using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Bundles;

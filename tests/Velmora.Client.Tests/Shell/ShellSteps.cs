@@ -1,8 +1,13 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
 using System.Numerics;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Services;
 using Velmora.Tables.Bundles;
 using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shell;
 

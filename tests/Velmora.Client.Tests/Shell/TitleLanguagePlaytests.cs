@@ -1,6 +1,8 @@
+using System.Threading.Tasks;
 using Velmora.Engine.Services;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shell;
 

@@ -1,12 +1,18 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Threading;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Common;
-using Velmora.Client.Shell.Assets;
 using Velmora.Client.App.Title;
+using Velmora.Client.Common;
 using Velmora.Client.Net;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Tests.Support;
 using Velmora.Engine.Services;
 using Velmora.Protocol;
 using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shell;
 

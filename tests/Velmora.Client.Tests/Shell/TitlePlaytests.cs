@@ -1,3 +1,7 @@
+using System;
+using System.IO;
+using System.Linq;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.App.Debugging;
 using Velmora.Client.App.Title;
@@ -8,6 +12,7 @@ using Velmora.Tables;
 using Velmora.Tables.Bundles;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shell;
 

@@ -1,6 +1,12 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Threading.Tasks;
 using Velmora.Engine.Services;
 using Velmora.Tables.Bundles;
 using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shell;
 

@@ -1,7 +1,10 @@
+using System.IO;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using System.Threading.Tasks;
 using Velmora.Client.Net.Web;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shell;
 

@@ -1,4 +1,8 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
+using System.Threading.Tasks;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Shelter.Ui;
@@ -7,6 +11,7 @@ using Velmora.Tables;
 using Velmora.Tables.Rules;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shelter;
 

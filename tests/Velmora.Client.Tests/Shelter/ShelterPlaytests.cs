@@ -1,4 +1,8 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Detail;
@@ -8,12 +12,12 @@ using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using Velmora.Protocol;
 using Velmora.Tables;
-using Velmora.Tables.Configuration;
 using Velmora.Tables.Rooms;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shelter;
 

@@ -1,9 +1,12 @@
+using System.Collections.Generic;
+using System.Threading.Tasks;
 using Velmora.Client.Screens.Shop;
 using Velmora.Client.Tests.Support;
 using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shop;
 

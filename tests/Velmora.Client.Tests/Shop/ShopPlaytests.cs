@@ -1,16 +1,18 @@
+using System;
+using System.Linq;
 using System.Numerics;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
-using Velmora.Client.Net;
 using Velmora.Client.Screens.Shop;
 using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
-using Velmora.Protocol;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Shop;
 

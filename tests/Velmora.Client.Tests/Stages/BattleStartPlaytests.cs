@@ -1,9 +1,11 @@
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Tests.Battle.Screen;
 using Velmora.Protocol;
 using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Stages;
 

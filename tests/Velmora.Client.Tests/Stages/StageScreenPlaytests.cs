@@ -1,4 +1,7 @@
+using System;
+using System.Linq;
 using System.Numerics;
+using System.Threading.Tasks;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Stages.Help;
 using Velmora.Client.Tests.Support;
@@ -9,6 +12,7 @@ using Velmora.Tables.Cards;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Stages;
 

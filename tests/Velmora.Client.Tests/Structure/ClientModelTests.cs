@@ -1,4 +1,6 @@
+using System.Linq;
 using Microsoft.CodeAnalysis;
+using Xunit;
 
 namespace Velmora.Client.Tests.Structure;
 

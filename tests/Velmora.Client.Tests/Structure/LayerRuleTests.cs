@@ -1,5 +1,10 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
 using System.Text.RegularExpressions;
 using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Client.Tests.Structure;
 

@@ -1,5 +1,9 @@
+using System;
+using System.IO;
+using System.Linq;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
+using Xunit;
 
 namespace Velmora.Client.Tests.Structure;
 

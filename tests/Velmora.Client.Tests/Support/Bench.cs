@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using com.marrowfen.velmora.flatbuffer;
 using Google.FlatBuffers;
 using Velmora.Client.Data;
@@ -7,6 +9,7 @@ using Velmora.Protocol;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.Support;
 

@@ -1,4 +1,5 @@
 using Velmora.Tables.Texts;
+using Xunit;
 
 namespace Velmora.Client.Tests.Support;
 

@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server;
 using Velmora.Tables;

@@ -1,9 +1,13 @@
+using System;
+using System.Collections.Generic;
 using System.Net;
 using System.Net.Sockets;
+using System.Threading;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle;
 using Velmora.Client.Net;
 using Velmora.Protocol;
+using Xunit;
 
 namespace Velmora.Client.Tests.Support;
 

@@ -1,7 +1,9 @@
+using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.Theme;
 

@@ -1,3 +1,4 @@
+using System.Linq;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;

@@ -1,4 +1,7 @@
+using System;
+using System.Linq;
 using System.Numerics;
+using System.Threading.Tasks;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Assets;
@@ -8,6 +11,7 @@ using Velmora.Engine.Ui;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.Theme;
 

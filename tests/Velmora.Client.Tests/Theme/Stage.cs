@@ -1,5 +1,8 @@
-using Velmora.Client.Shell.Sound;
+using System;
+using System.Collections.Generic;
+using System.Threading.Tasks;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
 using Velmora.Engine.Scenes;
 using Velmora.Tables.Texts;

@@ -1,4 +1,6 @@
+using System.Linq;
 using System.Numerics;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
@@ -10,6 +12,7 @@ using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Tutorials;
 

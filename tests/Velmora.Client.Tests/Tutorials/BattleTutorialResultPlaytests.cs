@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Tests.Support;
@@ -6,6 +7,7 @@ using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 using static Velmora.Client.Data.GameData.TutoriarIndex;
 using static Velmora.Client.Tests.Tutorials.TutorialAccounts;
 

@@ -1,3 +1,5 @@
+using System.Linq;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Tests.Support;
@@ -6,6 +8,7 @@ using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 using static Velmora.Client.Tests.Tutorials.TutorialAccounts;
 
 namespace Velmora.Client.Tests.Tutorials;

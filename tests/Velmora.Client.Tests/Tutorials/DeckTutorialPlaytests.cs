@@ -1,4 +1,7 @@
+using System;
+using System.Linq;
 using System.Numerics;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Deck;
@@ -9,6 +12,7 @@ using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 using static Velmora.Client.Tests.Tutorials.TutorialAccounts;
 
 namespace Velmora.Client.Tests.Tutorials;

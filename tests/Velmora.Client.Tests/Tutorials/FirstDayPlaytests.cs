@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Tutorial.Stage;
@@ -5,6 +9,7 @@ using Velmora.Protocol;
 using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 using static Velmora.Client.Data.GameData.TutoriarIndex;
 using static Velmora.Client.Tests.Tutorials.TutorialAccounts;
 

@@ -1,10 +1,12 @@
-using Velmora.Engine.Scenes;
+using System.Threading.Tasks;
 using Velmora.Client.Data;
 using Velmora.Client.Tests.Support;
+using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Tutorials;
 

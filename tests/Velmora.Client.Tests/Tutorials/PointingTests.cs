@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Client.Tutorial;
 using Velmora.Engine.Graphics;
+using Xunit;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Tests.Tutorials;

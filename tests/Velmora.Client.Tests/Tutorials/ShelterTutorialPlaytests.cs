@@ -1,4 +1,8 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
@@ -6,13 +10,13 @@ using Velmora.Client.Shelter;
 using Velmora.Client.Shelter.Ui;
 using Velmora.Client.Tests.Support;
 using Velmora.Client.Tutorial.Shelter;
-using Velmora.Protocol;
 using Velmora.Engine.Ui;
+using Velmora.Protocol;
 using Velmora.Tables;
-using Velmora.Tables.Rooms;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 using static Velmora.Client.Data.GameData.TutoriarIndex;
 using static Velmora.Client.Tests.Tutorials.TutorialAccounts;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Tests.Support;
@@ -7,6 +8,7 @@ using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Tutorials;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
-using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Tests.Support;
 using Velmora.Protocol;
@@ -8,6 +8,7 @@ using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 using static Velmora.Client.Data.GameData.TutoriarIndex;
 using static Velmora.Client.Tests.Tutorials.TutorialAccounts;
 

@@ -1,3 +1,4 @@
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Tables.Configuration;

@@ -1,11 +1,11 @@
 using Velmora.Client.Data;
 using Velmora.Client.Tutorial.Videos;
-using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.Tutorials;
 

@@ -1,9 +1,11 @@
+using System.Linq;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Units;
 using Velmora.Engine.Animation;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
+using Xunit;
 using static Velmora.Client.Tests.Units.Skirmish;
 using static Velmora.Tables.Skills.E_BuffType;
 

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 using SkiaSharp;
 using Velmora.Client.Units.Effects;
@@ -8,6 +9,7 @@ using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.Units;
 

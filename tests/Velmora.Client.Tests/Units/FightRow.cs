@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Client.Tests.Units;
 
 /// <summary>One row of a table of small fights: what it sets down, how many steps it runs, and the changes it must bring.</summary>

@@ -1,5 +1,6 @@
 using Velmora.Tables.Cards;
 using Velmora.Tables.Skills;
+using Xunit;
 using static Velmora.Client.Tests.Units.Skirmish;
 
 namespace Velmora.Client.Tests.Units;

@@ -1,3 +1,4 @@
+using System.Linq;
 using Velmora.Client.Units;
 using Velmora.Tables;
 using Velmora.Tables.Skills;

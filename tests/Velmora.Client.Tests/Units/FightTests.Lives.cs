@@ -1,5 +1,7 @@
+using System.Linq;
 using Velmora.Client.Battle;
 using Velmora.Client.Units;
+using Xunit;
 using static Velmora.Client.Tests.Units.Skirmish;
 
 namespace Velmora.Client.Tests.Units;

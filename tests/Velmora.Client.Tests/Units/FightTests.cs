@@ -1,7 +1,9 @@
+using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Units;
 using Velmora.Tables.Skills;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.Units;
 

@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Client.Data.Progress;
@@ -9,6 +10,7 @@ using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
+using Xunit;
 using static Velmora.Client.Tests.Battle.StageSteps;
 
 namespace Velmora.Client.Tests.Units;

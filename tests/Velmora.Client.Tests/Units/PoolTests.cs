@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using System.Reflection;
 using Velmora.Client.Battle;
@@ -6,6 +9,7 @@ using Velmora.Client.Units;
 using Velmora.Tables;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.Units;
 

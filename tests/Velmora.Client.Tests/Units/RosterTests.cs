@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
 using SkiaSharp;
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
@@ -14,6 +18,7 @@ using Velmora.Tables.Stages;
 using Velmora.Testing;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.Units;
 

@@ -1,14 +1,15 @@
+using System.Linq;
 using System.Numerics;
+using System.Threading.Tasks;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Animation;
-using Velmora.Engine.Audio;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Headless;
 using Velmora.Engine.Ui;
-using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Client.Tests.Widgets;
 

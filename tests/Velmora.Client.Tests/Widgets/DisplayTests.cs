@@ -1,12 +1,14 @@
+using System.Linq;
 using System.Numerics;
+using System.Threading.Tasks;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Client.Theme.Widgets.Display;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
-using Velmora.Testing;
 using Velmora.Testing.Isolation;
+using Xunit;
 
 namespace Velmora.Client.Tests.Widgets;
 

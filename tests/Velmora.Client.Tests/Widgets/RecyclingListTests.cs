@@ -1,10 +1,13 @@
+using System;
+using System.Linq;
 using System.Numerics;
+using System.Threading.Tasks;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
-using Velmora.Testing;
+using Xunit;
 
 namespace Velmora.Client.Tests.Widgets;
 

@@ -1,6 +1,10 @@
+using System;
+using System.IO;
+using System.Linq;
 using System.Numerics;
 using Velmora.ContentBuilder.Sound.Scores;
 using Velmora.ContentBuilder.Sound.Synthesis;
+using Xunit;
 
 namespace Velmora.ContentBuilder.Tests.Sound;
 

@@ -1,3 +1,7 @@
+using System;
+using System.IO;
+using Xunit;
+
 namespace Velmora.ContentBuilder.Tests.Tables;
 
 public sealed class TableFaultTests : IDisposable

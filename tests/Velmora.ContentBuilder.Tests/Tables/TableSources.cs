@@ -1,6 +1,10 @@
+using System;
+using System.IO;
+using System.Linq;
 using System.Text.RegularExpressions;
 using Velmora.ContentBuilder.Tables;
 using Velmora.ContentBuilder.Texts;
+using Xunit;
 
 namespace Velmora.ContentBuilder.Tests.Tables;
 

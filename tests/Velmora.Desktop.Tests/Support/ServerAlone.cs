@@ -1,4 +1,6 @@
+using System;
 using System.Diagnostics;
+using System.IO;
 using System.Text.Json;
 using Velmora.Protocol;
 using Velmora.Tables.Configuration;

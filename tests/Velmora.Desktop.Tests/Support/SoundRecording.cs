@@ -1,9 +1,14 @@
+using System;
+using System.Collections.Generic;
 using System.Globalization;
+using System.IO;
+using System.Linq;
 using SDL;
 using Velmora.ContentBuilder.Sound.Synthesis;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Services;
 using Velmora.Testing;
+using Xunit;
 using YamlDotNet.RepresentationModel;
 using static SDL.SDL3;
 

@@ -1,5 +1,9 @@
+using System;
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.IO;
+using System.Linq;
+using Xunit;
 
 namespace Velmora.Desktop.Tests.Support;
 

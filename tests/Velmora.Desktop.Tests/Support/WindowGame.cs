@@ -1,12 +1,17 @@
+using System;
+using System.Collections.Generic;
 using System.Diagnostics;
+using System.IO;
+using System.Linq;
 using System.Numerics;
+using System.Threading;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.App;
 using Velmora.Client.Common;
-using Velmora.Client.Shell.Loading;
 using Velmora.Client.Data;
 using Velmora.Client.Net.Purchases;
 using Velmora.Client.Net.SignIn;
+using Velmora.Client.Shell.Loading;
 using Velmora.Desktop.Window;
 using Velmora.Engine;
 using Velmora.Engine.Graphics;
@@ -17,6 +22,7 @@ using Velmora.Tables;
 using Velmora.Tables.Configuration;
 using Velmora.Testing;
 using Velmora.Testing.Wire;
+using Xunit;
 using static SDL.SDL3;
 
 namespace Velmora.Desktop.Tests.Support;

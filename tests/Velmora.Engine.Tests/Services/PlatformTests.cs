@@ -1,5 +1,8 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Adverts;
+using Xunit;
 
 namespace Velmora.Engine.Tests.Services;
 

@@ -1,4 +1,8 @@
+using System;
+using System.IO;
+using System.Linq;
 using Velmora.Engine.Services;
+using Xunit;
 
 namespace Velmora.Engine.Tests.Services;
 

@@ -1,3 +1,7 @@
+using System.Collections.Generic;
+using System.Linq;
+using Xunit;
+
 namespace Velmora.Server.Tests.Matches;
 
 /// <summary>The steps that lead into a match.</summary>

@@ -1,4 +1,7 @@
+using System;
+using System.Linq;
 using System.Net;
+using Xunit;
 
 namespace Velmora.Server.Tests.Matches;
 

@@ -1,3 +1,7 @@
+using System;
+using System.Linq;
+using Xunit;
+
 namespace Velmora.Server.Tests.Matches;
 
 public class ResultTests : MatchTest

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Tables;

@@ -1,6 +1,8 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
-using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Stages;

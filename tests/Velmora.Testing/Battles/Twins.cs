@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using Velmora.Testing.Isolation;
 
 namespace Velmora.Testing.Battles;

@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using static Velmora.Client.Data.GameData;
 
 namespace Velmora.Testing.Monkeys;

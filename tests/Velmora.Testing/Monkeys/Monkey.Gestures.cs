@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Engine.Graphics;

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 using Velmora.Client.Screens.Cards.Deck;
 

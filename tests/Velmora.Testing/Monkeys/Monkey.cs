@@ -1,4 +1,6 @@
-using com.marrowfen.velmora.flatbuffer;
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Engine.Input;
@@ -6,7 +8,6 @@ using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Tables;
 using Velmora.Testing.Isolation;
-using Velmora.Testing.Steps;
 using Velmora.Testing.Wire;
 
 namespace Velmora.Testing.Monkeys;

@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using System.Numerics;
 using System.Reflection;
 using Velmora.Client.Data;

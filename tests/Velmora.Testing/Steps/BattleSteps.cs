@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Numerics;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Battle;

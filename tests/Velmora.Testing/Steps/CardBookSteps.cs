@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using System.Numerics;
 using Velmora.Client.Screens.Cards.Book;
 using Velmora.Engine.Scenes;

@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Deck;

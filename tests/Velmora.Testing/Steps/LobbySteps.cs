@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Reflection;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Shell.Loading;

@@ -1,8 +1,12 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using System.Net;
 using System.Net.Sockets;
 using Velmora.Protocol;
 using Velmora.Server;
 using Velmora.Testing.Isolation;
+using ClientSocket = (int LocalPort, int ServerPort, long BytesSent, long BytesArrived, bool IsListening);
 
 namespace Velmora.Testing.Wire;
 

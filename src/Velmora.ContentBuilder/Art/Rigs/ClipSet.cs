@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.Engine.Animation;
 
 namespace Velmora.ContentBuilder.Art.Rigs;

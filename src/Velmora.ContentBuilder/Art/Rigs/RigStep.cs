@@ -1,4 +1,6 @@
+using System;
 using System.Collections.Concurrent;
+using System.Linq;
 using Velmora.Engine.Animation;
 
 namespace Velmora.ContentBuilder.Art.Rigs;

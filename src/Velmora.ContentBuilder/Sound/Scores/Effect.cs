@@ -1,3 +1,4 @@
+using System.Linq;
 using Velmora.ContentBuilder.Sound.Synthesis;
 
 namespace Velmora.ContentBuilder.Sound.Scores;

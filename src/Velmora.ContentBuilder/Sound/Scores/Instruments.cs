@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.ContentBuilder.Sound.Synthesis;
 
 namespace Velmora.ContentBuilder.Sound.Scores;

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.ContentBuilder.Sound.Scores;
 
 /// <summary>The words that scores are written in.</summary>

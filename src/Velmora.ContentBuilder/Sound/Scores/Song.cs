@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Linq;
 using Velmora.ContentBuilder.Sound.Synthesis;
 
 namespace Velmora.ContentBuilder.Sound.Scores;

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Velmora.ContentBuilder.Sound.Synthesis;
 
 namespace Velmora.ContentBuilder.Sound.Scores;

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.ContentBuilder.Sound.Synthesis;
 
 /// <summary>The loudness of a note over its life. Times are seconds; a decay or release is the time taken to fall by 40 dB.</summary>

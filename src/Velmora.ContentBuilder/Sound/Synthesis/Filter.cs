@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.ContentBuilder.Sound.Synthesis;
 
 /// <summary>A two-pole state-variable filter, which stays stable while its cutoff sweeps.</summary>

@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+
 namespace Velmora.ContentBuilder.Sound.Synthesis;
 
 /// <summary>Voices that sound together.</summary>

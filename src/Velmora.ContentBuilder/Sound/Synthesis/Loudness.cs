@@ -1,3 +1,6 @@
+using System;
+using System.Linq;
+
 namespace Velmora.ContentBuilder.Sound.Synthesis;
 
 /// <summary>Sets levels as the ear hears them, so that a score says how loud a part is whatever its instrument.</summary>

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.ContentBuilder.Sound.Synthesis;
 
 public sealed class Oscillator(Waveform wave, float startHz, float startPhase, Random random)

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.ContentBuilder.Sound.Synthesis;
 
 /// <summary>A burst of noise that circles in a delay of one period and loses its highs on every round.</summary>

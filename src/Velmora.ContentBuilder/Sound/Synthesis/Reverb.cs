@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.ContentBuilder.Sound.Synthesis;
 
 /// <summary>A hall: parallel echoes that darken as they fade, blurred by all-passes.</summary>

@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+
 namespace Velmora.ContentBuilder.Sound.Synthesis;
 
 /// <summary>Stereo samples at the synthesiser's rate, 1 being full scale.</summary>

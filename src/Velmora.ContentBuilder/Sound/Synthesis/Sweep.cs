@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.ContentBuilder.Sound.Synthesis;
 
 /// <summary>A frequency, or a factor on one, that glides: quickly at first, then settling.</summary>

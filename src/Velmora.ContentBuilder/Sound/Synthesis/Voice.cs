@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.ContentBuilder.Sound.Synthesis;
 
 /// <summary>One layer of an instrument: an oscillator, through filters and overdrive, under an envelope.</summary>

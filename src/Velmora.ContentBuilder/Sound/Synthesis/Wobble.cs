@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.ContentBuilder.Sound.Synthesis;
 
 /// <summary>A regular swing of pitch or loudness that sets in gradually over its onset.</summary>

@@ -1,3 +1,5 @@
+using System;
+using System.Linq;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Graphics.Effects;
 
 /// <summary>A value that each particle draws for itself.</summary>

@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Services.Adverts;
 
 /// <summary>Stands in for both networks with the app's own advert, which is always ready.</summary>

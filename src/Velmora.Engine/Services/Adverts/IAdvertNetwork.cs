@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Services.Adverts;
 
 /// <summary>The main source of rewarded adverts, which are loaded ahead of their use.</summary>

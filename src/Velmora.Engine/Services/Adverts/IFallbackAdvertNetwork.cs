@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Services.Adverts;
 
 /// <summary>The source that steps in when the main one has no advert. It does its own loading.</summary>

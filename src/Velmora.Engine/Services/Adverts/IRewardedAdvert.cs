@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Services.Adverts;
 
 /// <summary>One advert, good for one showing. Its events are raised on the main thread.</summary>

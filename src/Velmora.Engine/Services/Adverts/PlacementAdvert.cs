@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Services.Adverts;
 
 /// <summary>A placement of a network that does its own loading, offered as an advert to load and show.</summary>

@@ -1,3 +1,4 @@
+using System;
 using Velmora.Engine.Services.Adverts;
 
 namespace Velmora.Engine.Services.Headless;

@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using Velmora.Engine.Services.Store;
 
 namespace Velmora.Engine.Services.Headless;

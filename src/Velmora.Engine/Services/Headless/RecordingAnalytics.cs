@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+
 namespace Velmora.Engine.Services.Headless;
 
 public sealed class RecordingAnalytics : IAnalytics

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Velmora.Engine.Audio;
 
 namespace Velmora.Engine.Services.Headless;

@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+
 namespace Velmora.Engine.Services.Headless;
 
 public sealed class RecordingBrowser : IBrowser

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+
 namespace Velmora.Engine.Services.Headless;
 
 public sealed class RecordingNotifications : INotifications

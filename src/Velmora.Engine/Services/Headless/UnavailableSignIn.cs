@@ -1,3 +1,5 @@
+using System;
+
 namespace Velmora.Engine.Services.Headless;
 
 /// <summary>A machine with no platform account: every attempt fails.</summary>

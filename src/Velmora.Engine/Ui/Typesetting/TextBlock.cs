@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using SkiaSharp;
 using Velmora.Engine.Graphics;

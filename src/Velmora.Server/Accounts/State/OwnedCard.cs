@@ -1,3 +1,5 @@
+using Velmora.Tables.Rules;
+
 namespace Velmora.Server.Accounts.State;
 
 internal sealed class OwnedCard

@@ -1,4 +1,9 @@
+using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Accounts.State;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
+using static Velmora.Server.Transport.Refusal;
 
 namespace Velmora.Server.Game.Requests;
 

@@ -1,5 +1,9 @@
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Accounts.State;
 using Velmora.Server.Transport;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
+using static Velmora.Server.Transport.Refusal;
 
 namespace Velmora.Server.Game.Requests;
 

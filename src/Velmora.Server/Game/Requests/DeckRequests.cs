@@ -1,4 +1,8 @@
+using System.Collections.Generic;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Transport;
+using Velmora.Tables.Rules;
+using static Velmora.Server.Transport.Refusal;
 
 namespace Velmora.Server.Game.Requests;
 

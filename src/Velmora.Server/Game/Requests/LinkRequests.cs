@@ -1,4 +1,6 @@
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Transport;
+using static Velmora.Server.Transport.Refusal;
 
 namespace Velmora.Server.Game.Requests;
 

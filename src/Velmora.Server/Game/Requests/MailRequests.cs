@@ -1,4 +1,8 @@
+using System;
+using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Accounts.State;
+using static Velmora.Server.Transport.Refusal;
 
 namespace Velmora.Server.Game.Requests;
 

@@ -1,5 +1,11 @@
+using System.Collections.Generic;
+using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Transport;
+using Velmora.Tables;
+using Velmora.Tables.Missions;
 using Velmora.Tables.Rooms;
+using static Velmora.Server.Transport.Refusal;
 
 namespace Velmora.Server.Game.Requests;
 

@@ -1,5 +1,10 @@
 using System.Text.RegularExpressions;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Transport;
+using Velmora.Tables;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
+using static Velmora.Server.Transport.Refusal;
 
 namespace Velmora.Server.Game.Requests;
 

@@ -1,7 +1,13 @@
+using System.Collections.Generic;
+using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Accounts.State;
-using Velmora.Server.Transport;
+using Velmora.Tables;
+using Velmora.Tables.Missions;
 using Velmora.Tables.Rooms;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Rules.Shelters;
+using static Velmora.Server.Transport.Refusal;
 
 namespace Velmora.Server.Game.Requests;
 

@@ -1,7 +1,14 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Accounts;
-using Velmora.Server.Accounts.State;
 using Velmora.Server.Transport;
+using Velmora.Tables;
+using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
+using static Velmora.Server.Transport.Refusal;
 using StoreKind = Velmora.Tables.Shop.Store;
 
 namespace Velmora.Server.Game.Requests;

@@ -1,6 +1,13 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Accounts.State;
 using Velmora.Server.Transport;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Stages;
+using static Velmora.Server.Transport.Refusal;
 
 namespace Velmora.Server.Game.Requests;
 

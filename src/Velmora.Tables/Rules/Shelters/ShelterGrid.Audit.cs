@@ -1,3 +1,6 @@
+using System.Collections.Generic;
+using System.Linq;
+
 namespace Velmora.Tables.Rules.Shelters;
 
 // What a saved layout must satisfy, whoever made it.

@@ -1,3 +1,5 @@
+using System.Linq;
+
 namespace Velmora.Tables.Rules.Shelters;
 
 // The layout check, which decides whether an edited layout may be saved and marks every cell it looks at.

@@ -1,3 +1,5 @@
+using System.Linq;
+
 namespace Velmora.Tables.Rules.Shelters;
 
 // Roads drawn by hand, one cell a touch: a room's cell starts its road, an offered cell extends it, and a road's cell cuts it back.

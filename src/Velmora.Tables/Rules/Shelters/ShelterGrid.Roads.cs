@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+
 namespace Velmora.Tables.Rules.Shelters;
 
 // Roads as the grid holds them: read from a road map, written back, cut and measured.

@@ -1,3 +1,7 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+
 namespace Velmora.Tables.Rules.Shelters;
 
 // The automatic road: for each room, the shortest road with the fewest turns to the power room that it has recorded.

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+
 namespace Velmora.Tables.Rules.Shelters;
 
 /// <summary>One cell of the grid with the rooms, power areas and road that lie on it.</summary>

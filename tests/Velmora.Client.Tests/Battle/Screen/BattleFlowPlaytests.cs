@@ -1,9 +1,13 @@
+using System;
+using System.Linq;
+using System.Threading.Tasks;
 using Velmora.Client.Data.Progress;
 using Velmora.Tables;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Stages;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Battle.Screen;
 

@@ -1,8 +1,12 @@
+using System;
+using System.Linq;
+using System.Threading.Tasks;
 using Velmora.Client.Data.Progress;
 using Velmora.Tables.Stages;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Battle.Screen;
 

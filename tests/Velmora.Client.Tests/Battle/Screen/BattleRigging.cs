@@ -1,3 +1,6 @@
+using System;
+using System.IO;
+using System.Linq;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Battle.Ui.Hand;

@@ -1,7 +1,9 @@
+using System.Threading.Tasks;
 using Velmora.Client.Data.Progress;
 using Velmora.Tables.Stages;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 
 namespace Velmora.Client.Tests.Battle.Screen;
 

@@ -1,9 +1,13 @@
-using Velmora.Client.Shell.Assets;
+using System.Collections.Generic;
+using System.Linq;
+using System.Threading.Tasks;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Ui;
+using Xunit;
 
 namespace Velmora.Client.Tests.Battle.Screen;
 

@@ -1,6 +1,9 @@
+using System.Linq;
+using System.Threading.Tasks;
 using Velmora.Client.Units.Effects;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 using static Velmora.Client.Tests.Battle.StageSteps;
 
 namespace Velmora.Client.Tests.Battle.Screen;

@@ -1,9 +1,13 @@
+using System;
+using System.Linq;
 using System.Numerics;
+using System.Threading.Tasks;
 using Velmora.Client.Battle;
 using Velmora.Client.Units;
 using Velmora.Engine.Scenes;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
+using Xunit;
 using static Velmora.Client.Tests.Battle.StageSteps;
 
 namespace Velmora.Client.Tests.Battle.Screen;
