@@ -2,6 +2,7 @@ using System.Numerics;
 using System;
 using Velmora.Client.Common.Marks;
 using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tutorial;
 
@@ -44,10 +45,40 @@ public sealed partial class TutorialBase
     }
 
     /// <summary>Speaks beside a place by the one rule, leaving the hole and the arrow as they are.</summary>
-    public void SpeakBeside(ScreenMark mark, string text)
+    public void SpeakBeside(ScreenMark mark, string text) => SpeakBeside(AreaOf(mark), text);
+
+    /// <summary>The same beside an area of the overlay's own, such as the film that shows what a step asks.</summary>
+    public void SpeakBeside(Rect area, string text)
+    {
+        var pointing = Pointing.At(area, Screen.Bounds);
+        SetBubblePositon(text, pointing.Anchor, true, pointing.Pivot);
+    }
+
+    /// <summary>Points the arrow at a place by the one rule, leaving the hole and the words as they are.</summary>
+    public void Arrow(ScreenMark mark)
     {
         var pointing = Pointing.At(AreaOf(mark), Screen.Bounds);
-        SetBubblePositon(text, pointing.Anchor, true, pointing.Pivot);
+        if (pointing.ArrowTip is { } tip)
+            SetArrow(tip, pointing.ArrowAngle);
+        else
+            DisableArrow();
+    }
+
+    /// <summary>
+    /// Lifts what stands for a place in front of the dim, with the touch area over it that does <paramref name="action"/>, until
+    /// <see cref="DisableSelectUI"/> gives it back.
+    /// </summary>
+    public void Lift(ScreenMark mark, Action? action)
+    {
+        if (mark.Part?.Get<Widget>() is { } widget)
+            SetSelectUIFrontAndTouch(widget, action);
+    }
+
+    /// <summary>Raises the panels of a place just under the overlay's front, so that what they show takes touches over the dim.</summary>
+    public void Raise(ScreenMark mark)
+    {
+        if (mark.Part is { } part)
+            SetSelectPanelUI(part);
     }
 
     /// <summary>

@@ -152,6 +152,9 @@ public sealed partial class TutorialBase : View
         EnableVideo();
     }
 
+    /// <summary>Where the film stands in the overlay's space, frame and all.</summary>
+    public Rect VideoArea => Rect.Around(videoTexture.Position, videoTexture.Size);
+
     public void SetVideo(Vector2 pos, float width, float height, string videoName)
     {
         videoTexture.Size = new Vector2(width, height);

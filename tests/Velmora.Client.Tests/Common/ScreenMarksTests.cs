@@ -39,14 +39,17 @@ public class ScreenMarksTests
         var filled = 3;
         ScreenActions.Offer("deck.filled", screen, () => filled);
         ScreenActions.Offer<bool>("deck.hold", screen, held => filled = held ? 0 : 8);
+        ScreenActions.Offer<int, int>("deck.copies", screen, card => card + filled);
 
         ScreenActions.Do("deck.hold", false);
-        Assert.Equal(8, ScreenActions.Read<int>("deck.filled"));
+        Assert.Equal((8, 11, true), (ScreenActions.Read<int>("deck.filled"), ScreenActions.Ask<int, int>("deck.copies", 3), ScreenActions.Offers("deck.copies")));
         Assert.Throws<InvalidOperationException>(() => ScreenActions.Read<bool>("deck.filled"));
         Assert.Throws<InvalidOperationException>(() => ScreenActions.Do("deck.hold"));
+        Assert.Throws<InvalidOperationException>(() => ScreenActions.Ask<string, int>("deck.copies", "3"));
 
         screen.Destroy();
         bench.Wait(0.1);
         Assert.Throws<InvalidOperationException>(() => ScreenActions.Read<int>("deck.filled"));
+        Assert.False(ScreenActions.Offers("deck.copies") || ScreenActions.Offers("deck.unknown"));
     });
 }

@@ -17,17 +17,6 @@ public sealed class TutorialSeamTests
 {
     private static readonly string[] Screens = ["Screens", "Shelter"];
 
-    // The tutorials that still steer their screens by the screens' own types. Each goes onto the marks in its turn; the list
-    // only shrinks, so a file that no longer reaches in must leave it.
-    private static readonly HashSet<string> NotYetOnMarks =
-    [
-        "Tutorial/Shelter/ShelterTutorial.cs",
-        "Tutorial/Shelter/ShelterTutorial.Layout.cs",
-        "Tutorial/Shelter/ShelterTutorial.Rooms.cs",
-        "Tutorial/Shelter/ShelterTutorial.Roads.cs",
-        "Tutorial/Shelter/ShelterTutorial.Production.cs",
-    ];
-
     [Fact]
     public void The_rule_finds_a_tutorial_that_reads_a_screen_and_a_screen_that_names_a_tutorial()
     {
@@ -52,15 +41,13 @@ public sealed class TutorialSeamTests
     [Fact]
     public void Tutorials_reach_the_screens_only_through_their_marks()
     {
-        var reaching = Crossings(ClientModel.Client.Compilation).Where(offence => offence.Folder == "Tutorial").ToArray();
-        var files = reaching.Select(offence => offence.File).ToHashSet();
+        var reaching = Crossings(ClientModel.Client.Compilation).Where(offence => offence.Folder == "Tutorial");
 
-        Assert.Empty(reaching.Where(offence => !NotYetOnMarks.Contains(offence.File)).Select(offence => $"{offence.Place} {offence.Symbol}"));
-        Assert.Equal(NotYetOnMarks.Order(), files.Order());
+        Assert.Empty(reaching.Select(offence => $"{offence.Place} {offence.Symbol}"));
     }
 
     /// <summary>Every name in a tutorial bound to a symbol of the screens or the shelter, and every name there bound to a tutorial's.</summary>
-    private static IEnumerable<(string Folder, string File, string Place, string Symbol)> Crossings(CSharpCompilation compilation)
+    private static IEnumerable<(string Folder, string Place, string Symbol)> Crossings(CSharpCompilation compilation)
     {
         foreach (var tree in compilation.SyntaxTrees.Where(tree => tree.FilePath.StartsWith(ClientModel.Folder, StringComparison.Ordinal)))
         {
@@ -78,7 +65,7 @@ public sealed class TutorialSeamTests
                 var declaredIn = ClientModel.FolderOf(symbol is IMethodSymbol { ReducedFrom: { } extension } ? extension : symbol);
                 var crosses = folder == "Tutorial" ? Screens.Contains(declaredIn) : declaredIn == "Tutorial";
                 if (crosses)
-                    yield return (folder, Path.GetRelativePath(ClientModel.Folder, tree.FilePath), ClientModel.Place(name), symbol.ToDisplayString());
+                    yield return (folder, ClientModel.Place(name), symbol.ToDisplayString());
             }
         }
     }

@@ -48,11 +48,97 @@ public static class MarkNames
     public static class Shelter
     {
         public const string Screen = "shelter";
+
+        // The shelter itself, whose wheel zooms; the power room placed on it; and the shelter with the panels below it, from
+        // which rooms and robots are carried onto it.
         public const string Area = "shelter.area";
+        public const string PowerRoom = "shelter.area.power";
+        public const string Board = "shelter.board";
+
+        // The top bar: the road menu with its automatic roads, the save and the help.
         public const string Roads = "shelter.roads";
+        public const string AutoRoads = "shelter.roads.auto";
         public const string Save = "shelter.save";
+        public const string Help = "shelter.help";
+
+        // The card list's first card and its Make button.
         public const string FirstCard = "shelter.card";
         public const string Make = "shelter.make";
+
+        // The panels below the shelter: the power rooms' button, the recipe with what it needs and what the stacks hold, the
+        // two together, and the free robots.
+        public const string PowerRooms = "shelter.power";
+        public const string Recipe = "shelter.recipe";
+        public const string Needs = "shelter.recipe.needs";
+        public const string Stocks = "shelter.recipe.stocks";
+        public const string PowerAndRecipe = "shelter.power-recipe";
+        public const string Robots = "shelter.robots";
+
+        // The table of what the rooms make, and the tab that pulls it out.
+        public const string Table = "shelter.table";
+        public const string TableTab = "shelter.table.tab";
+
+        // The room list, the sheet that it and what is carried out of it lie on, and its item of one room kind.
+        public const string RoomList = "shelter.rooms";
+        public const string RoomSheet = "shelter.rooms.sheet";
+
+        public static string Room(int roomId) => $"shelter.rooms.{roomId}";
+
+        /// <summary>True holds the card list still, false lets it scroll.</summary>
+        public const string HoldCards = "shelter.cards.hold";
+
+        /// <summary>Whether the first card wears the frame of the chosen card.</summary>
+        public const string FirstCardFramed = "shelter.card.framed";
+
+        /// <summary>A reading: the id of the list's first card, or -1 while the list is empty.</summary>
+        public const string FirstCardId = "shelter.card.id";
+
+        /// <summary>Opens the room list on the page of a room type (an <c>E_RoomType</c>).</summary>
+        public const string ShowRooms = "shelter.rooms.show";
+
+        /// <summary>Whether the room list's close button takes a click.</summary>
+        public const string RoomsClosable = "shelter.rooms.closable";
+
+        /// <summary>The room list stays away when the drag that put it away ends.</summary>
+        public const string RoomsStayAway = "shelter.rooms.away";
+
+        /// <summary>A reading by room kind: how many of it lie in stock, neither placed nor carried out in the edit.</summary>
+        public const string InStock = "shelter.rooms.stock";
+
+        /// <summary>Marks on the floor the cells where a room of a kind stands from an anchor cell; and takes every such mark away.</summary>
+        public const string MarkCells = "shelter.cells.mark";
+        public const string ClearCells = "shelter.cells.clear";
+
+        /// <summary>Readings: the rooms placed in the edit, as their kind and anchor cell; the power rooms and the others apart.</summary>
+        public const string PowerRoomsPlaced = "shelter.placed.power";
+        public const string RoomsPlaced = "shelter.placed.rooms";
+
+        /// <summary>Readings: a room's ghost is carried from the list; a placed room is held; anything is dragged over the shelter.</summary>
+        public const string CarryingRoom = "shelter.carrying";
+        public const string HoldingRoom = "shelter.holding";
+        public const string Dragging = "shelter.dragging";
+
+        /// <summary>A reading: every placed room but the power rooms has a robot at work.</summary>
+        public const string EveryRoomStaffed = "shelter.staffed";
+
+        /// <summary>Whether the free robots can be taken, and whether a touch on a placed room lifts it or takes its robots.</summary>
+        public const string RobotsTakeClicks = "shelter.robots.clicks";
+        public const string RoomsTakeTouches = "shelter.rooms.touches";
+
+        /// <summary>True shows the table pushed back to its tab, false hides it.</summary>
+        public const string ShowTable = "shelter.table.show";
+
+        /// <summary>Whether the help button takes a click.</summary>
+        public const string HelpTakesClicks = "shelter.help.clicks";
+
+        /// <summary>Frames the view that a guide starts from: the top left of the grid and the wall above it.</summary>
+        public const string FrameTheStart = "shelter.view.start";
+
+        /// <summary>
+        /// Asked with what to do once the server has taken it and once it has refused it, saves the edit as the save button does,
+        /// and answers whether it was sent.
+        /// </summary>
+        public const string SaveEdit = "shelter.save.edit";
     }
 
     public static class Deck

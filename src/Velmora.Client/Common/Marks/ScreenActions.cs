@@ -22,11 +22,19 @@ public static class ScreenActions
     /// <summary>Offers a reading, which a guide takes whenever it looks.</summary>
     public static void Offer<T>(string name, SceneObject owner, Func<T> reading) => Offered[name] = (owner, reading);
 
+    /// <summary>Offers a reading of something that the guide names, such as how many of one room lie in stock.</summary>
+    public static void Offer<TArg, TResult>(string name, SceneObject owner, Func<TArg, TResult> reading) => Offered[name] = (owner, reading);
+
+    /// <summary>Whether a living screen offers that now, for a guide that tidies up after its screen may have gone.</summary>
+    public static bool Offers(string name) => Offered.TryGetValue(name, out var offered) && offered.Owner.IsAlive;
+
     public static void Do(string name) => Find<Action>(name)();
 
     public static void Do<T>(string name, T value) => Find<Action<T>>(name)(value);
 
     public static T Read<T>(string name) => Find<Func<T>>(name)();
+
+    public static TResult Ask<TArg, TResult>(string name, TArg value) => Find<Func<TArg, TResult>>(name)(value);
 
     private static TOffer Find<TOffer>(string name)
         where TOffer : Delegate

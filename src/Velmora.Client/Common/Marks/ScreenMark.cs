@@ -21,6 +21,9 @@ public sealed class ScreenMark(string name, SceneObject owner, Func<Rect> area, 
     /// <summary>Where the place stands, in the screen's own units with the origin at its centre.</summary>
     public Rect Area => area();
 
+    /// <summary>The object that stands for the place now, which an overlay may lift in front of its dim and give back.</summary>
+    public SceneObject? Part => owner.IsAlive ? part() : null;
+
     /// <summary>Whether the place is on the screen now, as the screen judges it.</summary>
     public bool Shown => owner.IsAlive && (shown?.Invoke() ?? part() is { ActiveInHierarchy: true });
 

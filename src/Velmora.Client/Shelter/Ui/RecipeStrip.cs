@@ -1,11 +1,13 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using System.Numerics;
 using R3;
 using Velmora.Client.Data;
 using Velmora.Client.Shell;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
@@ -19,6 +21,9 @@ public sealed class RecipeStrip : View
     public const float StripWidth = 640;
     public const float StripHeight = 150;
 
+    /// <summary>A cell shows what the card needs above this line, so far below its middle, and what its stack holds beneath it.</summary>
+    private const float StockLine = -10;
+
     private readonly TextLabel cardName = Kit.Strong("").Within(300);
     private readonly TextLabel hint = Kit.Small("_shelter_pick_card").Tinted(Palette.Muted).Within(560);
     private readonly Stack recipeGrid = Kit.Row().Spaced(6);
@@ -30,6 +35,12 @@ public sealed class RecipeStrip : View
 
     /// <summary>The cells of the resources that the chosen card needs, left to right: the need above, the stack below.</summary>
     public IEnumerable<Widget> ShownCells => recipeList.Where(cell => cell.Active).Select(cell => cell.button.Frame);
+
+    /// <summary>Where the shown cells' needs stand on the screen, from the first to the last; the whole strip while none shows.</summary>
+    public Rect NeedsArea() => Band(needs: true);
+
+    /// <summary>Where the shown cells' stacks stand on the screen, from the first to the last; the whole strip while none shows.</summary>
+    public Rect StocksArea() => Band(needs: false);
 
     public void SetRecipe(int cardId)
     {
@@ -47,6 +58,19 @@ public sealed class RecipeStrip : View
     {
         foreach (var cell in recipeList)
             cell.SetResourceCnt();
+    }
+
+    private Rect Band(bool needs)
+    {
+        var cells = ShownCells.Select(cell => cell.WorldBounds).ToList();
+        if (cells.Count == 0)
+            return Face.WorldBounds;
+
+        var row = cells.Aggregate((all, cell) => all.Union(cell));
+        var line = row.Center.Y + StockLine;
+        return needs
+            ? Rect.Between(new Vector2(row.Left, line), new Vector2(row.Right, row.Top))
+            : Rect.Between(new Vector2(row.Left, row.Bottom), new Vector2(row.Right, line));
     }
 
     protected override Widget Layout()

@@ -186,6 +186,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
         Manager.Changed += Refresh;
         PublishMarks();
+        OfferActions();
     }
 
     protected override void OnStart()
@@ -412,14 +413,6 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         .ThenBy(card => card.id)
         .Select(card => card.id)];
 
-    // The places that a guide may point at.
-    private void PublishMarks()
-    {
-        ScreenMarks.Publish(MarkNames.Shelter.Area, shelterArea).Turns(notches => ShelterCameraHandler.Instance.ZoomByWheel(notches));
-        ScreenMarks.Publish(MarkNames.Shelter.Roads, pathDropDown.Frame, pathDropDown.OnClickEvent);
-        ScreenMarks.Publish(MarkNames.Shelter.Save, saveButton.Frame, saveButton.OnClickEvent);
-    }
-
     private void BuildCardList()
     {
         foreach (var (i, type) in CardTypes.Index())
@@ -439,11 +432,6 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
         noCards.Active = cardItems.Count == 0;
         cardColumn.Reposition();
-        if (cardItems.FirstOrDefault() is { } first)
-        {
-            ScreenMarks.Publish(MarkNames.Shelter.FirstCard, first.Face, first.SelectCard);
-            ScreenMarks.Publish(MarkNames.Shelter.Make, first.createButton.Frame, first.createButton.OnClickEvent);
-        }
         SetSelectCardInfo(null);
     }
 

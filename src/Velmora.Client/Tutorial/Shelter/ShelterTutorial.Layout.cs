@@ -1,16 +1,11 @@
 using System.Collections.Generic;
 using System.Linq;
-using System.Numerics;
 using Velmora.Client.Common.Marks;
-using Velmora.Client.Data;
-using Velmora.Client.Shelter;
-using Velmora.Client.Shelter.Ui;
 using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 using Velmora.Tables;
 using Velmora.Tables.Rooms;
-using static Velmora.Engine.Ui.Pivot;
 using Places = Velmora.Client.Common.Marks.MarkNames.Shelter;
 
 namespace Velmora.Client.Tutorial.Shelter;
@@ -18,35 +13,6 @@ namespace Velmora.Client.Tutorial.Shelter;
 // Steps 0 to 11: the view, a card's recipe, and the power room and four rooms laid on their marked cells.
 public sealed partial class ShelterTutorial
 {
-    private static readonly Vector2 TabNote = new(0, -23);
-    private static readonly Vector2 CardNote = new(30, 70);
-    private static readonly Vector2 CardArrow = new(15, -10);
-    private const float CardArrowDegrees = -120;
-
-    // The recipe strip with the power room button at its left.
-    private static readonly Vector2 RecipeAndPowerFocus = new(-84, 8);
-    private static readonly Vector2 RecipeAndPowerGrowth = new(178, 12);
-    private const float RecipeNoteRise = 50;
-    private static readonly Vector2 RecipeFocus = new(0, 8);
-    private const float RecipeGrowth = 12;
-
-    private const float ButtonNoteInset = 20;
-    private static readonly Vector2 ItemArrow = new(-35, 35);
-    private const float ItemArrowDegrees = 30;
-
-    // The arrow at a room in the list points up at it from below: the list's header and the step's words stand above it.
-    private const float ListItemArrowDegrees = 180;
-
-    // The film and its words stand over the card list, clear of the shelter.
-    private static readonly Vector2 FilmPlace = new(80, -70);
-    private static readonly Vector2 FilmNote = new(-80, -205);
-
-    /// <summary>The words of step 9 stand this far above the power room, in world units.</summary>
-    private const float PowerNoteRise = 0.3f;
-
-    /// <summary>The room list lies below the shelter; from step 11 the hole reaches down over it by its height and a margin.</summary>
-    private const float ListReach = 10;
-
     private Routine? wheeling;
 
     /// <summary>While the view's first page shows, the wheel over the shelter zooms it as it does with no page over it.</summary>
@@ -65,16 +31,15 @@ public sealed partial class ShelterTutorial
         Add(() =>
         {
             tutorialBase.Status = E_TutorialState.NEXT;
-            Focus(Ui.shelterArea);
             ShowWheel();
             wheeling = StartRoutine(PassTheWheel(ScreenMarks.Get(Places.Area)));
-            Say(1, "쉘터에 설치 영역은 확대 및 축소가 가능 합니다.", At(Ui.FirstShelterTab, TabNote), TopLeft);
+            Explain(Places.Area, 1, "쉘터에 설치 영역은 확대 및 축소가 가능 합니다.");
         });
         Add(() =>
         {
             wheeling?.Stop();
             ShowDrag();
-            Focus(Ui.shelterArea);
+            tutorialBase.Focus(ScreenMarks.Get(Places.Area));
             Say(2, "쉘터에 설치 역역은 상하좌우로 이동이 가능합니다.");
         }, () =>
         {
@@ -84,41 +49,33 @@ public sealed partial class ShelterTutorial
         Add(() =>
         {
             isStart = true;
-            shelterCard = Ui.GetSelectCard(0)!;
-            Ui.CardScroll.IsHeld = true;
-            Say(3, "카드 생산을 위해서는 먼저 생산하려는 카드의 레시피를 확인해야 합니다.", At(shelterCard, CardNote), BottomLeft);
-            tutorialBase.SetSelectUIFrontAndTouch(shelterCard, null);
-            tutorialBase.ClickAhead(ScreenMarks.Get(Places.FirstCard), NextStep);
+            ScreenActions.Do(Places.HoldCards, true);
+            var card = ScreenMarks.Get(Places.FirstCard);
+            Explain(Places.FirstCard, 3, "카드 생산을 위해서는 먼저 생산하려는 카드의 레시피를 확인해야 합니다.");
+            tutorialBase.Lift(card, null);
+            tutorialBase.ClickAhead(card, NextStep);
         });
         Add(() =>
         {
             tutorialBase.Status = E_TutorialState.POINT_TOUCH;
-            Say(4, "카드를 터치해 레시피를 확인해 주세요.");
-            Point(shelterCard, CardArrow, CardArrowDegrees);
+            Show(Places.FirstCard, 4, "카드를 터치해 레시피를 확인해 주세요.");
             tutorialBase.ChangeSelectUITouchEvent(Touch(NextStep));
         }, () =>
         {
             tutorialBase.DisableSelectUI(true);
-            shelterCard.SelectCard();
+            ScreenMarks.Get(Places.FirstCard).Click();
         });
         Add(() =>
         {
             tutorialBase.Status = E_TutorialState.NEXT;
-            tutorialBase.DisableArrow();
-            var recipe = Ui.recipeView;
-            tutorialBase.SetFocus(At(recipe, RecipeAndPowerFocus), recipe.Size + RecipeAndPowerGrowth);
-            Say(5, "카드를 생성하기 위한 자원 레시피는 이곳에 표시됩니다.", At(recipe, new Vector2(-recipe.Width / 2, RecipeNoteRise)), BottomLeft);
+            Explain(Places.PowerAndRecipe, 5, "카드를 생성하기 위한 자원 레시피는 이곳에 표시됩니다.");
         });
         Add(() => Say(6, "자원을 생산하기 위해서는 방을 설치해야 합니다."));
         Add(() =>
         {
             tutorialBase.Status = E_TutorialState.POINT_TOUCH;
-            tutorialBase.DisableFocus();
-            var target = Ui.powerUITrans.Frame;
-            // The words stand on the button's top edge: from its middle they covered its count.
-            Say(7, "먼저 전력을 담당하는 파워 방을 설치해 보세요.", At(target, new Vector2(ButtonNoteInset, target.Height / 2)), BottomLeft);
-            Point(target, ItemArrow, ItemArrowDegrees);
-            tutorialBase.SetSelectUIFrontAndTouch(target, Touch(NextStep));
+            Show(Places.PowerRooms, 7, "먼저 전력을 담당하는 파워 방을 설치해 보세요.");
+            tutorialBase.Lift(ScreenMarks.Get(Places.PowerRooms), Touch(NextStep));
         }, () =>
         {
             tutorialBase.DisableSelectUI(true);
@@ -129,12 +86,11 @@ public sealed partial class ShelterTutorial
             tutorialBase.Status = E_TutorialState.EVENT;
             CreateRoomPoint(prId);
             tutorialBase.UseFocusArea = true;
-            Ui.roomPopupObj.closeButton.Interactable = false;
-            Ui.ShowRoomPopup(E_RoomType.POWER);
-            ShowFilm(PlacingThePowerRoomFilm.Video);
-            Say(8, "화면과 같이 파워 방을 배치해 주세요.", At(Ui.ListButton.Frame, FilmNote), TopLeft);
-            Focus(Ui.shelterArea);
-            shelterCard.isSelected = false;
+            ScreenActions.Do(Places.RoomsClosable, false);
+            ScreenActions.Do(Places.ShowRooms, E_RoomType.POWER);
+            ShowFilm(PlacingThePowerRoomFilm.Video, 8, "화면과 같이 파워 방을 배치해 주세요.");
+            tutorialBase.Focus(ScreenMarks.Get(Places.Area));
+            ScreenActions.Do(Places.FirstCardFramed, false);
             StartRoutine(WaiteSetPowerRoom());
         }, tutorialBase.DisablePanelUI);
         Add(() => StartRoutine(WaitForPowerRoom()), () =>
@@ -146,42 +102,34 @@ public sealed partial class ShelterTutorial
         {
             tutorialBase.Status = E_TutorialState.NEXT;
             tutorialBase.UseFocusArea = false;
-            Focus(Ui.shelterArea);
-            var power = Manager.grid.apRooms[0];
-            var above = RoomPointCenter(power.roomData.id, power.coordPos) + new Vector2(0, PowerNoteRise);
-            var onScreen = CameraHandler.Camera.WorldToScreen(new Vector3(above, 0));
-            Say(9, "파워 방을 중심으로 파워 영역 내에 레시피의 다른 방을 설치해야 합니다.", onScreen, BottomLeft, isLocal: false);
+            tutorialBase.Focus(ScreenMarks.Get(Places.Area));
+            tutorialBase.SpeakBeside(ScreenMarks.Get(Places.PowerRoom), Text(9, "파워 방을 중심으로 파워 영역 내에 레시피의 다른 방을 설치해야 합니다."));
         });
         Add(() =>
         {
-            Ui.roomPopupObj.closeButton.Interactable = true;
-            Ui.roomPopupObj.Active = false;
-            var recipe = Ui.recipeView;
-            tutorialBase.SetFocus(At(recipe, RecipeFocus), recipe.Size + new Vector2(0, RecipeGrowth));
-            Say(10, "일반 방 4개를 파워 방 영역 안에 설치해 주세요.", At(recipe, new Vector2(0, RecipeNoteRise)), BottomLeft);
+            ScreenActions.Do(Places.RoomsClosable, true);
+            ScreenMarks.Get(Places.RoomList).Hide();
+            Explain(Places.Recipe, 10, "일반 방 4개를 파워 방 영역 안에 설치해 주세요.");
         });
         Add(() =>
         {
             tutorialBase.Status = E_TutorialState.EVENT;
             foreach (var id in tutorialRooms.Keys.Where(id => id != prId))
                 CreateRoomPoint(id);
-            ShowFilm(PlacingRoomsFilm.Video);
-            Say(11, "화면과 같이 방들을 배치해 주세요.", At(Ui.ListButton.Frame, FilmNote), TopLeft);
+            ShowFilm(PlacingRoomsFilm.Video, 11, "화면과 같이 방들을 배치해 주세요.");
             tutorialBase.UseFocusArea = true;
-            var reach = Ui.recipeView.Height + ListReach;
-            tutorialBase.SetFocus(At(Ui.shelterArea, new Vector2(0, -reach / 2)), Ui.shelterArea.Size + new Vector2(0, reach));
-            Collider.Of(Ui.shelterRobotUI.Object).Enabled = false;
+
+            // The hole takes in the recipe below the shelter too, whose cells open the room list on their rooms' pages.
+            tutorialBase.Focus(ScreenMarks.Get(Places.Board));
+            ScreenActions.Do(Places.RobotsTakeClicks, false);
             StartRoutine(WaitForRooms());
         }, () =>
         {
             tutorialBase.DisableVideo();
             tutorialBase.DisableBubble();
-            Ui.roomPopupObj.Active = false;
+            ScreenMarks.Get(Places.RoomList).Hide();
         });
     }
-
-    /// <summary>A film of what the step asks, over the card list.</summary>
-    private void ShowFilm(string video) => tutorialBase.SetVideo(At(Ui.ListButton.Frame, FilmPlace), video);
 
     /// <summary>
     /// The room list's item of the power room shows the arrow until the room is carried out of the list. Paged to another
@@ -189,19 +137,19 @@ public sealed partial class ShelterTutorial
     /// </summary>
     private IEnumerator<Wait> WaiteSetPowerRoom()
     {
-        var item = Ui.roomPopupObj.RoomItem(prId);
-        tutorialBase.SetSelectPanelUI(Ui.RoomLayer.Object);
-        while (!Ui.cloneRoomUI.Active)
+        var item = ScreenMarks.Get(Places.Room(prId));
+        tutorialBase.Raise(ScreenMarks.Get(Places.RoomSheet));
+        while (!ScreenActions.Read<bool>(Places.CarryingRoom))
         {
-            if (Ui.roomPopupObj.Active && item.Active && ShelterManager.InStock(prId) == nowRoomCnts[prId])
-                PointAtListItem(item);
+            if (item.Shown && InStock(prId) == nowRoomCnts[prId])
+                tutorialBase.Arrow(item);
             else
                 tutorialBase.DisableArrow();
             yield return Wait.Frame;
         }
 
         tutorialBase.DisableArrow();
-        Ui.ForgetRoomPopup();
+        ScreenActions.Do(Places.RoomsStayAway);
         NextStep();
     }
 
@@ -213,16 +161,16 @@ public sealed partial class ShelterTutorial
     {
         while (true)
         {
-            if (PowerRoomInPlace() && CameraHandler.selectRoom is null)
+            if (PowerRoomInPlace() && !ScreenActions.Read<bool>(Places.HoldingRoom))
             {
                 NextStep();
                 yield break;
             }
 
-            if (!Ui.cloneRoomUI.Active && Manager.grid.apRooms.Count == 0)
+            if (!ScreenActions.Read<bool>(Places.CarryingRoom) && Placed(Places.PowerRoomsPlaced).Count == 0)
             {
                 tIndex--;
-                Ui.ShowRoomPopup(E_RoomType.POWER);
+                ScreenActions.Do(Places.ShowRooms, E_RoomType.POWER);
                 StartRoutine(WaiteSetPowerRoom());
                 yield break;
             }
@@ -234,7 +182,7 @@ public sealed partial class ShelterTutorial
     /// <summary>Step 11 holds once the four rooms stand on their cells and nothing is carried.</summary>
     private IEnumerator<Wait> WaitForRooms()
     {
-        while (!(RoomsInPlace() && !Ui.cloneRoomUI.Active && CameraHandler.DragType == ShelterCameraHandler.E_Drag.none))
+        while (!(RoomsInPlace() && !ScreenActions.Read<bool>(Places.CarryingRoom) && !ScreenActions.Read<bool>(Places.Dragging)))
         {
             PointAtRoomItem();
             yield return Wait.Frame;
@@ -247,28 +195,23 @@ public sealed partial class ShelterTutorial
     // The arrow points at the shown room of the tutorial that is still in the list, the last of them in the tutorial's order.
     private void PointAtRoomItem()
     {
-        var item = !Ui.roomPopupObj.Active ? null : tutorialRooms.Keys
-            .Select(id => (Id: id, Item: Ui.roomPopupObj.RoomItem(id)))
-            .LastOrDefault(room => room.Item.Active && ShelterManager.InStock(room.Id) == nowRoomCnts[room.Id]).Item;
+        var item = tutorialRooms.Keys
+            .Select(id => (Id: id, Item: ScreenMarks.Get(Places.Room(id))))
+            .LastOrDefault(room => room.Item.Shown && InStock(room.Id) == nowRoomCnts[room.Id]).Item;
         if (item is null)
             tutorialBase.DisableArrow();
         else
-            PointAtListItem(item);
+            tutorialBase.Arrow(item);
     }
 
-    private void PointAtListItem(ShelterRoomUI item) => Point(item.Frame, new Vector2(0, -item.Frame.Height / 2), ListItemArrowDegrees);
+    private static IReadOnlyList<(int Room, Coord2d Cell)> Placed(string rooms) => ScreenActions.Read<IReadOnlyList<(int Room, Coord2d Cell)>>(rooms);
 
-    private bool PowerRoomInPlace() =>
-        Manager.grid.apRooms is [var power] && power.roomData.id == prId && power.coordPos == tutorialRooms[prId];
+    private bool PowerRoomInPlace() => Placed(Places.PowerRoomsPlaced) is [var power] && power.Room == prId && power.Cell == tutorialRooms[prId];
 
-    private bool RoomsInPlace() => PowerRoomInPlace() && Manager.grid.aRooms.Count == tutorialRooms.Count - 1
-        && Manager.grid.aRooms.All(room => room.roomData.id != prId && tutorialRooms.TryGetValue(room.roomData.id, out var cell) && room.coordPos == cell);
-
-    /// <summary>The centre of the block where a room stands from that anchor, in world units.</summary>
-    private static Vector2 RoomPointCenter(int id, Coord2d anchor)
+    private bool RoomsInPlace()
     {
-        var size = RoomData.GetSize(DataMgr.GetRoomData(id)!.coords);
-        return new Vector2(anchor.x * Define.blockSize + (size.x * Define.blockSize / 2),
-            -(anchor.y * Define.blockSize) - (size.y * Define.blockSize / 2));
+        var rooms = Placed(Places.RoomsPlaced);
+        return PowerRoomInPlace() && rooms.Count == tutorialRooms.Count - 1
+            && rooms.All(room => room.Room != prId && tutorialRooms.TryGetValue(room.Room, out var cell) && room.Cell == cell);
     }
 }

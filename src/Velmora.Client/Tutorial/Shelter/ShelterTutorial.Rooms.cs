@@ -1,16 +1,14 @@
 using System;
 using System.Collections.Generic;
-using System.Linq;
 using System.Numerics;
-using Velmora.Client.Data;
-using Velmora.Client.Shelter;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Theme;
-using Velmora.Client.Theme.Shelter;
 using Velmora.Client.Tutorial.Battle;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
+using Places = Velmora.Client.Common.Marks.MarkNames.Shelter;
 
 namespace Velmora.Client.Tutorial.Shelter;
 
@@ -19,12 +17,6 @@ public sealed partial class ShelterTutorial
 {
     /// <summary>The tutorial's power room.</summary>
     private const int prId = 10001;
-
-    /// <summary>A marker shows where its room goes without hiding the room once it stands there.</summary>
-    private const float MarkerAlpha = 0.45f;
-    private const float MarkerGap = 10;
-    private const float MarkerCorner = 8;
-    private const float MarkerPulse = 1.04f;
 
     private const float WheelBobSeconds = 0.6f;
     private const float WheelBob = 12;
@@ -40,47 +32,28 @@ public sealed partial class ShelterTutorial
         [10101] = new Coord2d(4, 1),
     };
 
-    private readonly List<SceneObject> roomPoints = [];
-
     /// <summary>How many of each room lay in stock when the steps were built; one fewer means it was taken out.</summary>
     private readonly Dictionary<int, int> nowRoomCnts = [];
 
     private Routine? fingerRoutine;
 
+    private static int InStock(int id) => ScreenActions.Ask<int, int>(Places.InStock, id);
+
     private void CountRooms()
     {
         foreach (var id in tutorialRooms.Keys)
-            nowRoomCnts[id] = ShelterManager.InStock(id);
+            nowRoomCnts[id] = InStock(id);
     }
 
-    /// <summary>
-    /// Marks on the floor the cells where a room is to stand: a rounded block on each cell of its shape, a gap apart, as the room
-    /// will cover them, in the colour that the room itself and its resource's mark are drawn in, so that each marker says
-    /// whose place it is.
-    /// </summary>
-    private void CreateRoomPoint(int id)
-    {
-        var kind = DataMgr.GetRoomData(id)!;
-        var anchor = tutorialRooms[id];
-        foreach (var cell in kind.coords.Select(cell => anchor + cell))
-        {
-            var block = new Plate { Size = new Vector2(ShelterFloor.CellPx - MarkerGap), CornerRadius = MarkerCorner, Alpha = MarkerAlpha }
-                .Tinted(RoomColors.Floor(kind.roomType).Light).Pulsing(MarkerPulse).Named($"{id}");
-            block.Object.Parent = Ui.floor.Object;
-            block.Object.Position = new Vector3(ShelterFloor.CenterOf(cell) / ShelterCameraHandler.PixelsPerUnit, 0);
-            roomPoints.Add(block.Object);
-        }
-    }
+    /// <summary>Marks on the floor the cells where a room is to stand.</summary>
+    private void CreateRoomPoint(int id) => ScreenActions.Do(Places.MarkCells, (id, tutorialRooms[id]));
 
-    private void DestroyRoomPoints()
-    {
-        foreach (var point in roomPoints)
-            point.Destroy();
-        roomPoints.Clear();
-    }
+    private static void DestroyRoomPoints() => ScreenActions.Do(Places.ClearCells);
 
     /// <summary>While on, a touch on a room neither lifts it nor takes its robots: robots carried from the panel still land.</summary>
-    private static void ChangeTag(bool isTutorial) => CameraHandler.RoomsTouchable = !isTutorial;
+    private static void ChangeTag(bool isTutorial) => ScreenActions.Do(Places.RoomsTakeTouches, !isTutorial);
+
+    private Vector2 AreaCentre => tutorialBase.AreaOf(ScreenMarks.Get(Places.Area)).Center;
 
     /// <summary>The mouse over the shelter, its wheel rolling: the wheel zooms.</summary>
     private void ShowWheel()
@@ -90,13 +63,13 @@ public sealed partial class ShelterTutorial
         mouse.Size = mouse.Picture.Size;
         mouse.Active = true;
         fingerRoutine?.Stop();
-        fingerRoutine = StartRoutine(Bob(mouse, At(Ui.shelterArea, Vector2.Zero)));
+        fingerRoutine = StartRoutine(Bob(mouse, AreaCentre));
     }
 
     /// <summary>The pointer pressing on the shelter and dragging it aside: a drag moves the view.</summary>
     private void ShowDrag()
     {
-        var centre = At(Ui.shelterArea, Vector2.Zero);
+        var centre = AreaCentre;
         fingerRoutine?.Stop();
         fingerRoutine = StartRoutine(FingerAnimation.Run(tutorialBase.FingerSprite, centre + DragReach, centre - DragReach, 1));
     }

@@ -1,14 +1,14 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Shell.Scenes;
-using Velmora.Client.Shelter;
-using Velmora.Client.Shelter.Ui;
 using Velmora.Client.Theme;
 using Velmora.Client.Tutorial.Engines;
 using Velmora.Engine.Scenes;
-using Velmora.Engine.Ui;
+using static Velmora.Engine.Ui.Pivot;
+using Places = Velmora.Client.Common.Marks.MarkNames.Shelter;
 
 namespace Velmora.Client.Tutorial.Shelter;
 
@@ -16,7 +16,8 @@ namespace Velmora.Client.Tutorial.Shelter;
 /// Walks a new player through the shelter: moving the view, reading a card's recipe, laying out the power room and four rooms
 /// on marked cells, joining them by road, putting robots to work, saving, and making the first card from a small gift of
 /// resources. It records its progress three times, after the save, with the gift and at the end, and a later visit goes on
-/// from the last of them.
+/// from the last of them. It knows the shelter only by the places and actions that the screen publishes under
+/// <see cref="MarkNames.Shelter"/>.
 /// </summary>
 public sealed partial class ShelterTutorial : NextButtonTutorial
 {
@@ -33,9 +34,13 @@ public sealed partial class ShelterTutorial : NextButtonTutorial
     private const double ShortPause = 0.1;
     private const double MenuPause = 0.5;
 
+    // The films stand over the card list at the upper left, in the overlay's own space, clear of the shelter, and their words
+    // below them.
+    private static readonly Vector2 FilmAt = new(-468, 262);
+    private static readonly Vector2 FilmWords = new(-628, 127);
+
     private bool isStart;
     private bool recordedGift;
-    private ShelterCardUI shelterCard = null!;
 
     /// <summary>The tutorial made last.</summary>
     public static ShelterTutorial? instance { get; private set; }
@@ -44,12 +49,6 @@ public sealed partial class ShelterTutorial : NextButtonTutorial
     public static ShelterTutorial Instance => instance = Create<ShelterTutorial>();
 
     protected override string AnalyticsName => "ShelterTutorial";
-
-    private static ShelterUIManager Ui => ShelterUIManager.Instance;
-
-    private static ShelterManager Manager => ShelterManager.Instance;
-
-    private static ShelterCameraHandler CameraHandler => ShelterCameraHandler.Instance;
 
     /// <summary>Starts the tutorial where the player's progress bits say it goes on, unless it is done.</summary>
     public static void StartFromProgress()
@@ -74,7 +73,7 @@ public sealed partial class ShelterTutorial : NextButtonTutorial
         // A click that opens a step keeps touches off for a moment, so that the second click of a double click does not also
         // go through the step it opened.
         tutorialBase.AddNextHandler(tutorialBase.TouchBlocking);
-        Ui.HelpButton.Interactable = false;
+        ScreenActions.Do(Places.HelpTakesClicks, false);
     }
 
     protected override void SetTutorial()
@@ -88,14 +87,14 @@ public sealed partial class ShelterTutorial : NextButtonTutorial
     protected override IEnumerator<Wait> WaitForFirstStep()
     {
         yield return Wait.Frame;
-        CameraHandler.StartFraming();
+        ScreenActions.Do(Places.FrameTheStart);
         while (VxSceneManager.Instance.LoadWaite)
             yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
 
         // A visit that goes on after the save never reaches the step that shows the table again, so it keeps the table.
         if (tIndex <= TableStep)
-            Ui.productTable.Active = false;
+            ScreenActions.Do(Places.ShowTable, false);
 
         // Input stays off until the screen has settled; the first step speaks once the overlay knows the screen's bounds.
         yield return Wait.RealSeconds(Motion.SettleSeconds);
@@ -104,7 +103,7 @@ public sealed partial class ShelterTutorial : NextButtonTutorial
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ShelterCameraHandler.IsExists)
+        if (ScreenActions.Offers(Places.RoomsTakeTouches))
             ChangeTag(false);
     }
 
@@ -158,17 +157,36 @@ public sealed partial class ShelterTutorial : NextButtonTutorial
         };
     }
 
-    private void Say(int number, string text) =>
-        tutorialBase.SetBubblePositon(DataMgr.GetString($"_shelter_tutorial{number}", text));
+    private static string Text(int number, string text) => DataMgr.GetString($"_shelter_tutorial{number}", text);
 
-    private void Say(int number, string text, Vector2 at, Vector2 pivot, bool isLocal = true) =>
-        tutorialBase.SetBubblePositon(DataMgr.GetString($"_shelter_tutorial{number}", text), at, isLocal, pivot);
+    /// <summary>New words where the bubble stands.</summary>
+    private void Say(int number, string text) => tutorialBase.SetBubblePositon(Text(number, text));
 
-    private Vector2 At(Widget target, Vector2 offset) => SetPosition(target, offset.X, offset.Y);
+    /// <summary>Opens the hole over a place and speaks beside it, by the one rule.</summary>
+    private void Explain(string place, int number, string text)
+    {
+        var mark = ScreenMarks.Get(place);
+        tutorialBase.Focus(mark);
+        tutorialBase.SpeakBeside(mark, Text(number, text));
+    }
 
-    private void Focus(Widget target) => tutorialBase.SetFocus(At(target, Vector2.Zero), target.Size);
+    /// <summary>Opens the hole over a place, points at it and speaks beside it, by the one rule.</summary>
+    private void Show(string place, int number, string text) => tutorialBase.Point(ScreenMarks.Get(place), Text(number, text));
 
-    private void Point(Widget target, Vector2 offset, float degrees) => tutorialBase.SetArrow(At(target, offset), degrees);
+    /// <summary>Opens the hole over a place and points at it, leaving the words as they are.</summary>
+    private void PointAt(string place)
+    {
+        var mark = ScreenMarks.Get(place);
+        tutorialBase.Focus(mark);
+        tutorialBase.Arrow(mark);
+    }
+
+    /// <summary>A film of what the step asks, over the card list, with its words below it.</summary>
+    private void ShowFilm(string video, int number, string text)
+    {
+        tutorialBase.SetVideo(FilmAt, video);
+        tutorialBase.SetBubblePositon(Text(number, text), FilmWords, true, TopLeft);
+    }
 
     /// <summary>Picks the first card of the list for the steps that explain it, unless an earlier step has.</summary>
     private void PickCard(bool select)
@@ -177,8 +195,7 @@ public sealed partial class ShelterTutorial : NextButtonTutorial
             return;
 
         isStart = true;
-        shelterCard = Ui.GetSelectCard(0)!;
         if (select)
-            shelterCard.SelectCard();
+            ScreenMarks.Get(Places.FirstCard).Click();
     }
 }
