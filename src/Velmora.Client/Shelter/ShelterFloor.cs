@@ -81,6 +81,9 @@ public sealed partial class ShelterFloor : Renderer
     /// <summary>The robot count on each room, by the room's uuid.</summary>
     private readonly Dictionary<string, RoomText> aRoomTextObjs = [];
 
+    // The rooms whose counts are put away each frame, gathered before the map of counts changes under them.
+    private readonly List<string> shownTexts = [];
+
     /// <summary>Counts that no room shows now, kept for the next; taken back in the order given, so each room keeps its own.</summary>
     private readonly Queue<RoomText> roomTextPools = [];
 
@@ -132,15 +135,25 @@ public sealed partial class ShelterFloor : Renderer
 
     public void SetRoomRobotCnt(string uuid, int cnt) => aRoomTextObjs.GetValueOrDefault(uuid)?.SetCnt(cnt);
 
+    /// <summary>A room's count, if it shows one, is hidden and put away, to be taken again by a room that shows one.</summary>
+    public void ResetRoomText(string uuid)
+    {
+        if (!aRoomTextObjs.Remove(uuid, out var text))
+            return;
+
+        text.Active = false;
+        roomTextPools.Enqueue(text);
+    }
+
     /// <summary>Every count is put away, to be taken again by the rooms that still show one.</summary>
     public void ResetAllRoomText()
     {
-        foreach (var (_, text) in aRoomTextObjs)
-        {
-            text.Active = false;
-            roomTextPools.Enqueue(text);
-        }
+        shownTexts.Clear();
+        shownTexts.AddRange(aRoomTextObjs.Keys);
+        foreach (var uuid in shownTexts)
+            ResetRoomText(uuid);
 
+        // Emptied afresh, the map hands the rooms of the next frame their places in order, so the pool gives each its own count.
         aRoomTextObjs.Clear();
     }
 

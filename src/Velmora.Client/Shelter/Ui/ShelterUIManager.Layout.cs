@@ -70,7 +70,6 @@ public sealed partial class ShelterUIManager
     private readonly Stack cardColumn = Kit.Column().Spaced(8);
     private readonly TextLabel noCards = Kit.Small("_shelter_no_cards").Tinted(Palette.Muted).Within(250);
     private readonly TextLabel powerCount = Kit.Tiny("");
-    private readonly TextLabel robotCount = Kit.Display("0");
     private readonly Sprite robotGhost = Kit.Fitted(UiArt.Get("fx/robot"), 72).Hidden();
     private readonly LongTouchMarkUI longTouchMark = new();
 
@@ -94,7 +93,7 @@ public sealed partial class ShelterUIManager
 
     public Button powerUITrans { get; } = Kit.Pressable(Kit.Image("panel/well").Sized(160, 146)).Named("powerUITrans");
 
-    public Button shelterRobotUI { get; } = Kit.Pressable(Kit.Image("panel/well").Sized(140, 146)).Named("shelterRobotUI");
+    public ShelterRobotUI shelterRobotUI { get; } = new();
 
     /// <summary>The ghost of a room carried out of the list, shown while it is off the grid.</summary>
     public CloneRoomUI cloneRoomUI { get; } = new CloneRoomUI().Hidden();
@@ -121,10 +120,6 @@ public sealed partial class ShelterUIManager
             Kit.Fitted(UiArt.Get("shelter/power"), 76).At(0, 18),
             Kit.Strong("_shelter_room_type_0").Within(140).At(0, -46),
             Kit.Tag(powerCount, Palette.Raised).At(52, 54));
-        shelterRobotUI.Frame.Holding(
-            Kit.Fitted(UiArt.Get("fx/robot"), 70).At(-26, 0),
-            robotCount.At(34, 16),
-            Kit.Caption("_shelter_free").Tinted(Palette.Muted).Within(70).At(34, -30));
         roadMenu = new UIDropDown(pathDropDown, RoadItemStep, autoButton, passivityButton);
         cardScrollTr = Kit.Scroll(ShelterLeftSideBar.ListWidth, ShelterLeftSideBar.ListHeight, cardColumn).With(cardClipper = new ParticleSystemClipper());
 

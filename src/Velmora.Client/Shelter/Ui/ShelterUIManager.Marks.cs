@@ -7,7 +7,6 @@ using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Shelter;
 using Velmora.Engine.Graphics;
-using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
@@ -89,7 +88,7 @@ public sealed partial class ShelterUIManager
         ScreenActions.Offer(Places.EveryRoomStaffed, Object, () => Manager.grid.aRooms.Count > 0
             && Manager.grid.aRooms.All(room => ShelterManager.curdList.GetValueOrDefault(room.uuid)?.sc01 is > 0));
 
-        ScreenActions.Offer<bool>(Places.RobotsTakeClicks, Object, takes => Collider.Of(shelterRobotUI.Object).Enabled = takes);
+        ScreenActions.Offer<bool>(Places.RobotsTakeClicks, Object, takes => shelterRobotUI.collider.Enabled = takes);
         ScreenActions.Offer<bool>(Places.RoomsTakeTouches, Object, takes => CameraHandler.RoomsTouchable = takes);
         ScreenActions.Offer<bool>(Places.ShowTable, Object, ShowTable);
         ScreenActions.Offer<bool>(Places.HelpTakesClicks, Object, takes => helpButton.Interactable = takes);

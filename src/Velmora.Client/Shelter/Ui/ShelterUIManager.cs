@@ -123,8 +123,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     /// <summary>The free robots: those of the edit while the shelter is edited, else those of the saved shelter.</summary>
     public void UpdateRobotCnt(bool isEditorMode)
     {
-        robotCount.Text = $"{(isEditorMode ? Manager.FreeRobots : GameData.EnableSc01)}";
-        shelterRobotUI.BtnEnable = isEditorMode && Manager.FreeRobots > 0;
+        shelterRobotUI.UpdateUI(isEditorMode);
     }
 
     /// <summary>The room list's counts follow the stock, which an edit, a cancel or a save has changed.</summary>
@@ -175,7 +174,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         powerUITrans.OnClick(() => OpenRoomPopup(E_RoomType.POWER));
         recipeView.Opened += type => OpenRoomPopup(type);
         roomPopupObj.Lifted += LiftRoom;
-        shelterRobotUI.Object.Add(new HoldToLift(LiftRobot));
+        shelterRobotUI.Lifted += LiftRobot;
         foreach (var (i, type) in CardTypes.Index())
         {
             var tab = Kit.Button(ButtonKind.Tab, $"_shelter_cards_{i}").Sized(94, 44).Named($"cardType{i}");
