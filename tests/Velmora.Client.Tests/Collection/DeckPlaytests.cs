@@ -77,11 +77,18 @@ public class DeckPlaytests
         player.HoldAndDrag(building, player.CenterOf("deckSlot2"));
         Assert.Equal(afterDrop, player.DeckOf(0));
 
+        // The menu stands beside the card that it acts on, which alone is marked until the choice ends.
         player.ClickAndSettle("DeckCard1");
+        Assert.Equal(["DeckCard1"], player.Ask(MarkedCards));
+        var (menu, chosen) = player.Ask(() => (
+            HeadlessHost.Find("itemSelectUI").Single().GetAllInChildren<Widget>().Select(part => part.WorldBounds).Where(part => part.Width > 0).ToArray(),
+            HeadlessHost.Find("DeckCard1").Single().GetInChildren<DeckDragCard>()!.WorldBounds));
+        Assert.All(menu, part => Assert.False(part.Overlaps(chosen), $"The menu covers its card at {part}."));
         player.ClickAndSettle("cardSelectBtn");
         var tapped = player.Ask(() => DeckCardId("DeckCard1"));
         player.ClickAndSettle("deckSlot3");
         Assert.Equal(tapped, player.DeckOf(0)[3]);
+        Assert.Empty(player.Ask(MarkedCards));
         var built = player.DeckOf(0);
 
         player.ClickAndSettle("deckTab1");
@@ -192,6 +199,9 @@ public class DeckPlaytests
             Assert.DoesNotContain(player.Texts, text => text.StartsWith('_') || text.Contains('{'));
         }
     });
+
+    private static string[] MarkedCards() => [.. HeadlessHost.Find("chosenMark").Where(mark => mark.ActiveInHierarchy)
+        .Select(mark => mark.GetInParent<DeckCardItem>()?.Name ?? mark.GetInParent<DeckSlot>()?.Name ?? "")];
 
     private static int DeckCardId(string name) => HeadlessHost.Find(name).Single().GetInChildren<DeckDragCard>()!.CardData!.cardId;
 }

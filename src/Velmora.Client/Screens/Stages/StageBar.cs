@@ -13,7 +13,7 @@ public sealed class StageBar : View
     public const float BarWidth = 444;
 
     private readonly TextLabel stageLabel = Kit.Lead("").Within(52);
-    private readonly TextLabel goalLabel = Kit.Body("").Within(184);
+    private readonly TextLabel nameLabel = Kit.Body("").Within(184);
     private readonly TextLabel infoLabel = Kit.Caption("_stage_clear").Tinted(Palette.Mint).Within(52);
     private readonly Box newTag = Kit.Tag(Kit.Caption("_stage_new").Within(52), Palette.Foe);
     private readonly StarRow stars = Kit.Stars(30);
@@ -38,7 +38,7 @@ public sealed class StageBar : View
         (StageData, index, isSelected) = (stageData, idx, false);
         starCount = int.PopCount(GameData.GetIntStar(screen.SelectedChapterIdx, idx));
         stageLabel.Text = StageWords.Number(screen.SelectedChapterNo, idx);
-        goalLabel.Text = StageWords.Goal(stageData.ClearType);
+        nameLabel.Text = StageWords.Name(screen.SelectedChapterNo, idx);
         Redraw();
     }
 
@@ -58,7 +58,7 @@ public sealed class StageBar : View
     protected override Widget Layout()
     {
         var number = Kit.Surface("strip", stageLabel).Sized(60, 34);
-        barSprite = Kit.ListRow(BarWidth, 54, number, goalLabel, Kit.Spacer(), Kit.Row(infoLabel, newTag, lockSprite, stars).Spaced(4));
+        barSprite = Kit.ListRow(BarWidth, 54, number, nameLabel, Kit.Spacer(), Kit.Row(infoLabel, newTag, lockSprite, stars).Spaced(4));
         return Kit.Pressable(barSprite).OnClick(() => Tapped?.Invoke()).Frame;
     }
 
@@ -66,7 +66,7 @@ public sealed class StageBar : View
     {
         barSprite.Picture = UiArt.Get(isLock ? "panel/row_dim" : isSelected ? "panel/row_selected" : "panel/row");
         stageLabel.Color = isLock ? Palette.Faint : isSelected ? Palette.Gold : Palette.Own;
-        goalLabel.Color = isLock ? Palette.Faint : isSelected ? Palette.Ink : Palette.Text;
+        nameLabel.Color = isLock ? Palette.Faint : isSelected ? Palette.Ink : Palette.Text;
         infoLabel.Color = isSelected ? Palette.OnGold : Palette.Mint;
         (infoLabel.Active, newTag.Active) = (!isLock && isClear, !isLock && !isClear);
         (lockSprite.Active, stars.Alpha) = (isLock, isLock ? 0.5f : 1);

@@ -5,7 +5,6 @@ using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Stages;
-using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Stages;
 
@@ -25,7 +24,15 @@ public sealed class StageInfo : View
     private const float SmallSpark = 9;
     private const float NameGap = 2;
 
-    private readonly TextLabel title = Kit.Title("").Within(400);
+    private const float NumberHeight = 34;
+    private const float NameWidth = 400;
+    private const float FoeLevelWidth = 130;
+    private const float FoeLevelNumberWidth = 40;
+
+    private readonly TextLabel number = Kit.Lead("").Within(NameWidth);
+    private readonly TextLabel title = Kit.Title("").Within(NameWidth);
+    private readonly TextLabel foeLevelWord = Kit.Caption("_stage_foe_level").Within(FoeLevelWidth);
+    private readonly TextLabel foeLevel = Kit.Heading("").Tinted(Palette.Mint).Within(FoeLevelNumberWidth);
     private readonly Sprite goalIcon = Kit.Icon(Icon.Flag, 34);
     private readonly TextLabel goal = Kit.Lead("").Within(380);
     private readonly TextLabel goalDetail = Kit.Body("").Tinted(Palette.Gold).Within(150);
@@ -41,7 +48,10 @@ public sealed class StageInfo : View
     public void Show(ChapterData chapter, int stageIdx)
     {
         var stage = chapter.stages[stageIdx];
-        title.Text = StageWords.Title(chapter.ChapterNo, stageIdx);
+        number.Text = StageWords.Number(chapter.ChapterNo, stageIdx);
+        title.Text = StageWords.Name(chapter.ChapterNo, stageIdx);
+        var level = StageWords.FoeLevel(stage);
+        (foeLevel.Text, foeLevel.Active, foeLevelWord.Active) = ($"{level}", level > 0, level > 0);
         (goal.Text, goalDetail.Text) = (StageWords.Goal(stage.ClearType), StageWords.GoalDetail(stage));
         goalIcon.Picture = UiArt.Get(StageWords.IconOf(stage.ClearType));
         goalIcon.Pop();
@@ -58,7 +68,8 @@ public sealed class StageInfo : View
 
     protected override Widget Layout() => Kit.Pane(
         Kit.Column(
-            Kit.Row(title).Sized(InnerWidth, TitleHeight).Aligned(Left),
+            Kit.Row(Kit.Tag(number, Palette.Gold).Sized(0, NumberHeight), title, Kit.Spacer(), foeLevelWord, foeLevel)
+                .Spaced(Kit.Unit).Sized(InnerWidth, TitleHeight),
             Kit.Surface("well", GoalRow()).Sized(InnerWidth, GoalHeight),
             Kit.Row(
                 Kit.Section("_stage_missions", StarMissionRow.MissionWidth),

@@ -14,6 +14,12 @@ internal static class StageWords
     public static string Title(int chapterNo, int stageIdx) =>
         string.Format(DataMgr.GetString("_stage_title"), Number(chapterNo, stageIdx));
 
+    public static string Name(int chapterNo, int stageIdx) => DataMgr.GetString($"_stage_name_{chapterNo:00}_{stageIdx + 1:00}");
+
+    /// <summary>The level of the strongest card that the foe brings; 0 for a stage whose foe brings none of its own.</summary>
+    public static int FoeLevel(MapData stage) =>
+        stage.cardDatas.Where(card => card.CardID != 0).Select(card => card.CardLevel).DefaultIfEmpty(0).Max();
+
     public static string Goal(ClearType type) => type switch
     {
         ClearType.BaseDestroy => DataMgr.GetString("_destroy_building", "적 본진 파괴하기"),

@@ -26,9 +26,9 @@ public sealed partial class CardListMgr
     private readonly TextLabel upgradeLabel = Kit.Strong("_upgrades").Within(130);
     private readonly Button[] toggleList =
     [
-        Filter(Icon.Battle, "_deck_filter_unit").Named("cardTypeUnit"),
-        Filter(Icon.Potion, "_deck_filter_tactical").Named("cardTypeTactical"),
-        Filter(Icon.Shelter, "_deck_filter_building").Named("cardTypeBuilding"),
+        Filter(Icon.Unit, "_deck_filter_unit").Named("cardTypeUnit"),
+        Filter(Icon.Tactic, "_deck_filter_tactical").Named("cardTypeTactical"),
+        Filter(Icon.Tower, "_deck_filter_building").Named("cardTypeBuilding"),
     ];
 
     private InfiniteScrollViewManager scrollView = null!;

@@ -35,6 +35,9 @@ public sealed class CardUI : Widget
     /// <summary>Over the picture of a list card that is already in the deck.</summary>
     private readonly Sprite inDeckTick = Kit.Image("badge/in_deck").Named("inDeckTick").Hidden();
 
+    /// <summary>Round the card whose menu is open, so that the menu beside it shows which card it acts on.</summary>
+    private readonly Sprite chosenMark = Kit.Image("card/chosen").Named("chosenMark").Hidden();
+
     // In the frame's own units, a mark that a dimmed picture still shows round it.
     private const float InDeckTickSize = 34;
     private const float GaugeHeight = 8;
@@ -46,17 +49,20 @@ public sealed class CardUI : Widget
     private const float FootBelowGauge = 6;
     private const float ShadowAlpha = 0.45f;
 
+    // How far the mark of the chosen card reaches past the card, all round.
+    private const float ChosenMargin = 5;
+
     // A soft dark pool on the ground under a lifted card, wider than the card and lower than its shadow.
     private static readonly Vector2 PoolSize = new(190, 110);
     private static readonly Vector2 PoolOffset = new(10, -66);
 
     /// <param name="shadowOffset">Where a lifted card casts its shadow; none without one.</param>
-    /// <param name="showsGauge">A building on its plate has none: the plate shows its level's bar.</param>
-    public CardUI(float width, Vector2? shadowOffset = null, bool showsGauge = true)
+    /// <param name="onPlate">A building on its plate is its picture alone: the plate beside it shows its name, level and bar.</param>
+    public CardUI(float width, Vector2? shadowOffset = null, bool onPlate = false)
     {
-        this.showsGauge = showsGauge;
-        cardSprite = Kit.Card(width);
-        var scale = width / Kit.Card().Width;
+        showsGauge = !onPlate;
+        cardSprite = onPlate ? Kit.CardTile(width) : Kit.Card(width);
+        var scale = width / (onPlate ? Kit.CardTile() : Kit.Card()).Width;
         countSign = Kit.Surface("pill", cardCount).Padded(Kit.Unit, 0).Sized(0, 24);
         gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), GaugeHeight).Hidden())];
         upgradeArrow.Object.LocalRotation = 90;
@@ -84,6 +90,7 @@ public sealed class CardUI : Widget
             upgradeArrow.Pinned(BottomRight, -Kit.Unit, -Kit.Unit / 2).Hidden());
         foot.Active = showsGauge;
         Whole = new Rect(-Size.X / 2, showsGauge ? footBottom : -Size.Y / 2, Size.X, (Size.Y / 2) - (showsGauge ? footBottom : -Size.Y / 2));
+        this.Holding(chosenMark.Sized(Whole.Width + (2 * ChosenMargin), Whole.Height + (2 * ChosenMargin)).At(Whole.Center.X, Whole.Center.Y));
     }
 
     /// <summary>All that the face covers, foot and gauge included, around its centre.</summary>
@@ -120,6 +127,9 @@ public sealed class CardUI : Widget
         cardCount.Text = $"×{card.CardCnt}";
         protoDisplay.Active = !isBuilding && card.CardCnt <= 0;
     }
+
+    /// <summary>Marks the card as the one that the menu beside it belongs to.</summary>
+    public void ShowChosen(bool value) => chosenMark.Active = value;
 
     public void SetGrayColor(bool value) => (cardSprite.Portrait.Color, inDeckTick.Active) = (value ? InDeckTint : Color.White, value);
 

@@ -10,8 +10,8 @@ using static Velmora.Engine.Ui.Pivot;
 namespace Velmora.Client.Screens.Cards.Deck;
 
 /// <summary>
-/// The framed plate behind a building slot: what the slot is for, and its building's name, level and level bar, readable beside a
-/// card too small to carry them.
+/// The framed plate behind a building slot, in its building's colour: the building's picture on it, and beside that what the slot
+/// is for, the building's name, level and level bar.
 /// </summary>
 public sealed class DeckBuildingPlate(string title) : View
 {
@@ -21,16 +21,19 @@ public sealed class DeckBuildingPlate(string title) : View
     /// <summary>How far the slot's card stands left of the plate's centre.</summary>
     public const float CardOffset = -54;
 
+    /// <summary>The width of the building's picture on the plate, which has no name plate of its own.</summary>
+    public const float PictureWidth = 88;
+
     private const float InfoWidth = 100;
     private const float InfoHeight = 100;
     private const float InfoOffset = 46;
     private const float BarHeight = 10;
     private const float ArrowSize = 20;
 
-    private readonly Sprite frame = Kit.Image("panel/item").Sized(PlateWidth, PlateHeight);
+    private readonly Sprite frame = Kit.Image("panel/plate").Sized(PlateWidth, PlateHeight);
     private readonly TextLabel caption = Kit.Text(title, TextStyle.Section).Within(InfoWidth - Kit.Unit);
     private readonly TextLabel name = Kit.Strong("").Within(InfoWidth - Kit.Unit);
-    private readonly TextLabel level = Kit.Caption("").Within(InfoWidth - ArrowSize - Kit.Unit);
+    private readonly TextLabel level = Kit.Small("").Within(InfoWidth - ArrowSize - Kit.Unit);
     private readonly Gauge bar = Kit.Gauge(Palette.Mint, InfoWidth - Kit.Unit, BarHeight);
     private readonly Sprite upgradeArrow = Kit.Icon(Icon.Next, ArrowSize).Pulsing();
     protected override Widget Layout()
@@ -48,7 +51,7 @@ public sealed class DeckBuildingPlate(string title) : View
     public void Show(UserCardData? card)
     {
         var rarity = card?.CardRate;
-        frame.Picture = UiArt.Get("panel/item").WithColor(rarity is { } shown ? Palette.Of(shown) : Palette.Edge);
+        frame.Picture = UiArt.Get("panel/plate").WithColor(rarity is { } shown ? Palette.Of(shown) : Palette.Panel);
         (name.Active, level.Active, bar.Active) = (card is not null, card is not null, card is not null);
         upgradeArrow.Active = card is { isActive: true } &&
             CardGrowth.CanUpgrade(DataMgr.LevelingData, card.CardRate, card.cardLevel, card.DataChipCnt, isBuilding: true, GameData.Level);
@@ -56,6 +59,7 @@ public sealed class DeckBuildingPlate(string title) : View
             return;
 
         name.Key = $"_card_name_{card.cardId}";
+        level.Color = Palette.TextOf(card.CardRate);
         level.Text = card.isActive ? $"{DataMgr.GetString("_level", "레벨")}{card.cardLevel}" : DataMgr.GetString("_level", "레벨");
         bar.FillAmount = card.isActive ? CardGrowth.Fill(DataMgr.LevelingData, card.CardRate, card.cardLevel, card.DataChipCnt, isBuilding: true) : 0;
     }

@@ -9,11 +9,13 @@ using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Screens.Cards.Deck;
 
-/// <summary>How full the deck is, and how many of its cards are units, tactics and buildings.</summary>
+/// <summary>How full the deck is, and how many of its cards are units, tactics and buildings, each count over its kind's name.</summary>
 public sealed class DeckContents(float width, float height) : View
 {
-    private const float IconSize = 30;
-    private const float CountWidth = 36;
+    private const float IconSize = 28;
+    private const float CountWidth = 30;
+    private const float KindGap = Kit.Unit / 2;
+    private float KindWidth => (width - (2 * Kit.Unit) - (2 * KindGap)) / 3;
 
     private readonly TextLabel filled = Kit.Strong("").Within(CountWidth * 2);
     private readonly TextLabel units = Count();
@@ -24,7 +26,7 @@ public sealed class DeckContents(float width, float height) : View
     public void Show(IEnumerable<DeckSlot> slots)
     {
         var types = slots.Select(slot => slot.SlotCardData?.CardType).OfType<E_CardType>().ToArray();
-        filled.Text = $"{types.Length}/{DeckRules.DeckSize}";
+        filled.Text = $"{types.Length} / {DeckRules.DeckSize}";
         units.Text = $"{types.Count(type => type is E_CardType.UNIT or E_CardType.NONE)}";
         tactics.Text = $"{types.Count(type => type == E_CardType.TACTICAL)}";
         buildings.Text = $"{types.Count(type => type == E_CardType.BUILD)}";
@@ -33,10 +35,16 @@ public sealed class DeckContents(float width, float height) : View
     protected override Widget Layout() => Kit.Surface("well", Kit.Column(
         Kit.Row(Kit.Text("_deck_in_this_deck", TextStyle.Section).Within(width - 3 * CountWidth), Kit.Spacer(), filled)
             .Sized(width - 2 * Kit.Unit, 0),
-        Kit.Row(Kind(Icon.Battle, units), Kind(Icon.Potion, tactics), Kind(Icon.Shelter, buildings)).Spaced(2 * Kit.Unit))
-        .Spaced(Kit.Unit / 2)).Sized(width, height);
+        Kit.Row(
+            Kind(Icon.Unit, units, "_deck_filter_unit"),
+            Kind(Icon.Tactic, tactics, "_deck_filter_tactical"),
+            Kind(Icon.Tower, buildings, "_deck_filter_building")).Spaced(KindGap))
+        .Spaced(0)).Sized(width, height);
 
     private static TextLabel Count() => Kit.Heading("").Within(CountWidth);
 
-    private static Stack Kind(Icon icon, TextLabel count) => Kit.Row(Kit.Icon(icon, IconSize), count).Spaced(Kit.Unit / 2);
+    // The kinds read as the filters of the list name them, under their counts.
+    private Stack Kind(Icon icon, TextLabel count, string name) => Kit.Column(
+        Kit.Row(Kit.Icon(icon, IconSize), count).Spaced(Kit.Unit / 2),
+        Kit.Caption(name).Tinted(Palette.Faint).Within(KindWidth)).Spaced(0).Sized(KindWidth, 0);
 }

@@ -14,10 +14,10 @@ public sealed class DeckDragCard : Widget
 
     private readonly HoldToLift hold = new();
 
-    /// <param name="showsGauge">Whether the face shows the gauge of chips, which a building's plate shows beside it instead.</param>
-    public DeckDragCard(float width, bool showsGauge = true)
+    /// <param name="onPlate">Whether the card is a building's picture on its plate, which shows its name, level and bar instead.</param>
+    public DeckDragCard(float width, bool onPlate = false)
     {
-        cardUI = new CardUI(width, showsGauge: showsGauge);
+        cardUI = new CardUI(width, onPlate: onPlate);
         Size = cardUI.Size;
         this.Holding(cardUI).With(hold);
         cardCollider = Collider.Of(Object);
@@ -59,6 +59,9 @@ public sealed class DeckDragCard : Widget
     public void ResetSelect() => this.Scaled(IsLifted ? 0 : 1);
 
     public void SetDragCardEnable(bool value) => cardCollider.Enabled = value;
+
+    /// <summary>Marks the card whose menu is open.</summary>
+    public void ShowChosen(bool value) => cardUI.ShowChosen(value);
 
     public void SetCardGray(bool value) => cardUI.SetGrayColor(value);
 

@@ -18,22 +18,23 @@ public sealed partial class DeckMainUI
     private const float ChosenScale = 1.2f;
     private const float LiftedScale = 1.2f;
 
-    // The menu stands over the lower half of the card it belongs to.
-    private static readonly Vector2 MenuOnCard = new(0, -16);
+    // The menu stands beside the card it belongs to, clear of it, on the side of the card's panel that has more room.
+    private const float MenuGap = 6;
 
     /// <summary>A second tap on the same card closes its menu.</summary>
     public void TouchedCard(DeckDragCard card)
     {
         if (touchedCard == card)
         {
-            (itemSelectUI.Active, touchedCard) = (false, null);
+            itemSelectUI.Active = false;
+            Touch(null);
             return;
         }
 
         if (card.CardData is not { } data)
             return;
 
-        touchedCard = card;
+        Touch(card);
         checkSlotCardInfo = card.isSlotCard;
         if (!card.isSlotCard)
             deckCardScrollView.SelectItem(card.DeckIndex);
@@ -143,13 +144,31 @@ public sealed partial class DeckMainUI
         SelectReset();
     }
 
-    /// <summary>The little menu over a card or an emoticon; a guide shows it over a card to explain it.</summary>
+    /// <summary>
+    /// The little menu beside a card or an emoticon, which it leaves in sight; a guide shows it beside a card to explain it.
+    /// </summary>
     public void ShowMenuOn(Widget item)
     {
         itemSelectUI.Active = false;
         itemSelectUI.Object.Parent = item.Object;
-        (itemSelectUI.Position, itemSelectUI.Active) = (MenuOnCard, true);
+        var side = item.WorldBounds.Center.X < MiddleOfPanelOf(item) ? 1 : -1;
+        var reach = (item.Width / 2) + MenuGap + (MenuButtonWidth / 2);
+        (itemSelectUI.Position, itemSelectUI.Active) = (new Vector2(side * reach, 0), true);
         itemSelectUI.Scaled(1);
+    }
+
+    // The list, the deck's slots or the emoticon slots: whichever the item stands in.
+    private float MiddleOfPanelOf(Widget item) => item.Object.GetInParent<DeckCardScrollView>() is not null
+        || item.Object.GetInParent<DeckEmoticonScrollView>() is not null
+        ? ListCenter.X
+        : currentDeckType == DeckType.EmoticonDeck ? EmoticonPanelCenter.X : DeckPanelCenter.X;
+
+    // The card that the menu belongs to is marked, and only that one.
+    private void Touch(DeckDragCard? card)
+    {
+        touchedCard?.ShowChosen(false);
+        touchedCard = card;
+        card?.ShowChosen(true);
     }
 
     private void Button_CardSelect()
@@ -197,7 +216,8 @@ public sealed partial class DeckMainUI
             ? [.. deckCardSlots.Select(slot => slot.SlotCardData).OfType<Data.Cards.UserCardData>().Select(slotCard => slotCard.cardId)]
             : [.. cardDatas.Select(listCard => listCard.cardId)];
         var start = Math.Max(0, cardList.IndexOf(card.cardId));
-        (itemSelectUI.Active, touchedCard) = (false, null);
+        itemSelectUI.Active = false;
+        Touch(null);
         SelectReset();
         CardInfoPopup.Instance.SettingCardInfo(cardList, start, NextSelectCard, ChangeInfo);
     }
@@ -277,7 +297,8 @@ public sealed partial class DeckMainUI
         touchedEmoticon?.SelectReset();
         touchedEmoticon?.SetCanLift(true);
         selectedEmoticon?.SelectReset();
-        (touchedCard, selectedDragCard, touchedEmoticon, selectedEmoticon) = (null, null, null, null);
+        Touch(null);
+        (selectedDragCard, touchedEmoticon, selectedEmoticon) = (null, null, null);
         foreach (var slot in deckCardSlots)
         {
             slot.CardRotation(false);

@@ -11,7 +11,7 @@ namespace Velmora.Client.Screens.Cards.Deck;
 public sealed partial class DeckMainUI
 {
     private const float SlotCardWidth = 124;
-    private const float BuildingCardWidth = 80;
+    private const float BuildingCardWidth = DeckBuildingPlate.PictureWidth;
     private const float SlotStepX = 132;
     private const float SlotStepY = 194;
     private const float BuildingStepY = 115;
@@ -19,10 +19,15 @@ public sealed partial class DeckMainUI
     private const float EmoticonStep = 200;
     private const float MenuButtonWidth = 104;
     private const float MenuButtonHeight = 34;
+    private const int MenuDepth = 1;
     private const float TabWidth = 76;
     private const float TabHeight = 76;
     private const float FilterWidth = 100;
     private const float FilterHeight = 48;
+    private const float FilterIconSize = 24;
+
+    // The icon and the room round it, so that the longest kind's name keeps the size of the others.
+    private const float FilterTextMargin = FilterIconSize + (3 * Kit.Unit / 2);
     private const float ListWidth = 400;
     private const float ListHeight = 520;
 
@@ -31,6 +36,8 @@ public sealed partial class DeckMainUI
     private static readonly Vector2 FirstBuildingSlot = new(40, 150);
     private static readonly Vector2 ListCenter = new(427, -30);
     private static readonly Vector2 FirstEmoticonSlot = new(-520, 110);
+    private static readonly Vector2 EmoticonPanelCenter = new(-320, 15);
+    private static readonly Vector2 EmoticonPanelSize = new(600, 440);
 
     // What a guide calls the deck panel is the glass behind all ten slots, with the buildings' names and their bonus; the
     // main row is the first four, whose cards transcend.
@@ -42,7 +49,7 @@ public sealed partial class DeckMainUI
     // The side building's bonus lies under its slot, clear of the card's gauge, and inside the panel's right edge, clear of the
     // fourth column of cards.
     private static readonly Vector2 BonusSize = new(DeckBuildingPlate.PlateWidth, 52);
-    private static readonly Vector2 ContentsSize = new(DeckBuildingPlate.PlateWidth, 76);
+    private static readonly Vector2 ContentsSize = new(DeckBuildingPlate.PlateWidth, 80);
     private const float BonusGap = Kit.Unit;
     // Degrees, counter-clockwise: a held card leans back a little to the left, as a hand holds it.
     private const float LiftedTilt = 6;
@@ -58,9 +65,9 @@ public sealed partial class DeckMainUI
 
     private readonly Button[] typeCheckBoxs =
     [
-        Filter(Icon.Battle, "_deck_filter_unit").Named("typeUnit"),
-        Filter(Icon.Potion, "_deck_filter_tactical").Named("typeTactical"),
-        Filter(Icon.Shelter, "_deck_filter_building").Named("typeBuilding"),
+        Filter(Icon.Unit, "_deck_filter_unit").Named("typeUnit"),
+        Filter(Icon.Tactic, "_deck_filter_tactical").Named("typeTactical"),
+        Filter(Icon.Tower, "_deck_filter_building").Named("typeBuilding"),
     ];
 
     private readonly Button[] deckSlotCheckBoxs = [.. Enumerable.Range(0, DeckRules.DeckCount).Select(DeckTab)];
@@ -117,8 +124,8 @@ public sealed partial class DeckMainUI
 
     private static Button Filter(Icon icon, string text)
     {
-        var label = Kit.Small(text).Within(FilterWidth - 44);
-        return new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(icon, 26), label).Spaced(Kit.Unit / 2)) { Label = label, TextMargin = 44 }
+        var label = Kit.Small(text).Within(FilterWidth - FilterTextMargin);
+        return new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(icon, FilterIconSize), label).Spaced(Kit.Unit / 2)) { Label = label, TextMargin = FilterTextMargin }
             .Sized(FilterWidth, FilterHeight);
     }
 
@@ -140,6 +147,9 @@ public sealed partial class DeckMainUI
         itemSelectUI = Kit.Column(cardSelectBtn, infoButtons)
             .Spaced(2).Named("itemSelectUI").Hidden();
 
+        // Beside its card the menu stands over a neighbour, which it must cover and not slip under.
+        itemSelectUI.Depth = MenuDepth;
+
         cardSlotView = Kit.Group(
             Kit.Surface("glass", Kit.Group().Sized(DeckPanelSize.X, DeckPanelSize.Y)).At(DeckPanelCenter.X, DeckPanelCenter.Y),
             deckPanel,
@@ -159,7 +169,7 @@ public sealed partial class DeckMainUI
             Kit.Row([.. typeCheckBoxs, sortPopup]).Spaced(3).At(ListCenter.X, -325));
 
         emotiocnSlotView = Kit.Group(
-            Kit.Surface("glass", Kit.Group().Sized(600, 440)).At(-320, 15),
+            Kit.Surface("glass", Kit.Group().Sized(EmoticonPanelSize.X, EmoticonPanelSize.Y)).At(EmoticonPanelCenter.X, EmoticonPanelCenter.Y),
             Kit.Group(emoticonSlots.Select((slot, i) =>
                 slot.At(FirstEmoticonSlot.X + (i % 3 * EmoticonStep), FirstEmoticonSlot.Y - (i / 3 * 210))).ToArray())).Hidden();
 

@@ -26,7 +26,7 @@ public sealed class DeckSlot : Widget
     {
         this.slotIdx = slotIdx;
         slotType = slotIdx < DeckRules.FirstBuildingSlot ? E_CardType.UNIT | E_CardType.TACTICAL : E_CardType.BUILD;
-        DragCard = new DeckDragCard(cardWidth, showsGauge: slotIdx < DeckRules.FirstBuildingSlot).Hidden();
+        DragCard = new DeckDragCard(cardWidth, onPlate: slotIdx >= DeckRules.FirstBuildingSlot).Hidden();
         Size = DragCard.Size;
         SlotSprite = Kit.Image("panel/slot").Sized(Width, Height);
         dropMark = Kit.Image("card/drop").Sized(Width + DropMarkMargin, Height + DropMarkMargin).Named("dropMark").Hidden();
