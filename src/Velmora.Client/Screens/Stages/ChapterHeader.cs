@@ -10,22 +10,40 @@ using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Stages;
 
-/// <summary>The chapter's number and names, between the arrows that page through the chapters. A swipe pages too.</summary>
+/// <summary>
+/// The chapter's number and names and the stars earned in it, between the arrows that page through the chapters. A swipe pages too.
+/// </summary>
 public sealed class ChapterHeader : View
 {
     private const float TextWidth = 380;
     private const float MostLean = 16;
     private const float LeanPerPixel = 0.2f;
 
+    // From the top down: the number between its two lines, the name, the map's name, and the stars with their bar.
+    private const float NumberY = 46;
+    private const float NameY = 15;
+    private const float NameHeight = 40;
+    private const float MapNameY = -19;
+    private const float StarsY = -44;
+    private const float StarSize = 24;
+    private const float StarCountWidth = 70;
+    private const float StarBarWidth = 200;
+    private const float StarBarHeight = 12;
+
     private readonly TextLabel number = Kit.Text("", TextStyle.Section).Within(TextWidth);
-    private readonly TextLabel chapterName = Kit.Text("", TextStyle.Display).Tinted(Palette.Text).Within(TextWidth, 54);
+    private readonly TextLabel chapterName = Kit.Text("", TextStyle.Display).Tinted(Palette.Text).Within(TextWidth, NameHeight);
+    private readonly TextLabel starCount = Kit.Small("").Within(StarCountWidth);
+    private readonly Gauge starBar = Kit.Gauge(Palette.Gold, StarBarWidth, StarBarHeight);
     private readonly TextLabel mapName = Kit.Body("").Tinted(Palette.Muted).Within(TextWidth);
 
     /// <summary>Tells the direction: 1 for the next chapter, -1 for the one before.</summary>
     public event Action<int>? Turned;
 
-    public void Show(int chapterNo)
+    /// <param name="stars">The stars earned in the chapter, and how many its stages hold.</param>
+    public void Show(int chapterNo, (int Earned, int All) stars)
     {
+        starCount.Text = $"{stars.Earned} / {stars.All}";
+        starBar.FillAmount = stars.All > 0 ? (float)stars.Earned / stars.All : 0;
         number.Text = string.Format(DataMgr.GetString("_stage_chapter"), chapterNo);
         (chapterName.Key, mapName.Key) = ($"_chapter_name_0{chapterNo}", $"_chapter_map_name_0{chapterNo}");
 
@@ -38,11 +56,12 @@ public sealed class ChapterHeader : View
     protected override Widget Layout() => Kit.Image("panel/glass").Sized(520, 130)
         .With(new UISwipeItem { onSwipeLeft = () => Turned?.Invoke(1), onSwipeRight = () => Turned?.Invoke(-1) })
         .Holding(
-            Kit.Divider(56).At(-112, 42),
-            Kit.Divider(56).At(112, 42),
-            number.At(0, 42).SlidesIn(48, 0),
-            chapterName.At(0, 4),
-            mapName.At(0, -38),
+            Kit.Divider(56).At(-112, NumberY),
+            Kit.Divider(56).At(112, NumberY),
+            number.At(0, NumberY).SlidesIn(48, 0),
+            chapterName.At(0, NameY),
+            mapName.At(0, MapNameY),
+            Kit.Row(Kit.Icon(Icon.Star, StarSize), starCount, starBar).Spaced(Kit.Unit).At(0, StarsY),
             Arrow(Icon.Previous, -1).Named("prevChapterButton"),
             Arrow(Icon.Next, 1).Named("nextChapterButton"));
 

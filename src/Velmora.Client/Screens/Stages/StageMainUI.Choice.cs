@@ -42,7 +42,7 @@ public sealed partial class StageMainUI
         clearStageCount = CountClearedStages(index);
 
         chapterPicture.Picture = UiArt.Get($"backdrop/card_ch{SelectedChapterNo}");
-        chapterHeader.Show(SelectedChapterNo);
+        chapterHeader.Show(SelectedChapterNo, StarsOf(index));
         foreach (var (stage, bar) in stageList.Bars.Index())
         {
             bar.SetStageBar(SelectedChapter.stages[stage], stage);
@@ -54,6 +54,10 @@ public sealed partial class StageMainUI
         if (chapterUnlockUI.Active)
             chapterUnlockUI.SetUnlockCard(index);
     }
+
+    private (int Earned, int All) StarsOf(int chapterIdx) => (
+        Enumerable.Range(0, SelectedChapter.stages.Count).Sum(stage => int.PopCount(GameData.GetIntStar(chapterIdx, stage))),
+        SelectedChapter.stages.Count * MapData.StarCount);
 
     /// <param name="setPos">Also brings its bar to the list's selection point.</param>
     public void SelectStage(int index, bool setPos, bool springMove)
