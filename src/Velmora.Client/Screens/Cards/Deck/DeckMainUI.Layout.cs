@@ -28,7 +28,10 @@ public sealed partial class DeckMainUI
 
     // The icon and the room round it, so that the longest kind's name keeps the size of the others.
     private const float FilterTextMargin = FilterIconSize + (3 * Kit.Unit / 2);
-    private const float ListWidth = 400;
+    private const float EmoticonListWidth = 400;
+
+    // The card list leaves room in its panel for its scroll bar.
+    private const float ListWidth = 390;
     private const float ListHeight = 520;
 
     // A guide points at these places: slot 0 at the upper left of two rows of four, the buildings to their right.
@@ -77,7 +80,7 @@ public sealed partial class DeckMainUI
 
     private readonly SortPicker sortPopup = new SortPicker().Named("sortPopup");
     private readonly DeckCardScrollView deckCardScrollView = Kit.List(new DeckCardScrollView(), ListWidth, ListHeight).Named("deckCardScrollView");
-    private readonly DeckEmoticonScrollView emoticonScrollView = Kit.List(new DeckEmoticonScrollView(), ListWidth, ListHeight).Named("emoticonScrollView");
+    private readonly DeckEmoticonScrollView emoticonScrollView = Kit.List(new DeckEmoticonScrollView(), EmoticonListWidth, ListHeight).Named("emoticonScrollView");
 
     private readonly Button cardSelectBtn = Kit.PrimaryButton("_deck_equip_card").Sized(MenuButtonWidth, MenuButtonHeight).Named("cardSelectBtn");
     private readonly Button cardInfoBtn = Kit.SecondaryButton("_show_info").Sized(MenuButtonWidth, MenuButtonHeight).Named("cardInfoBtn");
@@ -165,7 +168,7 @@ public sealed partial class DeckMainUI
 
         cardDeckView = Kit.Group(
             listPanel = Kit.Surface("glass", Kit.Group().Sized(410, 600)).At(ListCenter.X, -50),
-            deckCardScrollView.At(ListCenter.X, ListCenter.Y),
+            Kit.WithScrollBar(deckCardScrollView).At(ListCenter.X, ListCenter.Y),
             Kit.Row([.. typeCheckBoxs, sortPopup]).Spaced(3).At(ListCenter.X, -325));
 
         emotiocnSlotView = Kit.Group(
