@@ -32,12 +32,15 @@ public static partial class Kit
     /// <summary>An icon and its number, as in a price.</summary>
     public static Stack Amount(Sprite icon, TextLabel number) => Row(icon, number).Spaced(Unit / 2);
 
+    /// <summary>The height of a balance's pill.</summary>
+    public const float BalanceHeight = 38;
+
     /// <summary>A balance: its icon over the left end of a pill, its number at the right and, if given, a button after that.</summary>
     public static Box Balance(Sprite icon, TextLabel number, float width, Button? buy = null)
     {
         var (inner, after) = (width - Gap, buy is null ? Unit / 2 : buy.Frame.Width + Unit / 2);
         var row = Row(number.Spanning(inner - icon.Width / 2 - after - Unit / 2, Right), (Component?)buy ?? Group());
-        return Surface("pill", row.Spaced(Unit / 2).Sized(inner, 0).Aligned(Right)).Sized(width, 38).Holding(icon.Pinned(Left, 4));
+        return Surface("pill", row.Spaced(Unit / 2).Sized(inner, 0).Aligned(Right)).Sized(width, BalanceHeight).Holding(icon.Pinned(Left, 4));
     }
 
     public static StarRow Stars(float size = 34, int length = 3) => new(length, size);

@@ -1,5 +1,7 @@
+using System.Linq;
 using Velmora.Client.Battle.Ui.Matching;
 using Velmora.Client.Screens.Missions.Challenges;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
@@ -13,10 +15,21 @@ public sealed partial class AchievementMainUI
     private const float TabWidth = 226;
     private const float TabHeight = 88;
     private const float ListWidth = MissionUI.RowWidth + 2 * Kit.Unit;
-    private const float ListHeight = 560;
+
+    // The list shows five whole rows between its soft ends, and its foot is the panel's, just above the screen's.
+    private const int ShownRows = 5;
+    private const float ListSoftness = Kit.Unit;
+    private const float ListHeight = (ShownRows * (MissionUI.RowHeight + AchievementScrollView.RowGap)) - AchievementScrollView.RowGap
+        + (2 * ListSoftness);
+    private const float PaneInset = Kit.Unit / 2;
+    private const float PaneTopY = 286;
+    private const float PaneX = 116;
     private const float TooltipWidth = 300;
     private const float ChallengeHeight = ChallengeMissionUI.ItemHeight + 8;
     private const float HomeX = 529;
+    private const float HelpX = 599;
+    private const float BackX = -615;
+    private const float TopY = StatusBar.MiddleY;
     private const float HomeSize = 60;
     private const float CurrenciesRight = HomeX - (HomeSize / 2) - (2 * Kit.Unit);
     private const float IconOnDisc = 0.74f;
@@ -73,6 +86,17 @@ public sealed partial class AchievementMainUI
         return tab.Holding(Kit.Image(ChosenMark).Pinned(Left, ChosenMarkInset, 0).Named(ChosenMarkName).Hidden());
     }
 
+    // A name that would not fit shrinks, and the others take its size, so that the tabs read in one size in every language.
+    private void SizeTabNames()
+    {
+        var names = tabs.Select(tab => tab.Label!).ToList();
+        foreach (var name in names)
+            name.FontSize = TextStyle.Strong.Size;
+        var size = names.Min(name => name.ShownFontSize);
+        foreach (var name in names)
+            name.FontSize = size;
+    }
+
     // The list's name runs into a rule that stops short of the countdown, or goes on to the end where there is none.
     private float RuleWidth() => HeaderWidth - (refreshRow.Active ? refreshRow.Width + RuleGap : 0);
 
@@ -85,10 +109,10 @@ public sealed partial class AchievementMainUI
     }
 
     private Panel Layout() => screen = Kit.Screen(
-        Kit.Backdrop("night").Solid(),
-        Kit.Row(backButton, Kit.Title("_lobby_missions").Within(300)).Spaced(16).Pivoted(Left).At(-615, 322),
-        homeButton.At(HomeX, 322),
-        helpButton.At(599, 325),
+        Kit.Backdrop("missions").Solid(),
+        Kit.Row(backButton, Kit.Title("_lobby_missions").Within(300)).Spaced(16).Pivoted(Left).At(BackX, TopY),
+        homeButton.At(HomeX, TopY),
+        helpButton.At(HelpX, TopY),
         Kit.Column(
             dailyMissionButton.Holding(dailyMark),
             weeklyMissionButton.Holding(weeklyMark),
@@ -98,7 +122,7 @@ public sealed partial class AchievementMainUI
         missionPane = Kit.Pane(
             Kit.Row(Kit.Section(listTitle, RuleWidth), Kit.Spacer(), refreshRow = Kit.Row(Kit.Icon(Icon.Timer, 22), refreshCaption, refreshTimer).Spaced(6))
                 .Sized(HeaderWidth, 0),
-            Kit.WithScrollBar(missionList)).Padded(Kit.Unit, Kit.Unit).Pivoted(Top).At(116, 286).FadesIn(),
+            Kit.WithScrollBar(missionList)).Padded(Kit.Unit, PaneInset).Pivoted(Top).At(PaneX, PaneTopY).FadesIn(),
         challengePane = challengeScrollView.At(89, -25).FadesIn().Hidden(),
         rewardTooltip = Kit.Surface("bubble", Kit.Column(tooltipName, tooltipDescription).Spaced(4).Aligned(Left))
             .Padded(Kit.Unit, Kit.Unit).Sized(TooltipWidth, 0).Pivoted(Bottom).PopsIn().Hidden(),

@@ -94,6 +94,7 @@ public sealed partial class AchievementMainUI : Singleton<AchievementMainUI>
 
     protected override void OnStart()
     {
+        SizeTabNames();
         RefreshMarks();
         SetChallengeList();
         SetDailyMission();

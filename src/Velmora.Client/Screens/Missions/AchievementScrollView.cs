@@ -12,7 +12,7 @@ namespace Velmora.Client.Screens.Missions;
 /// <summary>The missions of one tab, claimable ones first and complete ones last.</summary>
 public sealed class AchievementScrollView : InfiniteScrollViewManager
 {
-    private const float RowGap = 6;
+    public const float RowGap = 6;
 
     public AchievementScrollView() => cellPadding = new Vector2(RowGap);
 

@@ -22,7 +22,7 @@ namespace Velmora.Client.Screens.Missions;
 public sealed class MissionUI : ScrollViewItem
 {
     public const float RowWidth = 970;
-    public const float RowHeight = 112;
+    public const float RowHeight = 110;
 
     private const int RewardSlots = 2;
     private const float IconSize = 82;

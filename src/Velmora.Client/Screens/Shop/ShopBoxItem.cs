@@ -23,34 +23,52 @@ namespace Velmora.Client.Screens.Shop;
 /// <summary>A random box: free after the advert once its slot's time has come, or at any time for its price.</summary>
 public sealed class ShopBoxItem(int slot) : View
 {
-    public const float CellWidth = 230;
-    public const float CellHeight = 460;
+    public const float CellWidth = ShopCell.Width;
+    public const float CellHeight = ShopCell.TallHeight;
 
+    // From the top: the name in its well, the box over its rays with what it may hold at its foot. From the foot: the price, and
+    // above it either the free opening under "Ready to open", or the bubble that counts down to it, whose tail points at the price.
+    private const float Inset = Kit.Unit;
+    private const float FootInset = 14;
+    private const float Gap = Kit.Unit;
     private const float HeaderHeight = 58;
-    private const float ArtHeight = 176;
-    private const float BoxSize = 176;
+    private const float HeaderY = (CellHeight / 2) - Inset - (HeaderHeight / 2);
+    private const float BoxSize = 190;
+    private const float BoxGap = 4;
+    private const float BoxY = HeaderY - (HeaderHeight / 2) - BoxGap - (BoxSize / 2);
     private const float RaysSize = 300;
     private const float GlowSize = 220;
     private const float ShadowWidth = 180;
     private const float ShadowHeight = 34;
-    private const float ShadowY = -66;
-    private const float ContentsHeight = 30;
-    private const float ContentIconSize = 22;
-    private const float StateHeight = 108;
-    private const float TipHeight = 44;
-    private const float TailHeight = 12;
+    private const float ShadowDrop = 66;
+    private const float PillHeight = 30;
+    private const float ContentsY = BoxY - (BoxSize / 2) - (PillHeight / 2);
+    private const float ContentIconSize = 26;
+    private const float PriceY = -(CellHeight / 2) + FootInset + (ShopCell.PriceHeight / 2);
+    private const float FreeButtonY = PriceY + ShopCell.PriceHeight + Gap;
+    private const float ReadyY = FreeButtonY + (ShopCell.PriceHeight / 2) + Gap + (PillHeight / 2);
     private const float TimerSize = 26;
+
+    // The tip holds two lines, so that a long language breaks its countdown rather than shrink it out of reading.
+    private const float TipHeight = 50;
+    private const float TailHeight = 12;
 
     // The tail tucks a little under the tip's lower edge, over its outline.
     private const float TailTuck = 3;
+    private const float TailGap = 2;
+    private const float TailY = PriceY + (ShopCell.PriceHeight / 2) + TailGap + (TailHeight / 2);
+    private const float TipY = TailY + (TailHeight / 2) - TailTuck + (TipHeight / 2);
     private const float ButtonWidth = CellWidth - 24;
+    private const float TimeWidth = ButtonWidth - 64;
     private const float BubblePulse = 1.04f;
     private const float FreeTagTilt = 10;
     private const float SparkPulse = 1.3f;
     private const float WaitingRaysAlpha = 0.25f;
-    private static readonly Vector2 FreeTagAt = new(-70, 66);
 
-    // Sparkles around the box, as offsets from its middle and sizes.
+    // The tag leans over the box's upper left corner.
+    private static readonly Vector2 FreeTagAt = new(-70, BoxY + 66);
+
+    // Sparkles around the box, as offsets from its middle, and their sizes.
     private static readonly (float X, float Y, float Size)[] Sparks = [(-78, 58, 22), (80, 20, 14), (62, 74, 10), (-70, -30, 9)];
 
     // Each box in a cell of its own colour, lit by a glow of its own, in the order of the boxes from the plainest.
@@ -67,8 +85,10 @@ public sealed class ShopBoxItem(int slot) : View
     private readonly Sprite glow = Kit.Glow(Palette.Gold, GlowSize);
     private readonly Stack contents = Kit.Row().Spaced(Kit.Unit);
     private readonly Box freeTag = Kit.Tag("_shop_free", Palette.Foe).Hidden();
+    private readonly Sprite readyEdge = Kit.Image("panel/box_ready").Sized(CellWidth, CellHeight).Hidden();
     private readonly TextLabel openable = Kit.Caption("_openable").Tinted(Palette.Gold).Within(ButtonWidth - 24);
-    private readonly TextLabel timeLabel = Kit.Body("").Tinted(Palette.Panel).Within(ButtonWidth - 64);
+    // A countdown breaks at a blank, never inside a number and its unit.
+    private readonly TextLabel timeLabel = Kit.Body("").Tinted(Palette.Panel).Within(TimeWidth, TipHeight - Kit.Unit);
     private readonly Button adButton = Kit.PrimaryButton("_shop_open_free", Icon.Advert).Sized(ButtonWidth, ShopCell.PriceHeight).Named($"boxAd{slot}");
     // The free opening is the cell's main action; the price is the other way in.
     private readonly Button purchaseButton = ShopCell.PriceButton(ButtonWidth, kind: ButtonKind.Secondary).Named($"boxBuy{slot}");
@@ -119,6 +139,7 @@ public sealed class ShopBoxItem(int slot) : View
 
     protected override void OnCreate()
     {
+        timeLabel.BreaksLettersLast = true;
         adButton.OnClick(() => AdMgr.Instance.ShowAd(AdKey, FreeRandomBox));
         purchaseButton.OnClick(Purchase);
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, ShowTime, Object, isNowScene: true);
@@ -140,7 +161,7 @@ public sealed class ShopBoxItem(int slot) : View
         if (item is null || !Active)
             return;
         var isFree = IsFree;
-        adButton.Active = freeTag.Active = readyObj.Active = isFree;
+        adButton.Active = freeTag.Active = readyObj.Active = readyEdge.Active = isFree;
         (shine.Color, shine.Alpha) = (isFree ? Palette.Gold : Palette.Text, isFree ? 1 : WaitingRaysAlpha);
         bubbleObj.Active = !isFree;
         if (!isFree)
@@ -211,28 +232,28 @@ public sealed class ShopBoxItem(int slot) : View
             (adButton.Interactable, purchaseButton.Interactable) = (true, true);
     }
 
-    // Free: the box shines, says so, and offers the advert above its price. Waiting: a bubble counts down to its free opening.
-    // The box fills its cell over rays and sparkles; under it the kinds of thing it holds, then whether it is free.
+    // Free: the box shines, says so, and offers the free opening above its price. Waiting: a bubble counts down to its free opening.
     protected override Widget Layout()
     {
         freeTag.Object.LocalRotation = FreeTagTilt;
-        return cell = Kit.Surface("box_blue", Kit.Column(
-            Kit.Surface("well", Kit.Column(boxName, timeUnit).Spaced(0)).Sized(CellWidth - 5 * Kit.Unit, HeaderHeight),
-            Kit.Group([
-                shine, glow,
-                Kit.Glow(Palette.Ink, ShadowWidth).Sized(ShadowWidth, ShadowHeight).At(0, ShadowY),
-                boxSprite,
-                .. Sparks.Select(spark => Kit.Image("fx/spark").Sized(spark.Size, spark.Size).At(spark.X, spark.Y).Pulsing(SparkPulse)),
-                Kit.Effect("shop/box_shiny", playsWhenShown: true).With(new UIParticleEffect { uIWidget = boxSprite }),
-                freeTag.At(FreeTagAt.X, FreeTagAt.Y)]).Sized(CellWidth, ArtHeight),
-            Kit.Surface("pill", contents).Padded(Kit.Unit * 1.5f, 0).Sized(0, ContentsHeight),
-            Kit.Group(
-                readyObj = Kit.Column(Kit.Surface("pill", openable).Padded(2 * Kit.Unit, 0).Sized(0, ContentsHeight), adButton)
-                    .Spaced(Kit.Unit).Hidden(),
-                bubbleObj = Kit.Group(
-                    Kit.Surface("tip", Kit.Row(Kit.Icon(Icon.Timer, TimerSize), timeLabel).Spaced(Kit.Unit / 2)).Sized(ButtonWidth - 2 * Kit.Unit, TipHeight),
-                    Kit.Image("panel/tip_tail").Sized(2 * TailHeight + Kit.Unit / 2, TailHeight).At(0, -(TipHeight / 2) - (TailHeight / 2) + TailTuck))
-                    .At(0, -(StateHeight / 2) + (TipHeight / 2) + TailHeight).Pulsing(BubblePulse)).Sized(ButtonWidth, StateHeight),
-            purchaseButton).Spaced(Kit.Unit)).Sized(CellWidth, CellHeight);
+        return cell = Kit.Surface("box_blue", Kit.Group([
+            shine.At(0, BoxY), glow.At(0, BoxY),
+            Kit.Glow(Palette.Ink, ShadowWidth).Sized(ShadowWidth, ShadowHeight).At(0, BoxY - ShadowDrop),
+            boxSprite.At(0, BoxY),
+            .. Sparks.Select(spark => Kit.Image("fx/spark").Sized(spark.Size, spark.Size).At(spark.X, BoxY + spark.Y).Pulsing(SparkPulse)),
+            Kit.Effect("shop/box_shiny", playsWhenShown: true).With(new UIParticleEffect { uIWidget = boxSprite }).At(0, BoxY),
+            Kit.Surface("well", Kit.Column(boxName, timeUnit).Spaced(0)).Sized(CellWidth - 5 * Kit.Unit, HeaderHeight).At(0, HeaderY),
+            freeTag.At(FreeTagAt.X, FreeTagAt.Y),
+            Kit.Surface("pill", contents).Padded(Kit.Unit * 1.5f, 0).Sized(0, PillHeight).At(0, ContentsY),
+            readyObj = Kit.Group(
+                Kit.Surface("pill", openable).Padded(2 * Kit.Unit, 0).Sized(0, PillHeight).At(0, ReadyY),
+                adButton.At(0, FreeButtonY)).Hidden(),
+            bubbleObj = Kit.Group(
+                Kit.Surface("tip", Kit.Row(Kit.Icon(Icon.Timer, TimerSize), timeLabel).Spaced(Kit.Unit / 2))
+                    .Sized(ButtonWidth - 2 * Kit.Unit, TipHeight).At(0, TipY - TailY),
+                Kit.Image("panel/tip_tail").Sized(2 * TailHeight + Kit.Unit / 2, TailHeight))
+                .At(0, TailY).Pulsing(BubblePulse),
+            purchaseButton.At(0, PriceY),
+            readyEdge]).Sized(CellWidth, CellHeight)).Sized(CellWidth, CellHeight);
     }
 }

@@ -16,6 +16,15 @@ public static class ShopCell
 {
     public const float PriceHeight = 56;
 
+    /// <summary>The width of the cells that stand four to a view: random boxes, events, store boxes and gems.</summary>
+    public const float Width = 230;
+
+    /// <summary>How many cells of <see cref="Width"/> the list shows whole at once.</summary>
+    public const int Across = 4;
+
+    /// <summary>The height of a cell that fills the list from top to foot, as a random box does.</summary>
+    public const float TallHeight = 472;
+
     public static Box Frame(float width, float height, params IEnumerable<Component> contents) =>
         Kit.Surface("row", Kit.Column(contents).Spaced(Kit.Unit)).Sized(width, height);
 

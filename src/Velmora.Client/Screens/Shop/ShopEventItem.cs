@@ -20,7 +20,7 @@ namespace Velmora.Client.Screens.Shop;
 /// <summary>An event package from the platform's store: once, once a month, first purchase only, or a month's subscription.</summary>
 public sealed class ShopEventItem(int slot) : View
 {
-    public const float CellWidth = 220;
+    public const float CellWidth = ShopCell.Width;
     public const float CellHeight = 430;
 
     private readonly Sprite image = Kit.Fitted(null, 150);

@@ -16,7 +16,7 @@ namespace Velmora.Client.Screens.Shop;
 /// <summary>A package of gems from the platform's store. It credits the row's count, whatever else the reply lists.</summary>
 public sealed class ShopGemItem(int slot) : View
 {
-    public const float CellWidth = 220;
+    public const float CellWidth = ShopCell.Width;
     public const float CellHeight = 430;
 
     private const float ArtHeight = 250;

@@ -20,7 +20,7 @@ namespace Velmora.Client.Screens.Shop;
 /// <summary>A box for gems whose contents arrive at once; its rarest ones come out of the bonus box afterwards.</summary>
 public sealed class ShopStoreBoxItem(int slot) : View
 {
-    public const float CellWidth = 220;
+    public const float CellWidth = ShopCell.Width;
     public const float CellHeight = 430;
 
     private const float ArtHeight = 250;

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Scenes;
@@ -20,10 +21,11 @@ public sealed partial class ShopUIManager
     private const float PageHeight = 590;
     private static readonly Vector2 PageCentre = new(128, -48);
 
-    // Home and help stand at the upper right, and the currencies end clear of them.
+    // Home and help stand at the upper right, and the currencies end clear of them; back, title, bar and buttons share one line.
     private const float HomeX = 529;
     private const float HelpX = 599;
-    private const float TopY = 310;
+    private const float TopY = StatusBar.MiddleY;
+    private const float BackX = -615;
     private const float CornerButtonSize = 60;
     private const float CurrenciesRight = HomeX - (CornerButtonSize / 2) - (2 * Kit.Unit);
 
@@ -80,12 +82,13 @@ public sealed partial class ShopUIManager
 
         return screen = Kit.Screen(
             Kit.Backdrop("night").Solid(),
-            Kit.Row(backButton, Kit.Title("_shop").Within(300)).Spaced(16).Pivoted(Left).At(-615, 310),
+            Kit.Row(backButton, Kit.Title("_shop").Within(300)).Spaced(16).Pivoted(Left).At(BackX, TopY),
             homeButton.At(HomeX, TopY),
             helpButton.At(HelpX, TopY),
             Kit.Surface("glass", Kit.Spacer()).Sized(PageWidth, PageHeight).At(PageCentre.X, PageCentre.Y),
             Kit.Group(tabContents).At(PageCentre.X, PageCentre.Y),
             scrollView.At(ListCentre.X, ListCentre.Y),
+            ListBar(),
             Kit.Group(
                 tabButtons[0].Holding(eventAlarm), tabButtons[1].Holding(cardAlarm), tabButtons[2].Holding(randomBoxAlarm),
                 tabButtons[3], tabButtons[4], tabButtons[5]));

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 
@@ -10,13 +11,20 @@ namespace Velmora.Client.Screens.Shop;
 // One sideways list shows the cells of the chosen tab, and each tab finds its list where the player left it.
 public sealed partial class ShopUIManager
 {
-    private const float ListWidth = PageWidth - 36;
-    private const float ListHeight = 470;
     private const float CellGap = 14;
-    private static readonly Vector2 ListCentre = PageCentre + new Vector2(0, -36);
+
+    // The view shows four cells whole, its soft ends outside them, so that a cell never stands cut at the panel's edge; a longer
+    // list says so with a bar under it.
+    private const float ListSoftness = Kit.Unit;
+    private const float ListWidth = (ShopCell.Across * ShopCell.Width) + ((ShopCell.Across - 1) * CellGap) + (2 * ListSoftness);
+    private const float ListHeight = ShopCell.TallHeight + (2 * Kit.Unit);
+    private const float ListDrop = 32;
+    private const float BarGap = 1;
+    private static readonly Vector2 ListCentre = PageCentre + new Vector2(0, -ListDrop);
 
     private readonly ScrollView scrollView = Kit.List(new ScrollView(Axis.Horizontal) { DisableDragIfFits = true }, ListWidth, ListHeight)
         .Named("scrollView");
+    private ScrollBar scrollBar = null!;
     private readonly Stack[] lists = new Stack[TabCount];
 
     /// <summary>Where each tab's list was left; 0 is its start.</summary>
@@ -92,5 +100,12 @@ public sealed partial class ShopUIManager
     }
 
     // An opened box's offers stand in place of the random boxes, and the list would take their clicks.
-    private void ShowScrollView(int tab) => scrollView.Active = !(isBoxOpen && tab == Tables.Shop.ShopList.RandomBoxes);
+    private void ShowScrollView(int tab) =>
+        scrollView.Active = scrollBar.Active = !(isBoxOpen && tab == Tables.Shop.ShopList.RandomBoxes);
+
+    private ScrollBar ListBar()
+    {
+        scrollBar = new ScrollBar(scrollView).Named("scrollBar");
+        return scrollBar.At(ListCentre.X, ListCentre.Y - (ListHeight / 2) - BarGap - (scrollBar.Height / 2));
+    }
 }

@@ -13,6 +13,10 @@ public sealed partial class StatusBar
 {
     private const float IconSize = 44;
     private const float EdgeMargin = 2 * Kit.Unit;
+    private const float TopMargin = 2.5f * Kit.Unit;
+
+    /// <summary>The height of the bar's line, which screens with buttons beside it centre them on.</summary>
+    public const float MiddleY = (Screen.Height / 2f) - TopMargin - (Kit.BalanceHeight / 2);
 
     private readonly Button buyGoldButton = BuyButton().Named("buyGoldButton");
     private readonly Button buyGemButton = BuyButton().Named("buyGemButton");
@@ -64,6 +68,6 @@ public sealed partial class StatusBar
                 Kit.Balance(gold.Icon, gold.Label, 164, buyGoldButton).With(gold).Named("goldBalance"),
                 Kit.Balance(gem.Icon, gem.Label, 140, buyGemButton).With(gem).Named("gemBalance"),
                 robots)
-            .Spaced(3.5f * Kit.Unit).Docked(TopRight, EdgeMargin, 2.5f * Kit.Unit));
+            .Spaced(3.5f * Kit.Unit).Docked(TopRight, EdgeMargin, TopMargin));
     }
 }
