@@ -2,6 +2,7 @@ using System;
 using System.Linq;
 using System.Threading.Tasks;
 using Velmora.Client.Screens.Missions;
+using Velmora.Client.Tests.Support;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
@@ -50,10 +51,13 @@ public class MissionLanguagePlaytests
             Assert.NotEmpty(rows);
             Assert.All(rows, row => Assert.DoesNotContain(row.Rewards, row.Claim.Overlaps));
             AssertCurrenciesClearOf("backButton", "homeButton", "helpButton");
+            AssertWholeRows();
             player.ClickAndSettle("weeklyMissionButton");
             Look("missions-weekly");
+            AssertWholeRows();
             player.ClickAndSettle("achievementButton");
             Look("missions-achievements");
+            AssertWholeRows();
             player.ClickAndSettle("helpButton");
             Look("missions-help");
             player.ClickAndSettle("rightButton");
@@ -88,6 +92,13 @@ public class MissionLanguagePlaytests
             AssertCurrenciesClearOf("exitButton", "myPoints");
             player.ClickAndSettle("storyButton");
             Look("rank-episodes");
+
+            // The rows that show stand whole inside the list, as many as fit; the rest wait below it.
+            void AssertWholeRows() => Assert.Empty(player.Ask(() =>
+            {
+                var list = World.Current.Root.GetAllInChildren<AchievementScrollView>().Single(list => list.IsRunning);
+                return ListLook.CutItems(list, list.Object.GetAllInChildren<MissionUI>());
+            }));
 
             // The currencies show on their own, and cover neither a button nor a text of the screen.
             void AssertCurrenciesClearOf(params string[] names)

@@ -1,7 +1,9 @@
 using System.Collections.Generic;
+using System.Linq;
 using System.Threading.Tasks;
 using Velmora.Client.Screens.Shop;
 using Velmora.Client.Tests.Support;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
@@ -38,6 +40,13 @@ public class ShopLanguagePlaytests
             player.Click($"shopTab{tab}");
             player.Wait(0.6);
             Look($"tab{tab}");
+
+            // Every cell in view stands whole inside the list, four across where there are more.
+            Assert.Empty(player.Ask(() =>
+            {
+                var view = HeadlessHost.Find("scrollView").First().Get<ScrollView>()!;
+                return ListLook.CutItems(view, ListLook.CellsOf(view));
+            }));
             if (tab == 2)
                 Assert.Contains(Said[code].Interval, player.Texts);
             if (tab == 4)

@@ -29,7 +29,7 @@ public sealed partial class AchievementMainUI
     private const float HomeX = 529;
     private const float HelpX = 599;
     private const float BackX = -615;
-    private const float TopY = StatusBar.MiddleY;
+    private const float TopY = StatusBarUse.LineY;
     private const float HomeSize = 60;
     private const float CurrenciesRight = HomeX - (HomeSize / 2) - (2 * Kit.Unit);
     private const float IconOnDisc = 0.74f;

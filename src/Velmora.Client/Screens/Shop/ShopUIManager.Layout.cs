@@ -17,6 +17,7 @@ public sealed partial class ShopUIManager
     private const float TabHeight = 84;
     private const float TabTopY = 205;
     private const float TabStep = 98;
+    private const float TabIconSize = 44;
     private const float PageWidth = 1000;
     private const float PageHeight = 590;
     private static readonly Vector2 PageCentre = new(128, -48);
@@ -24,7 +25,7 @@ public sealed partial class ShopUIManager
     // Home and help stand at the upper right, and the currencies end clear of them; back, title, bar and buttons share one line.
     private const float HomeX = 529;
     private const float HelpX = 599;
-    private const float TopY = StatusBar.MiddleY;
+    private const float TopY = StatusBarUse.LineY;
     private const float BackX = -615;
     private const float CornerButtonSize = 60;
     private const float CurrenciesRight = HomeX - (CornerButtonSize / 2) - (2 * Kit.Unit);
@@ -55,8 +56,15 @@ public sealed partial class ShopUIManager
 
     public ItemSelectView SelectView => itemSelectView;
 
-    private static Button Tab(int tab) =>
-        Kit.Button(ButtonKind.Tab, $"_shop_tab_{tab}", TabIcons[tab]).Sized(TabWidth, TabHeight).Named($"shopTab{tab}");
+    // A tab's icon stands large at its left, and its name runs from beside it, so that the names line up down the column.
+    private static Button Tab(int tab)
+    {
+        var button = Kit.Button(ButtonKind.Tab, $"_shop_tab_{tab}", TabIcons[tab]).Sized(TabWidth, TabHeight).Named($"shopTab{tab}");
+        var grown = TabIconSize - button.Icon!.Width;
+        button.Icon.Sized(TabIconSize, TabIconSize);
+        button.Label!.Spanning(TabWidth - button.TextMargin - grown, Pivot.Left);
+        return button;
+    }
 
     // A guide points at the tabs, which stand in one column whose parent sits at the origin, and at the first cell of a list.
     private Panel Layout()

@@ -15,7 +15,7 @@ public sealed partial class StatusBar
     private const float EdgeMargin = 2 * Kit.Unit;
     private const float TopMargin = 2.5f * Kit.Unit;
 
-    /// <summary>The height of the bar's line, which screens with buttons beside it centre them on.</summary>
+    /// <summary>The height of the middle of the bar's line.</summary>
     public const float MiddleY = (Screen.Height / 2f) - TopMargin - (Kit.BalanceHeight / 2);
 
     private readonly Button buyGoldButton = BuyButton().Named("buyGoldButton");

@@ -10,6 +10,9 @@ namespace Velmora.Client.Shell.Status;
 /// <param name="EndingAt">From the screen's centre, where a screen keeps buttons of its own at the upper right.</param>
 public readonly record struct StatusBarUse(BarShown Bar, bool Currencies = false, float? EndingAt = null, bool WithRobots = false)
 {
+    /// <summary>The height of the bar's line, on which a screen centres the buttons that it keeps beside the bar.</summary>
+    public const float LineY = StatusBar.MiddleY;
+
     /// <summary>Says nothing: what lies below decides.</summary>
     public static readonly StatusBarUse Inherit = new(BarShown.Inherit);
 
