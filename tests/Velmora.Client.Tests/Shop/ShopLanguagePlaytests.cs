@@ -14,6 +14,9 @@ namespace Velmora.Client.Tests.Shop;
 
 public class ShopLanguagePlaytests
 {
+    // A pixel of the layout's rounding.
+    private const float LineSlack = 1;
+
     // The second random box waits 4 hours between free openings, and the first package holds 1000 gold.
     private static readonly Dictionary<string, (string Interval, string Gold)> Said = new()
     {
@@ -52,6 +55,10 @@ public class ShopLanguagePlaytests
             if (tab == 4)
                 Assert.Contains(Said[code].Gold, player.Texts);
         }
+
+        // The currencies and the buttons beside them share one line.
+        var (bar, home) = player.Ask(() => (HeadlessHost.PlaceOf("goldBalance").Y, HeadlessHost.PlaceOf("homeButton").Y));
+        Assert.Equal(home, bar, LineSlack);
 
         player.Click("shopTab2");
         player.Click("boxAd0");
