@@ -147,15 +147,46 @@ public class KitTests
             Assert.Equal(["tab 1 False True", "auto True", "auto False"], player.Notes());
         });
 
-    [Fact]
-    public Task Dragging_the_scroll_bar_down_reaches_the_last_row() => Stage.Run(
-        () => Kit.WithScrollBar(Kit.Scroll(200, 200, Kit.Column(Enumerable.Range(0, 20).Select(row => Kit.SecondaryButton($"Row {row}"))))),
+    // Beside a vertical list the bar is dragged down, under a sideways one to the right.
+    [Theory]
+    [InlineData(Axis.Vertical)]
+    [InlineData(Axis.Horizontal)]
+    public Task Dragging_the_scroll_bar_to_its_far_end_reaches_the_last_row(Axis axis) => Stage.Run(
+        () => axis == Axis.Vertical ? Kit.WithScrollBar(Kit.Scroll(200, 200, Kit.Column(Rows()))) : Sideways(),
         player =>
         {
             Assert.False(player.CanClick("Row 19"));
             var bar = player.Aim(nameof(ScrollBar));
-            player.Drag(bar, bar - new Vector2(0, 200));
+            player.Drag(bar, bar + (axis == Axis.Vertical ? new Vector2(0, -200) : new Vector2(200, 0)));
             Assert.True(player.CanClick("Row 19"));
+        });
+
+    private static Button[] Rows() => [.. Enumerable.Range(0, 20).Select(row => Kit.SecondaryButton($"Row {row}"))];
+
+    private static Widget Sideways()
+    {
+        var list = Kit.List(new ScrollView(Axis.Horizontal) { DisableDragIfFits = true }, 200, 80);
+        Kit.Row(Rows()).Pivoted(Pivot.Left).At((-list.Width / 2) + list.Softness.X, 0).Object.Parent = list.Content;
+        return Kit.Column(list, new ScrollBar(list)).Spaced(2);
+    }
+
+    // The tabs' names in one size, the size that the longest needs.
+    [Fact]
+    public Task Names_in_one_size_take_the_size_of_the_longest() => Stage.Run(
+        () => Kit.Column(Kit.Strong("Gold").Spanning(120, Pivot.Left).Named("short"),
+            Kit.Strong("Random Boxes of the Night").Spanning(120, Pivot.Left).Named("long")),
+        player =>
+        {
+            var sizes = player.Ask(() =>
+            {
+                var (few, many) = (Stage.Find<Label>("short"), Stage.Find<Label>("long"));
+                var alone = many.ShownFontSize;
+                Kit.OneSize([few, many], TextStyle.Strong);
+                return (alone, Short: few.ShownFontSize, Long: many.ShownFontSize);
+            });
+            Assert.True(sizes.alone < TextStyle.Strong.Size);
+            Assert.Equal(sizes.alone, sizes.Short);
+            Assert.Equal(sizes.alone, sizes.Long);
         });
 
     private static Rect Bounds(Player player, string name) => player.Ask(() => Stage.Find<Widget>(name).WorldBounds);

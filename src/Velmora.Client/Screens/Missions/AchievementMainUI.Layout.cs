@@ -87,15 +87,7 @@ public sealed partial class AchievementMainUI
     }
 
     // A name that would not fit shrinks, and the others take its size, so that the tabs read in one size in every language.
-    private void SizeTabNames()
-    {
-        var names = tabs.Select(tab => tab.Label!).ToList();
-        foreach (var name in names)
-            name.FontSize = TextStyle.Strong.Size;
-        var size = names.Min(name => name.ShownFontSize);
-        foreach (var name in names)
-            name.FontSize = size;
-    }
+    private void SizeTabNames() => Kit.OneSize([.. tabs.Select(tab => tab.Label!)], TextStyle.Strong);
 
     // The list's name runs into a rule that stops short of the countdown, or goes on to the end where there is none.
     private float RuleWidth() => HeaderWidth - (refreshRow.Active ? refreshRow.Width + RuleGap : 0);

@@ -11,6 +11,7 @@ using Velmora.Client.Shell.Purchases;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Shell;
+using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Ui;
@@ -123,6 +124,8 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
 
     protected override void OnStart()
     {
+        // The tabs' names in one size, that of the longest in the language shown.
+        Kit.OneSize([.. tabButtons.Select(tab => tab.Label!)], TextStyle.Strong);
         ButtonEvent(tabIndex is >= 0 and < TabCount ? tabIndex : 0);
         VxSceneManager.Instance.LoadWaite = false;
         VxSceneManager.changeStartScene += CloseSelectView;
