@@ -7,6 +7,7 @@ using Velmora.Client.Theme.Shelter;
 using Velmora.Engine.Graphics;
 using Velmora.Tables;
 using Velmora.Tables.Rules.Shelters;
+using static Velmora.Client.Theme.Shelter.ShelterPalette;
 
 namespace Velmora.Client.Shelter;
 
@@ -23,8 +24,13 @@ public sealed partial class ShelterFloor : Renderer
     private const float Corner = 9;
     private const float RobotSize = 40;
     private const float RockSize = 52;
-    private const float WallHeight = 190;
     private const float ShaftLength = 5 * CellPx;
+
+    /// <summary>The hall's back is drawn at the scale at which a cell of its pictures' 76 pixels is one of the floor's.</summary>
+    private const float BackScale = CellPx / 76;
+
+    /// <summary>How much of the light's width the top of its shaft's picture takes.</summary>
+    private const float ShaftTop = 0.4f;
 
     /// <summary>The cells of the hall that reach past the shelter on each side, so that its edge never shows in a pan.</summary>
     private const int HallMargin = 6;
@@ -32,8 +38,36 @@ public sealed partial class ShelterFloor : Renderer
     /// <summary>The height of a room's front face, below its top: the rooms stand a little off the floor.</summary>
     private const float FrontFace = 14;
 
-    /// <summary>How far below its room the soft shadow falls.</summary>
+    /// <summary>How far below its room the soft shadow falls, and how much wider than the room it is.</summary>
     private const float ShadowDrop = 8;
+    private const float ShadowSpread = 2;
+
+    /// <summary>The light along a room's top edge, in from the edges.</summary>
+    private const float EdgeLightInset = 6;
+    private const float EdgeLightWidth = 3;
+
+    /// <summary>How far in from its cell's edges a road's marked cell is drawn.</summary>
+    private const float MarkerInset = 10;
+
+    // A rock: a flat stone a little below its cell's middle on its shadow, lit from the upper left.
+    private static readonly Vector2 RockAt = new(0, -4);
+    private const float RockFlatness = 0.7f;
+    private static readonly Vector2 RockShadowAt = new(0, -14);
+    private const float RockShadowHeight = 14;
+    private static readonly Vector2 RockLightAt = new(-8, 7);
+    private static readonly Vector2 RockLightSize = new(0.45f, 0.25f);
+
+    // A robot stands a little off its cell's middle on a shadow, hops as it walks, and carries its crate over its head. While the
+    // shelter is edited, the robots of a room stand side by side on its cell.
+    private static readonly Vector2 StandingAt = new(-10, 4);
+    private const float StandingStep = 6;
+    private const float RobotBob = 5;
+    private const float RobotLift = 8;
+    private const float RobotShadowDrop = 12;
+    private const float RobotShadowWidth = 0.7f;
+    private const float RobotShadowHeight = 10;
+    private const float CrateHeight = 0.75f;
+    private const float CrateSize = 0.5f;
 
     private const float Outline = 3;
 
@@ -43,39 +77,38 @@ public sealed partial class ShelterFloor : Renderer
 
     // The held room's dashed outline, drawn a little off its block, and the arrows that say it moves.
     private const float SelectionMargin = 8;
-    private const float Dash = 12;
-    private const float DashGap = 8;
+    private const float Dash = 10;
+    private const float DashGap = 7;
     private const float DashWidth = 3;
+
+    /// <summary>The side of a dashed outline's rounded corner, as its picture draws it.</summary>
+    private const float DashCornerSize = 16;
     private const float ArrowSize = 26;
-    private const float ArrowMargin = 4;
+    private const float ArrowMargin = 2;
 
     /// <summary>How far the power room's dark screen lies inside its top.</summary>
     private const float PowerInset = 7;
 
+    /// <summary>How far a room's top goes toward white along the edges that face the light.</summary>
+    private const float RoomLight = 0.55f;
+
+    /// <summary>How faint a cell offered to a road being drawn is, against one that is on it.</summary>
+    private const float OfferedAlpha = 0.45f;
+
     /// <summary>The core's size against the narrower side of its room.</summary>
     private const float CoreScale = 1.5f;
 
-    /// <summary>Over the floor where the shelter does not reach yet: the tiles go on, in the dusk of the hall.</summary>
-    private static readonly Color Outside = Color.Hex(0x151937, 0.6f);
-    private static readonly Color HallFloor = Color.Hex(0x24265A);
-    private static readonly Color HallFloorFar = Color.Hex(0x1E2050);
-    private static readonly Color GridShadow = Palette.Ink.WithAlpha(0.5f);
-    private static readonly Color Rock = Color.Hex(0x6A64A8);
-    private static readonly Color RockLight = Color.Hex(0xA9A4DA);
-    private static readonly Color Shade = new(0, 0, 0, 0.5f);
-    private static readonly Color GroundShadow = Palette.Ink.WithAlpha(0.3f);
-    private static readonly Color selectColor = Palette.Text.WithAlpha(0.15f);
-    private static readonly Color AreaLine = Color.Hex(0x35D6F0, 0.8f);
-    private static readonly Color PowerScreen = Color.Hex(0x1B2150);
-    private static readonly Color CutRoad = Color.White.WithAlpha(0.55f);
+    /// <summary>The held room's tint, which lightens it.</summary>
+    private static readonly Color selectColor = ShelterPalette.Held;
 
     private readonly Picture robot = UiArt.Get("fx/robot");
-    private readonly Picture arrow = UiArt.Get(Icon.Next);
+    private readonly Picture arrow = ShelterArt.MoveArrow;
+    private readonly Picture dashCorner = ShelterArt.DashCorner;
     private readonly Picture crate = UiArt.Get("icon/chest");
     private readonly Picture core = ShelterArt.Core;
     private readonly Picture floorSheet = ShelterArt.FloorSheet;
     private readonly Picture roadTile = ShelterArt.RoadTile;
-    private readonly Picture wallBay = ShelterArt.WallBay;
+    private readonly Picture hallBack = ShelterArt.HallBack;
     private readonly Picture lightShaft = ShelterArt.LightShaft;
 
     /// <summary>The robot count on each room, by the room's uuid.</summary>
@@ -212,7 +245,10 @@ public sealed partial class ShelterFloor : Renderer
         }
     }
 
-    /// <summary>The back wall of the hall above the grid: bays of brick, each with an arched window onto the dusk.</summary>
+    /// <summary>
+    /// The hall's back above the grid, its floor line on the grid's top edge: a ruined wall whose arches open onto the dusk, and
+    /// the sky going on above it for a view that is zoomed out.
+    /// </summary>
     private void DrawWall(Canvas canvas, int side)
     {
         var hall = new Rect(-HallMargin * CellPx, -(side + HallMargin) * CellPx, (side + 2 * HallMargin) * CellPx, (side + HallMargin) * CellPx);
@@ -220,20 +256,31 @@ public sealed partial class ShelterFloor : Renderer
         canvas.Fill(hall with { Y = hall.Top - (HallMargin + side / 2) * CellPx, Height = (HallMargin + side / 2) * CellPx }, HallFloor);
         canvas.Fill(new Rect(-Gap, -side * CellPx - Gap * 3, side * CellPx + Gap * 3, side * CellPx + Gap * 3), GridShadow, Corner);
 
-        var bay = wallBay.Size * (WallHeight / wallBay.Size.Y);
-        using var saved = canvas.Save();
-        canvas.Clip(hall with { Y = Gap, Height = WallHeight });
-        for (var left = hall.Left; left < hall.Right; left += bay.X)
-            canvas.Draw(wallBay, new Rect(new Vector2(left, Gap), bay));
+        var back = BackRect(hall.Left);
+        canvas.Fill(new Rect(hall.Left, back.Top, hall.Width, HallMargin * CellPx), Sky);
+        for (var left = hall.Left; left < hall.Right; left += back.Width)
+            canvas.Draw(hallBack, BackRect(left));
     }
 
-    /// <summary>The dusk falls from each window over the floor, under everything that stands on it.</summary>
+    /// <summary>Where one copy of the hall's back lies, from its left edge.</summary>
+    private Rect BackRect(float left)
+    {
+        var size = hallBack.Size * BackScale;
+        return new Rect(new Vector2(left, Gap - (hallBack.Size.Y - ShelterArt.HallBackFloorLine) * BackScale), size);
+    }
+
+    /// <summary>The dusk falls from each arch over the floor, under everything that stands on it.</summary>
     private void DrawLight(Canvas canvas, int side)
     {
-        var bay = wallBay.Size * (WallHeight / wallBay.Size.Y);
-        var shaft = new Vector2(bay.X * 0.5f, ShaftLength);
-        for (var left = -HallMargin * CellPx; left < side * CellPx; left += bay.X)
-            canvas.Draw(lightShaft, new Rect(new Vector2(left + bay.X * 0.5f - shaft.X * 0.4f, Gap - shaft.Y), shaft));
+        var width = hallBack.Size.X * BackScale;
+        for (var left = -HallMargin * CellPx; left < side * CellPx; left += width)
+        {
+            foreach (var (middle, archWidth) in ShelterArt.HallBackArches)
+            {
+                var shaft = new Vector2(archWidth * BackScale / ShaftTop, ShaftLength);
+                canvas.Draw(lightShaft, Rect.Around(new Vector2(left + middle * BackScale, Gap - shaft.Y / 2), shaft));
+            }
+        }
     }
 
     private static Rect CellRect(Coord2d cell) => Rect.Around(CenterOf(cell), new Vector2(CellPx - Gap));
@@ -287,11 +334,12 @@ public sealed partial class ShelterFloor : Renderer
 
     private static void DrawRock(Canvas canvas, Coord2d cell)
     {
-        var center = CenterOf(cell) + new Vector2(0, -4);
-        canvas.FillEllipse(Rect.Around(center + new Vector2(0, -14), new Vector2(RockSize, 14)), GroundShadow);
-        canvas.FillEllipse(Rect.Around(center, new Vector2(RockSize, RockSize * 0.7f)).Inflate(Outline, Outline), Palette.Ink);
-        canvas.FillEllipse(Rect.Around(center, new Vector2(RockSize, RockSize * 0.7f)), Rock);
-        canvas.FillEllipse(Rect.Around(center + new Vector2(-8, 7), new Vector2(RockSize * 0.45f, RockSize * 0.25f)), RockLight);
+        var center = CenterOf(cell) + RockAt;
+        var rock = new Vector2(RockSize, RockSize * RockFlatness);
+        canvas.FillEllipse(Rect.Around(center + RockShadowAt, new Vector2(RockSize, RockShadowHeight)), GroundShadow);
+        canvas.FillEllipse(Rect.Around(center, rock).Inflate(Outline, Outline), Palette.Ink);
+        canvas.FillEllipse(Rect.Around(center, rock), Rock);
+        canvas.FillEllipse(Rect.Around(center + RockLightAt, RockSize * RockLightSize), RockLight);
     }
 
     /// <summary>A road is paved cell by cell, from the room's cell to the power room's; one that is cut shows faded.</summary>
@@ -312,13 +360,13 @@ public sealed partial class ShelterFloor : Renderer
     private void DrawRoom(Canvas canvas, ShelterGrid grid, Room room)
     {
         var (color, shade) = RoomColors.Floor(room.roomData.roomType);
-        var light = Color.Lerp(color, Color.White, 0.55f);
+        var light = Color.Lerp(color, Color.White, RoomLight);
         var cells = room.Cells.ToHashSet();
         var below = new Coord2d(0, 1);
         var above = new Coord2d(0, -1);
 
         foreach (var cell in cells.Where(cell => !cells.Contains(cell + below)))
-            canvas.Fill(CellRect(cell).Inflate(2, 0) with { Y = CellRect(cell).Y - ShadowDrop }, GroundShadow, Corner);
+            canvas.Fill(CellRect(cell).Inflate(ShadowSpread, 0) with { Y = CellRect(cell).Y - ShadowDrop }, GroundShadow, Corner);
         foreach (var cell in cells)
             canvas.Fill(Joined(cells, cell).Inflate(Outline, Outline), Palette.Ink, Corner);
         foreach (var cell in cells.Where(cell => !cells.Contains(cell + below)))
@@ -329,7 +377,7 @@ public sealed partial class ShelterFloor : Renderer
             canvas.Fill(top, color, Corner / 2);
             var face = CellRect(cell);
             if (!cells.Contains(cell + above))
-                canvas.Fill(new Rect(face.Left + 6, face.Top - 6, face.Width - 12, 3), light, 1.5f);
+                canvas.Fill(new Rect(face.Left + EdgeLightInset, face.Top - EdgeLightInset, face.Width - 2 * EdgeLightInset, EdgeLightWidth), light, EdgeLightWidth / 2);
         }
 
         if (room.IsPower)
@@ -377,21 +425,38 @@ public sealed partial class ShelterFloor : Renderer
         }
     }
 
-    /// <summary>A dashed line just inside the edges of an area.</summary>
-    private static void DrawDashes(Canvas canvas, Rect area, Color color)
+    /// <summary>A dashed line just inside the edges of an area, its corners rounded.</summary>
+    private void DrawDashes(Canvas canvas, Rect area, Color color)
     {
-        for (var x = area.Left; x < area.Right; x += Dash + DashGap)
+        var (left, right) = (area.Left + DashCornerSize, area.Right - DashCornerSize);
+        for (var x = left + DashGap; x < right; x += Dash + DashGap)
         {
-            var length = MathF.Min(Dash, area.Right - x);
+            var length = MathF.Min(Dash, right - x);
             canvas.Fill(new Rect(x, area.Top - DashWidth, length, DashWidth), color, DashWidth / 2);
             canvas.Fill(new Rect(x, area.Bottom, length, DashWidth), color, DashWidth / 2);
         }
 
-        for (var y = area.Bottom; y < area.Top; y += Dash + DashGap)
+        var (bottom, top) = (area.Bottom + DashCornerSize, area.Top - DashCornerSize);
+        for (var y = bottom + DashGap; y < top; y += Dash + DashGap)
         {
-            var length = MathF.Min(Dash, area.Top - y);
+            var length = MathF.Min(Dash, top - y);
             canvas.Fill(new Rect(area.Left, y, DashWidth, length), color, DashWidth / 2);
             canvas.Fill(new Rect(area.Right - DashWidth, y, DashWidth, length), color, DashWidth / 2);
+        }
+
+        // The corner's picture is the top-left one; it is mirrored for the others.
+        using var saved = canvas.Save();
+        canvas.Tint = color;
+        var size = new Vector2(DashCornerSize);
+        foreach (var (corner, flip) in new[]
+        {
+            (new Vector2(area.Left, area.Top), new Vector2(1, 1)), (new Vector2(area.Right, area.Top), new Vector2(-1, 1)),
+            (new Vector2(area.Left, area.Bottom), new Vector2(1, -1)), (new Vector2(area.Right, area.Bottom), new Vector2(-1, -1)),
+        })
+        {
+            using var turned = canvas.Save();
+            canvas.Transform(Matrix3x2.CreateScale(flip, corner));
+            canvas.Draw(dashCorner, new Rect(corner - new Vector2(0, DashCornerSize), size));
         }
     }
 
@@ -444,13 +509,13 @@ public sealed partial class ShelterFloor : Renderer
 
             var color = RoomColors.Of(room.roomData.roomType);
             var isOffered = cell.nruuids.Count > 0 && !cell.HasRoad && cell.uuids.Count == 0;
-            var mark = CellRect(cell.pos).Inflate(-10, -10);
-            canvas.Fill(mark.Inflate(3, 3), Palette.Ink.WithAlpha(0.5f), Corner);
-            canvas.Fill(mark, isOffered ? color.WithAlpha(0.45f) : color, Corner);
+            var mark = CellRect(cell.pos).Inflate(-MarkerInset, -MarkerInset);
+            canvas.Fill(mark.Inflate(Outline, Outline), MarkerShadow, Corner);
+            canvas.Fill(mark, isOffered ? color.WithAlpha(OfferedAlpha) : color, Corner);
         }
     }
 
-    private static void DrawPowerArea(Canvas canvas, ShelterGrid grid, Room power)
+    private void DrawPowerArea(Canvas canvas, ShelterGrid grid, Room power)
     {
         var (min, max) = grid.GetPowerRoomBounds(power.coordPos, power.coordSize);
         var area = new Rect(min.x * CellPx, -max.y * CellPx, (max.x - min.x) * CellPx, (max.y - min.y) * CellPx);
@@ -463,11 +528,11 @@ public sealed partial class ShelterFloor : Renderer
             return;
 
         var at = standing >= 0
-            ? CenterOf(walker.paths[0]) + new Vector2(-10 + standing * 6, 4)
+            ? CenterOf(walker.paths[0]) + StandingAt + new Vector2(standing * StandingStep, 0)
             : Vector2.Lerp(CenterOf(walker.nowPos), CenterOf(walker.nextPos), walker.progress);
-        var bob = standing >= 0 ? 0 : MathF.Abs(MathF.Sin(walker.progress * MathF.PI * 2)) * 5;
-        var body = Rect.Around(at + new Vector2(0, 8 + bob), new Vector2(RobotSize));
-        canvas.FillEllipse(Rect.Around(at + new Vector2(0, -12), new Vector2(RobotSize * 0.7f, 10)), Shade);
+        var bob = standing >= 0 ? 0 : MathF.Abs(MathF.Sin(walker.progress * MathF.PI * 2)) * RobotBob;
+        var body = Rect.Around(at + new Vector2(0, RobotLift + bob), new Vector2(RobotSize));
+        canvas.FillEllipse(Rect.Around(at + new Vector2(0, -RobotShadowDrop), new Vector2(RobotSize * RobotShadowWidth, RobotShadowHeight)), Shade);
         using (canvas.Save())
         {
             canvas.Transform(Matrix3x2.CreateScale(walker.facing, 1, at));
@@ -475,6 +540,6 @@ public sealed partial class ShelterFloor : Renderer
         }
 
         if (walker.isHave)
-            canvas.Draw(crate, Rect.Around(at + new Vector2(0, RobotSize * 0.75f + bob), new Vector2(RobotSize * 0.5f)));
+            canvas.Draw(crate, Rect.Around(at + new Vector2(0, RobotSize * CrateHeight + bob), new Vector2(RobotSize * CrateSize)));
     }
 }

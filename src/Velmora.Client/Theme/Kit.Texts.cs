@@ -40,8 +40,8 @@ public static partial class Kit
         return Row(name, new Rule(() => width - name.Width - Gap)).Sized(width, 0).Aligned(Left);
     }
 
-    /// <summary>The same for a name that changes, with a rule that fills what is left of a width that changes too.</summary>
-    public static Stack Section(TextLabel name, Func<float> width) => Row(name, new Rule(() => width() - name.Width - Gap)).Aligned(Left);
+    /// <summary>The same for a name that changes, or a row of words, with a rule that fills what is left of a width that changes too.</summary>
+    public static Stack Section(Widget name, Func<float> width) => Row(name, new Rule(() => width() - name.Width - Gap)).Aligned(Left);
 
     public static Widget Divider(float width) => new Rule(() => width);
 

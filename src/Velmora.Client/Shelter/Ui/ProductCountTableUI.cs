@@ -21,12 +21,29 @@ namespace Velmora.Client.Shelter.Ui;
 public sealed class ProductCountTableUI : View
 {
     private const float PeriodsAnHour = 60f / 20;
-    private const float RowWidth = 156;
-    private const float TableWidth = RowWidth + 20;
+    private const float RowWidth = 162;
+    private const float RowHeight = 36;
+    private const float RowCorner = 7;
+    private const float RowGap = 3;
+    private const float TableWidth = RowWidth + 14;
     private const float TableHeight = 490;
     private const float TabSize = 44;
     private const float TabTop = 200;
     private const float SlideSeconds = 0.3f;
+
+    // A row: the resource's mark at the left, its name after it, the rate at the right end.
+    private const float MarkSize = 26;
+    private const float MarkX = -62;
+    private const float NameLeft = -44;
+    private const float NameWidth = 88;
+    private const float RateRight = 74;
+
+    // The table's heading, above the rows.
+    private const float HeadingLeft = -74;
+    private const float HeadingY = 222;
+    private const float HeadingIconSize = 24;
+    private const float HeadingWidth = 120;
+    private const float RowsTop = 200;
 
     /// <summary>How faint the mark of a resource that nothing makes is.</summary>
     private const float DimAlpha = 0.45f;
@@ -72,7 +89,7 @@ public sealed class ProductCountTableUI : View
             // The number alone, 0 included: a row that makes nothing is told by its faint mark and words, which read so
             // even when no row makes anything.
             count.Text = rate.ToString(CultureInfo.InvariantCulture);
-            count.Styled(rate > 0 ? TextStyle.Strong : TextStyle.Small).Tinted(rate > 0 ? Palette.Mint : Palette.Faint);
+            count.Tinted(rate > 0 ? Palette.Mint : Palette.Faint);
             name.Tinted(rate > 0 ? Palette.Text : Palette.Faint);
             mark.Alpha = rate > 0 ? 1 : DimAlpha;
         }
@@ -83,26 +100,33 @@ public sealed class ProductCountTableUI : View
 
     protected override Widget Layout()
     {
-        var rows = Kit.Column().Spaced(3);
-        foreach (var flag in Define.pointIDToEnum.OrderBy(stack => stack.Key).Select(stack => (E_RoomType)stack.Value))
+        var rows = Kit.Column().Spaced(RowGap);
+        foreach (var (i, flag) in Define.pointIDToEnum.OrderBy(stack => stack.Key).Select(stack => (E_RoomType)stack.Value).Index())
         {
             var count = Kit.Small("0").Named(RateLabelName(flag));
-            var name = Kit.Small(ShelterTexts.RoomTypeKey(flag)).Within(74);
-            var mark = Kit.Fitted(ShelterArt.Resource(flag), 26);
-            var row = Kit.Image("panel/row_dim").Sized(RowWidth, 36).Holding(
-                mark.At(-60, 0),
-                name.Pivoted(Left).At(-42, 0),
-                count.Pivoted(Right).At(70, 0));
+            var name = Kit.Small(ShelterTexts.RoomTypeKey(flag)).Within(NameWidth);
+            var mark = Kit.Fitted(ShelterArt.Resource(flag), MarkSize);
+            // Rows in two shades by turns, so that the eye follows a name across to its rate.
+            var shade = i % 2 == 0 ? ShelterPalette.RateRow : ShelterPalette.RateRowAlternate;
+            var row = new Plate { CornerRadius = RowCorner }.Sized(RowWidth, RowHeight).Tinted(shade).Holding(
+                mark.At(MarkX, 0),
+                name.Pivoted(Left).At(NameLeft, 0),
+                count.Pivoted(Right).At(RateRight, 0));
             stackCntLabels.Add((flag, count, name, mark));
             rows.Holding(row);
         }
 
+
         // The tab hangs off the drawer's left edge, so that it stays on the screen while the drawer is pushed away.
         return body = Kit.Image("panel/glass").Sized(TableWidth, TableHeight).Solid().Holding(
             button.At(-(TableWidth + TabSize) / 2, TabTop),
-            Kit.Row(Kit.Icon(Icon.Timer, 24), Kit.Caption("_shelter_per_hour").Tinted(Palette.Own).Within(120)).Pivoted(Left).At(-74, 222),
-            rows.Pivoted(Top).At(0, 200));
+            Kit.Row(Kit.Icon(Icon.Timer, HeadingIconSize), Kit.Text("_shelter_per_hour", TextStyle.Section).Within(HeadingWidth))
+                .Pivoted(Left).At(HeadingLeft, HeadingY),
+            rows.Pivoted(Top).At(0, RowsTop));
     }
 
     protected override void OnCreate() => button.OnClick(() => SetOpen(!isOpen));
+
+    // The names down the table in one size, so that a long one does not read smaller than the rest.
+    protected override void OnStart() => Kit.OneSize([.. stackCntLabels.Select(row => row.Name)], TextStyle.Small);
 }

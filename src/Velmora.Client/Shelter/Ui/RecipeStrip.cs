@@ -24,9 +24,22 @@ public sealed class RecipeStrip : View
     /// <summary>A cell shows what the card needs above this line, so far below its middle, and what its stack holds beneath it.</summary>
     private const float StockLine = -10;
 
-    private readonly TextLabel cardName = Kit.Strong("").Within(300);
-    private readonly TextLabel hint = Kit.Small("_shelter_pick_card").Tinted(Palette.Muted).Within(560);
-    private readonly Stack recipeGrid = Kit.Row().Spaced(6);
+    // The header runs along the top: the panel's name, the chosen card's and a rule to the panel's right end; the cells under it.
+    private const float Margin = 18;
+    private const float HeaderY = 56;
+    private const float HeaderGap = 10;
+    private const float NameWidth = 300;
+    private const float HintY = -6;
+    private const float HintWidth = 560;
+    private const float CellsMargin = 12;
+    private const float CellsY = -12;
+    private const float CellGap = 6;
+
+    private readonly TextLabel cardName = Kit.Strong("").Within(NameWidth);
+    private readonly TextLabel needs = Kit.Caption("_shelter_needs").Tinted(Palette.Muted);
+    private readonly TextLabel hint = Kit.Small("_shelter_pick_card").Tinted(Palette.Muted).Within(HintWidth);
+    private readonly Stack header = Kit.Row().Spaced(HeaderGap);
+    private readonly Stack recipeGrid = Kit.Row().Spaced(CellGap);
     private readonly List<ShelterRecipeUI> recipeList = [];
     private IDisposable? listening;
 
@@ -46,6 +59,8 @@ public sealed class RecipeStrip : View
     {
         var recipe = DataMgr.GetRecipeData(cardId);
         cardName.Text = cardId > 0 ? DataMgr.GetItemName(cardId) : "";
+        // With no card chosen the header is the panel's name alone, and the hint under it says what to do.
+        cardName.Active = needs.Active = recipe is not null;
         hint.Active = recipe is null;
         foreach (var cell in recipeList)
             cell.SetRecipeCnt(recipe);
@@ -83,11 +98,11 @@ public sealed class RecipeStrip : View
             recipeGrid.Holding(cell);
         }
 
-        return Kit.Image("panel/strip").Sized(StripWidth, StripHeight).Solid().Holding(
-            Kit.Row(Kit.Caption("_shelter_recipe").Tinted(Palette.Own), cardName, Kit.Caption("_shelter_needs").Tinted(Palette.Muted))
-                .Spaced(10).Pivoted(Left).At(-StripWidth / 2 + 18, 56),
-            hint.At(0, -6),
-            recipeGrid.Pivoted(Left).At(-StripWidth / 2 + 12, -12));
+        header.Holding(Kit.Text("_shelter_recipe", TextStyle.Section), cardName, needs);
+        return Kit.Image("panel/glass").Sized(StripWidth, StripHeight).Solid().Holding(
+            Kit.Section(header, () => StripWidth - 2 * Margin).Pivoted(Left).At(-StripWidth / 2 + Margin, HeaderY),
+            hint.At(0, HintY),
+            recipeGrid.Pivoted(Left).At(-StripWidth / 2 + CellsMargin, CellsY));
     }
 
     protected override void OnCreate()

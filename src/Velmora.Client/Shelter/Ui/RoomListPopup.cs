@@ -14,18 +14,35 @@ namespace Velmora.Client.Shelter.Ui;
 /// <summary>The rooms in stock of one type, a page for each type. Holding a room takes it out to be placed.</summary>
 public sealed class RoomListPopup : View
 {
+    private const float PopupWidth = 600;
+    private const float PopupHeight = 200;
+
+    // The header along the top: the type's number, mark and name at the left, the paging arrows and the close button at the right;
+    // the room kinds in a row under it.
+    private const float HeaderY = 70;
+    private const float ContentLeft = -270;
+    private const float NameWidth = 220;
+    private const float MarkSize = 40;
+    private const float HeaderGap = 8;
+    private const float ArrowSize = 44;
+    private const float ArrowGap = 6;
+    private const float ArrowsX = 170;
+    private const float CloseX = 268;
+    private const float ItemsY = -22;
+    private const float ItemGap = 8;
+
     private readonly TextLabel roomNumber = Kit.Heading("").Tinted(Palette.Gold);
-    private readonly TextLabel recipeName = Kit.Heading("").Within(220);
-    private readonly Sprite roomIcon = Kit.Fitted(null, 40);
-    private readonly Stack roomGrid = Kit.Row().Spaced(8);
+    private readonly TextLabel recipeName = Kit.Heading("").Within(NameWidth);
+    private readonly Sprite roomIcon = Kit.Fitted(null, MarkSize);
+    private readonly Stack roomGrid = Kit.Row().Spaced(ItemGap);
     private readonly Dictionary<int, ShelterRoomUI> roomUIDicitonary = [];
 
     /// <summary>A room of a kind was held long enough to be taken out.</summary>
     public event Action<int>? Lifted;
 
-    public Button upArrowButton { get; } = Kit.IconButton(Icon.Previous, size: 44).Named("upArrowButton");
+    public Button upArrowButton { get; } = Kit.IconButton(Icon.Previous, size: ArrowSize).Named("upArrowButton");
 
-    public Button downArrowButton { get; } = Kit.IconButton(Icon.Next, size: 44).Named("downArrowButton");
+    public Button downArrowButton { get; } = Kit.IconButton(Icon.Next, size: ArrowSize).Named("downArrowButton");
 
     public Button closeButton { get; } = Kit.CloseButton().Named("roomCloseButton");
 
@@ -82,11 +99,11 @@ public sealed class RoomListPopup : View
             roomGrid.Holding(item);
         }
 
-        return Kit.Image("panel/dialog").Sized(600, 200).Solid().Holding(
-            Kit.Row(roomNumber, roomIcon, recipeName).Spaced(8).Pivoted(Left).At(-270, 70),
-            Kit.Row(upArrowButton, downArrowButton).Spaced(6).At(170, 70),
-            closeButton.At(268, 70),
-            roomGrid.Pivoted(Left).At(-270, -22));
+        return Kit.Image("panel/dialog").Sized(PopupWidth, PopupHeight).Solid().Holding(
+            Kit.Row(roomNumber, roomIcon, recipeName).Spaced(HeaderGap).Pivoted(Left).At(ContentLeft, HeaderY),
+            Kit.Row(upArrowButton, downArrowButton).Spaced(ArrowGap).At(ArrowsX, HeaderY),
+            closeButton.At(CloseX, HeaderY),
+            roomGrid.Pivoted(Left).At(ContentLeft, ItemsY));
     }
 
     protected override void OnCreate()

@@ -18,10 +18,10 @@ namespace Velmora.Client.Shelter.Ui;
 public sealed class ShelterCardUI : View
 {
     public const float ItemWidth = 270;
-    public const float ItemHeight = 132;
+    public const float ItemHeight = 122;
 
     /// <summary>Where the card lies on the item, which a copy made flies to.</summary>
-    public static readonly Vector2 CardAt = new(-80, 6);
+    public static readonly Vector2 CardAt = new(-80, 2);
 
     private const float CardWidth = 84;
 
@@ -38,11 +38,16 @@ public sealed class ShelterCardUI : View
     private const float RuleWidth = 1.5f;
     private const float RuleAlpha = 0.5f;
     private static readonly Vector2 MakeAt = new(72, 42);
+    private const float MakeWidth = 108;
+    private const float MakeHeight = 38;
+    private const float NameWidth = 120;
+    private const float LevelWidth = 50;
+    private const float CanMakeWidth = 90;
     private const float SelectArrowSize = 28;
 
     private readonly BasicCardUI cardUI = new(CardWidth, hasPlate: false);
-    private readonly TextLabel nameLabel = Kit.Strong("").Within(120);
-    private readonly TextLabel levelLabel = Kit.Caption("").Within(50);
+    private readonly TextLabel nameLabel = Kit.Strong("").Within(NameWidth);
+    private readonly TextLabel levelLabel = Kit.Caption("").Within(LevelWidth);
     private readonly TextLabel ppCntLabel = Kit.Strong("").Named("ppCntLabel");
     private readonly TextLabel rarityLabel = Kit.Tiny("").Within(RarityWidth - Kit.Unit);
     /// <summary>The chosen card's frame, with an arrow on its left edge toward the card.</summary>
@@ -67,7 +72,7 @@ public sealed class ShelterCardUI : View
 
     public int cardId { get; }
 
-    public Button createButton { get; } = Kit.GoButton("_shelter_make", Icon.Plus).Sized(108, 44).Named("createButton");
+    public Button createButton { get; } = Kit.GoButton("_shelter_make", Icon.Plus).Sized(MakeWidth, MakeHeight).Named("createButton");
 
     private Button cardButton { get; } = Kit.Pressable(Kit.Group().Sized(ItemWidth, ItemHeight)).Named("cardButton");
 
@@ -114,7 +119,7 @@ public sealed class ShelterCardUI : View
             Kit.Surface("pill", rarityLabel).Padded(Kit.Unit / 2, 0).Sized(RarityWidth, RarityHeight).At(RarityAt.X, RarityAt.Y)),
         Kit.Row(nameLabel, levelLabel).Spaced(Kit.Unit / 2).Aligned(Bottom).Pivoted(Left).At(TextLeft, NameY),
         new Plate().Sized(TextRight - TextLeft, RuleWidth).Tinted(Palette.Edge.WithAlpha(RuleAlpha)).At((TextLeft + TextRight) / 2, (NameY + MakeY) / 2),
-        Kit.Caption("_shelter_can_make").Tinted(Palette.Muted).Within(90).Pivoted(Left).At(TextLeft, MakeY),
+        Kit.Caption("_shelter_can_make").Tinted(Palette.Muted).Within(CanMakeWidth).Pivoted(Left).At(TextLeft, MakeY),
         ppCntLabel.Pivoted(Right).At(TextRight, MakeY),
         createButton.At(MakeAt.X, MakeAt.Y),
         mark);

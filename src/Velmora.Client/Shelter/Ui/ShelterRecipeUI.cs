@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
@@ -14,10 +15,22 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
 {
     public const float CellWidth = 150;
 
-    private const float BarWidth = 80;
-    private const float BarHeight = 12;
+    private const float FaceWidth = CellWidth - 6;
+    private const float FaceHeight = 104;
+
+    // The mark on the left; its name and the need right-aligned beside it, the need large; under them the stack's bar across the
+    // cell, with what the stack holds at its right end.
+    private const float MarkSize = 56;
+    private static readonly Vector2 MarkAt = new(-36, 11);
+    private const float TextRight = 62;
+    private const float NameY = 30;
+    private const float NameWidth = 84;
+    private const float NeedY = 4;
+    private const float BarWidth = 84;
+    private const float BarHeight = 14;
     private const float BarLeft = -64;
     private const float BarY = -32;
+    private const float HeldRight = 66;
 
     /// <summary>The stack's id, which names the cell.</summary>
     private readonly int stackId = stackId;
@@ -47,18 +60,19 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
         var count = GameData.GetStack(roomType)?.GetRealCount() ?? 0;
         resourceCntLabel.Text = $"{count}/{cap}";
         fill.FillAmount = cap > 0 ? Math.Min(count / (float)cap, 1) : 0;
-        recipCntLabel.Tinted(count >= ParseNeed(recipCntLabel.Text) ? Palette.Text : Palette.Foe);
+        var isShort = count < ParseNeed(recipCntLabel.Text);
+        recipCntLabel.Tinted(isShort ? Palette.Foe : Palette.Text);
+        resourceCntLabel.Tinted(isShort ? ShelterPalette.ShortStack : Palette.Text);
     }
 
     protected override Widget Layout()
     {
-        var face = Kit.Image("panel/well").Sized(CellWidth - 6, 104).Holding(
-            Kit.Fitted(ShelterArt.Resource(roomType), 46).At(-40, 18),
-            Kit.Caption(ShelterTexts.RoomTypeKey(roomType)).Within(80).Pivoted(Left).At(-12, 34),
-            recipCntLabel.Pivoted(Left).At(-12, 6),
-            // The stack's bar with what it holds beside it, under the need.
+        var face = Kit.Image("panel/well").Sized(FaceWidth, FaceHeight).Holding(
+            Kit.Fitted(ShelterArt.Resource(roomType), MarkSize).At(MarkAt.X, MarkAt.Y),
+            Kit.Caption(ShelterTexts.RoomTypeKey(roomType)).Within(NameWidth).Pivoted(Right).At(TextRight, NameY),
+            recipCntLabel.Pivoted(Right).At(TextRight, NeedY),
             fill.Pivoted(Left).At(BarLeft, BarY),
-            resourceCntLabel.Pivoted(Left).At(BarLeft + BarWidth + 4, BarY));
+            resourceCntLabel.Pivoted(Right).At(HeldRight, BarY));
         button = Kit.Pressable(face).Named($"recipe{stackId}");
         button.OnClick(() => Opened?.Invoke(roomType));
         return button.Frame;

@@ -5,6 +5,7 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Input;
 using Velmora.Engine.Ui;
+using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Shelter.Ui;
 
@@ -13,13 +14,18 @@ public sealed class ShelterRobotUI : View
 {
     private const float CounterWidth = 140;
     private const float CounterHeight = 146;
-    private const float RobotSize = 70;
-    private const float FreeWidth = 70;
-    private static readonly Vector2 RobotAt = new(-26, 0);
-    private static readonly Vector2 CountAt = new(34, 16);
-    private static readonly Vector2 FreeAt = new(34, -30);
 
-    private readonly TextLabel cntLabel = Kit.Display("0");
+    // One robot stands in a pool of light at the left, the count large at the right over its caption.
+    private const float RobotSize = 70;
+    private static readonly Vector2 RobotAt = new(-26, -4);
+    private static readonly Vector2 PoolSize = new(96, 26);
+    private const float PoolY = -40;
+    private const float TextRight = 60;
+    private const float CountY = 14;
+    private const float FreeY = -24;
+    private const float FreeWidth = 70;
+
+    private readonly TextLabel cntLabel = Kit.Display("0").Tinted(Palette.Text);
 
     /// <summary>The long touch on the counter completed: a robot is to be carried out.</summary>
     public event Action? Lifted;
@@ -49,14 +55,15 @@ public sealed class ShelterRobotUI : View
 
     protected override Widget Layout()
     {
-        // The robot and the count are laid on the well once it is a button: a button greys only what it was made of, so while no
-        // robot can be taken the well dims and they keep their colours.
-        var bg = Kit.Image("panel/well").Sized(CounterWidth, CounterHeight);
-        button = Kit.Pressable(bg).Named("shelterRobotUI");
+        // The panel, the robot and the count are laid on the button once it is one: a button greys only what it was made of, so
+        // while no robot can be taken they keep their colours.
+        button = Kit.Pressable(Kit.Group().Sized(CounterWidth, CounterHeight)).Named("shelterRobotUI");
         button.Frame.Holding(
+            Kit.Image("panel/glass").Sized(CounterWidth, CounterHeight),
+            Kit.Glow(Palette.Own, PoolSize.X).Sized(PoolSize.X, PoolSize.Y).At(RobotAt.X, PoolY),
             Kit.Fitted(UiArt.Get("fx/robot"), RobotSize).At(RobotAt.X, RobotAt.Y),
-            cntLabel.At(CountAt.X, CountAt.Y),
-            Kit.Caption("_shelter_free").Tinted(Palette.Muted).Within(FreeWidth).At(FreeAt.X, FreeAt.Y));
+            cntLabel.Pivoted(Right).At(TextRight, CountY),
+            Kit.Caption("_shelter_free").Tinted(Palette.Muted).Within(FreeWidth).Pivoted(Right).At(TextRight, FreeY));
         button.Object.Add(new HoldToLift(() => Lifted?.Invoke()));
         return button.Frame;
     }

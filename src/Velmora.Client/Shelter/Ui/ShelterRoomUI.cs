@@ -12,6 +12,10 @@ public sealed class ShelterRoomUI(int roomId) : View
     private const float IconSize = 60;
     private const float ItemSize = 96;
 
+    /// <summary>The room's picture above the middle, the count under it.</summary>
+    private const float IconY = 8;
+    private const float CountY = -34;
+
     private readonly Sprite sprite = Kit.Fitted(null, IconSize);
     private readonly TextLabel roomCntLabel = Kit.Strong("");
 
@@ -39,7 +43,7 @@ public sealed class ShelterRoomUI(int roomId) : View
 
     protected override Widget Layout()
     {
-        button = Kit.Pressable(Kit.Image("panel/slot").Sized(ItemSize, ItemSize).Holding(sprite.At(0, 8), roomCntLabel.At(0, -34)))
+        button = Kit.Pressable(Kit.Image("panel/slot").Sized(ItemSize, ItemSize).Holding(sprite.At(0, IconY), roomCntLabel.At(0, CountY)))
             .Named($"room{roomId}");
         button.Object.Add(new HoldToLift(SetClone));
         return button.Frame;

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Shelter;
 using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Theme.Widgets.Display;
@@ -41,36 +43,70 @@ public sealed partial class ShelterUIManager
 
     /// <summary>From the road button to the first road item below it, and from one item to the next.</summary>
     private const float RoadItemStep = 58;
+    private const float RoadItemWidth = 166;
+    private const float RoadItemHeight = 48;
+    private const float RoadDoneWidth = 160;
+    private const float RoadUndoX = 10;
+
+    // The top row's left end: back, the card book, then the shelters' tabs, a gap apart.
+    private const float BackX = -610;
+    private const float ListX = -548;
+    private const float TabsLeft = -510;
+    private const float TabGap = 4;
+    private const float AddShelterSize = 44;
+    private const float LabelWidth = 180;
+
+    // The card list down the left side, the rate table at the right edge above the robots, the power room and the recipe between.
+    private static readonly Vector2 SideBarAt = new(-490, -32);
+    private static readonly Vector2 TableAt = new(550, 60);
+    private const float PowerX = -256;
+    private const float RecipeX = 155;
+    private const float RobotsX = 558;
+    private static readonly Vector2 RoomListAt = new(140, 40);
+    private const float NoCardsWidth = 250;
+    private const float GhostSize = 72;
+
+    // The power room's button: its mark glowing in the lit top, its name below, the rooms in stock on a pill at the corner.
+    private const float PowerWidth = 160;
+    private const float PowerHeight = 146;
+    private const float PowerMarkSize = 72;
+    private static readonly Vector2 PowerMarkAt = new(0, 18);
+    private const float PowerGlowSize = 140;
+    private const float PowerNameY = -46;
+    private const float PowerCountHeight = 26;
+    private static readonly Vector2 PowerCountAt = new(50, 52);
+
     private static readonly float ModeX = LeftOf(HelpX, IconSize, ModeWidth);
     private static readonly float CancelX = LeftOf(ModeX, ModeWidth, CancelWidth);
     private static readonly float RoadsX = LeftOf(CancelX, CancelWidth, RoadsWidth);
     private static readonly float ExpandX = LeftOf(ModeX, ModeWidth, ExpandWidth);
 
-    private readonly Button backButton = Kit.IconButton(Icon.Back, size: 52).Named("backButton");
-    private readonly Button listButton = Kit.IconButton(Icon.Cards, size: 52).Named("listButton");
+    private readonly Button backButton = Kit.IconButton(Icon.Back, size: IconSize).Named("backButton");
+    private readonly Button listButton = Kit.IconButton(Icon.Cards, size: IconSize).Named("listButton");
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: IconSize).Named("helpButton");
-    private readonly Button addShelterButton = Kit.IconButton(Icon.Plus, size: 44).Named("addShelterButton");
+    private readonly Button addShelterButton = Kit.IconButton(Icon.Plus, size: AddShelterSize).Named("addShelterButton");
     private readonly Button shelterEditeButton = Kit.PrimaryButton("_shelter_edit").Sized(ModeWidth, IconSize).Named("shelterEditeButton");
     private readonly Button saveButton = Kit.PrimaryButton("_shelter_save").Sized(ModeWidth, IconSize).Named("saveButton");
     private readonly Button shelterCancelButton = Kit.SecondaryButton("_shelter_cancel").Sized(CancelWidth, IconSize).Named("shelterCancelButton");
     private readonly Button expansionButton = Kit.SecondaryButton("_shelter_expand", Icon.Plus).Sized(ExpandWidth, IconSize).Named("expansionButton");
     private readonly Button pathDropDown = Kit.SecondaryButton("_shelter_roads", Icon.Down).Sized(RoadsWidth, IconSize).Named("pathDropDown");
-    private readonly Button autoButton = Kit.SecondaryButton("_shelter_auto_road").Sized(166, 48).Named("autoButton");
-    private readonly Button passivityButton = Kit.SecondaryButton("_shelter_hand_road").Sized(166, 48).Named("passivityButton");
-    private readonly Button completeButton = Kit.PrimaryButton("_shelter_road_done").Sized(160, 52).Named("completeButton");
+    private readonly Button autoButton = Kit.SecondaryButton("_shelter_auto_road").Sized(RoadItemWidth, RoadItemHeight).Named("autoButton");
+    private readonly Button passivityButton = Kit.SecondaryButton("_shelter_hand_road").Sized(RoadItemWidth, RoadItemHeight).Named("passivityButton");
+    private readonly Button completeButton = Kit.PrimaryButton("_shelter_road_done").Sized(RoadDoneWidth, IconSize).Named("completeButton");
     private UIDropDown roadMenu = null!;
     private readonly Button pathCancelButton = Kit.SecondaryButton("_shelter_road_undo").Sized(RoadsWidth, IconSize).Named("pathCancelButton");
-    private readonly TextLabel infoLabel = Kit.Strong("_show_info").Within(180);
-    private readonly TextLabel upgradeLabel = Kit.Strong("_upgrades").Within(180).Hidden();
+    private readonly TextLabel infoLabel = Kit.Strong("_show_info").Within(LabelWidth);
+    private readonly TextLabel upgradeLabel = Kit.Strong("_upgrades").Within(LabelWidth).Hidden();
     private Button infoButton = null!;
+    private ShelterLeftSideBar sideBar = null!;
     private readonly TextLabel stLabel = Kit.Small("").Tinted(Palette.Own).Within(EditMarkWidth - EditIconSize - 3 * Kit.Unit);
     private Widget editMark = null!;
-    private readonly Stack tabParentTrans = Kit.Row().Spaced(4);
-    private readonly Stack typeTabs = Kit.Row().Spaced(2);
-    private readonly Stack cardColumn = Kit.Column().Spaced(8);
-    private readonly TextLabel noCards = Kit.Small("_shelter_no_cards").Tinted(Palette.Muted).Within(250);
+    private readonly Stack tabParentTrans = Kit.Row().Spaced(TabGap);
+    private readonly Stack typeTabs = Kit.Row().Spaced(ShelterLeftSideBar.TypeTabGap);
+    private readonly Stack cardColumn = Kit.Column().Spaced(ShelterLeftSideBar.CardGap);
+    private readonly TextLabel noCards = Kit.Small("_shelter_no_cards").Tinted(Palette.Muted).Within(NoCardsWidth);
     private readonly TextLabel powerCount = Kit.Tiny("");
-    private readonly Sprite robotGhost = Kit.Fitted(UiArt.Get("fx/robot"), 72).Hidden();
+    private readonly Sprite robotGhost = Kit.Fitted(UiArt.Get("fx/robot"), GhostSize).Hidden();
     private readonly LongTouchMarkUI longTouchMark = new();
 
     private readonly Particles saveEffect = Kit.Effect("shelter/saved", playsWhenShown: true).Hidden();
@@ -91,7 +127,8 @@ public sealed partial class ShelterUIManager
 
     public Widget shelterArea { get; } = Kit.Group().Sized(ShelterAreaRect.Width, ShelterAreaRect.Height).Named("shelterArea");
 
-    public Button powerUITrans { get; } = Kit.Pressable(Kit.Image("panel/well").Sized(160, 146)).Named("powerUITrans");
+    // The plate lies under the button's face, so that while the button cannot be used only its picture greys.
+    public Button powerUITrans { get; } = Kit.Pressable(Kit.Group().Sized(PowerWidth, PowerHeight)).Named("powerUITrans");
 
     public ShelterRobotUI shelterRobotUI { get; } = new();
 
@@ -115,11 +152,14 @@ public sealed partial class ShelterUIManager
     // A guide points at these places.
     private Panel Layout()
     {
-        infoButton = new Button(ButtonKind.Secondary, Kit.Group(infoLabel, upgradeLabel)).Sized(200, 44).Named("infoButton");
+        infoButton = new Button(ButtonKind.Secondary, Kit.Group(infoLabel, upgradeLabel)).Sized(ShelterLeftSideBar.InfoWidth, ShelterLeftSideBar.InfoHeight).Named("infoButton");
         powerUITrans.Frame.Holding(
-            Kit.Fitted(UiArt.Get("shelter/power"), 76).At(0, 18),
-            Kit.Strong("_shelter_room_type_0").Within(140).At(0, -46),
-            Kit.Tag(powerCount, Palette.Raised).At(52, 54));
+            Kit.Image("shelter/power_plate").Sized(PowerWidth, PowerHeight),
+            // The power room's mark glows in its colour, as the core does on the floor.
+            Kit.Glow(RoomColors.Power, PowerGlowSize).At(PowerMarkAt.X, PowerMarkAt.Y),
+            Kit.Fitted(UiArt.Get("shelter/power"), PowerMarkSize).At(PowerMarkAt.X, PowerMarkAt.Y),
+            Kit.Strong("_shelter_room_type_0").Within(PowerWidth - 2 * Kit.Unit).At(0, PowerNameY),
+            Kit.Surface("pill", powerCount.Tinted(Palette.Own)).Padded(Kit.Unit, 0).Sized(0, PowerCountHeight).At(PowerCountAt.X, PowerCountAt.Y));
         roadMenu = new UIDropDown(pathDropDown, RoadItemStep, autoButton, passivityButton);
         cardScrollTr = Kit.Scroll(ShelterLeftSideBar.ListWidth, ShelterLeftSideBar.ListHeight, cardColumn).With(cardClipper = new ParticleSystemClipper());
 
@@ -127,30 +167,30 @@ public sealed partial class ShelterUIManager
             touch,
             shelterArea.At(ShelterAreaRect.Center.X, ShelterAreaRect.Center.Y),
             TopBar(),
-            backButton.At(-610, TopRow),
-            listButton.At(-548, TopRow),
-            tabParentTrans.Pivoted(Left).At(-510, TopRow),
+            backButton.At(BackX, TopRow),
+            listButton.At(ListX, TopRow),
+            tabParentTrans.Pivoted(Left).At(TabsLeft, TopRow),
             editMark = Kit.Image("panel/pill").Sized(EditMarkWidth, EditMarkHeight).Holding(
                 Kit.Icon(Icon.Shelter, EditIconSize).At((EditIconSize - EditMarkWidth) / 2 + Kit.Unit, 0),
                 stLabel.Pivoted(Left).At(EditIconSize - EditMarkWidth / 2 + 2 * Kit.Unit, 0)).At(EditMarkLeft + EditMarkWidth / 2, TopRow),
             expansionButton.At(ExpandX, TopRow),
             roadMenu.At(RoadsX, TopRow),
-            pathCancelButton.At(10, TopRow),
+            pathCancelButton.At(RoadUndoX, TopRow),
             completeButton.At(RoadsX, TopRow),
             shelterCancelButton.At(CancelX, TopRow),
             shelterEditeButton.At(ModeX, TopRow),
             saveButton.At(ModeX, TopRow),
             helpButton.At(HelpX, TopRow),
-            new ShelterLeftSideBar(typeTabs, noCards, cardScrollTr, infoButton).At(-490, -32),
-            productTable.At(550, 60),
-            powerUITrans.At(-256, BottomRow),
-            recipeView.At(155, BottomRow),
-            shelterRobotUI.At(558, BottomRow),
+            (sideBar = new ShelterLeftSideBar(typeTabs, noCards, cardScrollTr, infoButton)).At(SideBarAt.X, SideBarAt.Y),
+            productTable.At(TableAt.X, TableAt.Y),
+            powerUITrans.At(PowerX, BottomRow),
+            recipeView.At(RecipeX, BottomRow),
+            shelterRobotUI.At(RobotsX, BottomRow),
             saveEffect.At(ShelterAreaRect.Center.X, ShelterAreaRect.Center.Y),
             shelterAddEffect,
             cardEffects,
             roomLayer.Holding(
-                roomPopupObj.At(140, 40),
+                roomPopupObj.At(RoomListAt.X, RoomListAt.Y),
                 cloneRoomUI,
                 robotGhost,
                 longTouchMark));

@@ -177,11 +177,12 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         shelterRobotUI.Lifted += LiftRobot;
         foreach (var (i, type) in CardTypes.Index())
         {
-            var tab = Kit.Button(ButtonKind.Tab, $"_shelter_cards_{i}").Sized(94, 44).Named($"cardType{i}");
+            var tab = Kit.Button(ButtonKind.Tab, $"_shelter_cards_{i}").Sized(ShelterLeftSideBar.TypeTabWidth, ShelterLeftSideBar.TypeTabHeight).Named($"cardType{i}");
             tab.OnClick(() => ToggleCardType(type));
             cardCheckboxToggleList.Add(tab);
             typeTabs.Holding(tab);
         }
+
 
         Manager.Changed += Refresh;
         PublishMarks();
@@ -190,6 +191,8 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     protected override void OnStart()
     {
+        // The card types' names in one size, that of the longest in the language shown.
+        Kit.OneSize([.. cardCheckboxToggleList.Select(tab => tab.Label!)], TextStyle.Strong);
         UISetting();
 
         // A guide due here shows its first step once the loading screen has gone.
@@ -262,7 +265,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         editMark.Active = editing;
         tabParentTrans.Active = !editing;
         shelterEditeButton.Active = !editing;
-        infoButton.Active = !editing;
+        sideBar.ShowShelf(!editing);
         expansionButton.Active = !editing && Manager.shelterSize < Define.shelterMaxSize;
         saveButton.Active = shelterCancelButton.Active = roadMenu.Active = editing;
         saveButton.Interactable = shelterCancelButton.Interactable = true;

@@ -36,8 +36,20 @@ public static class ShelterArt
 
     public static Picture RoadTile => UiArt.Get("shelter/road_tile");
 
-    /// <summary>One bay of the hall's back wall, with its arched window; the wall repeats it.</summary>
-    public static Picture WallBay => UiArt.Get("shelter/hall_wall");
+    /// <summary>The hall's back, its ruined wall with three arches open to the dusk; the hall repeats it along its length.</summary>
+    public static Picture HallBack => UiArt.Get("shelter/hall_back");
+
+    /// <summary>Where the floor meets the hall's back, in the picture's pixels from its top, and the sky's colour above it.</summary>
+    public const float HallBackFloorLine = 152;
+
+    /// <summary>The middles and widths of the back's arches, in its pixels, under which the dusk falls onto the floor.</summary>
+    public static (float Middle, float Width)[] HallBackArches { get; } = [(222, 76), (604, 88), (954, 88)];
 
     public static Picture LightShaft => UiArt.Get("shelter/light_shaft");
+
+    /// <summary>The rounded top-left corner of a dashed outline, in white.</summary>
+    public static Picture DashCorner => UiArt.Get("shelter/dash_corner");
+
+    /// <summary>The arrow beside a held room, pointing right.</summary>
+    public static Picture MoveArrow => UiArt.Get("shelter/move_arrow");
 }

@@ -1,0 +1,51 @@
+using Velmora.Engine.Graphics;
+
+namespace Velmora.Client.Theme.Shelter;
+
+/// <summary>The colours of the shelter's hall and of its panels, beside the interface's own.</summary>
+public static class ShelterPalette
+{
+    /// <summary>Over the floor where the shelter does not reach yet: the tiles go on, in the dusk of the hall.</summary>
+    public static Color Outside { get; } = Color.Hex(0x151937, 0.6f);
+
+    public static Color HallFloor { get; } = Color.Hex(0x24265A);
+
+    public static Color HallFloorFar { get; } = Color.Hex(0x1E2050);
+
+    /// <summary>The sky above the hall's back, as it is at the top of the back's picture.</summary>
+    public static Color Sky { get; } = Color.Hex(0x2A2A72);
+
+    public static Color GridShadow { get; } = Palette.Ink.WithAlpha(0.5f);
+
+    public static Color Rock { get; } = Color.Hex(0x6A64A8);
+
+    public static Color RockLight { get; } = Color.Hex(0xA9A4DA);
+
+    /// <summary>Over a room that no road joins to power, and under a walking robot.</summary>
+    public static Color Shade { get; } = new(0, 0, 0, 0.5f);
+
+    public static Color GroundShadow { get; } = Palette.Ink.WithAlpha(0.3f);
+
+    /// <summary>Over the room that the player holds.</summary>
+    public static Color Held { get; } = Palette.Text.WithAlpha(0.15f);
+
+    /// <summary>The dashed edge of a power room's reach.</summary>
+    public static Color AreaLine { get; } = RoomColors.Power.WithAlpha(0.8f);
+
+    /// <summary>The dark screen in the power room's top.</summary>
+    public static Color PowerScreen { get; } = Palette.Night;
+
+    /// <summary>Over a road that is cut off.</summary>
+    public static Color CutRoad { get; } = Color.White.WithAlpha(0.55f);
+
+    /// <summary>Under the mark of a cell on a road being drawn.</summary>
+    public static Color MarkerShadow { get; } = Palette.Ink.WithAlpha(0.5f);
+
+    /// <summary>What a stack holds, while it holds less than the chosen card needs.</summary>
+    public static Color ShortStack { get; } = Color.Hex(0xFF8E96);
+
+    /// <summary>The rows of the rate table, in turn, so that a row's name and rate read as one across the table.</summary>
+    public static Color RateRow { get; } = Palette.Night;
+
+    public static Color RateRowAlternate { get; } = Color.Hex(0x202A66);
+}
