@@ -143,16 +143,38 @@ public sealed partial class MatchRelay(GameCtrl battle)
         return bundle;
     }
 
-    private static ILookup<int, Command> ReadHistory(PvpContinueT? history) =>
-        ReadPlays(history?.PvpData1, Keys.Host).Concat(ReadPlays(history?.PvpData2, Keys.Peer))
-            .OrderBy(command => command.userGUID != Keys.Host)
-            .ToLookup(command => command.executeNo);
+    /// <summary>
+    /// The plays of each period, the host's first. Plain loops: the queries that did this were generic over the protocol's structs,
+    /// code that a client which starts again to rejoin compiled while the battle caught up.
+    /// </summary>
+    private static Dictionary<int, List<Command>> ReadHistory(PvpContinueT? history)
+    {
+        List<Command> plays = [];
+        ReadPlays(history?.PvpData1, Keys.Host, plays);
+        ReadPlays(history?.PvpData2, Keys.Peer, plays);
+
+        Dictionary<int, List<Command>> periods = [];
+        foreach (var hostFirst in (bool[])[true, false])
+        {
+            foreach (var play in plays.Where(play => (play.userGUID == Keys.Host) == hostFirst))
+            {
+                if (!periods.TryGetValue(play.executeNo, out var period))
+                    periods.Add(play.executeNo, period = []);
+                period.Add(play);
+            }
+        }
+        return periods;
+    }
 
     /// <summary>An entry without a card of its own may carry a play of the computer opponent.</summary>
-    private static IEnumerable<Command> ReadPlays(List<PvpPlayFromClientT>? entries, long userKey) => (entries ?? [])
-        .Select(entry => Messages.ReadInput(entry.PvpPlayData?.ToArray()))
-        .OfType<PvpPlayData>()
-        .Select(input => input is { Id: 0, AiData: { } botInput } ? MakeCommand(Keys.Peer, botInput) : MakeCommand(userKey, input));
+    private static void ReadPlays(List<PvpPlayFromClientT>? entries, long userKey, List<Command> plays)
+    {
+        foreach (var entry in entries ?? [])
+        {
+            if (Messages.ReadInput(entry.PvpPlayData?.ToArray()) is { } input)
+                plays.Add(input is { Id: 0, AiData: { } botInput } ? MakeCommand(Keys.Peer, botInput) : MakeCommand(userKey, input));
+        }
+    }
 
     private void OnRelay(Action<CommandBundleClient> take) =>
         OnPush<PvpPlayFromServer>(Packet.PvpPlayFromServer, relay => take(ReadRelay(relay)), once: false);
@@ -166,7 +188,7 @@ public sealed partial class MatchRelay(GameCtrl battle)
     }
 
     /// <summary>The history holds only plays, so it is the first live relay that tells how many periods have passed.</summary>
-    private IEnumerator<Wait> Merge(ILookup<int, Command> history, Action onMerged)
+    private IEnumerator<Wait> Merge(Dictionary<int, List<Command>> history, Action onMerged)
     {
         List<CommandBundleClient> recieveStackBundles = [];
         OnRelay(recieveStackBundles.Add);
@@ -179,7 +201,7 @@ public sealed partial class MatchRelay(GameCtrl battle)
         }
 
         while (NextPeriod < firstLive.executeNo)
-            Queue.Add(new CommandBundleClient { executeNo = NextPeriod, commands = [.. history[NextPeriod]] });
+            Queue.Add(new CommandBundleClient { executeNo = NextPeriod, commands = [.. history.GetValueOrDefault(NextPeriod) ?? []] });
         recieveStackBundles.ForEach(ReceiveCommand);
         isRecovering = false;
         onMerged();

@@ -10,7 +10,7 @@ namespace Velmora.Engine.Graphics.Effects;
 /// <summary>The emitters that make up an effect; <see cref="Particles"/> plays them.</summary>
 public sealed class ParticleEffect(Emitter[] emitters) : IAsset<ParticleEffect>
 {
-    // Vectors keep their parts in fields.
+    // Vectors keep their parts in fields. The game reads what this writes with its own reader.
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
     public static string Extension => ".particles";
@@ -25,7 +25,7 @@ public sealed class ParticleEffect(Emitter[] emitters) : IAsset<ParticleEffect>
         Array.ConvertAll(emitters, emitter => Array.ConvertAll(emitter.Colors, PictureSource(emitter.Picture).WithColor));
 
     public static ParticleEffect Read(string name, byte[] bytes) =>
-        new(JsonSerializer.Deserialize<Emitter[]>(bytes, Json) ?? throw new InvalidDataException($"The effect {name} is empty."));
+        new(EmitterReader.Read(bytes) ?? throw new InvalidDataException($"The effect {name} is empty."));
 
     public byte[] Write() => JsonSerializer.SerializeToUtf8Bytes(emitters, Json);
 

@@ -1,24 +1,50 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
 using System.IO.Compression;
+using System.Linq;
 using System.Text;
 using System.Text.RegularExpressions;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics.Effects;
 using Velmora.Tables.Bundles;
 using Velmora.Tables.Templates;
+using Xunit;
 
 namespace Velmora.ContentBuilder.Tests;
 
-/// <summary>The builder writes a battle's templates with the serializer, and the game reads them with a reader of its own.</summary>
-public sealed partial class TemplateFileTests
+/// <summary>The builder writes a battle's templates and particle effects with the serializer, and the game reads them with readers of its own.</summary>
+public sealed partial class ReadBackTests
 {
     [Fact]
     public void Every_card_skill_and_effect_of_the_game_reads_back_as_it_was_written()
     {
-        var templates = Shipped().ToList();
+        var templates = Shipped(DataAsset.Extension, IsTemplate).ToList();
 
         Assert.Contains(templates, template => template.Path.StartsWith("card/card_"));
         Assert.Contains(templates, template => template.Path.StartsWith("card/skill_"));
         Assert.Contains(templates, template => template.Path.StartsWith("card_common_effect/"));
         Assert.All(templates, template => Assert.Equal(Encoding.UTF8.GetString(template.Bytes), Encoding.UTF8.GetString(Rewritten(template))));
+    }
+
+    [Fact]
+    public void Every_particle_effect_of_the_game_reads_back_as_it_was_written()
+    {
+        var effects = Shipped(ParticleEffect.Extension, _ => true).ToList();
+
+        Assert.NotEmpty(effects);
+        Assert.All(effects, effect => Assert.Equal(
+            Encoding.UTF8.GetString(effect.Bytes), Encoding.UTF8.GetString(ParticleEffect.Read(effect.Path, effect.Bytes).Write())));
+    }
+
+    [Fact]
+    public void An_emitter_keeps_the_defaults_of_its_absent_properties_and_a_colour_its_full_alpha()
+    {
+        var bytes = """[{"Speed":{"Min":2,"Max":3},"Later":[{}],"Picture":"fx/dot","Colors":[{"R":1,"G":0.5,"B":0}]}]"""u8.ToArray();
+
+        var emitter = ParticleEffect.Read("dot", bytes).Emitters.Single();
+        var expected = new Emitter { Picture = "fx/dot", Speed = new(2, 3), Colors = [new(1, 0.5f, 0)] };
+        Assert.Equal(new ParticleEffect([expected]).Write(), new ParticleEffect([emitter]).Write());
     }
 
     [Theory]
@@ -50,8 +76,8 @@ public sealed partial class TemplateFileTests
         _ => TemplateFile.Write(TemplateFile.Read<EffectTemplate>(template.Bytes)),
     };
 
-    /// <summary>The templates in the built-in archive and in every bundle (the bundles' relation list is no archive).</summary>
-    private static IEnumerable<(string Path, byte[] Bytes)> Shipped()
+    /// <summary>The files of one kind in the built-in archive and in every bundle (the bundles' relation list is no archive).</summary>
+    private static IEnumerable<(string Path, byte[] Bytes)> Shipped(string extension, Func<string, bool> picked)
     {
         var archives = Directory.EnumerateFiles(Path.Combine(Resources.Folder, BundleFiles.ServedFolder), $"*{BundleFiles.Extension}")
             .Where(file => Path.GetFileNameWithoutExtension(file) != BundleFiles.StorageName(BundleFiles.Relation))
@@ -59,11 +85,11 @@ public sealed partial class TemplateFileTests
         foreach (var archive in archives)
         {
             using var zip = ZipFile.OpenRead(archive);
-            foreach (var entry in zip.Entries.Where(entry => entry.FullName.EndsWith(DataAsset.Extension) && IsTemplate(entry.FullName)))
+            foreach (var entry in zip.Entries.Where(entry => entry.FullName.EndsWith(extension) && picked(entry.FullName)))
             {
                 using var bytes = new MemoryStream();
                 entry.Open().CopyTo(bytes);
-                yield return (entry.FullName[..^DataAsset.Extension.Length], bytes.ToArray());
+                yield return (entry.FullName[..^extension.Length], bytes.ToArray());
             }
         }
     }
