@@ -4,6 +4,7 @@ using System.Linq;
 using System.Security.Cryptography;
 using System.Text;
 using System.Threading.Tasks;
+using Microsoft.Data.Sqlite;
 using Velmora.Protocol.SignIn;
 using Velmora.Tables.Shop;
 using Xunit;
@@ -159,6 +160,32 @@ public class LoginTests : ServerTest
         Assert.Equal(ERROR_USER, port.Ask(Claim("")).Result);
         Assert.NotEqual(account, port.Call(Claim(CodeOf(thief))).Id);
         Assert.Equal(account, port.Call(Claim(CodeOf(victim))).Id);
+    }
+
+    [Fact]
+    public async Task A_stored_account_keeps_its_tables_by_number_in_their_stored_form_through_a_load_and_a_write()
+    {
+        var player = LogIn();
+        const string items = """{"6001":1,"9003":7}""", boxTimes = """{"2":1798597198374,"-1":5}""";
+        await Restart(whileStopped: () => Stored(
+            $"UPDATE accounts SET state = CAST(json_set(CAST(state AS TEXT), '$.Items', json('{items}'), '$.FreeBoxTimesMs', json('{boxTimes}')) AS BLOB)"));
+
+        LogInAgain(player).Game.Call(new ActiveDeckT { Index = 1 });
+        var state = "";
+        await Restart(whileStopped: () => state = (string)Stored("SELECT CAST(state AS TEXT) FROM accounts")!);
+
+        Assert.Contains($"\"Items\":{items},", state);
+        Assert.Contains($"\"FreeBoxTimesMs\":{boxTimes},", state);
+        Assert.Contains("\"ActiveDeck\":1,", state);
+    }
+
+    private object? Stored(string sql)
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(Folder, "server.db")};Pooling=False");
+        database.Open();
+        using var command = database.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 
     private static LoginConnectCheckT Check(WirePlayer player, ECDsa platform) =>
