@@ -1,8 +1,12 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
+using System.Globalization;
 using System.IO;
 using System.Linq;
 using System.Net;
+using System.Text;
+using System.Text.Json;
 using System.Threading;
 using System.Threading.Tasks;
 using Velmora.Protocol;
@@ -13,26 +17,57 @@ using Velmora.Testing.Wire;
 
 namespace Velmora.Benchmarks;
 
-/// <summary>A server on the real clock and a fresh database, and the connections that are made to it.</summary>
+/// <summary>
+/// A server on the real clock and a fresh database, and the connections that are made to it. The server runs in a process of its
+/// own, as it does on a machine that players reach from theirs: the hundreds of clients' threads and garbage are not its to collect.
+/// </summary>
 internal sealed class BenchServer : IDisposable
 {
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("velmora-bench-");
+    /// <summary>Runs the server in this process until its input ends: the seed, or "-" for none.</summary>
+    public const string ServeCommand = "--serve";
+
+    private const string ReadyLine = "serving";
+    private const string FailedLine = "failed";
+    private const string NoSeed = "-";
+
     private readonly List<IDisposable> connections = [];
-    private readonly LocalServer server;
+    private readonly Process serving;
     private int players;
 
     /// <param name="seed">Makes what the server leaves to chance, such as rewards, the same on every run.</param>
     public BenchServer(int? seed = null)
     {
-        var options = new ServerOptions
+        var start = new ProcessStartInfo("dotnet",
+            [typeof(BenchServer).Assembly.Location, ServeCommand, seed?.ToString(CultureInfo.InvariantCulture) ?? NoSeed])
         {
-            DataFolder = folder.FullName,
-            Tables = GameTables.LoadBuiltIn(),
-            Settings = Settings.Committed with { SkipTutorials = true },
-            Random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random(),
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
         };
-        server = LocalServer.StartAsync(options).Result;
+        serving = Process.Start(start)!;
+        while (serving.StandardOutput.ReadLine() is { } line)
+        {
+            if (line.Split(' ') is [ReadyLine, var ports, var connection])
+            {
+                (Ports, Connection) = (JsonSerializer.Deserialize<Ports>(Decode(ports))!, ConnectionInfo.Parse(Decode(connection)));
+                return;
+            }
+
+            if (line.Split(' ') is [FailedLine, var why])
+            {
+                serving.WaitForExit();
+                throw new ServerStartException(Decode(why));
+            }
+        }
+        serving.WaitForExit();
+        throw new InvalidOperationException($"The server ended with {serving.ExitCode} before it served; what it wrote is above.");
     }
+
+    public ServerAddress Address => new(Ports, Connection.FrameKey);
+
+    /// <summary>What a client is told of the server, the store's address and certificate among it.</summary>
+    public ConnectionInfo Connection { get; }
+
+    private Ports Ports { get; }
 
     /// <summary>Gives each client a thread of its own, since it blocks while it waits, and gathers their samples.</summary>
     public static List<double> AllAtOnce<T>(IEnumerable<T> clients, Func<T, List<double>> measure)
@@ -40,11 +75,6 @@ internal sealed class BenchServer : IDisposable
         var runs = clients.Select(client => Task.Factory.StartNew(() => measure(client), TaskCreationOptions.LongRunning)).ToList();
         return [.. runs.SelectMany(run => run.Result)];
     }
-
-    public ServerAddress Address => ServerAddress.Of(server);
-
-    /// <summary>What a client is told of the server, the store's address and certificate among it.</summary>
-    public ConnectionInfo Connection => server.Connection;
 
     /// <summary>A new player, from a loopback address of its own, as players come from many machines.</summary>
     public WirePlayer LogIn() => Keep(new WirePlayer(Address, from: NextAddress()));
@@ -55,9 +85,60 @@ internal sealed class BenchServer : IDisposable
     public void Dispose()
     {
         connections.ForEach(connection => connection.Dispose());
-        server.DisposeAsync().AsTask().Wait();
-        folder.Delete(recursive: true);
+        serving.StandardInput.Close();
+        serving.WaitForExit();
+        serving.Dispose();
     }
+
+    /// <summary>The server's side: starts it, says where it is, and stops it once the bench closes this process's input.</summary>
+    public static int Serve(string seed)
+    {
+        var folder = Directory.CreateTempSubdirectory("velmora-bench-");
+        try
+        {
+            var options = new ServerOptions
+            {
+                DataFolder = folder.FullName,
+                Tables = GameTables.LoadBuiltIn(),
+                Settings = Settings.Committed with { SkipTutorials = true },
+                Random = seed == NoSeed ? new Random() : new Random(int.Parse(seed, CultureInfo.InvariantCulture)),
+            };
+            LocalServer server;
+            try
+            {
+                server = LocalServer.StartAsync(options).GetAwaiter().GetResult();
+            }
+            catch (ServerStartException fault)
+            {
+                // The bench says why, as it would of a server of its own process.
+                Console.WriteLine($"{FailedLine} {Encode(fault.Message)}");
+                return 1;
+            }
+
+            try
+            {
+                Console.WriteLine($"{ReadyLine} {Encode(JsonSerializer.Serialize(server.Ports))} {Encode(server.Connection.ToJson())}");
+                while (Console.In.ReadLine() is not null)
+                {
+                    // Nothing is said on the way in; its end is the signal.
+                }
+            }
+            finally
+            {
+                server.DisposeAsync().AsTask().Wait();
+            }
+            return 0;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    // Each record goes on the one line as a single word.
+    private static string Encode(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
+
+    private static string Decode(string word) => Encoding.UTF8.GetString(Convert.FromBase64String(word));
 
     /// <summary>127.0.0.2, 127.0.0.3 and on through 127.0.0.0/8, passing over the ends of each last byte's range.</summary>
     private IPAddress NextAddress()

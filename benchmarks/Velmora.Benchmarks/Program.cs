@@ -12,6 +12,9 @@ using Velmora.Testing;
 if (args is [TimedStart.Command, var dataFolder, var launched, var player])
     return TimedStart.Play(dataFolder, long.Parse(launched), Enum.Parse<TimedStart.Player>(player));
 
+if (args is [BenchServer.ServeCommand, var seed])
+    return BenchServer.Serve(seed);
+
 if (args is [MatchBenchmark.RejoinCommand, var recording])
 {
     BuiltBundles.Include(BuiltBundles.Files);
