@@ -28,6 +28,9 @@ internal sealed class HostedServer : IDisposable
         });
     }
 
+    /// <summary>Whether it has started, or failed to.</summary>
+    public bool IsStarted => starting.IsCompleted;
+
     /// <exception cref="ServerStartException">It could not start.</exception>
     public ConnectionInfo WaitUntilReady() => starting.GetAwaiter().GetResult().Connection;
 

@@ -45,9 +45,11 @@ public static class Launcher
         using var signals = new StopSignals(Platform.Quit);
         Hosting.Settings = settings;
         GameApp.Start();
-        // The title asks for the server only after its first frame, which so is on the screen while the server starts.
+        // The title waits for the server on its own, so the window shows and plays its first frames while the server starts.
         host.ShowFirstFrame();
         Log.Info($"The first frame was shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the start.");
+        if (server is not null)
+            host.Run(until: () => Platform.QuitRequested || server.IsStarted);
         Hosting.Connection = remote ?? server!.WaitUntilReady();
         host.Run(until: () => Platform.QuitRequested);
     }

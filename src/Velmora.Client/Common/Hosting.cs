@@ -17,6 +17,9 @@ public static class Hosting
         set => connection = value;
     }
 
+    /// <summary>Whether the host has named the server; a server in the same process names itself once it has started.</summary>
+    public static bool IsNamed => connection is not null;
+
     /// <summary>The one form in which the title, the lobby and the settings show the app's version.</summary>
     public static string VersionText => $"v{Platform.AppVersion}";
 

@@ -34,8 +34,6 @@ public sealed class TitlePlaytests : IDisposable
     [Fact]
     public Task The_first_start_downloads_and_asks_for_a_name_and_the_second_does_neither() => Playtest.Run(content.Setup, player =>
     {
-        player.WaitForText("(3/");
-        player.Snapshot("title-download");
         player.Aim("btnGest");
         player.Wait(0.5);
         player.Snapshot("title");

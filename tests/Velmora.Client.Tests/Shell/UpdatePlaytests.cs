@@ -175,8 +175,11 @@ public sealed class UpdatePlaytests : IDisposable
             player.Click("cancelBtn");
             Assert.Equal((true, 0), (player.Ask(() => Platform.QuitRequested), player.Downloads.Length));
 
+            // Left until the pause is over, the download shows its gauge from the first bundle on.
             player.Restart();
             player.Click("okBtn");
+            player.WaitForText("(3/");
+            player.Snapshot("title-download");
             player.Aim("btnGest");
 
             content.Publish("large", new byte[1 << 20], version: 2, crc: 0);

@@ -18,7 +18,6 @@ using Velmora.Engine.Services;
 using Velmora.Engine.Time;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
-using Velmora.Tables.Bundles;
 
 namespace Velmora.Client.App.Title;
 
@@ -31,8 +30,8 @@ public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
 
     private static bool isAnalyticsReady;
 
-    /// <summary>The patch list, asked for with the server's state and taken by the update.</summary>
-    private WebFetch? patchList;
+    /// <summary>The patch list, asked for with the server's state: whether it has come, what it said, and whether the update began.</summary>
+    private (bool Arrived, PatchHeader? List, bool IsUpdating)? patch;
 
     /// <summary>Whether the content server must show the pinned key. Otherwise the system's authorities judge it.</summary>
     public bool certificate { get; init; } = true;
@@ -79,16 +78,13 @@ public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
     protected override void OnLateUpdate() => veil.Active = messagePopup.Active;
 
     /// <summary>
-    /// The window shows the city first; the server, which may still be starting, the saved data and the music come a frame later.
+    /// The window shows the city first; the saved data and the music come a frame later, and the logo fades in while the server,
+    /// which may still be starting, gets ready.
     /// </summary>
     private IEnumerator<Wait> Open()
     {
         yield return Wait.Frame;
-        MakeNetwork();
         _ = VxSceneManager.Instance;
-
-        // A change of language comes here with its connection still open, or on its way back.
-        NWMgr.Instance.HangUp();
         AssetManager.certificate = certificate;
         GameData.LoadLocalData();
         DataMgr.FristLangauge();
@@ -97,9 +93,14 @@ public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
 
         SoundMgr.Instance.CheckAfterPlayBgm(AssetManager.Load<AudioClip>(Music));
         AdMgr.Init();
+        StartRoutine(BeginFade(true));
+
+        yield return Wait.Until(() => Hosting.IsNamed);
+        MakeNetwork();
+        // A change of language comes here with its connection still open, or on its way back.
+        NWMgr.Instance.HangUp();
         btnGoogle.OnClick(() => LoginTry(LoginType.GOOGLE, 0));
         btnGest.OnClick(() => LoginTry(LoginType.NONE, 0));
-        StartRoutine(BeginFade(true));
     }
 
     private static string Texts(params string[] keys) => string.Join("\r\n", keys.Select(key => DataMgr.GetString(key)));
@@ -129,10 +130,22 @@ public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
     private IEnumerator<Wait> StateCheck()
     {
         ShowBelow(connecting);
-        // Both lists are asked for as the title's pause begins, so that the pause hides their round trips.
+        yield return Wait.Until(() => NWMgr.IsExists);
+        // Both lists are asked for as the title's pause begins, and an update that asks nothing of the player begins as soon as
+        // its list is there, so that the pause hides their round trips and the download: the gauge shows what is left of it.
         WebRequestCertificate.SSL = Hosting.Connection.Certificate;
         var request = new WebFetch(bundleUrl + StateFile, certificate);
-        patchList = new WebFetch(bundleUrl + BundleFiles.PatchList, certificate);
+        if (AssetManager.state == AssetManager.ManagetState.Stand)
+        {
+            patch = (false, null, false);
+            StartRoutine(FetchPatchList(certificate, list =>
+            {
+                patch = (true, list, IsUnseen(list) && BeginUpdate(list));
+                if (patch.Value.IsUpdating)
+                    StartRoutine(UnpackWhenDownloaded());
+            }));
+        }
+
         yield return Wait.Seconds(PauseSeconds);
         yield return request.Done;
 
@@ -153,13 +166,12 @@ public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
 
     private IEnumerator<Wait> Starter()
     {
-        if (AssetManager.state == AssetManager.ManagetState.Stand)
+        if (patch is not null)
         {
-            var isUpdating = false;
-            var asked = patchList;
-            patchList = null;
-            yield return Wait.For(FetchPatchList(certificate, list => isUpdating = BeginUpdate(list), asked));
-            if (!isUpdating)
+            yield return Wait.Until(() => patch.Value.Arrived);
+            var (_, list, isUpdating) = patch.Value;
+            patch = null;
+            if (!isUpdating && !BeginUpdate(list))
                 yield break;
 
             yield return Wait.For(FollowDownload(ShowProgress));
@@ -177,6 +189,20 @@ public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
         yield return Wait.Until(() => AssetManager.state == AssetManager.ManagetState.Complete);
         StartRoutine(VersionCheck());
     }
+
+    // The packaged bundles follow the download beneath the pause too. A download that fails stays in its phase, and its message says why.
+    private static IEnumerator<Wait> UnpackWhenDownloaded()
+    {
+        yield return Wait.Until(() => AssetManager.state != AssetManager.ManagetState.Stand && AssetManager.state != AssetManager.ManagetState.Download);
+        AssetManager.LoadStreamingAssets();
+    }
+
+    /// <summary>
+    /// Whether the update can begin beneath the pause: a list that could not be had, an app that the store must update, and a large
+    /// download on mobile data are the player's to hear of, and wait for the pause's end.
+    /// </summary>
+    private static bool IsUnseen(PatchHeader? list) =>
+        list is not null && !list.Outdates(Platform.AppVersion) && Platform.Device.Network != NetworkReach.Carrier;
 
     private bool BeginUpdate(PatchHeader? list)
     {

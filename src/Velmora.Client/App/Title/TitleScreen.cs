@@ -65,10 +65,9 @@ public abstract class TitleScreen : View
 
     /// <param name="pinned">Whether only the pinned server is trusted.</param>
     /// <param name="received">Gets null when the list could not be fetched or read.</param>
-    /// <param name="asked">The request for it, when it was made before.</param>
-    protected IEnumerator<Wait> FetchPatchList(bool pinned, Action<PatchHeader?> received, WebFetch? asked = null)
+    protected IEnumerator<Wait> FetchPatchList(bool pinned, Action<PatchHeader?> received)
     {
-        var request = asked ?? new WebFetch(bundleUrl + BundleFiles.PatchList, pinned);
+        var request = new WebFetch(bundleUrl + BundleFiles.PatchList, pinned);
         yield return request.Done;
         if (request.Error is { } error)
             Log.Warning($"The patch list could not be fetched: {error}");

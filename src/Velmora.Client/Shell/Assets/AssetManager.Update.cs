@@ -25,6 +25,7 @@ public static partial class AssetManager
     private static HashSet<string> servedPaths = [];
 
     private static List<BundleDownInfo> downList = [];
+    private static bool isUnpacking;
     private static int downloadCompleteSize;
 
     public enum ManagetState
@@ -77,7 +78,15 @@ public static partial class AssetManager
         MB.StartRoutine(ComparePatchList(bundleUrl, patch));
     }
 
-    public static void LoadStreamingAssets() => MB.StartRoutine(LoadStreamingAssetsRoutine());
+    /// <summary>Installs the packaged bundles that the store lacks, once the server's part is over. A second call meanwhile adds nothing.</summary>
+    public static void LoadStreamingAssets()
+    {
+        if (state != ManagetState.StreamCheck || isUnpacking)
+            return;
+
+        isUnpacking = true;
+        MB.StartRoutine(LoadStreamingAssetsRoutine());
+    }
 
     /// <summary>
     /// Reads what has been stored. When that turns out to be damaged, the player is told and every version is forgotten,
@@ -160,27 +169,34 @@ public static partial class AssetManager
 
     private static IEnumerator<Wait> LoadStreamingAssetsRoutine()
     {
-        List<BundleDownInfo> packaged = [];
-        if (!Attempt(() => packaged = ReadStreamPatchList()))
-            yield break;
-
-        (downloadCompleteSize, DownloadFullSize) = (0, packaged.Count);
-        foreach (var entry in packaged)
+        try
         {
-            if (NeedsUnpacking(entry))
+            List<BundleDownInfo> packaged = [];
+            if (!Attempt(() => packaged = ReadStreamPatchList()))
+                yield break;
+
+            (downloadCompleteSize, DownloadFullSize) = (0, packaged.Count);
+            foreach (var entry in packaged)
             {
-                yield return Wait.Frame;
-                if (!Attempt(() => Unpack(entry)))
-                    yield break;
+                if (NeedsUnpacking(entry))
+                {
+                    yield return Wait.Frame;
+                    if (!Attempt(() => Unpack(entry)))
+                        yield break;
+                }
+
+                downloadCompleteSize++;
             }
 
-            downloadCompleteSize++;
+            // A bundle that was open during the update may have been replaced.
+            UnloadUnusedAssets();
+            if (TryToRead(Init))
+                state = ManagetState.Complete;
         }
-
-        // A bundle that was open during the update may have been replaced.
-        UnloadUnusedAssets();
-        if (TryToRead(Init))
-            state = ManagetState.Complete;
+        finally
+        {
+            isUnpacking = false;
+        }
     }
 
     private static void Unpack(BundleDownInfo packaged)
