@@ -30,6 +30,9 @@ public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
 
     private static bool isAnalyticsReady;
 
+    /// <summary>Whether the tables have been read beneath the pause, once that is known.</summary>
+    private bool? isReadBeneathPause;
+
     /// <summary>The patch list, asked for with the server's state: whether it has come, what it said, and whether the update began.</summary>
     private (bool Arrived, PatchHeader? List, bool IsUpdating)? patch;
 
@@ -142,7 +145,7 @@ public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
             {
                 patch = (true, list, IsUnseen(list) && BeginUpdate(list));
                 if (patch.Value.IsUpdating)
-                    StartRoutine(UnpackWhenDownloaded());
+                    StartRoutine(ReadWhenDownloaded());
             }));
         }
 
@@ -166,12 +169,13 @@ public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
 
     private IEnumerator<Wait> Starter()
     {
+        var isBeneathPause = false;
         if (patch is not null)
         {
             yield return Wait.Until(() => patch.Value.Arrived);
-            var (_, list, isUpdating) = patch.Value;
+            (_, var list, isBeneathPause) = patch.Value;
             patch = null;
-            if (!isUpdating && !BeginUpdate(list))
+            if (!isBeneathPause && !BeginUpdate(list))
                 yield break;
 
             yield return Wait.For(FollowDownload(ShowProgress));
@@ -182,19 +186,31 @@ public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
 
         yield return Wait.For(FollowPackagedCopy("Check", ShowProgress));
         ShowBelow(null);
-        AssetManager.Init();
-        if (!AssetManager.TryToRead(DataMgr.Init) || !AssetManager.TryToRead(DataMgr.InitLangaugeTable))
+        if (isBeneathPause)
+            yield return Wait.Until(() => isReadBeneathPause is not null);
+        if (!(isBeneathPause ? isReadBeneathPause == true : ReadTables()))
             yield break;
 
         yield return Wait.Until(() => AssetManager.state == AssetManager.ManagetState.Complete);
         StartRoutine(VersionCheck());
     }
 
-    // The packaged bundles follow the download beneath the pause too. A download that fails stays in its phase, and its message says why.
-    private static IEnumerator<Wait> UnpackWhenDownloaded()
+    /// <summary>
+    /// The packaged bundles and the tables follow the download beneath the pause too. A download or an unpacking that fails stays in
+    /// its phase, and its message says why.
+    /// </summary>
+    private IEnumerator<Wait> ReadWhenDownloaded()
     {
         yield return Wait.Until(() => AssetManager.state != AssetManager.ManagetState.Stand && AssetManager.state != AssetManager.ManagetState.Download);
         AssetManager.LoadStreamingAssets();
+        yield return Wait.Until(() => AssetManager.state == AssetManager.ManagetState.Complete);
+        isReadBeneathPause = ReadTables();
+    }
+
+    private static bool ReadTables()
+    {
+        AssetManager.Init();
+        return AssetManager.TryToRead(DataMgr.Init) && AssetManager.TryToRead(DataMgr.InitLangaugeTable);
     }
 
     /// <summary>
