@@ -178,10 +178,14 @@ public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
             if (!isBeneathPause && !BeginUpdate(list))
                 yield break;
 
-            yield return Wait.For(FollowDownload(ShowProgress));
-            ShowBelow(null);
-            yield return Wait.Frame;
-            yield return Wait.Frame;
+            // A download that the pause has hidden whole leaves no gauge to take down.
+            if (AssetManager.state is AssetManager.ManagetState.Stand or AssetManager.ManagetState.Download)
+            {
+                yield return Wait.For(FollowDownload(ShowProgress));
+                ShowBelow(null);
+                yield return Wait.Frame;
+                yield return Wait.Frame;
+            }
         }
 
         yield return Wait.For(FollowPackagedCopy("Check", ShowProgress));
