@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.App.Debugging;
@@ -47,7 +48,14 @@ public sealed partial class MorvaneIntro
         ShowBelow(connecting);
         if (Platform.Preferences.GetString(DebugConsole.AddressPreference) is { Length: > 0 } address)
             NWMgr.Instance.Ip_port.LSIp = address;
-        NWMgr.Instance.LoginServerConnect(() => StartRoutine(AskVersion()), FailToConnect);
+        NWMgr.Instance.LoginServerConnect(() => StartRoutine(AskVersion()), () => StartRoutine(AfterPause(FailToConnect)));
+    }
+
+    /// <summary>A version asked for beneath the pause is answered to the player only once the pause is over.</summary>
+    private IEnumerator<Wait> AfterPause(Action answer)
+    {
+        yield return Wait.Until(() => isPastPause);
+        answer();
     }
 
     // No login is running yet, so nothing else would notice a server that hangs up or stays silent.
@@ -57,6 +65,7 @@ public sealed partial class MorvaneIntro
         NWMgr.senderM.Send_Version().Answered(result => answer = result);
         var deadline = Clock.RealTime + VersionPatienceSeconds;
         yield return Wait.Until(() => answer is not null || !NWMgr.senderM.IsConnect || Clock.RealTime > deadline);
+        yield return Wait.Until(() => isPastPause);
 
         ShowBelow(null);
         if (answer == ResultType.SUCCESS)

@@ -30,8 +30,11 @@ public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
 
     private static bool isAnalyticsReady;
 
-    /// <summary>Whether the tables have been read beneath the pause, once that is known.</summary>
+    /// <summary>Whether the tables have been read beneath the pause, once that is known; then the version is asked for there too.</summary>
     private bool? isReadBeneathPause;
+
+    /// <summary>Whether the pause and the server's state are behind, so that the version's answer may show.</summary>
+    private bool isPastPause;
 
     /// <summary>The patch list, asked for with the server's state: whether it has come, what it said, and whether the update began.</summary>
     private (bool Arrived, PatchHeader? List, bool IsUpdating)? patch;
@@ -196,11 +199,13 @@ public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
             yield break;
 
         yield return Wait.Until(() => AssetManager.state == AssetManager.ManagetState.Complete);
-        StartRoutine(VersionCheck());
+        isPastPause = true;
+        if (!isBeneathPause)
+            StartRoutine(VersionCheck());
     }
 
     /// <summary>
-    /// The packaged bundles and the tables follow the download beneath the pause too. A download or an unpacking that fails stays in
+    /// The packaged bundles, the tables and the login server's version follow the download beneath the pause too. A download or an unpacking that fails stays in
     /// its phase, and its message says why.
     /// </summary>
     private IEnumerator<Wait> ReadWhenDownloaded()
@@ -209,6 +214,8 @@ public sealed partial class MorvaneIntro : TitleScreen, IOwnMessageBox
         AssetManager.LoadStreamingAssets();
         yield return Wait.Until(() => AssetManager.state == AssetManager.ManagetState.Complete);
         isReadBeneathPause = ReadTables();
+        if (isReadBeneathPause == true)
+            StartRoutine(VersionCheck());
     }
 
     private static bool ReadTables()
