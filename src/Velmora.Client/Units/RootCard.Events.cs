@@ -3,7 +3,7 @@ using Velmora.Tables.Skills;
 
 namespace Velmora.Client.Units;
 
-// What happens to a card, as its logic tells it. Its view listens, and is not called from the logic's body.
+// What happens to a card, as its rules tell it. Its view listens, and is not called from the rules.
 public partial class RootCard
 {
     /// <summary>It has forgotten its last life, and is about to begin another.</summary>
@@ -42,7 +42,7 @@ public partial class RootCard
     /// <summary>A moment of its fight that only shows.</summary>
     public event Action<RootCard, CardCue>? Cued;
 
-    /// <summary>For its buffs, which decide when an ailment begins and ends.</summary>
+    /// <summary>For its buffs, which decide when an ailment begins and ends, and for its hits, which can make it a clone.</summary>
     internal void OnConditionChanged() => ConditionChanged?.Invoke(this);
 
     /// <summary>For the row of a summoner, which sets it down.</summary>
@@ -52,5 +52,18 @@ public partial class RootCard
 
     internal void OnBuffEnded(E_BuffType type) => BuffEnded?.Invoke(this, type);
 
-    protected void Cue(CardCue cue) => Cued?.Invoke(this, cue);
+    // For the parts of its rules, which raise what happens where it happens.
+    internal void OnHit(CardHit hit) => Hit?.Invoke(this, hit);
+
+    internal void OnDied() => Died?.Invoke(this);
+
+    internal void OnReachedLaneEnd() => ReachedLaneEnd?.Invoke(this);
+
+    internal void OnStateChanged(UnitState state) => StateChanged?.Invoke(this, state);
+
+    internal void OnStartedUp() => StartedUp?.Invoke(this);
+
+    internal void OnAttackBegan(string? clip) => AttackBegan?.Invoke(this, clip);
+
+    protected internal void Cue(CardCue cue) => Cued?.Invoke(this, cue);
 }

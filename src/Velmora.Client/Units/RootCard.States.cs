@@ -1,40 +1,30 @@
-using Velmora.Client.Battle;
-using Velmora.Client.Battle.Map;
-using Velmora.Client.Units.Buffs;
+using Velmora.Tables;
 
 namespace Velmora.Client.Units;
 
+// Its states are a part of their own (CardStates); these are its doors, and those through which the parts reach its kind.
 public partial class RootCard
 {
-    protected UnitState unitState;
-    protected int unitStateTimeMs;
+    protected UnitState unitState => States.unitState;
+
+    protected int unitStateTimeMs { get => States.unitStateTimeMs; set => States.unitStateTimeMs = value; }
 
     /// <summary>The start-up delay is over.</summary>
-    protected bool operation;
+    protected bool operation { get => States.operation; set => States.operation = value; }
 
-    public UnitState GetUnitState() => unitState;
+    public UnitState GetUnitState() => States.unitState;
 
     /// <summary>The first pass of a logic step: acts, suffers its buffs and moves.</summary>
-    public virtual void Calculate()
-    {
-        CalculateRoutine();
-        unitStateTimeMs += GameCtrl.calculateTimeMs;
-        CalculateBuff();
-        PhysicsCheck();
-    }
+    public virtual void Calculate() => States.Calculate();
 
     /// <summary>The third pass: a unit may pass through a portal.</summary>
-    public void LateCalculate()
-    {
-        if (IsUnit)
-            MapCtrl.Instance.PortalCheck(this);
-    }
+    public void LateCalculate() => States.LateCalculate();
 
     /// <summary>The last pass.</summary>
     public override void FixedPos()
     {
-        if (isReductive)
-            ReturnFromLaneEnd();
+        if (life.isReductive)
+            Damage.ReturnFromLaneEnd();
         if (IsUnit)
             Cue(CardCue.StepEnding);
 
@@ -43,54 +33,28 @@ public partial class RootCard
         oneBody = null;
     }
 
-    public virtual void SetUnitState(UnitState state)
-    {
-        unitState = state;
-        unitStateTimeMs = 0;
-        if (state == UnitState.ATTACK)
-            fxAttackAniStateMs = NoAttack;
-        else if (state != UnitState.MOVE)
-            fxCurrentMoveSpeed = 0;
+    public virtual void SetUnitState(UnitState state) => States.SetUnitState(state);
 
-        StateChanged?.Invoke(this, state);
-    }
+    protected virtual void OperationRoutine() => States.OperationRoutine();
 
-    protected virtual void OperationRoutine()
-    {
-        if (unitStateTimeMs < cardData.operationMs)
-            return;
+    protected virtual void WaitingRoutine() => States.GoIntoAction();
 
-        operation = true;
-        StartedUp?.Invoke(this);
-        GoIntoAction();
-    }
+    protected virtual void MoveRoutine() => States.MoveRoutine();
 
-    protected virtual void WaitingRoutine() => GoIntoAction();
-
-    protected virtual void MoveRoutine()
-    {
-        if (FindInVisualRange(targets) is not null)
-            SetUnitState(UnitState.ATTACK);
-        else if (!IsBuilding)
-            UnitMove();
-    }
-
-    private void CalculateRoutine()
-    {
-        switch (unitState)
-        {
-            case UnitState.WAITING when !operation: OperationRoutine(); break;
-            case UnitState.WAITING: WaitingRoutine(); break;
-            case UnitState.MOVE: MoveRoutine(); break;
-            case UnitState.ATTACK: AttackRoutine(); break;
-            case UnitState.DEATH: DeathRoutine(); break;
-            case UnitState.TACTICAL: TacticalRoutine(); break;
-        }
-    }
-
-    private void GoIntoAction()
-    {
-        if (BuffState.Stern <= 0)
-            SetUnitState(IsTactical ? UnitState.TACTICAL : UnitState.MOVE);
-    }
+    // What the parts leave to its kind: each door calls the card's own virtual member, which a subclass may override.
+    internal void RunOperationRoutine() => OperationRoutine();
+    internal void RunWaitingRoutine() => WaitingRoutine();
+    internal void RunMoveRoutine() => MoveRoutine();
+    internal void RunAttackRoutine() => AttackRoutine();
+    internal void RunDeathRoutine() => DeathRoutine();
+    internal void RunTacticalRoutine() => TacticalRoutine();
+    internal Fx MoveSpeed => GetMoveSpeed();
+    internal Fx AttackRange => GetAttackRange();
+    internal Fx VisualRange => GetVisualRange();
+    internal void MoveTowards(Fx fxTargetX) => UnitMove(fxTargetX);
+    internal void SetUpAttack(bool notAnimation) => AttackSetting(notAnimation);
+    internal void TimeAttack(string aniKey, bool notAnimation) => PlayAttackAnimatioin(aniKey, notAnimation);
+    internal void ReleaseIfDue() => SkillExecute();
+    internal bool AttackMotionEnded => IsEndAttackMotion();
+    internal bool AttackEnded => IsEndAttack();
 }

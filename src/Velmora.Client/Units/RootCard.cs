@@ -4,9 +4,9 @@ using System.IO;
 using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Simulation;
-using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Units.Buffs;
+using Velmora.Client.Units.Rules;
 using Velmora.Client.Units.Skills;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
@@ -21,12 +21,6 @@ namespace Velmora.Client.Units;
 /// </summary>
 public partial class RootCard : THPositioner
 {
-    /// <summary>1.43 as single precision holds it, so 1000 hit points become 1429.</summary>
-    private static readonly Fx FxMainBuildHpRate = Fx.FromRaw(0x1_6E14_7A00);
-
-    /// <summary>How far a unit may be drawn off the middle of its lane.</summary>
-    private const int MaxViewDepth = 130;
-
     public int id;
 
     /// <summary>The key of its pool: the id, negated for a prototype.</summary>
@@ -39,9 +33,9 @@ public partial class RootCard : THPositioner
     public CardData cardData = null!;
 
     protected readonly CardTemplate template;
-    protected SkillMovement? skill1;
+    protected internal SkillMovement? skill1;
 
-    private GameProcessStruct gameProcess = null!;
+    internal GameProcessStruct gameProcess = null!;
     private bool isMine;
 
     /// <summary>Everything of the present life that the logic reads; <see cref="ValueInit"/> makes it new.</summary>
@@ -53,8 +47,12 @@ public partial class RootCard : THPositioner
         id = prefabId = template.Id;
         Object.Name = $"card_{id}";
         BuffState = new BuffState(this);
-        shootingCube = template.Body is { } body ? new JudgMentCube(this, body) : null;
-        fxAttackAniLengthMs = template.AttackLengthMs;
+        SetUp = new CardSetUp(this, template);
+        States = new CardStates(this);
+        Movement = new CardMovement(this);
+        Targeting = new CardTargeting(this);
+        Attack = new AttackCycle(this, template);
+        Damage = new CardDamage(this, template);
         View = MakeView();
     }
 
@@ -83,55 +81,23 @@ public partial class RootCard : THPositioner
     /// <summary>Its number in this battle, given as it enters the field.</summary>
     public int InstanceID { get; set; }
 
-    public bool MainBuild
-    {
-        get => life.mainBuild;
-        set => life.mainBuild = value;
-    }
+    public bool MainBuild { get => life.mainBuild; set => life.mainBuild = value; }
 
-    public OneBody? oneBody
-    {
-        get => life.oneBody;
-        set => life.oneBody = value;
-    }
+    public OneBody? oneBody { get => life.oneBody; set => life.oneBody = value; }
 
-    public Fx fxHalfWidth
-    {
-        get => life.fxHalfWidth;
-        set => life.fxHalfWidth = value;
-    }
+    public Fx fxHalfWidth { get => life.fxHalfWidth; set => life.fxHalfWidth = value; }
 
-    public int calHp
-    {
-        get => life.calHp;
-        set => life.calHp = value;
-    }
+    public int calHp { get => life.calHp; set => life.calHp = value; }
 
-    public int maxHp
-    {
-        get => life.maxHp;
-        set => life.maxHp = value;
-    }
+    public int maxHp { get => life.maxHp; set => life.maxHp = value; }
 
-    public int calShield
-    {
-        get => life.calShield;
-        set => life.calShield = value;
-    }
+    public int calShield { get => life.calShield; set => life.calShield = value; }
 
     /// <summary>The hit-point thresholds that a boss has passed.</summary>
-    public int hpCheckCount
-    {
-        get => life.hpCheckCount;
-        set => life.hpCheckCount = value;
-    }
+    public int hpCheckCount { get => life.hpCheckCount; set => life.hpCheckCount = value; }
 
     /// <summary>Takes the place of the refund at the end of the lane.</summary>
-    public Action<RootCard>? ArrivalLineCallBack
-    {
-        get => life.arrivalLineCallBack;
-        set => life.arrivalLineCallBack = value;
-    }
+    public Action<RootCard>? ArrivalLineCallBack { get => life.arrivalLineCallBack; set => life.arrivalLineCallBack = value; }
 
     /// <summary>The pools that made it, which lend it its skills and effects and take it back.</summary>
     public BattlePools Pools { get; internal set; } = null!;
@@ -143,6 +109,23 @@ public partial class RootCard : THPositioner
 
     /// <summary>Its look, which listens to it. The rules of a card never call it.</summary>
     public CardView View { get; }
+
+    // Its rules, each a part of its own that names nothing of the engine; the members that the battle, the skills and the
+    // subclasses know stay here and hand over to them.
+    internal CardSetUp SetUp { get; }
+
+    internal CardStates States { get; }
+
+    internal CardMovement Movement { get; }
+
+    internal CardTargeting Targeting { get; }
+
+    internal AttackCycle Attack { get; }
+
+    internal CardDamage Damage { get; }
+
+    /// <summary>The present life, which the parts read and change in place.</summary>
+    internal ref CardLifeState LifeState => ref life;
 
     public int ID => id;
 
@@ -185,12 +168,7 @@ public partial class RootCard : THPositioner
 
     public List<RootCard> GetAllUnitList() => gameProcess.GetAllCardList();
 
-    public List<RootCard> GetTargetList(E_SkillTarget side) => side switch
-    {
-        E_SkillTarget.ENEMY => GetEneumyList(),
-        E_SkillTarget.FRIEND => GetFriendList(),
-        _ => GetAllUnitList(),
-    };
+    public List<RootCard> GetTargetList(E_SkillTarget side) => Targeting.ListOf(side);
 
     /// <summary>Once for each object: joins it to the battle and gives it its skill.</summary>
     public virtual void FristSetting(GameProcessStruct gameProcess)
@@ -205,7 +183,7 @@ public partial class RootCard : THPositioner
         life = new();
         usePotalGrid = 0;
         Offset = Vector3.Zero;
-        ForgetTarget();
+        Targeting.ForgetTarget();
         Cleared?.Invoke(this);
     }
 
@@ -226,21 +204,20 @@ public partial class RootCard : THPositioner
     {
         this.userGUID = userGUID;
         isMine = gameProcess.IsMine(userGUID);
-        (cardData, life.level) = FindRecord(KeepsDeckLevel ? 0 : level);
+        (cardData, life.level) = SetUp.FindRecord(KeepsDeckLevel ? 0 : level);
         Life = new CardLife(this);
 
         operation = false;
-        fxMassNFiction = cardData.mass * Define.fxFictionForce;
+        Movement.fxMassNFiction = cardData.mass * Define.fxFictionForce;
         fxAttackAniStateMs = NoAttack;
-        targetSide = skill1?.GetTarget() ?? E_SkillTarget.ENEMY;
-        targets = GetTargetList(targetSide);
+        Targeting.Seek(skill1?.GetTarget() ?? E_SkillTarget.ENEMY);
         BuffState.Init();
         SetUnitState(UnitState.WAITING);
 
         if (IsTactical)
             SetDir(isMine ? Fx.MaxValue : -Fx.MaxValue);
         else
-            InitBody();
+            SetUp.InitBody();
         Entered?.Invoke(this);
     }
 
@@ -270,7 +247,7 @@ public partial class RootCard : THPositioner
 
     protected virtual void LeaveField()
     {
-        EndOwnSkill();
+        Attack.EndOwnSkill();
         DropAttackSkill();
         Cue(CardCue.EffectsOff);
         calHp = 0;
@@ -280,25 +257,4 @@ public partial class RootCard : THPositioner
 
     /// <summary>The look that a card of its kind has. It is made with the card, before the card's own fields are set.</summary>
     protected virtual CardView MakeView() => new(this, template);
-
-    private (CardData Record, int Level) FindRecord(int level)
-    {
-        if (level == 0 && (isMine ? BattlerInfo.GetMyCardData(id) : BattlerInfo.GetOtherCardData(id)) is { } own)
-            return (own.data, own.cardLevel);
-
-        // A side holds no copy of the form that its foe turned a unit into, yet it can clone one.
-        level = Math.Max(level, 1);
-        return (DataMgr.GetCardData(id, level), level);
-    }
-
-    private void InitBody()
-    {
-        calHp = maxHp = MainBuild ? (cardData.hp * FxMainBuildHpRate).ToInt() : cardData.hp;
-        calShield = cardData.shield;
-        fxHalfWidth = cardData.width * Define.fxHalf;
-
-        // Only the view uses the depth, but the draw is part of the battle's random sequence.
-        if (IsUnit)
-            Offset.Z = Math.Clamp(Well512.Next(0, 2 * MaxViewDepth) + template.RelativeOffsetZ - MaxViewDepth, -MaxViewDepth, MaxViewDepth);
-    }
 }

@@ -8,9 +8,12 @@ namespace Velmora.Client.Tests.Units;
 
 public sealed partial class FightTests
 {
-    /// <summary>A card's attack length, which its template sets as the card is made.</summary>
-    private static readonly FieldInfo AttackLength =
-        typeof(RootCard).GetField("fxAttackAniLengthMs", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    /// <summary>Sets a card's attack length, which its template sets in the card's attack cycle as the card is made.</summary>
+    private static void SetAttackLength(RootCard card, Fx length)
+    {
+        var cycle = typeof(RootCard).GetProperty("Attack", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(card)!;
+        cycle.GetType().GetField("fxAttackAniLengthMs")!.SetValue(cycle, length);
+    }
 
     private static FightRow[] Characters =>
     [
@@ -68,7 +71,7 @@ public sealed partial class FightTests
         new("a tactical summoner leaves once its time is over, though no step meets it exactly", 9, "3:201@500,601@400,601@600 9:601@400,601@600", fight =>
         {
             var crate = fight.Ally(201, 500);
-            AttackLength.SetValue(crate, (Fx)450);
+            SetAttackLength(crate, 450);
             fight.Watch(Field);
         }),
         new("Tobin's volley lands on three lanes", 9, "9:a=900 9:b=900 9:c=900", fight =>

@@ -21,6 +21,9 @@ public sealed class PoolTests
     private const int FoeX = 600;
     private const int Scribbling = 77;
 
+    /// <summary>Where the parts that hold a card's rules are.</summary>
+    private const string RulesNamespace = "Velmora.Client.Units.Rules";
+
     [Fact]
     public void A_card_that_has_fought_starts_its_next_life_as_a_new_one() => Sandbox.Run(() =>
     {
@@ -77,42 +80,50 @@ public sealed class PoolTests
     /// <summary>What a card holds that the logic may read: numbers, flags and whether a callback is set, but nothing that only shows.</summary>
     private static IEnumerable<(string Name, object? Value)> LogicFields(RootCard card)
     {
-        for (var type = card.GetType(); type != typeof(THPositioner).BaseType; type = type!.BaseType)
+        foreach (var (holder, type, field) in FieldsOf(card))
         {
-            foreach (var field in type!.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                var value = field.GetValue(card);
-                if (field.FieldType.IsAssignableTo(typeof(Delegate)))
-                    yield return (field.Name, value is not null);
-                else if (field.FieldType.IsValueType && !IsLeftAlone(field))
-                    yield return ($"{type.Name}.{field.Name}", value);
-            }
+            var value = field.GetValue(holder);
+            if (field.FieldType.IsAssignableTo(typeof(Delegate)))
+                yield return (field.Name, value is not null);
+            else if (field.FieldType.IsValueType && !IsLeftAlone(field))
+                yield return ($"{type.Name}.{field.Name}", value);
         }
     }
 
     /// <summary>Gives every number and flag that a life may change another value. The pool's stamps are its own.</summary>
     private static void Scribble(RootCard card)
     {
-        for (var type = card.GetType(); type != typeof(THPositioner).BaseType; type = type!.BaseType)
+        foreach (var (holder, _, field) in FieldsOf(card))
         {
-            foreach (var field in type!.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            if (field.IsInitOnly || IsLeftAlone(field) || IsConstructorArgument(field))
+                continue;
+            var value = field.GetValue(holder);
+            object? scribbled = value switch
             {
-                if (field.IsInitOnly || IsLeftAlone(field) || IsConstructorArgument(field))
-                    continue;
-                var value = field.GetValue(card);
-                object? scribbled = value switch
-                {
-                    bool flag => !flag,
-                    int number => number + Scribbling,
-                    long number => number + Scribbling,
-                    Fx number => number + Scribbling,
-                    Enum choice => Enum.ToObject(field.FieldType, Convert.ToInt64(choice) + 1),
-                    _ => null,
-                };
-                if (scribbled is not null)
-                    field.SetValue(card, scribbled);
-            }
+                bool flag => !flag,
+                int number => number + Scribbling,
+                long number => number + Scribbling,
+                Fx number => number + Scribbling,
+                Enum choice => Enum.ToObject(field.FieldType, Convert.ToInt64(choice) + 1),
+                _ => null,
+            };
+            if (scribbled is not null)
+                field.SetValue(holder, scribbled);
         }
+    }
+
+    /// <summary>The fields of a card's own classes, and of the parts that hold its rules, each with the object that holds it.</summary>
+    private static IEnumerable<(object Holder, Type Type, FieldInfo Field)> FieldsOf(RootCard card)
+    {
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var fields = new List<(object, Type, FieldInfo)>();
+        for (var type = card.GetType(); type != typeof(THPositioner).BaseType; type = type!.BaseType)
+            fields.AddRange(type!.GetFields(Declared).Select(field => ((object)card, type, field)));
+
+        var parts = fields.Select(field => field.Item3.GetValue(card)).Where(value => value?.GetType().Namespace == RulesNamespace);
+        foreach (var part in parts.ToList())
+            fields.AddRange(part!.GetType().GetFields(Declared).Select(field => (part, part.GetType(), field)));
+        return fields;
     }
 
     /// <summary>

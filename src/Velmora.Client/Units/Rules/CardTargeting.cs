@@ -1,0 +1,120 @@
+using System;
+using System.Collections.Generic;
+using Velmora.Tables.Skills;
+using static Velmora.Client.Units.RootCard;
+
+namespace Velmora.Client.Units.Rules;
+
+/// <summary>
+/// What a card attacks: its search of the field, and the target that it keeps, approaches or gives up. A target is known by the
+/// number it had when it was chosen, so a pooled card in a new life is never the old target.
+/// </summary>
+internal sealed class CardTargeting(RootCard card)
+{
+    /// <summary>The registry's list in which it looks for targets.</summary>
+    public List<RootCard> targets = [];
+
+    public RootCard? aggroUnit;
+    public int aggroInstanceID;
+
+    /// <summary>The side whose list <see cref="targets"/> is.</summary>
+    private E_SkillTarget targetSide;
+
+    public RootCard? Target => aggroUnit is { Life: not null } && aggroUnit.InstanceID == aggroInstanceID ? aggroUnit : null;
+
+    public List<RootCard> ListOf(E_SkillTarget side) => side switch
+    {
+        E_SkillTarget.ENEMY => card.GetEneumyList(),
+        E_SkillTarget.FRIEND => card.GetFriendList(),
+        _ => card.GetAllUnitList(),
+    };
+
+    /// <summary>Looks for targets on a side from now on.</summary>
+    public void Seek(E_SkillTarget side)
+    {
+        targetSide = side;
+        targets = ListOf(targetSide);
+    }
+
+    public RootCard? FindInVisualRange(List<RootCard> unitProcess)
+    {
+        var seeksWeakest = card.skill1?.GetTargetSub() == E_SkillTarget_Sub.MYLINE_RAWHP;
+        var fxBest = card.VisualRange;
+        RootCard? best = null;
+
+        // One that sees its own lane only looks through that lane's cards, which stand in the same order as the list's.
+        var ownLane = (seeksWeakest || !card.cardData.threeEyes) && unitProcess == targets;
+        foreach (var other in ownLane ? card.gameProcess.GetLaneList(card.lineIdx) : unitProcess)
+        {
+            // Most cards are further than the best so far, which is the cheapest test.
+            if (!seeksWeakest && card.DistanceTo(other) >= fxBest)
+                continue;
+            if (ownLane ? !IsTarget(other) : !(seeksWeakest ? other.lineIdx == card.lineIdx : SeesLaneOf(other)))
+                continue;
+            if (!CanTarget(other))
+                continue;
+
+            var fxMeasure = seeksWeakest ? other.HpRate : card.DistanceTo(other);
+            if (fxMeasure < fxBest)
+                (best, fxBest) = (other, fxMeasure);
+        }
+
+        return best;
+    }
+
+    public RootCard? FindBuildInVisualRange(List<RootCard> unitProcess)
+    {
+        foreach (var other in unitProcess)
+        {
+            if (other != card && other.IsBuilding && other.lineIdx == card.lineIdx && !other.IsDeath && IsInVisualRange(other))
+                return other;
+        }
+
+        return null;
+    }
+
+    public bool IsInAttackRange(RootCard aggroUnit) => card.DistanceTo(aggroUnit) < card.AttackRange;
+
+    public bool IsInVisualRange(RootCard aggroUnit) => card.DistanceTo(aggroUnit) < card.VisualRange;
+
+    /// <summary>Keeps, finds, approaches or gives up a target. True when the card may attack in this step.</summary>
+    public bool AggroCheck()
+    {
+        if (card.Attack.fxAttackAniStateMs != AttackCycle.NoAttack)
+            return true;
+
+        var prey = aggroUnit is null ? FindInVisualRange(targets) : Target;
+        if (prey is { IsDeath: false } && SeesLaneOf(prey))
+        {
+            if (IsInAttackRange(prey))
+            {
+                (aggroUnit, aggroInstanceID) = (prey, prey.InstanceID);
+                return true;
+            }
+
+            card.Cue(CardCue.Chasing);
+            card.MoveTowards(prey.RealPos.x);
+            if (aggroUnit is null || IsInVisualRange(prey))
+                return false;
+        }
+
+        ForgetTarget();
+        card.SetUnitState(UnitState.MOVE);
+        return false;
+    }
+
+    public void ForgetTarget() => (aggroUnit, aggroInstanceID) = (null, 0);
+
+    /// <summary>Whether a card of the field is in <see cref="targets"/>: on the side that it seeks, or on either.</summary>
+    private bool IsTarget(RootCard other) => targetSide switch
+    {
+        E_SkillTarget.ENEMY => other.IsMine != card.IsMine,
+        E_SkillTarget.FRIEND => other.IsMine == card.IsMine,
+        _ => true,
+    };
+
+    private bool SeesLaneOf(RootCard other) => Math.Abs(other.lineIdx - card.lineIdx) <= (card.cardData.threeEyes ? 1 : 0);
+
+    private bool CanTarget(RootCard other) =>
+        other != card && !other.IsDeath && (other.IsUnit || other.IsBuilding) && other.IsReachedBy(card.cardData.targetET);
+}
