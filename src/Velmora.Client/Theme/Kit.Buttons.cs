@@ -23,6 +23,16 @@ public static partial class Kit
 
     public static Button QuietButton(string text, Icon? icon = null) => Button(ButtonKind.Quiet, text, icon);
 
+    /// <summary>
+    /// For a small button whose word must not break: the word shrinks to the button's width rather than take a second line that
+    /// rises out of it.
+    /// </summary>
+    public static Button OnOneLine(this Button button)
+    {
+        button.Label!.MaxLines = 1;
+        return button;
+    }
+
     public static Button Button(ButtonKind kind, string text, Icon? icon = null)
     {
         var (label, image) = (Strong(text).Within(0, 34), icon is { } shown ? Icon(shown, 32) : null);

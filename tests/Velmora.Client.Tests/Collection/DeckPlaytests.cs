@@ -5,6 +5,7 @@ using System.Threading.Tasks;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Tests.Support;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Texts;
@@ -77,13 +78,23 @@ public class DeckPlaytests
         player.HoldAndDrag(building, player.CenterOf("deckSlot2"));
         Assert.Equal(afterDrop, player.DeckOf(0));
 
-        // The menu stands beside the card that it acts on, which alone is marked until the choice ends.
+        // The menu stands on the card that it acts on, inside it and over no other card; that card alone is marked until the
+        // choice ends.
         player.ClickAndSettle("DeckCard1");
         Assert.Equal(["DeckCard1"], player.Ask(MarkedCards));
-        var (menu, chosen) = player.Ask(() => (
-            HeadlessHost.Find("itemSelectUI").Single().GetAllInChildren<Widget>().Select(part => part.WorldBounds).Where(part => part.Width > 0).ToArray(),
-            HeadlessHost.Find("DeckCard1").Single().GetInChildren<DeckDragCard>()!.WorldBounds));
-        Assert.All(menu, part => Assert.False(part.Overlaps(chosen), $"The menu covers its card at {part}."));
+        var (menu, chosen, others) = player.Ask(() =>
+        {
+            var card = HeadlessHost.Find("DeckCard1").Single().GetInChildren<DeckDragCard>()!;
+            return (
+                HeadlessHost.Find("itemSelectUI").Single().GetAllInChildren<Widget>().Where(part => part.IsRunning).Select(part => part.WorldBounds)
+                    .Where(part => part.Width > 0).ToArray(),
+                card.WorldBounds,
+                World.Current.Root.GetAllInChildren<DeckDragCard>().Where(other => other != card && other.Object.ActiveInHierarchy).Select(other => other.WorldBounds).ToArray());
+        });
+        Assert.All(menu, part => Assert.True(
+            part.Left >= chosen.Left && part.Right <= chosen.Right && part.Bottom >= chosen.Bottom && part.Top <= chosen.Center.Y,
+            $"The menu leaves the lower half of its card {chosen} at {part}."));
+        Assert.All(menu, part => Assert.DoesNotContain(others, other => other.Overlaps(part)));
         player.ClickAndSettle("cardSelectBtn");
         var tapped = player.Ask(() => DeckCardId("DeckCard1"));
         player.ClickAndSettle("deckSlot3");

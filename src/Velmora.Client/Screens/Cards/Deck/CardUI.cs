@@ -35,7 +35,7 @@ public sealed class CardUI : Widget
     /// <summary>Over the picture of a list card that is already in the deck.</summary>
     private readonly Sprite inDeckTick = Kit.Image("badge/in_deck").Named("inDeckTick").Hidden();
 
-    /// <summary>Round the card whose menu is open, so that the menu beside it shows which card it acts on.</summary>
+    /// <summary>Round the card whose menu is open, so that the menu on it plainly acts on it.</summary>
     private readonly Sprite chosenMark = Kit.Image("card/chosen").Named("chosenMark").Hidden();
 
     // In the frame's own units, a mark that a dimmed picture still shows round it.
@@ -78,7 +78,11 @@ public sealed class CardUI : Widget
                     .At(offset.X, offset.Y + (Size.Y / 2) - (shadowHeight / 2)));
         }
 
+        Whole = new Rect(-Size.X / 2, showsGauge ? footBottom : -Size.Y / 2, Size.X, (Size.Y / 2) - (showsGauge ? footBottom : -Size.Y / 2));
+
+        // The mark lies behind the face, so that the cost's gem, which stands out past the card's edge, stays whole over it.
         this.Holding(
+            chosenMark.Sized(Whole.Width + (2 * ChosenMargin), Whole.Height + (2 * ChosenMargin)).At(Whole.Center.X, Whole.Center.Y),
             foot.Sized(Size.X, footTop - footBottom).At(0, (footTop + footBottom) / 2),
             cardSprite,
             inDeckTick.Sized(InDeckTickSize * scale, InDeckTickSize * scale)
@@ -89,8 +93,6 @@ public sealed class CardUI : Widget
             // At the right end of the gauge, below the plate, where the level's last digit stays readable in every language.
             upgradeArrow.Pinned(BottomRight, -Kit.Unit, -Kit.Unit / 2).Hidden());
         foot.Active = showsGauge;
-        Whole = new Rect(-Size.X / 2, showsGauge ? footBottom : -Size.Y / 2, Size.X, (Size.Y / 2) - (showsGauge ? footBottom : -Size.Y / 2));
-        this.Holding(chosenMark.Sized(Whole.Width + (2 * ChosenMargin), Whole.Height + (2 * ChosenMargin)).At(Whole.Center.X, Whole.Center.Y));
     }
 
     /// <summary>All that the face covers, foot and gauge included, around its centre.</summary>
@@ -128,7 +130,7 @@ public sealed class CardUI : Widget
         protoDisplay.Active = !isBuilding && card.CardCnt <= 0;
     }
 
-    /// <summary>Marks the card as the one that the menu beside it belongs to.</summary>
+    /// <summary>Marks the card as the one that the menu on it belongs to.</summary>
     public void ShowChosen(bool value) => chosenMark.Active = value;
 
     public void SetGrayColor(bool value) => (cardSprite.Portrait.Color, inDeckTick.Active) = (value ? InDeckTint : Color.White, value);

@@ -18,8 +18,8 @@ public sealed partial class DeckMainUI
     private const float ChosenScale = 1.2f;
     private const float LiftedScale = 1.2f;
 
-    // The menu stands beside the card it belongs to, clear of it, on the side of the card's panel that has more room.
-    private const float MenuGap = 6;
+    // The menu stands on the lower half of the card it belongs to, this far inside its edges, so that it covers no neighbour.
+    private const float MenuInset = 4;
 
     /// <summary>A second tap on the same card closes its menu.</summary>
     public void TouchedCard(DeckDragCard card)
@@ -145,23 +145,17 @@ public sealed partial class DeckMainUI
     }
 
     /// <summary>
-    /// The little menu beside a card or an emoticon, which it leaves in sight; a guide shows it beside a card to explain it.
+    /// The little menu on the lower half of a card or an emoticon, inside it, which leaves its cost and picture in sight; a guide
+    /// shows it on a card to explain it.
     /// </summary>
     public void ShowMenuOn(Widget item)
     {
         itemSelectUI.Active = false;
         itemSelectUI.Object.Parent = item.Object;
-        var side = item.WorldBounds.Center.X < MiddleOfPanelOf(item) ? 1 : -1;
-        var reach = (item.Width / 2) + MenuGap + (MenuButtonWidth / 2);
-        (itemSelectUI.Position, itemSelectUI.Active) = (new Vector2(side * reach, 0), true);
+        var low = -(item.Height / 2) + MenuInset + (MenuHeight / 2);
+        (itemSelectUI.Position, itemSelectUI.Active) = (new Vector2(0, low), true);
         itemSelectUI.Scaled(1);
     }
-
-    // The list, the deck's slots or the emoticon slots: whichever the item stands in.
-    private float MiddleOfPanelOf(Widget item) => item.Object.GetInParent<DeckCardScrollView>() is not null
-        || item.Object.GetInParent<DeckEmoticonScrollView>() is not null
-        ? ListCenter.X
-        : currentDeckType == DeckType.EmoticonDeck ? EmoticonPanelCenter.X : DeckPanelCenter.X;
 
     // The card that the menu belongs to is marked, and only that one.
     private void Touch(DeckDragCard? card)

@@ -17,8 +17,11 @@ public sealed partial class DeckMainUI
     private const float BuildingStepY = 115;
     private const float EmoticonSlotSize = 170;
     private const float EmoticonStep = 200;
-    private const float MenuButtonWidth = 104;
-    private const float MenuButtonHeight = 34;
+    // The menu's buttons fit inside the narrowest card they stand on, a list card, two above each other on its lower half.
+    private const float MenuButtonWidth = DeckCardItem.CardWidth - (2 * MenuInset);
+    private const float MenuButtonHeight = 26;
+    private const float MenuSpacing = 2;
+    private const float MenuHeight = (2 * MenuButtonHeight) + MenuSpacing;
     private const int MenuDepth = 1;
     private const float TabWidth = 76;
     private const float TabHeight = 76;
@@ -82,9 +85,9 @@ public sealed partial class DeckMainUI
     private readonly DeckCardScrollView deckCardScrollView = Kit.List(new DeckCardScrollView(), ListWidth, ListHeight).Named("deckCardScrollView");
     private readonly DeckEmoticonScrollView emoticonScrollView = Kit.List(new DeckEmoticonScrollView(), EmoticonListWidth, ListHeight).Named("emoticonScrollView");
 
-    private readonly Button cardSelectBtn = Kit.PrimaryButton("_deck_equip_card").Sized(MenuButtonWidth, MenuButtonHeight).Named("cardSelectBtn");
-    private readonly Button cardInfoBtn = Kit.SecondaryButton("_show_info").Sized(MenuButtonWidth, MenuButtonHeight).Named("cardInfoBtn");
-    private readonly Button cardUpgradeBtn = Kit.DangerButton("_upgrade").Sized(MenuButtonWidth, MenuButtonHeight).Named("Sprite_CardUpgrade");
+    private readonly Button cardSelectBtn = Kit.PrimaryButton("_deck_equip_card").OnOneLine().Sized(MenuButtonWidth, MenuButtonHeight).Named("cardSelectBtn");
+    private readonly Button cardInfoBtn = Kit.SecondaryButton("_show_info").OnOneLine().Sized(MenuButtonWidth, MenuButtonHeight).Named("cardInfoBtn");
+    private readonly Button cardUpgradeBtn = Kit.DangerButton("_upgrade").OnOneLine().Sized(MenuButtonWidth, MenuButtonHeight).Named("Sprite_CardUpgrade");
 
     private readonly TextLabel coreAverageLabel = Kit.Title("0").Tinted(Palette.Cost);
     private readonly TextLabel userEmoticonCount = Kit.Lead("");
@@ -148,9 +151,9 @@ public sealed partial class DeckMainUI
         cloneEmoticon = new DeckDragEmoticon(EmoticonSlotSize).Hidden();
         infoButtons = Kit.Group(cardInfoBtn, cardUpgradeBtn).Sized(MenuButtonWidth, MenuButtonHeight);
         itemSelectUI = Kit.Column(cardSelectBtn, infoButtons)
-            .Spaced(2).Named("itemSelectUI").Hidden();
+            .Spaced(MenuSpacing).Named("itemSelectUI").Hidden();
 
-        // Beside its card the menu stands over a neighbour, which it must cover and not slip under.
+        // On its card the menu must cover the card's face and not slip under it.
         itemSelectUI.Depth = MenuDepth;
 
         cardSlotView = Kit.Group(
