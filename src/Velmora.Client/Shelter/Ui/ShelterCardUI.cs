@@ -37,9 +37,11 @@ public sealed class ShelterCardUI : View
     /// <summary>The faint rule between the name and what can be made.</summary>
     private const float RuleWidth = 1.5f;
     private const float RuleAlpha = 0.5f;
-    private static readonly Vector2 MakeAt = new(72, 42);
-    private const float MakeWidth = 108;
-    private const float MakeHeight = 38;
+    // The button to make a copy lies inside the row's upper right corner, wide enough for its word on one line in every language.
+    private const float MakeWidth = 132;
+    private const float MakeHeight = 34;
+    private const float MakeInset = 8;
+    private static readonly Vector2 MakeAt = new((ItemWidth / 2) - MakeInset - (MakeWidth / 2), (ItemHeight / 2) - MakeInset - (MakeHeight / 2));
     private const float NameWidth = 120;
     private const float LevelWidth = 50;
     private const float CanMakeWidth = 90;
@@ -72,7 +74,7 @@ public sealed class ShelterCardUI : View
 
     public int cardId { get; }
 
-    public Button createButton { get; } = Kit.GoButton("_shelter_make", Icon.Plus).Sized(MakeWidth, MakeHeight).Named("createButton");
+    public Button createButton { get; } = Kit.GoButton("_shelter_make", Icon.Plus).OnOneLine().Sized(MakeWidth, MakeHeight).Named("createButton");
 
     private Button cardButton { get; } = Kit.Pressable(Kit.Group().Sized(ItemWidth, ItemHeight)).Named("cardButton");
 
