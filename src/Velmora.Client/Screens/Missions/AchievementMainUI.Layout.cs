@@ -35,6 +35,10 @@ public sealed partial class AchievementMainUI
     private const float IconOnDisc = 0.74f;
     private const float HeaderWidth = ListWidth - Kit.Unit;
     private const float RuleGap = 5 * Kit.Unit;
+
+    // The list's header keeps the height of the countdown's line where there is none, so the list starts at one height on
+    // every tab.
+    private const float HeaderHeight = 22;
     private const string TabDisc = "badge/disc";
     private const string ChosenTabDisc = "badge/disc_lit";
     private const string ChosenMark = "badge/side_mark";
@@ -95,7 +99,7 @@ public sealed partial class AchievementMainUI
     // The side tabs stand as buttons, every one at hand: the chosen one raised and lit, the others quiet.
     private static void ShowChosen(Button tab, bool chosen)
     {
-        tab.Kind = chosen ? ButtonKind.Secondary : ButtonKind.Quiet;
+        (tab.Kind, tab.IsChosen) = (chosen ? ButtonKind.Secondary : ButtonKind.Quiet, chosen);
         tab.Icon!.Picture = UiArt.Get(chosen ? ChosenTabDisc : TabDisc);
         tab.Object.FindBelow(ChosenMarkName)!.Active = chosen;
     }
@@ -113,7 +117,7 @@ public sealed partial class AchievementMainUI
         Kit.Image("scene/mission_robot").At(-520, -230).Floating(6),
         missionPane = Kit.Pane(
             Kit.Row(Kit.Section(listTitle, RuleWidth), Kit.Spacer(), refreshRow = Kit.Row(Kit.Icon(Icon.Timer, 22), refreshCaption, refreshTimer).Spaced(6))
-                .Sized(HeaderWidth, 0),
+                .Sized(HeaderWidth, HeaderHeight),
             Kit.WithScrollBar(missionList)).Padded(Kit.Unit, PaneInset).Pivoted(Top).At(PaneX, PaneTopY).FadesIn(),
         challengePane = challengeScrollView.At(89, -25).FadesIn().Hidden(),
         rewardTooltip = Kit.Surface("bubble", Kit.Column(tooltipName, tooltipDescription).Spaced(4).Aligned(Left))

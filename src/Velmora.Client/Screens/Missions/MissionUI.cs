@@ -29,6 +29,7 @@ public sealed class MissionUI : ScrollViewItem
     private const float SlotSize = 92;
     private const float TextWidth = 420;
     private const float CompleteAlpha = 0.5f;
+    private const float WaitingClaimAlpha = 0.7f;
     private const float ClaimX = 418;
     private const float ClaimWidth = 124;
     private const float SlotGap = 6;
@@ -203,6 +204,12 @@ public sealed class MissionUI : ScrollViewItem
         claimButton.Enabled = claimable;
         if (complete)
             claimButton.Label.Color = Palette.Mint;
+
+        // A claim still to be earned is plainly out of reach: faint, and its word fainter than a button's that can be pressed.
+        var waiting = !complete && !claimable;
+        claimButton.Frame.Alpha = waiting ? WaitingClaimAlpha : 1;
+        if (waiting)
+            claimButton.Label.Color = Palette.Faint;
         (donePlate.Active, doneCheck.Active) = (complete, complete);
         (notice.Active, sparkle.Active) = (claimable, claimable);
         content.Alpha = complete ? CompleteAlpha : 1;

@@ -44,6 +44,19 @@ public sealed class Button : TouchButton
         }
     }
 
+    /// <summary>
+    /// A chosen tab is the page shown, not something to press: it keeps one look under the pointer and off it, with no ring.
+    /// </summary>
+    public bool IsChosen
+    {
+        get;
+        set
+        {
+            field = value;
+            ShowState();
+        }
+    }
+
     public TextLabel? Label { get; init; }
 
     /// <summary>The second line of a large button.</summary>
@@ -120,13 +133,13 @@ public sealed class Button : TouchButton
         (isHovered, isPressed) = (hovered, pressed);
         ShowState();
 
-        var swell = !Enabled || !hovered || Kind == ButtonKind.Tab ? 0 : Swell / Math.Max(frame.Width, frame.Height);
+        var swell = !Enabled || !hovered || IsChosen || Kind == ButtonKind.Tab ? 0 : Swell / Math.Max(frame.Width, frame.Height);
         face.Object.ScaleTo(pressed ? 1 - swell : 1 + swell, MotionSeconds, Ease.Back);
     }
 
     private void ShowState()
     {
-        var hovered = isHovered && Enabled;
+        var hovered = isHovered && Enabled && !IsChosen;
         var pressed = hovered && isPressed && IsEnable;
         var size = frame.Height >= TallFrom ? "_tall" : "";
         face.Picture = FaceName(size, pressed ? "_pressed" : hovered ? "_hover" : "") is { } name ? UiArt.Get(name) : null;
