@@ -64,6 +64,9 @@ public sealed class StageInfo : View
             (rewardNames[star].Text, rewardNames[star].Color) = (DataMgr.GetItemName(box), isEarned ? Palette.Faint : Palette.Text);
             sparkles[star].Active = !isEarned;
         }
+
+        // A long box name shrinks, and the others take its size, so that the three read as one set.
+        Kit.OneSize(rewardNames, TextStyle.Tiny);
     }
 
     protected override Widget Layout() => Kit.Pane(
