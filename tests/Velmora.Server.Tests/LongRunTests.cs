@@ -41,6 +41,33 @@ public class LongRunTests : ServerTest
         Assert.Superset(accepted, refused);
     }
 
+    [Fact]
+    public async Task Players_who_ask_at_the_same_time_each_keep_what_was_accepted_whatever_the_others_had_refused()
+    {
+        const int Players = 12;
+        const int Requests = 400;
+        var players = Enumerable.Range(0, Players).Select(_ => LogIn()).ToList();
+        var ledgers = players.Select(player => new Ledger(player, Tables)).ToList();
+
+        // The server takes together whatever requests meet in its line, so refusals and faults land amid accepted ones.
+        Parallel.For(0, Players, new ParallelOptions { MaxDegreeOfParallelism = Players }, index =>
+        {
+            var (player, ledger, random) = (players[index], ledgers[index], new Random(index));
+            var makers = RequestMakers(random, player.Progress.ServerTime);
+            for (var count = 0; count < Requests; count++)
+            {
+                var (result, reply, _) = player.Game.Ask(makers[random.Next(makers.Length)]());
+                if (result == SUCCESS)
+                    ledger.Apply(reply);
+                player.Game.TakePushes<object>().ForEach(ledger.Apply);
+            }
+        });
+
+        await Restart();
+        for (var index = 0; index < Players; index++)
+            Assert.Equal(string.Join('\n', ledgers[index].Facts), string.Join('\n', new Ledger(LogInAgain(players[index]), Tables).Facts));
+    }
+
     /// <summary>Each kind is made so that it is sometimes accepted and sometimes refused.</summary>
     private Func<object>[] RequestMakers(Random random, long firstMailTime)
     {
