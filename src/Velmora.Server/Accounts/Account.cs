@@ -26,11 +26,9 @@ internal sealed class Account
     /// <summary>One bit for each tutorial that is done.</summary>
     public long Tutorials { get; set; }
 
-    [JsonConverter(typeof(NumberedJson<OwnedCard>))]
     public Dictionary<int, OwnedCard> Cards { get; set; } = [];
 
     /// <summary>The counts of robots, emoticons and whatever else is simply counted.</summary>
-    [JsonConverter(typeof(NumberedJson<int>))]
     public Dictionary<int, int> Items { get; set; } = [];
 
     public int[][] Decks { get; set; } = [];
@@ -43,7 +41,6 @@ internal sealed class Account
 
     public List<OwnedRoom> Rooms { get; set; } = [];
 
-    [JsonConverter(typeof(NumberedJson<ResourceStack>))]
     public Dictionary<int, ResourceStack> Stacks { get; set; } = [];
 
     /// <summary>The <see cref="StarBits"/> of each chapter that has been reached.</summary>
@@ -56,11 +53,9 @@ internal sealed class Account
     public List<FoughtBattle> Battles { get; set; } = [];
 
     /// <summary>Only the missions that have any progress.</summary>
-    [JsonConverter(typeof(NumberedJson<MissionState>))]
     public Dictionary<int, MissionState> Missions { get; set; } = [];
 
     /// <summary>By slot.</summary>
-    [JsonConverter(typeof(NumberedJson<ChallengeState>))]
     public Dictionary<int, ChallengeState> Challenges { get; set; } = [];
 
     public Attendance Attendance { get; set; } = new();
@@ -74,7 +69,6 @@ internal sealed class Account
     public HashSet<string> UsedCoupons { get; set; } = [];
 
     /// <summary>When each random box opens for free, by shop id.</summary>
-    [JsonConverter(typeof(NumberedJson<long>))]
     public Dictionary<int, long> FreeBoxTimesMs { get; set; } = [];
 
     /// <summary>The game day that the daily offers, counters and missions belong to.</summary>
@@ -86,11 +80,9 @@ internal sealed class Account
     public List<DailyOffer> DailyOffers { get; set; } = [];
 
     /// <summary>By shop id: the times an event product was bought, this month for a monthly one, or the last day of a subscription.</summary>
-    [JsonConverter(typeof(NumberedJson<int>))]
     public Dictionary<int, int> EventsBought { get; set; } = [];
 
     /// <summary>By shop id: the game day on which an event offer that lasts a while ends for this player.</summary>
-    [JsonConverter(typeof(NumberedJson<int>))]
     public Dictionary<int, int> EventEnds { get; set; } = [];
 
     /// <summary>The cells of the random box that is open, until it is closed.</summary>
