@@ -24,7 +24,7 @@ public class ShopLanguagePlaytests
         ["en"] = ("4h box", "1000 gold"),
         ["zh"] = ("4小時 週期寶箱", "1000個"),
         ["ja"] = ("4時間 ボックス", "1000個"),
-        ["vi"] = ("4 giờ một hộp", "1000 vàng"),
+        ["vi"] = ("4\u00a0giờ một hộp", "1000 vàng"),
     };
 
     [Theory]
