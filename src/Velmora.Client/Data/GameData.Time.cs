@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using Velmora.Engine.Time;
 using Velmora.Tables;
 using Velmora.Tables.Rules;
@@ -59,6 +60,22 @@ public static partial class GameData
 
     public static string GetRemainTimePerSecend(long remainTime) =>
         remainTime < Define.min ? Seconds(remainTime) : $"{Minutes(remainTime)} {Seconds(remainTime % Define.min)}";
+
+    /// <summary>
+    /// A length of time as a player says it, by the units that it holds and no others: "30m", "1h", "1h 30m", "2d", "1d 12h".
+    /// </summary>
+    public static string GetDuration(long ms)
+    {
+        ms = Math.Max(ms, 0);
+        string?[] parts =
+        [
+            ms >= Define.day ? Days(ms) : null,
+            ms % Define.day >= Define.hour ? Hours(ms % Define.day) : null,
+            ms % Define.hour >= Define.min ? Minutes(ms % Define.hour) : null,
+            ms % Define.min >= Define.secend || ms < Define.secend ? Seconds(ms % Define.min) : null,
+        ];
+        return string.Join(' ', parts.OfType<string>());
+    }
 
     public static string GetRemainTimePerDayHour2(long remainTime) =>
         $"{Whole(remainTime, Define.day)}일 {Whole(remainTime % Define.day, Define.hour)}시간";

@@ -13,6 +13,7 @@ using Velmora.Server.Accounts;
 using Velmora.Tables;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Server.Store;
 
@@ -101,7 +102,7 @@ internal sealed class StoreService
     private static string PriceText(int cents) => string.Create(CultureInfo.InvariantCulture, $"US${(decimal)cents / CentsADollar:0.00}");
 
     private static string Describe(ShopPaymentData product) => product.itemID == ItemIds.Gem
-        ? string.Create(CultureInfo.InvariantCulture, $"{product.itemCount:n0} gems")
+        ? $"{Amounts.Of(product.itemCount)} gems"
         : "Event package";
 
     private async Task BuyAsync(HttpContext http)

@@ -37,7 +37,7 @@ public sealed class StatusBarTests
         });
         player.WaitFrames(1);
         var max = player.Ask(() => DataMgr.LevelingData.GetUserAffinityMax());
-        Assert.Subset(player.Texts.ToHashSet(), new HashSet<string> { "1500", "50", $"{max} / {max}", "3(0)/3" });
+        Assert.Subset(player.Texts.ToHashSet(), new HashSet<string> { "1,500", "50", $"{max} / {max}", "3(0)/3" });
 
         player.Do(() =>
         {
@@ -47,15 +47,15 @@ public sealed class StatusBarTests
             GameData.EnableSc01 = 2;
         });
         player.WaitFrames(1);
-        Assert.Subset(player.Texts.ToHashSet(), new HashSet<string> { "1200", "30", $"{max - 1} / {max}", "2(0)/2" });
+        Assert.Subset(player.Texts.ToHashSet(), new HashSet<string> { "1,200", "30", $"{max - 1} / {max}", "2(0)/2" });
 
         player.Do(() => GameData.AddGold(500));
         player.WaitFrames(1);
-        Assert.Equal((true, false), (player.Texts.Contains("1200"), player.Texts.Contains("1700")));
+        Assert.Equal((true, false), (player.Texts.Contains("1,200"), player.Texts.Contains("1,700")));
 
         player.Do(() => StatusBar.Instance.ShowGetResourceUI(ItemIds.Gold, 500, default));
         player.Wait(3);
-        Assert.Contains("1700", player.Texts);
+        Assert.Contains("1,700", player.Texts);
     }, withTables: true);
 
     [Fact]

@@ -163,6 +163,10 @@ public class ProgressTests
         long[] left = [-90_000, 45_000, 90_000, Define.hour, 25 * Define.hour, 10 * Define.day];
         Assert.Equal(["0초", "45초", "1분 30초", "1시간 0분", "1일 1시간", "10일"], left.Select(ms => GameData.GetRemainTime(eightPm + ms)));
         Assert.Equal("0일 0시간 0분", GameData.GetRemainTimePerDayHourMin(-25 * Define.hour - Define.min));
+
+        // A length of time names the units it holds and leaves out the rest.
+        long[] lengths = [30 * Define.min, Define.hour, 90 * Define.min, 2 * Define.day, 36 * Define.hour, 45 * Define.secend, 0];
+        Assert.Equal(["30분", "1시간", "1시간 30분", "2일", "1일 12시간", "45초", "0초"], lengths.Select(GameData.GetDuration));
     });
 
     [Fact]

@@ -48,7 +48,7 @@ public class LobbyPlaytests
 
         void AssertGifts()
         {
-            Assert.Superset(new HashSet<string> { "Mira", "3300", "300", "1 / 300", "19 / 20" }, player.Texts.ToHashSet());
+            Assert.Superset(new HashSet<string> { "Mira", "3,300", "300", "1 / 300", "19 / 20" }, player.Texts.ToHashSet());
             Assert.False(player.Sees("mailCheckMark"));
         }
     });

@@ -26,12 +26,12 @@ public class MailPlaytests
             (5, "32001,9001,1,a/b,"));
         player.ClickAndSettle("postButton");
         player.Snapshot("lobby-mail-odd");
-        Assert.Superset(new HashSet<string> { "Mail Error", "only Korean", "x50", "x1" }, player.Texts.ToHashSet());
+        Assert.Superset(new HashSet<string> { "Mail Error", "only Korean", "×50", "×1" }, player.Texts.ToHashSet());
         Assert.Equal(5, player.Mails.Length);
 
         player.ClickAndSettle("mailRow");
         player.Snapshot("lobby-letter-long");
-        Assert.Superset(new HashSet<string> { essay, "x3", "Wooden Box" }, player.Texts.ToHashSet());
+        Assert.Superset(new HashSet<string> { essay, "×3", "Wooden Box" }, player.Texts.ToHashSet());
 
         // The server knows nothing of this mail.
         player.ClickAndSettle("selectGetBtn");

@@ -41,7 +41,7 @@ public class MissionLanguagePlaytests
             Look("missions-daily");
 
             // Gold reads as any other reward does, and a row's rewards lie clear of its claim button.
-            Assert.Contains("x200", player.Texts);
+            Assert.Contains("×200", player.Texts);
             var rows = player.Ask(() => World.Current.Root.GetAllInChildren<MissionUI>().Where(row => row.IsRunning).Select(row =>
             {
                 var parts = row.Object.GetAllInChildren<Widget>().Where(part => part.IsRunning).ToArray();
@@ -52,9 +52,11 @@ public class MissionLanguagePlaytests
             Assert.All(rows, row => Assert.DoesNotContain(row.Rewards, row.Claim.Overlaps));
             AssertCurrenciesClearOf("backButton", "homeButton", "helpButton");
             AssertWholeRows();
+            AssertCountsBetweenBarsAndRewards();
             player.ClickAndSettle("weeklyMissionButton");
             Look("missions-weekly");
             AssertWholeRows();
+            AssertCountsBetweenBarsAndRewards();
             player.ClickAndSettle("achievementButton");
             Look("missions-achievements");
             AssertWholeRows();
@@ -99,6 +101,16 @@ public class MissionLanguagePlaytests
                 var list = World.Current.Root.GetAllInChildren<AchievementScrollView>().Single(list => list.IsRunning);
                 return ListLook.CutItems(list, list.Object.GetAllInChildren<MissionUI>());
             }));
+
+            // A row's count, "0 / 150,000" the longest, stands clear of its bar's end and of its rewards.
+            void AssertCountsBetweenBarsAndRewards() => Assert.All(player.Ask(() => World.Current.Root.GetAllInChildren<MissionUI>()
+                .Where(row => row.IsRunning)
+                .Select(row => row.Object.GetAllInChildren<Widget>().Where(part => part.IsRunning).ToArray())
+                .Select(parts => (Bar: Part(parts, "missionBar"), Count: Part(parts, "missionProgress"), Reward: Part(parts, "missionReward")))
+                .ToArray()), row => Assert.True(row.Count.Left > row.Bar.Right && row.Count.Right < row.Reward.Left,
+                    $"The count at {row.Count} stands between the bar at {row.Bar} and the reward at {row.Reward}."));
+
+            static Rect Part(Widget[] parts, string name) => parts.First(part => part.Object.Name == name).WorldBounds;
 
             // The currencies show on their own, and cover neither a button nor a text of the screen.
             void AssertCurrenciesClearOf(params string[] names)

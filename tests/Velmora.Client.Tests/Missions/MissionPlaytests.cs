@@ -48,7 +48,7 @@ public class MissionPlaytests
             Assert.True(player.Reads("Trailblazer 1"));
             player.Click($"claim{Trailblazer}");
             player.TakeGifts();
-            Assert.True(player.Reads("Trailblazer 2") && player.Reads("1/10"));
+            Assert.True(player.Reads("Trailblazer 2") && player.Reads("1 / 10"));
             player.Snapshot("missions-achievements");
 
             player.Restart();
@@ -71,7 +71,7 @@ public class MissionPlaytests
         player.Snapshot("missions-new-day");
         player.ClickAndSettle("okBtn");
         Assert.Equal((0, 1), player.Ask(() => (Progress(WinAStage), Progress(WinStagesThisWeek))));
-        Assert.True(player.Reads("0/1"));
+        Assert.True(player.Reads("0 / 1"));
 
         WinTheFirstStage(player, WinAStage);
         player.Restart();
@@ -85,7 +85,7 @@ public class MissionPlaytests
         player.ClickAndSettle("okBtn");
         player.ClickAndSettle("weeklyMissionButton");
         Assert.Equal((0, 0), player.Ask(() => (Progress(WinAStage), Progress(WinStagesThisWeek))));
-        Assert.True(player.Reads("0/20"));
+        Assert.True(player.Reads("0 / 20"));
     });
 
     private static void OpenMissions(Player player)

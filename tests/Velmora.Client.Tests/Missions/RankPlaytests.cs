@@ -1,6 +1,7 @@
 using System;
 using System.Linq;
 using System.Threading.Tasks;
+using Velmora.Tables.Texts;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Ranks;
@@ -21,8 +22,8 @@ public class RankPlaytests
     /// the track's start; the next reward's mark stands 40 to the right of that reward, the second of the track here.
     /// </summary>
     [Theory]
-    [InlineData(1240, 1228.8, "1240")]
-    [InlineData(950, 90, "1000")]
+    [InlineData(1240, 1228.8, "1,240")]
+    [InlineData(950, 90, "1,000")]
     public Task The_track_marks_the_points_where_they_lie_and_the_reward_after_the_next(int score, double markerX, string points) =>
         Playtest.Run(player =>
         {
@@ -39,7 +40,7 @@ public class RankPlaytests
             Assert.Equal(score > FirstRewardPoints, player.Sees("rankNextRewardMark"));
             if (score > FirstRewardPoints)
                 Assert.Equal((2 * RankRewardSlider.StepWidth) + 40, player.PlaceOf("rankNextRewardMark").X - start, 0.5);
-            Assert.Equal((2, false), (player.Texts.Count(text => text == points), player.Reads($"{score}") && score < Define.RANK_BASE_POINT));
+            Assert.Equal((2, false), (player.Texts.Count(text => text == points), player.Reads(Amounts.Of(score)) && score < Define.RANK_BASE_POINT));
         });
 
     /// <summary>The strip keeps three pages and fills each for the place it comes to, so the far end shows its own rewards.</summary>
@@ -55,7 +56,7 @@ public class RankPlaytests
         player.Snapshot("rank-track-end");
 
         var secondLast = player.Ask(() => RankRewardSlider.PointOf(RankRewardUI.MaxIndex - 2));
-        Assert.Equal((true, false), (player.Reads($"{secondLast}"), player.Reads($"{FirstRewardPoints}")));
+        Assert.Equal((true, false), (player.Reads(Amounts.Of(secondLast)), player.Reads(Amounts.Of(FirstRewardPoints))));
     });
 
     [Fact]

@@ -34,16 +34,16 @@ public sealed class RewardTests
         player.Click("skipButton");
         player.Click("rewardResult");
         player.Wait(0.8);
-        Assert.True(player.Reads("x12"), "A click in the first moment must not close the grid.");
+        Assert.True(player.Reads("×12"), "A click in the first moment must not close the grid.");
         player.Snapshot("reward-contents");
 
         player.Click("rewardResult");
-        player.WaitForText("1000", seconds: 0.2);
+        player.WaitForText("1,000", seconds: 0.2);
         player.Do(() => GameData.AddGold(-300));
         player.Wait(0.5);
         player.Snapshot("reward-gold");
         player.Wait(4);
-        Assert.Contains("1200", player.Texts);
+        Assert.Contains("1,200", player.Texts);
         Assert.Empty(player.Notes());
 
         player.Click("rewardResult");
@@ -110,9 +110,9 @@ public sealed class RewardTests
             Add(4601, 1, [.. Enumerable.Repeat((1, 7), 30)]);
             MessagePopupManager.Instance.StartRewardEvent(null, bonusIdx);
         });
-        player.WaitForText("x7");
+        player.WaitForText("×7");
         player.Wait(1.5);
-        Assert.Equal(cells, player.Texts.Count(text => text == "x7"));
+        Assert.Equal(cells, player.Texts.Count(text => text == "×7"));
     });
 
     [Theory]

@@ -11,6 +11,7 @@ using Velmora.Client.Shell;
 using Velmora.Client.Theme;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Graphics;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Lobby;
 
@@ -53,7 +54,7 @@ public sealed partial class LobbyMainUI : View
     public void SetUserExp()
     {
         var (gained, span) = (GameData.Exp - DataMgr.LevelingData.GetUserBforeEx(GameData.Exp), DataMgr.LevelingData.GetUserMaxEx());
-        (curExpLabel.Text, maxExpLabel.Text, userExpGauge.FillAmount) = ($"{gained}", $"{span}", (float)gained / span);
+        (curExpLabel.Text, maxExpLabel.Text, userExpGauge.FillAmount) = (Amounts.Of(gained), Amounts.Of(span), (float)gained / span);
     }
 
     protected override void OnCreate()

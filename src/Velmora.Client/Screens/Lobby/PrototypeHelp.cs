@@ -3,6 +3,7 @@ using Velmora.Client.Theme;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Lobby;
 
@@ -18,7 +19,7 @@ public static class PrototypeHelp
     public static void Register() => HelpPage.Register(Topic, SpentCopy, WeakerCard);
 
     private static Widget SpentCopy() =>
-        Kit.Row(Card(SampleLevel, "x1", Palette.Mint), Arrow(), Kit.Icon(Icon.Battle, 110), Arrow(), Card(SampleLevel, "x0", Palette.Foe))
+        Kit.Row(Card(SampleLevel, Amounts.Count(1), Palette.Mint), Arrow(), Kit.Icon(Icon.Battle, 110), Arrow(), Card(SampleLevel, Amounts.Count(0), Palette.Foe))
             .Spaced(3 * Kit.Unit);
 
     private static Widget WeakerCard() => Kit.Row(
@@ -26,7 +27,7 @@ public static class PrototypeHelp
         Arrow(),
         Kit.Column(Kit.Icon(Icon.Chest, 84), Kit.Icon(Icon.Shelter, 84)),
         Arrow(),
-        Card(SampleLevel, "x1", Palette.Mint)).Spaced(3 * Kit.Unit);
+        Card(SampleLevel, Amounts.Count(1), Palette.Mint)).Spaced(3 * Kit.Unit);
 
     private static Sprite Arrow() => Kit.Icon(Icon.Next, 44);
 

@@ -6,6 +6,7 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Missions;
 
@@ -46,7 +47,7 @@ public static class MissionHelp
         var filling = new Tween(FillSeconds, share =>
         {
             gauge.FillAmount = share;
-            count.Text = $"{(int)(share * target)}/{target}";
+            count.Text = Amounts.Progress((int)(share * target), target);
         });
         return Kit.Column(count, gauge).Spaced(12).With(filling.Repeating(TweenStyle.Loop));
     }

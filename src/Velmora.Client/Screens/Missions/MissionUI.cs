@@ -1,4 +1,5 @@
 using System.Linq;
+using Velmora.Tables.Texts;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
@@ -28,6 +29,7 @@ public sealed class MissionUI : ScrollViewItem
     private const float IconSize = 82;
     private const float SlotSize = 92;
     private const float TextWidth = 420;
+    private const float TextX = -365;
     private const float CompleteAlpha = 0.5f;
     private const float WaitingClaimAlpha = 0.7f;
     private const float ClaimX = 418;
@@ -41,14 +43,19 @@ public sealed class MissionUI : ScrollViewItem
     private const float SecondSlotX = ClaimX - (ClaimWidth / 2) - Kit.Unit - (SlotSize / 2);
     private const float FirstSlotX = SecondSlotX - SlotSize - SlotGap;
 
+    // The count of the progress reads from the bar's end to the rewards, room for "150,000 / 150,000" before it shrinks.
+    private const float BarWidth = 380;
+    private const float ProgressX = TextX + BarWidth + Kit.Unit;
+    private const float ProgressWidth = FirstSlotX - (SlotSize / 2) - Kit.Unit - ProgressX;
+
     // Packages count as one, whatever their contents.
     private const int FirstPackage = 4501;
 
     private readonly Sprite missionIcon = Kit.Icon(Icon.Missions, 64);
     private readonly TextLabel title = Kit.Heading("").Spanning(TextWidth, Left);
     private readonly TextLabel description = Kit.Small("").Tinted(Palette.Muted).Spanning(TextWidth, Left);
-    private readonly Gauge progressBar = Kit.Gauge(Palette.Own, TextWidth, 16);
-    private readonly TextLabel progressLabel = Kit.Strong("").Tinted(Palette.Own).Within(110);
+    private readonly Gauge progressBar = Kit.Gauge(Palette.Own, BarWidth, 16).Named("missionBar");
+    private readonly TextLabel progressLabel = Kit.Strong("").Tinted(Palette.Own).Spanning(ProgressWidth, Left).Named("missionProgress");
     private readonly ItemCell[] rewardSlots = [.. Enumerable.Range(0, RewardSlots).Select(_ => Kit.Item(SlotSize).Named("missionReward"))];
     private readonly Sprite sparkle = Kit.Glow(Palette.Gold, 2.4f * SlotSize).Pulsing();
     private readonly Button claimButton = Kit.PrimaryButton("_mission_claim").Sized(ClaimWidth, ClaimHeight).Named("claimButton");
@@ -89,11 +96,11 @@ public sealed class MissionUI : ScrollViewItem
         claimButton.Object.Name = $"claim{id}";
         (progressValue, targetValue) = (userData.progress, missionData.GetCondition(step));
         progressBar.FillAmount = targetValue > 0 ? (float)progressValue / targetValue : 1;
-        progressLabel.Text = $"{progressValue}/{targetValue}";
+        progressLabel.Text = Amounts.Progress(progressValue, targetValue);
 
         var name = DataMgr.GetString($"_mission_name_{id}", $"[임무 {id}]");
         title.Abridge(MissionIds.IsDaily(id) || MissionIds.IsWeekly(id) ? name : string.Format("{0} {1}", name, step + 1));
-        description.Abridge(string.Format(DataMgr.GetString($"_mission_content_{id}", $"미션 설명 {id}"), targetValue));
+        description.Abridge(string.Format(DataMgr.GetString($"_mission_content_{id}", $"미션 설명 {id}"), Amounts.Of(targetValue)));
         missionIcon.Picture = UiArt.Get(IconOf(missionData.GetAchieveType()));
 
         ShowRewards(name, step < 0 ? [] : missionData.GetReward(step) ?? []);
@@ -120,10 +127,10 @@ public sealed class MissionUI : ScrollViewItem
     {
         content = Kit.Group(
             Kit.Surface("well", missionIcon).Sized(IconSize + 8, IconSize + 8).At(-428, 0),
-            title.Pivoted(Left).At(-365, 28),
-            description.Pivoted(Left).At(-365, 2),
-            progressBar.Pivoted(Left).At(-365, -28),
-            progressLabel.At(96, -28),
+            title.Pivoted(Left).At(TextX, 28),
+            description.Pivoted(Left).At(TextX, 2),
+            progressBar.Pivoted(Left).At(TextX, -28),
+            progressLabel.Pivoted(Left).At(ProgressX, -28),
             rewardSlots[0].At(FirstSlotX, 0),
             rewardSlots[1].At(SecondSlotX, 0));
         row = Kit.Surface("row", Kit.Group(content, sparkle.At(ClaimX, 0), donePlate.At(ClaimX, 0),
@@ -190,7 +197,7 @@ public sealed class MissionUI : ScrollViewItem
 
             var reward = itemDatas[index];
             slot.Show(reward.id);
-            slot.Count.Text = reward.id is >= FirstPackage and <= ItemIds.LastBox ? "x1" : $"x{reward.value}";
+            slot.Count.Text = reward.id is >= FirstPackage and <= ItemIds.LastBox ? Amounts.Count(1) : Amounts.Count(reward.value);
         }
     }
 

@@ -5,6 +5,7 @@ using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Lobby;
 using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Ranks;
 
@@ -27,7 +28,7 @@ public sealed class RankRewardSection : View
     /// <summary>Fills the section for entry <paramref name="rewardIndex"/> of the track.</summary>
     public void SetSection(PvpPointRewardData data, int rewardIndex)
     {
-        pointLabel.Text = $"{data.Point}";
+        pointLabel.Text = Amounts.Of(data.Point);
         var (id, count) = (data.RewardId, data.RewardCount);
         var isCard = ItemIds.KindOf(id) == ItemKind.Card;
         (card.Active, item.Active) = (isCard, !isCard);

@@ -6,6 +6,7 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
+using Velmora.Tables.Texts;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Ranks;
@@ -96,7 +97,7 @@ public sealed class RankRewardSlider : View
         var isShorter = index > 0 && shown < pointSection;
         var x = Math.Clamp(
             bar.FillAmount * shown * StepWidth, index == 0 ? MarkerMargin : 0, isShorter ? (shown * StepWidth) - MarkerMargin : PageWidth);
-        pointMarkerLabel.Text = $"{point}";
+        pointMarkerLabel.Text = Amounts.Of(point);
         (pointMarker.Active, pointMarker.Position) = (true, new Vector2(x, BarY + 44));
     }
 }

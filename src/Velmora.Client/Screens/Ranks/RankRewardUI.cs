@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using Velmora.Tables.Texts;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
@@ -91,7 +92,7 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
     protected override void OnStart()
     {
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
-        myPointLabel.Text = $"{GameData.RatePoint}";
+        myPointLabel.Text = Amounts.Of(GameData.RatePoint);
         StartRoutine(ShowPoint());
     }
 

@@ -10,6 +10,7 @@ using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Shop;
 
@@ -53,7 +54,7 @@ public sealed class ItemSell(int cell, bool isMain) : View
         checkObj.Active = taken;
         openParticle.Active = !taken;
         priceIconSprite.Active = !taken && offer.amount > 0;
-        price.Text = taken ? DataMgr.GetString("_sold_out", "획득 완료") : offer.amount > 0 ? $"{offer.amount:n0}" : DataMgr.GetString("_shop_free", "무료");
+        price.Text = taken ? DataMgr.GetString("_sold_out", "획득 완료") : offer.amount > 0 ? Amounts.Of(offer.amount) : DataMgr.GetString("_shop_free", "무료");
         if (!taken)
             priceIconSprite.Picture = ShopCell.IconOf(offer.unit);
         touchButton.Interactable = !taken;

@@ -12,6 +12,7 @@ using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Shop;
 
@@ -53,7 +54,7 @@ public sealed class ShopCardItem(int slot) : View
         cardRating.Key = $"_rate_{rarity.ToString().ToLowerInvariant()}";
         cardRating.Color = Palette.Of(rarity);
         cardUI.SetCard(offer.id);
-        cnt.Text = $"x{offer.number}";
+        cnt.Text = Amounts.Count(offer.number);
         ShowState();
     }
 

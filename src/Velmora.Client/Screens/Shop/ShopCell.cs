@@ -8,6 +8,7 @@ using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Shop;
 
@@ -40,7 +41,7 @@ public static class ShopCell
     {
         var question = DataMgr.GetString("_to_purchase", "구매하시겠습니까?");
         MessagePopupManager.Instance.OpenMessagePopup(DataMgr.GetString("_purchase", "구매"),
-            product ?? question, product is null ? "" : question, currency, $"{price:n0}", MessageSelectionType.TWO_BUTTON, answer =>
+            product ?? question, product is null ? "" : question, currency, Amounts.Of(price), MessageSelectionType.TWO_BUTTON, answer =>
             {
                 if (answer == MessageAnswer.OK)
                     confirmed();
@@ -68,7 +69,7 @@ public static class ShopCell
 
     public static void ShowPrice(Button button, int currency, int amount)
     {
-        button.Label!.Text = $"{amount:n0}";
+        button.Label!.Text = Amounts.Of(amount);
         button.Icon!.Picture = IconOf(currency);
     }
 }

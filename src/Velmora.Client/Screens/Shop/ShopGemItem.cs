@@ -10,6 +10,7 @@ using Velmora.Engine.Services.Store;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Shop;
 
@@ -37,7 +38,7 @@ public sealed class ShopGemItem(int slot) : View
         if (row is null || catalogued is null)
             return;
 
-        gemCount.Text = $"{row.itemCount:n0}";
+        gemCount.Text = Amounts.Of(row.itemCount);
         purchaseButton.Label!.Text = catalogued.Price;
         bgSprite.Picture = AssetManager.GetShopIcon(row.shopID);
     }

@@ -12,6 +12,7 @@ using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Shop;
 
@@ -36,7 +37,7 @@ public sealed class ShopGoldItem(int slot) : View
             return;
 
         bg.Picture = AssetManager.GetShopIcon(row.shopID);
-        gemCount.Text = $"{row.itemCount}{DataMgr.GetString("_shop_count", "개")}";
+        gemCount.Text = $"{Amounts.Of(row.itemCount)}{DataMgr.GetString("_shop_count", "개")}";
         ShopCell.ShowPrice(purchaseButton, row.moneyID, row.price);
     }
 
@@ -49,7 +50,7 @@ public sealed class ShopGoldItem(int slot) : View
 
         GameData.CheckHavePoint(row.moneyID, row.price, () => MessagePopupManager.Instance.OpenMessagePopup(
             DataMgr.GetString("_purchase", "구매"),
-            $"{row.itemCount:n0} {DataMgr.GetString("_gold", "골드")}",
+            $"{Amounts.Of(row.itemCount)} {DataMgr.GetString("_gold", "골드")}",
             DataMgr.GetString("_to_purchase", "구매하시겠습니까?"),
             MessageSelectionType.TWO_BUTTON,
             answer =>

@@ -13,6 +13,7 @@ using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
+using Velmora.Tables.Texts;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Shop;
@@ -133,7 +134,7 @@ public sealed class ShopStoreBoxItem(int slot) : View
 
         var line = Kit.Row(
             Kit.Caption(name).Tinted(color).Spanning(NameWidth, Left),
-            Kit.Caption($"x{chance.count:n0}").Tinted(Palette.Gold).Spanning(CountWidth, Right),
+            Kit.Caption(Amounts.Count(chance.count)).Tinted(Palette.Gold).Spanning(CountWidth, Right),
             Kit.Caption(chance.percent >= Certain ? "" : $"{chance.percent:0.#}%").Tinted(Palette.Muted).Spanning(ChanceWidth, Right))
             .Spaced(LineGap);
         line.Object.Parent = table.Object;

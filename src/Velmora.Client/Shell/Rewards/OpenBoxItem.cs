@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using Velmora.Tables.Texts;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
@@ -44,7 +45,7 @@ public sealed partial class OpenBoxItem : View
     /// <summary>A card that is activated arrives as data chips; any other as cores of its rarity.</summary>
     public void SetCardItem(int itemId, int count, bool isSoldOut)
     {
-        Show(frame: null, icon: null, $"x{count}", isSoldOut);
+        Show(frame: null, icon: null, Amounts.Count(count), isSoldOut);
         (card.Active, markSprite.Active) = (true, true);
         card.Show(itemId);
         markSprite.Picture = GameData.GetUserCardData(itemId) is { isActive: true }
@@ -57,15 +58,15 @@ public sealed partial class OpenBoxItem : View
     public void SetRoomItem(int itemId, bool isSoldOut) =>
         Show(FrameOf(itemId / RoomsPerKind * RoomsPerKind), UiArt.OfItem(itemId), "", isSoldOut);
 
-    public void SetGoods(int itemId, int count) => Show(FrameOf(itemId), icon: null, $"{count:n0}", isSoldOut: false);
+    public void SetGoods(int itemId, int count) => Show(FrameOf(itemId), icon: null, Amounts.Of(count), isSoldOut: false);
 
     /// <summary>A robot, or any other thing that has an icon and a count.</summary>
     public void SetRobot(int itemId, int count, bool isSoldOut) =>
-        Show(FrameOf(ItemIds.Sc01), UiArt.OfItem(itemId), $"x{count}", isSoldOut);
+        Show(FrameOf(ItemIds.Sc01), UiArt.OfItem(itemId), Amounts.Count(count), isSoldOut);
 
     /// <summary>What the cells have no picture of their own for shows its icon, else its large picture, else none, and its count.</summary>
     public void SetOther(int itemId, int count) =>
-        Show(FrameOf(ItemIds.Sc01), AssetManager.GetItemIcon(itemId) ?? AssetManager.GetItemHighIcon(itemId), $"x{count}", isSoldOut: false);
+        Show(FrameOf(ItemIds.Sc01), AssetManager.GetItemIcon(itemId) ?? AssetManager.GetItemHighIcon(itemId), Amounts.Count(count), isSoldOut: false);
 
     /// <summary>Sends gold and gems flying into the currency bar.</summary>
     public void ItemGetEffect()

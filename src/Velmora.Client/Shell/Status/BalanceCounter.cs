@@ -1,12 +1,12 @@
 using System;
 using System.Collections.Generic;
-using System.Globalization;
 using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Shell.Status;
 
@@ -29,7 +29,7 @@ public sealed class BalanceCounter(int itemId, Func<long> balance, Particles get
 
     private int Balance => (int)balance();
 
-    public void Show(int amount) => (shown, Label.Text) = (amount, amount.ToString(CultureInfo.InvariantCulture));
+    public void Show(int amount) => (shown, Label.Text) = (amount, Amounts.Of(amount));
 
     public void ShowBalance()
     {

@@ -4,6 +4,7 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Ui;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Shell.Status;
 
@@ -19,7 +20,7 @@ public sealed class UseResource(Action<UseResource> faded) : View
 
     public void ShowUseResource(int id, int count, Vector2 position)
     {
-        (icon.Picture, text.Text) = (StatusIcon.Of(id), $"{count}");
+        (icon.Picture, text.Text) = (StatusIcon.Of(id), Amounts.Of(count));
         (Position, Alpha, Active) = (position, 1, true);
         Object.MoveTo(position - new Vector2(0, Drop), Seconds);
         this.FadeTo(0, Seconds, Ease.In).Then(() => faded(this.Hidden()));

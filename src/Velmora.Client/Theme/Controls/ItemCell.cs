@@ -1,6 +1,7 @@
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Theme.Controls;
@@ -32,7 +33,7 @@ public sealed class ItemCell : Sprite
     {
         var kind = ItemIds.KindOf(itemId);
         (Image.Picture, Picture) = (UiArt.OfItem(itemId), Picture!.WithColor(EdgeColor(itemId, kind)));
-        Count.Text = count == 0 ? "" : kind is ItemKind.Gold or ItemKind.Gem ? $"{count:n0}" : $"x{count}";
+        Count.Text = count == 0 ? "" : kind is ItemKind.Gold or ItemKind.Gem ? Amounts.Of(count) : Amounts.Count(count);
         return this;
     }
 

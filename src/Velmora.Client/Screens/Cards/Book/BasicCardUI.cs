@@ -9,6 +9,7 @@ using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Cards.Book;
@@ -96,7 +97,7 @@ public sealed class BasicCardUI : View
         if (userCardData is { isActive: true } card)
         {
             (activeObj.Active, disableObj.Active, gague) = (true, false, card.DataChipCnt);
-            cardCount.Text = $"×{card.CardCnt}";
+            cardCount.Text = Amounts.Count(card.CardCnt);
             protoSprite.Active = !isBuilding && card.CardCnt == 0;
             if (CardGrowth.NextLevelChips(leveling, rarity, card.cardLevel) is not { } need)
             {
@@ -148,7 +149,7 @@ public sealed class BasicCardUI : View
     public void UpdateCardInfo(UserCardData card)
     {
         protoSprite.Active = false;
-        cardCount.Text = $"×{card.CardCnt}";
+        cardCount.Text = Amounts.Count(card.CardCnt);
         var need = CardGrowth.NextLevelChips(DataMgr.LevelingData, card.CardRate, card.cardLevel);
         var ready = need is > 0 && card.DataChipCnt / need.Value >= 1;
         (cardState, upgradeTween.Active) = (ready ? E_CardState.UPGREAD_READY : E_CardState.NORMAL, ready);

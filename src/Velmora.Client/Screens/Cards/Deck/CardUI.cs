@@ -10,6 +10,7 @@ using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 using Velmora.Tables;
+using Velmora.Tables.Texts;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Cards.Deck;
@@ -126,7 +127,7 @@ public sealed class CardUI : Widget
             CardGrowth.CanUpgrade(leveling, card.CardRate, card.cardLevel, card.DataChipCnt, isBuilding, GameData.Level);
 
         countSign.Active = !isBuilding;
-        cardCount.Text = $"×{card.CardCnt}";
+        cardCount.Text = Amounts.Count(card.CardCnt);
         protoDisplay.Active = !isBuilding && card.CardCnt <= 0;
     }
 

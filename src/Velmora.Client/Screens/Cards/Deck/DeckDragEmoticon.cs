@@ -10,6 +10,7 @@ using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Shop;
+using Velmora.Tables.Texts;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Cards.Deck;
@@ -77,7 +78,7 @@ public sealed class DeckDragEmoticon : Widget
         IsGet = GameData.CheckUserEmoticon(id);
         (disableUI.Active, hold.CanLift, emojiTexture.Color) = (!IsGet, IsGet, IsGet ? Color.White : Palette.Faint);
         buyLabel.Active = !IsGet && emojiData is { price: >= 0 };
-        price.Text = $"{BuyPrice}";
+        price.Text = Amounts.Of(BuyPrice);
     }
 
     public void PlayEmoticon()

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Velmora.Tables.Texts;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
@@ -98,7 +99,7 @@ public sealed partial class CardInfoPopup
             DataMgr.GetString("_guidance", "안내"),
             string.Format(DataMgr.GetString("_fail_Sc01", "Sc01이 {0}개 부족 합니다. \n 골드를 추가로 사용하시겠습니까?"), price.MissingRobots),
             string.Format(DataMgr.GetString("_min_robot", "Sc01은 {0}개 이하로 사용할 수 없습니다."), UpgradePrice.ReservedRobots),
-            ItemIds.Gold, $"{price.Gold:n0}", MessageSelectionType.TWO_BUTTON, answer =>
+            ItemIds.Gold, Amounts.Of(price.Gold), MessageSelectionType.TWO_BUTTON, answer =>
             {
                 if (answer == MessageAnswer.OK)
                     UpgradeCard(card, price);

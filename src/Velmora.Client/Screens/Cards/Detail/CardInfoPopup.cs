@@ -15,6 +15,7 @@ using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Cards.Detail;
 
@@ -274,7 +275,7 @@ public sealed partial class CardInfoPopup : View
         }
 
         protoUISprite.Active = card.CardCnt == 0;
-        cardCount.Text = $"×{card.CardCnt}";
+        cardCount.Text = Amounts.Count(card.CardCnt);
         upgradeButton.Active = CanUpgrade(card);
         ShowProduceCnt();
         isRefreshing = true;

@@ -7,6 +7,7 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Cards.Detail;
 
@@ -32,7 +33,7 @@ public sealed class UpgradeQuestionsPopup : View, IShowsStatusBar
         var level = DataMgr.GetUserCardLevel(cardId);
         levelLabel.Text = $"Lv.{level} → Lv.{level + 1}";
         dataChipRow.Active = cardType != E_CardType.BUILD;
-        (dataChipLabel.Text, goldLabel.Text, sc01Label.Text) = ($"{dataChip:n0}", $"{gold:n0}", $"{sc01:n0}");
+        (dataChipLabel.Text, goldLabel.Text, sc01Label.Text) = (Amounts.Of(dataChip), Amounts.Of(gold), Amounts.Of(sc01));
         action = okAction;
         UITools.SetActivePopup(Object, true);
     }

@@ -3,6 +3,7 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Lobby.Attendance;
 
@@ -26,7 +27,7 @@ public sealed class AttendDay : View
     public void SetAttendDay(int day, int rewardItem, int rewardCount)
     {
         dayLabel.Text = string.Format(DataMgr.GetString("_attendance_day", "{0}일차"), day);
-        rewardIcon.Show(rewardItem).Count.Text = $"x{(ItemIds.KindOf(rewardItem) == ItemKind.Box ? 1 : rewardCount)}";
+        rewardIcon.Show(rewardItem).Count.Text = Amounts.Count(ItemIds.KindOf(rewardItem) == ItemKind.Box ? 1 : rewardCount);
     }
 
     public void AttendCheck(bool flag)

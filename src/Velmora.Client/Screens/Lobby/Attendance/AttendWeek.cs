@@ -4,6 +4,7 @@ using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
+using Velmora.Tables.Texts;
 using static Velmora.Client.Data.Progress.UserAttendData;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -63,6 +64,6 @@ public sealed class AttendWeek : View
     {
         cell.Active = item is not null;
         if (item is not null)
-            cell.Show(item.id).Count.Text = $"x{item.value}";
+            cell.Show(item.id).Count.Text = Amounts.Count(item.value);
     }
 }

@@ -4,6 +4,7 @@ using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Lobby.Mail;
@@ -35,7 +36,7 @@ public sealed class MailItem : ScrollViewItem
         mailTitle.Abridge(mail.Title);
         mailContent.Abridge(mail.Content);
         (mailFrom.Text, mailTime.Text) = (mail.fromName, mail.RemainTimeText);
-        itemIcon.Show(mail.itemID).Count.Text = $"x{(mail.itemID is >= ItemIds.Gold and <= ItemIds.Sc01 ? mail.itemCount : 1)}";
+        itemIcon.Show(mail.itemID).Count.Text = Amounts.Count(mail.itemID is >= ItemIds.Gold and <= ItemIds.Sc01 ? mail.itemCount : 1);
     }
 
     protected override Widget Layout() => Kit.Pressable(Kit.ListRow(RowWidth, 116,

@@ -1,5 +1,6 @@
 using System;
 using System.Linq;
+using Velmora.Tables.Texts;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
@@ -26,7 +27,7 @@ public sealed partial class MailPopupUI : Singleton<MailPopupUI>
         (mailContent.Text, mailFromName.Text, mailTimer.Text) = (mail.Content, mail.fromName, mail.RemainTimeText);
         rewardIcon.Show(mail.itemID);
         rewardNameText.Text = rewardIcon.Image.Picture is null ? "" : DataMgr.GetItemName(mail.itemID);
-        rewardCountText.Text = $"x{mail.itemCount}";
+        rewardCountText.Text = Amounts.Count(mail.itemCount);
         UITools.SetActivePopup(selectMailPopup.Object, true);
         contentScrollView.ResetPosition();
     }

@@ -9,6 +9,7 @@ using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
+using Velmora.Tables.Texts;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Missions.Challenges;
@@ -80,7 +81,7 @@ public sealed class ChallengeMissionLcokPopup : View
     private void ShowReward(RewardBubble bubble)
     {
         rewardIcon.Show(bubble.itemData.id).Active = true;
-        rewardIcon.Count.Text = $"x{bubble.itemData.value}";
+        rewardIcon.Count.Text = Amounts.Count(bubble.itemData.value);
         rewardCaption.Text = string.Format(DataMgr.GetString("_win_reward", "{0}승 보상"), bubble.index + 1);
     }
 

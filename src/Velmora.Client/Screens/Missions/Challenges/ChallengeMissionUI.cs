@@ -20,6 +20,7 @@ using Velmora.Engine.Ui;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
 using Velmora.Tables;
+using Velmora.Tables.Texts;
 using com.marrowfen.velmora.flatbuffer;
 
 namespace Velmora.Client.Screens.Missions.Challenges;
@@ -312,7 +313,7 @@ public sealed partial class ChallengeMissionUI : View
         {
             MessagePopupManager.Instance.OpenMessagePopup(
                 DataMgr.GetString("_guidance", "안내"), DataMgr.GetString("_challenge_reset", "도전횟수를 초기화 하시겠습니까?"),
-                ItemIds.Gem, $"{cost}", MessageSelectionType.TWO_BUTTON, answer =>
+                ItemIds.Gem, Amounts.Of(cost), MessageSelectionType.TWO_BUTTON, answer =>
                 {
                     if (answer == MessageAnswer.OK)
                         GameData.CheckHavePoint(ItemIds.Gem, cost, () => Reset(record, cost), null);

@@ -3,6 +3,7 @@ using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Missions.Challenges;
 
@@ -16,7 +17,7 @@ public sealed class RewardTooltip : View
     public void Show(ToolItemData reward)
     {
         icon.Show(reward.id);
-        icon.Count.Text = reward.id is >= ItemIds.FirstBox and <= ItemIds.LastBox ? "x1" : $"x{reward.value}";
+        icon.Count.Text = reward.id is >= ItemIds.FirstBox and <= ItemIds.LastBox ? Amounts.Count(1) : Amounts.Count(reward.value);
         Active = true;
         Root.Pop(1.2f);
     }

@@ -6,6 +6,7 @@ using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
+using Velmora.Tables.Texts;
 using static Velmora.Client.Battle.Ui.Diorama;
 
 namespace Velmora.Client.Screens.Stages.Help;
@@ -181,9 +182,9 @@ public static class BattleHelp
         prototype.Portrait.Grey = true;
         return Table(
             Kit.Row(
-                Kit.Column(Kit.Card().Show(Kessa, level: 2 + Define.protoMinusLevel), Kit.Heading("x20")).Spaced(4),
+                Kit.Column(Kit.Card().Show(Kessa, level: 2 + Define.protoMinusLevel), Kit.Heading(Amounts.Count(20))).Spaced(4),
                 Kit.Group(Sign("arrow")).Sized(160, 0),
-                Kit.Column(prototype, Kit.Heading("x0").Tinted(Palette.Foe)).Spaced(4)).Spaced(32));
+                Kit.Column(prototype, Kit.Heading(Amounts.Count(0)).Tinted(Palette.Foe)).Spaced(4)).Spaced(32));
     }
 
     private static Widget Matches() => Street(
