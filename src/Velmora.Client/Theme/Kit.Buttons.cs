@@ -13,6 +13,12 @@ public static partial class Kit
 {
     private const float ButtonMargin = 14;
 
+    /// <summary>
+    /// The lowest a button with a word stands, two of them in a menu over the lower half of a card of a list; its word shrinks to
+    /// fit its face.
+    /// </summary>
+    public const float SmallButtonHeight = 26;
+
     public static Button PrimaryButton(string text, Icon? icon = null) => Button(ButtonKind.Primary, text, icon);
 
     public static Button SecondaryButton(string text, Icon? icon = null) => Button(ButtonKind.Secondary, text, icon);

@@ -37,6 +37,9 @@ public sealed partial class StageMainUI : Singleton<StageMainUI>
         PublishMarks();
 
         GameData.GetOpenStage(out lastChapterIdx, out _);
+
+        // The deck button says which deck goes to battle, as the deck screen does.
+        deckButton.Detail!.Text = string.Format(DataMgr.GetString("_deck_goes_to_battle", "덱 {0} 출전"), GameData.selectDeckIndex + 1);
         AdMgr.Instance.PrepareRewardedAd(AdPlacement);
     }
 

@@ -20,12 +20,19 @@ public sealed class Button : TouchButton
     /// <summary>Pixels by which the longer side grows under the pointer, so that small and large buttons move alike.</summary>
     private const float Swell = 5;
 
+    // A word keeps this much of the face above and below its line, for its outline and the letters that reach below it, so that it
+    // never stands taller than a small button.
+    private const float WordInset = 5;
+
     private readonly Widget frame = new();
     private readonly Sprite face = new();
     private readonly Sprite ring = new();
     private readonly Widget content;
     private bool isHovered;
     private bool isPressed;
+
+    // The height that the word was given, before a low face held it down.
+    private float? wordHeight;
 
     public Button(ButtonKind kind, Widget content)
     {
@@ -89,7 +96,8 @@ public sealed class Button : TouchButton
     {
         frame.Size = face.Size = new Vector2(width, height);
         ring.Size = face.Size + new Vector2(RingMargin);
-        Label?.Size = Label.Room with { X = width - TextMargin };
+        wordHeight ??= Label?.Room.Y;
+        Label?.Size = new Vector2(width - TextMargin, Math.Min(wordHeight ?? 0, height - (2 * WordInset)));
         Detail?.Size = Detail.Room with { X = width - TextMargin };
         ShowState();
         return this;

@@ -19,7 +19,7 @@ public sealed partial class DeckMainUI
     private const float EmoticonStep = 200;
     // The menu's buttons fit inside the narrowest card they stand on, a list card, two above each other on its lower half.
     private const float MenuButtonWidth = DeckCardItem.CardWidth - (2 * MenuInset);
-    private const float MenuButtonHeight = 26;
+    private const float MenuButtonHeight = Kit.SmallButtonHeight;
     private const float MenuSpacing = 2;
     private const float MenuHeight = (2 * MenuButtonHeight) + MenuSpacing;
     private const int MenuDepth = 1;
