@@ -17,14 +17,14 @@ public class ShopLanguagePlaytests
     // A pixel of the layout's rounding.
     private const float LineSlack = 1;
 
-    // The second random box waits 4 hours between free openings, and the first package holds 1000 gold.
-    private static readonly Dictionary<string, (string Interval, string Gold)> Said = new()
+    // The first random box waits half an hour between free openings and the second 4 hours; the first package holds 1000 gold.
+    private static readonly Dictionary<string, (string HalfHour, string Hours, string Gold)> Said = new()
     {
-        ["ko"] = ("4시간 단위 상자", "1000개"),
-        ["en"] = ("4h box", "1000 gold"),
-        ["zh"] = ("4小時 週期寶箱", "1000個"),
-        ["ja"] = ("4時間 ボックス", "1000個"),
-        ["vi"] = ("4\u00a0giờ một hộp", "1000 vàng"),
+        ["ko"] = ("30분 단위 상자", "4시간 단위 상자", "1,000개"),
+        ["en"] = ("30m box", "4h box", "1,000 gold"),
+        ["zh"] = ("30分 週期寶箱", "4小時 週期寶箱", "1,000個"),
+        ["ja"] = ("30分 ボックス", "4時間 ボックス", "1,000個"),
+        ["vi"] = ("30\u00a0phút một hộp", "4\u00a0giờ một hộp", "1,000 vàng"),
     };
 
     [Theory]
@@ -51,7 +51,7 @@ public class ShopLanguagePlaytests
                 return ListLook.CutItems(view, ListLook.CellsOf(view));
             }));
             if (tab == 2)
-                Assert.Contains(Said[code].Interval, player.Texts);
+                Assert.Superset(new HashSet<string> { Said[code].HalfHour, Said[code].Hours }, player.Texts.ToHashSet());
             if (tab == 4)
                 Assert.Contains(Said[code].Gold, player.Texts);
         }

@@ -12,6 +12,7 @@ using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
+using Velmora.Tables.Texts;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Shop;
@@ -27,10 +28,23 @@ public sealed class ItemSelectView : View
     private const float ContinueY = -210;
     private const float ContinueWidth = 800;
 
+    // The offer stands on a stage of its own, in the tab as over the opening's dim: the cells, their prices and the buttons or
+    // the hint under them, with the box's light rising behind the middle cell.
+    private const float StageWidth = 860;
+    private const float StageHeight = 340;
+    private const float StageY = -75;
+    private const float RaysSize = 320;
+    private const float RaysAlpha = 0.35f;
+    private const float RaysY = CellFootY + (ItemSell.CellHeight / 2);
+    private const float FootY = ContinueY;
+    private const float HelpX = -(StageWidth / 2) + (3 * Kit.Unit) + 26;
+    private const float CloseX = (StageWidth / 2) - (3 * Kit.Unit) - 88;
+
     private readonly ItemSell[] itemSells = [new(0, isMain: true), new(1, isMain: false), new(2, isMain: false)];
     private readonly Button closeButton = Kit.SecondaryButton("_shop_close_box", Icon.Close).Named("closeButton");
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 52).Named("helpButton");
     private readonly Button touchButton = Kit.Pressable(Kit.Spacer().Sized(Screen.Size.X, Screen.Size.Y)).Named("touchButton");
+    private readonly Sprite rays = Kit.Rays(Palette.Gold, RaysSize);
     private readonly TextLabel goldCnt = Kit.Title("").Tinted(Palette.Gold);
     private readonly Widget continueHint = Kit.Group(Kit.Body("_reward_continue").Within(ContinueWidth).Blinking()).Named("continueHint");
     private Widget goldObject = null!;
@@ -70,7 +84,7 @@ public sealed class ItemSelectView : View
     {
         Active = true;
         goldObject.Active = gold > 0;
-        goldCnt.Text = $"{gold:n0}";
+        goldCnt.Text = Amounts.Of(gold);
         Setting(isPopup: true);
         if (gold > 0)
             StatusBar.Instance.ShowGetResourceUI(Tables.Rules.ItemIds.Gold, gold, goldCnt.Object.Position.AsVector2());
@@ -90,6 +104,7 @@ public sealed class ItemSelectView : View
 
     protected override void OnCreate()
     {
+        rays.Alpha = RaysAlpha;
         closeButton.OnClick(AskToClose);
         touchButton.OnClick(ClosePopup);
         helpButton.OnClick(() => HelpPopup.Init(Object, ShopHelp.Topic, ShopHelp.PageCount, coversBar: true));
@@ -124,11 +139,13 @@ public sealed class ItemSelectView : View
 
     protected override Widget Layout() => Kit.Group(
         touchButton,
+        Kit.Image("panel/offer").Sized(StageWidth, StageHeight).At(0, StageY),
+        rays.At(0, RaysY),
         goldObject = Kit.Row(Kit.Icon(Icon.Gold, 44), goldCnt).Spaced(Kit.Unit).At(0, 200).Hidden(),
         itemSells[1].Pivoted(Bottom).At(CellX[1], CellFootY),
         itemSells[2].Pivoted(Bottom).At(CellX[2], CellFootY),
         itemSells[0].Pivoted(Bottom).At(CellX[0], CellFootY),
         continueHint.At(0, ContinueY),
-        helpButton.At(-400, -210),
-        closeButton.At(380, -210)).Named("SelectViewObj");
+        helpButton.At(HelpX, FootY),
+        closeButton.At(CloseX, FootY)).Named("SelectViewObj");
 }

@@ -16,7 +16,6 @@ using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
-using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Shop;
 
@@ -32,6 +31,7 @@ public sealed class ShopBoxItem(int slot) : View
     private const float FootInset = 14;
     private const float Gap = Kit.Unit;
     private const float HeaderHeight = 58;
+    private const float NameGap = Kit.Unit / 4;
     private const float HeaderY = (CellHeight / 2) - Inset - (HeaderHeight / 2);
     private const float BoxSize = 190;
     private const float BoxGap = 4;
@@ -116,7 +116,7 @@ public sealed class ShopBoxItem(int slot) : View
         var look = Looks[Math.Clamp(slot, 0, Looks.Length - 1)];
         (cell.Picture, glow.Color) = (UiArt.Get($"panel/{look.Cell}"), look.Glow);
         ShowContents(BoxId);
-        timeUnit.Text = $"{Interval(row.timeInterval)} {DataMgr.GetString("_shop_box_open_time", "단위 상자")}";
+        timeUnit.Text = $"{GameData.GetDuration(row.timeInterval)} {DataMgr.GetString("_shop_box_open_time", "단위 상자")}";
         ShopCell.ShowPrice(purchaseButton, row.moneyID, row.price);
         AdMgr.Instance.PrepareRewardedAd(AdKey);
         ShowTime();
@@ -148,13 +148,6 @@ public sealed class ShopBoxItem(int slot) : View
     private string AdKey => $"{item?.shopID}";
 
     private bool IsFree => index < GameData.openTimeMs.Length && GameData.nowServerMs >= GameData.openTimeMs[index];
-
-    private static string Interval(long ms) => ms switch
-    {
-        >= Define.day => GameData.GetRemainTimePerDay(ms),
-        >= Define.hour => GameData.GetRemainTimePerHour(ms),
-        _ => GameData.GetRemainTimePerSecend(ms),
-    };
 
     private void ShowTime()
     {
@@ -242,7 +235,7 @@ public sealed class ShopBoxItem(int slot) : View
             boxSprite.At(0, BoxY),
             .. Sparks.Select(spark => Kit.Image("fx/spark").Sized(spark.Size, spark.Size).At(spark.X, BoxY + spark.Y).Pulsing(SparkPulse)),
             Kit.Effect("shop/box_shiny", playsWhenShown: true).With(new UIParticleEffect { uIWidget = boxSprite }).At(0, BoxY),
-            Kit.Surface("well", Kit.Column(boxName, timeUnit).Spaced(0)).Sized(CellWidth - 5 * Kit.Unit, HeaderHeight).At(0, HeaderY),
+            Kit.Surface("shade", Kit.Column(boxName, timeUnit).Spaced(NameGap)).Sized(CellWidth - (2 * Inset), HeaderHeight).At(0, HeaderY),
             freeTag.At(FreeTagAt.X, FreeTagAt.Y),
             Kit.Surface("pill", contents).Padded(Kit.Unit * 1.5f, 0).Sized(0, PillHeight).At(0, ContentsY),
             readyObj = Kit.Group(

@@ -22,6 +22,10 @@ public sealed partial class ShopUIManager
     private const float PageHeight = 590;
     private static readonly Vector2 PageCentre = new(128, -48);
 
+    // An opened box's offer stands on its stage in the middle of the page's room under the title; the view comes back to the
+    // group that holds it there after it has stood over the opening.
+    private const float OffersY = 80;
+
     // Home and help stand at the upper right, and the currencies end clear of them; back, title, bar and buttons share one line.
     private const float HomeX = 529;
     private const float HelpX = 599;
@@ -72,7 +76,7 @@ public sealed partial class ShopUIManager
         tabContents[ShopList.Events] = Page("_shop_tab_0", "_shop_lead_0");
         tabContents[ShopList.Daily] = Page("_shop_tab_1", "_shop_lead_1",
             Kit.Row(Kit.Icon(Icon.Timer, 28), Kit.Small("_shop_next_day").Within(220), cardTimer).Spaced(6).At(300, 262));
-        tabContents[ShopList.RandomBoxes] = Page("_shop_tab_2", "_shop_lead_2", itemSelectView.At(0, -20));
+        tabContents[ShopList.RandomBoxes] = Page("_shop_tab_2", "_shop_lead_2", Kit.Group(itemSelectView).At(0, OffersY));
         tabContents[ShopList.StoreBoxes] = Page("_shop_tab_3", "_shop_lead_3");
         tabContents[ShopList.Gold] = Page("_shop_tab_4", "_shop_lead_4");
         tabContents[ShopList.Gems] = Page("_shop_tab_5", "_shop_lead_5");
