@@ -1,8 +1,12 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using System.Threading.Tasks;
 using Microsoft.Data.Sqlite;
 using Velmora.Protocol.SignIn;
@@ -177,6 +181,91 @@ public class LoginTests : ServerTest
         Assert.Contains($"\"Items\":{items},", state);
         Assert.Contains($"\"FreeBoxTimesMs\":{boxTimes},", state);
         Assert.Contains("\"ActiveDeck\":1,", state);
+    }
+
+    [Fact]
+    public async Task An_account_stored_with_every_member_set_is_written_back_as_it_was_stored()
+    {
+        var player = LogIn();
+        string planted = "", stored = "";
+        await Restart(whileStopped: () =>
+        {
+            planted = EveryMemberSet(JsonNode.Parse((string)Stored("SELECT CAST(state AS TEXT) FROM accounts")!)!.AsObject());
+            Stored($"UPDATE accounts SET state = CAST('{planted}' AS BLOB)");
+        });
+
+        LogInAgain(player).Game.Call(new ActiveDeckT { Index = 1 });
+        await Restart(whileStopped: () => stored = (string)Stored("SELECT CAST(state AS TEXT) FROM accounts")!);
+
+        var account = typeof(LocalServer).Assembly.GetType("Velmora.Server.Accounts.Account", throwOnError: true)!;
+        Assert.Empty(Unset(account, [JsonNode.Parse(planted)!], "account"));
+        Assert.Equal(planted.Replace("\"ActiveDeck\":2,", "\"ActiveDeck\":1,"), stored);
+    }
+
+    /// <summary>
+    /// An account as the server has always stored it, the members in their order and none at its initial value, with a name that must
+    /// be escaped; what must agree with the tables and today is taken from the account that the server made.
+    /// </summary>
+    private string EveryMemberSet(JsonObject made)
+    {
+        string Made(string member) => made[member]!.ToJsonString();
+        var challenges = "{" + string.Join(',', made["Challenges"]!.AsObject().Select(slot =>
+            $$"""
+            "{{slot.Key}}":{"Id":{{slot.Value!["Id"]}},"Start":{{slot.Value["Start"]}},"End":{{slot.Value["End"]}},"Wins":2,"Losses":1,"Resets":1,"RewardedFights":1}
+            """)) + "}";
+        // The first stack holds some points; the others are as empty as a new account's.
+        var stacks = "{" + string.Join(',', made["Stacks"]!.AsObject().Select((stack, index) =>
+            $$"""
+            "{{stack.Key}}":{{{(index == 0 ? "\"Count\":40," : "")}}"TimeMs":{{stack.Value!["TimeMs"]}}}
+            """)) + "}";
+        var time = Clock.GetUtcNow().ToUnixTimeMilliseconds() - 1000;
+        var mission = Tables.CombineMissionData[0].GetId();
+        var eventProduct = made["EventEnds"]!.AsObject().First().Key;
+        return $$$"""
+            {"Id":{{{Made("Id")}}},"Name":"Zo\u00EB \u003C\u0026\u003E \u0022Q\u0022 \u002B \u5C0F","Exp":1234,"Gold":9876543210,"Gems":55,"Score":1017,"RankRewardsTaken":3,"Tutorials":3212870415,
+            "Cards":{"1":{"IsActive":true,"Count":20,"DataChips":7,"Level":3,"Affinity":12,"IsAffinityRewarded":true},"2":{"Count":2,"Level":1},"16":{"IsActive":true,"Count":20,"Level":1},"6":{"IsActive":true,"Count":20,"Level":1},"4":{"IsActive":true,"Count":20,"Level":1},"5":{"IsActive":true,"Count":20,"Level":1},"201":{"IsActive":true,"Count":20,"Level":1},"202":{"IsActive":true,"Count":20,"Level":1},"411":{"IsActive":true,"Count":20,"Level":1},"407":{"IsActive":true,"Count":20,"Level":1}},
+            "Items":{{{Made("Items")}}},"Decks":{{{Made("Decks")}}},"ActiveDeck":2,"EmoticonDeck":{{{Made("EmoticonDeck")}}},
+            "Shelters":[{"Size":10,"Road":"AQL/+w=="},{"Size":12,"Road":""}],
+            "Rooms":[{"Uuid":"1a002daea56cd71c","Id":10001,"X":104,"Y":3,"Robots":2,"Distance":5},{"Uuid":"a8d8d91d9daf883b","Id":10101,"Distance":-1}],
+            "Stacks":{{{stacks}}},"Chapters":["//8AAAAAAAAAAAAAAAAA","AAAAAAAAAAAAAAAAAAAA"],"StartedStage":{"Chapter":1,"Stage":3},
+            "Battles":[{"Mode":2,"Periods":2550,"Seat":123456789012,"IsSettled":true,"IsWon":true},{"Mode":1,"Periods":10}],
+            "Missions":{"{{{mission}}}":{"Progress":5,"RewardsTaken":1}},"Challenges":{{{challenges}}},
+            "Attendance":{"LastDay":{{{Today - 1}}},"Count":5,"Streak":9,"Weeks":[1,2]},"Mails":[{"TimeMs":{{{time}}},"Id":30001}],"LastMailTimeMs":{{{time}}},
+            "UsedCoupons":["GIFT","A\u002BB"],"FreeBoxTimesMs":{{{Made("FreeBoxTimesMs")}}},"Day":{{{Today}}},"AnnouncedDay":{{{Today}}},"DailyOffers":{{{Made("DailyOffers")}}},
+            "EventsBought":{"{{{eventProduct}}}":1},"EventEnds":{{{Made("EventEnds")}}},"BoxOffers":[{"ItemId":1,"Count":3,"Currency":9002,"Price":50}],
+            "Payloads":["ac368ddb2444f984"],"AffinityGivenToday":4,"AdvertsToday":2}
+            """.ReplaceLineEndings("");
+    }
+
+    /// <returns>The stored members of <paramref name="type"/>, and of its parts, that none of <paramref name="values"/> holds.</returns>
+    private static IEnumerable<string> Unset(Type type, List<JsonNode> values, string path)
+    {
+        var members = type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(member => member.CanWrite && member.GetCustomAttribute<JsonIgnoreAttribute>() is null);
+        foreach (var member in members)
+        {
+            var held = values.Select(value => value[member.Name]).OfType<JsonNode>().ToList();
+            var (parts, partType) = Parts(member.PropertyType, held);
+            if (held.Count == 0)
+                yield return $"{path}.{member.Name}";
+            else if (partType.Namespace?.StartsWith("Velmora.Server", StringComparison.Ordinal) == true && !partType.IsEnum)
+            {
+                foreach (var unset in Unset(partType, parts, $"{path}.{member.Name}"))
+                    yield return unset;
+            }
+        }
+    }
+
+    /// <returns>The entries of lists and tables with their type, or the values themselves; bytes are one text.</returns>
+    private static (List<JsonNode> Parts, Type Type) Parts(Type type, List<JsonNode> values)
+    {
+        if (type == typeof(byte[]))
+            return (values, type);
+        if (type.IsArray || type.IsGenericType && type.GetGenericTypeDefinition() is var list && (list == typeof(List<>) || list == typeof(HashSet<>)))
+            return ([.. values.SelectMany(value => value.AsArray()).OfType<JsonNode>()], type.GetElementType() ?? type.GetGenericArguments()[0]);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+            return ([.. values.SelectMany(value => value.AsObject().Select(entry => entry.Value)).OfType<JsonNode>()], type.GetGenericArguments()[1]);
+        return (values, Nullable.GetUnderlyingType(type) ?? type);
     }
 
     private object? Stored(string sql)

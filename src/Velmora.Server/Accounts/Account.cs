@@ -5,7 +5,10 @@ using Velmora.Tables.Rules;
 
 namespace Velmora.Server.Accounts;
 
-/// <summary>All that is stored about one player. Member names are the stored form: renaming one loses its data.</summary>
+/// <summary>
+/// All that is stored about one player. Member names are the stored form: renaming one loses its data. <see cref="AccountWriter"/>
+/// writes each member, and <see cref="AccountJson"/> reads it back.
+/// </summary>
 internal sealed class Account
 {
     public string Id { get; set; } = "";

@@ -3,11 +3,10 @@ using Velmora.Server.Accounts.State;
 
 namespace Velmora.Server.Accounts;
 
-/// <summary>The stored form of an account. A member that an older account lacks reads as its initial value.</summary>
+/// <summary>Reads the stored form of an account. A member that an older account lacks reads as its initial value.</summary>
 /// <remarks>
-/// An account is written out at every request that may change it. No member has a converter of its own, so that the whole account
-/// is written by the code made here at build time, in plain loops; a converter on any member sends all of it through the
-/// serializer's general path, which stops and resumes at every element and took most of that time.
+/// <see cref="AccountWriter"/> writes that form. The options here are the ones that it was first written with: a member at its initial
+/// value is left out, and a member without a setter is not stored.
 /// </remarks>
 [JsonSourceGenerationOptions(DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingDefault, IgnoreReadOnlyProperties = true)]
 [JsonSerializable(typeof(Account))]

@@ -1,5 +1,4 @@
 using System;
-using System.Buffers;
 using System.Globalization;
 using System.Linq;
 using System.Security.Cryptography;
@@ -13,8 +12,7 @@ namespace Velmora.Server.Accounts;
 internal sealed class AccountStore(Database database)
 {
     // Every account that is saved is written out here first and compared with what is stored: some requests change nothing.
-    private readonly ArrayBufferWriter<byte> written = new();
-    private Utf8JsonWriter? writer;
+    private readonly JsonText written = new();
 
     /// <inheritdoc cref="Database.Transact"/>
     public void Transact(Action work) => database.Transact(work);
@@ -101,13 +99,9 @@ internal sealed class AccountStore(Database database)
     /// <returns>Valid until the next account is written out.</returns>
     private ReadOnlySpan<byte> Serialize(Account account)
     {
-        written.ResetWrittenCount();
-        if (writer is null)
-            writer = new Utf8JsonWriter(written);
-        else
-            writer.Reset(written);
-        JsonSerializer.Serialize(writer, account, AccountJson.Default.Account);
-        return written.WrittenSpan;
+        written.Clear();
+        AccountWriter.Write(written, account);
+        return written.Written;
     }
 
     // The secrets are long and random, so a fast hash without salt gives nothing away.
