@@ -71,9 +71,8 @@ public sealed partial class ShelterFloor : Renderer
 
     private const float Outline = 3;
 
-    /// <summary>How much of its colour a powered cell's background shows, and the colour over a marked rock.</summary>
+    /// <summary>How much of its colour a powered cell's background shows.</summary>
     private const float PoweredStrength = 0.3f;
-    private const float RockMarkAlpha = 0.35f;
 
     // The held room's dashed outline, drawn a little off its block, and the arrows that say it moves.
     private const float SelectionMargin = 8;
@@ -310,26 +309,44 @@ public sealed partial class ShelterFloor : Renderer
             canvas.Fill(new Rect(0, hall.Y, side, margin), Outside);
         }
 
-        foreach (var cell in grid.AllCells)
+        // The cells beyond the shelter lie in the dusk drawn above, once, so that the floor outside reads as one on every side.
+        foreach (var cell in grid.AllCells.Where(cell => grid.IsUsable(cell.pos)))
         {
-            var usable = grid.IsUsable(cell.pos);
-            if (!usable)
-                canvas.Fill(CellRect(cell.pos), Outside, Corner / 2);
-            else if (isEditing && cell.colorIdx is not CellMark.Clear and not CellMark.SoundRoom)
-                canvas.Fill(CellRect(cell.pos), MarkOf(cell), Corner / 2);
-            if (cell.isRock && usable)
+            if (isEditing && MarkOf(grid, cell) is { A: > 0 } mark)
+                canvas.Fill(CellRect(cell.pos), mark, Corner / 2);
+            if (cell.isRock)
                 DrawRock(canvas, cell.pos);
         }
     }
 
     /// <summary>
     /// A cell's mark tints its background, which is faint: a powered cell only lightens the floor, under its area's dashed line,
-    /// while a fault shows strong; over a rock it is fainter, so the rock still shows.
+    /// while a fault shows strong.
     /// </summary>
-    private static Color MarkOf(ShelterNode cell)
+    private static Color MarkOf(ShelterGrid grid, ShelterNode cell)
     {
-        var mark = RoomColors.OfMark(cell.colorIdx);
-        return mark.WithAlpha(cell.isRock ? RockMarkAlpha : cell.colorIdx == CellMark.Powered ? mark.A * PoweredStrength : mark.A);
+        var shown = ShownMark(grid, cell);
+        if (shown is CellMark.Clear or CellMark.SoundRoom)
+            return Color.Clear;
+
+        var mark = RoomColors.OfMark(shown);
+        return mark.WithAlpha(shown == CellMark.Powered ? mark.A * PoweredStrength : mark.A);
+    }
+
+    /// <summary>
+    /// The check marks a rock's cell as no place for a road whatever lies around it, which the rock itself says. A rock that no
+    /// room covers shows the floor as a free cell in its place would: outside any power area, clear; in two, a clash; in one, as
+    /// that area's power room shows it, lit or in a clash.
+    /// </summary>
+    private static CellMark ShownMark(ShelterGrid grid, ShelterNode cell)
+    {
+        if (!cell.isRock || cell.uuids.Count > 0)
+            return cell.colorIdx;
+        if (cell.puuids.Count > 1)
+            return CellMark.PowerClash;
+
+        var power = grid.Room(cell.FirstPower);
+        return power?.Cells.Where(grid.IsUsable).Select(at => grid[at]).FirstOrDefault(own => !own.isRock)?.colorIdx ?? CellMark.Clear;
     }
 
     private static void DrawRock(Canvas canvas, Coord2d cell)
