@@ -274,9 +274,13 @@ public class ShelterTutorialPlaytests
         Assert.False(player.CanClick("shelterRobotUI"));
         foreach (var (kind, x, y, page) in Rooms)
         {
-            player.Click(page);
             if (kind == Rooms[0].Kind)
+            {
+                player.ClickAndSettle(page);
                 player.Snapshot("tutorial-shelter-room-list");
+            }
+            else
+                player.Click(page);
             Carry(player, $"room{kind}", RoomOnScreen(player, kind, new Coord2d(x, y)));
         }
 

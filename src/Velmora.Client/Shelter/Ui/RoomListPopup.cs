@@ -7,42 +7,28 @@ using Velmora.Client.Theme.Shelter;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rooms;
-using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Shelter.Ui;
 
 /// <summary>The rooms in stock of one type, a page for each type. Holding a room takes it out to be placed.</summary>
 public sealed class RoomListPopup : View
 {
-    private const float PopupWidth = 600;
-    private const float PopupHeight = 200;
+    private const float MarkSize = 5 * Kit.Unit;
 
-    // The header along the top: the type's number, mark and name at the left, the paging arrows and the close button at the right;
-    // the room kinds in a row under it.
-    private const float HeaderY = 70;
-    private const float ContentLeft = -270;
-    private const float NameWidth = 220;
-    private const float MarkSize = 40;
-    private const float HeaderGap = 8;
-    private const float ArrowSize = 44;
-    private const float ArrowGap = 6;
-    private const float ArrowsX = 170;
-    private const float CloseX = 268;
-    private const float ItemsY = -22;
-    private const float ItemGap = 8;
-
+    // The window holds the type's rooms in a row between the paging arrows, and is as wide as they are; its title bar names the
+    // type after its number and mark.
     private readonly TextLabel roomNumber = Kit.Heading("").Tinted(Palette.Gold);
-    private readonly TextLabel recipeName = Kit.Heading("").Within(NameWidth);
     private readonly Sprite roomIcon = Kit.Fitted(null, MarkSize);
-    private readonly Stack roomGrid = Kit.Row().Spaced(ItemGap);
+    private readonly Stack roomGrid = Kit.Row().Spaced(Kit.Unit);
     private readonly Dictionary<int, ShelterRoomUI> roomUIDicitonary = [];
+    private Dialog window = null!;
 
     /// <summary>A room of a kind was held long enough to be taken out.</summary>
     public event Action<int>? Lifted;
 
-    public Button upArrowButton { get; } = Kit.IconButton(Icon.Previous, size: ArrowSize).Named("upArrowButton");
+    public Button upArrowButton { get; } = Kit.IconButton(Icon.Previous).Named("upArrowButton");
 
-    public Button downArrowButton { get; } = Kit.IconButton(Icon.Next, size: ArrowSize).Named("downArrowButton");
+    public Button downArrowButton { get; } = Kit.IconButton(Icon.Next).Named("downArrowButton");
 
     public Button closeButton { get; } = Kit.CloseButton().Named("roomCloseButton");
 
@@ -71,7 +57,7 @@ public sealed class RoomListPopup : View
         upArrowButton.Interactable = popupRoomType != E_RoomType.POWER;
         downArrowButton.Interactable = popupRoomType != E_RoomType.ROOM11;
         roomNumber.Text = $"{ShelterTexts.RoomTypeNumber(popupRoomType)}.";
-        recipeName.Key = ShelterTexts.RoomTypeKey(popupRoomType);
+        window.Title.Key = ShelterTexts.RoomTypeKey(popupRoomType);
         roomIcon.Picture = popupRoomType == E_RoomType.POWER ? UiArt.Get("shelter/power") : ShelterArt.Resource(popupRoomType);
 
         var kinds = DataMgr.roomDatas.Values.Where(kind => kind.roomType == popupRoomType)
@@ -99,11 +85,8 @@ public sealed class RoomListPopup : View
             roomGrid.Holding(item);
         }
 
-        return Kit.Image("panel/dialog").Sized(PopupWidth, PopupHeight).Solid().Holding(
-            Kit.Row(roomNumber, roomIcon, recipeName).Spaced(HeaderGap).Pivoted(Left).At(ContentLeft, HeaderY),
-            Kit.Row(upArrowButton, downArrowButton).Spaced(ArrowGap).At(ArrowsX, HeaderY),
-            closeButton.At(CloseX, HeaderY),
-            roomGrid.Pivoted(Left).At(ContentLeft, ItemsY));
+        window = Kit.Window("", closeButton, Kit.Row(upArrowButton, roomGrid, downArrowButton));
+        return window.Leading(Kit.Row(roomNumber, roomIcon).Spaced(Kit.Unit));
     }
 
     protected override void OnCreate()

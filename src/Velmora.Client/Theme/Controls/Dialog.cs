@@ -12,11 +12,16 @@ public sealed class Dialog : Box
     private const float CloseMargin = 38;
     private const float OpeningScale = 0.86f;
 
+    // The title, after the lead that a window may put before it.
+    private readonly Stack heading;
+    private Widget? lead;
+
     public Dialog(string title, Stack body, Button? close)
         : base(UiArt.Get("panel/dialog"), new Insets(Margin, BarHeight + Margin, Margin, Margin), body)
     {
-        (Body, Title) = (body, Kit.Heading(title).Within(Screen.Width).Pivoted(Left));
-        this.Solid().PopsIn(OpeningScale).Holding(Title.Pinned(TopLeft, Margin, -BarHeight / 2 - 2));
+        (Body, Title) = (body, Kit.Heading(title).Within(Screen.Width));
+        heading = Kit.Row(Title).Spaced(Kit.Unit);
+        this.Solid().PopsIn(OpeningScale).Holding(heading.Pivoted(Left).Pinned(TopLeft, Margin, -BarHeight / 2 - 2));
         if (close is not null)
             this.Holding(close.Pinned(TopRight, -CloseMargin, -BarHeight / 2 - 3));
     }
@@ -25,9 +30,19 @@ public sealed class Dialog : Box
 
     public Stack Body { get; }
 
+    /// <summary>Puts a mark before the title, such as the number and the icon of the page that the window shows.</summary>
+    public Dialog Leading(Widget mark)
+    {
+        lead = mark;
+        mark.Object.Parent = heading.Object;
+        mark.Object.MoveToIndex(0);
+        return this;
+    }
+
     protected override void OnLateUpdate()
     {
         base.OnLateUpdate();
-        Title.Size = Title.Room with { X = Width - Margin - 2 * CloseMargin };
+        var led = lead is { Active: true } ? lead.Width + heading.Gap : 0;
+        Title.Size = Title.Room with { X = Width - Margin - 2 * CloseMargin - led };
     }
 }
