@@ -10,7 +10,8 @@ namespace Velmora.Client.Tutorial;
 /// The one rule by which a step points at a place: the hole is the place with a margin; the words stand above or below it, on
 /// the side with more room, opening toward the middle of the screen, or beside it from its top where neither has room, or
 /// inside its top where nothing outside has; the
-/// arrow stands on a side with room that the words leave free and points in, and a place whose words stand inside it needs none.
+/// arrow stands on a side with room that the words leave free and points in, on the first of them where it hides the middle of
+/// none of the screen's other places, and a place whose words stand inside it needs none.
 /// </summary>
 public readonly record struct Pointing(Rect Hole, Vector2? ArrowTip, float ArrowAngle, Vector2 Anchor, Vector2 Pivot)
 {
@@ -20,8 +21,9 @@ public readonly record struct Pointing(Rect Hole, Vector2? ArrowTip, float Arrow
     private const float HoleMargin = 4;
     private const float ArrowGap = 4;
 
-    /// <summary>The arrow's length with its bob.</summary>
+    /// <summary>The arrow's length with its bob, and its width across the way it points.</summary>
     private const float ArrowRoom = 96;
+    private const float ArrowWidth = 64;
 
     /// <summary>The room that the words want above or below a place; with less, they stand beside it.</summary>
     private const float NoteRoom = 130;
@@ -36,7 +38,8 @@ public readonly record struct Pointing(Rect Hole, Vector2? ArrowTip, float Arrow
 
     private enum Side { Above, Below, Left, Right, Inside }
 
-    public static Pointing At(Rect place, Rect screen)
+    /// <param name="others">The other places that the screen shows, whose middles the arrow leaves uncovered where a side allows it.</param>
+    public static Pointing At(Rect place, Rect screen, IReadOnlyCollection<Rect>? others = null)
     {
         var hole = place.Inflate(HoleMargin, HoleMargin);
         var room = new Dictionary<Side, float>
@@ -67,7 +70,9 @@ public readonly record struct Pointing(Rect Hole, Vector2? ArrowTip, float Arrow
             Side.Left or Side.Right => [Opposite(noteSide), vertical, Opposite(vertical)],
             _ => [],
         };
-        var arrowSide = order.Where(side => side != noteSide && room[side] >= ArrowRoom).Cast<Side?>().FirstOrDefault();
+        var sides = order.Where(side => side != noteSide && room[side] >= ArrowRoom).Cast<Side?>().ToList();
+        var arrowSide = sides.FirstOrDefault(side => others?.Any(other => ArrowArea(hole, side!.Value).Contains(other.Center)) != true)
+            ?? sides.FirstOrDefault();
         var (tip, angle) = arrowSide switch
         {
             Side.Left => (new Vector2(hole.Left - ArrowGap, hole.Center.Y), PointsRight),
@@ -78,6 +83,15 @@ public readonly record struct Pointing(Rect Hole, Vector2? ArrowTip, float Arrow
         };
         return new Pointing(hole, tip, angle, anchor, pivot);
     }
+
+    /// <summary>What the arrow covers on a side of a hole, bob and all.</summary>
+    private static Rect ArrowArea(Rect hole, Side side) => side switch
+    {
+        Side.Left => new Rect(hole.Left - ArrowGap - ArrowRoom, hole.Center.Y - ArrowWidth / 2, ArrowRoom, ArrowWidth),
+        Side.Right => new Rect(hole.Right + ArrowGap, hole.Center.Y - ArrowWidth / 2, ArrowRoom, ArrowWidth),
+        Side.Above => new Rect(hole.Center.X - ArrowWidth / 2, hole.Top + ArrowGap, ArrowWidth, ArrowRoom),
+        _ => new Rect(hole.Center.X - ArrowWidth / 2, hole.Bottom - ArrowGap - ArrowRoom, ArrowWidth, ArrowRoom),
+    };
 
     private static Side Opposite(Side side) => side switch
     {

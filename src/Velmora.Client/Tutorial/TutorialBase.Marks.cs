@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using System;
 using Velmora.Client.Common.Marks;
@@ -18,13 +20,20 @@ public sealed partial class TutorialBase
         Vector2 Local(Vector2 world) => Object.ToLocalPoint(new Vector3(world, 0)).AsVector2();
     }
 
+    /// <summary>
+    /// The other places that the screens show beside an area, which an arrow pointing at it should not cover: those that hold the
+    /// area, lie in it or overlap it are its own surroundings or parts.
+    /// </summary>
+    private List<Rect> PlacesBeside(Rect area) =>
+        [.. ScreenMarks.Shown.Select(AreaOf).Where(other => other.Width > 0 && other.Height > 0 && !other.Overlaps(area))];
+
     /// <summary>Opens the hole over a place, points at it and speaks beside it, all by the one rule.</summary>
     public Pointing Point(ScreenMark mark, string text) => Point(AreaOf(mark), text);
 
     /// <summary>The same for an area of the overlay's space that no single place covers.</summary>
     public Pointing Point(Rect area, string text)
     {
-        var pointing = Pointing.At(area, Screen.Bounds);
+        var pointing = Pointing.At(area, Screen.Bounds, PlacesBeside(area));
         SetFocus(pointing.Hole.Center, pointing.Hole.Size);
         if (pointing.ArrowTip is { } tip)
             SetArrow(tip, pointing.ArrowAngle);
@@ -57,7 +66,8 @@ public sealed partial class TutorialBase
     /// <summary>Points the arrow at a place by the one rule, leaving the hole and the words as they are.</summary>
     public void Arrow(ScreenMark mark)
     {
-        var pointing = Pointing.At(AreaOf(mark), Screen.Bounds);
+        var area = AreaOf(mark);
+        var pointing = Pointing.At(area, Screen.Bounds, PlacesBeside(area));
         if (pointing.ArrowTip is { } tip)
             SetArrow(tip, pointing.ArrowAngle);
         else

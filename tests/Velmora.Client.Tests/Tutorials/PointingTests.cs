@@ -38,4 +38,33 @@ public class PointingTests
             Assert.False(pointing.Hole.Inflate(-1, -1).Contains(tip), $"The arrow of the {place} stands on it.");
         Assert.Equal(speaksInside, pointing.Hole.Inflate(-1, -1).Contains(pointing.Anchor));
     }
+
+    // A room kind in a row of them, right of the middle: with the arrow to the type before at its left and the next kind at its
+    // right, the arrow takes the first side with room where it hides the middle of neither.
+    private static readonly Rect Item = Rect.Around(new Vector2(80, 40), new Vector2(96, 96));
+    private static readonly Rect NextItem = Item with { X = Item.Right + 8 };
+    private static readonly Rect PageArrow = Rect.Around(new Vector2(Item.Left - 36, Item.Center.Y), new Vector2(56, 56));
+    private static readonly Rect Heading = Rect.Around(new Vector2(Item.Center.X, Item.Top + 40), new Vector2(200, 40));
+    private static readonly Rect PanelAtLeft = new(Item.Left - 360, Item.Y - 100, 300, 300);
+
+    public static TheoryData<string, Rect[], float> Neighbours => new()
+    {
+        { "alone", [], Pointing.PointsRight },
+        { "the page arrow at its left", [PageArrow], Pointing.PointsLeft },
+        { "the page arrow and the next kind", [PageArrow, NextItem], Pointing.PointsDown },
+        // Crossing a panel's edge hides nothing of it.
+        { "a panel at its left", [PanelAtLeft], Pointing.PointsRight },
+        // Where every side with room would hide a place, the arrow stands where it would with nothing around.
+        { "hemmed in", [PageArrow, NextItem, Heading], Pointing.PointsRight },
+    };
+
+    [Theory]
+    [MemberData(nameof(Neighbours))]
+    public void The_arrow_hides_no_other_place_where_a_side_with_room_allows_it(string around, Rect[] others, float arrow)
+    {
+        var pointing = Pointing.At(Item, TheScreen, others);
+
+        Assert.True(pointing.ArrowTip is not null, around);
+        Assert.Equal(arrow, pointing.ArrowAngle);
+    }
 }

@@ -65,6 +65,9 @@ public static class ScreenMarks
     /// <summary>The place of that name, or null while no living screen publishes it.</summary>
     public static ScreenMark? Find(string name) => Published.TryGetValue(name, out var mark) && mark.Alive ? mark : null;
 
+    /// <summary>Every place that a living screen shows now.</summary>
+    public static IEnumerable<ScreenMark> Shown => Published.Values.Where(mark => mark.Shown);
+
     /// <summary>The place of that name, which the screen that is open must have published.</summary>
     public static ScreenMark Get(string name) =>
         Find(name) ?? throw new InvalidOperationException($"No screen shows the place '{name}'.");
