@@ -4,11 +4,14 @@ using System.Linq;
 using System.Numerics;
 using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
+using SkiaSharp;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Shelter;
+using Velmora.Client.Theme;
 using Velmora.Client.Tests.Support;
 using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Protocol;
 using Velmora.Tables;
@@ -80,6 +83,33 @@ public class ShelterPlaytests
             Assert.False(Bounds(player, one).Overlaps(Bounds(player, other)), $"{one} lies over {other}.");
     }
 
+    /// <summary>
+    /// Zoomed out while it is edited, the floor past the shelter's left edge reads as that past its right, and a rock's cell as a
+    /// free one: points at one place of tiles of one kind, whole sheets of the checkered floor apart, below the light from the arches.
+    /// </summary>
+    [Fact]
+    public Task The_floor_reads_as_one_beyond_the_shelter_and_under_its_rocks() => Playtest.Run(player =>
+    {
+        Open(player);
+        ZoomOut(player);
+        player.Click("shelterEditeButton");
+        player.Wait(0.5);
+        using var shot = SKBitmap.Decode(player.Ask(() => World.Current.Snapshot()));
+        SKColor Floor(int x, int y)
+        {
+            var point = CellOnScreen(player, new Coord2d(x, y)) + new Vector2(-0.3f, 0.25f) * CellPixels(player);
+            return shot.GetPixel((int)(Screen.Width / 2 + point.X), (int)(Screen.Height / 2 - point.Y));
+        }
+
+        var side = player.Ask(() => ShelterManager.Instance.shelterSize);
+        Assert.Equal(10, side);
+        AssertAlike(Floor(-1, 6), Floor(side + 1, 6), "The floor left of the shelter and right of it");
+        AssertAlike(Floor(2, 6), Floor(6, 6), "A free cell and the rock's");
+
+        static void AssertAlike(SKColor one, SKColor other, string what) => Assert.True(
+            Math.Abs(one.Red - other.Red) + Math.Abs(one.Green - other.Green) + Math.Abs(one.Blue - other.Blue) <= 6, $"{what}: {one} and {other}.");
+    });
+
     [Fact]
     public Task A_new_player_lays_out_the_starter_rooms_joins_them_by_road_staffs_them_and_finds_it_all_after_a_restart() => Playtest.Run(WithCheats, player =>
     {
@@ -118,10 +148,15 @@ public class ShelterPlaytests
         var saved = Rooms(player);
         Assert.All(saved, room => Assert.True(room.Distance > 0 || room.Kind == PowerRoom));
 
-        // The stacks charge by whole periods, at the rate that the table shows for an hour, which holds three.
+        // The stacks charge by whole periods, at the rate that the table shows for an hour, which holds three; a resource that
+        // nothing makes shows a dash.
         var shown = player.Ask(() => Client.Shelter.Ui.ProductCountTableUI.Rates(ShelterManager.Instance.WorkingRooms));
         foreach (var type in Define.pointIDToEnum.Values.Select(flag => (E_RoomType)flag))
-            Assert.Equal($"{shown.GetValueOrDefault(type)}", player.TextShownBy(Client.Shelter.Ui.ProductCountTableUI.RateLabelName(type)));
+        {
+            var rate = shown.GetValueOrDefault(type);
+            Assert.Equal(rate > 0 ? $"+{rate}" : "\u2013", player.TextShownBy(Client.Shelter.Ui.ProductCountTableUI.RateLabelName(type)));
+        }
+
         player.Playtest.Clock.Advance(TimeSpan.FromMinutes(20 * 18) + TimeSpan.FromSeconds(2));
         player.Wait(1.1);
         foreach (var (type, perHour) in shown)
@@ -237,7 +272,14 @@ public class ShelterPlaytests
         player.Click("shelterEditeButton");
         foreach (var (kind, x, y, page) in InView)
             PlaceRoom(player, kind, page, new Coord2d(x, y));
+
+        // The list comes back once the room is let go, and springs open as a window does.
+        player.Wait(Motion.SettleSeconds);
         Look("rooms");
+
+        // The list is as wide as its row of rooms between the paging arrows, with the window's margins of 24 on each side.
+        var (list, row) = (Bounds(player, "roomPopupObj"), Bounds(player, "upArrowButton").Union(Bounds(player, "downArrowButton")));
+        Assert.True(list.Width <= row.Width + 2 * 24 + 1, $"The room list is {list.Width} wide around a row of {row.Width}.");
         player.Click("roomCloseButton");
         OpenRoadMenu(player);
         player.Click("passivityButton");
@@ -400,6 +442,9 @@ public class ShelterPlaytests
     }
 
     private static Client.Shelter.Ui.ShelterUIManager ShelterUIManagerOf() => Client.Shelter.Ui.ShelterUIManager.Instance;
+
+    /// <summary>A cell's side on the screen, at the camera's zoom.</summary>
+    private static float CellPixels(Player player) => (CellOnScreen(player, new Coord2d(1, 0)) - CellOnScreen(player, new Coord2d(0, 0))).X;
 
     private static Vector2 CellOnScreen(Player player, Coord2d cell) => player.Ask(() =>
         ShelterCameraHandler.Instance.Camera.WorldToScreen(new Vector3((cell.x + 0.5f) * 0.7f, -(cell.y + 0.5f) * 0.7f, 0)));
