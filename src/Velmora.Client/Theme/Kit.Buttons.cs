@@ -39,6 +39,13 @@ public static partial class Kit
         return button;
     }
 
+    /// <summary>Puts a button's icon after its word, where a menu's chevron stands.</summary>
+    public static Button IconAfter(this Button button)
+    {
+        button.Icon?.Object.MoveToIndex(int.MaxValue);
+        return button;
+    }
+
     public static Button Button(ButtonKind kind, string text, Icon? icon = null)
     {
         var (label, image) = (Strong(text).Within(0, 34), icon is { } shown ? Icon(shown, 32) : null);

@@ -89,7 +89,7 @@ public sealed partial class ShelterUIManager
     private readonly Button saveButton = Kit.PrimaryButton("_shelter_save").Sized(ModeWidth, IconSize).Named("saveButton");
     private readonly Button shelterCancelButton = Kit.SecondaryButton("_shelter_cancel").Sized(CancelWidth, IconSize).Named("shelterCancelButton");
     private readonly Button expansionButton = Kit.SecondaryButton("_shelter_expand", Icon.Plus).Sized(ExpandWidth, IconSize).Named("expansionButton");
-    private readonly Button pathDropDown = Kit.SecondaryButton("_shelter_roads", Icon.Down).Sized(RoadsWidth, IconSize).Named("pathDropDown");
+    private readonly Button pathDropDown = Kit.SecondaryButton("_shelter_roads", Icon.Down).IconAfter().Sized(RoadsWidth, IconSize).Named("pathDropDown");
     private readonly Button autoButton = Kit.SecondaryButton("_shelter_auto_road").Sized(RoadItemWidth, RoadItemHeight).Named("autoButton");
     private readonly Button passivityButton = Kit.SecondaryButton("_shelter_hand_road").Sized(RoadItemWidth, RoadItemHeight).Named("passivityButton");
     private readonly Button completeButton = Kit.PrimaryButton("_shelter_road_done").Sized(RoadDoneWidth, IconSize).Named("completeButton");
