@@ -148,15 +148,10 @@ public class ShelterPlaytests
         var saved = Rooms(player);
         Assert.All(saved, room => Assert.True(room.Distance > 0 || room.Kind == PowerRoom));
 
-        // The stacks charge by whole periods, at the rate that the table shows for an hour, which holds three; a resource that
-        // nothing makes shows a dash.
+        // The stacks charge by whole periods, at the rate that the table shows for an hour, which holds three.
         var shown = player.Ask(() => Client.Shelter.Ui.ProductCountTableUI.Rates(ShelterManager.Instance.WorkingRooms));
         foreach (var type in Define.pointIDToEnum.Values.Select(flag => (E_RoomType)flag))
-        {
-            var rate = shown.GetValueOrDefault(type);
-            Assert.Equal(rate > 0 ? $"+{rate}" : "\u2013", player.TextShownBy(Client.Shelter.Ui.ProductCountTableUI.RateLabelName(type)));
-        }
-
+            Assert.Equal($"{shown.GetValueOrDefault(type)}", player.TextShownBy(Client.Shelter.Ui.ProductCountTableUI.RateLabelName(type)));
         player.Playtest.Clock.Advance(TimeSpan.FromMinutes(20 * 18) + TimeSpan.FromSeconds(2));
         player.Wait(1.1);
         foreach (var (type, perHour) in shown)

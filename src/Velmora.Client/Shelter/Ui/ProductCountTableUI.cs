@@ -45,8 +45,6 @@ public sealed class ProductCountTableUI : View
     private const float HeadingWidth = 120;
     private const float RowsTop = 200;
 
-    private const string NothingMade = "\u2013";
-
     /// <summary>How faint the mark of a resource that nothing makes is.</summary>
     private const float DimAlpha = 0.45f;
 
@@ -88,15 +86,14 @@ public sealed class ProductCountTableUI : View
         foreach (var (type, count, name, mark) in stackCntLabels)
         {
             var rate = rates.GetValueOrDefault(type);
-            count.Text = RateText(rate);
+            // The number alone, 0 included: a row that makes nothing is told by its faint mark and words, which read so
+            // even when no row makes anything.
+            count.Text = rate.ToString(CultureInfo.InvariantCulture);
             count.Tinted(rate > 0 ? Palette.Mint : Palette.Faint);
             name.Tinted(rate > 0 ? Palette.Text : Palette.Faint);
             mark.Alpha = rate > 0 ? 1 : DimAlpha;
         }
     }
-
-    /// <summary>What a row shows of its rate: the gain an hour, or a dash where nothing is made, beside a faint mark and name.</summary>
-    private static string RateText(int rate) => rate > 0 ? $"+{rate.ToString(CultureInfo.InvariantCulture)}" : NothingMade;
 
     /// <summary>The name of the label that shows a resource's rate.</summary>
     public static string RateLabelName(E_RoomType type) => $"rate{type}";
@@ -106,7 +103,7 @@ public sealed class ProductCountTableUI : View
         var rows = Kit.Column().Spaced(RowGap);
         foreach (var (i, flag) in Define.pointIDToEnum.OrderBy(stack => stack.Key).Select(stack => (E_RoomType)stack.Value).Index())
         {
-            var count = Kit.Small(NothingMade).Named(RateLabelName(flag));
+            var count = Kit.Small("0").Named(RateLabelName(flag));
             var name = Kit.Small(ShelterTexts.RoomTypeKey(flag)).Within(NameWidth);
             var mark = Kit.Fitted(ShelterArt.Resource(flag), MarkSize);
             // Rows in two shades by turns, so that the eye follows a name across to its rate.
