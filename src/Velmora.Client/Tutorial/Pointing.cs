@@ -11,7 +11,8 @@ namespace Velmora.Client.Tutorial;
 /// the side with more room, opening toward the middle of the screen, or beside it from its top where neither has room, or
 /// inside its top where nothing outside has; the
 /// arrow stands on a side with room that the words leave free and points in, on the first of them where it hides the middle of
-/// none of the screen's other places, and a place whose words stand inside it needs none.
+/// none of the screen's other places (an arrow without words may take the words' side last), and a place whose words stand
+/// inside it needs none.
 /// </summary>
 public readonly record struct Pointing(Rect Hole, Vector2? ArrowTip, float ArrowAngle, Vector2 Anchor, Vector2 Pivot)
 {
@@ -39,7 +40,8 @@ public readonly record struct Pointing(Rect Hole, Vector2? ArrowTip, float Arrow
     private enum Side { Above, Below, Left, Right, Inside }
 
     /// <param name="others">The other places that the screen shows, whose middles the arrow leaves uncovered where a side allows it.</param>
-    public static Pointing At(Rect place, Rect screen, IReadOnlyCollection<Rect>? others = null)
+    /// <param name="words">Whether words stand beside the place; an arrow alone may also take the words' side, last of all.</param>
+    public static Pointing At(Rect place, Rect screen, IReadOnlyCollection<Rect>? others = null, bool words = true)
     {
         var hole = place.Inflate(HoleMargin, HoleMargin);
         var room = new Dictionary<Side, float>
@@ -70,7 +72,9 @@ public readonly record struct Pointing(Rect Hole, Vector2? ArrowTip, float Arrow
             Side.Left or Side.Right => [Opposite(noteSide), vertical, Opposite(vertical)],
             _ => [],
         };
-        var sides = order.Where(side => side != noteSide && room[side] >= ArrowRoom).Cast<Side?>().ToList();
+        if (!words && noteSide != Side.Inside)
+            order = [.. order, noteSide];
+        var sides = order.Where(side => (side != noteSide || !words) && room[side] >= ArrowRoom).Cast<Side?>().ToList();
         var arrowSide = sides.FirstOrDefault(side => others?.Any(other => ArrowArea(hole, side!.Value).Contains(other.Center)) != true)
             ?? sides.FirstOrDefault();
         var (tip, angle) = arrowSide switch

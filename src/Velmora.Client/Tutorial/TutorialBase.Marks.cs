@@ -67,7 +67,7 @@ public sealed partial class TutorialBase
     public void Arrow(ScreenMark mark)
     {
         var area = AreaOf(mark);
-        var pointing = Pointing.At(area, Screen.Bounds, PlacesBeside(area));
+        var pointing = Pointing.At(area, Screen.Bounds, PlacesBeside(area), words: false);
         if (pointing.ArrowTip is { } tip)
             SetArrow(tip, pointing.ArrowAngle);
         else

@@ -47,22 +47,24 @@ public class PointingTests
     private static readonly Rect Heading = Rect.Around(new Vector2(Item.Center.X, Item.Top + 40), new Vector2(200, 40));
     private static readonly Rect PanelAtLeft = new(Item.Left - 360, Item.Y - 100, 300, 300);
 
-    public static TheoryData<string, Rect[], float> Neighbours => new()
+    public static TheoryData<string, Rect[], bool, float> Neighbours => new()
     {
-        { "alone", [], Pointing.PointsRight },
-        { "the page arrow at its left", [PageArrow], Pointing.PointsLeft },
-        { "the page arrow and the next kind", [PageArrow, NextItem], Pointing.PointsDown },
+        { "alone", [], true, Pointing.PointsRight },
+        { "the page arrow at its left", [PageArrow], true, Pointing.PointsLeft },
+        { "the page arrow and the next kind", [PageArrow, NextItem], true, Pointing.PointsDown },
         // Crossing a panel's edge hides nothing of it.
-        { "a panel at its left", [PanelAtLeft], Pointing.PointsRight },
+        { "a panel at its left", [PanelAtLeft], true, Pointing.PointsRight },
         // Where every side with room would hide a place, the arrow stands where it would with nothing around.
-        { "hemmed in", [PageArrow, NextItem, Heading], Pointing.PointsRight },
+        { "hemmed in", [PageArrow, NextItem, Heading], true, Pointing.PointsRight },
+        // An arrow without words may take the side that words would have had.
+        { "hemmed in, without words", [PageArrow, NextItem, Heading], false, Pointing.PointsUp },
     };
 
     [Theory]
     [MemberData(nameof(Neighbours))]
-    public void The_arrow_hides_no_other_place_where_a_side_with_room_allows_it(string around, Rect[] others, float arrow)
+    public void The_arrow_hides_no_other_place_where_a_side_with_room_allows_it(string around, Rect[] others, bool words, float arrow)
     {
-        var pointing = Pointing.At(Item, TheScreen, others);
+        var pointing = Pointing.At(Item, TheScreen, others, words);
 
         Assert.True(pointing.ArrowTip is not null, around);
         Assert.Equal(arrow, pointing.ArrowAngle);

@@ -78,9 +78,10 @@ public static class MarkNames
         public const string Table = "shelter.table";
         public const string TableTab = "shelter.table.tab";
 
-        // The room list, the sheet that it and what is carried out of it lie on, its arrows to the type before and after, and its
-        // item of one room kind.
+        // The room list, the sheet that it and what is carried out of it lie on, the type's name in its title bar, its arrows to
+        // the type before and after, and its item of one room kind.
         public const string RoomList = "shelter.rooms";
+        public const string RoomListTitle = "shelter.rooms.title";
         public const string RoomSheet = "shelter.rooms.sheet";
         public const string PreviousRooms = "shelter.rooms.previous";
         public const string NextRooms = "shelter.rooms.next";

@@ -34,6 +34,9 @@ public sealed class RoomListPopup : View
 
     public E_RoomType popupRoomType { get; private set; }
 
+    /// <summary>The name of the type in the window's title bar.</summary>
+    public TextLabel Title => window.Title;
+
     /// <summary>The list's item of a room kind, shown while its type's page is open.</summary>
     public ShelterRoomUI RoomItem(int roomId) => roomUIDicitonary[roomId];
 

@@ -57,6 +57,7 @@ public sealed partial class ShelterUIManager
 
         ScreenMarks.Publish(Places.RoomList, roomPopupObj);
         ScreenMarks.Publish(Places.RoomSheet, roomLayer);
+        ScreenMarks.Publish(Places.RoomListTitle, roomPopupObj.Title);
         ScreenMarks.Publish(Places.PreviousRooms, roomPopupObj.upArrowButton.Frame, roomPopupObj.upArrowButton.OnClickEvent);
         ScreenMarks.Publish(Places.NextRooms, roomPopupObj.downArrowButton.Frame, roomPopupObj.downArrowButton.OnClickEvent);
         foreach (var kind in DataMgr.roomDatas.Keys)
