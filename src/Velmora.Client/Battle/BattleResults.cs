@@ -128,7 +128,16 @@ public sealed class BattleResults(GameCtrl battle)
     /// <summary>Tells the server that the battle is over here, with a few own plays for it to check against its log.</summary>
     private void ConfirmCommand()
     {
-        var plays = battle.executeQueue.SelectMany(bundle => bundle.commands).Where(play => BattlerInfo.IsMine(play.userGUID)).ToList();
+        // A whole match is thousands of periods, walked once here in plain loops.
+        List<Command> plays = [];
+        foreach (var bundle in battle.executeQueue)
+        {
+            foreach (var play in bundle.commands)
+            {
+                if (BattlerInfo.IsMine(play.userGUID))
+                    plays.Add(play);
+            }
+        }
         var samples = Enumerable.Range(0, Math.Min(plays.Count, CommandSamples)).Select(_ => Platform.Chance.Next(plays.Count));
         MatchRelay.SendToRoom(room => room.Send_PvpEnd(samples.Select(index => plays[index].ToCheck(index))));
     }

@@ -240,8 +240,18 @@ public partial class CardView : Component
         card.BuffBegan += (_, type) => SetBuffEffect(type);
         card.BuffEnded += (_, type) => DelBuffEffect(type);
         card.AttackBegan += (_, clip) => ShowAttackBegan(clip);
-        card.Cued += (_, cue) => ShowCue(cue);
+        card.Cued += (_, cue) =>
+        {
+            if (!PassesUnseen(cue))
+                ShowCue(cue);
+        };
     }
+
+    /// <summary>
+    /// What only carries the figure from one step into the next, which no frame shows while the battle catches up: the ground that
+    /// fighters give each other and an attack's sound. Both begin again with the first step that is drawn.
+    /// </summary>
+    private static bool PassesUnseen(CardCue cue) => GameCtrl.IsRestore && cue is CardCue.StepEnding or CardCue.AttackClockMoved;
 
     private void SetLineIdx(int lineIdx)
     {

@@ -42,14 +42,15 @@ internal sealed class CardTargeting(RootCard card)
         var fxBest = card.VisualRange;
         RootCard? best = null;
 
-        // One that sees its own lane only looks through that lane's cards, which stand in the same order as the list's.
+        // One that sees its own lane only looks through that lane's cards of the side that it seeks, which stand in the same order
+        // as the list's.
         var ownLane = (seeksWeakest || !card.cardData.threeEyes) && unitProcess == targets;
-        foreach (var other in ownLane ? card.gameProcess.GetLaneList(card.lineIdx) : unitProcess)
+        foreach (var other in ownLane ? LaneTargets() : unitProcess)
         {
             // Most cards are further than the best so far, which is the cheapest test.
             if (!seeksWeakest && card.DistanceTo(other) >= fxBest)
                 continue;
-            if (ownLane ? !IsTarget(other) : !(seeksWeakest ? other.lineIdx == card.lineIdx : SeesLaneOf(other)))
+            if (!ownLane && !(seeksWeakest ? other.lineIdx == card.lineIdx : SeesLaneOf(other)))
                 continue;
             if (!CanTarget(other))
                 continue;
@@ -105,12 +106,12 @@ internal sealed class CardTargeting(RootCard card)
 
     public void ForgetTarget() => (aggroUnit, aggroInstanceID) = (null, 0);
 
-    /// <summary>Whether a card of the field is in <see cref="targets"/>: on the side that it seeks, or on either.</summary>
-    private bool IsTarget(RootCard other) => targetSide switch
+    /// <summary>The cards of its lane that are in <see cref="targets"/>: those of the side that it seeks, or of either.</summary>
+    private List<RootCard> LaneTargets() => targetSide switch
     {
-        E_SkillTarget.ENEMY => other.IsMine != card.IsMine,
-        E_SkillTarget.FRIEND => other.IsMine == card.IsMine,
-        _ => true,
+        E_SkillTarget.ENEMY => card.gameProcess.GetLaneList(card.lineIdx, mine: !card.IsMine),
+        E_SkillTarget.FRIEND => card.gameProcess.GetLaneList(card.lineIdx, mine: card.IsMine),
+        _ => card.gameProcess.GetLaneList(card.lineIdx),
     };
 
     private bool SeesLaneOf(RootCard other) => Math.Abs(other.lineIdx - card.lineIdx) <= (card.cardData.threeEyes ? 1 : 0);
