@@ -249,9 +249,10 @@ public partial class CardView : Component
 
     /// <summary>
     /// What only carries the figure from one step into the next, which no frame shows while the battle catches up: the ground that
-    /// fighters give each other and an attack's sound. Both begin again with the first step that is drawn.
+    /// fighters give each other, the pace of a stride and an attack's sound. Each begins again with the first step that is drawn.
     /// </summary>
-    private static bool PassesUnseen(CardCue cue) => GameCtrl.IsRestore && cue is CardCue.StepEnding or CardCue.AttackClockMoved;
+    private static bool PassesUnseen(CardCue cue) =>
+        GameCtrl.IsRestore && cue is CardCue.StepEnding or CardCue.Strode or CardCue.AttackClockMoved;
 
     private void SetLineIdx(int lineIdx)
     {

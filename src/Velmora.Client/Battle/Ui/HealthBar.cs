@@ -41,7 +41,6 @@ public sealed class HealthBar : Renderer
     private readonly Picture frame = Resources.Require<Picture>("fx/bar_frame");
     private readonly Picture fill = Resources.Require<Picture>(FillPath);
     private readonly Picture levelBox = Resources.Require<Picture>("fx/level_box");
-    private readonly Digits numbers = new(Color.White);
     private readonly Picture crown = Resources.Require<Picture>("map/crown");
     private readonly Picture disc = Resources.Require<Picture>("fx/dot");
     private readonly Rect gauge;
@@ -59,6 +58,9 @@ public sealed class HealthBar : Renderer
 
     private HealthBar(float width) =>
         gauge = Rect.Around(new Vector2(LevelBoxSize / 2, CenterY), new Vector2(width - LevelBoxSize, GaugeHeight));
+
+    /// <summary>One set of figures for every bar: each card has a bar, and a battle makes dozens of cards.</summary>
+    private static Digits Numbers => field ??= new(Color.White);
 
     /// <summary>Tells a main building from the others.</summary>
     public bool IsCrowned { get; set; }
@@ -153,7 +155,7 @@ public sealed class HealthBar : Renderer
 
         Span<char> text = stackalloc char[2];
         if (level >= 0 && level.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture))
-            numbers.Draw(canvas, text[..length], box.Center, LevelHeight);
+            Numbers.Draw(canvas, text[..length], box.Center, LevelHeight);
     }
 
     /// <summary>
