@@ -15,14 +15,14 @@ public sealed partial class GameProcessStruct
     public static bool IsCollision(RootCard a, RootCard b) => ComparablePhysics(a, b) && Depth(a, b) > 0;
 
     /// <summary>The units that stand more than half inside this one.</summary>
-    public List<RootCard> GetOverlayBody(RootCard unit) => LaneOf(unit.lineIdx).FindAll(card =>
+    public List<RootCard> GetOverlayBody(RootCard unit) => lanes.Units(unit.lineIdx).FindAll(card =>
         ComparablePhysics(card, unit) && Distance(card, unit) < Define.fxHalf * (card.fxHalfWidth + unit.fxHalfWidth));
 
     public RootCard? GetNearByOverlayUnit(RootCard unit)
     {
         RootCard? found = null;
         var nearest = Fx.MaxValue;
-        foreach (var card in LaneOf(unit.lineIdx))
+        foreach (var card in lanes.Units(unit.lineIdx))
         {
             if (!ComparablePhysics(card, unit) || Distance(card, unit) >= nearest)
                 continue;
@@ -39,7 +39,7 @@ public sealed partial class GameProcessStruct
     public RootCard? GetNearByLookAtOverlayUnit(RootCard unit, ref Fx fxGap)
     {
         RootCard? found = null;
-        foreach (var card in LaneOf(unit.lineIdx))
+        foreach (var card in lanes.Units(unit.lineIdx))
         {
             if (ComparablePhysics(card, unit) && Depth(card, unit) > Fx.Abs(fxGap))
                 (found, fxGap) = (card, SignedDepth(card, unit));
@@ -52,7 +52,7 @@ public sealed partial class GameProcessStruct
     {
         RootCard? found = null;
         var heaviest = Fx.Zero;
-        foreach (var card in LaneOf(unit.lineIdx))
+        foreach (var card in lanes.Units(unit.lineIdx))
         {
             // Most of a lane is out of touch, which the cheapest test tells.
             if (Depth(card, unit) > 0 && card.cardData.mass > heaviest && IsBodyOnLaneOf(card, unit) && IsRightOf(card, unit) == right)

@@ -7,7 +7,6 @@ using Velmora.Client.Units.Effects;
 using Velmora.Client.Units.Skills;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
-using Velmora.Tables;
 
 namespace Velmora.Client.Battle.Simulation;
 
@@ -27,16 +26,8 @@ public sealed partial class GameProcessStruct : IDisposable
     private readonly List<SkillMovement> skillAction = [];
     private readonly List<SkillMovement> skillActionRemove = [];
     private readonly List<EffectMovement> effectAction = [];
-    /// <summary>The cards of each lane, in the order of <see cref="cardProcess"/>: what bumps into what is sought on one lane.</summary>
-    private readonly List<RootCard>[] lanes = NewLanes();
-
-    /// <summary>The same for a lane number that the field does not have.</summary>
-    private readonly Dictionary<int, List<RootCard>> offLanes = [];
-
-    /// <summary>The cards of each lane by side, own first, in the same order: a search for foes or friends walks only theirs.</summary>
-    private readonly List<RootCard>[][] sideLanes = [NewLanes(), NewLanes()];
-
-    private readonly Dictionary<int, List<RootCard>>[] offSideLanes = [[], []];
+    /// <summary>The cards of each lane, in the order of <see cref="cardProcess"/>.</summary>
+    private readonly FieldLanes lanes = new();
 
     private long player0_guid;
     private double lastStepTime;
@@ -72,24 +63,21 @@ public sealed partial class GameProcessStruct : IDisposable
         cardProcess.Add(card);
         GetFriendList(card.userGUID).Add(card);
         card.EntryNumber = ++entries;
-        LaneOf(card.lineIdx).Add(card);
-        SideLaneOf(card.lineIdx, card.userGUID).Add(card);
+        lanes.Add(card, IsMine(card.userGUID));
     }
 
     /// <summary>The cards on a lane, oldest first.</summary>
-    public List<RootCard> GetLaneList(int lane) => LaneOf(lane);
+    public List<RootCard> GetLaneList(int lane) => lanes.All(lane);
 
     /// <summary>The cards of one side on a lane, oldest first.</summary>
-    public List<RootCard> GetLaneList(int lane, bool mine) => SideLaneOf(lane, mine);
+    public List<RootCard> GetLaneList(int lane, bool mine) => lanes.Side(lane, mine);
 
     /// <summary>Files a card that has changed lanes under its new one, in its place by age.</summary>
     public void MoveLane(RootCard card, int from)
     {
-        if (card.EntryNumber == 0 || !LaneOf(from).Remove(card))
-            return;
-        InsertByAge(LaneOf(card.lineIdx), card);
-        SideLaneOf(from, card.userGUID).Remove(card);
-        InsertByAge(SideLaneOf(card.lineIdx, card.userGUID), card);
+        var mine = IsMine(card.userGUID);
+        if (card.EntryNumber != 0 && lanes.Remove(card, from, mine))
+            lanes.Insert(card, mine);
     }
 
     /// <summary>The card leaves at the end of the logic step.</summary>
@@ -146,11 +134,7 @@ public sealed partial class GameProcessStruct : IDisposable
         foreach (var member in cardProcess.Concat<Component>(skillAction).Concat(effectAction))
             member.Object.Destroy();
         cardProcess.Clear();
-        foreach (var lane in lanes.Concat(sideLanes.SelectMany(side => side)))
-            lane.Clear();
-        offLanes.Clear();
-        foreach (var side in offSideLanes)
-            side.Clear();
+        lanes.Clear();
         unitProcessRemove.Clear();
         player0.Clear();
         player1.Clear();
@@ -194,8 +178,7 @@ public sealed partial class GameProcessStruct : IDisposable
         if (!cardProcess.Remove(card))
             return;
         GetFriendList(card.userGUID).Remove(card);
-        LaneOf(card.lineIdx).Remove(card);
-        SideLaneOf(card.lineIdx, card.userGUID).Remove(card);
+        lanes.Remove(card, card.lineIdx, IsMine(card.userGUID));
         card.EntryNumber = 0;
         GameCtrl.Instance.RestorCard(card);
     }
@@ -215,38 +198,6 @@ public sealed partial class GameProcessStruct : IDisposable
         cardProcess.ForEach(card => card.PutViewInPlace());
         skillAction.ForEach(skill => skill.PutViewInPlace());
         return false;
-    }
-
-    /// <remarks>Asked several times for each card in each step, so the lanes of the field are an array and not a table.</remarks>
-    private List<RootCard> LaneOf(int lane)
-    {
-        if ((uint)lane < (uint)lanes.Length)
-            return lanes[lane];
-        if (!offLanes.TryGetValue(lane, out var cards))
-            offLanes[lane] = cards = [];
-        return cards;
-    }
-
-    private static List<RootCard>[] NewLanes() => [.. Enumerable.Range(0, Define.mapGridVerticalCount).Select(_ => new List<RootCard>())];
-
-    private static void InsertByAge(List<RootCard> lane, RootCard card)
-    {
-        var at = 0;
-        while (at < lane.Count && lane[at].EntryNumber <= card.EntryNumber)
-            at++;
-        lane.Insert(at, card);
-    }
-
-    private List<RootCard> SideLaneOf(int lane, long userKey) => SideLaneOf(lane, IsMine(userKey));
-
-    private List<RootCard> SideLaneOf(int lane, bool mine)
-    {
-        var side = mine ? 0 : 1;
-        if ((uint)lane < (uint)Define.mapGridVerticalCount)
-            return sideLanes[side][lane];
-        if (!offSideLanes[side].TryGetValue(lane, out var cards))
-            offSideLanes[side][lane] = cards = [];
-        return cards;
     }
 
     private void Interpolate(float share)
