@@ -21,6 +21,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Room for every picture of a screen at the size of a large monitor.</summary>
     private const long TextureCacheBytes = 512 << 20;
 
+    /// <summary>A texture that no frame has used for this long goes: such as a small picture's own, once the atlas holds a copy.</summary>
+    private const long UnusedTextureMs = 3000;
+
     private SDL_GLContextState* glContext;
     private delegate* unmanaged<void> glFlush;
     private GRContext? skia;
@@ -70,6 +73,7 @@ public sealed unsafe class GameWindow : IDisposable
         paint(surface!.Canvas, width, height);
         skia!.Flush();
         SDL_GL_SwapWindow(Handle);
+        skia.PurgeUnusedResources(UnusedTextureMs);
     }
 
     /// <summary>Starts the driver on what has been drawn of a frame, without waiting for it.</summary>
