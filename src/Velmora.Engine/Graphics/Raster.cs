@@ -29,7 +29,7 @@ internal sealed class Raster(SKImage pixels, Func<SKImage>? remake = null) : IDi
     /// <summary>Where its copy lies in the atlas, for as long as that layout is the atlas's present one.</summary>
     public (Shelves Layout, Vector2 Corner) Copy { get; set; }
 
-    /// <summary>Rectangles of pixels, with y down, outside which it is transparent.</summary>
+    /// <summary>Rectangles of pixels, with y down, outside which it is transparent. Read them before the pixels move to a card.</summary>
     public Rect[] Patches => field ??= Coverage.Of(Image);
 
     /// <summary>For drawing on a card, from its texture there if it has one.</summary>
@@ -52,8 +52,6 @@ internal sealed class Raster(SKImage pixels, Func<SKImage>? remake = null) : IDi
 
         if (onCard is null || card != present)
         {
-            // What the coverage reads would otherwise be made again for it.
-            _ = Patches;
             if (Image.ToTextureImage(direct) is not { } texture)
                 return;
 

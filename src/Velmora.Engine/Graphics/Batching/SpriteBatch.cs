@@ -68,10 +68,11 @@ internal sealed class SpriteBatch(Brush brush)
             return;
         }
 
+        var patches = raster.Patches;
         raster.MoveTo(card);
         var toArea = Matrix3x2.CreateScale(area.Width / raster.Size.X, -area.Height / raster.Size.Y)
             * Matrix3x2.CreateTranslation(area.Left, area.Top);
-        foreach (var patch in raster.Patches)
+        foreach (var patch in patches)
             Add(raster.Shader(card, filtered: false), patch, patch.Transform(toArea), state);
     }
 
