@@ -56,7 +56,7 @@ public class ChallengePlaytests
             }
 
             var gems = mira.Ask(() => GameData.Gem);
-            mira.Click("playButton");
+            mira.ClickAndSettle("playButton");
             mira.WaitFor("okBtn");
             mira.Snapshot("missions-challenge-reset");
             mira.ClickAndSettle("okBtn");

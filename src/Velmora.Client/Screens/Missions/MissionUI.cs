@@ -32,8 +32,9 @@ public sealed class MissionUI : ScrollViewItem
     private const float TextX = -365;
     private const float CompleteAlpha = 0.5f;
     private const float WaitingClaimAlpha = 0.7f;
-    private const float ClaimX = 418;
     private const float ClaimWidth = 124;
+    private const float ClaimMargin = 1.5f * Kit.Unit;
+    private const float ClaimX = (RowWidth / 2) - ClaimMargin - (ClaimWidth / 2);
     private const float SlotGap = 6;
     private const float ClaimHeight = 58;
     private const float DoneCheckSize = 24;

@@ -19,14 +19,22 @@ public sealed class ChallengeMissionLcokPopup : View
 {
     private const float TextWidth = 560;
     private const float BarWidth = 520;
-    private const float StepY = -34;
     private const float StoryIconRise = 40;
+    private const float StoryIconSize = 28;
+    private const float BubbleDrop = 24;
+    private const float BubbleReach = BubbleDrop + RewardBubble.BubbleSize / 2;
+    private const float StoryReach = StoryIconRise + StoryIconSize / 2;
+
+    // The band holds the story marks above the bar and the reward bubbles below it whole, so that the reward shown under it
+    // covers none of them.
+    private const float BandHeight = StoryReach + BubbleReach + Kit.Unit;
+    private const float StepY = (BubbleReach - StoryReach) / 2;
 
     private readonly Button closeButton = Kit.CloseButton().Named("closeBtn");
     private readonly TextLabel ruleContent = Kit.Paragraph("", TextWidth, TextStyle.Body, TopLeft);
     private readonly TextLabel openTimer = Kit.Strong("").Tinted(Palette.Mint);
     private readonly SubIconProgressBar progressBar = Kit.IconStepBar(Palette.Gold, BarWidth, StoryIconRise);
-    private readonly Widget bubbleRoot = Kit.Group().Sized(BarWidth, 90);
+    private readonly Widget bubbleRoot = Kit.Group().Sized(BarWidth, BandHeight);
     private readonly ItemCell rewardIcon = Kit.Item(126);
     private readonly TextLabel rewardCaption = Kit.Heading("").Tinted(Palette.Gold).Within(260);
     private readonly List<RewardBubble> bubbles = [];
@@ -53,18 +61,18 @@ public sealed class ChallengeMissionLcokPopup : View
             if (reward.id != 0)
             {
                 var bubble = Pooled(bubbles, () => new RewardBubble { onPressCall = (pressed, shown) => ShowIfPressed(pressed, shown) });
-                bubble.Show(fight, reward, taken: false).At(x, StepY - 24);
+                bubble.Show(fight, reward, taken: false).At(x, StepY - BubbleDrop);
                 if (!rewardIcon.Active)
                     ShowReward(bubble);
             }
             if (ChallengeStories.HasStory(challenge.id, fight + 1))
-                progressBar.AddTopIcon(Pooled(storyIcons, () => Kit.Icon(Icon.Document, 28)).Object, fight);
+                progressBar.AddTopIcon(Pooled(storyIcons, () => Kit.Icon(Icon.Document, StoryIconSize)).Object, fight);
         }
     }
 
     protected override Widget Layout() => Kit.Group(Kit.Veil(), dialog = Kit.Window("", closeButton,
-        Kit.Well(ruleContent).Padded(Kit.Unit, Kit.Unit).Sized(TextWidth + 2 * Kit.Unit, 120),
-        Kit.Group(progressBar.At(0, StepY), bubbleRoot).Sized(BarWidth, 110),
+        Kit.Well(ruleContent).Padded(Kit.Unit, 1.5f * Kit.Unit).Sized(TextWidth + 2 * Kit.Unit, 0),
+        Kit.Group(progressBar.At(0, StepY), bubbleRoot).Sized(BarWidth, BandHeight),
         Kit.Row(rewardIcon, rewardCaption).Spaced(2 * Kit.Unit).Sized(0, 130),
         Kit.Row(Kit.Icon(Icon.Lock, 24), Kit.Small("_challenge_opens_in").Tinted(Palette.Muted).Within(300), openTimer).Spaced(6)));
 
