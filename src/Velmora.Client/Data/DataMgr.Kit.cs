@@ -1,4 +1,5 @@
 using Velmora.Client.Theme;
+using Velmora.Tables;
 using Velmora.Tables.Cards;
 
 namespace Velmora.Client.Data;
@@ -14,6 +15,11 @@ public static partial class DataMgr
 
         public E_CardRate RarityOf(int cardId) => GetCardRate(cardId);
 
-        public int? CostOf(int cardId) => GetCardData(cardId)?.originNeedCost;
+        public string CostMarkOf(int cardId) => GetCardData(cardId) switch
+        {
+            null => "",
+            _ when GetCardType(cardId) == E_CardType.BUILD => Define.CARD_MARK_B,
+            var card => $"{card.originNeedCost}",
+        };
     }
 }

@@ -10,6 +10,6 @@ public interface IKitContent
 
     E_CardRate RarityOf(int cardId);
 
-    /// <summary>What the card costs to play, or null for a card that the tables do not hold.</summary>
-    int? CostOf(int cardId);
+    /// <summary>What the card's badge shows: what it costs to play, the building's mark for a building, or nothing for a card that the tables do not hold.</summary>
+    string CostMarkOf(int cardId);
 }

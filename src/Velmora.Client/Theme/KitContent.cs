@@ -23,5 +23,5 @@ public static class KitContent
 
     public static E_CardRate RarityOf(int cardId) => source?.RarityOf(cardId) ?? default;
 
-    public static int? CostOf(int cardId) => source?.CostOf(cardId);
+    public static string CostMarkOf(int cardId) => source?.CostMarkOf(cardId) ?? "";
 }

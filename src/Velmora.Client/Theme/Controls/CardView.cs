@@ -7,7 +7,7 @@ using Velmora.Engine.Ui;
 namespace Velmora.Client.Theme.Controls;
 
 /// <summary>
-/// A card's picture in the frame of its rarity, with its cost. The full form has a plate for name and level; the tile, for a
+/// A card's picture in the frame of its rarity, with its cost, or a building's mark. The full form has a plate for name and level; the tile, for a
 /// hand or a reward, has none.
 /// </summary>
 public sealed class CardView : Widget
@@ -59,7 +59,7 @@ public sealed class CardView : Widget
         var rarity = KitContent.RarityOf(cardId);
         (Portrait.Picture, frame.Picture) = (UiArt.OfItem(cardId), UiArt.Get($"card/{form.Name}_{UiArt.FileName(rarity)}"));
         frame.MakeNaturalSize();
-        Cost.Text = $"{KitContent.CostOf(cardId)}";
+        Cost.Text = KitContent.CostMarkOf(cardId);
         Title.Key = $"_card_name_{cardId}";
         levelText ??= level > 0 ? $"Lv.{level}" : "";
         (Level.Text, Level.Color) = (levelText, Palette.TextOf(rarity));

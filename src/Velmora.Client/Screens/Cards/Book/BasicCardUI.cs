@@ -6,7 +6,6 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Ui;
-using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Texts;
@@ -88,8 +87,6 @@ public sealed class BasicCardUI : View
         lockSprite.Scaled(1);
 
         countSign.Active = !isBuilding;
-        if (isBuilding)
-            cardSprite.Cost.Text = Define.CARD_MARK_B;
         foreach (var (index, gauge) in gauges.Index())
             gauge.Active = index == (int)rarity;
         var shown = gauges[(int)rarity];

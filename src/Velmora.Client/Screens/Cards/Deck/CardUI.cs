@@ -9,7 +9,6 @@ using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
-using Velmora.Tables;
 using Velmora.Tables.Texts;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -115,8 +114,6 @@ public sealed class CardUI : Widget
         var (leveling, isBuilding) = (DataMgr.LevelingData, card.CardType == E_CardType.BUILD);
         var levelWord = DataMgr.GetString("_level", "레벨");
         cardSprite.Show(card.cardId, levelText: card.isActive ? $"{levelWord}{card.cardLevel}" : levelWord);
-        if (isBuilding)
-            cardSprite.Cost.Text = Define.CARD_MARK_B;
 
         foot.Color = Palette.Of(card.CardRate);
         foreach (var (rarity, gauge) in gauges.Index())

@@ -211,7 +211,6 @@ public sealed partial class CardInfoPopup : View
     {
         HideIllustration();
         contentsTrans.Position = OtherContents;
-        cardSprite.Cost.Text = Define.CARD_MARK_B;
         (protoTypesButton.Active, dataChipMark.Active, protoUISprite.Active, coreSprite.Active) = (false, false, false, false);
         cardCount.Key = "_infinity";
         (productionRow.Active, exBar.FillAmount, exLabel.Text) = (false, 1, "");
