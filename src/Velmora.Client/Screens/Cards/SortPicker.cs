@@ -8,7 +8,7 @@ using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Cards;
 
-/// <summary>A button that names the order of a list and opens the four orders above itself.</summary>
+/// <summary>A button that names the order of a list and opens the four orders above itself, the one in force marked.</summary>
 public sealed class SortPicker : View
 {
     private const float ButtonWidth = 112;
@@ -27,10 +27,16 @@ public sealed class SortPicker : View
     {
         Selected = sort;
         current.Label!.Key = CardSorting.Names[(int)sort].Key;
-        foreach (var (index, entry) in entries.Index())
-            entry.SetEnable(index == (int)sort);
+        MarkSelected();
         choices.Active = false;
         Changed?.Invoke(sort);
+    }
+
+    // The order in force stands out in blue among the dark rows.
+    private void MarkSelected()
+    {
+        foreach (var (index, entry) in entries.Index())
+            entry.Kind = index == (int)Selected ? ButtonKind.Secondary : ButtonKind.Quiet;
     }
 
     /// <summary>A tap elsewhere closes the open list.</summary>
@@ -52,7 +58,9 @@ public sealed class SortPicker : View
         var label = Kit.Small(CardSorting.Names[0].Key).Within(ButtonWidth - 44);
         current = new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(Icon.Down, 22), label).Spaced(Kit.Unit / 2)) { Label = label, TextMargin = 44 }
             .Sized(ButtonWidth, ButtonHeight).Named("sortButton");
-        choices = Kit.Pane(Kit.Column(entries).Spaced(Kit.Unit / 2)).Pivoted(Bottom).At(0, ButtonHeight / 2 + Kit.Unit).Hidden();
+        // The list keeps within the button's right edge, so that a button at the screen's edge opens it whole within the screen.
+        choices = Kit.Pane(Kit.Column(entries).Spaced(Kit.Unit / 2)).Pivoted(BottomRight).At(ButtonWidth / 2 - Kit.Unit, ButtonHeight / 2 + Kit.Unit).Hidden();
+        MarkSelected();
         current.OnClick(() => choices.Active = !choices.Active);
         return Kit.Group(current, choices).Sized(ButtonWidth, ButtonHeight);
     }
