@@ -91,7 +91,7 @@ public sealed class ShopBoxItem(int slot) : View
     private readonly TextLabel timeLabel = Kit.Body("").Tinted(Palette.Panel).Within(TimeWidth, TipHeight - Kit.Unit);
     private readonly Button adButton = Kit.PrimaryButton("_shop_open_free", Icon.Advert).Sized(ButtonWidth, ShopCell.PriceHeight).Named($"boxAd{slot}");
     // The free opening is the cell's main action; the price is the other way in.
-    private readonly Button purchaseButton = ShopCell.PriceButton(ButtonWidth, kind: ButtonKind.Secondary).Named($"boxBuy{slot}");
+    private readonly Button purchaseButton = ShopCell.PriceButton(ButtonWidth).Named($"boxBuy{slot}");
     private Box cell = null!;
     private Widget readyObj = null!;
     private Widget bubbleObj = null!;
@@ -140,6 +140,7 @@ public sealed class ShopBoxItem(int slot) : View
     protected override void OnCreate()
     {
         timeLabel.BreaksLettersLast = true;
+        adButton.WordColor = Palette.Ink;
         adButton.OnClick(() => AdMgr.Instance.ShowAd(AdKey, FreeRandomBox));
         purchaseButton.OnClick(Purchase);
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, ShowTime, Object, isNowScene: true);

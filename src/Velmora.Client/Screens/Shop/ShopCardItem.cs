@@ -85,6 +85,8 @@ public sealed class ShopCardItem(int slot) : View
         }
 
         cardUI.SetNoralState();
+        // The day's gift is the one free thing of the list, in gold; the cards for sale are priced in blue.
+        (purchaseButton.Kind, purchaseButton.WordColor) = IsGift ? (ButtonKind.Primary, Palette.Ink) : (ButtonKind.Secondary, Palette.Text);
         if (IsGift)
         {
             purchaseButton.Label!.Key = "_shop_take";

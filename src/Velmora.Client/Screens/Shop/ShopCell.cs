@@ -29,8 +29,11 @@ public static class ShopCell
     public static Box Frame(float width, float height, params IEnumerable<Component> contents) =>
         Kit.Surface("row", Kit.Column(contents).Spaced(Kit.Unit)).Sized(width, height);
 
-    /// <summary>A primary button with the price's icon; its label and icon change with the offer.</summary>
-    public static Button PriceButton(float width, Icon currency = Icon.Gem, ButtonKind kind = ButtonKind.Primary) =>
+    /// <summary>
+    /// A blue button with the price's icon; its label and icon change with the offer. Gold is left to the one thing that costs
+    /// nothing, such as a box that opens free.
+    /// </summary>
+    public static Button PriceButton(float width, Icon currency = Icon.Gem, ButtonKind kind = ButtonKind.Secondary) =>
         Kit.Button(kind, "0", currency).Sized(width, PriceHeight);
 
     /// <summary>The icon of the price's currency, gold or gems.</summary>

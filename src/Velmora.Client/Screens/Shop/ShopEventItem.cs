@@ -32,7 +32,7 @@ public sealed class ShopEventItem(int slot) : View
     private readonly ItemCell[] contents = [.. Enumerable.Range(0, ShownItems).Select(_ => Kit.Item(ItemSize))];
     private readonly TextLabel remainTime = Kit.Caption("").Within(CellWidth - 40, 44);
     private Box remainObj = null!;
-    private readonly Button purchaseButton = Kit.PrimaryButton("").Sized(CellWidth - 30, ShopCell.PriceHeight).Named($"eventBuy{slot}");
+    private readonly Button purchaseButton = Kit.SecondaryButton("").Sized(CellWidth - 30, ShopCell.PriceHeight).Named($"eventBuy{slot}");
 
     private StoreProduct? product;
     private ShopEventData? shopEventData;

@@ -26,7 +26,7 @@ public sealed class ShopGemItem(int slot) : View
     private readonly Sprite bgSprite = Kit.Fitted(null, GemSize);
     private readonly Sprite glow = Kit.Glow(Palette.Affinity, CellWidth + 40);
     private readonly TextLabel gemCount = Kit.Title("").Tinted(Palette.Affinity).Within(CellWidth - 30);
-    private readonly Button purchaseButton = Kit.PrimaryButton("").Sized(CellWidth - 24, ShopCell.PriceHeight).Named($"gemBuy{slot}");
+    private readonly Button purchaseButton = Kit.SecondaryButton("").Sized(CellWidth - 24, ShopCell.PriceHeight).Named($"gemBuy{slot}");
 
     private ShopPaymentData? item;
     private StoreProduct? product;

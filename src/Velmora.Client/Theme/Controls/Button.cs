@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
 using Velmora.Engine.Ui;
 
@@ -34,6 +35,9 @@ public sealed class Button : TouchButton
     // The height that the word was given, before a low face held it down.
     private float? wordHeight;
 
+    // The outline that the word was given, for when it is white again.
+    private float? wordOutline;
+
     public Button(ButtonKind kind, Widget content)
     {
         this.content = content;
@@ -65,6 +69,23 @@ public sealed class Button : TouchButton
     }
 
     public TextLabel? Label { get; init; }
+
+    /// <summary>
+    /// The colour of the word while the button can be pressed: dark ink reads better on a light face. A word in another colour
+    /// than the kit's own goes without the outline, which would blot its letters.
+    /// </summary>
+    public Color WordColor
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Label is not { } label)
+                return;
+            wordOutline ??= label.OutlineWidth;
+            (label.Color, label.OutlineWidth) = (IsEnable ? value : Palette.Muted, value == Palette.Text ? wordOutline.Value : 0);
+        }
+    } = Palette.Text;
 
     /// <summary>The second line of a large button.</summary>
     public TextLabel? Detail { get; init; }
@@ -108,7 +129,7 @@ public sealed class Button : TouchButton
     public override void SetEnable(bool flag)
     {
         base.SetEnable(flag);
-        Label?.Color = flag ? Palette.Text : Palette.Muted;
+        Label?.Color = flag ? WordColor : Palette.Muted;
         Detail?.Alpha = flag ? 1 : OffAlpha;
         // A tab that is not chosen is still there to be chosen, so its icon keeps its colours.
         var looksOff = !flag && Kind != ButtonKind.Tab;
