@@ -59,7 +59,8 @@ public sealed class ShopBoxItem(int slot) : View
     private const float TailY = PriceY + (ShopCell.PriceHeight / 2) + TailGap + (TailHeight / 2);
     private const float TipY = TailY + (TailHeight / 2) - TailTuck + (TipHeight / 2);
     private const float ButtonWidth = CellWidth - 24;
-    private const float TimeWidth = ButtonWidth - 64;
+    // The tip is as wide as the button beneath it, so that the longest wait, in hours and minutes, keeps to one line.
+    private const float TimeWidth = ButtonWidth - TimerSize - (Kit.Unit / 2) - (2 * Kit.Unit);
     private const float BubblePulse = 1.04f;
     private const float FreeTagTilt = 10;
     private const float SparkPulse = 1.3f;
@@ -244,7 +245,7 @@ public sealed class ShopBoxItem(int slot) : View
                 adButton.At(0, FreeButtonY)).Hidden(),
             bubbleObj = Kit.Group(
                 Kit.Surface("tip", Kit.Row(Kit.Icon(Icon.Timer, TimerSize), timeLabel).Spaced(Kit.Unit / 2))
-                    .Sized(ButtonWidth - 2 * Kit.Unit, TipHeight).At(0, TipY - TailY),
+                    .Sized(ButtonWidth, TipHeight).At(0, TipY - TailY),
                 Kit.Image("panel/tip_tail").Sized(2 * TailHeight + Kit.Unit / 2, TailHeight))
                 .At(0, TailY).Pulsing(BubblePulse),
             purchaseButton.At(0, PriceY),
