@@ -6,6 +6,7 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Shelter;
 using Velmora.Engine.Graphics;
 using Velmora.Tables;
+using Velmora.Tables.Rooms;
 using Velmora.Tables.Rules.Shelters;
 using static Velmora.Client.Theme.Shelter.ShelterPalette;
 
@@ -91,8 +92,9 @@ public sealed partial class ShelterFloor : Renderer
     /// <summary>How far a room's top goes toward white along the edges that face the light.</summary>
     private const float RoomLight = 0.55f;
 
-    /// <summary>How faint a cell offered to a road being drawn is, against one that is on it.</summary>
-    private const float OfferedAlpha = 0.45f;
+    /// <summary>The ring around a road's cell while roads are drawn, and the cross on a cell that a road may not take.</summary>
+    private const float RoadRing = 3;
+    private const float CrossScale = 0.4f;
 
     /// <summary>The core's size against the narrower side of its room.</summary>
     private const float CoreScale = 1.5f;
@@ -104,9 +106,9 @@ public sealed partial class ShelterFloor : Renderer
     private readonly Picture arrow = ShelterArt.MoveArrow;
     private readonly Picture dashCorner = ShelterArt.DashCorner;
     private readonly Picture crate = UiArt.Get("icon/chest");
-    private readonly Picture core = ShelterArt.Core;
     private readonly Picture floorSheet = ShelterArt.FloorSheet;
     private readonly Picture roadTile = ShelterArt.RoadTile;
+    private readonly Picture refusedCross = UiArt.Get(Icon.Close);
     private readonly Picture hallBack = ShelterArt.HallBack;
     private readonly Picture lightShaft = ShelterArt.LightShaft;
 
@@ -376,9 +378,30 @@ public sealed partial class ShelterFloor : Renderer
     /// </summary>
     private void DrawRoom(Canvas canvas, ShelterGrid grid, Room room)
     {
-        var (color, shade) = RoomColors.Floor(room.roomData.roomType);
-        var light = Color.Lerp(color, Color.White, RoomLight);
         var cells = room.Cells.ToHashSet();
+        DrawBlock(canvas, room.roomData.roomType, cells);
+
+        var isShaded = !room.IsPower && !grid.IsConnected(room.uuid);
+        var overlay = room.uuid == selected ? selectColor : isShaded ? Shade : Color.Clear;
+        if (overlay.A > 0)
+        {
+            // Whole cells, which meet without overlapping, so that the tint is as deep over every part of the room.
+            foreach (var cell in cells)
+                canvas.Fill(CellRect(cell).Inflate(Gap / 2, Gap / 2), overlay, Corner / 2);
+        }
+
+        if (room.uuid == selected)
+            DrawSelection(canvas, cells);
+    }
+
+    /// <summary>
+    /// A room's block on these cells as the floor stands it: its shadow, its outlined top and front in its type's colours, and its
+    /// furniture on each cell, or the core over a power room. The room list draws its kinds with it, at its own scale.
+    /// </summary>
+    public static void DrawBlock(Canvas canvas, E_RoomType type, HashSet<Coord2d> cells)
+    {
+        var (color, shade) = RoomColors.Floor(type);
+        var light = Color.Lerp(color, Color.White, RoomLight);
         var below = new Coord2d(0, 1);
         var above = new Coord2d(0, -1);
 
@@ -397,7 +420,7 @@ public sealed partial class ShelterFloor : Renderer
                 canvas.Fill(new Rect(face.Left + EdgeLightInset, face.Top - EdgeLightInset, face.Width - 2 * EdgeLightInset, EdgeLightWidth), light, EdgeLightWidth / 2);
         }
 
-        if (room.IsPower)
+        if (type == E_RoomType.POWER)
         {
             foreach (var cell in cells)
                 canvas.Fill(Inset(cells, cell, Top(cells, cell), PowerInset), PowerScreen, Corner / 2);
@@ -406,21 +429,13 @@ public sealed partial class ShelterFloor : Renderer
         else
         {
             foreach (var cell in cells.OrderBy(cell => cell.y).ThenBy(cell => cell.x))
-                canvas.Draw(ShelterArt.Furniture(room.roomData.roomType, cell.x + cell.y), Rect.Around(CenterOf(cell) + new Vector2(0, FrontFace / 2), new Vector2(CellPx + Gap)));
+                canvas.Draw(ShelterArt.Furniture(type, cell.x + cell.y), Rect.Around(CenterOf(cell) + new Vector2(0, FrontFace / 2), new Vector2(CellPx + Gap)));
         }
-
-        var isShaded = !room.IsPower && !grid.IsConnected(room.uuid);
-        var overlay = room.uuid == selected ? selectColor : isShaded ? Shade : Color.Clear;
-        if (overlay.A > 0)
-        {
-            // Whole cells, which meet without overlapping, so that the tint is as deep over every part of the room.
-            foreach (var cell in cells)
-                canvas.Fill(CellRect(cell).Inflate(Gap / 2, Gap / 2), overlay, Corner / 2);
-        }
-
-        if (room.uuid == selected)
-            DrawSelection(canvas, cells);
     }
+
+    /// <summary>What a block on these cells covers, its outline and the shadow under it included.</summary>
+    public static Rect BlockBounds(IEnumerable<Coord2d> cells) =>
+        cells.Select(CellRect).Aggregate((all, cell) => all.Union(cell)).Inflate(Outline + ShadowSpread, Outline + ShadowDrop);
 
     /// <summary>A dashed line around the held room's block, with an arrow off the middle of each side.</summary>
     private void DrawSelection(Canvas canvas, HashSet<Coord2d> cells)
@@ -507,30 +522,56 @@ public sealed partial class ShelterFloor : Renderer
         return block;
     }
 
-    private void DrawCore(Canvas canvas, HashSet<Coord2d> cells)
+    private static void DrawCore(Canvas canvas, HashSet<Coord2d> cells)
     {
         var (min, max) = (cells.Aggregate(Vector2.PositiveInfinity, (low, cell) => Vector2.Min(low, CenterOf(cell))),
             cells.Aggregate(Vector2.NegativeInfinity, (high, cell) => Vector2.Max(high, CenterOf(cell))));
         var span = max - min + new Vector2(CellPx);
         var size = MathF.Min(span.X, span.Y) * CoreScale;
-        canvas.Draw(core, Rect.Around((min + max) / 2 + new Vector2(0, FrontFace / 2), new Vector2(size)));
+        canvas.Draw(ShelterArt.Core, Rect.Around((min + max) / 2 + new Vector2(0, FrontFace / 2), new Vector2(size)));
     }
 
-    /// <summary>The cells that belong to a road being drawn, or that are offered to one, in the colour of its room.</summary>
-    private static void DrawMarkers(Canvas canvas, ShelterGrid grid)
+    /// <summary>
+    /// While roads are drawn: each cell laid on a road shows its paver ringed in our cyan, each cell offered to a road's end its
+    /// paver faint in a faint ring, and each free cell beside an unfinished road's end that the road may not take a coral ring
+    /// and a cross. Cells under rooms are left to the rooms.
+    /// </summary>
+    private void DrawMarkers(Canvas canvas, ShelterGrid grid)
     {
-        foreach (var cell in grid.AllCells.Where(cell => cell.pathTouch is not null))
+        foreach (var cell in grid.AllCells.Where(cell => cell.pathTouch is not null && cell.uuids.Count == 0))
         {
-            if (grid.Room(cell.pathTouch) is not { } room)
-                continue;
+            var isOffered = cell.nruuids.Count > 0 && !cell.HasRoad;
+            var area = CellRect(cell.pos).Inflate(RoadRing, RoadRing);
+            if (!isOffered)
+                canvas.Fill(area.Inflate(RoadRing, RoadRing), RoadGlow, Corner + RoadRing);
+            canvas.Fill(area, isOffered ? RoadOffered : RoadLaid, Corner);
+            using (canvas.Save())
+            {
+                if (isOffered)
+                    canvas.Tint = CutRoad;
+                canvas.Draw(roadTile, CellRect(cell.pos));
+            }
+        }
 
-            var color = RoomColors.Of(room.roomData.roomType);
-            var isOffered = cell.nruuids.Count > 0 && !cell.HasRoad && cell.uuids.Count == 0;
-            var mark = CellRect(cell.pos).Inflate(-MarkerInset, -MarkerInset);
-            canvas.Fill(mark.Inflate(Outline, Outline), MarkerShadow, Corner);
-            canvas.Fill(mark, isOffered ? color.WithAlpha(OfferedAlpha) : color, Corner);
+        foreach (var (uuid, road) in grid.aPathObjs.Where(road => road.Value.Count > 0 && !grid.IsConnected(road.Key)))
+        {
+            foreach (var next in grid.GetNeighbours(grid[road[^1]]).Where(next => IsRefused(next, uuid)))
+            {
+                var area = CellRect(next.pos).Inflate(-MarkerInset, -MarkerInset);
+                canvas.Fill(area.Inflate(RoadRing, RoadRing), RoadRefused, Corner);
+                canvas.Fill(area, RoadRefusedInside, Corner);
+                using (canvas.Save())
+                {
+                    canvas.Tint = RoadRefused;
+                    canvas.Draw(refusedCross, Rect.Around(CenterOf(next.pos), new Vector2(CellPx * CrossScale)));
+                }
+            }
         }
     }
+
+    /// <summary>A free cell beside a road's end that its road may not take: neither on it nor offered to it.</summary>
+    private static bool IsRefused(ShelterNode next, string uuid) =>
+        next.uuids.Count == 0 && next.ruuid != uuid && !next.nruuids.Contains(uuid);
 
     private void DrawPowerArea(Canvas canvas, ShelterGrid grid, Room power)
     {

@@ -59,22 +59,25 @@ public sealed partial class ShelterUIManager
     // The card list down the left side, the rate table at the right edge above the robots, the power room and the recipe between.
     private static readonly Vector2 SideBarAt = new(-490, -32);
     private static readonly Vector2 TableAt = new(550, 60);
-    private const float PowerX = -256;
     private const float RecipeX = 155;
     private const float RobotsX = 558;
     private static readonly Vector2 RoomListAt = new(140, 40);
     private const float NoCardsWidth = 250;
     private const float GhostSize = 72;
 
-    // The power room's button: its mark glowing in the lit top, its name below, the rooms in stock on a pill at the corner.
-    private const float PowerWidth = 160;
+    // The power room's button: its mark glowing in the lit top, its name below, the rooms in stock on a pill at the corner. It
+    // reaches from beside the card list to the recipe's edge, so that no floor shows between the two.
+    private const float PowerLeft = -336;
+    private const float PowerWidth = RecipeX - RecipeStrip.StripWidth / 2 - PowerLeft;
+    private const float PowerX = PowerLeft + PowerWidth / 2;
     private const float PowerHeight = 146;
     private const float PowerMarkSize = 72;
     private static readonly Vector2 PowerMarkAt = new(0, 18);
     private const float PowerGlowSize = 140;
     private const float PowerNameY = -46;
     private const float PowerCountHeight = 26;
-    private static readonly Vector2 PowerCountAt = new(50, 52);
+    private const float PowerCountInset = 30;
+    private static readonly Vector2 PowerCountAt = new(PowerWidth / 2 - PowerCountInset, 52);
 
     private static readonly float ModeX = LeftOf(HelpX, IconSize, ModeWidth);
     private static readonly float CancelX = LeftOf(ModeX, ModeWidth, CancelWidth);
@@ -89,9 +92,9 @@ public sealed partial class ShelterUIManager
     private readonly Button saveButton = Kit.PrimaryButton("_shelter_save").Sized(ModeWidth, IconSize).Named("saveButton");
     private readonly Button shelterCancelButton = Kit.SecondaryButton("_shelter_cancel").Sized(CancelWidth, IconSize).Named("shelterCancelButton");
     private readonly Button expansionButton = Kit.SecondaryButton("_shelter_expand", Icon.Plus).Sized(ExpandWidth, IconSize).Named("expansionButton");
-    private readonly Button pathDropDown = Kit.SecondaryButton("_shelter_roads", Icon.Down).IconAfter().Sized(RoadsWidth, IconSize).Named("pathDropDown");
-    private readonly Button autoButton = Kit.SecondaryButton("_shelter_auto_road").Sized(RoadItemWidth, RoadItemHeight).Named("autoButton");
-    private readonly Button passivityButton = Kit.SecondaryButton("_shelter_hand_road").Sized(RoadItemWidth, RoadItemHeight).Named("passivityButton");
+    private readonly Button pathDropDown = Kit.QuietButton("_shelter_roads", Icon.Down).IconAfter().Sized(RoadsWidth, IconSize).Named("pathDropDown");
+    private readonly Button autoButton = Kit.QuietButton("_shelter_auto_road").Sized(RoadItemWidth, RoadItemHeight).Named("autoButton");
+    private readonly Button passivityButton = Kit.QuietButton("_shelter_hand_road").Sized(RoadItemWidth, RoadItemHeight).Named("passivityButton");
     private readonly Button completeButton = Kit.PrimaryButton("_shelter_road_done").Sized(RoadDoneWidth, IconSize).Named("completeButton");
     private UIDropDown roadMenu = null!;
     private readonly Button pathCancelButton = Kit.SecondaryButton("_shelter_road_undo").Sized(RoadsWidth, IconSize).Named("pathCancelButton");

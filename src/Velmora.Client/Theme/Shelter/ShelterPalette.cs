@@ -38,8 +38,21 @@ public static class ShelterPalette
     /// <summary>Over a road that is cut off.</summary>
     public static Color CutRoad { get; } = Color.White.WithAlpha(0.55f);
 
-    /// <summary>Under the mark of a cell on a road being drawn.</summary>
-    public static Color MarkerShadow { get; } = Palette.Ink.WithAlpha(0.5f);
+    /// <summary>The ring of a cell laid on a road while roads are drawn, and the fainter one of a cell offered to a road's end.</summary>
+    public static Color RoadLaid { get; } = Palette.Own;
+
+    /// <summary>The soft light around a laid cell's ring.</summary>
+    public static Color RoadGlow { get; } = Palette.Own.WithAlpha(0.3f);
+
+    public static Color RoadOffered { get; } = Palette.Own.WithAlpha(0.45f);
+
+    /// <summary>The ring and cross of a cell that a road's end may not take, and the dark inside the ring.</summary>
+    public static Color RoadRefused { get; } = Palette.Foe;
+
+    public static Color RoadRefusedInside { get; } = Palette.Ink.WithAlpha(0.55f);
+
+    /// <summary>Over a room kind in the room list that is out of stock, which darkens it toward the night of the panels.</summary>
+    public static Color OutOfStock { get; } = Color.Lerp(Color.White, Palette.Night, 0.5f);
 
     /// <summary>What a stack holds, while it holds less than the chosen card needs.</summary>
     public static Color ShortStack { get; } = Color.Hex(0xFF8E96);
