@@ -47,9 +47,6 @@ public sealed partial class ShelterFloor : Renderer
     private const float EdgeLightInset = 6;
     private const float EdgeLightWidth = 3;
 
-    /// <summary>How far in from its cell's edges a road's marked cell is drawn.</summary>
-    private const float MarkerInset = 10;
-
     // A rock: a flat stone a little below its cell's middle on its shadow, lit from the upper left.
     private static readonly Vector2 RockAt = new(0, -4);
     private const float RockFlatness = 0.7f;
@@ -557,9 +554,9 @@ public sealed partial class ShelterFloor : Renderer
         {
             foreach (var next in grid.GetNeighbours(grid[road[^1]]).Where(next => IsRefused(next, uuid)))
             {
-                var area = CellRect(next.pos).Inflate(-MarkerInset, -MarkerInset);
-                canvas.Fill(area.Inflate(RoadRing, RoadRing), RoadRefused, Corner);
-                canvas.Fill(area, RoadRefusedInside, Corner);
+                var area = CellRect(next.pos);
+                canvas.Fill(area, RoadRefusedWash, Corner);
+                DrawRing(canvas, area, RoadRing, RoadRefused);
                 using (canvas.Save())
                 {
                     canvas.Tint = RoadRefused;
@@ -567,6 +564,15 @@ public sealed partial class ShelterFloor : Renderer
                 }
             }
         }
+    }
+
+    /// <summary>A ring just inside an area, which leaves what lies within it to show.</summary>
+    private static void DrawRing(Canvas canvas, Rect area, float width, Color color)
+    {
+        canvas.Fill(area with { Height = width }, color);
+        canvas.Fill(area with { Y = area.Top - width, Height = width }, color);
+        canvas.Fill(area with { Y = area.Y + width, Width = width, Height = area.Height - 2 * width }, color);
+        canvas.Fill(new Rect(area.Right - width, area.Y + width, width, area.Height - 2 * width), color);
     }
 
     /// <summary>A free cell beside a road's end that its road may not take: neither on it nor offered to it.</summary>

@@ -281,6 +281,12 @@ public class ShelterPlaytests
         player.Click(CellOnScreen(player, new Coord2d(2, 1)));
         player.Click(CellOnScreen(player, new Coord2d(3, 1)));
         Look("road");
+
+        // The first click on the room takes its road away, the second starts a new one, which runs up beside the rock.
+        player.Click(CellOnScreen(player, new Coord2d(1, 1)));
+        player.Click(CellOnScreen(player, new Coord2d(1, 1)));
+        player.Click(CellOnScreen(player, new Coord2d(1, 0)));
+        Look("road-refused");
         player.Click("completeButton");
         OpenRoadMenu(player);
         player.Click("autoButton");

@@ -5,7 +5,6 @@ using Velmora.Client.Data;
 using Velmora.Client.Theme.Shelter;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
-using Velmora.Tables;
 
 namespace Velmora.Client.Shelter.Ui;
 

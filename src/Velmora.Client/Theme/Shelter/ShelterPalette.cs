@@ -46,10 +46,10 @@ public static class ShelterPalette
 
     public static Color RoadOffered { get; } = Palette.Own.WithAlpha(0.45f);
 
-    /// <summary>The ring and cross of a cell that a road's end may not take, and the dark inside the ring.</summary>
+    /// <summary>The ring and cross of a cell that a road's end may not take, and the wash over what lies within.</summary>
     public static Color RoadRefused { get; } = Palette.Foe;
 
-    public static Color RoadRefusedInside { get; } = Palette.Ink.WithAlpha(0.55f);
+    public static Color RoadRefusedWash { get; } = Palette.Foe.WithAlpha(0.18f);
 
     /// <summary>Over a room kind in the room list that is out of stock, which darkens it toward the night of the panels.</summary>
     public static Color OutOfStock { get; } = Color.Lerp(Color.White, Palette.Night, 0.5f);
