@@ -393,9 +393,9 @@ public sealed partial class ShelterFloor : Renderer
 
     /// <summary>
     /// A room's block on these cells as the floor stands it: its shadow, its outlined top and front in its type's colours, and its
-    /// furniture on each cell, or the core over a power room. The room list draws its kinds with it, at its own scale.
+    /// furniture on each cell, or the core over a power room.
     /// </summary>
-    public static void DrawBlock(Canvas canvas, E_RoomType type, HashSet<Coord2d> cells)
+    private static void DrawBlock(Canvas canvas, E_RoomType type, HashSet<Coord2d> cells)
     {
         var (color, shade) = RoomColors.Floor(type);
         var light = Color.Lerp(color, Color.White, RoomLight);

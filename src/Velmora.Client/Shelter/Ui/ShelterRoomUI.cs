@@ -1,22 +1,22 @@
 using System;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shelter.Ui;
 
-/// <summary>One room kind in the room list: its block as the floor draws it, and how many are in stock. Holding it takes one out to be placed.</summary>
+/// <summary>One room kind in the room list: its icon and how many are in stock. Holding it takes one out to be placed.</summary>
 public sealed class ShelterRoomUI(int roomId) : View
 {
+    private const float IconSize = 60;
     private const float ItemSize = 96;
 
-    /// <summary>The room's block fills the tile above the count, which sits along its foot.</summary>
-    private const float ThumbWidth = 84;
-    private const float ThumbHeight = 64;
-    private const float ThumbY = 10;
+    /// <summary>The room's picture above the middle, the count under it.</summary>
+    private const float IconY = 8;
     private const float CountY = -34;
 
-    private readonly RoomThumb thumb = new RoomThumb(roomId).Sized(ThumbWidth, ThumbHeight);
+    private readonly Sprite sprite = Kit.Fitted(null, IconSize);
     private readonly TextLabel roomCntLabel = Kit.Strong("");
 
     /// <summary>The long touch on the item completed: a room of its kind is to be carried out.</summary>
@@ -37,19 +37,16 @@ public sealed class ShelterRoomUI(int roomId) : View
     {
         cnt = ShelterManager.InStock(roomId);
         button.Interactable = cnt > 0;
-        thumb.Dimmed = cnt == 0;
+        sprite.Picture = cnt > 0 ? AssetManager.GetRoomUIIcon(roomId) : AssetManager.GetRoomUIOffIcon(roomId);
         roomCntLabel.Text = $"×{cnt}";
     }
 
     protected override Widget Layout()
     {
-        button = Kit.Pressable(Kit.Image("panel/slot").Sized(ItemSize, ItemSize).Holding(roomCntLabel.At(0, CountY)))
+        button = Kit.Pressable(Kit.Image("panel/slot").Sized(ItemSize, ItemSize).Holding(sprite.At(0, IconY), roomCntLabel.At(0, CountY)))
             .Named($"room{roomId}");
         button.Object.Add(new HoldToLift(SetClone));
-
-        // The block stands over the button rather than in it, so that a kind out of stock keeps its colours, only darkened, where
-        // the button greys its own face.
-        return Kit.Group(button.Frame, thumb.At(0, ThumbY)).Sized(ItemSize, ItemSize);
+        return button.Frame;
     }
 
     private void SetClone() => Cloned?.Invoke(roomId);
