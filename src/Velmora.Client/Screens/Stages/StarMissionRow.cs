@@ -12,7 +12,7 @@ public sealed class StarMissionRow : View
     public const float RowHeight = 48;
 
     private const float StarSize = 34;
-    private const float MarkSize = 32;
+    private const float MarkSize = 40;
     private const float TextWidth = MissionWidth - StarSize - MarkSize - 5 * Kit.Unit;
 
     private readonly StarRow star = Kit.Stars(StarSize, length: 1);
