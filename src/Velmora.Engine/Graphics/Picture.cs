@@ -97,7 +97,6 @@ public sealed class Picture : IAsset<Picture>
             rasters.Clear();
         }
 
-        var pixels = size.Pixels(Size);
-        return rasters[size] = new Lazy<Raster>(() => new Raster(Rasterize(pixels), () => Rasterize(pixels)));
+        return rasters[size] = new Lazy<Raster>(() => new Raster(Rasterize(size.Pixels(Size))));
     }
 }

@@ -99,7 +99,7 @@ internal sealed class Atlas : IDisposable
         shader = null;
         raster.Copy = (layout, room + Margin);
 
-        using var paint = new SKPaint { Shader = raster.Shader(card, filtered: false), BlendMode = SKBlendMode.Src };
+        using var paint = new SKPaint { Shader = raster.Shader(filtered: false), BlendMode = SKBlendMode.Src };
         sheet.Canvas.SetMatrix(SKMatrix.CreateTranslation(raster.Copy.Corner.X, raster.Copy.Corner.Y));
         sheet.Canvas.DrawRect(-Margin.X, -Margin.Y, size.X, size.Y, paint);
     }

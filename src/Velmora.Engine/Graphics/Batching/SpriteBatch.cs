@@ -19,7 +19,6 @@ internal sealed class SpriteBatch(Brush brush)
     private readonly SKPaint paint = new();
     private (SKShader? Texture, SKColorFilter? Filter, SKBlendMode Blend, SKBlendMode Corners) look;
     private SKCanvas target = null!;
-    private GRRecordingContext card = null!;
     private Atlas atlas = null!;
 
     /// <summary>Only what goes to a graphics card is gathered.</summary>
@@ -28,10 +27,9 @@ internal sealed class SpriteBatch(Brush brush)
     public void Begin(SKCanvas surface, float pixelScale)
     {
         (target, IsOn) = (surface, false);
-        if (surface.Context is not { } present)
+        if (surface.Context is not { } card)
             return;
 
-        card = present;
         if (atlas?.Suits(card, pixelScale) != true)
         {
             atlas?.Dispose();
@@ -49,14 +47,9 @@ internal sealed class SpriteBatch(Brush brush)
     public void Add(Raster raster, Rect part, Rect area, in CanvasState state)
     {
         if (atlas.Find(raster) is { } corner)
-        {
             Add(atlas.Shader, new Rect(corner + part.Min, part.Size), area, state);
-            return;
-        }
-
-        if (!atlas.IsSmall(raster))
-            raster.MoveTo(card);
-        Add(raster.Shader(card, filtered: true), part, area, state);
+        else
+            Add(raster.Shader(filtered: true), part, area, state);
     }
 
     /// <summary>A whole raster that lies pixel on pixel. A large one is drawn unfiltered and without its empty parts.</summary>
@@ -68,12 +61,10 @@ internal sealed class SpriteBatch(Brush brush)
             return;
         }
 
-        var patches = raster.Patches;
-        raster.MoveTo(card);
         var toArea = Matrix3x2.CreateScale(area.Width / raster.Size.X, -area.Height / raster.Size.Y)
             * Matrix3x2.CreateTranslation(area.Left, area.Top);
-        foreach (var patch in patches)
-            Add(raster.Shader(card, filtered: false), patch, patch.Transform(toArea), state);
+        foreach (var patch in raster.Patches)
+            Add(raster.Shader(filtered: false), patch, patch.Transform(toArea), state);
     }
 
     /// <summary>Due before anything else is drawn on the target, and before its clip changes.</summary>
