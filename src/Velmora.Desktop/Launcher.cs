@@ -25,6 +25,7 @@ public static class Launcher
     /// <param name="connectionFile">Describes the server to play on; without it, one starts inside the process.</param>
     public static void Play(string dataFolder, string? connectionFile, LaunchLink? link)
     {
+        NativeHeap.GiveBackLargeBlocks();
         var remote = connectionFile is null ? null : ReadConnection(connectionFile);
         using var folder = new DataFolder(dataFolder);
         CompileAhead(dataFolder);

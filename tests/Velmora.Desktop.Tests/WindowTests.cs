@@ -31,7 +31,7 @@ public sealed class WindowTests : IDisposable
 
     private readonly VirtualScreen screen = new();
     private readonly string soundFile = Path.GetTempFileName();
-    private readonly WindowHost host;
+    private WindowHost host;
 
     public WindowTests()
     {
@@ -125,6 +125,26 @@ public sealed class WindowTests : IDisposable
         Array.ForEach(sprites[..30], sprite => sprite.SortingOrder = 1);
         panel.Active = true;
         AssertWindowShowsSnapshot();
+    }
+
+    [Fact]
+    public void Pictures_whose_pixels_went_to_a_closed_window_show_in_the_next_one()
+    {
+        // Large pictures, drawn each alone, keep their pixels only in the window's texture; the next window's world shows them too.
+        var lane = Resources.Require<Picture>("map/lane_0");
+        var icon = Resources.Require<Picture>("ui/app_icon");
+        Show();
+        host.Dispose();
+        host = new WindowHost();
+        Show();
+
+        void Show()
+        {
+            new Panel().Holding(new Sprite(lane).At(0, -100), new Sprite(icon).Sized(600, 600).At(300, 0)).Object.Spawn();
+            AssertWindowShowsSnapshot();
+            // A snapshot without them would agree with a window without them.
+            Assert.All([screen.ColorAt(640, 460), screen.ColorAt(940, 360)], color => Assert.NotEqual(Black, color));
+        }
     }
 
     [Fact]

@@ -21,11 +21,18 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Room for every picture of a screen at the size of a large monitor.</summary>
     private const long TextureCacheBytes = 512 << 20;
 
+    /// <summary>A texture that no frame has used for this long goes: such as a small picture's own, once the atlas holds a copy.</summary>
+    private const long UnusedTextureMs = 3000;
+
+    /// <summary>Looked for in every frame, they made a crowded battle's frames slower; once a second is soon enough.</summary>
+    private const int FramesPerPurge = 60;
+
     private SDL_GLContextState* glContext;
     private delegate* unmanaged<void> glFlush;
     private GRContext? skia;
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
+    private int framesSincePurge;
 
     /// <exception cref="StartException">There is no display, or no OpenGL.</exception>
     public GameWindow(bool waitForDisplay)
@@ -70,6 +77,11 @@ public sealed unsafe class GameWindow : IDisposable
         paint(surface!.Canvas, width, height);
         skia!.Flush();
         SDL_GL_SwapWindow(Handle);
+        if (++framesSincePurge < FramesPerPurge)
+            return;
+
+        framesSincePurge = 0;
+        skia.PurgeUnusedResources(UnusedTextureMs);
     }
 
     /// <summary>Starts the driver on what has been drawn of a frame, without waiting for it.</summary>

@@ -46,6 +46,9 @@ public sealed partial class Canvas
         batch.Begin(skia, pixelScale);
     }
 
+    /// <summary>Lets go of what it keeps on a graphics card, while the card is still there.</summary>
+    internal void Release() => batch.Release();
+
     private bool Shows(Rect area) => Tint.A > 0 && area is { Width: > 0, Height: > 0 } && ToDevice.GetDeterminant() != 0
         && area.Transform(ToDevice).Overlaps(state.Visible);
 

@@ -97,6 +97,7 @@ public sealed class Picture : IAsset<Picture>
             rasters.Clear();
         }
 
-        return rasters[size] = new Lazy<Raster>(() => new Raster(Rasterize(size.Pixels(Size))));
+        var pixels = size.Pixels(Size);
+        return rasters[size] = new Lazy<Raster>(() => new Raster(Rasterize(pixels), () => Rasterize(pixels)));
     }
 }

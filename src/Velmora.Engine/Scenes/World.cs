@@ -77,6 +77,7 @@ public sealed partial class World
         Broadcast(Hook.AppQuit);
         Root.DestroyChildren();
         FinishDestruction();
+        Canvas.Release();
     }
 
     internal void AwaitStart(Component component) => unstarted.Enqueue(component);

@@ -23,7 +23,7 @@ internal sealed class Atlas : IDisposable
     private static readonly Vector2 Margin = Vector2.One;
 
     private readonly HashSet<Raster> missed = [];
-    private readonly GRRecordingContext card;
+    private readonly CardTextures textures;
     private readonly int side;
 
     /// <summary>None if the card has no texture of that size to give; then nothing is ever found here.</summary>
@@ -34,17 +34,17 @@ internal sealed class Atlas : IDisposable
     private bool isFull;
     private SKShader? shader;
 
-    public Atlas(GRRecordingContext card, float pixelScale)
+    public Atlas(CardTextures textures, float pixelScale)
     {
-        (this.card, side) = (card, SideFor(pixelScale));
-        sheet = SKSurface.Create(card, budgeted: false, new SKImageInfo(side, side, SKColorType.Rgba8888), 0, GRSurfaceOrigin.TopLeft);
+        (this.textures, side) = (textures, SideFor(pixelScale));
+        sheet = SKSurface.Create(textures.Card, budgeted: false, new SKImageInfo(side, side, SKColorType.Rgba8888), 0, GRSurfaceOrigin.TopLeft);
         layout = new Shelves(side);
     }
 
     /// <summary>The sheet in this frame. Whoever holds it into the next may make Skia copy the whole texture.</summary>
     public SKShader Shader => shader ??= MakeShader();
 
-    public bool Suits(GRRecordingContext present, float pixelScale) => present == card && SideFor(pixelScale) == side;
+    public bool Suits(CardTextures present, float pixelScale) => present == textures && SideFor(pixelScale) == side;
 
     public bool IsSmall(Raster raster) =>
         raster.Size.X * raster.Size.Y * LeastRasters <= side * side && Math.Max(raster.Size.X, raster.Size.Y) <= side / 2f;
@@ -99,7 +99,7 @@ internal sealed class Atlas : IDisposable
         shader = null;
         raster.Copy = (layout, room + Margin);
 
-        using var paint = new SKPaint { Shader = raster.Shader(filtered: false), BlendMode = SKBlendMode.Src };
+        using var paint = new SKPaint { Shader = raster.Shader(textures, filtered: false), BlendMode = SKBlendMode.Src };
         sheet.Canvas.SetMatrix(SKMatrix.CreateTranslation(raster.Copy.Corner.X, raster.Copy.Corner.Y));
         sheet.Canvas.DrawRect(-Margin.X, -Margin.Y, size.X, size.Y, paint);
     }

@@ -19,6 +19,7 @@ internal sealed class SpriteBatch(Brush brush)
     private readonly SKPaint paint = new();
     private (SKShader? Texture, SKColorFilter? Filter, SKBlendMode Blend, SKBlendMode Corners) look;
     private SKCanvas target = null!;
+    private CardTextures textures = null!;
     private Atlas atlas = null!;
 
     /// <summary>Only what goes to a graphics card is gathered.</summary>
@@ -27,17 +28,32 @@ internal sealed class SpriteBatch(Brush brush)
     public void Begin(SKCanvas surface, float pixelScale)
     {
         (target, IsOn) = (surface, false);
-        if (surface.Context is not { } card)
+        if (surface.Context is not GRContext card)
             return;
 
-        if (atlas?.Suits(card, pixelScale) != true)
+        if (textures?.Card != card)
+        {
+            textures?.Dispose();
+            textures = new CardTextures(card);
+        }
+
+        textures.Sweep();
+        if (atlas?.Suits(textures, pixelScale) != true)
         {
             atlas?.Dispose();
-            atlas = new Atlas(card, pixelScale);
+            atlas = new Atlas(textures, pixelScale);
         }
 
         atlas.BeginFrame();
         IsOn = true;
+    }
+
+    /// <summary>Lets go of everything on the card, while the card is still there: due before a window closes.</summary>
+    public void Release()
+    {
+        atlas?.Dispose();
+        textures?.Dispose();
+        (atlas, textures, IsOn) = (null!, null!, false);
     }
 
     /// <summary>Draws on another canvas of the same card from now on, such as a cached layer's. Flush first.</summary>
@@ -47,9 +63,14 @@ internal sealed class SpriteBatch(Brush brush)
     public void Add(Raster raster, Rect part, Rect area, in CanvasState state)
     {
         if (atlas.Find(raster) is { } corner)
+        {
             Add(atlas.Shader, new Rect(corner + part.Min, part.Size), area, state);
-        else
-            Add(raster.Shader(filtered: true), part, area, state);
+            return;
+        }
+
+        if (!atlas.IsSmall(raster))
+            raster.MoveTo(textures);
+        Add(raster.Shader(textures, filtered: true), part, area, state);
     }
 
     /// <summary>A whole raster that lies pixel on pixel. A large one is drawn unfiltered and without its empty parts.</summary>
@@ -61,10 +82,12 @@ internal sealed class SpriteBatch(Brush brush)
             return;
         }
 
+        var patches = raster.Patches;
+        raster.MoveTo(textures);
         var toArea = Matrix3x2.CreateScale(area.Width / raster.Size.X, -area.Height / raster.Size.Y)
             * Matrix3x2.CreateTranslation(area.Left, area.Top);
-        foreach (var patch in raster.Patches)
-            Add(raster.Shader(filtered: false), patch, patch.Transform(toArea), state);
+        foreach (var patch in patches)
+            Add(raster.Shader(textures, filtered: false), patch, patch.Transform(toArea), state);
     }
 
     /// <summary>Due before anything else is drawn on the target, and before its clip changes.</summary>
