@@ -21,20 +21,20 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     /// <summary>Screen pixels of a world unit at zoom 1, at which the floor's art shows at its own size.</summary>
     public const float PixelsPerUnit = ShelterFloor.CellPx / 0.7f;
 
-    /// <summary>The zoom at which the cells 0 to 6 fill the shelter's area from <see cref="StartPosition"/>.</summary>
-    public const float OpeningZoom = 0.82f;
-
-    /// <summary>Where the camera stands for the shelter's guide, with the marked cells of a first layout in view.</summary>
-    public static readonly Vector2 StartPosition = new(3, -2.5f);
-
     /// <summary>
-    /// Screen pixels of a cell as a shelter opens: ten cells fill the width between the card list and the production table, and
-    /// the rooms on them are large enough to show their furniture and robots.
+    /// The shelter's one scale, kept as it opens, as its modes change and through its guide: the floor's art at its own size, so
+    /// that ten cells stand across between the card list and the production table, and seven rows fit in the shelter's area.
     /// </summary>
-    public const float OpenCellPx = 76;
+    public const float OpeningZoom = 1;
 
     /// <summary>Where the shelter's top left corner stands on the screen as it opens: right of the card list, under the back wall.</summary>
     public static readonly Vector2 OpenCorner = new(-325, 210);
+
+    /// <summary>
+    /// Where the guide puts the shelter's corner: the back wall goes under the top bar, so that the rows 0 to 6 of its first layout
+    /// show in the shelter's area.
+    /// </summary>
+    public static readonly Vector2 GuideCorner = new(-325, 296);
 
     private const float ZoomMin = 0.6f;
     private const float ZoomMax = 1.8f;
@@ -43,11 +43,11 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     /// <summary>A touch that moves this many screen pixels pans the camera and lifts nothing.</summary>
     private const float dragCheck = 14;
 
-    /// <summary>Margin in world units that the view may go past the grid.</summary>
-    private const float Padding = 2.5f;
+    /// <summary>How far past the grid's sides and foot the floor's view may go, in world units: half a cell of the hall.</summary>
+    private const float FloorMargin = 0.35f;
 
-    /// <summary>On the left the margin is wider, since the card list covers as much of the screen.</summary>
-    private const float LeftPadding = 3.2f;
+    /// <summary>How much of the back wall above the grid the floor's view may show, in world units.</summary>
+    private const float WallMargin = 1;
 
     private readonly Camera mainCamera = new() { PixelsPerUnit = new Vector2(PixelsPerUnit) };
     private Vector2 beginTouch;
@@ -119,18 +119,16 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         CameraClipping();
     }
 
-    /// <summary>The view that the guide starts from: the top left of the grid and the wall above it.</summary>
-    public void StartFraming()
-    {
-        Object.Position = new Vector3(StartPosition, 0);
-        mainCamera.Zoom = OpeningZoom;
-    }
+    /// <summary>The view that the guide starts from, at the shelter's scale: the top of the grid, with the marked cells of a first layout.</summary>
+    public void StartFraming() => FrameCorner(GuideCorner);
 
-    /// <summary>The view that a shelter opens with, which its edit keeps: the rooms at their full size, the top of the grid in view.</summary>
-    public void OpenFraming()
+    /// <summary>The view that a shelter opens with, which its modes keep: the rooms at their full size, the top of the grid in view.</summary>
+    public void OpenFraming() => FrameCorner(OpenCorner);
+
+    private void FrameCorner(Vector2 corner)
     {
-        mainCamera.Zoom = OpenCellPx / ShelterFloor.CellPx;
-        Object.Position = new Vector3(-OpenCorner / (PixelsPerUnit * mainCamera.Zoom), 0);
+        mainCamera.Zoom = OpeningZoom;
+        Object.Position = new Vector3(-corner / (PixelsPerUnit * mainCamera.Zoom), 0);
         CameraClipping();
     }
 
@@ -346,17 +344,23 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         ui.Refresh();
     }
 
-    /// <summary>Keeps the view over the grid, with a margin that grows as the view does.</summary>
+    /// <summary>
+    /// Keeps the grid in the floor's view, the part of the screen that no panel covers: each of its edges can be brought into that
+    /// view, with a little of the hall beyond it, and a grid smaller than the view stands in its middle.
+    /// </summary>
     private void CameraClipping()
     {
         if (!ShelterManager.IsExists)
             return;
 
-        var side = Manager.shelterSize * 0.7f;
-        var half = new Vector2(640, 360) / (PixelsPerUnit * mainCamera.Zoom);
-        var (min, max) = (new Vector2(-LeftPadding, -side - Padding), new Vector2(side + Padding, Padding));
-        var position = Object.Position.AsVector2();
-        Object.Position = new Vector3(Keep(position.X, min.X, max.X, half.X), Keep(position.Y, min.Y, max.Y, half.Y), 0);
+        var side = Manager.shelterSize * ShelterFloor.CellWorld;
+        var scale = PixelsPerUnit * mainCamera.Zoom;
+        var view = ShelterUIManager.FloorView;
+        var (offset, half) = (view.Center / scale, view.Size / (2 * scale));
+        var (min, max) = (new Vector2(-FloorMargin, -side - FloorMargin), new Vector2(side + FloorMargin, WallMargin));
+        var middle = Object.Position.AsVector2() + offset;
+        var kept = new Vector2(Keep(middle.X, min.X, max.X, half.X), Keep(middle.Y, min.Y, max.Y, half.Y));
+        Object.Position = new Vector3(kept - offset, 0);
     }
 
     // A view wider than the bounds stays centred between them.

@@ -57,12 +57,20 @@ public class ShelterPlaytests
         // Seven cells from the corner show inside the shelter's area with the camera where the tutorial puts it.
         var corners = player.Ask(() =>
         {
-            ShelterCameraHandler.Instance.Object.Position = new Vector3(ShelterCameraHandler.StartPosition, 0);
-            ShelterCameraHandler.Instance.Camera.Zoom = ShelterCameraHandler.OpeningZoom;
+            ShelterCameraHandler.Instance.StartFraming();
             var camera = ShelterCameraHandler.Instance.Camera;
             return (camera.WorldToScreen(Vector3.Zero), camera.WorldToScreen(new Vector3(4.9f, -4.9f, 0)));
         });
         Assert.True(area.Contains(corners.Item1) && area.Contains(corners.Item2), $"Cells 0 to 6 lie from {corners.Item1} to {corners.Item2}.");
+
+        // The clock at the head of the production table pushes the drawer back, and stays on the screen to pull it out again.
+        var (table, clock) = (Bounds(player, "productTable"), Bounds(player, "productTableButton"));
+        Assert.True(Inside(clock, table) && clock.Top > table.Top - 2 * clock.Height, $"The clock lies at {clock}, the table at {table}.");
+        player.ClickAndSettle("productTableButton");
+        Assert.False(player.Ask(() => ShelterUIManagerOf().productTable.isOpen));
+        Assert.True(player.CanClick("productTableButton"));
+        player.ClickAndSettle("productTableButton");
+        Assert.True(player.Ask(() => ShelterUIManagerOf().productTable.isOpen));
 
         // The top row's buttons stand side by side in either mode, none over another.
         AssertApart(player, "expansionButton", "shelterEditeButton", "helpButton");
@@ -110,6 +118,32 @@ public class ShelterPlaytests
             Math.Abs(one.Red - other.Red) + Math.Abs(one.Green - other.Green) + Math.Abs(one.Blue - other.Blue) <= 6, $"{what}: {one} and {other}.");
     });
 
+    /// <summary>
+    /// The floor shows between the card list, the top bar, the production table and the panels below it: at any zoom each
+    /// corner of the shelter can be dragged into that view, and drawn all the way back the whole shelter stands in it.
+    /// </summary>
+    [Fact]
+    public Task Every_corner_of_the_shelter_can_be_dragged_into_the_floors_view_at_any_zoom() => Playtest.Run(player =>
+    {
+        Open(player);
+        var view = Client.Shelter.Ui.ShelterUIManager.FloorView;
+        var (lowRight, highLeft) = (new Vector2(view.Right - 40, view.Bottom + 40), new Vector2(view.Left + 40, view.Top - 40));
+        var last = new Coord2d(Define.ShelterMinSize - 1, Define.ShelterMinSize - 1);
+        foreach (var notches in (int[])[0, 8, -16])
+        {
+            player.TurnWheel(view.Center, notches);
+            for (var drag = 0; drag < 3; drag++)
+                DragFloor(player, lowRight, highLeft);
+            Assert.True(Inside(CellBounds(player, last), view), $"The last cell lies at {CellBounds(player, last)} after {notches} notches.");
+            for (var drag = 0; drag < 3; drag++)
+                DragFloor(player, highLeft, lowRight);
+            Assert.True(Inside(CellBounds(player, new Coord2d(0, 0)), view), $"The first cell lies at {CellBounds(player, new Coord2d(0, 0))}.");
+        }
+
+        var whole = CellBounds(player, new Coord2d(0, 0)).Union(CellBounds(player, last));
+        Assert.True(Inside(whole, view), $"Drawn back, the shelter lies at {whole}.");
+    });
+
     [Fact]
     public Task A_new_player_lays_out_the_starter_rooms_joins_them_by_road_staffs_them_and_finds_it_all_after_a_restart() => Playtest.Run(WithCheats, player =>
     {
@@ -134,15 +168,15 @@ public class ShelterPlaytests
             Staff(player, new Coord2d(x, y) + player.Ask(() => DataMgr.GetRoomData(kind)!.coords[0]));
         Assert.Equal(0, player.Ask(() => ShelterManager.Instance.FreeRobots));
         player.Snapshot("shelter-staffed-en");
+
+        // The floor keeps the scale that the player chose as the edit ends.
+        var zoom = player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom);
         player.Click("saveButton");
         player.WaitUntil(() => !ShelterManager.Instance.isEditing);
         player.Wait(1);
+        Assert.Equal(zoom, player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom));
         player.Snapshot("shelter-saved-en");
-        player.Do(() =>
-        {
-            ShelterCameraHandler.Instance.Object.Position = new Vector3(ShelterCameraHandler.StartPosition, 0);
-            ShelterCameraHandler.Instance.Camera.Zoom = ShelterCameraHandler.OpeningZoom;
-        });
+        player.Do(() => ShelterCameraHandler.Instance.StartFraming());
         player.Wait(0.5);
         player.Snapshot("shelter-close-en");
         var saved = Rooms(player);
@@ -290,10 +324,12 @@ public class ShelterPlaytests
         player.Click("completeButton");
         OpenRoadMenu(player);
         player.Click("autoButton");
+        // A robot carried over a room, where it is let go.
         var from = player.Aim("shelterRobotUI");
         player.Press(from);
         player.Wait(0.4);
-        player.MoveTo(from + new Vector2(-300, 120));
+        player.MoveTo(Vector2.Lerp(from, CellOnScreen(player, new Coord2d(7, 4)), 0.5f));
+        player.MoveTo(CellOnScreen(player, new Coord2d(7, 4)));
         Look("robot");
         player.Release();
 
@@ -317,8 +353,10 @@ public class ShelterPlaytests
 
         player.ClickAndSettle("closeButton");
 
+        // Whatever the mode, the floor keeps the scale that the shelter opened with.
         void Look(string mode)
         {
+            Assert.Equal(ShelterCameraHandler.OpeningZoom, player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom));
             player.Snapshot($"shelter-{mode}-{code}");
             Assert.DoesNotContain(player.Texts, text => text.StartsWith('_') || text.Contains('{'));
         }
@@ -404,6 +442,20 @@ public class ShelterPlaytests
         player.Wait(0.1);
         Assert.True(player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom) < before);
     }
+
+    /// <summary>Drags the floor by the pointer from one point of it to another.</summary>
+    private static void DragFloor(Player player, Vector2 from, Vector2 to)
+    {
+        player.Press(from);
+        for (var step = 1; step <= 8; step++)
+            player.MoveTo(Vector2.Lerp(from, to, step / 8f));
+        player.Release();
+    }
+
+    /// <summary>Where a cell stands on the screen, under the shelter's camera.</summary>
+    private static Rect CellBounds(Player player, Coord2d cell) => player.Ask(() => Rect.Between(
+        ShelterCameraHandler.Instance.Camera.WorldToScreen(new Vector3(cell.x * ShelterFloor.CellWorld, -cell.y * ShelterFloor.CellWorld, 0)),
+        ShelterCameraHandler.Instance.Camera.WorldToScreen(new Vector3((cell.x + 1) * ShelterFloor.CellWorld, -(cell.y + 1) * ShelterFloor.CellWorld, 0))));
 
     /// <summary>From the room list onto the grid: open the type's page, hold the room, and drag it to the cell.</summary>
     private static void PlaceRoom(Player player, int kind, int page, Coord2d anchor) =>

@@ -323,6 +323,7 @@ public class ShelterTutorialPlaytests
         player.ClickAndSettle("nextTouchObj");
         ClickingAsideDoesNothing(player);
         Assert.False(player.Ask(() => ShelterUIManager.Instance.productTable.isOpen));
+        player.Snapshot("tutorial-shelter-table");
     }
 
     private static void ReturnToTheShelter(Player player)

@@ -25,11 +25,12 @@ public sealed class ProductCountTableUI : View
     private const float RowHeight = 36;
     private const float RowCorner = 7;
     private const float RowGap = 3;
-    private const float TableWidth = RowWidth + 14;
+    public const float TableWidth = RowWidth + 14;
     private const float TableHeight = 490;
-    private const float TabSize = 44;
-    private const float TabTop = 200;
     private const float SlideSeconds = 0.3f;
+
+    /// <summary>What stays of the drawer on the screen while it is pushed back: its edge, the clock and the resources' marks.</summary>
+    private const float ClosedPeek = 56;
 
     // A row: the resource's mark at the left, its name after it, the rate at the right end.
     private const float MarkSize = 26;
@@ -38,10 +39,11 @@ public sealed class ProductCountTableUI : View
     private const float NameWidth = 88;
     private const float RateRight = 74;
 
-    // The table's heading, above the rows.
+    // The table's heading, above the rows: the clock, which is the drawer's tab, and the words after it.
     private const float HeadingLeft = -74;
     private const float HeadingY = 222;
-    private const float HeadingIconSize = 24;
+    private const float TabSize = 30;
+    private const float HeadingGap = 4;
     private const float HeadingWidth = 120;
     private const float RowsTop = 200;
 
@@ -51,16 +53,16 @@ public sealed class ProductCountTableUI : View
     private readonly List<(E_RoomType Type, TextLabel Count, TextLabel Name, Sprite Mark)> stackCntLabels = [];
     private Widget body = null!;
 
-    /// <summary>The tab that pulls the drawer out and pushes it back.</summary>
-    public Button button { get; } = Kit.IconButton(Icon.Timer, size: TabSize).Named("productTableButton");
+    /// <summary>The clock at the head of the table, its tab, which pulls the drawer out and pushes it back.</summary>
+    public Button button { get; } = Kit.IconButton(Icon.Timer, ButtonKind.Bare, TabSize).Named("productTableButton");
 
     public bool isOpen { get; private set; } = true;
 
-    /// <summary>Pulls the drawer out or pushes it back to its tab, at once or sliding.</summary>
+    /// <summary>Pulls the drawer out or pushes it back as far as its tab, at once or sliding.</summary>
     public void SetOpen(bool open, bool instantly = false)
     {
         isOpen = open;
-        var place = open ? Vector2.Zero : new Vector2(TableWidth, 0);
+        var place = open ? Vector2.Zero : new Vector2(TableWidth - ClosedPeek, 0);
         if (instantly)
             body.Position = place;
         else
@@ -117,10 +119,9 @@ public sealed class ProductCountTableUI : View
         }
 
 
-        // The tab hangs off the drawer's left edge, so that it stays on the screen while the drawer is pushed away.
+        // The tab is the heading's clock, near the drawer's left edge, so that it stays on the screen while the drawer is pushed back.
         return body = Kit.Image("panel/glass").Sized(TableWidth, TableHeight).Solid().Holding(
-            button.At(-(TableWidth + TabSize) / 2, TabTop),
-            Kit.Row(Kit.Icon(Icon.Timer, HeadingIconSize), Kit.Text("_shelter_per_hour", TextStyle.Section).Within(HeadingWidth))
+            Kit.Row(button, Kit.Text("_shelter_per_hour", TextStyle.Section).Within(HeadingWidth)).Spaced(HeadingGap)
                 .Pivoted(Left).At(HeadingLeft, HeadingY),
             rows.Pivoted(Top).At(0, RowsTop));
     }

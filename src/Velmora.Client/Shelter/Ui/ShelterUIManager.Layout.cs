@@ -17,6 +17,9 @@ public sealed partial class ShelterUIManager
     /// <summary>The shelter's area on the screen; a guide frames the grid inside it.</summary>
     public static readonly Rect ShelterAreaRect = new(-340, -200, 972, 502);
 
+    /// <summary>Where the floor shows with nothing over it: the shelter's area left of the production table.</summary>
+    public static Rect FloorView => ShelterAreaRect with { Width = TableAt.X - ProductCountTableUI.TableWidth / 2 - ShelterAreaRect.Left };
+
     private const float TopRow = 332;
 
     /// <summary>The bar behind the top row, flat, with its edge a line of light over a line of ink.</summary>
