@@ -308,6 +308,12 @@ public class ShelterTutorialPlaytests
         Next(player, "Hold the robots and drag one onto each room");
         player.Snapshot("tutorial-shelter-robots");
 
+        // The arrow at the robots leaves what the recipe needs in sight.
+        var arrow = player.Ask(() => HeadlessHost.Find("arrow").Single().GetAllInChildren<Widget>()
+            .Select(part => part.WorldBounds).Aggregate((all, part) => all.Union(part)));
+        foreach (var cell in player.Ask(() => ShelterUIManager.Instance.recipeView.ShownCells.Select(cell => cell.WorldBounds).ToList()))
+            Assert.False(cell.Overlaps(arrow), $"The arrow at {arrow} covers the recipe's cell at {cell}.");
+
         // While robots are placed, a room lifts no more: a long press on one neither moves it nor takes its robot.
         var anchors = player.Ask(() => ShelterManager.Instance.grid.aRooms.Select(room => (room.roomData.id, room.coordPos)).ToList());
         var first = Rooms[0];

@@ -66,13 +66,18 @@ public static class MarkNames
         public const string Make = "shelter.make";
 
         // The panels below the shelter: the power rooms' button, the recipe with what it needs and what the stacks hold, the
-        // two together, and the free robots.
+        // two together, and the free robots. Each resource's cell of the recipe is a place too, named after its stack, and so
+        // is what the recipe needs of it, whose words stand at the cell's right end.
         public const string PowerRooms = "shelter.power";
         public const string Recipe = "shelter.recipe";
         public const string Needs = "shelter.recipe.needs";
         public const string Stocks = "shelter.recipe.stocks";
         public const string PowerAndRecipe = "shelter.power-recipe";
         public const string Robots = "shelter.robots";
+
+        public static string RecipeCell(int stackId) => $"shelter.recipe.{stackId}";
+
+        public static string RecipeNeed(int stackId) => $"shelter.recipe.{stackId}.need";
 
         // The table of what the rooms make, and the tab that pulls it out.
         public const string Table = "shelter.table";

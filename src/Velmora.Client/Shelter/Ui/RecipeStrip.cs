@@ -49,6 +49,10 @@ public sealed class RecipeStrip : View
     /// <summary>The cells of the resources that the chosen card needs, left to right: the need above, the stack below.</summary>
     public IEnumerable<Widget> ShownCells => recipeList.Where(cell => cell.Active).Select(cell => cell.button.Frame);
 
+    /// <summary>The cells of every resource, shown or not, with the stack that each names and the words of what the card needs.</summary>
+    public IEnumerable<(int StackId, Widget Cell, Widget Need)> Cells =>
+        recipeList.Select(cell => (cell.stackId, (Widget)cell.button.Frame, (Widget)cell.Need));
+
     /// <summary>Where the shown cells' needs stand on the screen, from the first to the last; the whole strip while none shows.</summary>
     public Rect NeedsArea() => Band(needs: true);
 

@@ -33,7 +33,7 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
     private const float HeldRight = 66;
 
     /// <summary>The stack's id, which names the cell.</summary>
-    private readonly int stackId = stackId;
+    public int stackId { get; } = stackId;
     private readonly TextLabel recipCntLabel = Kit.Heading("");
     private readonly TextLabel resourceCntLabel = Kit.Tiny("");
     private readonly Gauge fill = Kit.Gauge(RoomColors.Floor(recipeType).Light, BarWidth, BarHeight);
@@ -44,6 +44,9 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
     public E_RoomType roomType { get; } = recipeType;
 
     public Button button { get; private set; } = null!;
+
+    /// <summary>What the chosen card needs of the resource, at the cell's right end.</summary>
+    public TextLabel Need => recipCntLabel;
 
     /// <summary>Shown while the chosen card's recipe needs this resource, with how much of it.</summary>
     public void SetRecipeCnt(RecipeData? recipeData)

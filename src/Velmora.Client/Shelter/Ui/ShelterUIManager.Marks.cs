@@ -50,6 +50,11 @@ public sealed partial class ShelterUIManager
         ScreenMarks.Publish(Places.Needs, recipeView.Object, recipeView.NeedsArea);
         ScreenMarks.Publish(Places.Stocks, recipeView.Object, recipeView.StocksArea);
         ScreenMarks.Publish(Places.PowerAndRecipe, [powerUITrans.Frame, recipeView.Face]);
+        foreach (var (stackId, cell, need) in recipeView.Cells)
+        {
+            ScreenMarks.Publish(Places.RecipeCell(stackId), cell);
+            ScreenMarks.Publish(Places.RecipeNeed(stackId), need);
+        }
         ScreenMarks.Publish(Places.Robots, shelterRobotUI.Frame);
 
         ScreenMarks.Publish(Places.Table, productTable.Face);
