@@ -10,6 +10,7 @@ using Velmora.Client.Theme.Shelter;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rooms;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Shelter.Ui;
 
@@ -18,15 +19,19 @@ public static class ShelterHelp
 {
     private const float Cell = 44;
 
+    /// <summary>The room kind that the first page carries from the list onto the floor: two cells of the first resource.</summary>
+    private const int SampleRoom = 10101;
+
     private static readonly Func<Widget>[] Pictures = [Rooms, Power, Roads, HandRoads, Robots, Stacks, Recipes, SaveOrCancel, Grow];
 
     public static int PageCount => Pictures.Length;
 
     public static void Register() => HelpPage.Register(ShelterUIManager.HelpTopic, Pictures);
 
+    /// <summary>A room of the list, as the list shows it, goes onto the floor.</summary>
     private static Widget Rooms() => Kit.Row(
-        Kit.Fitted(AssetManager.GetRoomUIIcon(10101), 90),
-        Kit.Icon(Icon.Next, 40).Floating(),
+        ShelterRoomUI.Slot(Kit.Fitted(AssetManager.GetRoomUIIcon(SampleRoom), ShelterRoomUI.IconSize), Kit.Strong(Amounts.Count(1))),
+        Bobbing(Kit.Icon(Icon.Next, 40)),
         Floor(5, Block(E_RoomType.ROOM01, 1, 2), Block(E_RoomType.ROOM01, 2, 2))).Spaced(30);
 
     private static Widget Power() => Floor(9,
@@ -52,7 +57,7 @@ public static class ShelterHelp
         stack.FillAmount = 0.6f;
         return Kit.Row(
             Kit.Fitted(UiArt.Get("shelter/room/room05_a"), 90),
-            Kit.Icon(Icon.Timer, 44).Floating(),
+            Bobbing(Kit.Icon(Icon.Timer, 44)),
             Kit.Column(Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM05), 56), stack).Spaced(10)).Spaced(24);
     }
 
@@ -65,7 +70,7 @@ public static class ShelterHelp
     /// <summary>A shelter grows by a row and a column, and further shelters come as tabs.</summary>
     private static Widget Grow() => Kit.Row(
         Tiles(3, 3),
-        Kit.Icon(Icon.Next, 40).Floating(),
+        Bobbing(Kit.Icon(Icon.Next, 40)),
         Tiles(4, 4),
         Kit.Column(Kit.Icon(Icon.Plus, 40).Pulsing(), Kit.Row(Kit.Icon(Icon.Shelter, 48), Kit.Icon(Icon.Gem, 40)).Spaced(4)).Spaced(12)).Spaced(24);
 
@@ -78,10 +83,18 @@ public static class ShelterHelp
     private static Widget Recipes() => Kit.Row(
         Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM01), 60),
         Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM02), 60),
-        Kit.Icon(Icon.Next, 40).Floating(),
+        Bobbing(Kit.Icon(Icon.Next, 40)),
         Kit.CardTile(90).Show(1)).Spaced(20);
 
-    private static Widget Floor(int cells, params IEnumerable<Component> props) => Kit.Group([Tiles(cells, Math.Min(cells, 5)), .. props]);
+    /// <summary>Bobs in its place in a row: the row lays out the still frame, and the picture rises and sinks inside it.</summary>
+    private static Widget Bobbing(Widget picture) => Kit.Group(picture.Floating()).Sized(picture.Width, picture.Height);
+
+    /// <summary>A piece of floor with what stands on it, as wide as its tiles, so that a row leaves room for it.</summary>
+    private static Widget Floor(int cells, params IEnumerable<Component> props)
+    {
+        var tiles = Tiles(cells, Math.Min(cells, 5));
+        return Kit.Group([tiles, .. props]).Sized(tiles.Width, tiles.Height);
+    }
 
     /// <summary>The hall's floor under a picture, a tile a cell, checkered as the shelter lays it.</summary>
     private static Widget Tiles(int columns, int rows) => Kit.Group(

@@ -3,13 +3,14 @@ using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Shelter.Ui;
 
 /// <summary>One room kind in the room list: its icon and how many are in stock. Holding it takes one out to be placed.</summary>
 public sealed class ShelterRoomUI(int roomId) : View
 {
-    private const float IconSize = 60;
+    public const float IconSize = 60;
     private const float ItemSize = 96;
 
     /// <summary>The room's picture above the middle, the count under it.</summary>
@@ -38,13 +39,16 @@ public sealed class ShelterRoomUI(int roomId) : View
         cnt = ShelterManager.InStock(roomId);
         button.Interactable = cnt > 0;
         sprite.Picture = cnt > 0 ? AssetManager.GetRoomUIIcon(roomId) : AssetManager.GetRoomUIOffIcon(roomId);
-        roomCntLabel.Text = $"×{cnt}";
+        roomCntLabel.Text = Amounts.Count(cnt);
     }
+
+    /// <summary>How an item looks, in the list and wherever the list is shown: a room's picture on its slot, the count under it.</summary>
+    public static Widget Slot(Sprite picture, TextLabel count) =>
+        Kit.Image("panel/slot").Sized(ItemSize, ItemSize).Holding(picture.At(0, IconY), count.At(0, CountY));
 
     protected override Widget Layout()
     {
-        button = Kit.Pressable(Kit.Image("panel/slot").Sized(ItemSize, ItemSize).Holding(sprite.At(0, IconY), roomCntLabel.At(0, CountY)))
-            .Named($"room{roomId}");
+        button = Kit.Pressable(Slot(sprite, roomCntLabel)).Named($"room{roomId}");
         button.Object.Add(new HoldToLift(SetClone));
         return button.Frame;
     }
