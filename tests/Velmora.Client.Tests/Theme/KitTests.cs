@@ -94,18 +94,38 @@ public class KitTests
                 (shown, 1 + (int)MathF.Round(((bounds.Height / shown) - 1) / spacing), MathF.Round(bounds.Width / shown, 1)));
         }, withTables: true);
 
-    [Fact]
-    public Task A_name_on_a_card_shrinks_to_its_plate_rather_than_break_inside_a_word() => Stage.Run(
+    /// <summary>
+    /// A name keeps to one line on its card's plate, unbroken inside a word, and reads no smaller than the plate's width makes it: one
+    /// too long to stand beside the level has the plate to itself, and the level stands clear of it, above the plate's end.
+    /// </summary>
+    [Theory]
+    [InlineData(Language.Japanese, "ja")]
+    [InlineData(Language.English, "en")]
+    [InlineData(Language.Vietnamese, "vi")]
+    public Task A_name_on_a_card_keeps_to_one_line_readable_and_clear_of_the_level(Language language, string code) => Stage.Run(
         () => Kit.Row(Kit.Card().Show(201, 1), Kit.Card().Show(402, 1), Kit.Card().Show(202, 12), Kit.Card().Show(407, 12)),
         player =>
         {
-            player.ShowTextsIn(Language.Japanese);
+            const float SmallestName = 11;
+            player.ShowTextsIn(language);
             player.Wait(0.2);
-            var names = player.Ask(() => World.Current.Root.GetAllInChildren<Label>().Where(label => label.Object.Name == "cardName")
-                .Select(label => (label.Text, OneLine: label.TextBounds.Height < label.ShownFontSize * label.LineSpacing)).ToArray());
-            Assert.Equal([("おもちゃ投下", true), ("スカイレイク", true), ("スターフォール", true), ("ホーネットネスト", true)], names);
-            player.Snapshot("card-names-ja");
+            var plates = player.Ask(() => World.Current.Root.GetAllInChildren<CardView>().Select(card =>
+            {
+                var labels = card.Object.GetAllInChildren<Label>();
+                var (name, level) = (labels.Single(label => label.Object.Name == "cardName"),
+                    labels.Single(label => label.Object.Name == "cardLevel" && label.Object.ActiveInHierarchy));
+                var (nameBounds, levelBounds) = (WorldText(name), WorldText(level));
+                return (Name: name.Text, OneLine: name.TextBounds.Height < name.ShownFontSize * name.LineSpacing, name.ShownFontSize,
+                    Clear: !nameBounds.Overlaps(levelBounds), Level: level.Text);
+            }).ToArray());
+
+            Assert.Equal(4, plates.Length);
+            Assert.All(plates, plate => Assert.True(
+                plate.OneLine && plate.ShownFontSize >= SmallestName && plate.Clear && plate.Level.Length > 0, plate.ToString()));
+            player.Snapshot($"card-names-{code}");
         }, withTables: true);
+
+    private static Rect WorldText(Label label) => label.TextBounds.Transform(label.Object.ToWorld);
 
     [Fact]
     public Task A_dialog_grows_with_its_text_and_closes_the_gap_of_a_hidden_button() => Stage.Run(

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Threading.Tasks;
 using Velmora.Client.Data;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
 using Velmora.Engine.Scenes;
@@ -10,7 +11,7 @@ using Velmora.Testing;
 
 namespace Velmora.Client.Tests.Theme;
 
-/// <summary>Plays one layout on an otherwise empty screen, in English.</summary>
+/// <summary>Plays one layout on an otherwise empty screen, in English; with the tables, the things they number show their pictures as in the game.</summary>
 internal static class Stage
 {
     private static readonly List<string> Noted = [];
@@ -19,7 +20,11 @@ internal static class Stage
         () =>
         {
             if (withTables)
+            {
                 DataMgr.Init();
+                UiArt.Items = new BundledItemPictures();
+            }
+
             DataMgr.ChangeLangauge((int)Language.English);
             // As on the title: the buttons' sound is the sound manager's.
             _ = SoundMgr.Instance;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
+using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Theme.Controls;
 
@@ -13,8 +14,21 @@ namespace Velmora.Client.Theme.Controls;
 public sealed class CardView : Widget
 {
     private const float PlateWidth = 94;
+    private const float PlateHeight = 28;
+    private const float PlateY = -61.5f;
     private const float LevelWidth = 34;
     private const float LevelGap = 3;
+
+    // A name that would read smaller than this beside the level has the plate to itself, and the level rises onto a tab at the
+    // plate's right end, over the foot of the picture.
+    private const float NameBesideLevelSize = 13;
+
+    // In the frame's own units: where the plate ends on the right (the name's row keeps an inset inside it), how high the tab
+    // stands over the plate and how far it reaches down into it, so that the two read as one.
+    private const float PlateRight = 53;
+    private const float TabRise = 16;
+    private const float TabOverlap = 3;
+    private const float TabInset = (PlateRight * 2 - PlateWidth) / 2;
 
     // A long name in one word, as Japanese writes many, shrinks this far on its plate before it breaks between two letters.
     private const float SmallestNameSize = 7;
@@ -36,7 +50,13 @@ public sealed class CardView : Widget
 
         var face = Kit.Group(Portrait, frame, CostGem).Scaled(scale);
         if (hasPlate)
-            face.Holding(Kit.Row(Title, Kit.Spacer(), Level).Spaced(0).Sized(PlateWidth, 28).At(0, -61.5f));
+        {
+            face.Holding(
+                Kit.Row(Title, Kit.Spacer(), Level).Spaced(0).Sized(PlateWidth, PlateHeight).At(0, PlateY),
+                levelTab.Pivoted(BottomRight).At(PlateRight, PlateY + (PlateHeight / 2) - TabOverlap).Hidden(),
+                tabLevel.Pivoted(Right).At(PlateRight - TabInset, PlateY + (PlateHeight / 2) + (TabRise / 2)).Hidden());
+        }
+
         this.Holding(face);
     }
 
@@ -52,6 +72,14 @@ public sealed class CardView : Widget
 
     private TextLabel Level { get; } = Kit.Caption("").Within(LevelWidth).Named("cardLevel");
 
+    /// <summary>Where the level stands when the name needs the whole plate.</summary>
+    private readonly Sprite levelTab = Kit.Image("card/level_tab").Named("levelTab");
+
+    private readonly TextLabel tabLevel = Kit.Caption("").Within(LevelWidth).Named("cardLevel");
+
+    private int shownCard;
+    private string shownLevel = "";
+
     /// <param name="level">As the player reads it; 0 shows none.</param>
     /// <param name="levelText">In place of the level, where a card shows its level in words of its own.</param>
     public CardView Show(int cardId, int level = 0, string? levelText = null)
@@ -61,14 +89,37 @@ public sealed class CardView : Widget
         frame.MakeNaturalSize();
         Cost.Text = KitContent.CostMarkOf(cardId);
         Title.Key = $"_card_name_{cardId}";
-        levelText ??= level > 0 ? $"Lv.{level}" : "";
-        (Level.Text, Level.Color) = (levelText, Palette.TextOf(rarity));
-
-        // The level takes no more of the plate than its words need, so that a long name keeps to one line beside it.
-        var levelRoom = levelText.Length > 0 ? MathF.Min(LevelWidth, Level.Measure(levelText).X + LevelGap) : 0;
-        Level.Size = Level.Room with { X = levelRoom };
-        Title.Size = Title.Room with { X = PlateWidth - levelRoom };
+        (shownCard, shownLevel) = (cardId, levelText ?? (level > 0 ? $"Lv.{level}" : ""));
+        (Level.Color, tabLevel.Color) = (Palette.TextOf(rarity), Palette.TextOf(rarity));
+        ArrangePlate();
         return this;
+    }
+
+    protected override void OnEnable()
+    {
+        KitContent.LanguageChanged += ArrangePlate;
+        ArrangePlate();
+    }
+
+    protected override void OnDisable() => KitContent.LanguageChanged -= ArrangePlate;
+
+    /// <summary>
+    /// The level takes no more of the plate than its words need, so that a name keeps to one line beside it; a name too long for
+    /// that, in the language shown, has the plate's whole width and the level moves up onto its tab.
+    /// </summary>
+    private void ArrangePlate()
+    {
+        if (shownCard == 0 || form != Full)
+            return;
+
+        var levelRoom = shownLevel.Length > 0 ? MathF.Min(LevelWidth, Level.Measure(shownLevel).X + LevelGap) : 0;
+        var name = KitContent.Localize($"_card_name_{shownCard}");
+        var beside = levelRoom == 0 || Title.Measure(name).X * NameBesideLevelSize / Title.FontSize <= PlateWidth - levelRoom;
+        (Level.Text, tabLevel.Text) = beside ? (shownLevel, "") : ("", shownLevel);
+        (Level.Active, levelTab.Active, tabLevel.Active) = (beside, !beside, !beside);
+        Level.Size = Level.Room with { X = beside ? levelRoom : 0 };
+        Title.Size = Title.Room with { X = PlateWidth - (beside ? levelRoom : 0) };
+        levelTab.Size = new Vector2(levelRoom - LevelGap + (2 * TabInset), TabRise + TabOverlap);
     }
 
     /// <param name="Window">Where the picture shows through the frame.</param>
