@@ -14,6 +14,9 @@ public sealed class SortPicker : View
     private const float ButtonWidth = 112;
     private const float ButtonHeight = 48;
 
+    // The open list is wider than its button, so that the order in force has room for its tick beside the longest name.
+    private const float EntryWidth = 156;
+
     private Button current = null!;
     private Widget choices = null!;
     private Button[] entries = [];
@@ -22,6 +25,9 @@ public sealed class SortPicker : View
     public event Action<CardSortType>? Changed;
 
     public CardSortType Selected { get; private set; }
+
+    /// <summary>The name of the order in force on the button, which a row of controls beside it may size itself by.</summary>
+    public Label Word => current.Label!;
 
     public void Select(CardSortType sort)
     {
@@ -32,11 +38,15 @@ public sealed class SortPicker : View
         Changed?.Invoke(sort);
     }
 
-    // The order in force stands out in blue among the dark rows.
+    // The order in force stands out in blue among the dark rows, ticked.
     private void MarkSelected()
     {
         foreach (var (index, entry) in entries.Index())
-            entry.Kind = index == (int)Selected ? ButtonKind.Secondary : ButtonKind.Quiet;
+        {
+            var chosen = index == (int)Selected;
+            entry.Kind = chosen ? ButtonKind.Secondary : ButtonKind.Quiet;
+            entry.Icon!.Active = chosen;
+        }
     }
 
     /// <summary>A tap elsewhere closes the open list.</summary>
@@ -54,7 +64,7 @@ public sealed class SortPicker : View
     protected override Widget Layout()
     {
         entries = [.. CardSorting.Names.Select((name, index) =>
-            Kit.QuietButton(name.Key).Sized(ButtonWidth, ButtonHeight).Named($"sort{index}").OnClick(() => Select((CardSortType)index)))];
+            Kit.QuietButton(name.Key, Icon.Check).Sized(EntryWidth, ButtonHeight).Named($"sort{index}").OnClick(() => Select((CardSortType)index)))];
         var label = Kit.Small(CardSorting.Names[0].Key).Within(ButtonWidth - 44);
         current = new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(Icon.Down, 22), label).Spaced(Kit.Unit / 2)) { Label = label, TextMargin = 44 }
             .Sized(ButtonWidth, ButtonHeight).Named("sortButton");

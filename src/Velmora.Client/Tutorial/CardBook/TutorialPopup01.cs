@@ -78,7 +78,7 @@ public sealed class TutorialPopup01 : PagedTutorialPopup
 
     private static Widget MarksOfTheBook() => Kit.Row(
         Mark(Uncollected(SmallCardWidth), Kit.Icon(Icon.CoreRare, ArrowSize), "_active_card"),
-        Mark(Kit.Card(SmallCardWidth).Show(ReadyUnit, 1), Kit.Icon(Icon.Next, ArrowSize).Pulsing(), "_upgrades"),
+        Mark(Kit.Card(SmallCardWidth).Show(ReadyUnit, 1), Kit.Icon(Icon.Upgrade, ArrowSize).Pulsing(), "_upgrades"),
         Mark(Kit.Card(SmallCardWidth).Show(SampleUnit, GrownLevel), Kit.Icon(Icon.Info, ArrowSize), "_show_info")).Spaced(4 * Kit.Unit);
 
     private static Widget Mark(CardView card, Widget sign, string caption) => Kit.Column(

@@ -26,7 +26,7 @@ public sealed class CardUI : Widget
     private readonly Box protoDisplay = Kit.Tag("_card_proto", Palette.Foe);
     /// <summary>One for each rarity, in its colour.</summary>
     private readonly Gauge[] gauges;
-    private readonly Sprite upgradeArrow = Kit.Icon(Icon.Next, 22).Pulsing().Named("upgradeArrow");
+    private readonly Sprite upgradeArrow = Kit.Icon(Icon.Upgrade, UpgradeArrowSize).Pulsing().Named("upgradeArrow");
 
     /// <summary>The frame goes on below the name, in the card's colour, around the gauge.</summary>
     private readonly Sprite foot = Kit.Image("card/foot").Named("cardFoot");
@@ -41,6 +41,8 @@ public sealed class CardUI : Widget
     // In the frame's own units, a mark that a dimmed picture still shows round it.
     private const float InDeckTickSize = 34;
     private const float GaugeHeight = 8;
+    private const float UpgradeArrowSize = 22;
+    private const float UpgradeArrowInset = Kit.Unit + (Kit.Unit / 2);
 
     // In the frame's own units: where its body ends above its foot, how far the foot reaches up behind it, and how much of the
     // foot shows below the gauge.
@@ -65,7 +67,6 @@ public sealed class CardUI : Widget
         var scale = width / (onPlate ? Kit.CardTile() : Kit.Card()).Width;
         countSign = Kit.Surface("pill", cardCount).Padded(Kit.Unit, 0).Sized(0, 24);
         gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), GaugeHeight).Hidden())];
-        upgradeArrow.Object.LocalRotation = 90;
         Size = cardSprite.Size;
         var (footTop, footBottom) = (-(FrameBodyBottom - FootOverlap) * scale, -(Size.Y / 2) - (Kit.Unit / 2) - GaugeHeight - (FootBelowGauge * scale));
         if (shadowOffset is { } offset)
@@ -90,8 +91,8 @@ public sealed class CardUI : Widget
             countSign.Scaled(scale).Pinned(TopRight, -26 * scale, -16 * scale).Named("countSign"),
             protoDisplay.Scaled(scale).Pinned(Top, 0, -(0.5f * cardSprite.Height) + Kit.Unit).Hidden(),
             Kit.Group(gauges).Pinned(Bottom, 0, -Kit.Unit / 2),
-            // At the right end of the gauge, below the plate, where the level's last digit stays readable in every language.
-            upgradeArrow.Pinned(BottomRight, -Kit.Unit, -Kit.Unit / 2).Hidden());
+            // Over the right end of the gauge, below the plate, where the level's last digit stays readable in every language.
+            upgradeArrow.Pinned(BottomRight, -UpgradeArrowInset, -Kit.Unit / 2).Hidden());
         foot.Active = showsGauge;
     }
 
@@ -118,10 +119,13 @@ public sealed class CardUI : Widget
         foot.Color = Palette.Of(card.CardRate);
         foreach (var (rarity, gauge) in gauges.Index())
             gauge.Active = showsGauge && rarity == (int)card.CardRate;
-        gauges[(int)card.CardRate].FillAmount =
-            card.isActive ? CardGrowth.Fill(leveling, card.CardRate, card.cardLevel, card.DataChipCnt, isBuilding) : 0;
+        var shown = gauges[(int)card.CardRate];
+        shown.FillAmount = card.isActive ? CardGrowth.Fill(leveling, card.CardRate, card.cardLevel, card.DataChipCnt, isBuilding) : 0;
         upgradeArrow.Active = card.isActive &&
             CardGrowth.CanUpgrade(leveling, card.CardRate, card.cardLevel, card.DataChipCnt, isBuilding, GameData.Level);
+
+        // A card that can go up a level says so twice: its arrow, and a gauge gone green.
+        shown.FillColor = upgradeArrow.Active ? Palette.Mint : Palette.Of(card.CardRate);
 
         countSign.Active = !isBuilding;
         cardCount.Text = Amounts.Count(card.CardCnt);

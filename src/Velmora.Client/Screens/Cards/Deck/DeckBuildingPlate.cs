@@ -35,17 +35,14 @@ public sealed class DeckBuildingPlate(string title) : View
     private readonly TextLabel name = Kit.Strong("").Within(InfoWidth - Kit.Unit);
     private readonly TextLabel level = Kit.Small("").Within(InfoWidth - ArrowSize - Kit.Unit);
     private readonly Gauge bar = Kit.Gauge(Palette.Mint, InfoWidth - Kit.Unit, BarHeight);
-    private readonly Sprite upgradeArrow = Kit.Icon(Icon.Next, ArrowSize).Pulsing();
-    protected override Widget Layout()
-    {
-        upgradeArrow.Object.LocalRotation = 90;
-        return frame.Holding(
+    private readonly Sprite upgradeArrow = Kit.Icon(Icon.Upgrade, ArrowSize).Pulsing();
+
+    protected override Widget Layout() => frame.Holding(
         Kit.Surface("well", Kit.Column(
             caption,
             name,
             Kit.Row(level, Kit.Spacer(), upgradeArrow).Sized(InfoWidth - Kit.Unit, ArrowSize),
             bar).Spaced(2).Aligned(Left)).Sized(InfoWidth, InfoHeight).At(InfoOffset, 0));
-    }
 
     /// <param name="card">The slot's building, or none.</param>
     public void Show(UserCardData? card)

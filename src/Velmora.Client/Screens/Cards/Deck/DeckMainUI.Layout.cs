@@ -27,7 +27,7 @@ public sealed partial class DeckMainUI
     private const float TabHeight = 76;
     private const float FilterWidth = 100;
     private const float FilterHeight = 48;
-    private const float FilterIconSize = 24;
+    private const float FilterIconSize = 20;
 
     // The icon and the room round it, so that the longest kind's name keeps the size of the others.
     private const float FilterTextMargin = FilterIconSize + (3 * Kit.Unit / 2);

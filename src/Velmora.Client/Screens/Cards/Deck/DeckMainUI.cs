@@ -10,6 +10,7 @@ using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
+using Velmora.Client.Theme;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
@@ -94,6 +95,9 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
     protected override void OnStart()
     {
         deckSlotBarView.Active = true;
+
+        // The filters and the order beside them read as one row, in one size: that of the longest name in the language shown.
+        Kit.OneSize([.. typeCheckBoxs.Select(filter => filter.Label!), sortPopup.Word], TextStyle.Small);
 
         selectCardType = GameData.localData.saveDeckCardType;
         if (selectCardType == E_CardType.NONE)

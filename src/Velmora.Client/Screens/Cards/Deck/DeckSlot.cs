@@ -28,7 +28,10 @@ public sealed class DeckSlot : Widget
         slotType = slotIdx < DeckRules.FirstBuildingSlot ? E_CardType.UNIT | E_CardType.TACTICAL : E_CardType.BUILD;
         DragCard = new DeckDragCard(cardWidth, onPlate: slotIdx >= DeckRules.FirstBuildingSlot).Hidden();
         Size = DragCard.Size;
-        SlotSprite = Kit.Image("panel/slot").Sized(Width, Height);
+        // An empty place is the card's own shape, dashed, as the list leaves one where a card was lifted from it.
+        var whole = DragCard.cardUI.Whole;
+        SlotSprite = Kit.Image(slotIdx < DeckRules.FirstBuildingSlot ? "card/hole" : "card/tile_hole").Sized(whole.Width, whole.Height)
+            .At(whole.Center.X, whole.Center.Y);
         dropMark = Kit.Image("card/drop").Sized(Width + DropMarkMargin, Height + DropMarkMargin).Named("dropMark").Hidden();
         this.Holding(SlotSprite, DragCard, dropMark).Named($"deckSlot{slotIdx}");
         tweenRot = new Tween(WobbleSeconds, t => DragCard.Object.LocalRotation = float.Lerp(-WobbleDegrees, WobbleDegrees, t))
@@ -90,6 +93,9 @@ public sealed class DeckSlot : Widget
 
     /// <summary>Lights the slot while a held card over it would land in it.</summary>
     public void ShowDropMark(bool value) => dropMark.Active = value;
+
+    // Under a card that stays in it, the slot's own outline would peek out round the card as it wobbles.
+    protected override void OnUpdate() => SlotSprite.Active = IsEmptySlot || DragCard.IsLifted;
 
     public void CardRotation(bool value)
     {
