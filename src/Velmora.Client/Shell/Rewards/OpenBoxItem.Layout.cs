@@ -16,7 +16,20 @@ public sealed partial class OpenBoxItem
     private readonly Sprite iconSprite = Kit.Fitted(null, IconSize).At(0, 4);
     private readonly CardView card = Kit.CardTile(104);
     private readonly Sprite markSprite = Kit.Fitted(null, 36).At(44, 48);
+    private const float CardCountHeight = 30;
+
     private readonly TextLabel cnt = Kit.Heading("").Within(Side - Kit.Unit).At(0, -43);
 
-    protected override Widget Layout() => Kit.Group(itemSprite, iconSprite, card, markSprite, cnt).Sized(Side, Side);
+    // On a card the count stands over its picture, so it sits on a pill of its own, as on the faces of the deck.
+    private readonly TextLabel cardCnt = Kit.Strong("");
+    private Box cardCountSign = null!;
+
+    protected override Widget Layout() => Kit.Group(
+        itemSprite,
+        iconSprite,
+        card,
+        markSprite,
+        cnt,
+        cardCountSign = Kit.Surface("pill", cardCnt).Padded(Kit.Unit, 0).Sized(0, CardCountHeight).At(0, -43).Named("cardCount").Hidden())
+        .Sized(Side, Side);
 }

@@ -45,8 +45,8 @@ public sealed partial class OpenBoxItem : View
     /// <summary>A card that is activated arrives as data chips; any other as cores of its rarity.</summary>
     public void SetCardItem(int itemId, int count, bool isSoldOut)
     {
-        Show(frame: null, icon: null, Amounts.Count(count), isSoldOut);
-        (card.Active, markSprite.Active) = (true, true);
+        Show(frame: null, icon: null, "", isSoldOut);
+        (card.Active, markSprite.Active, cardCountSign.Active, cardCnt.Text) = (true, true, true, Amounts.Count(count));
         card.Show(itemId);
         markSprite.Picture = GameData.GetUserCardData(itemId) is { isActive: true }
             ? UiArt.Get(Icon.Chip)
@@ -86,7 +86,7 @@ public sealed partial class OpenBoxItem : View
     {
         iconSprite.Sized(iconSize, iconSize);
         (itemSprite.Picture, iconSprite.Picture, cnt.Text) = (frame, icon, count);
-        card.Active = markSprite.Active = false;
+        card.Active = markSprite.Active = cardCountSign.Active = false;
         card.Grey = iconSprite.Grey = isSoldOut;
     }
 
