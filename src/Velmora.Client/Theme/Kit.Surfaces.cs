@@ -15,8 +15,11 @@ public static partial class Kit
     /// <summary>Dims the screen and keeps the pointer from it.</summary>
     public static Plate Veil() => new Plate { Size = Engine.Graphics.Screen.Size }.Tinted(Palette.Veil).Solid().FadesIn();
 
-    /// <summary>The glass pane on which a screen groups things, one below the other.</summary>
-    public static Box Pane(params IEnumerable<Component> children) => Surface("glass", Column(children)).Padded(2 * Unit, 2 * Unit).Solid();
+    /// <summary>
+    /// The pane on which a screen groups things, one below the other. Unlike glass it lets nothing through: a pane stands over what
+    /// the screen shows, and the pointer and the eye stop at it alike.
+    /// </summary>
+    public static Box Pane(params IEnumerable<Component> children) => Surface("pane", Column(children)).Padded(2 * Unit, 2 * Unit).Solid();
 
     public static Dialog Dialog(string title, params IEnumerable<Component> body) => new(title, Column(body).Spaced(2.5f * Unit), null);
 

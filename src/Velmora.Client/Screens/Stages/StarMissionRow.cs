@@ -13,11 +13,15 @@ public sealed class StarMissionRow : View
 
     private const float StarSize = 34;
     private const float MarkSize = 40;
+
+    // A box's picture keeps a margin round its chest, so it is drawn larger than its place, to stand as tall as the row's words
+    // and its tick.
+    private const float BoxSize = 50;
     private const float TextWidth = MissionWidth - StarSize - MarkSize - 5 * Kit.Unit;
 
     private readonly StarRow star = Kit.Stars(StarSize, length: 1);
     private readonly TextLabel condition = Kit.Body("").Spanning(TextWidth, Left);
-    private readonly Sprite box = Kit.Fitted(null, MarkSize);
+    private readonly Sprite box = Kit.Fitted(null, BoxSize);
     private readonly Sprite check = Kit.Icon(Icon.Check, MarkSize).Named("check").PopsIn(from: 2);
 
     public void Show(string conditionText, int boxId, bool isEarned)
