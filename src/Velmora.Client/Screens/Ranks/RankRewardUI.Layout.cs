@@ -21,7 +21,7 @@ public sealed partial class RankRewardUI
     private readonly Button goMyPointRightBtn = Kit.IconButton(Icon.Previous, size: 64).Named("goMyPointRightBtn");
     private readonly Button goMyRewardLeftBtn = Kit.IconButton(Icon.Gift, ButtonKind.Primary, 64).Named("goMyRewardLeftBtn");
     private readonly Button goMyRewardRightBtn = Kit.IconButton(Icon.Gift, ButtonKind.Primary, 64).Named("goMyRewardRightBtn");
-    private readonly Button storyButton = Kit.BigButton(ButtonKind.Secondary, Icon.Document, "_rank_stories", height: 60).Named("storyButton");
+    private readonly Button storyButton = Kit.BigButton(ButtonKind.Secondary, Icon.Story, "_rank_stories", height: 60).Named("storyButton");
     private readonly EpisodePopup episodePopup = new EpisodePopup().Hidden();
     private readonly TextLabel myPointLabel = Kit.Title("").Tinted(Palette.Own);
     private readonly UICustomWrapContent wrapContent = new() { ItemSize = RankRewardSlider.PageWidth };

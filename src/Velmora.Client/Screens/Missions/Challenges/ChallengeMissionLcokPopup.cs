@@ -20,7 +20,7 @@ public sealed class ChallengeMissionLcokPopup : View
     private const float TextWidth = 560;
     private const float BarWidth = 520;
     private const float StoryIconRise = 40;
-    private const float StoryIconSize = 28;
+    private const float StoryIconSize = 36;
     private const float BubbleDrop = 24;
     private const float BubbleReach = BubbleDrop + RewardBubble.BubbleSize / 2;
     private const float StoryReach = StoryIconRise + StoryIconSize / 2;
@@ -66,7 +66,7 @@ public sealed class ChallengeMissionLcokPopup : View
                     ShowReward(bubble);
             }
             if (ChallengeStories.HasStory(challenge.id, fight + 1))
-                progressBar.AddTopIcon(Pooled(storyIcons, () => Kit.Icon(Icon.Document, StoryIconSize)).Object, fight);
+                progressBar.AddTopIcon(Pooled(storyIcons, () => Kit.Icon(Icon.Story, StoryIconSize)).Object, fight);
         }
     }
 

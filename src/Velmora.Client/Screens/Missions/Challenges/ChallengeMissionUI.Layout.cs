@@ -50,8 +50,6 @@ public sealed partial class ChallengeMissionUI
 
     protected override Widget Layout() => Kit.Surface("glass", Kit.Group(
         Kit.Surface("well", missionPicture).Sized(ItemWidth - 16, 164).At(0, 205),
-        title.At(0, 106),
-        description.Pivoted(Top).At(0, 84),
         openPanel = Kit.Group(
             Kit.Row(Kit.Icon(Icon.Timer, 22), remainTime).Spaced(6).At(0, 2),
             successPanel = Kit.Row(Kit.Small("_challenge_wins").Tinted(Palette.Muted).Within(150), winCount).Spaced(8).At(0, -32),
@@ -64,6 +62,10 @@ public sealed partial class ChallengeMissionUI
             newFailEffect.Hidden(),
             playButton.At(108, -242)),
         lockCover.Hidden(),
+
+        // The name and the story of a challenge stay readable over the cover of one that has not opened yet or is done.
+        title.At(0, 106),
+        description.Pivoted(Top).At(0, 84),
         lockPanel = Kit.Column(Kit.Icon(Icon.Lock, 72), Kit.Small("_challenge_opens_in").Tinted(Palette.Muted).Within(300), openTimer)
             .Spaced(6).At(0, -120).Hidden(),
         stamp = Kit.Ribbon(Palette.Gold, Kit.Title("_complete").Within(StampWidth - 80), StampWidth).At(0, -40).Hidden(),

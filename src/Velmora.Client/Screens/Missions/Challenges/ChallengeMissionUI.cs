@@ -31,6 +31,7 @@ public sealed partial class ChallengeMissionUI : View
     private const double StampSeconds = 0.8;
     private const double EffectSeconds = 1.2;
     private const float StoryIconY = 38;
+    private const float StoryIconSize = 36;
 
     private readonly List<RewardBubble> rewardBubbles = [];
     private readonly List<Sprite> storyIcons = [];
@@ -62,6 +63,9 @@ public sealed partial class ChallengeMissionUI : View
         (openPanel.Active, successPanel.Active, helpButton.Active) = (open, open, open);
         (lockPanel.Active, previewButton.Active) = (!open, !open);
         lockCover.Active = !open;
+
+        // One that has not opened tells its story in a quieter voice than the one that can be fought now.
+        description.Color = open ? Palette.Text : Palette.Muted;
         if (open)
             ShowProgress();
         RefreshTimer();
@@ -191,7 +195,8 @@ public sealed partial class ChallengeMissionUI : View
         }
     }
 
-    private static Sprite NewStoryIcon() => Kit.Icon(Icon.Document, 26).Named("challengeStoryIcon");
+    // A story is a scene of talk before or after its fight: its mark is a speech bubble over the step.
+    private static Sprite NewStoryIcon() => Kit.Icon(Icon.Story, StoryIconSize).Named("challengeStoryIcon");
 
     private RewardBubble NewBubble()
     {

@@ -17,7 +17,7 @@ public sealed class EpisodeContent : View
     private readonly Sprite episodeSprite = new Sprite { Kind = SpriteKind.Fitted }.Sized(CellWidth - 16, 94);
     private readonly TextLabel episodeTitleLabel = Kit.Strong("").Within(CellWidth - 20);
     private readonly TextLabel episodeCountLabel = Kit.Small("").Tinted(Palette.Mint);
-    private readonly Sprite storyIcon = Kit.Icon(Icon.Document, 24);
+    private readonly Sprite storyIcon = Kit.Icon(Icon.Story, 24);
     private Button button = null!;
 
     public StoryData? storyData { get; private set; }

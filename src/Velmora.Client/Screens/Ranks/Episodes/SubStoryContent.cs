@@ -42,7 +42,7 @@ public sealed class SubStoryContent : View
     }
 
     protected override Widget Layout() => Kit.ListRow(EntryWidth, 76,
-        Kit.Icon(Icon.Document, 36), subStoryTitle, Kit.Spacer(), Kit.Group(storyButton, closeStoryUI).Sized(56, 56));
+        Kit.Icon(Icon.Story, 36), subStoryTitle, Kit.Spacer(), Kit.Group(storyButton, closeStoryUI).Sized(56, 56));
 
     protected override void OnCreate() => storyButton.OnClick(ShowStory);
 }
