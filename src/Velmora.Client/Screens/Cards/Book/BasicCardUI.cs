@@ -22,6 +22,9 @@ public sealed class BasicCardUI : View
     private const string TopLevel = "Max";
     private const float ShakeDegrees = 8;
     private const float ShakeSeconds = 0.1f;
+    private const float UpgradeArrowSize = 22;
+    private const float UpgradeArrowInset = Kit.Unit + (Kit.Unit / 2);
+    private const float GaugeHeight = 8;
 
     private readonly float width;
     private readonly bool hasPlate;
@@ -35,7 +38,7 @@ public sealed class BasicCardUI : View
     private readonly Sprite coreSprite = Kit.Icon(Icon.CoreCommon, 30);
     private readonly TextLabel coreLabel = Kit.Strong("");
     private readonly Sprite lockSprite = Kit.Icon(Icon.Lock, 48).Named("cardLock");
-    private readonly Sprite upgradeTween = Kit.Icon(Icon.Next, 24).Pulsing().Named("upgradeArrow");
+    private readonly Sprite upgradeTween = Kit.Icon(Icon.Upgrade, UpgradeArrowSize).Pulsing().Named("upgradeArrow");
     private Gauge[] gauges = [];
     private Tween lockRotationTween = null!;
 
@@ -90,6 +93,7 @@ public sealed class BasicCardUI : View
         foreach (var (index, gauge) in gauges.Index())
             gauge.Active = index == (int)rarity;
         var shown = gauges[(int)rarity];
+        ShowReady(false, rarity);
 
         if (userCardData is { isActive: true } card)
         {
@@ -100,13 +104,12 @@ public sealed class BasicCardUI : View
             {
                 (maxgague, shown.FillAmount) = (int.MaxValue, 1);
                 cardSprite.Show(id, levelText: TopLevel);
-                upgradeTween.Active = false;
                 return;
             }
 
             maxgague = need;
             var canUpgrade = CardGrowth.CanUpgrade(leveling, rarity, card.cardLevel, card.DataChipCnt, isBuilding, GameData.Level);
-            (upgradeTween.Active, cardState) = (canUpgrade, canUpgrade ? E_CardState.UPGREAD_READY : E_CardState.NORMAL);
+            ShowReady(canUpgrade, rarity);
             shown.FillAmount = CardGrowth.Fill(leveling, rarity, card.cardLevel, card.DataChipCnt, isBuilding);
             SetLevel($"{card.cardLevel}");
             return;
@@ -149,8 +152,15 @@ public sealed class BasicCardUI : View
         cardCount.Text = Amounts.Count(card.CardCnt);
         var need = CardGrowth.NextLevelChips(DataMgr.LevelingData, card.CardRate, card.cardLevel);
         var ready = need is > 0 && card.DataChipCnt / need.Value >= 1;
-        (cardState, upgradeTween.Active) = (ready ? E_CardState.UPGREAD_READY : E_CardState.NORMAL, ready);
+        ShowReady(ready, card.CardRate);
         gauges[(int)card.CardRate].FillAmount = need is > 0 ? (float)card.DataChipCnt / need.Value : 1;
+    }
+
+    // A card that can go up a level says so twice, as on the deck's faces: its arrow, and a gauge gone green.
+    private void ShowReady(bool ready, E_CardRate rarity)
+    {
+        (cardState, upgradeTween.Active) = (ready ? E_CardState.UPGREAD_READY : E_CardState.NORMAL, ready);
+        gauges[(int)rarity].FillColor = ready ? Palette.Mint : Palette.Of(rarity);
     }
 
     public void SoldOut() => cardSprite.Portrait.Grey = true;
@@ -177,12 +187,10 @@ public sealed class BasicCardUI : View
         var scale = width / (hasPlate ? Kit.Card() : Kit.CardTile()).Width;
         var window = cardSprite.Portrait;
         countSign = Kit.Surface("pill", cardCount).Padded(Kit.Unit, 0).Sized(0, 24);
-        gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), 8).Hidden())];
+        gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), GaugeHeight).Hidden())];
         activeObj = Kit.Group(
             countSign.Scaled(scale).Pinned(TopRight, -26 * scale, -16 * scale),
-            protoSprite.Scaled(scale).Pinned(Top, 0, -(0.5f * cardSprite.Height) + Kit.Unit),
-            // At the right end of the gauge, below the plate, where the level's last digit stays readable in every language.
-            upgradeTween.Pinned(BottomRight, -Kit.Unit, -Kit.Unit / 2)).Sized(cardSprite.Width, cardSprite.Height);
+            protoSprite.Scaled(scale).Pinned(Top, 0, -(0.5f * cardSprite.Height) + Kit.Unit)).Sized(cardSprite.Width, cardSprite.Height);
         disableObj = Kit.Group(
             frontSprite.Sized(window.Width * scale, window.Height * scale).At(0, window.Position.Y * scale),
             lockSprite.At(0, window.Position.Y * scale),
@@ -191,7 +199,10 @@ public sealed class BasicCardUI : View
         { Ease = Ease.InOut, Enabled = false }.Repeating();
         lockSprite.With(lockRotationTween);
         Root.Sized(cardSprite.Width, cardSprite.Height).Holding(
-            cardSprite, disableObj, activeObj, Kit.Group(gauges).Pinned(Bottom, 0, -Kit.Unit / 2));
+            cardSprite, disableObj, activeObj, Kit.Group(gauges).Pinned(Bottom, 0, -Kit.Unit / 2),
+            // Over the right end of the gauge, in front of it, below the plate, where the level's last digit stays readable in
+            // every language.
+            upgradeTween.Pinned(BottomRight, -UpgradeArrowInset, -Kit.Unit / 2).Hidden());
 
         // The cost stays readable above the grey of missing cores.
         cardSprite.CostGem.Object.SetParentInPlace(Root.Object);
