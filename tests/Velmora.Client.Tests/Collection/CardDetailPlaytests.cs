@@ -1,5 +1,6 @@
 using System;
 using System.Linq;
+using System.Numerics;
 using System.Threading.Tasks;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
@@ -174,6 +175,14 @@ public class CardDetailPlaytests
         player.OpenCardBook();
         Look($"cardbook-{code}");
         AssertArrowsClearOfLevels();
+
+        // The orders open where the screen has room for them, below a button at its top.
+        player.ClickAndSettle("sortButton");
+        Look($"cardbook-sort-{code}");
+        var orders = player.Ask(() => Enumerable.Range(0, 4).Select(order => Bounds($"sort{order}").Single()).ToArray());
+        Assert.All(orders, order => Assert.True(OnScreen.Contains(order.Min) && OnScreen.Contains(order.Max), order.ToString()));
+        player.ClickAndSettle("sort3");
+        Assert.True(player.Reads(player.Ask(() => DataMgr.GetString("_cost"))) && !player.Sees("sort3"), "The order chosen names the button.");
         player.ClickAndSettle("helpButton");
         Look($"cardbook-help-1-{code}");
         player.ClickAndSettle("rightButton");
@@ -203,6 +212,8 @@ public class CardDetailPlaytests
             Assert.DoesNotContain(arrows, arrow => levels.Any(arrow.Overlaps));
         }
     });
+
+    private static readonly Rect OnScreen = Rect.Around(Vector2.Zero, Screen.Size);
 
     private static Rect[] Bounds(string name) => [.. HeadlessHost.Find(name).Select(found => found.Get<Widget>()!.WorldBounds)];
 

@@ -68,10 +68,24 @@ public sealed class SortPicker : View
         var label = Kit.Small(CardSorting.Names[0].Key).Within(ButtonWidth - 44);
         current = new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(Icon.Down, 22), label).Spaced(Kit.Unit / 2)) { Label = label, TextMargin = 44 }
             .Sized(ButtonWidth, ButtonHeight).Named("sortButton");
-        // The list keeps within the button's right edge, so that a button at the screen's edge opens it whole within the screen.
-        choices = Kit.Pane(Kit.Column(entries).Spaced(Kit.Unit / 2)).Pivoted(BottomRight).At(ButtonWidth / 2 - Kit.Unit, ButtonHeight / 2 + Kit.Unit).Hidden();
+        choices = Kit.Pane(Kit.Column(entries).Spaced(Kit.Unit / 2)).Hidden();
         MarkSelected();
-        current.OnClick(() => choices.Active = !choices.Active);
+        current.OnClick(Toggle);
         return Kit.Group(current, choices).Sized(ButtonWidth, ButtonHeight);
+    }
+
+    /// <summary>
+    /// The list keeps within the button's right edge, so that a button at the screen's edge opens it whole within the screen, and it
+    /// opens above the button where the screen has room for it there, else below, as under a button along the screen's top.
+    /// </summary>
+    private void Toggle()
+    {
+        choices.Active = !choices.Active;
+        if (!choices.Active)
+            return;
+
+        var roomAbove = (Engine.Graphics.Screen.Height / 2) - WorldBounds.Top;
+        var (side, y) = choices.Height + Kit.Unit <= roomAbove ? (BottomRight, (ButtonHeight / 2) + Kit.Unit) : (TopRight, -(ButtonHeight / 2) - Kit.Unit);
+        choices.Pivoted(side).At((ButtonWidth / 2) - Kit.Unit, y);
     }
 }

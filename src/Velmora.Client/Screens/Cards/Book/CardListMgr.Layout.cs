@@ -56,9 +56,11 @@ public sealed partial class CardListMgr
             Kit.Row(backButton, Kit.Title("_card_book").Within(300)).Spaced(16).Pivoted(Left).At(-615, 310),
             homeButton.At(-300, 310),
             Kit.Row(toggleList).Spaced(Kit.Unit).Pivoted(Left).At(-100, 300),
-            popupList.At(400, 300),
             helpButton.At(598, 310),
             Kit.Surface("glass", Kit.Group().Sized(ListWidth + 16, ListHeight + 16)).At(ListCenter.X, ListCenter.Y),
-            scrollView.At(ListCenter.X, ListCenter.Y));
+            scrollView.At(ListCenter.X, ListCenter.Y),
+
+            // Last, so that the orders, which open down over the list, lie in front of it.
+            popupList.At(400, 300));
     }
 }
