@@ -44,11 +44,14 @@ public static class Motion
 
         public T Blinking(float faintest = 0.35f) => widget.Looping(IdleSeconds, t => widget.Alpha = float.Lerp(1, faintest, t));
 
-        /// <summary>Rises from the place that it has now, and sinks back.</summary>
+        /// <summary>
+        /// Rises from the place that it has when it starts to move, and sinks back: a row or a column lays its children out before
+        /// that, so it floats in its own place there too.
+        /// </summary>
         public T Floating(float height = 8)
         {
-            var home = widget.Position;
-            return widget.Looping(FloatSeconds, t => widget.Position = home + new Vector2(0, height * t));
+            Vector2? home = null;
+            return widget.Looping(FloatSeconds, t => widget.Position = (home ??= widget.Position) + new Vector2(0, height * t));
         }
 
         /// <summary>Clockwise.</summary>

@@ -209,5 +209,20 @@ public class KitTests
             Assert.Equal(sizes.alone, sizes.Long);
         });
 
+    // A floating picture in a row keeps the row's place for it, and rises and sinks there.
+    [Fact]
+    public Task A_floating_picture_bobs_in_the_place_that_its_row_gives_it() => Stage.Run(
+        () => Kit.Row(Kit.Icon(Icon.Gem, 40).Named("still"), Kit.Icon(Icon.Next, 40).Floating().Named("floating")).Spaced(20),
+        player =>
+        {
+            var places = Enumerable.Range(0, 12).Select(_ =>
+            {
+                player.Wait(0.15);
+                return player.Ask(() => Stage.Find<Widget>("floating").Position - Stage.Find<Widget>("still").Position);
+            }).ToArray();
+            Assert.All(places, place => Assert.Equal(60, place.X, 0.01f));
+            Assert.InRange(places.Max(place => place.Y) - places.Min(place => place.Y), 4, 8.01f);
+        });
+
     private static Rect Bounds(Player player, string name) => player.Ask(() => Stage.Find<Widget>(name).WorldBounds);
 }

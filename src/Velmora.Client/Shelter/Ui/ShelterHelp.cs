@@ -31,7 +31,7 @@ public static class ShelterHelp
     /// <summary>A room of the list, as the list shows it, goes onto the floor.</summary>
     private static Widget Rooms() => Kit.Row(
         ShelterRoomUI.Slot(Kit.Fitted(AssetManager.GetRoomUIIcon(SampleRoom), ShelterRoomUI.IconSize), Kit.Strong(Amounts.Count(1))),
-        Bobbing(Kit.Icon(Icon.Next, 40)),
+        Kit.Icon(Icon.Next, 40).Floating(),
         Floor(5, Block(E_RoomType.ROOM01, 1, 2), Block(E_RoomType.ROOM01, 2, 2))).Spaced(30);
 
     private static Widget Power() => Floor(9,
@@ -57,7 +57,7 @@ public static class ShelterHelp
         stack.FillAmount = 0.6f;
         return Kit.Row(
             Kit.Fitted(UiArt.Get("shelter/room/room05_a"), 90),
-            Bobbing(Kit.Icon(Icon.Timer, 44)),
+            Kit.Icon(Icon.Timer, 44).Floating(),
             Kit.Column(Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM05), 56), stack).Spaced(10)).Spaced(24);
     }
 
@@ -70,7 +70,7 @@ public static class ShelterHelp
     /// <summary>A shelter grows by a row and a column, and further shelters come as tabs.</summary>
     private static Widget Grow() => Kit.Row(
         Tiles(3, 3),
-        Bobbing(Kit.Icon(Icon.Next, 40)),
+        Kit.Icon(Icon.Next, 40).Floating(),
         Tiles(4, 4),
         Kit.Column(Kit.Icon(Icon.Plus, 40).Pulsing(), Kit.Row(Kit.Icon(Icon.Shelter, 48), Kit.Icon(Icon.Gem, 40)).Spaced(4)).Spaced(12)).Spaced(24);
 
@@ -83,11 +83,8 @@ public static class ShelterHelp
     private static Widget Recipes() => Kit.Row(
         Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM01), 60),
         Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM02), 60),
-        Bobbing(Kit.Icon(Icon.Next, 40)),
+        Kit.Icon(Icon.Next, 40).Floating(),
         Kit.CardTile(90).Show(1)).Spaced(20);
-
-    /// <summary>Bobs in its place in a row: the row lays out the still frame, and the picture rises and sinks inside it.</summary>
-    private static Widget Bobbing(Widget picture) => Kit.Group(picture.Floating()).Sized(picture.Width, picture.Height);
 
     /// <summary>A piece of floor with what stands on it, as wide as its tiles, so that a row leaves room for it.</summary>
     private static Widget Floor(int cells, params IEnumerable<Component> props)
