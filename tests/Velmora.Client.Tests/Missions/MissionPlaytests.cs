@@ -4,6 +4,7 @@ using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Theme;
 using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
@@ -68,6 +69,7 @@ public class MissionPlaytests
         Assert.True(player.CanClick($"claim{WinAStage}"));
 
         player.WaitForText("A new day has begun.", seconds: 60);
+        player.Wait(Motion.SettleSeconds);
         player.Snapshot("missions-new-day");
         player.ClickAndSettle("okBtn");
         Assert.Equal((0, 1), player.Ask(() => (Progress(WinAStage), Progress(WinStagesThisWeek))));
