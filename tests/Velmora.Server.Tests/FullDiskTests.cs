@@ -30,4 +30,27 @@ public class FullDiskTests : ServerTest
         Assert.Equal(3, Log.Count);
         player.Game.Call(new LobbyCheckT());
     }
+
+    [Fact]
+    public async Task Changes_that_the_disk_turns_down_are_forgotten_and_the_players_who_ask_next_keep_only_what_was_acknowledged()
+    {
+        Assert.SkipUnless(SmallDisk.CanMount, SmallDisk.NeedsAdministrator);
+        using var disk = new SmallDisk();
+        await Restart(Options with { DataFolder = disk.Path });
+        var players = Enumerable.Range(0, 8).Select(_ => LogIn()).ToList();
+        players[0].Game.Call(new ActiveDeckT { Index = 1 });
+        disk.Fill();
+
+        // Asked at once, most of them wait for the one before and are stored together with the others.
+        players.ForEach(player => player.Game.Send(new ActiveDeckT { Index = 2 }));
+        Assert.All(players, player => Assert.Equal(ERROR_DB, player.Game.Receive().Result));
+        disk.Free();
+
+        // Each goes on from what is stored: the refused deck is not the one that the next change is stored with.
+        players.ForEach(player => player.Game.Call(new DeckSlotChangeT { DeckIndex = 0, SlotIndex = 0, CardId = player.Deck[1] }));
+        await Restart(Options with { DataFolder = disk.Path });
+        Assert.All(players.Select((player, index) => (Before: player, After: LogInAgain(player), Deck: index == 0 ? 1 : 0)), entry =>
+            Assert.Equal((entry.Deck, entry.Before.Deck[1]), (entry.After.User.ActiveDeck, entry.After.Possessions.CardDeckTable[0].CardID[0])));
+        Assert.Single(Log);
+    }
 }

@@ -11,6 +11,7 @@ namespace Velmora.Testing;
 public sealed class SmallDisk : IDisposable
 {
     private const int Megabytes = 4;
+    private const string FillerName = "filler";
 
     public SmallDisk()
     {
@@ -28,7 +29,7 @@ public sealed class SmallDisk : IDisposable
     /// <summary>Takes all the room that is left.</summary>
     public void Fill()
     {
-        using var filler = File.Create(System.IO.Path.Combine(Path, "filler"));
+        using var filler = File.Create(System.IO.Path.Combine(Path, FillerName));
         var block = new byte[4096];
         try
         {
@@ -40,6 +41,9 @@ public sealed class SmallDisk : IDisposable
             // That was the last of it.
         }
     }
+
+    /// <summary>Gives back the room that <see cref="Fill"/> took.</summary>
+    public void Free() => File.Delete(System.IO.Path.Combine(Path, FillerName));
 
     /// <summary>Detaches the disk at once; the system frees it when the last file on it is closed.</summary>
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Text.Json.Serialization;
+using System.Threading.Tasks;
 using Velmora.Server.Accounts.State;
 using Velmora.Tables.Rules;
 
@@ -98,7 +99,17 @@ internal sealed class Account
 
     public int AdvertsToday { get; set; }
 
-    /// <summary>What the database holds for this account, as last read or committed; null for one that was never stored.</summary>
+    /// <summary>
+    /// What the database holds for this account, as last read or committed, or what is on its way there; null for one that was never
+    /// stored.
+    /// </summary>
     [JsonIgnore]
     public byte[]? StoredState { get; set; }
+
+    /// <summary>
+    /// Completes once the changes last handed over to be stored with others have been committed, or lost; until then the account is
+    /// what its request left, which nobody else may build on.
+    /// </summary>
+    [JsonIgnore]
+    public Task Saving { get; set; } = Task.CompletedTask;
 }

@@ -17,6 +17,15 @@ internal sealed class AccountStore(Database database)
     /// <inheritdoc cref="Database.Transact"/>
     public void Transact(Action work) => database.Transact(work);
 
+    /// <inheritdoc cref="Database.CommitLater"/>
+    public void CommitLater(Action? store, Action stored, Action<Exception> lost) => database.CommitLater(store, stored, lost);
+
+    /// <inheritdoc cref="Database.IsCommitting"/>
+    public bool IsCommitting => database.IsCommitting;
+
+    /// <inheritdoc cref="Database.WaitForCommits"/>
+    public void WaitForCommits() => database.WaitForCommits();
+
     /// <summary>A copy of the account: changes to it count only once it is saved.</summary>
     public Account Load(string id)
     {
@@ -29,11 +38,21 @@ internal sealed class AccountStore(Database database)
     /// <summary>Writes a new account.</summary>
     public void Save(Account account) => Write(account.Id, Serialize(account).ToArray());
 
-    /// <returns>The account's state as it would be stored now; null when that is what the database holds already.</returns>
+    /// <returns>
+    /// The account's state as it would be stored now; null when that is what the database holds already. A state as long as the
+    /// stored one is written over it, for it is most of what a request leaves to the collector: so from here on
+    /// <see cref="Account.StoredState"/> holds what is to be stored, and an account whose saving fails must be read again.
+    /// </returns>
     public byte[]? ChangedState(Account account)
     {
         var state = Serialize(account);
-        return account.StoredState is { } stored && state.SequenceEqual(stored) ? null : state.ToArray();
+        if (account.StoredState is not { } stored || stored.Length != state.Length)
+            return state.ToArray();
+        if (state.SequenceEqual(stored))
+            return null;
+
+        state.CopyTo(stored);
+        return stored;
     }
 
     /// <summary>Whether the account is exactly what the database holds, so that reading it again would give the same.</summary>

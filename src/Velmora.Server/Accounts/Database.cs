@@ -1,13 +1,18 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
 using System.IO;
 using System.Runtime.InteropServices;
+using System.Threading;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
 namespace Velmora.Server.Accounts;
 
-/// <summary>The server's SQLite file. It belongs to one server at a time, and is used by one thread at a time.</summary>
+/// <summary>
+/// The server's SQLite file. It belongs to one server at a time, and is used by one thread at a time: whoever holds the server's
+/// gate, and the thread of its group commits, which each use of the others waits for.
+/// </summary>
 internal sealed class Database : IDisposable
 {
     private const string FileName = "server.db";
@@ -15,6 +20,9 @@ internal sealed class Database : IDisposable
     private const string NativeLibrary = "e_sqlite3";
     private const string MainSchema = "main";
     private const int PersistWriteAheadLog = 10;
+
+    // The thread of the group commits waits this long awake for more changes, a tenth of a millisecond, before it sleeps.
+    private const int AwakeWaitsASecond = 10_000;
 
     // A checkpoint stops every request for a moment. One after four times SQLite's usual number of pages costs hardly more than
     // one after the usual, for most pages in the log are the same accounts' again, so requests stop a quarter as often.
@@ -53,10 +61,22 @@ internal sealed class Database : IDisposable
 
     private readonly SqliteConnection connection;
     private readonly Dictionary<string, SqliteCommand> prepared = [];
+    private readonly Queue<Handover> handedOver = [];
+    private readonly Thread committer;
     private LogFlusher? flusher;
 
-    private Database(string file) =>
+    // Handed over and not yet stored or lost. Guarded by handedOver.
+    private int unsettled;
+    private volatile bool isDisposed;
+
+    private Database(string file)
+    {
         connection = new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, DefaultTimeout = 1 }.ToString());
+        committer = new Thread(CommitHandedOver) { IsBackground = true, Name = "Group commits" };
+    }
+
+    /// <summary>Whether changes that were handed over are still on their way to the disk, or their outcome still to be told.</summary>
+    public bool IsCommitting => Volatile.Read(ref unsettled) > 0;
 
     public static Database Open(string folder)
     {
@@ -73,6 +93,7 @@ internal sealed class Database : IDisposable
                 database.Execute(statement);
             database.Upgrade();
             database.flusher = new LogFlusher(file + "-wal");
+            database.committer.Start();
             return database;
         }
         catch (Exception fault) when (fault is SqliteException or IOException or UnauthorizedAccessException)
@@ -87,16 +108,16 @@ internal sealed class Database : IDisposable
     }
 
     /// <returns>The number of rows changed.</returns>
-    public int Execute(string sql, params ReadOnlySpan<object> values) => Prepare(sql, values).ExecuteNonQuery();
+    public int Execute(string sql, params ReadOnlySpan<object> values) => Use(sql, values).ExecuteNonQuery();
 
     /// <returns>The first column of the first row, or null when there is none.</returns>
-    public T? Find<T>(string sql, params ReadOnlySpan<object> values) where T : class => Prepare(sql, values).ExecuteScalar() as T;
+    public T? Find<T>(string sql, params ReadOnlySpan<object> values) where T : class => Use(sql, values).ExecuteScalar() as T;
 
     /// <returns>The first column of every row.</returns>
     public List<T> FindAll<T>(string sql, params ReadOnlySpan<object> values) where T : class
     {
         List<T> found = [];
-        using var rows = Prepare(sql, values).ExecuteReader();
+        using var rows = Use(sql, values).ExecuteReader();
         while (rows.Read())
         {
             if (rows.GetValue(0) is T value)
@@ -108,12 +129,17 @@ internal sealed class Database : IDisposable
     /// <summary>Stores all that <paramref name="work"/> changes or, when it throws, none of it.</summary>
     public void Transact(Action work)
     {
+        WaitForCommits();
         Execute("BEGIN");
         try
         {
+            var changes = raw.sqlite3_total_changes(connection.Handle);
             work();
             Execute("COMMIT");
-            flusher?.Committed();
+
+            // A group commit may turn out to change nothing, and then adds nothing to the log.
+            if (raw.sqlite3_total_changes(connection.Handle) != changes)
+                flusher?.Committed();
         }
         catch
         {
@@ -124,12 +150,120 @@ internal sealed class Database : IDisposable
         }
     }
 
+    /// <summary>
+    /// Stores what <paramref name="store"/> changes in one transaction with whatever else is handed over meanwhile, on a thread of
+    /// its own: a commit costs much the same for one account as for many. Any other use of the database waits until it is stored.
+    /// </summary>
+    /// <param name="store">Runs inside the transaction; null for nothing to store, only to be told after all handed over before.</param>
+    /// <param name="stored">Runs once it is committed, in the order in which the changes were handed over. It must not throw.</param>
+    /// <param name="lost">Runs when the transaction fails, with what it failed of; then nothing of it is stored. It must not throw.</param>
+    public void CommitLater(Action? store, Action stored, Action<Exception> lost)
+    {
+        lock (handedOver)
+        {
+            ObjectDisposedException.ThrowIf(isDisposed, this);
+            handedOver.Enqueue(new Handover(store, stored, lost));
+            unsettled++;
+            Monitor.Pulse(handedOver);
+        }
+    }
+
+    /// <summary>Returns once all that was handed over has been stored, or lost, and told.</summary>
+    public void WaitForCommits()
+    {
+        if (Thread.CurrentThread == committer)
+            return;
+
+        lock (handedOver)
+        {
+            while (unsettled > 0)
+                Monitor.Wait(handedOver);
+        }
+    }
+
     public void Dispose()
     {
+        if (committer.IsAlive)
+        {
+            lock (handedOver)
+            {
+                isDisposed = true;
+                Monitor.PulseAll(handedOver);
+            }
+            committer.Join();
+        }
+
         foreach (var command in prepared.Values)
             command.Dispose();
         connection.Dispose();
         flusher?.Dispose();
+    }
+
+    /// <summary>The thread of the group commits: takes whatever has been handed over since its last commit, and commits it as one.</summary>
+    private void CommitHandedOver()
+    {
+        List<Handover> batch = [];
+        while (true)
+        {
+            AwaitHandover();
+            lock (handedOver)
+            {
+                while (handedOver.Count == 0 && !isDisposed)
+                    Monitor.Wait(handedOver);
+                if (handedOver.Count == 0)
+                    return;
+
+                batch.AddRange(handedOver);
+                handedOver.Clear();
+            }
+
+            var fault = batch.Exists(handover => handover.Store is not null) ? Commit(batch) : null;
+            foreach (var handover in batch)
+            {
+                if (fault is null)
+                    handover.Stored();
+                else
+                    handover.Lost(fault);
+            }
+
+            lock (handedOver)
+            {
+                unsettled -= batch.Count;
+                if (unsettled == 0)
+                    Monitor.PulseAll(handedOver);
+            }
+            batch.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Under a steady stream of requests the next changes come a moment after a commit: waiting for them awake costs less than
+    /// being woken, which on a busy machine may take milliseconds.
+    /// </summary>
+    private void AwaitHandover()
+    {
+        var until = Stopwatch.GetTimestamp() + (Stopwatch.Frequency / AwakeWaitsASecond);
+        var spinner = new SpinWait();
+        while (Volatile.Read(ref unsettled) == 0 && !isDisposed && Stopwatch.GetTimestamp() < until)
+            spinner.SpinOnce(sleep1Threshold: -1);
+    }
+
+    /// <returns>Null once all is stored; else what the transaction failed of, and then none of it is stored.</returns>
+    private Exception? Commit(List<Handover> batch)
+    {
+        try
+        {
+            Transact(() =>
+            {
+                foreach (var handover in batch)
+                    handover.Store?.Invoke();
+            });
+            return null;
+        }
+        catch (Exception fault)
+        {
+            return fault;
+        }
     }
 
     private void Upgrade()
@@ -172,6 +306,12 @@ internal sealed class Database : IDisposable
     [DllImport(NativeLibrary, EntryPoint = "sqlite3_file_control")]
     private static extern int FileControl(IntPtr database, [MarshalAs(UnmanagedType.LPUTF8Str)] string schema, int operation, ref int value);
 
+    private SqliteCommand Use(string sql, ReadOnlySpan<object> values)
+    {
+        WaitForCommits();
+        return Prepare(sql, values);
+    }
+
     private SqliteCommand Prepare(string sql, ReadOnlySpan<object> values)
     {
         if (!prepared.TryGetValue(sql, out var command))
@@ -185,4 +325,6 @@ internal sealed class Database : IDisposable
             command.Parameters[i].Value = values[i];
         return command;
     }
+
+    private sealed record Handover(Action? Store, Action Stored, Action<Exception> Lost);
 }

@@ -1,3 +1,5 @@
+using System;
+using System.Threading;
 using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Game.Requests;
@@ -8,9 +10,40 @@ using static Velmora.Server.Transport.Refusal;
 namespace Velmora.Server.Game;
 
 /// <summary>The game port. Each request works on its own copy of the account, which is stored before the reply or thrown away.</summary>
-internal sealed class GameService(Realm realm, Matchmaker matchmaker) : IService
+internal sealed class GameService(Realm realm, Matchmaker matchmaker) : IService, IRequestLine
 {
-    public TaskFactory Queue { get; } = new(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler);
+    private readonly TaskFactory queue = new(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler);
+
+    // The requests that have entered the line and not yet begun.
+    private int waiting;
+
+    public IRequestLine Line => this;
+
+    /// <summary>
+    /// One request at a time applies its rule, but what it changed is committed with the changes of the requests that follow it,
+    /// on the database's own thread: until then all that it sends waits. A request that nobody waits behind, when nothing else is
+    /// being committed, is committed at once instead, since handing it over would only add the other thread's waking up.
+    /// </summary>
+    public Task Take(Action handle, Action<Exception> fail)
+    {
+        Interlocked.Increment(ref waiting);
+        return queue.StartNew(() =>
+        {
+            Interlocked.Decrement(ref waiting);
+            var outbox = Outbox.Hold();
+            try
+            {
+                handle();
+            }
+            finally
+            {
+                Outbox.Stop();
+            }
+
+            lock (realm.Gate)
+                return realm.Answer(outbox, fail, isAlone: Volatile.Read(ref waiting) == 0);
+        }).Unwrap();
+    }
 
     public void Handle(Request request)
     {
@@ -32,14 +65,18 @@ internal sealed class GameService(Realm realm, Matchmaker matchmaker) : IService
         }
     }
 
-    public void OnClosed(Peer peer)
+    /// <summary>
+    /// Lines up behind the requests before it. The connection may end on the thread of the commits, which whoever holds the gate
+    /// may be waiting for.
+    /// </summary>
+    public void OnClosed(Peer peer) => queue.StartNew(() =>
     {
         lock (realm.Gate)
         {
             realm.Sessions.End(peer);
             matchmaker.Leave(peer);
         }
-    }
+    });
 
     private Player Authenticate(string? accountId, string? loginCode)
     {
@@ -89,7 +126,7 @@ internal sealed class GameService(Realm realm, Matchmaker matchmaker) : IService
                 break;
             default:
                 var reply = Apply(request, player);
-                realm.Save(player);
+                realm.SaveLater(player);
                 request.Reply(reply);
                 realm.AnnounceProgress(player);
                 realm.Sessions.Keep(player.Account);

@@ -48,6 +48,9 @@ internal sealed class Sessions
     /// <summary>A kept account is handed out once, so one that a refusal has left half changed is never seen again.</summary>
     public Account? TakeKept(string accountId) => kept.Remove(accountId, out var account) ? account : null;
 
+    /// <summary>Forgets every kept account, for some of them may hold changes that were lost.</summary>
+    public void ForgetKept() => kept.Clear();
+
     /// <summary>Ends the session because the account has logged in elsewhere. The client hangs up; if we did, it would reconnect.</summary>
     public void LogOut(string accountId)
     {

@@ -28,8 +28,15 @@ internal sealed class Peer(ConnectionContext connection, string frameKey, Admiss
     /// <summary>Sends a message that nobody asked for.</summary>
     public void Push(object body, ResultType result = ResultType.SUCCESS) => Send(Outgoing.Encode(body, result));
 
+    /// <remarks>On a thread whose sends an <see cref="Outbox"/> holds, the message waits there.</remarks>
     public void Send(byte[] payload, bool enciphered = false)
     {
+        if (Outbox.Current is { } outbox)
+        {
+            outbox.Add(this, payload, enciphered);
+            return;
+        }
+
         var frame = Frame.Wrap(payload, enciphered ? frameKey : null);
         lock (gate)
         {
@@ -63,9 +70,15 @@ internal sealed class Peer(ConnectionContext connection, string frameKey, Admiss
     /// <summary>The service has let an account or a seat in on this connection, which so keeps its place within the caps.</summary>
     public void MarkLoggedIn() => place.LoggedIn();
 
-    /// <summary>Ends the connection once what was sent has gone out.</summary>
+    /// <summary>Ends the connection once what was sent has gone out, including what an <see cref="Outbox"/> holds.</summary>
     public void Close()
     {
+        if (Outbox.Current is { } outbox)
+        {
+            outbox.Add(this, null, false);
+            return;
+        }
+
         lock (gate)
         {
             if (!isOpen)

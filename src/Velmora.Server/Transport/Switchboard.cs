@@ -75,8 +75,8 @@ internal sealed class Switchboard(ServerOptions options, string frameKey) : IDis
                 frameBegan = null;
                 var request = Open(peer, sent, isEnciphered);
                 peer.Heard();
-                if (service.Queue is { } queue)
-                    await queue.StartNew(() => Dispatch(request, service));
+                if (service.Line is { } line)
+                    await line.Take(() => Dispatch(request, service), fault => Answer(request, fault));
                 else
                     Dispatch(request, service);
                 peer.CountHandled(Frame.HeaderSize + sent.Length);
@@ -147,20 +147,28 @@ internal sealed class Switchboard(ServerOptions options, string frameKey) : IDis
             else
                 service.Handle(request);
         }
-        catch (Refusal refusal)
-        {
-            request.Refuse(refusal.Result, refusal.Body);
-        }
-        catch (Exception fault) when (FullDiskNotice.IsCause(fault))
-        {
-            fullDisk.Refused();
-            request.Refuse(ResultType.ERROR_DB);
-        }
         catch (Exception fault)
         {
-            // Silence would hang the screen that is waiting.
-            options.OnFault(fault);
-            request.Refuse(ResultType.ERROR_DB);
+            Answer(request, fault);
+        }
+    }
+
+    private void Answer(Request request, Exception fault)
+    {
+        switch (fault)
+        {
+            case Refusal refusal:
+                request.Refuse(refusal.Result, refusal.Body);
+                break;
+            case var _ when FullDiskNotice.IsCause(fault):
+                fullDisk.Refused();
+                request.Refuse(ResultType.ERROR_DB);
+                break;
+            default:
+                // Silence would hang the screen that is waiting.
+                options.OnFault(fault);
+                request.Refuse(ResultType.ERROR_DB);
+                break;
         }
     }
 }
