@@ -21,7 +21,8 @@ internal sealed class Database : IDisposable
     private const string MainSchema = "main";
     private const int PersistWriteAheadLog = 10;
 
-    // The thread of the group commits waits this long awake for more changes, a tenth of a millisecond, before it sleeps.
+    // The thread of the group commits waits this long awake for more changes, a tenth of a millisecond, before it sleeps; and so
+    // does a thread that waits for the commits.
     private const int AwakeWaitsASecond = 10_000;
 
     // A checkpoint stops every request for a moment. One after four times SQLite's usual number of pages costs hardly more than
@@ -169,10 +170,16 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>Returns once all that was handed over has been stored, or lost, and told.</summary>
+    /// <remarks>It waits awake for a moment first: most waits are for one commit, which takes less than being woken.</remarks>
     public void WaitForCommits()
     {
-        if (Thread.CurrentThread == committer)
+        if (Thread.CurrentThread == committer || !IsCommitting)
             return;
+
+        var until = Stopwatch.GetTimestamp() + (Stopwatch.Frequency / AwakeWaitsASecond);
+        var spinner = new SpinWait();
+        while (IsCommitting && Stopwatch.GetTimestamp() < until)
+            spinner.SpinOnce(sleep1Threshold: -1);
 
         lock (handedOver)
         {
