@@ -13,6 +13,9 @@ public static partial class Kit
 {
     private const float ButtonMargin = 14;
 
+    /// <summary>The margin of a button in a narrow cell, whose word would otherwise break or shrink past reading.</summary>
+    private const float NarrowButtonMargin = Unit;
+
     /// <summary>
     /// The lowest a button with a word stands, two of them in a menu over the lower half of a card of a list; its word shrinks to
     /// fit its face.
@@ -46,11 +49,12 @@ public static partial class Kit
         return button;
     }
 
-    public static Button Button(ButtonKind kind, string text, Icon? icon = null)
+    /// <param name="narrow">For a button in a narrow cell: its word may come closer to the button's edges.</param>
+    public static Button Button(ButtonKind kind, string text, Icon? icon = null, bool narrow = false)
     {
         var (label, image) = (Strong(text).Within(0, 34), icon is { } shown ? Icon(shown, 32) : null);
         var content = image is null ? Row(label) : Row(image, label).Spaced(Unit);
-        var margin = 2 * ButtonMargin + (image?.Width + Unit ?? 0);
+        var margin = 2 * (narrow ? NarrowButtonMargin : ButtonMargin) + (image?.Width + Unit ?? 0);
         return new Button(kind, content) { Label = label, Icon = image, TextMargin = margin }.Sized(176, 54).Named(text);
     }
 

@@ -25,12 +25,15 @@ public sealed class ShopCardItem(int slot) : View
 
     private const float AttentionEverySeconds = 8;
 
+    // Nearly the cell's width, so that the gift's word stands on one line beside its icon at a size that reads.
+    private const float ButtonWidth = CellWidth - (2 * Kit.Unit);
+
     private readonly TextLabel cardName = Kit.Strong("").Within(CellWidth - 20);
     private readonly TextLabel cardRating = Kit.Caption("").Within(CellWidth - 20);
     // The card as the card book shows it: the player sees at once whether it is owned, its level, or the cores it still needs.
     private readonly BasicCardUI cardUI = new(CellWidth - 20);
     private readonly TextLabel cnt = Kit.Heading("");
-    private readonly Button purchaseButton = ShopCell.PriceButton(CellWidth - 24).Named($"dailyBuy{slot}");
+    private readonly Button purchaseButton = ShopCell.PriceButton(ButtonWidth, narrow: true).OnOneLine().Named($"dailyBuy{slot}");
     private readonly TextLabel soldOutText = Kit.Caption("_shop_sold");
     private Box soldOut = null!;
     private readonly Sprite checkObj = Kit.Icon(Icon.Check, 56).Hidden();
@@ -138,5 +141,5 @@ public sealed class ShopCardItem(int slot) : View
         Kit.Column(cardName, cardRating).Spaced(2),
         Kit.Group(cardEffect, cardUI, checkObj, buyEffect).Sized(CellWidth, 190),
         cnt,
-        Kit.Group(purchaseButton, soldOut = Kit.Tag(soldOutText, Palette.Mint).Hidden()).Sized(CellWidth - 24, ShopCell.PriceHeight));
+        Kit.Group(purchaseButton, soldOut = Kit.Tag(soldOutText, Palette.Mint).Hidden()).Sized(ButtonWidth, ShopCell.PriceHeight));
 }

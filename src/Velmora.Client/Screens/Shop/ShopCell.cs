@@ -33,8 +33,9 @@ public static class ShopCell
     /// A blue button with the price's icon; its label and icon change with the offer. Gold is left to the one thing that costs
     /// nothing, such as a box that opens free.
     /// </summary>
-    public static Button PriceButton(float width, Icon currency = Icon.Gem, ButtonKind kind = ButtonKind.Secondary) =>
-        Kit.Button(kind, "0", currency).Sized(width, PriceHeight);
+    /// <param name="narrow">For a cell too narrow for a word beside the icon at the button's usual margins.</param>
+    public static Button PriceButton(float width, Icon currency = Icon.Gem, ButtonKind kind = ButtonKind.Secondary, bool narrow = false) =>
+        Kit.Button(kind, "0", currency, narrow).Sized(width, PriceHeight);
 
     /// <summary>The icon of the price's currency, gold or gems.</summary>
     public static Picture IconOf(int currency) => UiArt.Get(currency == Tables.Rules.ItemIds.Gold ? Icon.Gold : Icon.Gem);
