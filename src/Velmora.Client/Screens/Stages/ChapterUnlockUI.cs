@@ -21,15 +21,21 @@ public sealed class ChapterUnlockUI : View
     private const int cardWidth = 62;
     private const int rateCount = 4;
     private const float GroupHeight = 76;
+    private const float HeadingWidth = 400;
+
+    // The first of the letters of the scripts written without blanks between words.
+    private const char FirstCjkLetter = '\u2E80';
 
     private static readonly (E_CardType Type, Icon Icon)[] Kinds =
         [(E_CardType.UNIT, Icon.Battle), (E_CardType.TACTICAL, Icon.Flame), (E_CardType.BUILD, Icon.Shelter)];
 
     private readonly Stack[] rows = [.. Kinds.Select(kind => Row(kind.Icon).Named(kind.Type.ToString()))];
+    private readonly TextLabel heading = Kit.Heading("").Within(HeadingWidth);
     private readonly List<CardView> cardPool = [.. Enumerable.Range(0, poolCount).Select(_ => NewCard())];
 
     public void SetUnlockCard(int chapterIdx)
     {
+        heading.Text = OnOneLine(DataMgr.GetString("_stage_obtainable"));
         foreach (var card in cardPool)
             this.Holding(card.Hidden());
 
@@ -71,7 +77,14 @@ public sealed class ChapterUnlockUI : View
     }
 
     protected override Widget Layout() => Kit.Pane(
-        Kit.Column([Kit.Heading("_stage_obtainable").Within(400), .. rows]).Spaced(6).Aligned(Left)).Pivoted(BottomLeft).PopsIn(from: 0.8f);
+        Kit.Column([heading, .. rows]).Spaced(6).Aligned(Left)).Pivoted(BottomLeft).PopsIn(from: 0.8f);
+
+    /// <summary>
+    /// The name breaks where it stands on the screen's button, two lines beside an icon; the panel's heading has the room to show it
+    /// whole. Japanese and Chinese lines join without a blank.
+    /// </summary>
+    private static string OnOneLine(string name) =>
+        name.Split('\n').Aggregate((line, next) => line + (line.Length > 0 && line[^1] >= FirstCjkLetter ? "" : " ") + next);
 
     private static Stack Row(Icon icon)
     {
