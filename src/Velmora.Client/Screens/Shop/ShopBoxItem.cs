@@ -49,18 +49,23 @@ public sealed class ShopBoxItem(int slot) : View
     private const float ReadyY = FreeButtonY + (ShopCell.PriceHeight / 2) + Gap + (PillHeight / 2);
     private const float TimerSize = 26;
 
-    // The tip holds two lines, so that a long language breaks its countdown rather than shrink it out of reading.
-    private const float TipHeight = 50;
+    // The tip holds two lines inside its margins, so that a long language breaks its countdown rather than shrink it out of
+    // reading or touch the tip's edges.
+    private const float TipHeight = 62;
+    private const float TipMargin = 1.5f * Kit.Unit;
     private const float TailHeight = 12;
 
     // The tail tucks a little under the tip's lower edge, over its outline.
     private const float TailTuck = 3;
-    private const float TailGap = 2;
+    // The tail's point stands clear of the price beneath it.
+    private const float TailGap = 6;
     private const float TailY = PriceY + (ShopCell.PriceHeight / 2) + TailGap + (TailHeight / 2);
     private const float TipY = TailY + (TailHeight / 2) - TailTuck + (TipHeight / 2);
     private const float ButtonWidth = CellWidth - 24;
-    // The tip is as wide as the button beneath it, so that the longest wait, in hours and minutes, keeps to one line.
-    private const float TimeWidth = ButtonWidth - TimerSize - (Kit.Unit / 2) - (2 * Kit.Unit);
+    // The tip is as wide as the cell's name well, a little wider than the button beneath it, so that the longest wait, in hours and
+    // minutes, keeps to one line inside its margins.
+    private const float TipWidth = CellWidth - (2 * Inset);
+    private const float TimeWidth = TipWidth - TimerSize - (Kit.Unit / 2) - (2 * TipMargin);
     private const float BubblePulse = 1.04f;
     private const float FreeTagTilt = 10;
     private const float SparkPulse = 1.3f;
@@ -89,7 +94,7 @@ public sealed class ShopBoxItem(int slot) : View
     private readonly Sprite readyEdge = Kit.Image("panel/box_ready").Sized(CellWidth, CellHeight).Hidden();
     private readonly TextLabel openable = Kit.Caption("_openable").Tinted(Palette.Gold).Within(ButtonWidth - 24);
     // A countdown breaks at a blank, never inside a number and its unit.
-    private readonly TextLabel timeLabel = Kit.Body("").Tinted(Palette.Panel).Within(TimeWidth, TipHeight - Kit.Unit);
+    private readonly TextLabel timeLabel = Kit.Body("").Tinted(Palette.Panel).Within(TimeWidth, TipHeight - (2 * Kit.Unit));
     private readonly Button adButton = Kit.PrimaryButton("_shop_open_free", Icon.Advert).Sized(ButtonWidth, ShopCell.PriceHeight).Named($"boxAd{slot}");
     // The free opening is the cell's main action; the price is the other way in.
     private readonly Button purchaseButton = ShopCell.PriceButton(ButtonWidth).Named($"boxBuy{slot}");
@@ -245,7 +250,7 @@ public sealed class ShopBoxItem(int slot) : View
                 adButton.At(0, FreeButtonY)).Hidden(),
             bubbleObj = Kit.Group(
                 Kit.Surface("tip", Kit.Row(Kit.Icon(Icon.Timer, TimerSize), timeLabel).Spaced(Kit.Unit / 2))
-                    .Sized(ButtonWidth, TipHeight).At(0, TipY - TailY),
+                    .Sized(TipWidth, TipHeight).At(0, TipY - TailY),
                 Kit.Image("panel/tip_tail").Sized(2 * TailHeight + Kit.Unit / 2, TailHeight))
                 .At(0, TailY).Pulsing(BubblePulse),
             purchaseButton.At(0, PriceY),
