@@ -8,5 +8,5 @@ public enum Icon
     Fast, Flag, Flame, Friends, Gem, Gift, Globe, Gold, Heart, Help, Home, Info, Key, Link, Lock,
     Mail, Match, Missions, Moon, Music, Next, Notice, Offline, Pause, Play, Plus, Portal, Potion, Previous,
     Ranking, Refresh, Retry, Robot, Search, Settings, Shard, Shelter, Shield, Shop, Sound,
-    Star, StarEmpty, StarEmptyGold, Story, Tactic, Target, Ticket, Timer, Tower, Transcend, Unit, Upgrade, User, Vibration, Warning, Weekly,
+    Star, StarEmpty, StarEmptyGold, StarGold, Story, Tactic, Target, Ticket, Timer, Tower, Transcend, Unit, Upgrade, User, Vibration, Warning, Weekly,
 }

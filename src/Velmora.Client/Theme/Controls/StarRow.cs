@@ -14,10 +14,16 @@ public sealed class StarRow : Stack
 
     public IReadOnlyList<Sprite> Stars { get; }
 
-    /// <param name="onGold">The row lies on something gold, where an empty star needs another colour.</param>
+    /// <param name="onGold">The row lies on something gold, where both an earned and an empty star need other colours to stand apart.</param>
     public void Show(int earned, bool onGold = false)
     {
         foreach (var (index, star) in Stars.Index())
-            star.Picture = UiArt.Get(index < earned ? Icon.Star : onGold ? Icon.StarEmptyGold : Icon.StarEmpty);
+            star.Picture = UiArt.Get((index < earned, onGold) switch
+            {
+                (true, true) => Icon.StarGold,
+                (true, false) => Icon.Star,
+                (false, true) => Icon.StarEmptyGold,
+                (false, false) => Icon.StarEmpty,
+            });
     }
 }
