@@ -18,6 +18,13 @@ public sealed partial class ShopUIManager
     private const float TabTopY = 205;
     private const float TabStep = 98;
     private const float TabIconSize = 44;
+
+    // The chosen tab wears a bar at its left edge and points at its page from its right one, the point's base under its outline.
+    private const float AccentWidth = 8;
+    private const float AccentInset = 7;
+    private const float PointerWidth = 16;
+    private const float PointerHeight = 28;
+    private const float PointerTuck = 3;
     private const float PageWidth = 1000;
     private const float PageHeight = 590;
     private static readonly Vector2 PageCentre = new(128, -48);
@@ -38,6 +45,7 @@ public sealed partial class ShopUIManager
 
     private readonly Button[] tabButtons = [.. Enumerable.Range(0, TabCount).Select(Tab)];
     private readonly Widget[] tabContents = new Widget[TabCount];
+    private readonly Widget[] chosenMarks = [.. Enumerable.Range(0, TabCount).Select(_ => ChosenMark())];
 
     private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
     private readonly Button homeButton = Kit.IconButton(Icon.Home, size: 60).Named("homeButton");
@@ -70,6 +78,11 @@ public sealed partial class ShopUIManager
         return button;
     }
 
+    private static Widget ChosenMark() => Kit.Group(
+        Kit.Image("tab/accent").Sized(AccentWidth, TabHeight - (2 * AccentInset)).At((-TabWidth / 2) + AccentInset, 0),
+        Kit.Image("tab/pointer").Sized(PointerWidth, PointerHeight).At((TabWidth / 2) + (PointerWidth / 2) - PointerTuck, 0))
+        .Sized(TabWidth, TabHeight).Hidden();
+
     // A guide points at the tabs, which stand in one column whose parent sits at the origin, and at the first cell of a list.
     private Panel Layout()
     {
@@ -90,7 +103,7 @@ public sealed partial class ShopUIManager
         PlaceLists();
 
         for (var tab = 0; tab < TabCount; tab++)
-            tabButtons[tab].Frame.At(RestingX, TabTopY - (TabStep * tab));
+            tabButtons[tab].Holding(chosenMarks[tab]).Frame.At(RestingX, TabTopY - (TabStep * tab));
 
         return screen = Kit.Screen(
             Kit.Backdrop("night").Solid(),
@@ -107,7 +120,7 @@ public sealed partial class ShopUIManager
     }
 
     private static Widget Page(string title, string lead, params IEnumerable<Component> contents) => Kit.Group(
-        Kit.Column(Kit.Title(title).Within(560), Kit.Small(lead).Within(700)).Spaced(2).Aligned(Left).Pivoted(TopLeft)
+        Kit.Column(Kit.Title(title).Within(560), Kit.Small(lead).Within(700)).Spaced(Kit.Unit).Aligned(Left).Pivoted(TopLeft)
             .At(-PageWidth / 2 + 28, PageHeight / 2 - 18),
         Kit.Group(contents).At(0, -36)).Sized(PageWidth, PageHeight);
 }

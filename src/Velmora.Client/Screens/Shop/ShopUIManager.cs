@@ -79,6 +79,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
         {
             var isChosen = tab == index;
             tabButtons[tab].SetEnable(isChosen);
+            chosenMarks[tab].Active = isChosen;
             tabContents[tab].Active = isChosen;
             if (isChosen || tab == beforeTabIndex)
                 Slide(tabButtons[tab].Frame, isChosen ? ChosenX : RestingX);
