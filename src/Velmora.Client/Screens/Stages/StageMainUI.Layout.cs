@@ -15,6 +15,8 @@ public sealed partial class StageMainUI
     private readonly ChapterHeader chapterHeader = new ChapterHeader().Named("chapterHeader");
     private readonly StageList stageList = new StageList().Named("stageList");
     private readonly StageInfo stageInfo = new StageInfo().Named("stageInfo");
+    // While the obtainable cards are open the scene recedes behind a veil, so that none of its props reads as part of their panel.
+    private readonly Plate sceneVeil = Kit.Veil().Hidden();
     private readonly ChapterUnlockUI chapterUnlockUI = new ChapterUnlockUI().Named("chapterUnlockUI").Hidden();
     private readonly AdOffer adOffer = new AdOffer().Named("adOffer").Hidden();
     private readonly AdCardPopup adCardPopup = new AdCardPopup().Named("adCardPopup").Hidden();
@@ -40,6 +42,7 @@ public sealed partial class StageMainUI
 
     private Panel Layout() => screen = Kit.Screen(
         chapterPicture.Solid(),
+        sceneVeil,
         Kit.Row(backButton, Kit.Title("_stage_select").Within(400)).Spaced(16).Pivoted(Left).At(-615, 310),
         homeButton.At(265, 310),
         helpButton.At(335, 310),

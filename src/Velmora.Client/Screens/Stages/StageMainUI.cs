@@ -76,7 +76,7 @@ public sealed partial class StageMainUI : Singleton<StageMainUI>
 
     private void ShowObtainableCards()
     {
-        (chapterUnlockUI.Active, unlockInfoButton.Active) = (true, false);
+        (chapterUnlockUI.Active, sceneVeil.Active, unlockInfoButton.Active) = (true, true, false);
         chapterUnlockUI.SetUnlockCard(SelectedChapterIdx);
     }
 
@@ -87,5 +87,5 @@ public sealed partial class StageMainUI : Singleton<StageMainUI>
         ScreenMarks.Open(MarkNames.Stage.Screen, Object);
     }
 
-    private void TouchCancel(SceneObject tapped) => (chapterUnlockUI.Active, unlockInfoButton.Active) = (false, true);
+    private void TouchCancel(SceneObject tapped) => (chapterUnlockUI.Active, sceneVeil.Active, unlockInfoButton.Active) = (false, false, true);
 }
