@@ -20,12 +20,15 @@ public sealed class ItemSell(int cell, bool isMain) : View
     public const float CellWidth = 200;
     public const float CellHeight = 200;
     private const float MainScale = 1.4f;
+    private const float ItemY = 30;
+    private const float TickSize = 56;
 
     private readonly OpenBoxItem itemUI = new();
     private readonly Button touchButton = Kit.Pressable(Kit.Spacer().Sized(CellWidth, CellHeight)).Named($"itemSell{cell}");
     private readonly TextLabel price = Kit.Strong("").Within(CellWidth - 60);
     private readonly Sprite priceIconSprite = Kit.Icon(Icon.Gem, 30);
-    private readonly Sprite checkObj = Kit.Icon(Icon.Check, 56).Hidden();
+    // The tick grows with the picture that it marks.
+    private readonly Sprite checkObj = Kit.Icon(Icon.Check, TickSize * (isMain ? MainScale : 1)).Hidden();
     private readonly Sprite openParticle = Kit.Glow(Palette.Gold, 240).Hidden();
     private readonly Particles buyParticle = Kit.Effect("shop/bought");
 
@@ -104,8 +107,9 @@ public sealed class ItemSell(int cell, bool isMain) : View
 
     protected override Widget Layout() => Kit.Group(
         openParticle,
-        (isMain ? itemUI.Scaled(MainScale) : itemUI).At(0, 30),
-        checkObj.At(50, 80),
+        (isMain ? itemUI.Scaled(MainScale) : itemUI).At(0, ItemY),
+        // A taken offer's tick stands over the middle of its picture, clear of the badges at its corners and its count below.
+        checkObj.At(0, ItemY),
         buyParticle,
         Kit.Row(priceIconSprite, price).Spaced(4).At(0, -80),
         touchButton).Sized(CellWidth, CellHeight);
