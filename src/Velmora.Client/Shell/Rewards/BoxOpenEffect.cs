@@ -76,7 +76,9 @@ public sealed class BoxOpenEffect : View
         var rattle = Math.Clamp((seconds - DropSeconds) / RattleSeconds, 0, 1);
         var burst = Math.Clamp((seconds - DropSeconds - RattleSeconds) / BurstSeconds, 0, 1);
 
-        cubeIcon.At(0, Screen.Height * 0.6f * (1 - Ease.Bounce.At(drop)));
+        // The box falls from wholly above the screen, so that no edge of it shows behind the status bar before it drops.
+        var dropFrom = (Screen.Height + (BoxSize * CloseUp)) / 2;
+        cubeIcon.At(0, dropFrom * (1 - Ease.Bounce.At(drop)));
         cubeIcon.Scaled(CloseUp * (1 + 0.12f * rattle + 0.6f * burst)).Alpha = 1 - burst;
         cubeIcon.Object.LocalRotation = 9 * rattle * (1 - burst) * MathF.Sin(rattle * rattle * 7 * MathF.Tau);
         beforeEffect.Scaled(0.5f + 0.5f * rattle + 0.4f * burst).Alpha = rattle;
