@@ -1,3 +1,4 @@
+using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Ui;
 
@@ -6,7 +7,9 @@ namespace Velmora.Client.Screens.Cards.Deck;
 /// <summary>A cell of the emoticon list.</summary>
 public sealed class DeckEmoticonItem : ScrollViewItem
 {
-    public const float EmoticonSize = 120;
+    // Each emoticon of the list lies on a tile of its own, inset as in the deck's places.
+    public const float TileSize = 120;
+    private const float EmoticonSize = TileSize - (2 * Kit.Unit);
 
     private DeckDragEmoticon emoticon = null!;
 
@@ -19,5 +22,6 @@ public sealed class DeckEmoticonItem : ScrollViewItem
         emoticon.SelectReset();
     }
 
-    protected override Widget Layout() => emoticon = new DeckDragEmoticon(EmoticonSize);
+    protected override Widget Layout() =>
+        Kit.Image("panel/slot").Sized(TileSize, TileSize).Holding(emoticon = new DeckDragEmoticon(EmoticonSize));
 }

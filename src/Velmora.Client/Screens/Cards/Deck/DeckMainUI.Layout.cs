@@ -16,7 +16,8 @@ public sealed partial class DeckMainUI
     private const float SlotStepY = 194;
     private const float BuildingStepY = 115;
     private const float EmoticonSlotSize = 170;
-    private const float EmoticonStep = 200;
+    private const float EmoticonStepX = 220;
+    private const float EmoticonStepY = 190;
     // The menu's buttons fit inside the narrowest card they stand on, a list card, two above each other on its lower half.
     private const float MenuButtonWidth = DeckCardItem.CardWidth - (2 * MenuInset);
     private const float MenuButtonHeight = Kit.SmallButtonHeight;
@@ -41,9 +42,6 @@ public sealed partial class DeckMainUI
     private static readonly Vector2 FirstSlot = new(-486, 127);
     private static readonly Vector2 FirstBuildingSlot = new(40, 150);
     private static readonly Vector2 ListCenter = new(427, -30);
-    private static readonly Vector2 FirstEmoticonSlot = new(-520, 110);
-    private static readonly Vector2 EmoticonPanelCenter = new(-320, 15);
-    private static readonly Vector2 EmoticonPanelSize = new(600, 440);
 
     // What a guide calls the deck panel is the glass behind all ten slots, with the buildings' names and their bonus; the
     // main row is the first four, whose cards transcend.
@@ -51,6 +49,10 @@ public sealed partial class DeckMainUI
     private static readonly Vector2 DeckPanelSize = new(760, 410);
     private static readonly Vector2 MainRowCenter = new(FirstSlot.X + (1.5f * SlotStepX), FirstSlot.Y);
     private static readonly Vector2 MainRowSize = new((3 * SlotStepX) + SlotCardWidth, SlotStepY);
+
+    // The emoticon deck stands on the deck's own glass, so that changing tabs moves no panel and the tab strip meets its top
+    // edge in the middle: its six places in two rows of three about the panel's centre.
+    private static readonly Vector2 FirstEmoticonSlot = new(DeckPanelCenter.X - EmoticonStepX, DeckPanelCenter.Y + (EmoticonStepY / 2));
 
     // The side building's bonus lies under its slot, clear of the card's gauge, and inside the panel's right edge, clear of the
     // fourth column of cards.
@@ -175,9 +177,9 @@ public sealed partial class DeckMainUI
             Kit.Row([.. typeCheckBoxs, sortPopup]).Spaced(3).At(ListCenter.X, -325));
 
         emotiocnSlotView = Kit.Group(
-            Kit.Surface("glass", Kit.Group().Sized(EmoticonPanelSize.X, EmoticonPanelSize.Y)).At(EmoticonPanelCenter.X, EmoticonPanelCenter.Y),
+            Kit.Surface("glass", Kit.Group().Sized(DeckPanelSize.X, DeckPanelSize.Y)).At(DeckPanelCenter.X, DeckPanelCenter.Y),
             Kit.Group(emoticonSlots.Select((slot, i) =>
-                slot.At(FirstEmoticonSlot.X + (i % 3 * EmoticonStep), FirstEmoticonSlot.Y - (i / 3 * 210))).ToArray())).Hidden();
+                slot.At(FirstEmoticonSlot.X + (i % 3 * EmoticonStepX), FirstEmoticonSlot.Y - (i / 3 * EmoticonStepY))).ToArray())).Hidden();
 
         emoticonDeckView = Kit.Group(
             Kit.Surface("glass", Kit.Group().Sized(410, 600)).At(ListCenter.X, -50),
