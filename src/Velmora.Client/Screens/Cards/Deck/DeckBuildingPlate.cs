@@ -25,14 +25,20 @@ public sealed class DeckBuildingPlate(string title) : View
     public const float PictureWidth = 88;
 
     private const float InfoWidth = 100;
-    private const float InfoHeight = 100;
+    // The well stands almost as tall as the plate's face, with a thin margin above and below, so that a name of two lines fits
+    // over the level and its bar.
+    private const float InfoHeight = 106;
+    private const float InfoPaddingX = 1.5f * Kit.Unit;
+    private const float InfoPaddingY = Kit.Unit / 2;
+    private const int NameLines = 2;
+    private const float NameLineSpacing = 1.15f;
     private const float InfoOffset = 46;
     private const float BarHeight = 10;
     private const float ArrowSize = 20;
 
     private readonly Sprite frame = Kit.Image("panel/plate").Sized(PlateWidth, PlateHeight);
     private readonly TextLabel caption = Kit.Text(title, TextStyle.Section).Within(InfoWidth - Kit.Unit);
-    private readonly TextLabel name = Kit.Strong("").Within(InfoWidth - Kit.Unit);
+    private readonly TextLabel name = TwoLines(Kit.Strong(""), InfoWidth - Kit.Unit);
     private readonly TextLabel level = Kit.Small("").Within(InfoWidth - ArrowSize - Kit.Unit);
     private readonly Gauge bar = Kit.Gauge(Palette.Mint, InfoWidth - Kit.Unit, BarHeight);
     private readonly Sprite upgradeArrow = Kit.Icon(Icon.Upgrade, ArrowSize).Pulsing();
@@ -42,7 +48,17 @@ public sealed class DeckBuildingPlate(string title) : View
             caption,
             name,
             Kit.Row(level, Kit.Spacer(), upgradeArrow).Sized(InfoWidth - Kit.Unit, ArrowSize),
-            bar).Spaced(2).Aligned(Left)).Sized(InfoWidth, InfoHeight).At(InfoOffset, 0));
+            bar).Spaced(2).Aligned(Left)).Padded(InfoPaddingX, InfoPaddingY).Sized(InfoWidth, InfoHeight).At(InfoOffset, 0));
+
+    // A name of several words takes a second line before it shrinks; one word alone, as Japanese writes many, keeps to one line
+    // and shrinks first, as on a card's face.
+    private static TextLabel TwoLines(TextLabel label, float width)
+    {
+        label.LineSpacing = NameLineSpacing;
+        label.Within(width, NameLines * label.FontSize * NameLineSpacing);
+        (label.MaxLines, label.BreaksLettersLast, label.Alignment) = (NameLines, true, Left);
+        return label;
+    }
 
     /// <param name="card">The slot's building, or none.</param>
     public void Show(UserCardData? card)
