@@ -4,6 +4,7 @@ using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Theme;
 using Velmora.Engine.Ui;
+using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Screens.Cards;
 
@@ -11,11 +12,27 @@ namespace Velmora.Client.Screens.Cards;
 public static class CardHelp
 {
     private const int SampleUnit = 1;
-    private const int SampleBuilding = 411;
+    private const int SampleMainBuilding = 411;
+    private const int SampleSideBuilding = 407;
     private const float CardWidth = 110;
+
+    // A card's face, and so the deck's empty place for one, is this much taller than it is wide.
+    private const float CardHeightPerWidth = 169f / 124f;
+
+    // The deck in small: two rows of four places for units and tactics, and beside them the two buildings' pictures, each of
+    // them as wide as a place, as the deck stands them.
+    private const float SmallCardWidth = 78;
+    private const float SmallCardGap = 6;
+    private const float BuildingsGap = 3 * Kit.Unit;
+
+    // A building's picture is this much taller than it is wide; two of them stand as tall as the two rows of places.
+    private const float TileHeightPerWidth = 116f / 100f;
+    private const float BuildingWidth = SmallCardWidth * CardHeightPerWidth / TileHeightPerWidth;
     private const int SampleEmoticon = 6001;
     private const float EmoticonSize = 100;
     private const float EmoticonSlot = 64;
+    private const float EmoticonTile = EmoticonSlot - 6;
+    private const float EmoticonOnTile = EmoticonTile - Kit.Unit;
 
     public static void Register()
     {
@@ -28,16 +45,18 @@ public static class CardHelp
         Kit.Card(CardWidth).Show(SampleUnit, 1), Arrow(), Kit.Icon(Icon.Timer, 60), Arrow(), Slot()).Spaced(2 * Kit.Unit);
 
     private static Widget Buildings() => Kit.Row(
-        Kit.Grid(4, 40, 40, [.. Enumerable.Range(0, 8).Select(_ => Kit.Image("panel/slot").Sized(34, 34))]),
-        Kit.Column(Kit.Card(CardWidth * 0.7f).Show(SampleBuilding), Kit.Card(CardWidth * 0.7f).Show(SampleBuilding)).Spaced(Kit.Unit))
-        .Spaced(4 * Kit.Unit);
+        Kit.Grid(4, SmallCardWidth + SmallCardGap, (SmallCardWidth * CardHeightPerWidth) + SmallCardGap,
+            [.. Enumerable.Range(0, DeckRules.FirstBuildingSlot).Select(_ => Slot(SmallCardWidth))]),
+        Kit.Column(Kit.CardTile(BuildingWidth).Show(SampleMainBuilding), Kit.CardTile(BuildingWidth).Show(SampleSideBuilding))
+            .Spaced(SmallCardGap))
+        .Spaced(BuildingsGap);
 
-    private static Widget Emoticons() => Kit.Row(Kit.Icon(Icon.Emoticon, 96), Arrow(), Kit.Icon(Icon.Gem, 60), Arrow(), Slot())
+    private static Widget Emoticons() => Kit.Row(Kit.Icon(Icon.Emoticon, 96), Arrow(), Kit.Icon(Icon.Gem, 60), Arrow(), EmoticonDeck())
         .Spaced(2 * Kit.Unit);
 
     private static Widget DraggingAnEmoticon() => Kit.Row(
         Kit.Fitted(UiArt.OfItem(SampleEmoticon), EmoticonSize), Arrow(), Kit.Icon(Icon.Timer, 60), Arrow(),
-        Kit.Grid(3, EmoticonSlot, EmoticonSlot, [.. Enumerable.Range(0, 6).Select(_ => Kit.Image("panel/slot").Sized(EmoticonSlot - 6, EmoticonSlot - 6))]))
+        Kit.Grid(3, EmoticonSlot, EmoticonSlot, [.. Enumerable.Range(0, DeckRules.EmoticonSlots).Select(_ => EmoticonPlace())]))
         .Spaced(2 * Kit.Unit);
 
     private static Widget ShowingAnEmoticon() => Kit.Row(
@@ -52,5 +71,15 @@ public static class CardHelp
 
     private static Sprite Arrow() => Kit.Icon(Icon.Next, 40);
 
-    private static Widget Slot() => Kit.Image("panel/slot").Sized(CardWidth, CardWidth * 1.35f);
+    // The deck's own empty place, dashed in a card's shape.
+    private static Widget Slot(float width = CardWidth) => Kit.Image("card/hole").Sized(width, width * CardHeightPerWidth);
+
+    // The six places of the emoticon deck, the first holding the emoticon just bought.
+    private static Widget EmoticonDeck() => Kit.Grid(3, EmoticonSlot, EmoticonSlot,
+    [
+        EmoticonPlace().Holding(Kit.Fitted(UiArt.OfItem(SampleEmoticon), EmoticonOnTile)),
+        .. Enumerable.Range(1, DeckRules.EmoticonSlots - 1).Select(_ => EmoticonPlace()),
+    ]);
+
+    private static Sprite EmoticonPlace() => Kit.Image("panel/slot").Sized(EmoticonTile, EmoticonTile);
 }
