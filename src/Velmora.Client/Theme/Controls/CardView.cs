@@ -30,6 +30,9 @@ public sealed class CardView : Widget
     private const float TabOverlap = 3;
     private const float TabInset = (PlateRight * 2 - PlateWidth) / 2;
 
+    // The tab's foot sweeps out onto the plate on its left, so that it grows from the plate rather than stands on it.
+    private const float TabFoot = 6;
+
     // A long name in one word, as Japanese writes many, shrinks this far on its plate before it breaks between two letters.
     private const float SmallestNameSize = 7;
 
@@ -119,7 +122,7 @@ public sealed class CardView : Widget
         (Level.Active, levelTab.Active, tabLevel.Active) = (beside, !beside, !beside);
         Level.Size = Level.Room with { X = beside ? levelRoom : 0 };
         Title.Size = Title.Room with { X = PlateWidth - (beside ? levelRoom : 0) };
-        levelTab.Size = new Vector2(levelRoom - LevelGap + (2 * TabInset), TabRise + TabOverlap);
+        levelTab.Size = new Vector2(levelRoom - LevelGap + (2 * TabInset) + TabFoot, TabRise + TabOverlap);
     }
 
     /// <param name="Window">Where the picture shows through the frame.</param>
