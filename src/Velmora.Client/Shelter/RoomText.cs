@@ -1,3 +1,4 @@
+using System;
 using System.Linq;
 using System.Numerics;
 using Velmora.Client.Theme;
@@ -43,13 +44,23 @@ public sealed class RoomText
         set => tag.Active = icon.Active = textMesh.Active = value;
     }
 
-    /// <summary>Stands at the upper right of a cell.</summary>
-    public void SetPos(Coord2d pos)
+    /// <summary>
+    /// Below this zoom the pill keeps its size on the screen rather than the floor's, so that its count stays readable over a
+    /// shelter seen whole.
+    /// </summary>
+    private const float ReadableZoom = 0.85f;
+
+    /// <summary>Stands at the upper right of a cell, at the camera's zoom.</summary>
+    public void SetPos(Coord2d pos, float zoom)
     {
+        var grown = MathF.Max(1, ReadableZoom / zoom);
         var at = ShelterFloor.CenterOf(pos) + CountAt;
-        tag.Object.Position = new Vector3(at / ShelterCameraHandler.PixelsPerUnit, 0);
-        icon.Object.Position = new Vector3((at - CountPartAt) / ShelterCameraHandler.PixelsPerUnit, 0);
-        textMesh.Object.Position = new Vector3((at + CountPartAt) / ShelterCameraHandler.PixelsPerUnit, 0);
+        var scale = new Vector3(grown, grown, 1);
+        foreach (var (part, offset) in ((Widget, Vector2)[])[(tag, Vector2.Zero), (icon, -CountPartAt), (textMesh, CountPartAt)])
+        {
+            part.Object.LocalScale = scale;
+            part.Object.Position = new Vector3((at + offset * grown) / ShelterCameraHandler.PixelsPerUnit, 0);
+        }
     }
 
     /// <summary>Shows the count, an empty room's 0 too.</summary>

@@ -23,7 +23,8 @@ public sealed partial class ShelterFloor : Renderer
 
     private const float Gap = 3;
     private const float Corner = 9;
-    private const float RobotSize = 40;
+    /// <summary>A robot's side on the floor; one carried over the shelter is drawn as large.</summary>
+    public const float RobotSize = 40;
     private const float RockSize = 52;
     private const float ShaftLength = 5 * CellPx;
 
@@ -144,6 +145,7 @@ public sealed partial class ShelterFloor : Renderer
         if (!manager.isEditing)
             return;
 
+        zoom = ShelterCameraHandler.IsExists ? ShelterCameraHandler.Instance.Camera.Zoom : ShelterCameraHandler.OpeningZoom;
         foreach (var room in manager.grid.aRooms)
         {
             if (UpperRight(manager.grid, room) is not { } corner)
@@ -159,8 +161,11 @@ public sealed partial class ShelterFloor : Renderer
     {
         if (!aRoomTextObjs.TryGetValue(uuid, out var text))
             aRoomTextObjs[uuid] = text = GetRoomText();
-        text.SetPos(pos);
+        text.SetPos(pos, zoom);
     }
+
+    /// <summary>The camera's zoom this frame, at which the counts are drawn.</summary>
+    private float zoom = ShelterCameraHandler.OpeningZoom;
 
     private RoomText GetRoomText() => roomTextPools.TryDequeue(out var idle) ? idle : new RoomText(Object);
 

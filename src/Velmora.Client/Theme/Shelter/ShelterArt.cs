@@ -43,7 +43,7 @@ public static class ShelterArt
     public const float HallBackFloorLine = 152;
 
     /// <summary>The middles and widths of the back's arches, in its pixels, under which the dusk falls onto the floor.</summary>
-    public static (float Middle, float Width)[] HallBackArches { get; } = [(222, 76), (604, 88), (954, 88)];
+    public static (float Middle, float Width)[] HallBackArches { get; } = [(213, 88), (640, 88), (1067, 88)];
 
     public static Picture LightShaft => UiArt.Get("shelter/light_shaft");
 
