@@ -66,7 +66,6 @@ public sealed partial class ShelterUIManager
     private const float RobotsX = 558;
     private static readonly Vector2 RoomListAt = new(140, 40);
     private const float NoCardsWidth = 250;
-    private const float GhostSize = 72;
 
     // The power room's button: its mark glowing in the lit top, its name below, the rooms in stock on a pill at the corner. It
     // reaches from beside the card list to the recipe's edge, so that no floor shows between the two.
@@ -112,7 +111,7 @@ public sealed partial class ShelterUIManager
     private readonly Stack cardColumn = Kit.Column().Spaced(ShelterLeftSideBar.CardGap);
     private readonly TextLabel noCards = Kit.Small("_shelter_no_cards").Tinted(Palette.Muted).Within(NoCardsWidth);
     private readonly TextLabel powerCount = Kit.Tiny("");
-    private readonly Sprite robotGhost = Kit.Fitted(UiArt.Get("fx/robot"), GhostSize).Hidden();
+    private readonly Sprite robotGhost = Kit.Fitted(UiArt.Get("fx/robot"), ShelterFloor.RobotSize).Hidden();
     private readonly LongTouchMarkUI longTouchMark = new();
 
     private readonly Particles saveEffect = Kit.Effect("shelter/saved", playsWhenShown: true).Hidden();
