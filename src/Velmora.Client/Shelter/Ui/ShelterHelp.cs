@@ -51,28 +51,30 @@ public static class ShelterHelp
         Block(E_RoomType.ROOM03, -3, 0),
         Kit.Icon(Icon.Target, 40).Pulsing().At(0, 0));
 
+    /// <summary>A working room on the floor fills its resource's stack as time goes.</summary>
     private static Widget Stacks()
     {
-        var stack = Kit.Gauge(RoomColors.Of(E_RoomType.ROOM05).WithAlpha(1), 200, 22);
+        var stack = Kit.Gauge(RoomColors.Of(E_RoomType.ROOM05).WithAlpha(1), 220, 24);
         stack.FillAmount = 0.6f;
-        return Kit.Row(
-            Kit.Fitted(UiArt.Get("shelter/room/room05_a"), 90),
-            Kit.Icon(Icon.Timer, 44).Floating(),
-            Kit.Column(Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM05), 56), stack).Spaced(10)).Spaced(24);
+        return Floor(11, Kit.Row(
+            Kit.Fitted(UiArt.Get("shelter/room/room05_a"), Cell * 3),
+            Kit.Icon(Icon.Timer, 52).Floating(),
+            Kit.Column(Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM05), 76), stack).Spaced(12)).Spaced(24));
     }
 
-    private static Widget SaveOrCancel() => Kit.Row(
-        Kit.Fitted(UiArt.Get("shelter/room/room02_b"), 90),
+    /// <summary>An edited room on the floor, and the two ways out of an edit.</summary>
+    private static Widget SaveOrCancel() => Floor(9, Kit.Row(
+        Kit.Fitted(UiArt.Get("shelter/room/room02_b"), Cell * 3),
         Kit.Column(
-            Kit.Row(Kit.Icon(Icon.Check, 40), Kit.Strong("_shelter_save")).Spaced(10),
-            Kit.Row(Kit.Icon(Icon.Retry, 40), Kit.Strong("_shelter_cancel")).Spaced(10)).Spaced(16).Aligned(Pivot.Left)).Spaced(40);
+            Kit.Row(Kit.Icon(Icon.Check, 48), Kit.Strong("_shelter_save")).Spaced(12),
+            Kit.Row(Kit.Icon(Icon.Retry, 48), Kit.Strong("_shelter_cancel")).Spaced(12)).Spaced(20).Aligned(Pivot.Left)).Spaced(36));
 
     /// <summary>A shelter grows by a row and a column, and further shelters come as tabs.</summary>
     private static Widget Grow() => Kit.Row(
-        Tiles(3, 3),
-        Kit.Icon(Icon.Next, 40).Floating(),
         Tiles(4, 4),
-        Kit.Column(Kit.Icon(Icon.Plus, 40).Pulsing(), Kit.Row(Kit.Icon(Icon.Shelter, 48), Kit.Icon(Icon.Gem, 40)).Spaced(4)).Spaced(12)).Spaced(24);
+        Kit.Icon(Icon.Next, 48).Floating(),
+        Tiles(5, 5),
+        Kit.Column(Kit.Icon(Icon.Plus, 52).Pulsing(), Kit.Row(Kit.Icon(Icon.Shelter, 64), Kit.Icon(Icon.Gem, 52)).Spaced(6)).Spaced(16)).Spaced(28);
 
     private static Widget Robots() => Floor(7,
         Road(-2, 0), Road(-1, 0), Road(0, 0), Road(1, 0),
