@@ -70,10 +70,14 @@ public class KitTests
 
     /// <summary>
     /// Japanese breaks between any two letters, but not before a small kana or a long vowel mark, and not inside a katakana
-    /// word unless the word cannot keep to a line; a name shrinks before it breaks between letters, but a blank breaks it as ever.
+    /// word unless the word cannot keep to a line; where a word begins rather than inside one, if that is a few letters back, but
+    /// not further; a name shrinks before it breaks between letters, but a blank breaks it as ever.
     /// </summary>
     [Theory]
-    [InlineData("おもちゃ投下", 110, 100, false, 20, 2, 5)]
+    [InlineData("勝って着陸も教えよう", 140, 100, false, 20, 2, 6)]
+    [InlineData("今日は新記録", 100, 100, false, 20, 2, 3)]
+    [InlineData("ひらがなだけのながいぶん", 140, 100, false, 20, 2, 7)]
+    [InlineData("おもちゃ投下", 110, 100, false, 20, 2, 4)]
     [InlineData("スカイレイクの箱", 110, 100, false, 18, 2, 6)]
     [InlineData("おもちゃ", 70, 100, false, 20, 2, 2)]
     [InlineData("おもちゃ投下", 60, 26, true, 10, 1, 6)]

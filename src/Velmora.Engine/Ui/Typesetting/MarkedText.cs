@@ -14,6 +14,9 @@ internal sealed class MarkedText
 
     private readonly List<Letter> letters = [];
 
+    /// <summary>It holds kana, so that it is Japanese, whose words are kept whole where a line can.</summary>
+    private readonly bool keepsWords;
+
     public MarkedText(string text, bool bold, bool readsMarks)
     {
         var colors = new Stack<Color>();
@@ -33,6 +36,8 @@ internal sealed class MarkedText
             var glyph = Fonts.Find(character.Value == '\n' ? new Rune(' ') : character, bold);
             letters.Add(new Letter(character, glyph, colors.Count > 0 ? colors.Peek() : null));
         }
+
+        keepsWords = letters.Any(letter => IsHiragana(letter.Character) || IsKatakana(letter.Character));
     }
 
     public IReadOnlyList<Letter> Letters => letters;
@@ -82,22 +87,46 @@ internal sealed class MarkedText
 
     private static bool IsAmong(string characters, Rune character) => character.IsBmp && characters.Contains((char)character.Value);
 
+    // Japanese sets no blanks between words, but a word mostly ends in hiragana (a particle, a verb's ending) and the next begins
+    // with a kanji or katakana, or after a mark: a line that would break inside a word breaks a few letters earlier, before it,
+    // where it can.
+    private static bool IsHiragana(Rune character) => character.Value is >= 0x3041 and <= 0x309F;
+
+    private const string EndsPhrase = "、。，．！？」』）】〉》…";
+
+    /// <summary>How many letters a line may give up to break before a word rather than inside it.</summary>
+    private const int WordReach = 4;
+
     private (int End, bool SplitsWord) FindLineEnd(int start, float maxWidth)
     {
-        var (width, lastChance) = (0f, start);
+        var (width, lastChance, lastWordChance) = (0f, start, start);
         for (var i = start; i < letters.Count; i++)
         {
             if (letters[i].IsLineFeed)
                 return (i + 1, false);
             if (i > start && MayBreakBefore(i))
+            {
                 lastChance = i;
+                if (keepsWords && StartsWord(i))
+                    lastWordChance = i;
+            }
 
             width += letters[i].Glyph.Advance;
             if (width > maxWidth && i > start && !letters[i].IsBlank)
-                return lastChance > start ? (lastChance, false) : (i, true);
+            {
+                if (lastChance <= start)
+                    return (i, true);
+                return (lastWordChance > start && lastChance - lastWordChance <= WordReach ? lastWordChance : lastChance, false);
+            }
         }
 
         return (letters.Count, false);
+    }
+
+    private bool StartsWord(int index)
+    {
+        var (before, after) = (letters[index - 1], letters[index].Character);
+        return before.IsBlank || IsAmong(EndsPhrase, before.Character) || (IsHiragana(before.Character) && !IsHiragana(after));
     }
 
     private bool MayBreakBefore(int index)
