@@ -11,10 +11,16 @@ namespace Velmora.Client.Screens.Cards.Deck;
 /// <summary>Every emoticon of the table in its order, owned or not.</summary>
 public sealed class DeckEmoticonScrollView : InfiniteScrollViewManager
 {
+    private const int Columns = 3;
+    private const float Gap = 2 * Kit.Unit;
+
+    /// <summary>Three tiles side by side and the gaps between them.</summary>
+    public const float ListWidth = (Columns * DeckEmoticonItem.TileSize) + ((Columns - 1) * Gap);
+
     public DeckEmoticonScrollView()
     {
-        columnCnt = 3;
-        cellPadding = new Vector2(Kit.Unit * 2);
+        columnCnt = Columns;
+        cellPadding = new Vector2(Gap);
     }
 
     public List<DeckEmoticonItem> emoticonItems { get; } = [];

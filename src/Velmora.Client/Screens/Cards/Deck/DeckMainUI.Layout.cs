@@ -32,9 +32,8 @@ public sealed partial class DeckMainUI
 
     // The icon and the room round it, so that the longest kind's name keeps the size of the others.
     private const float FilterTextMargin = FilterIconSize + (3 * Kit.Unit / 2);
-    private const float EmoticonListWidth = 400;
 
-    // The card list leaves room in its panel for its scroll bar.
+    // Both lists leave room in their panel for their scroll bar.
     private const float ListWidth = 390;
     private const float ListHeight = 520;
 
@@ -85,7 +84,7 @@ public sealed partial class DeckMainUI
 
     private readonly SortPicker sortPopup = new SortPicker().Named("sortPopup");
     private readonly DeckCardScrollView deckCardScrollView = Kit.List(new DeckCardScrollView(), ListWidth, ListHeight).Named("deckCardScrollView");
-    private readonly DeckEmoticonScrollView emoticonScrollView = Kit.List(new DeckEmoticonScrollView(), EmoticonListWidth, ListHeight).Named("emoticonScrollView");
+    private readonly DeckEmoticonScrollView emoticonScrollView = Kit.List(new DeckEmoticonScrollView(), DeckEmoticonScrollView.ListWidth, ListHeight).Named("emoticonScrollView");
 
     private readonly Button cardSelectBtn = Kit.PrimaryButton("_deck_equip_card").OnOneLine().Sized(MenuButtonWidth, MenuButtonHeight).Named("cardSelectBtn");
     private readonly Button cardInfoBtn = Kit.SecondaryButton("_show_info").OnOneLine().Sized(MenuButtonWidth, MenuButtonHeight).Named("cardInfoBtn");
@@ -183,7 +182,7 @@ public sealed partial class DeckMainUI
 
         emoticonDeckView = Kit.Group(
             Kit.Surface("glass", Kit.Group().Sized(410, 600)).At(ListCenter.X, -50),
-            emoticonScrollView.At(ListCenter.X, ListCenter.Y),
+            Kit.WithScrollBar(emoticonScrollView).At(ListCenter.X, ListCenter.Y),
             Kit.Row(Kit.Icon(Icon.Emoticon, 30), userEmoticonCount).Spaced(Kit.Unit).At(ListCenter.X, -325)).Hidden();
 
         deckSlotBarView = Kit.Surface("strip", Kit.Row([.. deckSlotCheckBoxs, emoticonSlotCheckBox]).Spaced(3)).Named("deckslot").At(2, 267);
