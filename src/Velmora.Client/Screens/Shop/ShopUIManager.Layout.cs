@@ -33,13 +33,13 @@ public sealed partial class ShopUIManager
     // group that holds it there after it has stood over the opening.
     private const float OffersY = 80;
 
-    // Home and help stand at the upper right, and the currencies end clear of them; back, title, bar and buttons share one line.
+    // Home and help stand at the upper right, and the currencies in the middle of the line; back, title, bar and buttons share it.
     private const float HomeX = 529;
     private const float HelpX = 599;
     private const float TopY = StatusBarUse.LineY;
     private const float BackX = -615;
     private const float CornerButtonSize = 60;
-    private const float CurrenciesRight = HomeX - (CornerButtonSize / 2) - (2 * Kit.Unit);
+    private const float CurrenciesRight = StatusBarUse.CurrenciesWithRobotsWidth / 2;
 
     private static readonly Icon[] TabIcons = [Icon.Ticket, Icon.Cards, Icon.Chest, Icon.Gift, Icon.Gold, Icon.Gem];
 
@@ -48,8 +48,8 @@ public sealed partial class ShopUIManager
     private readonly Widget[] chosenMarks = [.. Enumerable.Range(0, TabCount).Select(_ => ChosenMark())];
 
     private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
-    private readonly Button homeButton = Kit.IconButton(Icon.Home, size: 60).Named("homeButton");
-    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 60).Named("helpButton");
+    private readonly Button homeButton = Kit.IconButton(Icon.Home, size: CornerButtonSize).Named("homeButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: CornerButtonSize).Named("helpButton");
 
     private readonly Sprite eventAlarm = Kit.Dot().Named("eventAlarm");
     private readonly Sprite cardAlarm = Kit.Dot().Named("cardAlarm");

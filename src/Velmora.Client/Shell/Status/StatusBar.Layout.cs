@@ -14,6 +14,13 @@ public sealed partial class StatusBar
     private const float IconSize = 44;
     private const float EdgeMargin = 2 * Kit.Unit;
     private const float TopMargin = 2.5f * Kit.Unit;
+    private const float GoldWidth = 164;
+    private const float GemWidth = 140;
+    private const float RobotsWidth = 116;
+    private const float BalanceSpacing = 3.5f * Kit.Unit;
+
+    /// <summary>How wide gold, gems and robots stand together.</summary>
+    public const float CurrenciesWithRobotsWidth = GoldWidth + GemWidth + RobotsWidth + (2 * BalanceSpacing);
 
     /// <summary>The height of the middle of the bar's line.</summary>
     public const float MiddleY = (Screen.Height / 2f) - TopMargin - (Kit.BalanceHeight / 2);
@@ -58,16 +65,16 @@ public sealed partial class StatusBar
     {
         var timer = Kit.Balance(Kit.Icon(Icon.Timer, IconSize - 6), refreshTimerLabel, 124);
         var affinityBalance = Kit.Balance(affinityIcon, affinity, 104);
-        robots = Kit.Balance(Kit.Icon(Icon.Robot, IconSize), sc01Label, 116).Named("robotBalance");
+        robots = Kit.Balance(Kit.Icon(Icon.Robot, IconSize), sc01Label, RobotsWidth).Named("robotBalance");
         others = [timer, affinityBalance, robots];
 
         // Gold, gems, then robots, on every screen; the day's clock and the affinity stand before them where they show.
         return frame.Holding(Kit.Row(
                 timer,
                 affinityBalance,
-                Kit.Balance(gold.Icon, gold.Label, 164, buyGoldButton).With(gold).Named("goldBalance"),
-                Kit.Balance(gem.Icon, gem.Label, 140, buyGemButton).With(gem).Named("gemBalance"),
+                Kit.Balance(gold.Icon, gold.Label, GoldWidth, buyGoldButton).With(gold).Named("goldBalance"),
+                Kit.Balance(gem.Icon, gem.Label, GemWidth, buyGemButton).With(gem).Named("gemBalance"),
                 robots)
-            .Spaced(3.5f * Kit.Unit).Docked(TopRight, EdgeMargin, TopMargin));
+            .Spaced(BalanceSpacing).Docked(TopRight, EdgeMargin, TopMargin));
     }
 }

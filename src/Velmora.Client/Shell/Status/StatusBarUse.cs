@@ -13,6 +13,9 @@ public readonly record struct StatusBarUse(BarShown Bar, bool Currencies = false
     /// <summary>The height of the bar's line, on which a screen centres the buttons that it keeps beside the bar.</summary>
     public const float LineY = StatusBar.MiddleY;
 
+    /// <summary>How wide gold, gems and robots stand together, for a screen that places them in the middle of its top line.</summary>
+    public const float CurrenciesWithRobotsWidth = StatusBar.CurrenciesWithRobotsWidth;
+
     /// <summary>Says nothing: what lies below decides.</summary>
     public static readonly StatusBarUse Inherit = new(BarShown.Inherit);
 
