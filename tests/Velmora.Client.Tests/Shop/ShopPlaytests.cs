@@ -5,6 +5,7 @@ using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Shop;
+using Velmora.Client.Theme;
 using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
@@ -189,6 +190,7 @@ public class ShopPlaytests
             player.WaitForLogin();
             var text = player.Ask(() => DataMgr.GetString(reason));
             player.WaitUntil(() => ReadsWrapped(text));
+            player.Wait(Motion.SettleSeconds);
             player.Snapshot($"shop-refused-{refusal}");
             Assert.Equal(refusal == LateRefusal.LimitReached ? 2 : 1, player.Sent(Packet.ShopBuy));
 
