@@ -1,5 +1,7 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
+using System.Numerics;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
@@ -8,6 +10,7 @@ using Velmora.Client.Screens.Missions.Challenges;
 using Velmora.Client.Screens.Stages;
 using Velmora.Client.Shell;
 using Velmora.Client.Shell.Scenes;
+using Velmora.Client.Theme;
 using Velmora.Engine;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
@@ -41,8 +44,16 @@ public sealed partial class AchievementMainUI
             challengeMissions.Add(item);
         }
 
-        challengeTable.Reposition();
+        FitChallengeRow();
         challengeScrollView.ResetPosition();
+    }
+
+    // A row narrower than the pane spans it with its cards in the middle; a longer one starts at its left edge and scrolls.
+    private void FitChallengeRow()
+    {
+        challengeTable.Size = Vector2.Zero;
+        challengeTable.Size = new Vector2(Math.Max(challengeTable.Width, challengeScrollView.Width - (2 * Kit.Unit)), 0);
+        challengeTable.Reposition();
     }
 
     private void ShowMissionPane() => (missionPane.Active, challengePane.Active) = (true, false);
