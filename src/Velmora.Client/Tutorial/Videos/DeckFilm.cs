@@ -51,7 +51,7 @@ public abstract class DeckFilm : Film
         var shade = dimmed.Select(slot => new Plate { CornerRadius = 6 }.Tinted(Palette.Ink.WithAlpha(0.55f))
             .Sized(SlotWidth, SlotWidth * 1.16f).At(places[slot].X, places[slot].Y));
         Stage([
-            Kit.Backdrop("night").Sized(SceneWidth, SceneHeight),
+            Kit.Backdrop("deck").Sized(SceneWidth, SceneHeight),
             Tabs(),
             Kit.Image("panel/glass").Sized(BuildingX - FirstSlotX + SlotWidth + 32, SlotPitchY + SlotWidth * 1.16f + 40)
                 .At((FirstSlotX + BuildingX) / 2, FirstSlotY - SlotPitchY / 2),

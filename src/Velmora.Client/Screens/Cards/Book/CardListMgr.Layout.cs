@@ -52,7 +52,7 @@ public sealed partial class CardListMgr
         infoButton = new Button(ButtonKind.Primary, Kit.Group(infoLabel, upgradeLabel)).Sized(136, 40).Named("infoButton");
 
         return screen = Kit.Screen(
-            Kit.Backdrop("night").Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height).Solid(),
+            Kit.Backdrop("deck").Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height).Solid(),
             Kit.Row(backButton, Kit.Title("_card_book").Within(300)).Spaced(16).Pivoted(Left).At(-615, 310),
             homeButton.At(-300, 310),
             Kit.Row(toggleList).Spaced(Kit.Unit).Pivoted(Left).At(-100, 300),

@@ -189,7 +189,7 @@ public sealed partial class DeckMainUI
         cloneRoot = Kit.Group(cloneCard, cloneEmoticon).Named("cloneRoot");
 
         return screen = Kit.Screen(
-            Kit.Backdrop("night").Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height).Solid(),
+            Kit.Backdrop("deck").Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height).Solid(),
             Kit.Row(backButton, Kit.Column(Kit.Title("_deck_title").Within(300), Kit.Row(Kit.Icon(Icon.Check, ActiveDeckTickSize), activeDeckLabel).Spaced(Kit.Unit / 2))
                 .Spaced(0).Aligned(Left)).Spaced(16)
                 .Pivoted(Left).At(-615, 310),
