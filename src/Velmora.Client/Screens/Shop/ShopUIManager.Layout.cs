@@ -106,7 +106,7 @@ public sealed partial class ShopUIManager
             tabButtons[tab].Holding(chosenMarks[tab]).Frame.At(RestingX, TabTopY - (TabStep * tab));
 
         return screen = Kit.Screen(
-            Kit.Backdrop("night").Solid(),
+            Kit.Backdrop("shop").Solid(),
             Kit.Row(backButton, Kit.Title("_shop").Within(300)).Spaced(16).Pivoted(Left).At(BackX, TopY),
             homeButton.At(HomeX, TopY),
             helpButton.At(HelpX, TopY),
