@@ -22,6 +22,9 @@ public static partial class Kit
     /// </summary>
     public const float SmallButtonHeight = 26;
 
+    /// <summary>How much of a toggle's height its icon takes: about what a button's icon takes of its own.</summary>
+    private const float ToggleIconShare = 0.6f;
+
     public static Button PrimaryButton(string text, Icon? icon = null) => Button(ButtonKind.Primary, text, icon);
 
     public static Button SecondaryButton(string text, Icon? icon = null) => Button(ButtonKind.Secondary, text, icon);
@@ -93,6 +96,20 @@ public static partial class Kit
 
     /// <summary>Makes a button of any widget, such as a list row, a card or a banner.</summary>
     public static Button Pressable(Widget content) => new Button(ButtonKind.Bare, content).Sized(content.Width, content.Height);
+
+    /// <summary>
+    /// A filter of a row of them, its icon before its word: on while it is enabled (<see cref="TouchButton.SetEnable"/>), and pressed
+    /// to turn it on or off. Its icon stands as tall in it as a button's does in a button.
+    /// </summary>
+    public static Button Toggle(Icon icon, string text, float width, float height)
+    {
+        var image = Icon(icon, height * ToggleIconShare);
+        // The icon's own margin is the toggle's edge, so that the word has what room the toggle can give it.
+        var margin = image.Width + Unit;
+        var label = Small(text).Within(width - margin);
+        return new Button(ButtonKind.Toggle, Row(image, label).Spaced(Unit / 2)) { Label = label, Icon = image, TextMargin = margin }
+            .Sized(width, height).Named(text);
+    }
 
     public static TabBar Tabs(float tabWidth, params IEnumerable<string> names) =>
         new([.. names.Select(name => Button(ButtonKind.Tab, name).Sized(tabWidth, 48))]);

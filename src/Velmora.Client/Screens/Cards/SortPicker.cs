@@ -8,14 +8,27 @@ using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Cards;
 
-/// <summary>A button that names the order of a list and opens the four orders above itself, the one in force marked.</summary>
-public sealed class SortPicker : View
+/// <summary>A dropdown that names the order of a list and opens the four orders above itself, the one in force marked.</summary>
+/// <param name="width">As wide as the filters beside it, or what a row of them leaves.</param>
+public sealed class SortPicker(float width) : View
 {
-    private const float ButtonWidth = 112;
     private const float ButtonHeight = 48;
+
+    // A dropdown: the lines of an order before the name of the one in force, and the point that opens the list after it.
+    private const float SortIconSize = 22;
+    private const float CaretSize = 14;
+
+    // Room for the icons and the gaps beside them; the icons' own margins, and a little more, keep them off the button's edges.
+    private const float TextMargin = SortIconSize + CaretSize + (3 * Kit.Unit / 2);
+
+    // The open list stands clear of the row that its button stands in, so that it reads as lifted off it, not as one more row.
+    private const float ListGap = 2 * Kit.Unit;
 
     // The open list is wider than its button, so that the order in force has room for its tick beside the longest name.
     private const float EntryWidth = 156;
+
+    // Set before the view lays itself out, which it does while it is constructed.
+    private readonly float buttonWidth = width;
 
     private Button current = null!;
     private Widget choices = null!;
@@ -65,13 +78,16 @@ public sealed class SortPicker : View
     {
         entries = [.. CardSorting.Names.Select((name, index) =>
             Kit.QuietButton(name.Key, Icon.Check).Sized(EntryWidth, ButtonHeight).Named($"sort{index}").OnClick(() => Select((CardSortType)index)))];
-        var label = Kit.Small(CardSorting.Names[0].Key).Within(ButtonWidth - 44);
-        current = new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(Icon.Down, 22), label).Spaced(Kit.Unit / 2)) { Label = label, TextMargin = 44 }
-            .Sized(ButtonWidth, ButtonHeight).Named("sortButton");
+        var label = Kit.Small(CardSorting.Names[0].Key).Within(buttonWidth - TextMargin);
+        current = new Button(ButtonKind.Field, Kit.Row(Kit.Icon(Icon.Sort, SortIconSize), label, Kit.Icon(Icon.Caret, CaretSize)).Spaced(Kit.Unit / 2))
+        {
+            Label = label,
+            TextMargin = TextMargin,
+        }.Sized(buttonWidth, ButtonHeight).Named("sortButton");
         choices = Kit.Pane(Kit.Column(entries).Spaced(Kit.Unit / 2)).Hidden();
         MarkSelected();
         current.OnClick(Toggle);
-        return Kit.Group(current, choices).Sized(ButtonWidth, ButtonHeight);
+        return Kit.Group(current, choices).Sized(buttonWidth, ButtonHeight);
     }
 
     /// <summary>
@@ -85,7 +101,7 @@ public sealed class SortPicker : View
             return;
 
         var roomAbove = (Engine.Graphics.Screen.Height / 2) - WorldBounds.Top;
-        var (side, y) = choices.Height + Kit.Unit <= roomAbove ? (BottomRight, (ButtonHeight / 2) + Kit.Unit) : (TopRight, -(ButtonHeight / 2) - Kit.Unit);
-        choices.Pivoted(side).At((ButtonWidth / 2) - Kit.Unit, y);
+        var (side, y) = choices.Height + ListGap <= roomAbove ? (BottomRight, (ButtonHeight / 2) + ListGap) : (TopRight, -(ButtonHeight / 2) - ListGap);
+        choices.Pivoted(side).At((buttonWidth / 2) - Kit.Unit, y);
     }
 }

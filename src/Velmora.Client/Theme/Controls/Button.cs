@@ -83,7 +83,7 @@ public sealed class Button : TouchButton
             if (Label is not { } label)
                 return;
             wordOutline ??= label.OutlineWidth;
-            (label.Color, label.OutlineWidth) = (IsEnable ? value : Palette.Muted, value == Palette.Text ? wordOutline.Value : 0);
+            (label.Color, label.OutlineWidth) = (IsEnable ? value : OffWordColor, value == Palette.Text ? wordOutline.Value : 0);
         }
     } = Palette.Text;
 
@@ -113,6 +113,9 @@ public sealed class Button : TouchButton
 
     private bool IsSlab => Kind <= ButtonKind.Quiet;
 
+    // An unlit toggle's word goes darker than a disabled button's, so that in a row of them the lit and the unlit read apart.
+    private Color OffWordColor => Kind == ButtonKind.Toggle ? Palette.Faint : Palette.Muted;
+
     public Button Sized(float width, float height)
     {
         frame.Size = face.Size = new Vector2(width, height);
@@ -129,12 +132,13 @@ public sealed class Button : TouchButton
     public override void SetEnable(bool flag)
     {
         base.SetEnable(flag);
-        Label?.Color = flag ? WordColor : Palette.Muted;
+        Label?.Color = flag ? WordColor : OffWordColor;
         Detail?.Alpha = flag ? 1 : OffAlpha;
-        // A tab that is not chosen is still there to be chosen, so its icon keeps its colours.
+        // A tab that is not chosen is still there to be chosen, so its icon keeps its colours; an unlit toggle's icon only dims, so
+        // that it still shows which kind it lets through.
         var looksOff = !flag && Kind != ButtonKind.Tab;
         if ((Label is null ? content : Icon) is { } picture)
-            (picture.Alpha, picture.Grey) = (looksOff ? OffAlpha : 1, looksOff);
+            (picture.Alpha, picture.Grey) = (looksOff ? OffAlpha : 1, looksOff && Kind != ButtonKind.Toggle);
         ShowState();
     }
 
@@ -182,6 +186,8 @@ public sealed class Button : TouchButton
         ButtonKind.Bare => null,
         ButtonKind.Round => $"button/round{state}",
         ButtonKind.Tab => IsEnable ? "tab/on" : state.Length > 0 ? "tab/hover" : "tab/off",
+        ButtonKind.Toggle => $"button/toggle_{(IsEnable ? "on" : "off")}{(state.Length > 0 ? "_hover" : "")}",
+        ButtonKind.Field => state.Length > 0 ? "field/focused" : "field/normal",
         _ => IsEnable ? $"button/{UiArt.FileName(Kind)}{size}{state}" : $"button/disabled{size}",
     };
 }

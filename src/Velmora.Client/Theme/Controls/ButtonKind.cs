@@ -20,6 +20,15 @@ public enum ButtonKind
     /// <summary>Looks enabled while it is the chosen one.</summary>
     Tab,
 
+    /// <summary>
+    /// A filter that is on or off, many of a row at once: lit with a cyan strip along its top while enabled, dimmed, icon and word,
+    /// while not.
+    /// </summary>
+    Toggle,
+
+    /// <summary>Dark and outlined as a text field is: a choice in force that opens a list of the others.</summary>
+    Field,
+
     /// <summary>No face of its own: only its content shows and moves.</summary>
     Bare,
 }

@@ -21,7 +21,7 @@ public sealed partial class CardListMgr
     private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
     private readonly Button homeButton = Kit.IconButton(Icon.Home, size: 56).Named("homeButton");
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 56).Named("helpButton");
-    private readonly SortPicker popupList = new SortPicker().Named("sortPopup");
+    private readonly SortPicker popupList = new SortPicker(FilterWidth).Named("sortPopup");
     private readonly TextLabel infoLabel = Kit.Strong("_show_info").Within(130);
     private readonly TextLabel upgradeLabel = Kit.Strong("_upgrades").Within(130);
     private readonly Button[] toggleList =
@@ -35,12 +35,7 @@ public sealed partial class CardListMgr
     private Button infoButton = null!;
     private Panel screen = null!;
 
-    private static Button Filter(Icon icon, string text)
-    {
-        var label = Kit.Small(text).Within(FilterWidth - 52);
-        return new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(icon, 28), label).Spaced(Kit.Unit / 2)) { Label = label, TextMargin = 52 }
-            .Sized(FilterWidth, FilterHeight);
-    }
+    private static Button Filter(Icon icon, string text) => Kit.Toggle(icon, text, FilterWidth, FilterHeight);
 
     private Panel Layout()
     {

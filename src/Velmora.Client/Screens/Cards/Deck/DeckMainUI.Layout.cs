@@ -26,12 +26,11 @@ public sealed partial class DeckMainUI
     private const int MenuDepth = 1;
     private const float TabWidth = 76;
     private const float TabHeight = 76;
-    private const float FilterWidth = 100;
+    // Three filters and the order beside them fill the list's width, a hair apart.
+    private const float FilterWidth = 98;
     private const float FilterHeight = 48;
-    private const float FilterIconSize = 20;
-
-    // The icon and the room round it, so that the longest kind's name keeps the size of the others.
-    private const float FilterTextMargin = FilterIconSize + (3 * Kit.Unit / 2);
+    private const float FilterSpacing = Kit.Unit / 2;
+    private const float SortWidth = 104;
 
     // Both lists leave room in their panel for their scroll bar.
     private const float ListWidth = 390;
@@ -41,6 +40,9 @@ public sealed partial class DeckMainUI
     private static readonly Vector2 FirstSlot = new(-486, 127);
     private static readonly Vector2 FirstBuildingSlot = new(40, 150);
     private static readonly Vector2 ListCenter = new(427, -30);
+
+    // The filters, or the count of emoticons, stand just below the list's last row, a little above the panel's lower edge.
+    private static readonly float FilterRowY = ListCenter.Y - (ListHeight / 2) - (FilterHeight / 2) - (Kit.Unit / 2);
 
     // What a guide calls the deck panel is the glass behind all ten slots, with the buildings' names and their bonus; the
     // main row is the first four, whose cards transcend.
@@ -82,7 +84,7 @@ public sealed partial class DeckMainUI
     private readonly Button emoticonSlotCheckBox =
         Kit.IconButton(Icon.Emoticon, ButtonKind.Tab, size: 52).Sized(TabWidth, TabHeight).Named("Sprite_SlotBar_Emoticon");
 
-    private readonly SortPicker sortPopup = new SortPicker().Named("sortPopup");
+    private readonly SortPicker sortPopup = new SortPicker(SortWidth).Named("sortPopup");
     private readonly DeckCardScrollView deckCardScrollView = Kit.List(new DeckCardScrollView(), ListWidth, ListHeight).Named("deckCardScrollView");
     private readonly DeckEmoticonScrollView emoticonScrollView = Kit.List(new DeckEmoticonScrollView(), DeckEmoticonScrollView.ListWidth, ListHeight).Named("emoticonScrollView");
 
@@ -129,12 +131,7 @@ public sealed partial class DeckMainUI
 
     private TextLabel selectUIUpgradeLabel => cardUpgradeBtn.Label!;
 
-    private static Button Filter(Icon icon, string text)
-    {
-        var label = Kit.Small(text).Within(FilterWidth - FilterTextMargin);
-        return new Button(ButtonKind.Secondary, Kit.Row(Kit.Icon(icon, FilterIconSize), label).Spaced(Kit.Unit / 2)) { Label = label, TextMargin = FilterTextMargin }
-            .Sized(FilterWidth, FilterHeight);
-    }
+    private static Button Filter(Icon icon, string text) => Kit.Toggle(icon, text, FilterWidth, FilterHeight);
 
     private static Button DeckTab(int deck) => new Button(ButtonKind.Tab, Kit.Column(
         Kit.Tiny("_deck_tab").Within(TabWidth - Kit.Unit),
@@ -173,7 +170,7 @@ public sealed partial class DeckMainUI
         cardDeckView = Kit.Group(
             listPanel = Kit.Surface("glass", Kit.Group().Sized(410, 600)).At(ListCenter.X, -50),
             Kit.WithScrollBar(deckCardScrollView).At(ListCenter.X, ListCenter.Y),
-            Kit.Row([.. typeCheckBoxs, sortPopup]).Spaced(3).At(ListCenter.X, -325));
+            Kit.Row([.. typeCheckBoxs, sortPopup]).Spaced(FilterSpacing).At(ListCenter.X, FilterRowY));
 
         emotiocnSlotView = Kit.Group(
             Kit.Surface("glass", Kit.Group().Sized(DeckPanelSize.X, DeckPanelSize.Y)).At(DeckPanelCenter.X, DeckPanelCenter.Y),
@@ -183,7 +180,7 @@ public sealed partial class DeckMainUI
         emoticonDeckView = Kit.Group(
             Kit.Surface("glass", Kit.Group().Sized(410, 600)).At(ListCenter.X, -50),
             Kit.WithScrollBar(emoticonScrollView).At(ListCenter.X, ListCenter.Y),
-            Kit.Row(Kit.Icon(Icon.Emoticon, 30), userEmoticonCount).Spaced(Kit.Unit).At(ListCenter.X, -325)).Hidden();
+            Kit.Row(Kit.Icon(Icon.Emoticon, 30), userEmoticonCount).Spaced(Kit.Unit).At(ListCenter.X, FilterRowY)).Hidden();
 
         deckSlotBarView = Kit.Surface("strip", Kit.Row([.. deckSlotCheckBoxs, emoticonSlotCheckBox]).Spaced(3)).Named("deckslot").At(2, 267);
         cloneRoot = Kit.Group(cloneCard, cloneEmoticon).Named("cloneRoot");
