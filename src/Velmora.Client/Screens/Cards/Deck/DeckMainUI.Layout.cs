@@ -81,8 +81,9 @@ public sealed partial class DeckMainUI
 
     private readonly Button[] deckSlotCheckBoxs = [.. Enumerable.Range(0, DeckRules.DeckCount).Select(DeckTab)];
 
+    // The emoticon's face fills its tab as a deck's number fills the deck's, a little inside the tab's edges.
     private readonly Button emoticonSlotCheckBox =
-        Kit.IconButton(Icon.Emoticon, ButtonKind.Tab, size: 52).Sized(TabWidth, TabHeight).Named("Sprite_SlotBar_Emoticon");
+        Kit.IconButton(Icon.Emoticon, ButtonKind.Tab, size: TabHeight - Kit.Unit).Sized(TabWidth, TabHeight).Named("Sprite_SlotBar_Emoticon");
 
     private readonly SortPicker sortPopup = new SortPicker(SortWidth).Named("sortPopup");
     private readonly DeckCardScrollView deckCardScrollView = Kit.List(new DeckCardScrollView(), ListWidth, ListHeight).Named("deckCardScrollView");
@@ -163,9 +164,10 @@ public sealed partial class DeckMainUI
             BuildingSlot(8),
             BuildingSlot(9),
             BuildingBonus(),
+            // The average and the hint under it stand in the middle below the deck panel.
             costRow = Kit.Surface("glass", Kit.Row(Kit.Icon(Icon.Cost, 40), Kit.Lead("_deck_average_cost").Within(190), Kit.Spacer(), coreAverageLabel)
-                .Sized(CostRowWidth, 0)).Sized(340, 60).At(-235, -280).Named("coreAverage"),
-            Kit.Caption("_deck_hint").Tinted(Palette.Muted).Within(480).At(-235, -330));
+                .Sized(CostRowWidth, 0)).Sized(340, 60).At(DeckPanelCenter.X, -280).Named("coreAverage"),
+            Kit.Caption("_deck_hint").Tinted(Palette.Muted).Within(480).At(DeckPanelCenter.X, -330));
 
         cardDeckView = Kit.Group(
             listPanel = Kit.Surface("glass", Kit.Group().Sized(410, 600)).At(ListCenter.X, -50),
