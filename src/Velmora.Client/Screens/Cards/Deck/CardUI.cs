@@ -41,7 +41,8 @@ public sealed class CardUI : Widget
     // In the frame's own units, a mark that a dimmed picture still shows round it.
     private const float InDeckTickSize = 34;
     private const float GaugeHeight = 8;
-    private const float UpgradeArrowSize = 22;
+    // In the frame's own units, so that on a list's smaller card too the arrow, at the height of its pulse, stays inside the foot.
+    private const float UpgradeArrowSize = 20;
     private const float UpgradeArrowInset = Kit.Unit + (Kit.Unit / 2);
 
     // In the frame's own units: where its body ends above its foot, how far the foot reaches up behind it, and how much of the
@@ -91,8 +92,9 @@ public sealed class CardUI : Widget
             countSign.Scaled(scale).Pinned(TopRight, -26 * scale, -16 * scale).Named("countSign"),
             protoDisplay.Scaled(scale).Pinned(Top, 0, -(0.5f * cardSprite.Height) + Kit.Unit).Hidden(),
             Kit.Group(gauges).Pinned(Bottom, 0, -Kit.Unit / 2),
-            // Over the right end of the gauge, below the plate, where the level's last digit stays readable in every language.
-            upgradeArrow.Pinned(BottomRight, -UpgradeArrowInset, -Kit.Unit / 2).Hidden());
+            // Over the right end of the gauge and level with it, below the plate, where the level's last digit stays readable in every
+            // language, and clear of the crown of a card below it in a list.
+            upgradeArrow.Sized(UpgradeArrowSize * scale, UpgradeArrowSize * scale).Pinned(BottomRight, -UpgradeArrowInset, -Kit.Unit / 2).Hidden());
         foot.Active = showsGauge;
     }
 
