@@ -13,6 +13,9 @@ public static partial class Kit
 {
     private const float ButtonMargin = 14;
 
+    /// <summary>A drop button's chevron, which says only that a list comes down.</summary>
+    private const float ChevronSize = 24;
+
     /// <summary>The margin of a button in a narrow cell, whose word would otherwise break or shrink past reading.</summary>
     private const float NarrowButtonMargin = Unit;
 
@@ -45,11 +48,16 @@ public static partial class Kit
         return button;
     }
 
-    /// <summary>Puts a button's icon after its word, where a menu's chevron stands.</summary>
-    public static Button IconAfter(this Button button)
+    /// <summary>
+    /// A quiet button from under which a short list drops: its icon before its word, and a menu's chevron after it, smaller than
+    /// the icon so that the word stays the button's middle.
+    /// </summary>
+    public static Button DropButton(string text, Icon icon)
     {
-        button.Icon?.Object.MoveToIndex(int.MaxValue);
-        return button;
+        var (label, image, chevron) = (Strong(text).Within(0, 34), Icon(icon, 32), Icon(Theme.Icon.Down, ChevronSize));
+        var margin = 2 * ButtonMargin + image.Width + chevron.Width + 2 * Unit;
+        return new Button(ButtonKind.Quiet, Row(image, label, chevron).Spaced(Unit)) { Label = label, Icon = image, TextMargin = margin }
+            .Sized(176, 54).Named(text);
     }
 
     /// <param name="narrow">For a button in a narrow cell: its word may come closer to the button's edges.</param>

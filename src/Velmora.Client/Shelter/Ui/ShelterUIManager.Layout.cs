@@ -28,11 +28,16 @@ public sealed partial class ShelterUIManager
     private const float InkLine = 3;
     private const float EdgeLine = 1.5f;
 
-    // The mark that stands for the shelter's tabs while it is edited.
-    private const float EditMarkWidth = 200;
-    private const float EditMarkHeight = 32;
-    private const float EditIconSize = 22;
-    private const float EditMarkLeft = -500;
+    // The mark of the edit, a pill beside the shelters' tabs: as low as a line of small words, its pencil a little larger than
+    // they are, and no narrower than the pencil and a few letters, which a row of tabs too long for it gives way to.
+    private const float EditMarkHeight = 30;
+    private const float EditIconSize = 20;
+    private const float EditMarkMinWidth = 120;
+    private const float EditMarkPadding = 1.5f * Kit.Unit;
+    private const float EditIconGap = Kit.Unit / 2;
+
+    /// <summary>What of the edit's mark is not its words.</summary>
+    private const float EditMarkChrome = 2 * EditMarkPadding + EditIconSize + EditIconGap;
     private const float BottomRow = -278;
 
     // The top row's right end: help at the corner, then the mode's buttons leftwards, each a gap from the next.
@@ -94,7 +99,7 @@ public sealed partial class ShelterUIManager
     private readonly Button saveButton = Kit.PrimaryButton("_shelter_save").Sized(ModeWidth, IconSize).Named("saveButton");
     private readonly Button shelterCancelButton = Kit.SecondaryButton("_shelter_cancel").Sized(CancelWidth, IconSize).Named("shelterCancelButton");
     private readonly Button expansionButton = Kit.SecondaryButton("_shelter_expand", Icon.Plus).Sized(ExpandWidth, IconSize).Named("expansionButton");
-    private readonly Button pathDropDown = Kit.QuietButton("_shelter_roads", Icon.Down).IconAfter().Sized(RoadsWidth, IconSize).Named("pathDropDown");
+    private readonly Button pathDropDown = Kit.DropButton("_shelter_roads", Icon.Road).Sized(RoadsWidth, IconSize).Named("pathDropDown");
     private readonly Button autoButton = Kit.QuietButton("_shelter_auto_road").Sized(RoadItemWidth, RoadItemHeight).Named("autoButton");
     private readonly Button passivityButton = Kit.QuietButton("_shelter_hand_road").Sized(RoadItemWidth, RoadItemHeight).Named("passivityButton");
     private readonly Button completeButton = Kit.PrimaryButton("_shelter_road_done").Sized(RoadDoneWidth, IconSize).Named("completeButton");
@@ -104,8 +109,8 @@ public sealed partial class ShelterUIManager
     private readonly TextLabel upgradeLabel = Kit.Strong("_upgrades").Within(LabelWidth).Hidden();
     private Button infoButton = null!;
     private ShelterLeftSideBar sideBar = null!;
-    private readonly TextLabel stLabel = Kit.Small("").Tinted(Palette.Own).Within(EditMarkWidth - EditIconSize - 3 * Kit.Unit);
-    private Widget editMark = null!;
+    private readonly TextLabel stLabel = Kit.Small("").Tinted(Palette.Own);
+    private Box editMark = null!;
     private readonly Stack tabParentTrans = Kit.Row().Spaced(TabGap);
     private readonly Stack typeTabs = Kit.Row().Spaced(ShelterLeftSideBar.TypeTabGap);
     private readonly Stack cardColumn = Kit.Column().Spaced(ShelterLeftSideBar.CardGap);
@@ -151,6 +156,9 @@ public sealed partial class ShelterUIManager
         new Plate().Sized(Screen.Width, InkLine).Tinted(Palette.Ink).At(0, -TopBarHeight / 2),
         new Plate().Sized(Screen.Width, EdgeLine).Tinted(Palette.Edge).At(0, -TopBarHeight / 2 + InkLine)).At(0, (Screen.Height - TopBarHeight) / 2);
 
+    /// <summary>The room in the top row between the shelters' tabs and the road menu, for the edit's mark.</summary>
+    private static float EditMarkRoom(float tabsWidth) => RoadsX - RoadsWidth / 2 - TopGap - (TabsLeft + tabsWidth + TopGap);
+
     /// <summary>Where a button of a width stands, left of one at a centre, a gap apart.</summary>
     private static float LeftOf(float centre, float width, float leftWidth) => centre - (width + leftWidth) / 2 - TopGap;
 
@@ -175,9 +183,8 @@ public sealed partial class ShelterUIManager
             backButton.At(BackX, TopRow),
             listButton.At(ListX, TopRow),
             tabParentTrans.Pivoted(Left).At(TabsLeft, TopRow),
-            editMark = Kit.Image("panel/pill").Sized(EditMarkWidth, EditMarkHeight).Holding(
-                Kit.Icon(Icon.Shelter, EditIconSize).At((EditIconSize - EditMarkWidth) / 2 + Kit.Unit, 0),
-                stLabel.Pivoted(Left).At(EditIconSize - EditMarkWidth / 2 + 2 * Kit.Unit, 0)).At(EditMarkLeft + EditMarkWidth / 2, TopRow),
+            editMark = Kit.Surface("pill_lit", Kit.Row(Kit.Icon(Icon.Edit, EditIconSize), stLabel).Spaced(EditIconGap))
+                .Padded(EditMarkPadding, 0).Sized(0, EditMarkHeight).Pivoted(Left),
             expansionButton.At(ExpandX, TopRow),
             roadMenu.At(RoadsX, TopRow),
             pathCancelButton.At(RoadUndoX, TopRow),

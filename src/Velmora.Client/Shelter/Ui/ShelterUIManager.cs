@@ -262,8 +262,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     private void ShowMode(bool editing)
     {
-        editMark.Active = editing;
-        tabParentTrans.Active = !editing;
+        ShowTabs(editing);
         shelterEditeButton.Active = !editing;
         sideBar.ShowShelf(!editing);
         expansionButton.Active = !editing && Manager.shelterSize < Define.shelterMaxSize;
@@ -271,6 +270,31 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         saveButton.Interactable = shelterCancelButton.Interactable = true;
         completeButton.Active = pathCancelButton.Active = false;
         Refresh();
+    }
+
+    /// <summary>
+    /// While the shelter is edited its tabs stay, though they choose no other shelter until the edit ends, and the edit's mark
+    /// stands after them; a row of tabs that leaves the mark too little room shows the edited shelter's tab alone.
+    /// </summary>
+    private void ShowTabs(bool editing)
+    {
+        addShelterButton.Active = !editing && GameData.userShelterDataList.Count < Define.shelterMaxIndex;
+        foreach (var tab in shelterTabButtonList)
+            (tab.Active, tab.toggle.Enabled) = (true, !editing);
+        tabParentTrans.Reposition();
+        editMark.Active = editing;
+        if (!editing)
+            return;
+
+        if (EditMarkRoom(tabParentTrans.Width) < EditMarkMinWidth)
+        {
+            foreach (var (i, tab) in shelterTabButtonList.Index())
+                tab.Active = i == selectShelterIndex;
+            tabParentTrans.Reposition();
+        }
+
+        stLabel.Within(EditMarkRoom(tabParentTrans.Width) - EditMarkChrome);
+        editMark.At(TabsLeft + tabParentTrans.Width + TopGap, TopRow);
     }
 
     /// <summary>Drawing roads by hand: the grid takes taps, and the room list and the road menu make way.</summary>
