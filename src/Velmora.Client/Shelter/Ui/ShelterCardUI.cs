@@ -13,22 +13,27 @@ namespace Velmora.Client.Shelter.Ui;
 
 /// <summary>
 /// A card that the shelter can make, in the card book's face (its copies, chip gauge and upgrade arrow, so that a card ready to
-/// upgrade shows here too), with its rarity across the card's foot, how many copies the stacks allow, and the button that makes one.
+/// upgrade shows here too), on a foot in its rarity's colour that names the rarity under the picture, how many copies the stacks
+/// allow, and the button that makes one.
 /// </summary>
 public sealed class ShelterCardUI : View
 {
     public const float ItemWidth = 270;
     public const float ItemHeight = 122;
 
+    private const float CardWidth = 76;
+
+    // The card's foot goes on below its frame, reaching up behind it, and holds the rarity on a dark band; the card and its foot
+    // stand in the middle of the item's height.
+    private const float FootDepth = 24;
+    private const float FootOverlap = Kit.Unit;
+    private const float RarityWidth = CardWidth - Kit.Unit;
+    private const float RarityHeight = 19;
+
     /// <summary>Where the card lies on the item, which a copy made flies to.</summary>
-    public static readonly Vector2 CardAt = new(-80, 2);
+    public static readonly Vector2 CardAt = new(-80, FootDepth / 2);
 
-    private const float CardWidth = 84;
-
-    // The rarity on a band across the card's foot; the name and the copies the stacks allow in two lines beside the card.
-    private static readonly Vector2 RarityAt = new(0, -38);
-    private const float RarityWidth = 76;
-    private const float RarityHeight = 20;
+    // The name and the copies the stacks allow in two lines beside the card.
     private const float TextLeft = -26;
     private const float TextRight = 124;
     private const float NameY = -6;
@@ -48,6 +53,7 @@ public sealed class ShelterCardUI : View
     private const float SelectArrowSize = 28;
 
     private readonly BasicCardUI cardUI = new(CardWidth, hasPlate: false);
+    private readonly Sprite foot = Kit.Image("card/foot");
     private readonly TextLabel nameLabel = Kit.Strong("").Within(NameWidth);
     private readonly TextLabel levelLabel = Kit.Caption("").Within(LevelWidth);
     private readonly TextLabel ppCntLabel = Kit.Strong("").Named("ppCntLabel");
@@ -117,8 +123,10 @@ public sealed class ShelterCardUI : View
 
     protected override Widget Layout() => Kit.Image("panel/row").Sized(ItemWidth, ItemHeight).Holding(
         cardButton,
-        cardUI.At(CardAt.X, CardAt.Y).Holding(
-            Kit.Surface("pill", rarityLabel).Padded(Kit.Unit / 2, 0).Sized(RarityWidth, RarityHeight).At(RarityAt.X, RarityAt.Y)),
+        foot.Sized(CardWidth, FootDepth + FootOverlap).At(CardAt.X, CardAt.Y - cardUI.Height / 2 - (FootDepth - FootOverlap) / 2),
+        Kit.Surface("pill", rarityLabel).Padded(Kit.Unit / 2, 0).Sized(RarityWidth, RarityHeight)
+            .At(CardAt.X, CardAt.Y - cardUI.Height / 2 - FootDepth / 2),
+        cardUI.At(CardAt.X, CardAt.Y),
         Kit.Row(nameLabel, levelLabel).Spaced(Kit.Unit / 2).Aligned(Bottom).Pivoted(Left).At(TextLeft, NameY),
         new Plate().Sized(TextRight - TextLeft, RuleWidth).Tinted(Palette.Edge.WithAlpha(RuleAlpha)).At((TextLeft + TextRight) / 2, (NameY + MakeY) / 2),
         Kit.Caption("_shelter_can_make").Tinted(Palette.Muted).Within(CanMakeWidth).Pivoted(Left).At(TextLeft, MakeY),
@@ -132,6 +140,7 @@ public sealed class ShelterCardUI : View
         var rarity = DataMgr.GetCardRate(cardId);
         rarityLabel.Key = $"_rate_{UiArt.FileName(rarity)}";
         rarityLabel.Tinted(Palette.TextOf(rarity));
+        foot.Color = Palette.Of(rarity);
         levelLabel.Tinted(Palette.TextOf(rarity));
         SetCard();
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, SetProduceCnt, Object, isNowScene: true);
