@@ -103,7 +103,7 @@ public sealed class RecipeStrip : View
         }
 
         header.Holding(Kit.Text("_shelter_recipe", TextStyle.Section), cardName, needs);
-        return Kit.Image("panel/glass").Sized(StripWidth, StripHeight).Solid().Holding(
+        return Kit.Image("panel/pane").Sized(StripWidth, StripHeight).Solid().Holding(
             Kit.Section(header, () => StripWidth - 2 * Margin).Pivoted(Left).At(-StripWidth / 2 + Margin, HeaderY),
             hint.At(0, HintY),
             recipeGrid.Pivoted(Left).At(-StripWidth / 2 + CellsMargin, CellsY));

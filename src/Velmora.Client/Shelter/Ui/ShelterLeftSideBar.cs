@@ -67,7 +67,7 @@ public sealed class ShelterLeftSideBar(Widget typeTabs, Widget noCards, ScrollVi
         cardScroll.Scroll += grow / 2;
     }
 
-    protected override Widget Layout() => Kit.Image("panel/glass").Sized(BarWidth, BarHeight).Solid().Holding(
+    protected override Widget Layout() => Kit.Image("panel/pane").Sized(BarWidth, BarHeight).Solid().Holding(
         typeTabs.At(0, TabsY),
         noCards.At(0, NoCardsY),
         cardScroll.At(0, ListTop - ListHeight / 2),

@@ -59,7 +59,7 @@ public sealed class ShelterRobotUI : View
         // while no robot can be taken they keep their colours.
         button = Kit.Pressable(Kit.Group().Sized(CounterWidth, CounterHeight)).Named("shelterRobotUI");
         button.Frame.Holding(
-            Kit.Image("panel/glass").Sized(CounterWidth, CounterHeight),
+            Kit.Image("panel/pane").Sized(CounterWidth, CounterHeight),
             Kit.Glow(Palette.Own, PoolSize.X).Sized(PoolSize.X, PoolSize.Y).At(RobotAt.X, PoolY),
             Kit.Fitted(UiArt.Get("fx/robot"), RobotSize).At(RobotAt.X, RobotAt.Y),
             cntLabel.Pivoted(Right).At(TextRight, CountY),
