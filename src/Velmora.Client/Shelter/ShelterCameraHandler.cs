@@ -37,6 +37,12 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     public static readonly Vector2 GuideCorner = new(-325, 296);
 
     private const float ZoomMin = 0.6f;
+
+    /// <summary>
+    /// The world across the whole screen at the lowest zoom: as the view keeps the grid's edges within a little of the floor's
+    /// view, no edge of the screen ever stands farther than this past the grid, and the hall that reaches so far fills it.
+    /// </summary>
+    public const float WidestView = Screen.Width / (PixelsPerUnit * ZoomMin);
     private const float ZoomMax = 1.8f;
     private const float ZoomPerWheelStep = 0.1f;
 

@@ -34,8 +34,11 @@ public sealed partial class ShelterFloor : Renderer
     /// <summary>How much of the light's width the top of its shaft's picture takes.</summary>
     private const float ShaftTop = 0.4f;
 
-    /// <summary>The cells of the hall that reach past the shelter on each side, so that its edge never shows in a pan.</summary>
-    private const int HallMargin = 6;
+    /// <summary>
+    /// The cells of the hall that reach past the shelter on each side, so that its edge never shows on the screen, in a pan or
+    /// zoomed all the way out.
+    /// </summary>
+    private const int HallMargin = (int)(ShelterCameraHandler.WidestView / CellWorld) + 1;
 
     /// <summary>The height of a room's front face, below its top: the rooms stand a little off the floor.</summary>
     private const float FrontFace = 14;
