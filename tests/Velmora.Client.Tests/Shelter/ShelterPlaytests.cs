@@ -120,7 +120,8 @@ public class ShelterPlaytests
 
     /// <summary>
     /// The floor shows between the card list, the top bar, the production table and the panels below it: at any zoom each
-    /// corner of the shelter can be dragged into that view, and drawn all the way back the whole shelter stands in it.
+    /// corner of the shelter can be dragged into that view, and drawn all the way back the whole shelter stands in it, with the
+    /// hall reaching the screen's edges wherever they show between the panels.
     /// </summary>
     [Fact]
     public Task Every_corner_of_the_shelter_can_be_dragged_into_the_floors_view_at_any_zoom() => Playtest.Run(player =>
@@ -135,9 +136,11 @@ public class ShelterPlaytests
             for (var drag = 0; drag < 3; drag++)
                 DragFloor(player, lowRight, highLeft);
             Assert.True(Inside(CellBounds(player, last), view), $"The last cell lies at {CellBounds(player, last)} after {notches} notches.");
+            AssertHallReachesTheEdges(player);
             for (var drag = 0; drag < 3; drag++)
                 DragFloor(player, highLeft, lowRight);
             Assert.True(Inside(CellBounds(player, new Coord2d(0, 0)), view), $"The first cell lies at {CellBounds(player, new Coord2d(0, 0))}.");
+            AssertHallReachesTheEdges(player);
         }
 
         var whole = CellBounds(player, new Coord2d(0, 0)).Union(CellBounds(player, last));
@@ -214,9 +217,13 @@ public class ShelterPlaytests
         player.WaitUntil(() => GameData.userShelterDataList.Count == 2 && ShelterManager.Instance.index == 1);
         player.Click("shelterTab0");
 
-        // A rearrangement that is cancelled leaves the saved layout.
+        // A rearrangement that is cancelled leaves the saved layout. While the shelter is edited the tabs stay in the top row,
+        // with the edit's mark after them, but choose no other shelter.
         ZoomOut(player);
         player.Click("shelterEditeButton");
+        AssertApart(player, "shelterTab0", "shelterTab1", "editMark", "pathDropDown");
+        player.Click("shelterTab1");
+        Assert.Equal(0, player.Ask(() => ShelterManager.Instance.index));
         var skin = player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos);
         player.Press(CellOnScreen(player, skin));
         player.Wait(0.4);
@@ -441,6 +448,30 @@ public class ShelterPlaytests
         player.TurnWheel(new Vector2(146, 51), -6);
         player.Wait(0.1);
         Assert.True(player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom) < before);
+    }
+
+    /// <summary>
+    /// Where the screen's edges show between the panels (right of the gap under the production table, and the bottom corners),
+    /// the hall is drawn there, and not the night behind the shelter's world.
+    /// </summary>
+    private static void AssertHallReachesTheEdges(Player player)
+    {
+        var (table, robots) = (Bounds(player, "productTable"), Bounds(player, "shelterRobotUI"));
+        var (right, bottom) = (Screen.Width / 2 - 1, -Screen.Height / 2 + 1);
+        Vector2[] edges = [new(right, (table.Bottom + robots.Top) / 2), new(-right, bottom), new(right, bottom)];
+        var hall = Pixels(player, edges);
+        player.Do(() => ShelterUIManagerOf().floor.Object.Active = false);
+        var night = Pixels(player, edges);
+        player.Do(() => ShelterUIManagerOf().floor.Object.Active = true);
+        foreach (var (edge, (shown, behind)) in edges.Zip(hall.Zip(night)))
+            Assert.True(Math.Abs(shown.Red - behind.Red) + Math.Abs(shown.Green - behind.Green) + Math.Abs(shown.Blue - behind.Blue) > 12,
+                $"At zoom {player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom)} the night shows at {edge}: {shown}.");
+
+        static List<SKColor> Pixels(Player player, Vector2[] points)
+        {
+            using var shot = SKBitmap.Decode(player.Ask(() => World.Current.Snapshot()));
+            return [.. points.Select(point => shot.GetPixel((int)(Screen.Width / 2 + point.X), (int)(Screen.Height / 2 - point.Y)))];
+        }
     }
 
     /// <summary>Drags the floor by the pointer from one point of it to another.</summary>

@@ -184,7 +184,7 @@ public sealed partial class ShelterUIManager
             listButton.At(ListX, TopRow),
             tabParentTrans.Pivoted(Left).At(TabsLeft, TopRow),
             editMark = Kit.Surface("pill_lit", Kit.Row(Kit.Icon(Icon.Edit, EditIconSize), stLabel).Spaced(EditIconGap))
-                .Padded(EditMarkPadding, 0).Sized(0, EditMarkHeight).Pivoted(Left),
+                .Padded(EditMarkPadding, 0).Sized(0, EditMarkHeight).Pivoted(Left).Named("editMark"),
             expansionButton.At(ExpandX, TopRow),
             roadMenu.At(RoadsX, TopRow),
             pathCancelButton.At(RoadUndoX, TopRow),
