@@ -222,6 +222,7 @@ public class ShelterPlaytests
         ZoomOut(player);
         player.Click("shelterEditeButton");
         AssertApart(player, "shelterTab0", "shelterTab1", "editMark", "pathDropDown");
+        player.Snapshot("shelter-edit-two-en");
         player.Click("shelterTab1");
         Assert.Equal(0, player.Ask(() => ShelterManager.Instance.index));
         var skin = player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos);

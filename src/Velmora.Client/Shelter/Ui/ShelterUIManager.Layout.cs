@@ -29,10 +29,11 @@ public sealed partial class ShelterUIManager
     private const float EdgeLine = 1.5f;
 
     // The mark of the edit, a pill beside the shelters' tabs: as low as a line of small words, its pencil a little larger than
-    // they are, and no narrower than the pencil and a few letters, which a row of tabs too long for it gives way to.
+    // they are. Its words shrink to the room that the tabs leave, but no smaller than this part of their size, past which a row
+    // of tabs too long gives way to the edited shelter's tab alone.
     private const float EditMarkHeight = 30;
     private const float EditIconSize = 20;
-    private const float EditMarkMinWidth = 120;
+    private const float EditWordsLeast = 0.75f;
     private const float EditMarkPadding = 1.5f * Kit.Unit;
     private const float EditIconGap = Kit.Unit / 2;
 

@@ -286,7 +286,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         if (!editing)
             return;
 
-        if (EditMarkRoom(tabParentTrans.Width) < EditMarkMinWidth)
+        if (EditMarkRoom(tabParentTrans.Width) < EditMarkChrome + stLabel.Measure(stLabel.Text).X * EditWordsLeast)
         {
             foreach (var (i, tab) in shelterTabButtonList.Index())
                 tab.Active = i == selectShelterIndex;
