@@ -36,19 +36,21 @@ public static partial class Define
 
     public const int gridMaxIndex = mapGridHorizontalCount - 1;
 
-    public static readonly Fx fxHalf = Fx.Half;
-    public static readonly Fx fxSlowRate = Fx.Half;
+    // The battle reads these in every step. As properties of constants they are folded into the code that reads them, also in the
+    // code compiled ahead of time, where a read-only field of a struct is a call for the statics of its type and a load.
+    public static Fx fxHalf => Fx.Half;
+    public static Fx fxSlowRate => Fx.Half;
 
-    public static readonly Fx fxMapGridWidth = 381;
-    public static readonly Fx fxMapGridWidthHalf = fxMapGridWidth * fxHalf;
-    public static readonly Fx fxMapLineHeight = 825;
-    public static readonly Fx fxMapLineHalfHeight = fxMapLineHeight * fxHalf;
-    public static readonly Fx fxMapLine2Z = 625;
-    public static readonly Fx fxMapLine1Z = -200;
-    public static readonly Fx fxMapLine0Z = -1025;
-    public static readonly Fx fxMapLine0BottomZ = fxMapLine0Z - fxMapLineHalfHeight;
-    public static readonly Fx fxMapLineWidth = fxMapGridWidth * mapGridHorizontalCount;
-    public static readonly Fx fxMapLineWidthHalf = fxMapLineWidth * fxHalf;
+    public static Fx fxMapGridWidth => 381;
+    public static Fx fxMapGridWidthHalf => fxMapGridWidth * fxHalf;
+    public static Fx fxMapLineHeight => 825;
+    public static Fx fxMapLineHalfHeight => fxMapLineHeight * fxHalf;
+    public static Fx fxMapLine2Z => 625;
+    public static Fx fxMapLine1Z => -200;
+    public static Fx fxMapLine0Z => -1025;
+    public static Fx fxMapLine0BottomZ => fxMapLine0Z - fxMapLineHalfHeight;
+    public static Fx fxMapLineWidth => fxMapGridWidth * mapGridHorizontalCount;
+    public static Fx fxMapLineWidthHalf => fxMapLineWidth * fxHalf;
 
     /// <summary>The z of each lane's centre, from the bottom lane up.</summary>
     public static readonly ImmutableArray<Fx> fxMapLines = [fxMapLine0Z, fxMapLine1Z, fxMapLine2Z];
@@ -68,9 +70,9 @@ public static partial class Define
     public static readonly ImmutableArray<float> mapGridCenterPos = [.. fxMapGridCenterPos.Select(x => x.ToFloat())];
     public static readonly ImmutableArray<float> mapPortalLines = [.. fxMapPortalLines.Select(z => z.ToFloat())];
 
-    public static readonly Fx fxPhysicsDrag = 25;
-    public static readonly Fx fxGravity = 10;
+    public static Fx fxPhysicsDrag => 25;
+    public static Fx fxGravity => 10;
 
     /// <summary>A unit's friction is its mass times this.</summary>
-    public static readonly Fx fxFictionForce = fxPhysicsDrag * fxGravity;
+    public static Fx fxFictionForce => fxPhysicsDrag * fxGravity;
 }

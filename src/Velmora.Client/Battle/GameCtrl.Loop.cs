@@ -41,10 +41,10 @@ public sealed partial class GameCtrl
 
     private const double ShortestStallSeconds = 0.7;
 
-    public static readonly Fx fxCalculateTimeMs = calculateTimeMs;
+    public static Fx fxCalculateTimeMs => calculateTimeMs;
 
     /// <summary>A period in seconds: the single-precision 0.1, which is a little more than a tenth.</summary>
-    public static readonly Fx fxCalculateTime = Fx.FromFloat(0.1f);
+    public static Fx fxCalculateTime => Fx.FromFloat(0.1f);
 
     /// <summary>The battle clock.</summary>
     public static int playingTimeMs;

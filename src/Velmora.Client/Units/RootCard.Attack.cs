@@ -8,7 +8,7 @@ namespace Velmora.Client.Units;
 public partial class RootCard
 {
     /// <summary>The attack clock between attacks.</summary>
-    protected static readonly Fx NoAttack = AttackCycle.NoAttack;
+    protected static Fx NoAttack => AttackCycle.NoAttack;
 
     protected Fx fxAttackAniLengthMs => Attack.fxAttackAniLengthMs;
 

@@ -21,7 +21,7 @@ public sealed partial class MapCtrl : Singleton<MapCtrl>
     private const int LastFieldColumn = Define.gridMaxIndex - 1;
 
     /// <summary>How far from the middle a card can stand: up to the end columns, where the buildings are.</summary>
-    private static readonly Fx FxFieldEdge = Define.fxMapLineWidthHalf - Define.fxMapGridWidth;
+    private static Fx FxFieldEdge => Define.fxMapLineWidthHalf - Define.fxMapGridWidth;
 
     /// <summary>By lane, whether a building stands at the own end and at the opponent's.</summary>
     public readonly bool[] leftBuild = new bool[Lanes], rightBuild = new bool[Lanes];

@@ -1,10 +1,15 @@
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 using Velmora.Client.Data;
 using Velmora.Client.Units;
 using Velmora.Tables;
 
 namespace Velmora.Client.Battle.Simulation;
 
+/// <remarks>
+/// The searches of a lane run for each unit in each step, through the cards of its lane. They walk a span of the roll, which code
+/// compiled ahead of time reads inline, where a list's enumerator would be calls for each card.
+/// </remarks>
 public sealed partial class GameProcessStruct
 {
     /// <summary>Whether <paramref name="subject"/> can bump into <paramref name="target"/>.</summary>
@@ -22,7 +27,7 @@ public sealed partial class GameProcessStruct
     {
         RootCard? found = null;
         var nearest = Fx.MaxValue;
-        foreach (var card in lanes.Units(unit.lineIdx))
+        foreach (var card in CollectionsMarshal.AsSpan(lanes.Units(unit.lineIdx)))
         {
             if (!ComparablePhysics(card, unit) || Distance(card, unit) >= nearest)
                 continue;
@@ -39,7 +44,7 @@ public sealed partial class GameProcessStruct
     public RootCard? GetNearByLookAtOverlayUnit(RootCard unit, ref Fx fxGap)
     {
         RootCard? found = null;
-        foreach (var card in lanes.Units(unit.lineIdx))
+        foreach (var card in CollectionsMarshal.AsSpan(lanes.Units(unit.lineIdx)))
         {
             if (ComparablePhysics(card, unit) && Depth(card, unit) > Fx.Abs(fxGap))
                 (found, fxGap) = (card, SignedDepth(card, unit));
@@ -52,7 +57,7 @@ public sealed partial class GameProcessStruct
     {
         RootCard? found = null;
         var heaviest = Fx.Zero;
-        foreach (var card in lanes.Units(unit.lineIdx))
+        foreach (var card in CollectionsMarshal.AsSpan(lanes.Units(unit.lineIdx)))
         {
             // Most of a lane is out of touch, which the cheapest test tells.
             if (Depth(card, unit) > 0 && card.cardData.mass > heaviest && IsBodyOnLaneOf(card, unit) && IsRightOf(card, unit) == right)

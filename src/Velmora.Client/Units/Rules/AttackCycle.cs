@@ -14,7 +14,7 @@ namespace Velmora.Client.Units.Rules;
 internal sealed class AttackCycle(RootCard card, CardTemplate template)
 {
     /// <summary>The attack clock between attacks.</summary>
-    public static readonly Fx NoAttack = Fx.FromRaw(-1);
+    public static Fx NoAttack => Fx.FromRaw(-1);
 
     public readonly Fx fxAttackAniLengthMs = template.AttackLengthMs;
 

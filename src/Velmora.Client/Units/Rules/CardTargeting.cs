@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 using Velmora.Tables.Skills;
 using static Velmora.Client.Units.RootCard;
 
@@ -43,9 +44,10 @@ internal sealed class CardTargeting(RootCard card)
         RootCard? best = null;
 
         // One that sees its own lane only looks through that lane's cards of the side that it seeks, which stand in the same order
-        // as the list's.
+        // as the list's. Either is walked as a span, which code compiled ahead of time reads inline: this runs for each card in
+        // each step.
         var ownLane = (seeksWeakest || !card.cardData.threeEyes) && unitProcess == targets;
-        foreach (var other in ownLane ? LaneTargets() : unitProcess)
+        foreach (var other in CollectionsMarshal.AsSpan(ownLane ? LaneTargets() : unitProcess))
         {
             // Most cards are further than the best so far, which is the cheapest test.
             if (!seeksWeakest && card.DistanceTo(other) >= fxBest)
@@ -65,7 +67,7 @@ internal sealed class CardTargeting(RootCard card)
 
     public RootCard? FindBuildInVisualRange(List<RootCard> unitProcess)
     {
-        foreach (var other in unitProcess)
+        foreach (var other in CollectionsMarshal.AsSpan(unitProcess))
         {
             if (other != card && other.IsBuilding && other.lineIdx == card.lineIdx && !other.IsDeath && IsInVisualRange(other))
                 return other;
