@@ -1,9 +1,14 @@
 using System;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Tables;
 
 /// <summary>A 32.32 fixed-point number. Battles compute with nothing else, so that every machine gets the same bits.</summary>
+/// <remarks>
+/// Its arithmetic is asked to be inlined: code compiled ahead of time in the game's other assemblies otherwise keeps each sum,
+/// product and comparison of two numbers a call, and a battle that is caught up runs in that code.
+/// </remarks>
 public readonly record struct Fx : IComparable<Fx>
 {
     private const int FractionBits = 32;
@@ -24,6 +29,7 @@ public readonly record struct Fx : IComparable<Fx>
     /// <summary>The value times 2^32.</summary>
     public long Raw { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Fx FromRaw(long raw) => new(raw);
 
     /// <summary>Truncates toward zero.</summary>
@@ -32,15 +38,20 @@ public readonly record struct Fx : IComparable<Fx>
     /// <summary>Truncates toward zero.</summary>
     public static Fx FromDecimal(decimal value) => new((long)(value * (1L << FractionBits)));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static implicit operator Fx(int whole) => new((long)whole << FractionBits);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Fx operator +(Fx a, Fx b) => new(a.Raw + b.Raw);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Fx operator -(Fx a, Fx b) => new(a.Raw - b.Raw);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Fx operator -(Fx a) => new(-a.Raw);
 
     /// <summary>The exact product, rounded down; it wraps on overflow.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Fx operator *(Fx a, Fx b)
     {
         const long lowBits = uint.MaxValue;
@@ -48,27 +59,37 @@ public readonly record struct Fx : IComparable<Fx>
         return new((a.Raw >> FractionBits) * b.Raw + aLow * (b.Raw >> FractionBits) + ((aLow * bLow) >>> FractionBits));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Fx operator *(Fx a, int n) => new(a.Raw * n);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Fx operator *(int n, Fx a) => a * n;
 
     /// <summary>The exact quotient, truncated toward zero. Dividing by 0 or by the least value gives 0: a battle never halts.</summary>
     public static Fx operator /(Fx a, Fx b) => b.Raw is 0 or long.MinValue ? Zero : new((long)(((Int128)a.Raw << FractionBits) / b.Raw));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator <(Fx a, Fx b) => a.Raw < b.Raw;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator >(Fx a, Fx b) => a.Raw > b.Raw;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator <=(Fx a, Fx b) => a.Raw <= b.Raw;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator >=(Fx a, Fx b) => a.Raw >= b.Raw;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Fx Abs(Fx value) => value.Raw < 0 ? -value : value;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Fx Min(Fx a, Fx b) => a < b ? a : b;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Fx Max(Fx a, Fx b) => a > b ? a : b;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Fx Clamp(Fx value, Fx min, Fx max) => Max(min, Min(value, max));
 
     /// <summary>Mind the order: <paramref name="t"/> weights <paramref name="a"/>, so 1 gives a and 0 gives b.</summary>
@@ -91,12 +112,17 @@ public readonly record struct Fx : IComparable<Fx>
     }
 
     /// <summary>The integer part, rounded down.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int ToInt() => (int)(Raw >> FractionBits);
 
     /// <summary>For display only.</summary>
     public float ToFloat() => Raw * (1 / RawPerOne);
 
     public int CompareTo(Fx other) => Raw.CompareTo(other.Raw);
+
+    /// <remarks>Written out, since the generated one compares through the framework's comparer.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Equals(Fx other) => Raw == other.Raw;
 
     public override int GetHashCode() => Raw.GetHashCode();
 
