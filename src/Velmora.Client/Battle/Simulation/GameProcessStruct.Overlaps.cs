@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Velmora.Client.Data;
 using Velmora.Client.Units;
@@ -7,8 +8,8 @@ using Velmora.Tables;
 namespace Velmora.Client.Battle.Simulation;
 
 /// <remarks>
-/// The searches of a lane run for each unit in each step, through the cards of its lane. They walk a span of the roll, which code
-/// compiled ahead of time reads inline, where a list's enumerator would be calls for each card.
+/// The searches of a lane run for each unit in each step, through the cards of its lane; they walk a span of the roll, and their
+/// small tests are inlined, which code compiled ahead of time would otherwise leave as calls for each card.
 /// </remarks>
 public sealed partial class GameProcessStruct
 {
@@ -66,15 +67,20 @@ public sealed partial class GameProcessStruct
         return found;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsBodyOnLaneOf(RootCard card, RootCard unit) => card.lineIdx == unit.lineIdx && card != unit && card.IsLivingUnit;
 
     /// <summary>At equal x a card is on the host's left, which is the peer's right.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsRightOf(RootCard card, RootCard unit) =>
         card.RealPos.x > unit.RealPos.x || (card.RealPos.x == unit.RealPos.x && GameCtrl.absoluteDirection < 0);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Fx Distance(RootCard a, RootCard b) => Fx.Abs(a.RealPos.x - b.RealPos.x);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Fx Depth(RootCard a, RootCard b) => a.fxHalfWidth + b.fxHalfWidth - Distance(a, b);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Fx SignedDepth(RootCard card, RootCard unit) => IsRightOf(card, unit) ? -Depth(card, unit) : Depth(card, unit);
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using System.Runtime.InteropServices;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Units;
 using Velmora.Client.Units.Effects;
@@ -146,14 +147,38 @@ public sealed partial class GameProcessStruct : IDisposable
     private void StepLogic()
     {
         // A card or effect that is made during its pass takes part in it; a skill waits for the next step.
-        for (var i = 0; i < cardProcess.Count; i++)
-            cardProcess[i].Calculate();
-        for (var i = 0; i < cardProcess.Count; i++)
-            cardProcess[i].PhysicxCalculate();
-        for (var i = 0; i < cardProcess.Count; i++)
-            cardProcess[i].LateCalculate();
-        for (var i = 0; i < cardProcess.Count; i++)
-            cardProcess[i].FixedPos();
+        for (var stepped = 0; stepped < cardProcess.Count;)
+        {
+            foreach (var card in CardsAfter(stepped))
+            {
+                card.Calculate();
+                stepped++;
+            }
+        }
+        for (var stepped = 0; stepped < cardProcess.Count;)
+        {
+            foreach (var card in CardsAfter(stepped))
+            {
+                card.PhysicxCalculate();
+                stepped++;
+            }
+        }
+        for (var stepped = 0; stepped < cardProcess.Count;)
+        {
+            foreach (var card in CardsAfter(stepped))
+            {
+                card.LateCalculate();
+                stepped++;
+            }
+        }
+        for (var stepped = 0; stepped < cardProcess.Count;)
+        {
+            foreach (var card in CardsAfter(stepped))
+            {
+                card.FixedPos();
+                stepped++;
+            }
+        }
         for (int i = 0, count = skillAction.Count; i < count; i++)
             skillAction[i].Calculate();
         for (var i = 0; i < effectAction.Count; i++)
@@ -161,6 +186,13 @@ public sealed partial class GameProcessStruct : IDisposable
         LastCall?.Invoke();
         RemoveBooked();
     }
+
+    /// <summary>
+    /// The cards after the first <paramref name="stepped"/>, as they stand now. Cards only join the list during a step, at its end, so
+    /// a pass walks this and then asks again for those that joined meanwhile: a span is read inline by code compiled ahead of time,
+    /// where each count and item of the list would be a call.
+    /// </summary>
+    private ReadOnlySpan<RootCard> CardsAfter(int stepped) => CollectionsMarshal.AsSpan(cardProcess)[stepped..];
 
     private void RemoveBooked()
     {
