@@ -19,22 +19,26 @@ public sealed class ChapterHeader : View
     private const float MostLean = 16;
     private const float LeanPerPixel = 0.2f;
 
-    // From the top down: the number between its two lines, the name, the map's name, and the stars with their bar.
-    private const float NumberY = 46;
-    private const float NameY = 15;
-    private const float NameHeight = 40;
-    private const float MapNameY = -19;
-    private const float StarsY = -44;
+    // From the top down: the number between its two lines, the name, the map's name in a caption under it, and the stars with their
+    // bar. The caption stays small, so that the bar keeps its place and its length. The bar ends in no chest: a chapter's stars
+    // earn the boxes of its stages, and nothing more when they are all earned.
+    private const float NumberY = 43;
+    private const float DividerWidth = 80;
+    private const float DividerX = 110;
+    private const float NameY = 14;
+    private const float NameHeight = 38;
+    private const float MapNameY = -13;
+    private const float StarsY = -37;
     private const float StarSize = 24;
     private const float StarCountWidth = 70;
-    private const float StarBarWidth = 200;
-    private const float StarBarHeight = 12;
+    private const float StarBarWidth = 208;
+    private const float StarBarHeight = 16;
 
     private readonly TextLabel number = Kit.Text("", TextStyle.Section).Within(TextWidth);
-    private readonly TextLabel chapterName = Kit.Text("", TextStyle.Display).Tinted(Palette.Text).Within(TextWidth, NameHeight);
-    private readonly TextLabel starCount = Kit.Small("").Within(StarCountWidth);
+    private readonly TextLabel chapterName = Kit.Title("").Within(TextWidth, NameHeight);
+    private readonly TextLabel starCount = Kit.Strong("").Tinted(Palette.Gold).Within(StarCountWidth);
     private readonly Gauge starBar = Kit.Gauge(Palette.Gold, StarBarWidth, StarBarHeight);
-    private readonly TextLabel mapName = Kit.Body("").Tinted(Palette.Muted).Within(TextWidth);
+    private readonly TextLabel mapName = Kit.Caption("").Within(TextWidth);
 
     /// <summary>Tells the direction: 1 for the next chapter, -1 for the one before.</summary>
     public event Action<int>? Turned;
@@ -56,8 +60,8 @@ public sealed class ChapterHeader : View
     protected override Widget Layout() => Kit.Image("panel/glass").Sized(520, 130)
         .With(new UISwipeItem { onSwipeLeft = () => Turned?.Invoke(1), onSwipeRight = () => Turned?.Invoke(-1) })
         .Holding(
-            Kit.Divider(56).At(-112, NumberY),
-            Kit.Divider(56).At(112, NumberY),
+            Kit.Divider(DividerWidth).At(-DividerX, NumberY),
+            Kit.Divider(DividerWidth).At(DividerX, NumberY),
             number.At(0, NumberY).SlidesIn(48, 0),
             chapterName.At(0, NameY),
             mapName.At(0, MapNameY),
