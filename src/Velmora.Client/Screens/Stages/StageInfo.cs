@@ -30,7 +30,7 @@ public sealed class StageInfo : View
     private const float FoeLevelNumberWidth = 40;
 
     private readonly TextLabel number = Kit.Lead("").Within(NameWidth);
-    private readonly TextLabel title = Kit.Title("").Within(NameWidth);
+    private readonly TextLabel title = Kit.Heading("").Within(NameWidth);
     private readonly TextLabel foeLevelWord = Kit.Caption("_stage_foe_level").Within(FoeLevelWidth);
     private readonly TextLabel foeLevel = Kit.Heading("").Tinted(Palette.Mint).Within(FoeLevelNumberWidth);
     private readonly Sprite goalIcon = Kit.Icon(Icon.Flag, 34);
