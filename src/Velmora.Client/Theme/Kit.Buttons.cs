@@ -16,6 +16,9 @@ public static partial class Kit
     /// <summary>A drop button's chevron, which says only that a list comes down.</summary>
     private const float ChevronSize = 24;
 
+    /// <summary>The chevron of a button that leads to another screen: a mark beside the words, well under the icon's size.</summary>
+    private const float LeadChevronSize = 18;
+
     /// <summary>The margin of a button in a narrow cell, whose word would otherwise break or shrink past reading.</summary>
     private const float NarrowButtonMargin = Unit;
 
@@ -70,15 +73,27 @@ public static partial class Kit
     }
 
     /// <summary>A button with a large icon, a title and a second line, which takes no room while it is empty.</summary>
-    public static Button BigButton(ButtonKind kind, Icon icon, string text, string detail = "", float width = 230, float height = 80)
+    /// <param name="leads">
+    /// For a button that leads to a screen of its own: a chevron at its right end says so. The button then keeps the narrow margins,
+    /// so that its second line keeps the room it had.
+    /// </param>
+    public static Button BigButton(
+        ButtonKind kind, Icon icon, string text, string detail = "", float width = 230, float height = 80, bool leads = false)
     {
         var style = height >= 110 ? TextStyle.Display : height >= 76 ? TextStyle.Title : TextStyle.Heading;
         var label = Text(text, style).Tinted(Palette.Text).Within(0, height * (detail.Length > 0 ? 0.5f : 0.65f));
         var image = Icon(icon, height * 0.72f);
         var detailColor = kind switch { ButtonKind.Primary => Palette.OnGold, ButtonKind.Danger => Palette.OnFoe, _ => Palette.Text };
         var second = Text(detail, height >= 110 ? TextStyle.Body : TextStyle.Small).Tinted(detailColor).Within(0);
-        var content = Row(image, Column(label, second).Spaced(height / 16)).Spaced(Unit);
-        var margin = 2 * ButtonMargin + image.Width + Unit;
+        var words = Column(label, second).Spaced(height / 16);
+        var chevron = leads ? Icon(Theme.Icon.Next, LeadChevronSize) : null;
+        var margin = chevron is null
+            ? 2 * ButtonMargin + image.Width + Unit
+            : 2 * NarrowButtonMargin + image.Width + Unit + chevron.Width + Unit / 2;
+        // The chevron keeps to the right end however short the words are; the two gaps around the spacer make the half unit.
+        var content = Row(image, chevron is null
+            ? words
+            : Row(words, Spacer(), chevron).Spaced(Unit / 4).Sized(width - margin + Unit / 2 + chevron.Width, 0)).Spaced(Unit);
         return new Button(kind, content) { Label = label, Detail = second, Icon = image, TextMargin = margin }
             .Sized(width, height).Named(text);
     }

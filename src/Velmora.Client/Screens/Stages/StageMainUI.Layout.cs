@@ -27,7 +27,7 @@ public sealed partial class StageMainUI
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 60).Named("helpButton");
 
     private readonly Button deckButton =
-        Kit.BigButton(ButtonKind.Secondary, Icon.Deck, "_stage_deck", "_deck_goes_to_battle", height: 60).Named("deckButton");
+        Kit.BigButton(ButtonKind.Secondary, Icon.Deck, "_stage_deck", "_deck_goes_to_battle", height: 60, leads: true).Named("deckButton");
 
     private readonly Button unlockInfoButton =
         Kit.BigButton(ButtonKind.Secondary, Icon.Cards, "_stage_obtainable", height: 70).Named("unlockInfoButton");
