@@ -119,8 +119,9 @@ public sealed partial class ShopUIManager
                 tabButtons[3], tabButtons[4], tabButtons[5]));
     }
 
+    // A page's name is a heading under the screen's title, not a second title.
     private static Widget Page(string title, string lead, params IEnumerable<Component> contents) => Kit.Group(
-        Kit.Column(Kit.Title(title).Within(560), Kit.Small(lead).Within(700)).Spaced(Kit.Unit).Aligned(Left).Pivoted(TopLeft)
+        Kit.Column(Kit.Heading(title).Within(560), Kit.Small(lead).Within(700)).Spaced(Kit.Unit).Aligned(Left).Pivoted(TopLeft)
             .At(-PageWidth / 2 + 28, PageHeight / 2 - 18),
         Kit.Group(contents).At(0, -36)).Sized(PageWidth, PageHeight);
 }
