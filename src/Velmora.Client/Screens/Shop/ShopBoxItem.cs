@@ -27,11 +27,10 @@ public sealed class ShopBoxItem(int slot) : View
 
     // From the top: the name in its well, the box over its rays with what it may hold at its foot. From the foot: the price, and
     // above it either the free opening under "Ready to open", or the bubble that counts down to it, whose tail points at the price.
-    private const float Inset = Kit.Unit;
+    private const float Inset = ShopCell.Inset;
     private const float FootInset = 14;
     private const float Gap = Kit.Unit;
-    private const float HeaderHeight = 58;
-    private const float NameGap = Kit.Unit / 4;
+    private const float HeaderHeight = ShopCell.HeaderHeight;
     private const float HeaderY = (CellHeight / 2) - Inset - (HeaderHeight / 2);
     private const float BoxSize = 190;
     private const float BoxGap = 4;
@@ -77,12 +76,8 @@ public sealed class ShopBoxItem(int slot) : View
     // Sparkles around the box, as offsets from its middle, and their sizes.
     private static readonly (float X, float Y, float Size)[] Sparks = [(-78, 58, 22), (80, 20, 14), (62, 74, 10), (-70, -30, 9)];
 
-    // Each box in a cell of its own colour, lit by a glow of its own, in the order of the boxes from the plainest.
-    private static readonly (string Cell, Color Glow)[] Looks =
-    [
-        ("box_rose", Palette.Gold), ("box_blue", Palette.Own), ("box_red", Palette.Foe),
-        ("box_teal", Palette.Own), ("box_mint", Palette.Mint), ("box_violet", Palette.Cost),
-    ];
+    // Each box lit by a glow that suits its cell's tint, in the order of the boxes from the plainest.
+    private static readonly Color[] Glows = [Palette.Gold, Palette.Own, Palette.Foe, Palette.Own, Palette.Mint, Palette.Cost];
 
     private readonly TextLabel boxName = Kit.Strong("").Within(ButtonWidth);
     private readonly TextLabel timeUnit = Kit.Caption("").Tinted(Palette.Own).Within(ButtonWidth);
@@ -119,8 +114,7 @@ public sealed class ShopBoxItem(int slot) : View
 
         boxName.Key = $"_item_{BoxId}";
         boxSprite.Picture = AssetManager.GetItemHighIcon(BoxId);
-        var look = Looks[Math.Clamp(slot, 0, Looks.Length - 1)];
-        (cell.Picture, glow.Color) = (UiArt.Get($"panel/{look.Cell}"), look.Glow);
+        (cell.Picture, glow.Color) = (ShopCell.TintOf(slot), Glows[Math.Clamp(slot, 0, Glows.Length - 1)]);
         ShowContents(BoxId);
         timeUnit.Text = $"{GameData.GetDuration(row.timeInterval)} {DataMgr.GetString("_shop_box_open_time", "단위 상자")}";
         ShopCell.ShowPrice(purchaseButton, row.moneyID, row.price);
@@ -242,7 +236,7 @@ public sealed class ShopBoxItem(int slot) : View
             boxSprite.At(0, BoxY),
             .. Sparks.Select(spark => Kit.Image("fx/spark").Sized(spark.Size, spark.Size).At(spark.X, BoxY + spark.Y).Pulsing(SparkPulse)),
             Kit.Effect("shop/box_shiny", playsWhenShown: true).With(new UIParticleEffect { uIWidget = boxSprite }).At(0, BoxY),
-            Kit.Surface("shade", Kit.Column(boxName, timeUnit).Spaced(NameGap)).Sized(CellWidth - (2 * Inset), HeaderHeight).At(0, HeaderY),
+            ShopCell.Header(CellWidth, boxName, timeUnit).At(0, HeaderY),
             freeTag.At(FreeTagAt.X, FreeTagAt.Y),
             Kit.Surface("pill", contents).Padded(Kit.Unit * 1.5f, 0).Sized(0, PillHeight).At(0, ContentsY),
             readyObj = Kit.Group(

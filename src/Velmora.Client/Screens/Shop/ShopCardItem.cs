@@ -28,8 +28,8 @@ public sealed class ShopCardItem(int slot) : View
     // Nearly the cell's width, so that the gift's word stands on one line beside its icon at a size that reads.
     private const float ButtonWidth = CellWidth - (2 * Kit.Unit);
 
-    private readonly TextLabel cardName = Kit.Strong("").Within(CellWidth - 20);
-    private readonly TextLabel cardRating = Kit.Caption("").Within(CellWidth - 20);
+    private readonly TextLabel cardName = Kit.Strong("").Within(CellWidth - 24);
+    private readonly TextLabel cardRating = Kit.Caption("").Within(CellWidth - 24);
     // The card as the card book shows it: the player sees at once whether it is owned, its level, or the cores it still needs.
     private readonly BasicCardUI cardUI = new(CellWidth - 20);
     private readonly TextLabel cnt = Kit.Heading("");
@@ -137,8 +137,7 @@ public sealed class ShopCardItem(int slot) : View
             ShopCell.GivesBack(purchaseButton));
     }
 
-    protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
-        Kit.Column(cardName, cardRating).Spaced(2),
+    protected override Widget Layout() => ShopCell.Frame(slot, CellWidth, CellHeight, ShopCell.Header(CellWidth, cardName, cardRating),
         Kit.Group(cardEffect, cardUI, checkObj, buyEffect).Sized(CellWidth, 190),
         cnt,
         Kit.Group(purchaseButton, soldOut = Kit.Tag(soldOutText, Palette.Mint).Hidden()).Sized(ButtonWidth, ShopCell.PriceHeight));

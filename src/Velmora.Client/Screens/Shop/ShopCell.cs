@@ -12,7 +12,7 @@ using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Shop;
 
-/// <summary>What the shop's product cells share: a framed column, and a price button that names its currency.</summary>
+/// <summary>What the shop's product cells share: a tinted face, a name well at its top, and a price button that names its currency.</summary>
 public static class ShopCell
 {
     public const float PriceHeight = 56;
@@ -26,8 +26,38 @@ public static class ShopCell
     /// <summary>The height of a cell that fills the list from top to foot, as a random box does.</summary>
     public const float TallHeight = 472;
 
-    public static Box Frame(float width, float height, params IEnumerable<Component> contents) =>
-        Kit.Surface("row", Kit.Column(contents).Spaced(Kit.Unit)).Sized(width, height);
+    /// <summary>How far a cell's name well stands inside the cell's edges.</summary>
+    public const float Inset = Kit.Unit;
+
+    /// <summary>The name well holds a name of two short lines, or a name over its subtitle.</summary>
+    public const float HeaderHeight = 58;
+
+    private const float NameGap = Kit.Unit / 4;
+
+    // Each cell in a colour of its own, along a list in the order of its products from the plainest.
+    private static readonly string[] Tints = ["box_rose", "box_blue", "box_red", "box_teal", "box_mint", "box_violet"];
+
+    /// <summary>The tinted face of the cell at <paramref name="slot"/> of its list.</summary>
+    public static Picture TintOf(int slot) => UiArt.Get($"panel/{TintName(slot)}");
+
+    private static string TintName(int slot) => Tints[Math.Clamp(slot, 0, Tints.Length - 1)];
+
+    /// <summary>The darker well across a cell's top that holds its name and, under it, its subtitle.</summary>
+    public static Box Header(float cellWidth, TextLabel name, TextLabel? subtitle = null) =>
+        Kit.Surface("shade", Kit.Column(subtitle is null ? [name] : [name, subtitle]).Spaced(NameGap))
+            .Sized(cellWidth - (2 * Inset), HeaderHeight);
+
+    /// <summary>The centre of a cell's name well, from the cell's middle.</summary>
+    public static float HeaderY(float cellHeight) => (cellHeight / 2) - Inset - (HeaderHeight / 2);
+
+    /// <summary>
+    /// A tinted cell with its name well at the top and the rest in a column in the room beneath it. The well lies over the column, so
+    /// that the rays behind a picture pass under it.
+    /// </summary>
+    public static Box Frame(int slot, float width, float height, Box header, params IEnumerable<Component> contents) =>
+        Kit.Surface(TintName(slot), Kit.Group(
+            Kit.Column(contents).Spaced(Kit.Unit).At(0, -(Inset + HeaderHeight) / 2),
+            header.At(0, HeaderY(height))).Sized(width, height)).Sized(width, height);
 
     /// <summary>
     /// A blue button with the price's icon; its label and icon change with the offer. Gold is left to the one thing that costs

@@ -23,9 +23,13 @@ public sealed class ShopEventItem(int slot) : View
     public const float CellWidth = ShopCell.Width;
     public const float CellHeight = 430;
 
+    // The picture takes the room that the name well and the rest leave it.
+    private const float ArtHeight = 160;
+    private const float NameWidth = CellWidth - 24;
+
     private readonly Sprite image = Kit.Fitted(null, 150);
     private readonly Sprite glow = Kit.Rays(Palette.Gold, 230);
-    private readonly TextLabel title = Kit.Strong("").Within(CellWidth - 20, 52);
+    private readonly TextLabel title = Kit.Strong("").Within(NameWidth, ShopCell.HeaderHeight - Kit.Unit);
     // What the package holds, as reward cells show it everywhere; the content builder holds a package to as many as fit.
     private const int ShownItems = 3;
     private const float ItemSize = 58;
@@ -155,9 +159,8 @@ public sealed class ShopEventItem(int slot) : View
             Setting();
     });
 
-    protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
-        title,
-        Kit.Group(glow, image).Sized(CellWidth, 170),
+    protected override Widget Layout() => ShopCell.Frame(slot, CellWidth, CellHeight, ShopCell.Header(CellWidth, title),
+        Kit.Group(glow, image).Sized(CellWidth, ArtHeight),
         Kit.Group(Kit.Row(contents).Spaced(Kit.Unit)).Sized(CellWidth, ItemSize + Kit.Unit),
         Kit.Group(remainObj = Kit.Well(remainTime).Hidden()).Sized(CellWidth, 50),
         purchaseButton);

@@ -25,7 +25,8 @@ public sealed class ShopGemItem(int slot) : View
 
     private readonly Sprite bgSprite = Kit.Fitted(null, GemSize);
     private readonly Sprite glow = Kit.Glow(Palette.Affinity, CellWidth + 40);
-    private readonly TextLabel gemCount = Kit.Title("").Tinted(Palette.Affinity).Within(CellWidth - 30);
+    // The amount is the package's name, and stands in the cell's name well as a box's name does.
+    private readonly TextLabel gemCount = Kit.Strong("").Within(CellWidth - 30);
     private readonly Button purchaseButton = Kit.SecondaryButton("").Sized(CellWidth - 24, ShopCell.PriceHeight).Named($"gemBuy{slot}");
 
     private ShopPaymentData? item;
@@ -58,8 +59,7 @@ public sealed class ShopGemItem(int slot) : View
         });
     }
 
-    protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
-        gemCount,
+    protected override Widget Layout() => ShopCell.Frame(slot, CellWidth, CellHeight, ShopCell.Header(CellWidth, gemCount),
         Kit.Group(glow, bgSprite, Kit.Effect("shop/gem_shiny", playsWhenShown: true).With(new UIParticleEffect { uIWidget = purchaseButton.Label }))
             .Sized(CellWidth, ArtHeight),
         purchaseButton);

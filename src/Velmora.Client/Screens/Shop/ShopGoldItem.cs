@@ -24,7 +24,8 @@ public sealed class ShopGoldItem(int slot) : View
 
     private readonly Sprite bg = Kit.Fitted(null, 190);
     private readonly Sprite glow = Kit.Rays(Palette.Gold, 260);
-    private readonly TextLabel gemCount = Kit.Title("").Tinted(Palette.Gold).Within(CellWidth - 30);
+    // The amount is the package's name, and stands in the cell's name well as a box's name does.
+    private readonly TextLabel gemCount = Kit.Strong("").Within(CellWidth - 30);
     private readonly Button purchaseButton = ShopCell.PriceButton(CellWidth - 40).Named($"goldBuy{slot}");
 
     private ShopMoneyData? item;
@@ -75,9 +76,8 @@ public sealed class ShopGoldItem(int slot) : View
         },
         Refusal.Silent);
 
-    protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
+    protected override Widget Layout() => ShopCell.Frame(slot, CellWidth, CellHeight, ShopCell.Header(CellWidth, gemCount),
         Kit.Group(glow, bg, Kit.Effect("shop/gold_shiny", playsWhenShown: true).With(new UIParticleEffect { uIWidget = purchaseButton.Label }))
             .Sized(CellWidth, 220),
-        gemCount,
         purchaseButton);
 }

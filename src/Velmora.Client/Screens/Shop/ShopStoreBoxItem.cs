@@ -38,7 +38,7 @@ public sealed class ShopStoreBoxItem(int slot) : View
 
     private static readonly E_CardRate[] Rarities = [E_CardRate.COMMON, E_CardRate.RARE, E_CardRate.EPIC, E_CardRate.LEGEND];
 
-    private readonly TextLabel boxName = Kit.Strong("").Within(CellWidth - 20, 52);
+    private readonly TextLabel boxName = Kit.Strong("").Within(CellWidth - 24, ShopCell.HeaderHeight - Kit.Unit);
     private readonly Sprite boxSprite = Kit.Fitted(null, BoxWidth);
     private readonly Sprite shine = Kit.Rays(Palette.Own, CellWidth);
     private readonly Button questionsButton = Kit.IconButton(Icon.Info, ButtonKind.Bare, 40).Named($"storeBoxInfo{slot}");
@@ -183,8 +183,7 @@ public sealed class ShopStoreBoxItem(int slot) : View
     }
 
     // The note lies over the box's picture, inside the cell, so that the list's edge never cuts it.
-    protected override Widget Layout() => ShopCell.Frame(CellWidth, CellHeight,
-        boxName,
+    protected override Widget Layout() => ShopCell.Frame(slot, CellWidth, CellHeight, ShopCell.Header(CellWidth, boxName),
         Kit.Group(
             shine,
             boxSprite,
