@@ -36,6 +36,10 @@ public sealed class ItemSelectView : View
     private const float RaysSize = 320;
     private const float RaysAlpha = 0.35f;
     private const float RaysY = CellFootY + (ItemSell.CellHeight / 2);
+
+    // The light keeps inside the stage's gold edge, and fades out before it.
+    private const float StageEdge = 6;
+    private const float RaysFade = 3 * Kit.Unit;
     private const float FootY = ContinueY;
     private const float HelpX = -(StageWidth / 2) + (3 * Kit.Unit) + 26;
     private const float CloseX = (StageWidth / 2) - (3 * Kit.Unit) - 88;
@@ -140,7 +144,8 @@ public sealed class ItemSelectView : View
     protected override Widget Layout() => Kit.Group(
         touchButton,
         Kit.Image("panel/offer").Sized(StageWidth, StageHeight).At(0, StageY),
-        rays.At(0, RaysY),
+        new Panel { Clipping = Clipping.Inside, Softness = new Vector2(0, RaysFade) }
+            .Sized(StageWidth - (2 * StageEdge), StageHeight - (2 * StageEdge)).Holding(rays.At(0, RaysY - StageY)).At(0, StageY),
         goldObject = Kit.Row(Kit.Icon(Icon.Gold, 44), goldCnt).Spaced(Kit.Unit).At(0, 200).Hidden(),
         itemSells[1].Pivoted(Bottom).At(CellX[1], CellFootY),
         itemSells[2].Pivoted(Bottom).At(CellX[2], CellFootY),

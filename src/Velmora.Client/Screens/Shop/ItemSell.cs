@@ -21,7 +21,10 @@ public sealed class ItemSell(int cell, bool isMain) : View
     public const float CellHeight = 200;
     private const float MainScale = 1.4f;
     private const float ItemY = 30;
-    private const float TickSize = 56;
+    // A taken offer's tick stands in the middle of the picture's part above its count pill, clear of the pill and of the badges at
+    // the picture's upper corners.
+    private const float TickSize = 48;
+    private const float TickRise = ((OpenBoxItem.Side / 2) + OpenBoxItem.CountTop) / 2;
 
     private readonly OpenBoxItem itemUI = new();
     private readonly Button touchButton = Kit.Pressable(Kit.Spacer().Sized(CellWidth, CellHeight)).Named($"itemSell{cell}");
@@ -108,8 +111,7 @@ public sealed class ItemSell(int cell, bool isMain) : View
     protected override Widget Layout() => Kit.Group(
         openParticle,
         (isMain ? itemUI.Scaled(MainScale) : itemUI).At(0, ItemY),
-        // A taken offer's tick stands over the middle of its picture, clear of the badges at its corners and its count below.
-        checkObj.At(0, ItemY),
+        checkObj.At(0, ItemY + (TickRise * (isMain ? MainScale : 1))),
         buyParticle,
         Kit.Row(priceIconSprite, price).Spaced(4).At(0, -80),
         touchButton).Sized(CellWidth, CellHeight);

@@ -18,7 +18,13 @@ public sealed partial class OpenBoxItem
     private readonly Sprite markSprite = Kit.Fitted(null, 36).At(44, 48);
     private const float CardCountHeight = 30;
 
-    private readonly TextLabel cnt = Kit.Heading("").Within(Side - Kit.Unit).At(0, -43);
+    // A count stands across the foot of the picture.
+    private const float CountY = -43;
+
+    /// <summary>The upper edge of a card's count pill, from the cell's middle: a mark over the card stands above it.</summary>
+    public const float CountTop = CountY + (CardCountHeight / 2);
+
+    private readonly TextLabel cnt = Kit.Heading("").Within(Side - Kit.Unit).At(0, CountY);
 
     // On a card the count stands over its picture, so it sits on a pill of its own, as on the faces of the deck.
     private readonly TextLabel cardCnt = Kit.Strong("");
@@ -30,6 +36,6 @@ public sealed partial class OpenBoxItem
         card,
         markSprite,
         cnt,
-        cardCountSign = Kit.Surface("pill", cardCnt).Padded(Kit.Unit, 0).Sized(0, CardCountHeight).At(0, -43).Named("cardCount").Hidden())
+        cardCountSign = Kit.Surface("pill", cardCnt).Padded(Kit.Unit, 0).Sized(0, CardCountHeight).At(0, CountY).Named("cardCount").Hidden())
         .Sized(Side, Side);
 }
