@@ -168,7 +168,7 @@ public sealed class BonusBoxOpenUI : View
         burst,
         cells.Holding(showItemList),
         frontPanel,
-        Kit.Ribbon(Palette.Gold, Kit.Heading("_shop_bonus"), 360).At(0, 250),
+        Kit.Ribbon(Palette.Gold, Kit.Heading("_shop_bonus"), 360).At(0, BoxOpenResultUI.RibbonY),
         hint.At(0, -260),
         skipButton);
 }

@@ -23,6 +23,9 @@ public sealed class BoxOpenResultUI : View
     /// <summary>Up to this many cells are shown larger.</summary>
     private const int FewCells = 5;
 
+    /// <summary>Where a reward's ribbon stands: under the currencies, with a margin between, over what it announces.</summary>
+    public const float RibbonY = 238;
+
     private readonly OpenBoxItem[] showItemList = [.. Enumerable.Range(0, MAX_SHOWITEM).Select(_ => new OpenBoxItem().Hidden())];
     private readonly Sprite getRewardPs = Kit.Rays(Palette.Gold, 680);
     private UIGridCustom grid = null!;
@@ -55,7 +58,7 @@ public sealed class BoxOpenResultUI : View
     protected override Widget Layout() => Kit.Screen(
         Kit.Group(getRewardPs).At(0, -10).FadesIn(),
         Kit.Glow(Palette.Raised, 760).At(0, -10).FadesIn(),
-        Kit.Ribbon(Palette.Raised, Kit.Title("_reward_received").Within(380), 520).At(0, 238).PopsIn(0.6f),
+        Kit.Ribbon(Palette.Raised, Kit.Title("_reward_received").Within(380), 520).At(0, RibbonY).PopsIn(0.6f),
         grid = Kit.Grid(Columns, OpenBoxItem.Side + Kit.Unit, OpenBoxItem.Side + 2 * Kit.Unit, showItemList).At(0, -22),
         Kit.Group(Kit.Body("_reward_continue").Within(800).Blinking()).At(0, -280).FadesIn(SkipWait)).Named("rewardResult").OnClick(Close);
 
