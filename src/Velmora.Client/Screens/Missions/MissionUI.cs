@@ -1,4 +1,5 @@
 using System.Linq;
+using System.Numerics;
 using Velmora.Tables.Texts;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common.Marks;
@@ -32,20 +33,23 @@ public sealed class MissionUI : ScrollViewItem
     private const float TextX = -365;
     private const float CompleteAlpha = 0.5f;
     private const float WaitingClaimAlpha = 0.7f;
-    private const float ClaimWidth = 124;
+    // Narrow enough that two rewards and the claim share the row's end, and the bar runs long under the title.
+    private const float ClaimWidth = 106;
     private const float ClaimMargin = 1.5f * Kit.Unit;
     private const float ClaimX = (RowWidth / 2) - ClaimMargin - (ClaimWidth / 2);
     private const float SlotGap = 6;
     private const float ClaimHeight = 58;
     private const float DoneCheckSize = 24;
     private const float DoneCheckInset = 10;
+    private const float DoneCheckGap = Kit.Unit / 2;
 
     // The rewards stand side by side just left of the claim button, the second one clear of it.
     private const float SecondSlotX = ClaimX - (ClaimWidth / 2) - Kit.Unit - (SlotSize / 2);
     private const float FirstSlotX = SecondSlotX - SlotSize - SlotGap;
 
-    // The count of the progress reads from the bar's end to the rewards, room for "150,000 / 150,000" before it shrinks.
-    private const float BarWidth = 380;
+    // The bar runs from under the title to its count, which reads from there to the rewards: room for "0 / 150,000" before a
+    // longer one shrinks.
+    private const float BarWidth = 416;
     private const float ProgressX = TextX + BarWidth + Kit.Unit;
     private const float ProgressWidth = FirstSlotX - (SlotSize / 2) - Kit.Unit - ProgressX;
 
@@ -135,7 +139,7 @@ public sealed class MissionUI : ScrollViewItem
             rewardSlots[0].At(FirstSlotX, 0),
             rewardSlots[1].At(SecondSlotX, 0));
         row = Kit.Surface("row", Kit.Group(content, sparkle.At(ClaimX, 0), donePlate.At(ClaimX, 0),
-                claimButton.At(ClaimX, 0).Holding(notice, doneCheck.Docked(Left, DoneCheckInset, 0))).Sized(RowWidth - 16, RowHeight - 12))
+                claimButton.At(ClaimX, 0).Holding(notice, doneCheck)).Sized(RowWidth - 16, RowHeight - 12))
             .Sized(RowWidth, RowHeight);
         return row;
     }
@@ -219,6 +223,7 @@ public sealed class MissionUI : ScrollViewItem
         if (waiting)
             claimButton.Label.Color = Palette.Faint;
         (donePlate.Active, doneCheck.Active) = (complete, complete);
+        PlaceDoneCheck(complete);
         (notice.Active, sparkle.Active) = (claimable, claimable);
         content.Alpha = complete ? CompleteAlpha : 1;
         foreach (var slot in rewardSlots)
@@ -229,5 +234,15 @@ public sealed class MissionUI : ScrollViewItem
         var reached = progressValue >= targetValue;
         progressBar.FillColor = complete ? Palette.Faint : reached ? Palette.Mint : Palette.Own;
         progressLabel.Color = complete ? Palette.Faint : reached ? Palette.Mint : Palette.Text;
+    }
+
+    // The tick and the word read as one, in the middle of the plate whatever the word's length in the language shown.
+    private void PlaceDoneCheck(bool complete)
+    {
+        var word = claimButton.Label!;
+        var shift = complete ? (DoneCheckSize + DoneCheckGap) / 2 : 0;
+        var wordWidth = word.TextBounds.Width;
+        word.Position = new Vector2(shift, 0);
+        doneCheck.Position = new Vector2(shift - (wordWidth / 2) - DoneCheckGap - (DoneCheckSize / 2), 0);
     }
 }
