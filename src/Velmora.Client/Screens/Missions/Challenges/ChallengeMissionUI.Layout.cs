@@ -2,7 +2,6 @@ using System.Linq;
 using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
-using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
@@ -27,8 +26,7 @@ public sealed partial class ChallengeMissionUI
     private readonly TextLabel description = Kit.Paragraph("", TextWidth, TextStyle.Small, Top);
     private readonly TextLabel remainTime = Kit.Small("").Tinted(Palette.Mint).Within(240);
     private readonly TextLabel winCount = Kit.Strong("").Tinted(Palette.Gold);
-    private readonly SubIconProgressBar progressBar = Kit.IconStepBar(Palette.Gold, BarWidth, StoryIconY);
-    private readonly Widget bubbleRoot = Kit.Group();
+    private readonly ChallengeTrack track = new(BarWidth, StoryIconY);
     private readonly Sprite[] failureMarks = [.. Enumerable.Range(0, FailureMarks).Select(_ => Kit.Icon(Icon.Heart, 30))];
     private readonly TextLabel failCountLabel = Kit.Strong("");
     private readonly Button playButton = Kit.PrimaryButton("_challenge").Sized(170, 62).Named("playButton");
@@ -53,8 +51,7 @@ public sealed partial class ChallengeMissionUI
         openPanel = Kit.Group(
             Kit.Row(Kit.Icon(Icon.Timer, 22), remainTime).Spaced(6).At(0, 2),
             successPanel = Kit.Row(Kit.Small("_challenge_wins").Tinted(Palette.Muted).Within(150), winCount).Spaced(8).At(0, -32),
-            progressBar.At(BarX, BarY),
-            bubbleRoot.At(BarX, BarY),
+            track.At(BarX, BarY),
             newWinEffect.At(BarX, BarY).Hidden(),
             getRewardTooltip = Kit.Surface("bubble", Kit.Row(getRewardIcon, getRewardButton).Spaced(Kit.Unit))
                 .Padded(Kit.Unit, 4).Pivoted(Bottom).At(BarX, BarY + GetRewardLift).Hidden(),

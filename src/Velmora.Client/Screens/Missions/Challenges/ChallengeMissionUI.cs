@@ -19,7 +19,6 @@ using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
-using Velmora.Tables;
 using Velmora.Tables.Texts;
 using com.marrowfen.velmora.flatbuffer;
 
@@ -31,10 +30,7 @@ public sealed partial class ChallengeMissionUI : View
     private const double StampSeconds = 0.8;
     private const double EffectSeconds = 1.2;
     private const float StoryIconY = 38;
-    private const float StoryIconSize = 36;
 
-    private readonly List<RewardBubble> rewardBubbles = [];
-    private readonly List<Sprite> storyIcons = [];
     private bool isStamping;
     private IDisposable? listening;
     private ChallengeMissionPopup? openPopup;
@@ -117,6 +113,7 @@ public sealed partial class ChallengeMissionUI : View
     {
         stamp.Object.LocalRotation = StampTilt;
         playButton.OnClick(TryChallenge);
+        track.BubblePressed = OnBubblePressed;
         helpButton.OnClick(() => { if (userChallengeData is { } record) openPopup?.SetMissionPopup(record); });
         previewButton.OnClick(() =>
         {
@@ -126,7 +123,7 @@ public sealed partial class ChallengeMissionUI : View
         getRewardButton.OnClick(() => TakeReward(CheckCompletion));
         ScreenMarks.PublishFirst(MarkNames.Missions.Challenge, Root);
         ScreenMarks.PublishFirst(MarkNames.Missions.Failures, failureRow);
-        ScreenMarks.PublishFirst(MarkNames.Missions.Progress, progressBar);
+        ScreenMarks.PublishFirst(MarkNames.Missions.Progress, track.Bar);
         ScreenMarks.PublishFirst(MarkNames.Missions.Rules, helpButton.Frame, helpButton.OnClickEvent);
         CountTimer.Instance.AddTimerEvent(E_TimeInterval.MIN, RefreshTimer, Object, isNowScene: true);
     }
@@ -155,54 +152,17 @@ public sealed partial class ChallengeMissionUI : View
         stamp.Active = stamp.Active && userChallengeData is { Completed: true };
     }
 
-    private float StepX(int fight) =>
-        -progressBar.Width / 2 + (fight + 0.5f) * progressBar.Width / Math.Max(1, challengeData?.rewards.Length ?? 1);
+    private float StepX(int fight) => track.StepX(fight);
 
     private void ShowProgress()
     {
         var record = userChallengeData!;
         var fights = record.challengeMissionData.rewards;
-        progressBar.MaxCount = fights.Length;
-        progressBar.CurCount = record.ClearCount;
-        progressBar.Reposition();
+        track.Show(record.id, fights, record.ClearCount, fight => fight <= record.rewardIndex || record.Completed);
         winCount.Text = $"{record.ClearCount}/{fights.Length}";
         RefreshFailures();
-        ShowBubbles(record, fights);
         RefreshGetReward();
         RefreshChallengeButton();
-    }
-
-    private void ShowBubbles(UserChallengeData record, ToolItemData[] fights)
-    {
-        rewardBubbles.ForEach(bubble => bubble.Active = false);
-        storyIcons.ForEach(icon => icon.Active = false);
-        var (used, marked) = (0, 0);
-        foreach (var (fight, reward) in fights.Index())
-        {
-            if (reward.id != 0)
-            {
-                if (used == rewardBubbles.Count)
-                    rewardBubbles.Add(NewBubble());
-                rewardBubbles[used++].Show(fight, reward, taken: fight <= record.rewardIndex || record.Completed).At(StepX(fight), 0).Active = true;
-            }
-            if (!ChallengeStories.HasStory(record.id, fight + 1))
-                continue;
-
-            // The marks are shown again after every fight: each is made once and then reused.
-            if (marked == storyIcons.Count)
-                storyIcons.Add(NewStoryIcon());
-            progressBar.AddTopIcon(storyIcons[marked++].Object, fight);
-        }
-    }
-
-    // A story is a scene of talk before or after its fight: its mark is a speech bubble over the step.
-    private static Sprite NewStoryIcon() => Kit.Icon(Icon.Story, StoryIconSize).Named("challengeStoryIcon");
-
-    private RewardBubble NewBubble()
-    {
-        var bubble = new RewardBubble { onPressCall = OnBubblePressed };
-        bubble.Object.Parent = bubbleRoot.Object;
-        return bubble;
     }
 
     private void OnBubblePressed(bool pressed, RewardBubble bubble)
@@ -272,7 +232,7 @@ public sealed partial class ChallengeMissionUI : View
         onRewardComplete = then;
         NWMgr.senderM.Send_ChallengeReward(record.index).Then((ChallengeReward reply) =>
         {
-            rewardBubbles.Find(bubble => bubble.Active && bubble.index == record.ReceivableIndex)?.RewardComplete();
+            track.BubbleOf(record.ReceivableIndex)?.RewardComplete();
             record.GetReward();
             if (reply.ReceiveReward is { } reward)
                 Gifts.Receive(() => onRewardComplete?.Invoke(), reward);

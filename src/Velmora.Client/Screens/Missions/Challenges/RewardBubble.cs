@@ -7,7 +7,7 @@ using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Missions.Challenges;
 
-/// <summary>The reward of one fight, below its step of a challenge's progress bar.</summary>
+/// <summary>The reward of one fight, on its step of a challenge's track.</summary>
 public sealed class RewardBubble : View
 {
     public const float BubbleSize = 46;
