@@ -21,6 +21,11 @@ public sealed partial class ChallengeMissionUI
     private const float StampWidth = 330;
     private const float StampTilt = 10;
 
+    // The banner's button stands in from its corner as the screen's help button does from the screen's.
+    private const float CornerButtonSize = 56;
+    private const float CornerInset = 1.5f * Kit.Unit;
+    private const float CornerButtonAt = CornerInset + (CornerButtonSize / 2);
+
     private readonly Sprite missionPicture = new Sprite { Kind = SpriteKind.Fitted }.Sized(376, 150);
     private readonly TextLabel title = Kit.Heading("").Within(TextWidth);
     private readonly TextLabel description = Kit.Paragraph("", TextWidth, TextStyle.Small, Top);
@@ -30,8 +35,8 @@ public sealed partial class ChallengeMissionUI
     private readonly Sprite[] failureMarks = [.. Enumerable.Range(0, FailureMarks).Select(_ => Kit.Icon(Icon.Heart, 30))];
     private readonly TextLabel failCountLabel = Kit.Strong("");
     private readonly Button playButton = Kit.PrimaryButton("_challenge").Sized(170, 62).Named("playButton");
-    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 56).Named("ruleButton");
-    private readonly Button previewButton = Kit.IconButton(Icon.Search, size: 56).Named("previewButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: CornerButtonSize).Named("ruleButton");
+    private readonly Button previewButton = Kit.IconButton(Icon.Search, size: CornerButtonSize).Named("previewButton");
     private readonly RewardTooltip rewardTooltip = new RewardTooltip().Hidden();
     private readonly ItemCell getRewardIcon = Kit.Item(64);
     private readonly Button getRewardButton = Kit.PrimaryButton("_receive").Sized(120, 48).Named("getRewardButton");
@@ -67,6 +72,6 @@ public sealed partial class ChallengeMissionUI
             .Spaced(6).At(0, -120).Hidden(),
         stamp = Kit.Ribbon(Palette.Gold, Kit.Title("_complete").Within(StampWidth - 80), StampWidth).At(0, -40).Hidden(),
         rewardTooltip,
-        helpButton.At(165, 258),
-        previewButton.At(165, 258).Hidden()).Sized(ItemWidth - 16, ItemHeight - 16)).Sized(ItemWidth, ItemHeight);
+        helpButton.Pinned(TopRight, -CornerButtonAt, -CornerButtonAt),
+        previewButton.Pinned(TopRight, -CornerButtonAt, -CornerButtonAt).Hidden()).Sized(ItemWidth - 16, ItemHeight - 16)).Sized(ItemWidth, ItemHeight);
 }
