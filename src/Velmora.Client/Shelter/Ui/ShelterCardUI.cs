@@ -23,9 +23,10 @@ public sealed class ShelterCardUI : View
 
     private const float CardWidth = 76;
 
-    // The card's foot goes on below its frame, reaching up behind it, and holds the rarity on a dark band; the card and its foot
-    // stand in the middle of the item's height.
-    private const float FootDepth = 24;
+    // The card's foot goes on below its frame, reaching up behind it, and holds the rarity on a dark band under the card's gauge,
+    // clear of it, so that no accent of the rarity's name hides under the gauge; the card and its foot stand in the middle of the
+    // item's height.
+    private const float FootDepth = 24 + Kit.Unit;
     private const float FootOverlap = Kit.Unit;
     private const float RarityWidth = CardWidth - Kit.Unit;
     private const float RarityHeight = 19;
