@@ -67,7 +67,7 @@ public sealed class StageBar : View
         barSprite.Picture = UiArt.Get(isLock ? "panel/row_dim" : isSelected ? "panel/row_selected" : "panel/row");
         stageLabel.Color = isLock ? Palette.Faint : isSelected ? Palette.Gold : Palette.Own;
         nameLabel.Color = isLock ? Palette.Faint : isSelected ? Palette.Ink : Palette.Text;
-        infoLabel.Color = isSelected ? Palette.OnGold : Palette.Mint;
+        infoLabel.Color = isSelected ? Palette.Ink : Palette.Mint;
         (infoLabel.Active, newTag.Active) = (!isLock && isClear, !isLock && !isClear);
         (lockSprite.Active, stars.Alpha) = (isLock, isLock ? 0.5f : 1);
         stars.Show(isLock ? 0 : starCount, onGold: isSelected);
