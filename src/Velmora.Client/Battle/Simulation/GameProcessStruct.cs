@@ -147,38 +147,10 @@ public sealed partial class GameProcessStruct : IDisposable
     private void StepLogic()
     {
         // A card or effect that is made during its pass takes part in it; a skill waits for the next step.
-        for (var stepped = 0; stepped < cardProcess.Count;)
-        {
-            foreach (var card in CardsAfter(stepped))
-            {
-                card.Calculate();
-                stepped++;
-            }
-        }
-        for (var stepped = 0; stepped < cardProcess.Count;)
-        {
-            foreach (var card in CardsAfter(stepped))
-            {
-                card.PhysicxCalculate();
-                stepped++;
-            }
-        }
-        for (var stepped = 0; stepped < cardProcess.Count;)
-        {
-            foreach (var card in CardsAfter(stepped))
-            {
-                card.LateCalculate();
-                stepped++;
-            }
-        }
-        for (var stepped = 0; stepped < cardProcess.Count;)
-        {
-            foreach (var card in CardsAfter(stepped))
-            {
-                card.FixedPos();
-                stepped++;
-            }
-        }
+        StepEveryCard(CardPass.Rules);
+        StepEveryCard(CardPass.Physics);
+        StepEveryCard(CardPass.Late);
+        StepEveryCard(CardPass.Position);
         for (int i = 0, count = skillAction.Count; i < count; i++)
             skillAction[i].Calculate();
         for (var i = 0; i < effectAction.Count; i++)
@@ -193,6 +165,33 @@ public sealed partial class GameProcessStruct : IDisposable
     /// where each count and item of the list would be a call.
     /// </summary>
     private ReadOnlySpan<RootCard> CardsAfter(int stepped) => CollectionsMarshal.AsSpan(cardProcess)[stepped..];
+
+    // A step passes over every card four times, each pass finishing before the next begins.
+    private enum CardPass
+    {
+        Rules,
+        Physics,
+        Late,
+        Position,
+    }
+
+    private void StepEveryCard(CardPass pass)
+    {
+        for (var stepped = 0; stepped < cardProcess.Count;)
+        {
+            foreach (var card in CardsAfter(stepped))
+            {
+                switch (pass)
+                {
+                    case CardPass.Rules: card.Calculate(); break;
+                    case CardPass.Physics: card.PhysicxCalculate(); break;
+                    case CardPass.Late: card.LateCalculate(); break;
+                    case CardPass.Position: card.FixedPos(); break;
+                }
+                stepped++;
+            }
+        }
+    }
 
     private void RemoveBooked()
     {
