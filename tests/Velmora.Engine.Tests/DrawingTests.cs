@@ -76,6 +76,24 @@ public sealed class DrawingTests : WorldTest
     }
 
     [Fact]
+    public void A_centred_label_balances_its_lines_where_a_left_one_fills_each()
+    {
+        var (left, centred) = (Wrapped(Pivot.Left), Wrapped(Pivot.Center));
+
+        Assert.Equal((40f, 40f), (left.Height, centred.Height));
+        Assert.InRange(centred.TextBounds.Width, 0, 0.8f * left.TextBounds.Width);
+
+        static Label Wrapped(Vector2 alignment) => new("mm mm mm mm mm m")
+        {
+            FontSize = 20,
+            LineSpacing = 1,
+            Overflow = Overflow.ResizeHeight,
+            Width = 200,
+            Alignment = alignment,
+        };
+    }
+
+    [Fact]
     public void A_sized_label_shrinks_before_it_splits_a_word()
     {
         var label = new Label("Transcendence") { FontSize = 30 }.Sized(120, 100);

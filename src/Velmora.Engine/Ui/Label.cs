@@ -12,6 +12,12 @@ namespace Velmora.Engine.Ui;
 /// </summary>
 public class Label(string text = "") : Widget
 {
+    /// <summary>The alignment of a centred text, whose lines are balanced.</summary>
+    private const float Centred = 0.5f;
+
+    /// <summary>How close, in pixels, the width of balanced lines comes to the narrowest that keeps their count.</summary>
+    private const float BalancePrecision = 1;
+
     private TextBlock? block;
     private Look lookOfBlock;
     private Overflow? overflow;
@@ -122,7 +128,9 @@ public class Label(string text = "") : Widget
             var fits = block.Fits(look.Room) && !block.SplitsWords && (look.MaxLines == 0 || block.LineCount <= look.MaxLines)
                 && !(lettersLast && block.BreaksBetweenLetters);
             if (look.Overflow is Overflow.ResizeFreely or Overflow.ResizeHeight || fits)
-                return block;
+                return look.Alignment == Centred && block.LineCount > 1 && !block.BreaksBetweenLetters && float.IsFinite(width)
+                    ? Balanced(marked, block, look)
+                    : block;
             if (size - 1 >= look.SmallestFontSize)
                 continue;
             if (!lettersLast)
@@ -131,6 +139,27 @@ public class Label(string text = "") : Widget
             // No size fits without a break between letters: the sizes are tried again, with such breaks.
             (lettersLast, size) = (false, look.FontSize + 1);
         }
+    }
+
+    /// <summary>
+    /// A centred text of several lines at the narrowest width that keeps its number of lines, so that the lines come out of about
+    /// one length and the last is not a word alone under full ones. Only lines that break at blanks: where a text may break between
+    /// letters, a narrower width would move its breaks off the word boundaries that were chosen for them.
+    /// </summary>
+    private static TextBlock Balanced(MarkedText marked, TextBlock block, Look look)
+    {
+        var (best, narrow, wide) = (block, block.Size.X / block.LineCount, block.Size.X);
+        while (wide - narrow > BalancePrecision)
+        {
+            var middle = (narrow + wide) / 2;
+            var tried = new TextBlock(marked, block.FontSize, middle, look.LineSpacing, look.Alignment);
+            if (tried.LineCount == block.LineCount && !tried.SplitsWords && !tried.BreaksBetweenLetters)
+                (best, wide) = (tried, middle);
+            else
+                narrow = middle;
+        }
+
+        return best;
     }
 
     /// <summary>All that decides how the text is arranged.</summary>
