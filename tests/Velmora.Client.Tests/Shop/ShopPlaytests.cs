@@ -32,6 +32,11 @@ public class ShopPlaytests
         var locked = player.Ask(() => GameData.dailyItem!.Count(offer => GameData.GetUserCardData(offer.id) is not { isActive: true }
             && DataMgr.GetCardType(offer.id) != E_CardType.BUILD));
         Assert.Equal((true, locked), (locked > 0, player.Count("cardLock")));
+        // Each offer's cell wears its card's rarity, wherever it stands in the row, and the day's offers are of more than one.
+        var faces = player.Ask(() => GameData.dailyItem!.Select((offer, slot) => (
+            Rarity: DataMgr.GetCardRate(offer.id),
+            Face: ShopCell.TintOf(DataMgr.GetCardRate(offer.id)) == HeadlessHost.Find($"dailyCell{slot}").Single().Get<Box>()!.Picture)).ToList());
+        Assert.Equal((true, true), (faces.All(cell => cell.Face), faces.DistinctBy(cell => cell.Rarity).Count() > 1));
         player.Click("dailyBuy0");
         player.Wait(1);
         Buy(player, "dailyBuy1");

@@ -36,6 +36,7 @@ public sealed class ShopCardItem(int slot) : View
     private readonly Button purchaseButton = ShopCell.PriceButton(ButtonWidth, narrow: true).OnOneLine().Named($"dailyBuy{slot}");
     private readonly TextLabel soldOutText = Kit.Caption("_shop_sold");
     private Box soldOut = null!;
+    private Box cell = null!;
     private readonly Sprite checkObj = Kit.Icon(Icon.Check, 56).Hidden();
     private readonly Sprite cardEffect = Kit.Glow(Palette.Gold, 190).Hidden();
     private readonly Particles buyEffect = Kit.Effect("shop/bought");
@@ -55,7 +56,8 @@ public sealed class ShopCardItem(int slot) : View
         var rarity = DataMgr.GetCardRate(offer.id);
         cardName.Key = $"_card_name_{offer.id}";
         cardRating.Key = $"_rate_{rarity.ToString().ToLowerInvariant()}";
-        cardRating.Color = Palette.Of(rarity);
+        cardRating.Color = Palette.TextOf(rarity);
+        cell.Picture = ShopCell.TintOf(rarity);
         cardUI.SetCard(offer.id);
         cnt.Text = Amounts.Count(offer.number);
         ShowState();
@@ -137,8 +139,10 @@ public sealed class ShopCardItem(int slot) : View
             ShopCell.GivesBack(purchaseButton));
     }
 
-    protected override Widget Layout() => ShopCell.Frame(slot, CellWidth, CellHeight, ShopCell.Header(CellWidth, cardName, cardRating),
+    // The cell takes the colour of its card's rarity once it is set.
+    protected override Widget Layout() => cell = ShopCell.Frame(slot, CellWidth, CellHeight, ShopCell.Header(CellWidth, cardName, cardRating),
         Kit.Group(cardEffect, cardUI, checkObj, buyEffect).Sized(CellWidth, 190),
         cnt,
-        Kit.Group(purchaseButton, soldOut = Kit.Tag(soldOutText, Palette.Mint).Hidden()).Sized(ButtonWidth, ShopCell.PriceHeight));
+        Kit.Group(purchaseButton, soldOut = Kit.Tag(soldOutText, Palette.Mint).Hidden()).Sized(ButtonWidth, ShopCell.PriceHeight))
+        .Named($"dailyCell{slot}");
 }

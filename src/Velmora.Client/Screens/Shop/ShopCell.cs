@@ -8,6 +8,7 @@ using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
+using Velmora.Tables.Cards;
 using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Shop;
@@ -39,6 +40,9 @@ public static class ShopCell
 
     /// <summary>The tinted face of the cell at <paramref name="slot"/> of its list.</summary>
     public static Picture TintOf(int slot) => UiArt.Get($"panel/{TintName(slot)}");
+
+    /// <summary>The face of a card's cell, in its rarity's colour, as the card's own frame is.</summary>
+    public static Picture TintOf(E_CardRate rarity) => UiArt.Get("panel/box_tint").WithColor(Palette.Of(rarity));
 
     private static string TintName(int slot) => Tints[Math.Clamp(slot, 0, Tints.Length - 1)];
 
