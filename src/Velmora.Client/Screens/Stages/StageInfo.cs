@@ -75,8 +75,8 @@ public sealed class StageInfo : View
                 .Spaced(Kit.Unit).Sized(InnerWidth, TitleHeight),
             Kit.Surface("well", GoalRow()).Sized(InnerWidth, GoalHeight),
             Kit.Row(
-                Kit.Section("_stage_missions", StarMissionRow.MissionWidth),
-                Kit.Section("_stage_rewards", RewardWidth)).Spaced(2 * Kit.Unit).Sized(0, SectionHeight),
+                Caption("_stage_missions", StarMissionRow.MissionWidth),
+                Caption("_stage_rewards", RewardWidth)).Spaced(2 * Kit.Unit).Sized(0, SectionHeight),
             Kit.Row(
                 Kit.Column(missions).Spaced(4),
                 Kit.Row([.. rewards.Index().Select(pair => Kit.Column(pair.Item.Holding(sparkles[pair.Index]), rewardNames[pair.Index]).Spaced(NameGap))])
@@ -85,6 +85,10 @@ public sealed class StageInfo : View
     private Stack GoalRow() =>
         Kit.Row(goalIcon, Kit.Text("_stage_goal", TextStyle.Section).Tinted(Palette.Foe).Within(70), goal, Kit.Spacer(), goalDetail)
             .Spaced(10).Sized(InnerWidth - 24, 0);
+
+    // The parts of the pane are named in grey, quieter than the goal's red word and the stage's own lines.
+    private static Stack Caption(string key, float width) =>
+        Kit.Section(Kit.Text(key, TextStyle.Section).Tinted(Palette.Muted).Within(width), () => width);
 
     private static Widget Sparkle() => Kit.Group(
         Spark(BigSpark).At(RewardSize / 2 - BigSpark / 2, RewardSize / 2 - BigSpark / 2).Pulsing(0.4f).Spinning(5),
