@@ -79,11 +79,16 @@ public class StageScreenPlaytests
         Open(player, clearedStages: 2);
         var first = LookOfBars(player);
         Assert.Equal((true, false), (player.CanStartStage(3), player.CanStartStage(4)));
+        // A locked stage names the stage whose clear opens it, and an open one names none.
+        Assert.Equal((false, true, true), (first.Contains("Clear 1-2"), first.Contains("Clear 1-3"), first.Contains("Clear 1-29")));
 
         player.Click("prevChapterButton");
         Assert.True(player.Reads("Stage 2-1"));
         Assert.False(player.CanStartStage(1));
-        Assert.DoesNotContain(LookOfBars(player), look => look is "Clear" or "ui/icon/star" or "ui/panel/row_selected" or "ui/panel/row");
+        var unreached = LookOfBars(player);
+        Assert.DoesNotContain(unreached, look => look is "Clear" or "ui/icon/star" or "ui/panel/row_selected" or "ui/panel/row");
+        // The first stage of a chapter not reached yet opens with the last of the chapter before.
+        Assert.Equal((true, true), (unreached.Contains("Clear 1-30"), unreached.Contains("Clear 2-1")));
 
         player.Drag(Header, Header - new Vector2(120, 0));
         Assert.True(player.Reads("Stage 1-3"));

@@ -12,12 +12,20 @@ public sealed class StageBar : View
 {
     public const float BarWidth = 444;
 
-    private readonly TextLabel stageLabel = Kit.Lead("").Within(52);
+    private const float MarkSize = 30;
+    private const float TagWidth = 52;
+    private const float TrailGap = 4;
+
+    // A locked row's words take the room of its stars and of the tag before them, less the lock's.
+    private const float OpenedByWidth = TagWidth + (MapData.StarCount * MarkSize) - MarkSize;
+
+    private readonly TextLabel stageLabel = Kit.Lead("").Within(TagWidth);
     private readonly TextLabel nameLabel = Kit.Body("").Within(184);
-    private readonly TextLabel infoLabel = Kit.Caption("_stage_clear").Tinted(Palette.Mint).Within(52);
-    private readonly Box newTag = Kit.Tag(Kit.Caption("_stage_new").Within(52), Palette.Foe);
-    private readonly StarRow stars = Kit.Stars(30);
-    private readonly Sprite lockSprite = Kit.Icon(Icon.Lock, 30);
+    private readonly TextLabel infoLabel = Kit.Caption("_stage_clear").Tinted(Palette.Mint).Within(TagWidth);
+    private readonly Box newTag = Kit.Tag(Kit.Caption("_stage_new").Within(TagWidth), Palette.Foe);
+    private readonly StarRow stars = Kit.Stars(MarkSize);
+    private readonly TextLabel openedBy = Kit.Small("").Tinted(Palette.Faint).Within(OpenedByWidth);
+    private readonly Sprite lockSprite = Kit.Icon(Icon.Lock, MarkSize);
     private Box barSprite = null!;
     private int starCount;
     private bool isSelected;
@@ -39,6 +47,7 @@ public sealed class StageBar : View
         starCount = int.PopCount(GameData.GetIntStar(screen.SelectedChapterIdx, idx));
         stageLabel.Text = StageWords.Number(screen.SelectedChapterNo, idx);
         nameLabel.Text = StageWords.Name(screen.SelectedChapterNo, idx);
+        openedBy.Text = StageWords.OpenedBy(screen.SelectedChapterNo, idx);
         Redraw();
     }
 
@@ -58,7 +67,7 @@ public sealed class StageBar : View
     protected override Widget Layout()
     {
         var number = Kit.Surface("strip", stageLabel).Sized(60, 34);
-        barSprite = Kit.ListRow(BarWidth, 54, number, nameLabel, Kit.Spacer(), Kit.Row(infoLabel, newTag, lockSprite, stars).Spaced(4));
+        barSprite = Kit.ListRow(BarWidth, 54, number, nameLabel, Kit.Spacer(), Kit.Row(infoLabel, newTag, openedBy, lockSprite, stars).Spaced(TrailGap));
         return Kit.Pressable(barSprite).OnClick(() => Tapped?.Invoke()).Frame;
     }
 
@@ -69,7 +78,8 @@ public sealed class StageBar : View
         nameLabel.Color = isLock ? Palette.Faint : isSelected ? Palette.Ink : Palette.Text;
         infoLabel.Color = isSelected ? Palette.Ink : Palette.Mint;
         (infoLabel.Active, newTag.Active) = (!isLock && isClear, !isLock && !isClear);
-        (lockSprite.Active, stars.Alpha) = (isLock, isLock ? 0.5f : 1);
-        stars.Show(isLock ? 0 : starCount, onGold: isSelected);
+        // A locked row names the stage that opens it beside its lock, in place of stars that it cannot earn yet.
+        (lockSprite.Active, openedBy.Active, stars.Active) = (isLock, isLock, !isLock);
+        stars.Show(starCount, onGold: isSelected);
     }
 }

@@ -14,6 +14,10 @@ internal static class StageWords
     public static string Title(int chapterNo, int stageIdx) =>
         string.Format(DataMgr.GetString("_stage_title"), Number(chapterNo, stageIdx));
 
+    /// <summary>"Clear 1-4": the stage whose clear opens this one, the last of the chapter before for a chapter's first.</summary>
+    public static string OpenedBy(int chapterNo, int stageIdx) => string.Format(DataMgr.GetString("_stage_opened_by"),
+        stageIdx > 0 ? Number(chapterNo, stageIdx - 1) : Number(chapterNo - 1, ChapterData.StageCount - 1));
+
     public static string Name(int chapterNo, int stageIdx) => DataMgr.GetString($"_stage_name_{chapterNo:00}_{stageIdx + 1:00}");
 
     /// <summary>The level of the strongest card that the foe brings; 0 for a stage whose foe brings none of its own.</summary>
