@@ -16,11 +16,14 @@ public sealed class StageBar : View
     private const float TagWidth = 52;
     private const float TrailGap = 4;
 
+    // What a row leaves a name beside its number, the tag and the stars; a longer name shrinks.
+    private const float NameWidth = 184;
+
     // A locked row's words take the room of its stars and of the tag before them, less the lock's.
     private const float OpenedByWidth = TagWidth + (MapData.StarCount * MarkSize) - MarkSize;
 
     private readonly TextLabel stageLabel = Kit.Lead("").Within(TagWidth);
-    private readonly TextLabel nameLabel = Kit.Body("").Within(184);
+    private readonly TextLabel nameLabel = Kit.Lead("").Within(NameWidth);
     private readonly TextLabel infoLabel = Kit.Caption("_stage_clear").Tinted(Palette.Mint).Within(TagWidth);
     private readonly Box newTag = Kit.Tag(Kit.Caption("_stage_new").Within(TagWidth), Palette.Foe);
     private readonly StarRow stars = Kit.Stars(MarkSize);
