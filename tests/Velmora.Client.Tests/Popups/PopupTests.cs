@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using System.Threading.Tasks;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Popups.Help;
@@ -29,6 +30,8 @@ public sealed class PopupTests
         });
         player.Wait(0.5);
         Assert.False(player.CanClick("behind") || player.CanClick("cancelBtn"));
+        Assert.True(player.Ask(() => Stage.Find<Panel>("inputBlock").Depth > Popups.OpenPopups.Last().Parent!.Get<Panel>()!.DepthOffset),
+            "the later box lies dimmed under the system box's veil");
 
         player.Do(MessagePopupManager.ClearPopups);
         Assert.Equal((true, false), (player.Reads("system"), player.Reads("normal")));

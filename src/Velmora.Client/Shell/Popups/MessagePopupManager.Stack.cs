@@ -61,7 +61,7 @@ public sealed partial class MessagePopupManager
         popupDic.Add(popup, (popup.Parent, panel));
         panel.DepthOffset = popupDic.Count * DepthPerPopup + (type == PopupType.NORMAL ? 0 : SystemDepth);
         StatusBar.Instance.Depth = panel.DepthOffset + DepthPerPopup;
-        inputBlockPanel.Depth = panel.DepthOffset - 1;
+        LayVeilUnderTop();
 
         // Last among the panels, so that it lies on top of an older popup that has the same depth.
         panel.Object.MoveToIndex(popupPanelList.Count);
@@ -79,8 +79,13 @@ public sealed partial class MessagePopupManager
         popup.SetParentInPlace(open.Home);
 
         open.Panel.Active = false;
-        inputBlockPanel.Depth = popupDic.Count > 0 ? popupDic.Values.Max(other => other.Panel.DepthOffset) - 1 : 0;
+        LayVeilUnderTop();
     }
+
+    // Right under the topmost popup, which may be an older system popup than the one just opened: the popups beneath lie dimmed
+    // with the screen, so that the top one does not read as one panel with them.
+    private void LayVeilUnderTop() =>
+        inputBlockPanel.Depth = popupDic.Count > 0 ? popupDic.Values.Max(open => open.Panel.DepthOffset) - 1 : 0;
 
     private Panel GetDisablePanel()
     {
