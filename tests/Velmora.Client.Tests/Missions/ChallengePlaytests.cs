@@ -43,6 +43,7 @@ public class ChallengePlaytests
                 OpenChallenges(player);
             }
             mira.Snapshot("missions-challenge");
+            FixedPlaces.AssertWithin(mira, ("challenge0", -370, 30, -320, 270), ("ruleButton", -35, 25, 205, 265));
             var storyMarks = mira.Count("challengeStoryIcon");
             Assert.True(storyMarks > 0);
 

@@ -28,17 +28,11 @@ public class StageScreenPlaytests
     public Task The_controls_lie_where_a_tutorial_will_point() => Playtest.Run(player =>
     {
         Open(player);
-        (string Name, int Left, int Right, int Bottom, int Top)[] places =
-        [
+        FixedPlaces.AssertWithin(
+            player,
             ("chapterHeader", 50, 570, 140, 270), ("stageList", -610, -110, -350, -50), ("stageInfo", -90, 630, -350, -50),
             ("singleButton", 400, 630, -35, 45), ("Sprite_Pvp_Button", 160, 400, -40, 40), ("unlockInfoButton", -615, -385, -35, 35),
-            ("deckButton", 385, 615, 280, 350), ("helpButton", 305, 365, 280, 340),
-        ];
-        foreach (var (name, left, right, bottom, top) in places)
-        {
-            var at = player.Ask(() => HeadlessHost.Find(name).Single().Get<Widget>()!.WorldBounds);
-            Assert.True(at.Left >= left && at.Right <= right && at.Bottom >= bottom && at.Top <= top, $"{name} lies at {at}.");
-        }
+            ("deckButton", 385, 615, 280, 350), ("helpButton", 305, 365, 280, 340));
 
         player.Click("deckButton");
         player.WaitForScene(Define.sceneName_deckSelect);

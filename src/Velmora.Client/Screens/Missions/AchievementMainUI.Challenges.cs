@@ -1,7 +1,5 @@
-using System;
 using System.Collections.Generic;
 using System.Linq;
-using System.Numerics;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
@@ -10,10 +8,10 @@ using Velmora.Client.Screens.Missions.Challenges;
 using Velmora.Client.Screens.Stages;
 using Velmora.Client.Shell;
 using Velmora.Client.Shell.Scenes;
-using Velmora.Client.Theme;
 using Velmora.Engine;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Missions;
 
@@ -38,22 +36,14 @@ public sealed partial class AchievementMainUI
         challengeMissions.Clear();
         foreach (var record in GameData.userChallengeData.Values.OrderByDescending(record => record.SortValue))
         {
-            var item = new ChallengeMissionUI { PlayRequested = PlayChallenge };
+            var item = new ChallengeMissionUI { PlayRequested = PlayChallenge }.Named($"challenge{challengeMissions.Count}");
             item.Object.Parent = challengeTable.Object;
             item.SetMissionData(record, challengeMissionPopup, challengeMissionLockPopup);
             challengeMissions.Add(item);
         }
 
-        FitChallengeRow();
-        challengeScrollView.ResetPosition();
-    }
-
-    // A row narrower than the pane spans it with its cards in the middle; a longer one starts at its left edge and scrolls.
-    private void FitChallengeRow()
-    {
-        challengeTable.Size = Vector2.Zero;
-        challengeTable.Size = new Vector2(Math.Max(challengeTable.Width, challengeScrollView.Width - (2 * Kit.Unit)), 0);
         challengeTable.Reposition();
+        challengeScrollView.ResetPosition();
     }
 
     private void ShowMissionPane() => (missionPane.Active, challengePane.Active) = (true, false);

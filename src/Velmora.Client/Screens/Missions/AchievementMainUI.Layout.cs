@@ -76,6 +76,7 @@ public sealed partial class AchievementMainUI
     private readonly MatchingUI matchingUI = new MatchingUI().Hidden();
     private Widget missionPane = null!;
     private Widget challengePane = null!;
+    private Widget challengeFrame = null!;
 
     private Panel screen = null!;
 
@@ -119,7 +120,10 @@ public sealed partial class AchievementMainUI
             Kit.Row(Kit.Section(listTitle, RuleWidth), Kit.Spacer(), refreshRow = Kit.Row(Kit.Icon(Icon.Timer, 22), refreshCaption, refreshTimer).Spaced(6))
                 .Sized(HeaderWidth, HeaderHeight),
             Kit.WithScrollBar(missionList)).Padded(Kit.Unit, PaneInset).Pivoted(Top).At(PaneX, PaneTopY).FadesIn(),
-        challengePane = challengeScrollView.At(89, -25).FadesIn().Hidden(),
+        // The challenges stand in the frame that the missions' list has, their first card where a guide points at it.
+        challengePane = Kit.Group(
+            challengeFrame = Kit.Surface("pane", Kit.Group()).Solid().Pivoted(Top).At(PaneX, PaneTopY),
+            challengeScrollView.At(89, -25)).FadesIn().Hidden(),
         rewardTooltip = Kit.Surface("bubble", Kit.Column(tooltipName, tooltipDescription).Spaced(4).Aligned(Left))
             .Padded(Kit.Unit, Kit.Unit).Sized(TooltipWidth, 0).Pivoted(Bottom).PopsIn().Hidden(),
         challengeMissionPopup,

@@ -95,6 +95,7 @@ public sealed partial class AchievementMainUI : Singleton<AchievementMainUI>
     protected override void OnStart()
     {
         SizeTabNames();
+        challengeFrame.Size = missionPane.Size;
         RefreshMarks();
         SetChallengeList();
         SetDailyMission();

@@ -21,10 +21,9 @@ public sealed partial class ChallengeMissionUI
     private const float StampWidth = 330;
     private const float StampTilt = 10;
 
-    // The banner's button stands in from its corner as the screen's help button does from the screen's.
+    // The banner's button fills its corner, inside the card's frame, where the missions guide points at it.
     private const float CornerButtonSize = 56;
-    private const float CornerInset = 1.5f * Kit.Unit;
-    private const float CornerButtonAt = CornerInset + (CornerButtonSize / 2);
+    private const float CornerButtonAt = CornerButtonSize / 2;
 
     private readonly Sprite missionPicture = new Sprite { Kind = SpriteKind.Fitted }.Sized(376, 150);
     private readonly TextLabel title = Kit.Heading("").Within(TextWidth);
