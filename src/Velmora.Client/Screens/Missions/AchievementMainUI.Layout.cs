@@ -61,8 +61,8 @@ public sealed partial class AchievementMainUI
 
     private readonly AchievementScrollView missionList = Kit.List(new AchievementScrollView(), ListWidth, ListHeight);
     private readonly TextLabel listTitle = Kit.Text("", TextStyle.Section).Within(360);
-    private readonly TextLabel refreshCaption = Kit.Small("_mission_new_in").Tinted(Palette.Muted).Within(260);
-    private readonly TextLabel refreshTimer = Kit.Strong("").Tinted(Palette.Mint).Named("refreshTimer");
+    private readonly TextLabel refreshCaption = Kit.Caption("_mission_new_in").Within(260);
+    private readonly TextLabel refreshTimer = Kit.Small("").Tinted(Palette.Mint).Named("refreshTimer");
     private Widget refreshRow = null!;
 
     private readonly TextLabel tooltipName = Kit.Strong("").Tinted(Palette.Gold).Spanning(TooltipWidth - 2 * Kit.Unit, Left);
@@ -94,6 +94,9 @@ public sealed partial class AchievementMainUI
     // A name that would not fit shrinks, and the others take its size, so that the tabs read in one size in every language.
     private void SizeTabNames() => Kit.OneSize([.. tabs.Select(tab => tab.Label!)], TextStyle.Strong);
 
+    // The countdown ends above the rows' rewards, clear of their Claim buttons and of the pane's cut corner.
+    private static Widget ClearOfClaims() => Kit.Group().Sized(MissionUI.ClaimColumn, 0);
+
     // The list's name runs into a rule that stops short of the countdown, or goes on to the end where there is none.
     private float RuleWidth() => HeaderWidth - (refreshRow.Active ? refreshRow.Width + RuleGap : 0);
 
@@ -117,7 +120,7 @@ public sealed partial class AchievementMainUI
             challengeMissionButton).Spaced(8).Pivoted(Top).At(-520, 294).SlidesIn(-80, 0),
         Kit.Image("scene/mission_robot").At(-520, -230).Floating(6),
         missionPane = Kit.Pane(
-            Kit.Row(Kit.Section(listTitle, RuleWidth), Kit.Spacer(), refreshRow = Kit.Row(Kit.Icon(Icon.Timer, 22), refreshCaption, refreshTimer).Spaced(6))
+            Kit.Row(Kit.Section(listTitle, RuleWidth), Kit.Spacer(), refreshRow = Kit.Row(Kit.Icon(Icon.Timer, 22), refreshCaption, refreshTimer, ClearOfClaims()).Spaced(6))
                 .Sized(HeaderWidth, HeaderHeight),
             Kit.WithScrollBar(missionList)).Padded(Kit.Unit, PaneInset).Pivoted(Top).At(PaneX, PaneTopY).FadesIn(),
         // The challenges stand in the frame that the missions' list has, their first card where a guide points at it.

@@ -37,6 +37,9 @@ public sealed class MissionUI : ScrollViewItem
     private const float ClaimWidth = 106;
     private const float ClaimMargin = 1.5f * Kit.Unit;
     private const float ClaimX = (RowWidth / 2) - ClaimMargin - (ClaimWidth / 2);
+
+    /// <summary>What a row's Claim takes at its right end, its margin and the gap before it.</summary>
+    public const float ClaimColumn = ClaimMargin + ClaimWidth + Kit.Unit;
     private const float SlotGap = 6;
     private const float ClaimHeight = 58;
     private const float DoneCheckSize = 24;
