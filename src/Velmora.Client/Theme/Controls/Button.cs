@@ -133,13 +133,29 @@ public sealed class Button : TouchButton
     {
         base.SetEnable(flag);
         Label?.Color = flag ? WordColor : OffWordColor;
-        Detail?.Alpha = flag ? 1 : OffAlpha;
+        if (Kind == ButtonKind.Tab)
+            DimTab(!flag);
+        else
+            Detail?.Alpha = flag ? 1 : OffAlpha;
         // A tab that is not chosen is still there to be chosen, so its icon keeps its colours; an unlit toggle's icon only dims, so
         // that it still shows which kind it lets through.
         var looksOff = !flag && Kind != ButtonKind.Tab;
         if ((Label is null ? content : Icon) is { } picture)
             (picture.Alpha, picture.Grey) = (looksOff ? OffAlpha : 1, looksOff && Kind != ButtonKind.Toggle);
         ShowState();
+    }
+
+    // A tab that is not chosen sinks into its strip, so that the chosen one stands out: its word is plain and muted, without the
+    // outline that lifts it, and its second line, such as the word over a deck's number, fainter still.
+    private void DimTab(bool dimmed)
+    {
+        if (Label is { } label)
+        {
+            wordOutline ??= label.OutlineWidth;
+            label.OutlineWidth = dimmed || WordColor != Palette.Text ? 0 : wordOutline.Value;
+        }
+
+        Detail?.Color = dimmed ? Palette.Faint : Palette.Text;
     }
 
     protected override void OnCreate()

@@ -134,9 +134,13 @@ public sealed partial class DeckMainUI
 
     private static Button Filter(Icon icon, string text) => Kit.Toggle(icon, text, FilterWidth, FilterHeight);
 
-    private static Button DeckTab(int deck) => new Button(ButtonKind.Tab, Kit.Column(
-        Kit.Tiny("_deck_tab").Within(TabWidth - Kit.Unit),
-        Kit.Title($"{deck + 1}")).Spaced(0)).Sized(TabWidth, TabHeight).Named($"deckTab{deck}");
+    // The deck's number is the tab's word and the small word over it its second line, so that both dim while another deck is shown.
+    private static Button DeckTab(int deck)
+    {
+        var (word, number) = (Kit.Caption("_deck_tab").Within(TabWidth - Kit.Unit), Kit.Title($"{deck + 1}").Within(TabWidth - Kit.Unit));
+        return new Button(ButtonKind.Tab, Kit.Column(word, number).Spaced(0)) { Label = number, Detail = word, TextMargin = Kit.Unit }
+            .Sized(TabWidth, TabHeight).Named($"deckTab{deck}");
+    }
 
     private Panel Layout()
     {
