@@ -66,6 +66,15 @@ public sealed partial class DeckMainUI
     private const float CostRowWidth = 320;
     private static readonly Vector2 LiftedShadowOffset = new(23, -25);
 
+    // The screen's one main action stands at the top right, left of the help button and level with it, tall enough that its word
+    // takes the title's size; its collider stays above the foot of the top bar.
+    private static readonly Vector2 BattleSize = new(216, 76);
+    private static readonly Vector2 BattleCenter = new(448, 312);
+
+    // A soft gold light behind it reaches past it on every side, half as strong as the glow of a chosen card.
+    private static readonly Vector2 BattleGlowSize = BattleSize * new Vector2(1.4f, 1.6f);
+    private const float BattleGlowAlpha = 0.5f;
+
     private readonly DeckSlot[] deckCardSlots = [.. Enumerable.Range(0, DeckRules.DeckSize).Select(slot =>
         new DeckSlot(slot, slot < DeckRules.FirstBuildingSlot ? SlotCardWidth : BuildingCardWidth))];
 
@@ -101,7 +110,7 @@ public sealed partial class DeckMainUI
     private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 56).Named("helpButton");
     private readonly Button battleButton =
-        Kit.BigButton(ButtonKind.Primary, Icon.Battle, "_deck_battle", "_deck_battle_detail", width: 210, height: 62).Named("battleButton");
+        Kit.BigButton(ButtonKind.Primary, Icon.Battle, "_deck_battle", "_deck_battle_detail", BattleSize.X, BattleSize.Y).Named("battleButton");
 
     private readonly Widget deckPanel = new Widget { Size = DeckPanelSize }.At(DeckPanelCenter.X, DeckPanelCenter.Y).Named("deckPanel");
     private readonly Widget mainDeckTr = new Widget { Size = MainRowSize }.At(MainRowCenter.X, MainRowCenter.Y).Named("mainDeckTr");
@@ -196,7 +205,8 @@ public sealed partial class DeckMainUI
             Kit.Row(backButton, Kit.Column(Kit.Title("_deck_title").Within(300), Kit.Row(Kit.Icon(Icon.Check, ActiveDeckTickSize), activeDeckLabel).Spaced(Kit.Unit / 2))
                 .Spaced(0).Aligned(Left)).Spaced(16)
                 .Pivoted(Left).At(-615, 310),
-            battleButton.At(440, 318),
+            Kit.Glow(Palette.Gold.WithAlpha(BattleGlowAlpha), BattleGlowSize.X).Sized(BattleGlowSize.X, BattleGlowSize.Y).At(BattleCenter.X, BattleCenter.Y),
+            battleButton.At(BattleCenter.X, BattleCenter.Y),
             helpButton.At(598, 330),
             cardSlotView,
             emotiocnSlotView,
