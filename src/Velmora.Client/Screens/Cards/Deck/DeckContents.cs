@@ -9,7 +9,10 @@ using Velmora.Tables.Rules;
 
 namespace Velmora.Client.Screens.Cards.Deck;
 
-/// <summary>How full the deck is, and how many of its cards are units, tactics and buildings, each count over its kind's name.</summary>
+/// <summary>
+/// How full the deck is, and how many of its cards are units, tactics and buildings: each count beside its kind's icon, over one
+/// line that names the kinds.
+/// </summary>
 public sealed class DeckContents(float width, float height) : View
 {
     private const float IconSize = 28;
@@ -35,16 +38,13 @@ public sealed class DeckContents(float width, float height) : View
     protected override Widget Layout() => Kit.Surface("well", Kit.Column(
         Kit.Row(Kit.Text("_deck_in_this_deck", TextStyle.Section).Within(width - 3 * CountWidth), Kit.Spacer(), filled)
             .Sized(width - 2 * Kit.Unit, 0),
-        Kit.Row(
-            Kind(Icon.Unit, units, "_deck_filter_unit"),
-            Kind(Icon.Tactic, tactics, "_deck_filter_tactical"),
-            Kind(Icon.Tower, buildings, "_deck_filter_building")).Spaced(KindGap))
+        Kit.Row(Kind(Icon.Unit, units), Kind(Icon.Tactic, tactics), Kind(Icon.Tower, buildings)).Spaced(KindGap),
+        // One line names the three kinds in the order of their counts, as the list's filters do.
+        Kit.Caption("_deck_contents_kinds").Tinted(Palette.Faint).Within(width - 2 * Kit.Unit))
         .Spaced(0)).Sized(width, height);
 
     private static TextLabel Count() => Kit.Heading("").Within(CountWidth);
 
-    // The kinds read as the filters of the list name them, under their counts.
-    private Stack Kind(Icon icon, TextLabel count, string name) => Kit.Column(
-        Kit.Row(Kit.Icon(icon, IconSize), count).Spaced(Kit.Unit / 2),
-        Kit.Caption(name).Tinted(Palette.Faint).Within(KindWidth)).Spaced(0).Sized(KindWidth, 0);
+    private Widget Kind(Icon icon, TextLabel count) =>
+        Kit.Row(Kit.Icon(icon, IconSize), count).Spaced(Kit.Unit / 2).Sized(KindWidth, 0);
 }
