@@ -29,6 +29,25 @@ public static partial class Kit
 
     public static Box Tag(string text, Color color) => Tag(Caption(text), color);
 
+    /// <summary>The height of the badge of a card's copies.</summary>
+    public const float CountBadgeHeight = 24;
+
+    /// <summary>
+    /// In a card frame's own units: the badge of copies keeps to the frame's upper right corner, a hair inside it, and grows leftward
+    /// over the picture as its number grows.
+    /// </summary>
+    public const float CountBadgeInset = 4;
+
+    /// <summary>
+    /// The copies of a card on a dark pill at its corner. The pill grows with its number and keeps the number clear of its round
+    /// ends, which take as much of each side as the pill's picture gives its border.
+    /// </summary>
+    public static Box CountBadge(TextLabel count)
+    {
+        var pill = UiArt.Get("panel/pill");
+        return new Box(pill, default, count).Padded(pill.Border.Left, 0).Sized(0, CountBadgeHeight);
+    }
+
     /// <summary>An icon and its number, as in a price.</summary>
     public static Stack Amount(Sprite icon, TextLabel number) => Row(icon, number).Spaced(Unit / 2);
 

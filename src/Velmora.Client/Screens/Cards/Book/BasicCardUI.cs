@@ -186,10 +186,10 @@ public sealed class BasicCardUI : View
         cardSprite = hasPlate ? Kit.Card(width) : Kit.CardTile(width);
         var scale = width / (hasPlate ? Kit.Card() : Kit.CardTile()).Width;
         var window = cardSprite.Portrait;
-        countSign = Kit.Surface("pill", cardCount).Padded(Kit.Unit, 0).Sized(0, 24);
+        countSign = Kit.CountBadge(cardCount);
         gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), GaugeHeight).Hidden())];
         activeObj = Kit.Group(
-            countSign.Scaled(scale).Pinned(TopRight, -26 * scale, -16 * scale),
+            countSign.Scaled(scale).Docked(TopRight, Kit.CountBadgeInset * scale, Kit.CountBadgeInset * scale),
             protoSprite.Scaled(scale).Pinned(Top, 0, -(0.5f * cardSprite.Height) + Kit.Unit)).Sized(cardSprite.Width, cardSprite.Height);
         disableObj = Kit.Group(
             frontSprite.Sized(window.Width * scale, window.Height * scale).At(0, window.Position.Y * scale),

@@ -66,7 +66,7 @@ public sealed class CardUI : Widget
         showsGauge = !onPlate;
         cardSprite = onPlate ? Kit.CardTile(width) : Kit.Card(width);
         var scale = width / (onPlate ? Kit.CardTile() : Kit.Card()).Width;
-        countSign = Kit.Surface("pill", cardCount).Padded(Kit.Unit, 0).Sized(0, 24);
+        countSign = Kit.CountBadge(cardCount);
         gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), GaugeHeight).Hidden())];
         Size = cardSprite.Size;
         var (footTop, footBottom) = (-(FrameBodyBottom - FootOverlap) * scale, -(Size.Y / 2) - (Kit.Unit / 2) - GaugeHeight - (FootBelowGauge * scale));
@@ -89,7 +89,7 @@ public sealed class CardUI : Widget
             cardSprite,
             inDeckTick.Sized(InDeckTickSize * scale, InDeckTickSize * scale)
                 .At(cardSprite.Portrait.Position.X * scale, cardSprite.Portrait.Position.Y * scale),
-            countSign.Scaled(scale).Pinned(TopRight, -26 * scale, -16 * scale).Named("countSign"),
+            countSign.Scaled(scale).Docked(TopRight, Kit.CountBadgeInset * scale, Kit.CountBadgeInset * scale).Named("countSign"),
             protoDisplay.Scaled(scale).Pinned(Top, 0, -(0.5f * cardSprite.Height) + Kit.Unit).Hidden(),
             Kit.Group(gauges).Pinned(Bottom, 0, -Kit.Unit / 2),
             // Over the right end of the gauge and level with it, below the plate, where the level's last digit stays readable in every
