@@ -56,6 +56,11 @@ public static partial class Kit
         return list.Sized(width, height);
     }
 
+    /// <summary>What a list beside its scroll bar gives up of the row's width.</summary>
+    public const float ScrollBarRoom = ScrollBar.GripWidth + ScrollBarGap;
+
+    private const float ScrollBarGap = 2;
+
     /// <summary>A vertical list with a scroll bar at its right.</summary>
-    public static Stack WithScrollBar(ScrollView list) => Row(list, new ScrollBar(list)).Spaced(2);
+    public static Stack WithScrollBar(ScrollView list) => Row(list, new ScrollBar(list)).Spaced(ScrollBarGap);
 }

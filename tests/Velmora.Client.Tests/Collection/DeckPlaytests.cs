@@ -19,6 +19,9 @@ public class DeckPlaytests
 {
     private const int ForSale = 6007;
 
+    // Bounds reached along two roads differ in their last digits.
+    private const float Rounding = 0.01f;
+
     [Fact]
     public Task The_controls_lie_where_the_deck_tutorial_will_point() => Playtest.Run(player =>
     {
@@ -45,6 +48,18 @@ public class DeckPlaytests
 
         var first = player.CenterOf("DeckCard0");
         Assert.InRange(Vector2.Distance(first, new Vector2(283, 160)), 0, 20);
+
+        // Each card of the list, a legend's crown included, keeps to its own cell, and no two cells meet.
+        var cells = player.Ask(() => HeadlessHost.Find("deckCardScrollView").Single().GetAllInChildren<DeckCardItem>()
+            .Where(item => item.Object.ActiveInHierarchy)
+            .Select(item => (Cell: item.WorldBounds, Frame: item.Object.GetAllInChildren<Sprite>()
+                .Single(sprite => sprite.Object.Name == "cardFrame").WorldBounds)).ToArray());
+        Assert.True(cells.Length > DeckCardScrollView.Columns, "The list shows a second row.");
+        Assert.All(cells, card => Assert.True(card.Cell.Inflate(Rounding, Rounding) is var room && room.Left <= card.Frame.Left
+            && card.Frame.Right <= room.Right && room.Bottom <= card.Frame.Bottom && card.Frame.Top <= room.Top,
+            $"The frame {card.Frame} leaves its cell {card.Cell}."));
+        var inner = cells.Select(card => card.Cell.Inflate(-Rounding, -Rounding)).ToArray();
+        Assert.All(inner, cell => Assert.Single(inner, other => other.Overlaps(cell)));
         Assert.Equal("3.50", player.Ask(() => HeadlessHost.Find("coreAverage").Single().GetAllInChildren<Label>().Last().Text));
     });
 

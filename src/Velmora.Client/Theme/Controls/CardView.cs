@@ -3,6 +3,7 @@ using System.Numerics;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
+using Velmora.Tables.Cards;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Theme.Controls;
@@ -36,20 +37,27 @@ public sealed class CardView : Widget
     // A long name in one word, as Japanese writes many, shrinks this far on its plate before it breaks between two letters.
     private const float SmallestNameSize = 7;
 
+    // In the frame's own units: the cost's gem stands a little inside the window's upper left corner, and reaches out past the
+    // card's edge.
+    private const float CostSize = 40;
+    private static readonly Vector2 CostInset = new(3, -5);
+
     private static readonly Form Tile = new("tile", new Vector2(100, 116), Window: new Rect(-41, -43, 82, 92));
     private static readonly Form Full = new("frame", new Vector2(124, 169), Window: new Rect(-54, -44.5f, 108, 121));
 
     private readonly Form form;
-    private readonly Sprite frame = new();
+    private readonly float scale;
+    private readonly Sprite frame = new Sprite().Named("cardFrame");
 
     public CardView(float width, bool hasPlate)
     {
         form = hasPlate ? Full : Tile;
         (Title.BreaksLettersLast, Title.SmallestFontSize) = (true, SmallestNameSize);
-        var (window, scale) = (form.Window, width / form.Size.X);
+        var window = form.Window;
+        scale = width / form.Size.X;
         Size = form.Size * scale;
         Portrait = new Sprite { Size = window.Size, Position = window.Center };
-        CostGem = Kit.Icon(Icon.Cost, 40).At(window.Left + 3, window.Top - 5).Holding(Cost);
+        CostGem = Kit.Icon(Icon.Cost, CostSize).At(window.Left + CostInset.X, window.Top + CostInset.Y).Holding(Cost);
 
         var face = Kit.Group(Portrait, frame, CostGem).Scaled(scale);
         if (hasPlate)
@@ -64,6 +72,18 @@ public sealed class CardView : Widget
     }
 
     public Sprite Portrait { get; }
+
+    /// <summary>How far the cost's gem of a full card reaches out past the card's left edge, as a share of the card's width.</summary>
+    public static float CostReachShare => ReachOf(Full) / Full.Size.X;
+
+    /// <summary>How far the cost's gem reaches out past the card's left edge, for a list that must leave it the room.</summary>
+    public float CostReach => ReachOf(form) * scale;
+
+    /// <summary>
+    /// How far a frame may rise over the card, as a legend's crown does: its picture stands taller than the card by that room above
+    /// and below alike.
+    /// </summary>
+    public float CrownRoom => (UiArt.Get($"card/{form.Name}_{UiArt.FileName(E_CardRate.LEGEND)}").Size.Y - form.Size.Y) / 2 * scale;
 
     /// <summary>Holds the cost; hide it where the cost is of no interest.</summary>
     public Sprite CostGem { get; }
@@ -124,6 +144,8 @@ public sealed class CardView : Widget
         Title.Size = Title.Room with { X = PlateWidth - (beside ? levelRoom : 0) };
         levelTab.Size = new Vector2(levelRoom - LevelGap + (2 * TabInset) + TabFoot, TabRise + TabOverlap);
     }
+
+    private static float ReachOf(Form form) => -(form.Window.Left + CostInset.X) + (CostSize / 2) - (form.Size.X / 2);
 
     /// <param name="Window">Where the picture shows through the frame.</param>
     private sealed record Form(string Name, Vector2 Size, Rect Window);

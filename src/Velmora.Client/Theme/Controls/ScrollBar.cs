@@ -13,7 +13,8 @@ namespace Velmora.Client.Theme.Controls;
 public sealed class ScrollBar : Widget
 {
     private const float Thickness = 8;
-    private const float GripWidth = 16;
+    /// <summary>How wide the bar stands beside its list: the grip, in whose middle the track is drawn.</summary>
+    public const float GripWidth = 16;
     private const float ShortestThumb = 32;
 
     private readonly ScrollView list;

@@ -109,6 +109,12 @@ public sealed class CardUI : Widget
     /// <summary>The gem of the card's cost, at its upper left.</summary>
     public Widget CostSign => cardSprite.CostGem;
 
+    /// <inheritdoc cref="CardView.CostReach"/>
+    public float CostReach => cardSprite.CostReach;
+
+    /// <inheritdoc cref="CardView.CrownRoom"/>
+    public float CrownRoom => cardSprite.CrownRoom;
+
     /// <summary>The rule of the face: an activated card shows its level and progress, a building its player's limit, any other its copies.</summary>
     public void SetCardUI(UserCardData card)
     {

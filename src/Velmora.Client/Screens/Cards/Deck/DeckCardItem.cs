@@ -1,15 +1,14 @@
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Lists;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Cards.Deck;
 
 /// <summary>A cell of the card list.</summary>
-public sealed class DeckCardItem : ScrollViewItem
+public sealed class DeckCardItem(float cardWidth) : ScrollViewItem
 {
-    public const float CardWidth = 90;
-
     private DeckDragCard card = null!;
 
     // Where a lifted card waits to come back, its place is outlined.
@@ -32,9 +31,12 @@ public sealed class DeckCardItem : ScrollViewItem
 
     protected override Widget Layout()
     {
-        card = new DeckDragCard(CardWidth);
-        var whole = card.cardUI.Whole;
+        card = new DeckDragCard(cardWidth);
+        var (whole, face) = (card.cardUI.Whole, card.cardUI);
+
+        // The cell reaches from the foot of the card to the top of a crown, so that a legend's crown stays clear of the card above it.
+        var cell = new Rect(whole.Left - face.CostReach, whole.Bottom, whole.Width + face.CostReach, whole.Height + face.CrownRoom);
         hole = Kit.Image("card/hole").Sized(whole.Width, whole.Height).At(whole.Center.X, whole.Center.Y).Hidden();
-        return Kit.Group(hole, card).Sized(card.Width, card.Height);
+        return Kit.Group(Kit.Group(hole, card).At(-cell.Center.X, -cell.Center.Y)).Sized(cell.Width, cell.Height);
     }
 }

@@ -3,6 +3,7 @@ using System.Linq;
 using System.Numerics;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Lists;
 
 namespace Velmora.Client.Screens.Cards.Deck;
@@ -12,13 +13,22 @@ public sealed class DeckCardScrollView : InfiniteScrollViewManager
 {
     public const int Columns = 4;
 
+    // Cells stand side by side, the room of a card's gem parting them; a crown's room and a little more part the rows.
+    private const float RowGap = Kit.Unit / 2;
+
     public DeckCardScrollView()
     {
         columnCnt = Columns;
-        cellPadding = new Vector2(Kit.Unit * 3 / 4, Kit.Unit * 3 / 2);
+        cellPadding = new Vector2(0, RowGap);
     }
 
     public List<UserCardData> cardList { get; private set; } = [];
+
+    /// <summary>
+    /// Each cell holds its card and, at the card's left, the room that the card's cost gem reaches out into, which also parts it from
+    /// the card before it: a row of cells fills the list's width.
+    /// </summary>
+    public static float CardWidthIn(float listWidth) => listWidth / Columns / (1 + CardView.CostReachShare);
 
     /// <summary>Every item that the list has made, shown or pooled.</summary>
     public List<DeckCardItem> deckCardItems { get; } = [];
@@ -29,7 +39,7 @@ public sealed class DeckCardScrollView : InfiniteScrollViewManager
     {
         cardList = list;
         SelectReset();
-        Setting(list.Count, () => new DeckCardItem(), SetItem);
+        Setting(list.Count, () => new DeckCardItem(CardWidthIn(Width)), SetItem);
     }
 
     public void SelectCard(DeckDragCard card)

@@ -2,6 +2,7 @@ using System.Linq;
 using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 using static Velmora.Engine.Ui.Pivot;
@@ -18,36 +19,49 @@ public sealed partial class DeckMainUI
     private const float EmoticonSlotSize = 170;
     private const float EmoticonStepX = 220;
     private const float EmoticonStepY = 190;
-    // The menu's buttons fit inside the narrowest card they stand on, a list card, two above each other on its lower half.
-    private const float MenuButtonWidth = DeckCardItem.CardWidth - (2 * MenuInset);
     private const float MenuButtonHeight = Kit.SmallButtonHeight;
     private const float MenuSpacing = 2;
     private const float MenuHeight = (2 * MenuButtonHeight) + MenuSpacing;
     private const int MenuDepth = 1;
     private const float TabWidth = 76;
     private const float TabHeight = 76;
-    // Three filters and the order beside them fill the list's width, a hair apart.
-    private const float FilterWidth = 98;
     private const float FilterHeight = 48;
     private const float FilterSpacing = Kit.Unit / 2;
     private const float SortWidth = 104;
 
-    // Both lists leave room in their panel for their scroll bar.
-    private const float ListWidth = 390;
-    private const float ListHeight = 520;
-
     // A guide points at these places: slot 0 at the upper left of two rows of four, the buildings to their right.
     private static readonly Vector2 FirstSlot = new(-486, 127);
     private static readonly Vector2 FirstBuildingSlot = new(40, 150);
-    private static readonly Vector2 ListCenter = new(427, -30);
-
-    // The filters, or the count of emoticons, stand just below the list's last row, a little above the panel's lower edge.
-    private static readonly float FilterRowY = ListCenter.Y - (ListHeight / 2) - (FilterHeight / 2) - (Kit.Unit / 2);
 
     // What a guide calls the deck panel is the glass behind all ten slots, with the buildings' names and their bonus; the
     // main row is the first four, whose cards transcend.
     private static readonly Vector2 DeckPanelCenter = new(-180, 30);
     private static readonly Vector2 DeckPanelSize = new(760, 410);
+
+    // The lists' panel stands between the deck's panel and the screen's right edge, a hair from the one and a unit from the other,
+    // and from the foot of the top bar, above which its buttons lie, to a unit above the screen's foot.
+    private const float TopBarBottom = 250;
+    private static readonly float ListPanelLeft = DeckPanelCenter.X + (DeckPanelSize.X / 2) + (Kit.Unit / 2);
+    private static readonly float ListPanelBottom = -(Engine.Graphics.Screen.Height / 2) + Kit.Unit;
+    private static readonly Rect ListPanel = new(ListPanelLeft, ListPanelBottom,
+        (Engine.Graphics.Screen.Width / 2) - Kit.Unit - ListPanelLeft, TopBarBottom - ListPanelBottom);
+
+    // The filters, or the count of emoticons, stand under the list, a unit above the panel's lower edge.
+    private static readonly float FilterRowY = ListPanel.Bottom + Kit.Unit + (FilterHeight / 2);
+
+    // Three filters and the order beside them fill the panel's width, a hair apart, a unit inside its edges.
+    private static readonly float FilterWidth = (ListPanel.Width - (2 * Kit.Unit) - (3 * FilterSpacing) - SortWidth) / 3;
+
+    // A list keeps a margin inside its panel's left edge, and at its right its scroll bar, whose grip stands against the panel's
+    // edge; its top is a little under the panel's, and its foot a little over the filters.
+    private static readonly float ListWidth = ListPanel.Width - (1.5f * Kit.Unit) - Kit.ScrollBarRoom;
+    private static readonly float ListTop = ListPanel.Top - (Kit.Unit / 2);
+    private static readonly float ListHeight = ListTop - FilterRowY - (FilterHeight / 2) - (Kit.Unit / 2);
+    private static readonly Vector2 ListCenter = new(ListPanel.Right - ((ListWidth + Kit.ScrollBarRoom) / 2), ListTop - (ListHeight / 2));
+
+    // The menu's buttons fit inside the narrowest card they stand on, a list card, two above each other on its lower half.
+    private static readonly float MenuButtonWidth = DeckCardScrollView.CardWidthIn(ListWidth) - (2 * MenuInset);
+
     private static readonly Vector2 MainRowCenter = new(FirstSlot.X + (1.5f * SlotStepX), FirstSlot.Y);
     private static readonly Vector2 MainRowSize = new((3 * SlotStepX) + SlotCardWidth, SlotStepY);
 
@@ -169,7 +183,7 @@ public sealed partial class DeckMainUI
         itemSelectUI.Depth = MenuDepth;
 
         cardSlotView = Kit.Group(
-            Kit.Surface("glass", Kit.Group().Sized(DeckPanelSize.X, DeckPanelSize.Y)).At(DeckPanelCenter.X, DeckPanelCenter.Y),
+            Glass(new Rect(DeckPanelCenter - (DeckPanelSize / 2), DeckPanelSize)),
             deckPanel,
             mainDeckTr,
             Kit.Group(deckCardSlots[..DeckRules.FirstBuildingSlot].Select((slot, i) =>
@@ -183,19 +197,19 @@ public sealed partial class DeckMainUI
             Kit.Caption("_deck_hint").Tinted(Palette.Muted).Within(480).At(DeckPanelCenter.X, -330));
 
         cardDeckView = Kit.Group(
-            listPanel = Kit.Surface("glass", Kit.Group().Sized(410, 600)).At(ListCenter.X, -50),
+            listPanel = Glass(ListPanel),
             Kit.WithScrollBar(deckCardScrollView).At(ListCenter.X, ListCenter.Y),
-            Kit.Row([.. typeCheckBoxs, sortPopup]).Spaced(FilterSpacing).At(ListCenter.X, FilterRowY));
+            Kit.Row([.. typeCheckBoxs, sortPopup]).Spaced(FilterSpacing).At(ListPanel.Center.X, FilterRowY));
 
         emotiocnSlotView = Kit.Group(
-            Kit.Surface("glass", Kit.Group().Sized(DeckPanelSize.X, DeckPanelSize.Y)).At(DeckPanelCenter.X, DeckPanelCenter.Y),
+            Glass(new Rect(DeckPanelCenter - (DeckPanelSize / 2), DeckPanelSize)),
             Kit.Group(emoticonSlots.Select((slot, i) =>
                 slot.At(FirstEmoticonSlot.X + (i % 3 * EmoticonStepX), FirstEmoticonSlot.Y - (i / 3 * EmoticonStepY))).ToArray())).Hidden();
 
         emoticonDeckView = Kit.Group(
-            Kit.Surface("glass", Kit.Group().Sized(410, 600)).At(ListCenter.X, -50),
+            Glass(ListPanel),
             Kit.WithScrollBar(emoticonScrollView).At(ListCenter.X, ListCenter.Y),
-            Kit.Row(Kit.Icon(Icon.Emoticon, 30), userEmoticonCount).Spaced(Kit.Unit).At(ListCenter.X, FilterRowY)).Hidden();
+            Kit.Row(Kit.Icon(Icon.Emoticon, 30), userEmoticonCount).Spaced(Kit.Unit).At(ListPanel.Center.X, FilterRowY)).Hidden();
 
         deckSlotBarView = Kit.Surface("strip", Kit.Row([.. deckSlotCheckBoxs, emoticonSlotCheckBox]).Spaced(3)).Named("deckslot").At(2, 267);
         cloneRoot = Kit.Group(cloneCard, cloneEmoticon).Named("cloneRoot");
@@ -218,6 +232,9 @@ public sealed partial class DeckMainUI
             itemSelectUI,
             cloneRoot);
     }
+
+    // A panel's glass is the size of the panel itself, not of a content and the surface's padding round it.
+    private static Box Glass(Rect panel) => Kit.Surface("glass", Kit.Group()).Sized(panel.Width, panel.Height).At(panel.Center.X, panel.Center.Y);
 
     // The side building's bonus, then what the deck holds, one below the other under the side building's plate.
     private Widget BuildingBonus()
