@@ -19,6 +19,9 @@ public class DeckPlaytests
 {
     private const int ForSale = 6007;
 
+    // In a card frame's units: a name that must shrink further takes a second line.
+    private const float SmallestReadName = 13;
+
     // Bounds reached along two roads differ in their last digits.
     private const float Rounding = 0.01f;
 
@@ -201,6 +204,12 @@ public class DeckPlaytests
         player.ClickAndSettle("typeBuilding");
         player.ClickAndSettle("DeckCard0");
         Look($"deck-{code}");
+
+        // A long name takes two lines before it shrinks, so that the names of the deck and the list read at about one size.
+        var names = player.Ask(() => World.Current.Root.GetAllInChildren<Label>()
+            .Where(label => label.Object.Name == "cardName" && label.Object.ActiveInHierarchy && label.Text.Length > 0)
+            .Select(label => (label.Text, label.ShownFontSize)).ToArray());
+        Assert.All(names, name => Assert.True(name.ShownFontSize >= SmallestReadName, $"{name.Text} reads at {name.ShownFontSize}."));
         player.ClickAndSettle("sortButton");
         Look($"deck-sort-{code}");
         player.ClickAndSettle("sortButton");

@@ -99,18 +99,20 @@ public class KitTests
         }, withTables: true);
 
     /// <summary>
-    /// A name keeps to one line on its card's plate, unbroken inside a word, and reads no smaller than the plate's width makes it: one
-    /// too long to stand beside the level has the plate to itself, and the level stands clear of it, above the plate's end.
+    /// A name on its card's plate reads at about the size of its neighbours, unbroken inside a word: one too long to stand beside the
+    /// level has the plate to itself, one too long for a line of it takes two on a raised plate, and the level stands clear of it,
+    /// above the plate's end.
     /// </summary>
     [Theory]
     [InlineData(Language.Japanese, "ja")]
     [InlineData(Language.English, "en")]
     [InlineData(Language.Vietnamese, "vi")]
-    public Task A_name_on_a_card_keeps_to_one_line_readable_and_clear_of_the_level(Language language, string code) => Stage.Run(
+    public Task A_name_on_a_card_takes_two_lines_before_it_shrinks_and_stands_clear_of_the_level(Language language, string code) => Stage.Run(
         () => Kit.Row(Kit.Card().Show(201, 1), Kit.Card().Show(402, 1), Kit.Card().Show(202, 12), Kit.Card().Show(407, 12)),
         player =>
         {
-            const float SmallestName = 11;
+            const float SmallestName = 13;
+            const int MostLines = 2;
             player.ShowTextsIn(language);
             player.Wait(0.2);
             var plates = player.Ask(() => World.Current.Root.GetAllInChildren<CardView>().Select(card =>
@@ -119,13 +121,13 @@ public class KitTests
                 var (name, level) = (labels.Single(label => label.Object.Name == "cardName"),
                     labels.Single(label => label.Object.Name == "cardLevel" && label.Object.ActiveInHierarchy));
                 var (nameBounds, levelBounds) = (WorldText(name), WorldText(level));
-                return (Name: name.Text, OneLine: name.TextBounds.Height < name.ShownFontSize * name.LineSpacing, name.ShownFontSize,
-                    Clear: !nameBounds.Overlaps(levelBounds), Level: level.Text);
+                var lines = 1 + (int)MathF.Round(((name.TextBounds.Height / name.ShownFontSize) - 1) / name.LineSpacing);
+                return (Name: name.Text, Lines: lines, name.ShownFontSize, Clear: !nameBounds.Overlaps(levelBounds), Level: level.Text);
             }).ToArray());
 
             Assert.Equal(4, plates.Length);
             Assert.All(plates, plate => Assert.True(
-                plate.OneLine && plate.ShownFontSize >= SmallestName && plate.Clear && plate.Level.Length > 0, plate.ToString()));
+                plate.Lines <= MostLines && plate.ShownFontSize >= SmallestName && plate.Clear && plate.Level.Length > 0, plate.ToString()));
             player.Snapshot($"card-names-{code}");
         }, withTables: true);
 

@@ -37,6 +37,18 @@ public sealed class CardView : Widget
     // A long name in one word, as Japanese writes many, shrinks this far on its plate before it breaks between two letters.
     private const float SmallestNameSize = 7;
 
+    // A name that would read smaller than this on one line of the whole plate takes two lines at its full size, breaking where its
+    // language allows, as Japanese does between letters; the plate rises over the foot of the picture to hold them, and the
+    // level's tab rises with it. Only a name that two lines cannot hold shrinks.
+    private const float NameOnOneLineSize = 13;
+    private const int NameLines = 2;
+    private const float NameLineSpacing = 1.15f;
+    // The plate as the frame's picture draws it, a little wider than the row of its words, and the height that a line of them takes.
+    private const float PlateArtWidth = 106;
+    private const float NameRoom = 26;
+    private static readonly float TwoLinesHeight = NameLines * TextStyle.Small.Size * NameLineSpacing;
+    private static readonly float NameRise = TwoLinesHeight - NameRoom;
+
     // In the frame's own units: the cost's gem stands a little inside the window's upper left corner, and reaches out past the
     // card's edge.
     private const float CostSize = 40;
@@ -52,7 +64,7 @@ public sealed class CardView : Widget
     public CardView(float width, bool hasPlate)
     {
         form = hasPlate ? Full : Tile;
-        (Title.BreaksLettersLast, Title.SmallestFontSize) = (true, SmallestNameSize);
+        (Title.BreaksLettersLast, Title.SmallestFontSize, Title.LineSpacing) = (true, SmallestNameSize, NameLineSpacing);
         var window = form.Window;
         scale = width / form.Size.X;
         Size = form.Size * scale;
@@ -63,9 +75,10 @@ public sealed class CardView : Widget
         if (hasPlate)
         {
             face.Holding(
-                Kit.Row(Title, Kit.Spacer(), Level).Spaced(0).Sized(PlateWidth, PlateHeight).At(0, PlateY),
-                levelTab.Pivoted(BottomRight).At(PlateRight, PlateY + (PlateHeight / 2) - TabOverlap).Hidden(),
-                tabLevel.Pivoted(Right).At(PlateRight - TabInset, PlateY + (PlateHeight / 2) + (TabRise / 2)).Hidden());
+                raisedPlate.Sized(PlateArtWidth, PlateHeight + NameRise).At(0, PlateY + (NameRise / 2)).Hidden(),
+                plateRow = Kit.Row(Title, Kit.Spacer(), Level).Spaced(0).Sized(PlateWidth, PlateHeight).At(0, PlateY),
+                levelTab.Pivoted(BottomRight).Hidden(),
+                tabLevel.Pivoted(Right).Hidden());
         }
 
         this.Holding(face);
@@ -90,8 +103,8 @@ public sealed class CardView : Widget
 
     public TextLabel Cost { get; } = Kit.Strong("");
 
-    // A name shrinks before it breaks between two letters, and breaks only where its language allows.
-    private TextLabel Title { get; } = Kit.Small("").Within(PlateWidth, 26).Named("cardName");
+    // A name breaks only where its language allows; on one line it shrinks before it breaks between two letters (see ArrangePlate).
+    private TextLabel Title { get; } = Kit.Small("").Within(PlateWidth, NameRoom).Named("cardName");
 
     private TextLabel Level { get; } = Kit.Caption("").Within(LevelWidth).Named("cardLevel");
 
@@ -99,6 +112,11 @@ public sealed class CardView : Widget
     private readonly Sprite levelTab = Kit.Image("card/level_tab").Named("levelTab");
 
     private readonly TextLabel tabLevel = Kit.Caption("").Within(LevelWidth).Named("cardLevel");
+
+    /// <summary>The plate, taller, behind a name of two lines.</summary>
+    private readonly Sprite raisedPlate = Kit.Image("card/name_plate").Named("raisedPlate");
+
+    private Widget plateRow = null!;
 
     private int shownCard;
     private string shownLevel = "";
@@ -138,11 +156,17 @@ public sealed class CardView : Widget
         var levelRoom = shownLevel.Length > 0 ? MathF.Min(LevelWidth, Level.Measure(shownLevel).X + LevelGap) : 0;
         var name = KitContent.Localize($"_card_name_{shownCard}");
         var beside = levelRoom == 0 || Title.Measure(name).X * NameBesideLevelSize / Title.FontSize <= PlateWidth - levelRoom;
+        var twoLines = !beside && Title.Measure(name).X * NameOnOneLineSize / Title.FontSize > PlateWidth;
         (Level.Text, tabLevel.Text) = beside ? (shownLevel, "") : ("", shownLevel);
-        (Level.Active, levelTab.Active, tabLevel.Active) = (beside, !beside, !beside);
+        (Level.Active, levelTab.Active, tabLevel.Active, raisedPlate.Active) = (beside, !beside, !beside, twoLines);
         Level.Size = Level.Room with { X = beside ? levelRoom : 0 };
-        Title.Size = Title.Room with { X = PlateWidth - (beside ? levelRoom : 0) };
+        (Title.BreaksLettersLast, Title.MaxLines, Title.Alignment) = (!twoLines, twoLines ? NameLines : 0, twoLines ? Left : null);
+        Title.Size = new Vector2(PlateWidth - (beside ? levelRoom : 0), twoLines ? TwoLinesHeight : NameRoom);
+        var rise = twoLines ? NameRise : 0;
+        (plateRow.Size, plateRow.Position) = (new Vector2(PlateWidth, PlateHeight + rise), new Vector2(0, PlateY + (rise / 2)));
         levelTab.Size = new Vector2(levelRoom - LevelGap + (2 * TabInset) + TabFoot, TabRise + TabOverlap);
+        levelTab.Position = new Vector2(PlateRight, PlateY + (PlateHeight / 2) - TabOverlap + rise);
+        tabLevel.Position = new Vector2(PlateRight - TabInset, PlateY + (PlateHeight / 2) + (TabRise / 2) + rise);
     }
 
     private static float ReachOf(Form form) => -(form.Window.Left + CostInset.X) + (CostSize / 2) - (form.Size.X / 2);

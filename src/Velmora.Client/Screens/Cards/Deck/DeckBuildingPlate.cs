@@ -50,13 +50,13 @@ public sealed class DeckBuildingPlate(string title) : View
             Kit.Row(level, Kit.Spacer(), upgradeArrow).Sized(InfoWidth - Kit.Unit, ArrowSize),
             bar).Spaced(2).Aligned(Left)).Padded(InfoPaddingX, InfoPaddingY).Sized(InfoWidth, InfoHeight).At(InfoOffset, 0));
 
-    // A name of several words takes a second line before it shrinks; one word alone, as Japanese writes many, keeps to one line
-    // and shrinks first, as on a card's face.
+    // A long name takes a second line before it shrinks, as on a card's face: between its words, or where Chinese and Japanese
+    // allow a break between letters, so that it reads at the size of the other names.
     private static TextLabel TwoLines(TextLabel label, float width)
     {
         label.LineSpacing = NameLineSpacing;
         label.Within(width, NameLines * label.FontSize * NameLineSpacing);
-        (label.MaxLines, label.BreaksLettersLast, label.Alignment) = (NameLines, true, Left);
+        (label.MaxLines, label.Alignment) = (NameLines, Left);
         return label;
     }
 
