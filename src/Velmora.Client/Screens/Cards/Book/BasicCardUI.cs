@@ -26,6 +26,9 @@ public sealed class BasicCardUI : View
     private const float UpgradeArrowInset = Kit.Unit + (Kit.Unit / 2);
     private const float GaugeHeight = 8;
 
+    // The gauge hangs this far below the card, a little under its plate.
+    private const float GaugeGap = Kit.Unit / 2;
+
     private readonly float width;
     private readonly bool hasPlate;
     private CardView cardSprite = null!;
@@ -74,6 +77,12 @@ public sealed class BasicCardUI : View
     public int maxgague { get; private set; }
 
     public TextLabel CostWidget => cardSprite.Cost;
+
+    /// <summary>How far the gauge hangs below the card.</summary>
+    public float GaugeDrop => GaugeGap + GaugeHeight;
+
+    /// <inheritdoc cref="CardView.CrownRoom"/>
+    public float CrownRoom => cardSprite.CrownRoom;
 
     /// <summary>The copies that the card shows, which may lag behind the player's while made copies are on their way.</summary>
     public string ShownCount => cardCount.Text;
@@ -199,7 +208,7 @@ public sealed class BasicCardUI : View
         { Ease = Ease.InOut, Enabled = false }.Repeating();
         lockSprite.With(lockRotationTween);
         Root.Sized(cardSprite.Width, cardSprite.Height).Holding(
-            cardSprite, disableObj, activeObj, Kit.Group(gauges).Pinned(Bottom, 0, -Kit.Unit / 2),
+            cardSprite, disableObj, activeObj, Kit.Group(gauges).Pinned(Bottom, 0, -GaugeGap),
             // Over the right end of the gauge, in front of it, below the plate, where the level's last digit stays readable in
             // every language.
             upgradeTween.Pinned(BottomRight, -UpgradeArrowInset, -Kit.Unit / 2).Hidden());

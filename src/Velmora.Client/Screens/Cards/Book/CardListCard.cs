@@ -1,3 +1,4 @@
+using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
@@ -21,7 +22,13 @@ public sealed class CardListCard : ScrollViewItem
         cardUI.SetCard(id);
     }
 
-    protected override Widget Layout() => cardUI = new BasicCardUI(CardWidth);
+    // The cell reaches from the foot of the card's gauge to the top of a crown, so that a legend's crown stays clear of the card above it.
+    protected override Widget Layout()
+    {
+        cardUI = new BasicCardUI(CardWidth);
+        var (below, above) = (cardUI.GaugeDrop, cardUI.CrownRoom);
+        return Kit.Group(cardUI.At(0, (below - above) / 2)).Sized(cardUI.Width, cardUI.Height + below + above);
+    }
 
     protected override void OnCreate() => this.OnClick(() =>
     {

@@ -15,6 +15,9 @@ public sealed partial class CardListMgr
     private const float ListHeight = 540;
     private const int Columns = 8;
 
+    // A cell holds its card's gauge and a crown's room, so rows need only a little more between them.
+    private const float RowGap = Kit.Unit / 2;
+
     // A guide points at the list through its viewport, which lies this far below the screen's centre.
     private static readonly Vector2 ListCenter = new(0, -32);
 
@@ -42,7 +45,7 @@ public sealed partial class CardListMgr
         scrollView = Kit.List(new InfiniteScrollViewManager
         {
             columnCnt = Columns,
-            cellPadding = new Vector2(Kit.Unit * 3 / 2, Kit.Unit * 2),
+            cellPadding = new Vector2(Kit.Unit * 3 / 2, RowGap),
         }, ListWidth, ListHeight).Named("cardListScrollView");
         infoButton = new Button(ButtonKind.Primary, Kit.Group(infoLabel, upgradeLabel)).Sized(136, 40).Named("infoButton");
 
