@@ -34,7 +34,8 @@ public sealed class DeckCardItem(float cardWidth) : ScrollViewItem
         card = new DeckDragCard(cardWidth);
         var (whole, face) = (card.cardUI.Whole, card.cardUI);
 
-        // The cell reaches from the foot of the card to the top of a crown, so that a legend's crown stays clear of the card above it.
+        // The cell reaches from the foot of the card to the top of a crown, so that a legend's crown stays clear of the card above it,
+        // and holds at its left the room that the cost's gem reaches out into.
         var cell = new Rect(whole.Left - face.CostReach, whole.Bottom, whole.Width + face.CostReach, whole.Height + face.CrownRoom);
         hole = Kit.Image("card/hole").Sized(whole.Width, whole.Height).At(whole.Center.X, whole.Center.Y).Hidden();
         return Kit.Group(Kit.Group(hole, card).At(-cell.Center.X, -cell.Center.Y)).Sized(cell.Width, cell.Height);

@@ -37,11 +37,12 @@ public sealed partial class DeckMainUI
     // main row is the first four, whose cards transcend.
     private static readonly Vector2 DeckPanelCenter = new(-180, 30);
     private static readonly Vector2 DeckPanelSize = new(760, 410);
+    private static readonly Rect DeckPanelArea = new(DeckPanelCenter - (DeckPanelSize / 2), DeckPanelSize);
 
     // The lists' panel stands between the deck's panel and the screen's right edge, a hair from the one and a unit from the other,
     // and from the foot of the top bar, above which its buttons lie, to a unit above the screen's foot.
     private const float TopBarBottom = 250;
-    private static readonly float ListPanelLeft = DeckPanelCenter.X + (DeckPanelSize.X / 2) + (Kit.Unit / 2);
+    private static readonly float ListPanelLeft = DeckPanelArea.Right + (Kit.Unit / 2);
     private static readonly float ListPanelBottom = -(Engine.Graphics.Screen.Height / 2) + Kit.Unit;
     private static readonly Rect ListPanel = new(ListPanelLeft, ListPanelBottom,
         (Engine.Graphics.Screen.Width / 2) - Kit.Unit - ListPanelLeft, TopBarBottom - ListPanelBottom);
@@ -183,7 +184,7 @@ public sealed partial class DeckMainUI
         itemSelectUI.Depth = MenuDepth;
 
         cardSlotView = Kit.Group(
-            Glass(new Rect(DeckPanelCenter - (DeckPanelSize / 2), DeckPanelSize)),
+            Glass(DeckPanelArea),
             deckPanel,
             mainDeckTr,
             Kit.Group(deckCardSlots[..DeckRules.FirstBuildingSlot].Select((slot, i) =>
@@ -202,7 +203,7 @@ public sealed partial class DeckMainUI
             Kit.Row([.. typeCheckBoxs, sortPopup]).Spaced(FilterSpacing).At(ListPanel.Center.X, FilterRowY));
 
         emotiocnSlotView = Kit.Group(
-            Glass(new Rect(DeckPanelCenter - (DeckPanelSize / 2), DeckPanelSize)),
+            Glass(DeckPanelArea),
             Kit.Group(emoticonSlots.Select((slot, i) =>
                 slot.At(FirstEmoticonSlot.X + (i % 3 * EmoticonStepX), FirstEmoticonSlot.Y - (i / 3 * EmoticonStepY))).ToArray())).Hidden();
 
