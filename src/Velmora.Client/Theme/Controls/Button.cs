@@ -82,8 +82,8 @@ public sealed class Button : TouchButton
             field = value;
             if (Label is not { } label)
                 return;
-            wordOutline ??= label.OutlineWidth;
-            (label.Color, label.OutlineWidth) = (IsEnable ? value : OffWordColor, value == Palette.Text ? wordOutline.Value : 0);
+            label.Color = IsEnable ? value : OffWordColor;
+            LiftWord(label);
         }
     } = Palette.Text;
 
@@ -133,8 +133,10 @@ public sealed class Button : TouchButton
     {
         base.SetEnable(flag);
         Label?.Color = flag ? WordColor : OffWordColor;
+        if (Label is { } label)
+            LiftWord(label);
         if (Kind == ButtonKind.Tab)
-            DimTab(!flag);
+            Detail?.Color = flag ? Palette.Text : Palette.Faint;
         else
             Detail?.Alpha = flag ? 1 : OffAlpha;
         // A tab that is not chosen is still there to be chosen, so its icon keeps its colours; an unlit toggle's icon only dims, so
@@ -145,17 +147,13 @@ public sealed class Button : TouchButton
         ShowState();
     }
 
-    // A tab that is not chosen sinks into its strip, so that the chosen one stands out: its word is plain and muted, without the
-    // outline that lifts it, and its second line, such as the word over a deck's number, fainter still.
-    private void DimTab(bool dimmed)
+    // The outline lifts the kit's white word off the face of a button that can be pressed. A disabled button's word, and that of a
+    // tab that is not chosen, which sinks into its strip so that the chosen one stands out, is plain and muted without it, and a
+    // tab's second line, such as the word over a deck's number, fainter still; a word in a colour of its own has none either.
+    private void LiftWord(TextLabel label)
     {
-        if (Label is { } label)
-        {
-            wordOutline ??= label.OutlineWidth;
-            label.OutlineWidth = dimmed || WordColor != Palette.Text ? 0 : wordOutline.Value;
-        }
-
-        Detail?.Color = dimmed ? Palette.Faint : Palette.Text;
+        wordOutline ??= label.OutlineWidth;
+        label.OutlineWidth = IsEnable && WordColor == Palette.Text ? wordOutline.Value : 0;
     }
 
     protected override void OnCreate()
