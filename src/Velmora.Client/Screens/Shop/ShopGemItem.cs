@@ -39,7 +39,7 @@ public sealed class ShopGemItem(int slot) : View
         if (row is null || catalogued is null)
             return;
 
-        gemCount.Text = Amounts.Of(row.itemCount);
+        gemCount.Text = $"{Amounts.Of(row.itemCount)}{DataMgr.GetString("_shop_gem_count", "개")}";
         purchaseButton.Label!.Text = catalogued.Price;
         bgSprite.Picture = AssetManager.GetShopIcon(row.shopID);
     }
