@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Velmora.Tables;
@@ -65,8 +66,27 @@ public readonly record struct Fx : IComparable<Fx>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Fx operator *(int n, Fx a) => a * n;
 
-    /// <summary>The exact quotient, truncated toward zero. Dividing by 0 or by the least value gives 0: a battle never halts.</summary>
-    public static Fx operator /(Fx a, Fx b) => b.Raw is 0 or long.MinValue ? Zero : new((long)(((Int128)a.Raw << FractionBits) / b.Raw));
+    /// <summary>
+    /// The exact quotient, truncated toward zero; it wraps on overflow. Dividing by 0 or by the least value gives 0: a battle
+    /// never halts.
+    /// </summary>
+    /// <remarks>
+    /// Divided in 64-bit words: code compiled ahead of time cannot hold a 128-bit integer, so a quotient of those would be compiled
+    /// at run time, and run slowly until then.
+    /// </remarks>
+    public static Fx operator /(Fx a, Fx b)
+    {
+        if (b.Raw is 0 or long.MinValue)
+            return Zero;
+
+        // The magnitudes: the least value's is 2^63, which only an unsigned word holds.
+        var dividend = a.Raw < 0 ? (ulong)-a.Raw : (ulong)a.Raw;
+        var divisor = b.Raw < 0 ? (ulong)-b.Raw : (ulong)b.Raw;
+        // The dividend shifted into place spans two words. Whole multiples of the divisor in the upper one only add to the quotient
+        // beyond 64 bits, where it wraps, so the upper word keeps its remainder.
+        var quotient = DivideWords((dividend >> FractionBits) % divisor, dividend << FractionBits, divisor);
+        return new((a.Raw < 0) != (b.Raw < 0) ? -(long)quotient : (long)quotient);
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator <(Fx a, Fx b) => a.Raw < b.Raw;
@@ -109,6 +129,42 @@ public readonly record struct Fx : IComparable<Fx>
         while (Math.BigMul(root + 1, root + 1) <= square)
             root++;
         return new(root);
+    }
+
+    /// <summary>The quotient of the two-word number <paramref name="upper"/>:<paramref name="lower"/> and a divisor above its upper word.</summary>
+    /// <remarks>
+    /// Long division in half words, each digit of the quotient estimated from the divisor's leading half word and corrected at most
+    /// twice; the divisor is shifted first until its top bit is set, which keeps the estimates close.
+    /// </remarks>
+    private static ulong DivideWords(ulong upper, ulong lower, ulong divisor)
+    {
+        const int halfBits = 32;
+        const ulong half = 1UL << halfBits, halfMask = half - 1;
+
+        var shift = BitOperations.LeadingZeroCount(divisor);
+        divisor <<= shift;
+        upper = shift == 0 ? upper : upper << shift | lower >> (64 - shift);
+        lower <<= shift;
+        var (divisorHigh, divisorLow) = (divisor >> halfBits, divisor & halfMask);
+
+        var high = Digit(upper, lower >> halfBits);
+        var low = Digit(upper * half + (lower >> halfBits) - high * divisor, lower & halfMask);
+        return high * half + low;
+
+        // The digit of the quotient of the three half words held in remainder:next.
+        ulong Digit(ulong remainder, ulong next)
+        {
+            var digit = remainder / divisorHigh;
+            var rest = remainder - digit * divisorHigh;
+            while (digit >= half || digit * divisorLow > rest * half + next)
+            {
+                digit--;
+                rest += divisorHigh;
+                if (rest >= half)
+                    break;
+            }
+            return digit;
+        }
     }
 
     /// <summary>The integer part, rounded down.</summary>

@@ -23,6 +23,18 @@ public class FixedPointTests
                 return Int128.Abs(rest) < Int128.Abs(b) && (rest == 0 || rest < 0 == a < 0);
             }, iter: 50_000);
 
+    /// <summary>The words of a quotient that overflows are those of the 128-bit one, and so are those at the extremes.</summary>
+    [Fact]
+    public void The_quotient_wraps_as_a_128_bit_one_does()
+    {
+        long[] extremes = [long.MinValue, long.MinValue + 1, -(1L << 32), -1, 1, 1L << 31, 1L << 32, (1L << 32) + 1, long.MaxValue];
+        var pairs = extremes.SelectMany(a => extremes.Select(b => (a, b))).Where(pair => pair.b != long.MinValue);
+        foreach (var (a, b) in pairs)
+            Assert.Equal((long)(((Int128)a << 32) / b), (Fx.FromRaw(a) / Fx.FromRaw(b)).Raw);
+        Gen.Select(Raw, Raw).Where((a, b) => b is not (0 or long.MinValue))
+            .Sample((a, b) => (Fx.FromRaw(a) / Fx.FromRaw(b)).Raw == (long)(((Int128)a << 32) / b), iter: 200_000);
+    }
+
     [Fact]
     public void The_root_is_the_exact_one_rounded_down() => Raw.Where(raw => raw >= 0).Sample(raw =>
     {
