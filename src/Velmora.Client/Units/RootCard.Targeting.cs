@@ -1,4 +1,4 @@
-using System.Collections.Generic;
+using Velmora.Client.Battle.Simulation;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 
@@ -8,7 +8,7 @@ namespace Velmora.Client.Units;
 public partial class RootCard
 {
     /// <summary>The registry's list in which it looks for targets.</summary>
-    protected List<RootCard> targets => Targeting.targets;
+    protected CardRoll targets => Targeting.targets;
 
     /// <summary>The instance id of its target; 0 without one.</summary>
     public int AggroInstanceID => Targeting.aggroInstanceID;
@@ -17,9 +17,9 @@ public partial class RootCard
     public RootCard? Target => Targeting.Target;
 
     /// <summary>The nearest card that it can attack, or for a healer the weakest of its lane. The first in the list wins a tie.</summary>
-    public RootCard? FindInVisualRange(List<RootCard> unitProcess) => Targeting.FindInVisualRange(unitProcess);
+    public RootCard? FindInVisualRange(CardRoll unitProcess) => Targeting.FindInVisualRange(unitProcess);
 
-    public RootCard? FindBuildInVisualRange(List<RootCard> unitProcess) => Targeting.FindBuildInVisualRange(unitProcess);
+    public RootCard? FindBuildInVisualRange(CardRoll unitProcess) => Targeting.FindBuildInVisualRange(unitProcess);
 
     public bool IsInAttackRange(RootCard aggroUnit) => Targeting.IsInAttackRange(aggroUnit);
 

@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
 using Velmora.Client.Battle;
@@ -162,13 +161,13 @@ public partial class RootCard : THPositioner
     /// <summary>Whether <see cref="Init"/> passes over the level it is given and always takes the side's own copy of the card.</summary>
     protected virtual bool KeepsDeckLevel => false;
 
-    public List<RootCard> GetEneumyList() => gameProcess.GetEneumyList(userGUID);
+    public CardRoll GetEneumyList() => gameProcess.GetEneumyList(userGUID);
 
-    public List<RootCard> GetFriendList() => gameProcess.GetFriendList(userGUID);
+    public CardRoll GetFriendList() => gameProcess.GetFriendList(userGUID);
 
-    public List<RootCard> GetAllUnitList() => gameProcess.GetAllCardList();
+    public CardRoll GetAllUnitList() => gameProcess.GetAllCardList();
 
-    public List<RootCard> GetTargetList(E_SkillTarget side) => Targeting.ListOf(side);
+    public CardRoll GetTargetList(E_SkillTarget side) => Targeting.ListOf(side);
 
     /// <summary>Once for each object: joins it to the battle and gives it its skill.</summary>
     public virtual void FristSetting(GameProcessStruct gameProcess)

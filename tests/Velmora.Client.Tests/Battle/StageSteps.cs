@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using Velmora.Client.Battle;
+using Velmora.Client.Battle.Simulation;
 using Velmora.Client.Units;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
@@ -24,7 +25,7 @@ internal static class StageSteps
 
     public static SummonerState Own => Arena.Battle.summonerUser;
 
-    public static List<RootCard> Cards => Arena.Battle.gameProcess.GetAllCardList();
+    public static CardRoll Cards => Arena.Battle.gameProcess.GetAllCardList();
 
     public static IEnumerable<RootCard> OwnUnits => Cards.Where(card => card.IsMine && BattleCardIds.IsUnit(card.id));
 

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
+using Velmora.Client.Battle.Simulation;
 using Velmora.Client.Data;
 using Velmora.Client.Units;
 using Velmora.Engine.Animation;
@@ -47,7 +48,7 @@ public sealed class Skirmish
 
     public static GameCtrl Battle => Arena.Battle;
 
-    public static List<RootCard> Cards => Battle.gameProcess.GetAllCardList();
+    public static CardRoll Cards => Battle.gameProcess.GetAllCardList();
 
     public static SkillData SkillOf(int cardId) => DataMgr.GetCardIdToSkillData(cardId)!;
 

@@ -26,8 +26,8 @@ internal sealed class Bot
     private readonly GameCtrl battle;
     private readonly BotTemper temper;
     private readonly SummonerState side;
-    private readonly List<RootCard> eneumys;
-    private readonly List<RootCard> friends;
+    private readonly CardRoll eneumys;
+    private readonly CardRoll friends;
     private readonly BotScores scores;
     private (int Card, int Lane)? choice;
     private int prevCost;
@@ -122,7 +122,7 @@ internal sealed class Bot
     }
 
     /// <summary>The world column of the most advanced among cards of one side.</summary>
-    private static int? FrontColumn(List<RootCard> cards) =>
+    private static int? FrontColumn(IEnumerable<RootCard> cards) =>
         cards.MaxBy(card => card.IsMine ? card.RealPos.x : -card.RealPos.x) is { } front
             ? MapCtrl.ClampToField(MapCtrl.GetGridX(front.RealPos.x))
             : null;

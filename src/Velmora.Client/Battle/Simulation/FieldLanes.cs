@@ -18,12 +18,12 @@ internal sealed class FieldLanes
     /// <summary>The same for a lane number that the field does not have.</summary>
     private readonly Dictionary<int, Rolls> offField = [];
 
-    public List<RootCard> All(int lane) => Of(lane).All;
+    public CardRoll All(int lane) => Of(lane).All;
 
-    public List<RootCard> Side(int lane, bool mine) => mine ? Of(lane).Own : Of(lane).Other;
+    public CardRoll Side(int lane, bool mine) => mine ? Of(lane).Own : Of(lane).Other;
 
     /// <summary>The cards that walk the lane, the only ones that bodies bump into.</summary>
-    public List<RootCard> Units(int lane) => Of(lane).Units;
+    public CardRoll Units(int lane) => Of(lane).Units;
 
     /// <summary>Files the newest card on the field.</summary>
     public void Add(RootCard card, bool mine)
@@ -63,7 +63,7 @@ internal sealed class FieldLanes
         offField.Clear();
     }
 
-    private static void InsertByAge(List<RootCard> roll, RootCard card)
+    private static void InsertByAge(CardRoll roll, RootCard card)
     {
         var at = 0;
         while (at < roll.Count && roll[at].EntryNumber <= card.EntryNumber)
@@ -71,10 +71,11 @@ internal sealed class FieldLanes
         roll.Insert(at, card);
     }
 
-    private Rolls Of(int lane)
+    /// <remarks>The field's own lanes are looked up inline; only another number goes to the table.</remarks>
+    private Rolls Of(int lane) => (uint)lane < (uint)field.Length ? field[lane] : OffField(lane);
+
+    private Rolls OffField(int lane)
     {
-        if ((uint)lane < (uint)field.Length)
-            return field[lane];
         if (!offField.TryGetValue(lane, out var rolls))
             offField[lane] = rolls = new();
         return rolls;
@@ -82,10 +83,10 @@ internal sealed class FieldLanes
 
     private sealed class Rolls
     {
-        public readonly List<RootCard> All = [];
-        public readonly List<RootCard> Own = [];
-        public readonly List<RootCard> Other = [];
-        public readonly List<RootCard> Units = [];
+        public readonly CardRoll All = new();
+        public readonly CardRoll Own = new();
+        public readonly CardRoll Other = new();
+        public readonly CardRoll Units = new();
 
         public void Clear()
         {

@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Velmora.Client.Data;
 using Velmora.Client.Units;
 using Velmora.Tables;
@@ -28,7 +27,7 @@ public sealed partial class GameProcessStruct
     {
         RootCard? found = null;
         var nearest = Fx.MaxValue;
-        foreach (var card in CollectionsMarshal.AsSpan(lanes.Units(unit.lineIdx)))
+        foreach (var card in lanes.Units(unit.lineIdx))
         {
             if (!ComparablePhysics(card, unit) || Distance(card, unit) >= nearest)
                 continue;
@@ -45,7 +44,7 @@ public sealed partial class GameProcessStruct
     public RootCard? GetNearByLookAtOverlayUnit(RootCard unit, ref Fx fxGap)
     {
         RootCard? found = null;
-        foreach (var card in CollectionsMarshal.AsSpan(lanes.Units(unit.lineIdx)))
+        foreach (var card in lanes.Units(unit.lineIdx))
         {
             if (ComparablePhysics(card, unit) && Depth(card, unit) > Fx.Abs(fxGap))
                 (found, fxGap) = (card, SignedDepth(card, unit));
@@ -58,7 +57,7 @@ public sealed partial class GameProcessStruct
     {
         RootCard? found = null;
         var heaviest = Fx.Zero;
-        foreach (var card in CollectionsMarshal.AsSpan(lanes.Units(unit.lineIdx)))
+        foreach (var card in lanes.Units(unit.lineIdx))
         {
             // Most of a lane is out of touch, which the cheapest test tells.
             if (Depth(card, unit) > 0 && card.cardData.mass > heaviest && IsBodyOnLaneOf(card, unit) && IsRightOf(card, unit) == right)

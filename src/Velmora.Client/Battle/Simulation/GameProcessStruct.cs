@@ -20,10 +20,10 @@ public sealed partial class GameProcessStruct : IDisposable
     /// <summary>The time within a period at which the logic steps.</summary>
     public const int LogicSubTick = GameCtrl.deltaTimeMs;
 
-    private readonly List<RootCard> cardProcess = [];
+    private readonly CardRoll cardProcess = new();
     private readonly List<RootCard> unitProcessRemove = [];
-    private readonly List<RootCard> player0 = [];
-    private readonly List<RootCard> player1 = [];
+    private readonly CardRoll player0 = new();
+    private readonly CardRoll player1 = new();
     private readonly List<SkillMovement> skillAction = [];
     private readonly List<SkillMovement> skillActionRemove = [];
     private readonly List<EffectMovement> effectAction = [];
@@ -53,11 +53,11 @@ public sealed partial class GameProcessStruct : IDisposable
 
     public bool IsMine(long userKey) => userKey == player0_guid;
 
-    public List<RootCard> GetAllCardList() => cardProcess;
+    public CardRoll GetAllCardList() => cardProcess;
 
-    public List<RootCard> GetFriendList(long userKey) => IsMine(userKey) ? player0 : player1;
+    public CardRoll GetFriendList(long userKey) => IsMine(userKey) ? player0 : player1;
 
-    public List<RootCard> GetEneumyList(long userKey) => IsMine(userKey) ? player1 : player0;
+    public CardRoll GetEneumyList(long userKey) => IsMine(userKey) ? player1 : player0;
 
     public void AddProcessCard(RootCard card)
     {
@@ -68,10 +68,10 @@ public sealed partial class GameProcessStruct : IDisposable
     }
 
     /// <summary>The cards on a lane, oldest first.</summary>
-    public List<RootCard> GetLaneList(int lane) => lanes.All(lane);
+    public CardRoll GetLaneList(int lane) => lanes.All(lane);
 
     /// <summary>The cards of one side on a lane, oldest first.</summary>
-    public List<RootCard> GetLaneList(int lane, bool mine) => lanes.Side(lane, mine);
+    public CardRoll GetLaneList(int lane, bool mine) => lanes.Side(lane, mine);
 
     /// <summary>Files a card that has changed lanes under its new one, in its place by age.</summary>
     public void MoveLane(RootCard card, int from)
@@ -151,20 +151,14 @@ public sealed partial class GameProcessStruct : IDisposable
         StepEveryCard(CardPass.Physics);
         StepEveryCard(CardPass.Late);
         StepEveryCard(CardPass.Position);
-        for (int i = 0, count = skillAction.Count; i < count; i++)
-            skillAction[i].Calculate();
+        // The span is taken once: it reads inline, and its length leaves out the skills that this loop makes.
+        foreach (var skill in CollectionsMarshal.AsSpan(skillAction))
+            skill.Calculate();
         for (var i = 0; i < effectAction.Count; i++)
             effectAction[i].Calculate();
         LastCall?.Invoke();
         RemoveBooked();
     }
-
-    /// <summary>
-    /// The cards after the first <paramref name="stepped"/>, as they stand now. Cards only join the list during a step, at its end, so
-    /// a pass walks this and then asks again for those that joined meanwhile: a span is read inline by code compiled ahead of time,
-    /// where each count and item of the list would be a call.
-    /// </summary>
-    private ReadOnlySpan<RootCard> CardsAfter(int stepped) => CollectionsMarshal.AsSpan(cardProcess)[stepped..];
 
     // A step passes over every card four times, each pass finishing before the next begins.
     private enum CardPass
@@ -175,20 +169,18 @@ public sealed partial class GameProcessStruct : IDisposable
         Position,
     }
 
+    /// <remarks>Cards join the list at its end, and leave it only after the step, so a card made during a pass is reached in it.</remarks>
     private void StepEveryCard(CardPass pass)
     {
-        for (var stepped = 0; stepped < cardProcess.Count;)
+        for (var i = 0; i < cardProcess.Count; i++)
         {
-            foreach (var card in CardsAfter(stepped))
+            var card = cardProcess[i];
+            switch (pass)
             {
-                switch (pass)
-                {
-                    case CardPass.Rules: card.Calculate(); break;
-                    case CardPass.Physics: card.PhysicxCalculate(); break;
-                    case CardPass.Late: card.LateCalculate(); break;
-                    case CardPass.Position: card.FixedPos(); break;
-                }
-                stepped++;
+                case CardPass.Rules: card.Calculate(); break;
+                case CardPass.Physics: card.PhysicxCalculate(); break;
+                case CardPass.Late: card.LateCalculate(); break;
+                case CardPass.Position: card.FixedPos(); break;
             }
         }
     }

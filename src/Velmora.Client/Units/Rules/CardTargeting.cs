@@ -1,6 +1,5 @@
 using System;
-using System.Collections.Generic;
-using System.Runtime.InteropServices;
+using Velmora.Client.Battle.Simulation;
 using Velmora.Tables.Skills;
 using static Velmora.Client.Units.RootCard;
 
@@ -13,7 +12,7 @@ namespace Velmora.Client.Units.Rules;
 internal sealed class CardTargeting(RootCard card)
 {
     /// <summary>The registry's list in which it looks for targets.</summary>
-    public List<RootCard> targets = [];
+    public CardRoll targets = new();
 
     public RootCard? aggroUnit;
     public int aggroInstanceID;
@@ -23,7 +22,7 @@ internal sealed class CardTargeting(RootCard card)
 
     public RootCard? Target => aggroUnit is { Life: not null } && aggroUnit.InstanceID == aggroInstanceID ? aggroUnit : null;
 
-    public List<RootCard> ListOf(E_SkillTarget side) => side switch
+    public CardRoll ListOf(E_SkillTarget side) => side switch
     {
         E_SkillTarget.ENEMY => card.GetEneumyList(),
         E_SkillTarget.FRIEND => card.GetFriendList(),
@@ -37,7 +36,7 @@ internal sealed class CardTargeting(RootCard card)
         targets = ListOf(targetSide);
     }
 
-    public RootCard? FindInVisualRange(List<RootCard> unitProcess)
+    public RootCard? FindInVisualRange(CardRoll unitProcess)
     {
         var seeksWeakest = card.skill1?.GetTargetSub() == E_SkillTarget_Sub.MYLINE_RAWHP;
         var fxBest = card.VisualRange;
@@ -47,7 +46,7 @@ internal sealed class CardTargeting(RootCard card)
         // as the list's. Either is walked as a span, which code compiled ahead of time reads inline: this runs for each card in
         // each step.
         var ownLane = (seeksWeakest || !card.cardData.threeEyes) && unitProcess == targets;
-        foreach (var other in CollectionsMarshal.AsSpan(ownLane ? LaneTargets() : unitProcess))
+        foreach (var other in ownLane ? LaneTargets() : unitProcess)
         {
             // Most cards are further than the best so far, which is the cheapest test.
             if (!seeksWeakest && card.DistanceTo(other) >= fxBest)
@@ -65,9 +64,9 @@ internal sealed class CardTargeting(RootCard card)
         return best;
     }
 
-    public RootCard? FindBuildInVisualRange(List<RootCard> unitProcess)
+    public RootCard? FindBuildInVisualRange(CardRoll unitProcess)
     {
-        foreach (var other in CollectionsMarshal.AsSpan(unitProcess))
+        foreach (var other in unitProcess)
         {
             if (other != card && other.IsBuilding && other.lineIdx == card.lineIdx && !other.IsDeath && IsInVisualRange(other))
                 return other;
@@ -109,7 +108,7 @@ internal sealed class CardTargeting(RootCard card)
     public void ForgetTarget() => (aggroUnit, aggroInstanceID) = (null, 0);
 
     /// <summary>The cards of its lane that are in <see cref="targets"/>: those of the side that it seeks, or of either.</summary>
-    private List<RootCard> LaneTargets() => targetSide switch
+    private CardRoll LaneTargets() => targetSide switch
     {
         E_SkillTarget.ENEMY => card.gameProcess.GetLaneList(card.lineIdx, mine: !card.IsMine),
         E_SkillTarget.FRIEND => card.gameProcess.GetLaneList(card.lineIdx, mine: card.IsMine),

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Velmora.Client.Battle.Simulation;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Skills;
@@ -12,7 +13,7 @@ public sealed partial class SkillMovement
     private readonly List<RootCard> hitObejctList = [];
 
     /// <summary>The registry's list of the cards that it may affect.</summary>
-    private List<RootCard> searchList = [];
+    private CardRoll searchList = new();
 
     /// <summary>The hits that it has left.</summary>
     private int penetrationCountCheck;
