@@ -55,14 +55,19 @@ public sealed partial class GameProcessStruct
     /// <summary>The heaviest unit that overlaps this one on the given side, whatever its layer; the oldest among equals.</summary>
     public RootCard? GetLookAtOverlayHeavyUnit(RootCard unit, bool right, ref Fx fxMaxGap)
     {
+        // The unit's own measures are read once, and the depth is handed back once: the search runs for each unit that moves.
+        var (x, halfWidth) = (unit.RealPos.x, unit.fxHalfWidth);
         RootCard? found = null;
-        var heaviest = Fx.Zero;
+        var (heaviest, deepest) = (Fx.Zero, Fx.Zero);
         foreach (var card in lanes.Units(unit.lineIdx))
         {
             // Most of a lane is out of touch, which the cheapest test tells.
-            if (Depth(card, unit) > 0 && card.cardData.mass > heaviest && IsBodyOnLaneOf(card, unit) && IsRightOf(card, unit) == right)
-                (found, heaviest, fxMaxGap) = (card, card.cardData.mass, SignedDepth(card, unit));
+            var depth = card.fxHalfWidth + halfWidth - Fx.Abs(card.RealPos.x - x);
+            if (depth > 0 && card.cardData.mass > heaviest && IsBodyOnLaneOf(card, unit) && IsRightOf(card, unit) == right)
+                (found, heaviest, deepest) = (card, card.cardData.mass, depth);
         }
+        if (found is not null)
+            fxMaxGap = right ? -deepest : deepest;
         return found;
     }
 

@@ -14,6 +14,10 @@ public sealed partial class BuffState
     /// <summary>Wears every force down by the card's friction, and gives the speed that they add up to.</summary>
     public Fx StepForces(Fx fxFriction)
     {
+        // Most cards bear no force, and this runs for each card in each step.
+        if (knockbackNode is null && moveToBaseNode is null && gravityNodes.Count == 0)
+            return 0;
+
         var fxSpeed = KnockBackRoutine(ref knockbackNode, fxFriction) + KnockBackRoutine(ref moveToBaseNode, fxFriction);
         for (var i = gravityNodes.Count - 1; i >= 0; i--)
         {

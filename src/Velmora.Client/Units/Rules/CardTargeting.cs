@@ -1,5 +1,6 @@
 using System;
 using Velmora.Client.Battle.Simulation;
+using Velmora.Tables;
 using Velmora.Tables.Skills;
 using static Velmora.Client.Units.RootCard;
 
@@ -46,17 +47,20 @@ internal sealed class CardTargeting(RootCard card)
         // as the list's. Either is walked as a span, which code compiled ahead of time reads inline: this runs for each card in
         // each step.
         var ownLane = (seeksWeakest || !card.cardData.threeEyes) && unitProcess == targets;
+        // Its own place is read once, and not again after each call that the walk makes.
+        var (x, lane) = (card.RealPos.x, card.lineIdx);
         foreach (var other in ownLane ? LaneTargets() : unitProcess)
         {
             // Most cards are further than the best so far, which is the cheapest test.
-            if (!seeksWeakest && card.DistanceTo(other) >= fxBest)
+            var distance = Fx.Abs(other.RealPos.x - x);
+            if (!seeksWeakest && distance >= fxBest)
                 continue;
-            if (!ownLane && !(seeksWeakest ? other.lineIdx == card.lineIdx : SeesLaneOf(other)))
+            if (!ownLane && !(seeksWeakest ? other.lineIdx == lane : SeesLaneOf(other)))
                 continue;
             if (!CanTarget(other))
                 continue;
 
-            var fxMeasure = seeksWeakest ? other.HpRate : card.DistanceTo(other);
+            var fxMeasure = seeksWeakest ? other.HpRate : distance;
             if (fxMeasure < fxBest)
                 (best, fxBest) = (other, fxMeasure);
         }
