@@ -47,9 +47,26 @@ public sealed partial class ShelterFloor : Renderer
     private const float ShadowDrop = 8;
     private const float ShadowSpread = 2;
 
-    /// <summary>The light along a room's top edge, in from the edges.</summary>
+    /// <summary>The rim of light along a room's back and left edges, in from the edges.</summary>
     private const float EdgeLightInset = 6;
     private const float EdgeLightWidth = 3;
+    private const float SideLightInset = 3;
+
+    // Along a room's front: a faint light just under its top edge, and a rivet at each end.
+    private const float FrontLightDrop = 4;
+    private const float FrontLightWidth = 2;
+    private const float RivetInset = 9;
+    private const float RivetSize = 4;
+    private const float FrontLightStrength = 0.5f;
+
+    /// <summary>How far the cells of one room reach over the gap between them, so that no seam shows where they meet.</summary>
+    private const float Seam = 0.5f;
+
+    /// <summary>The glow round a power room, against the room's own size.</summary>
+    private const float PowerGlowScale = 1.9f;
+
+    /// <summary>The dashed line round the inside of a power room's screen, in from the screen's edge.</summary>
+    private const float PowerLineInset = 5;
 
     // A rock: a flat stone a little below its cell's middle on its shadow, lit from the upper left.
     private static readonly Vector2 RockAt = new(0, -4);
@@ -97,8 +114,8 @@ public sealed partial class ShelterFloor : Renderer
     private const float RoadRing = 3;
     private const float CrossScale = 0.4f;
 
-    /// <summary>The core's size against the narrower side of its room.</summary>
-    private const float CoreScale = 1.5f;
+    /// <summary>The core's size against the narrower side of its room, over whose sides its ring may stand a little.</summary>
+    private const float CoreScale = 1.7f;
 
     /// <summary>The held room's tint, which lightens it.</summary>
     private static readonly Color selectColor = ShelterPalette.Held;
@@ -112,6 +129,7 @@ public sealed partial class ShelterFloor : Renderer
     private readonly Picture refusedCross = UiArt.Get(Icon.Close);
     private readonly Picture hallBack = ShelterArt.HallBack;
     private readonly Picture lightShaft = ShelterArt.LightShaft;
+    private readonly Picture glow = UiArt.Get("fx/glow");
 
     /// <summary>The robot count on each room, by the room's uuid.</summary>
     private readonly Dictionary<string, RoomText> aRoomTextObjs = [];
@@ -389,54 +407,163 @@ public sealed partial class ShelterFloor : Renderer
         var isShaded = !room.IsPower && !grid.IsConnected(room.uuid);
         var overlay = room.uuid == selected ? selectColor : isShaded ? Shade : Color.Clear;
         if (overlay.A > 0)
-        {
-            // Whole cells, which meet without overlapping, so that the tint is as deep over every part of the room.
-            foreach (var cell in cells)
-                canvas.Fill(CellRect(cell).Inflate(Gap / 2, Gap / 2), overlay, Corner / 2);
-        }
+            FillFaded(canvas, cells, cell => Slab(cells, cell), overlay, Corner / 2);
 
         if (room.uuid == selected)
             DrawSelection(canvas, cells);
     }
 
     /// <summary>
-    /// A room's block on these cells as the floor stands it: its shadow, its outlined top and front in its type's colours, and its
-    /// furniture on each cell, or the core over a power room.
+    /// A room's block on these cells as the floor stands it, one slab over all of them: its soft shadow, its ink outline, its top in
+    /// its type's colour with a rim of light along the edges that face the light, and a shaded front where it drops to the floor,
+    /// lit under its edge and riveted at its ends. On it stands the room's one machine, fitted to the room's size; a power room
+    /// glows instead, with its dark screen and the core over the whole room.
     /// </summary>
-    private static void DrawBlock(Canvas canvas, E_RoomType type, HashSet<Coord2d> cells)
+    private void DrawBlock(Canvas canvas, E_RoomType type, HashSet<Coord2d> cells)
     {
         var (color, shade) = RoomColors.Floor(type);
         var light = Color.Lerp(color, Color.White, RoomLight);
-        var below = new Coord2d(0, 1);
-        var above = new Coord2d(0, -1);
+        var bounds = cells.Select(CellRect).Aggregate((all, cell) => all.Union(cell));
+        var isPower = type == E_RoomType.POWER;
+        if (isPower)
+        {
+            using var tinted = canvas.Save();
+            canvas.Tint = RoomColors.Power;
+            canvas.Draw(glow, Rect.Around(bounds.Center, bounds.Size * PowerGlowScale));
+        }
 
-        foreach (var cell in cells.Where(cell => !cells.Contains(cell + below)))
-            canvas.Fill(CellRect(cell).Inflate(ShadowSpread, 0) with { Y = CellRect(cell).Y - ShadowDrop }, GroundShadow, Corner);
+        DrawShadow(canvas, cells);
+        FillShape(canvas, cells, cell => Slab(cells, cell).Inflate(Outline, Outline), Palette.Ink, Corner);
+        FillShape(canvas, cells, cell => Slab(cells, cell), shade, Corner / 2);
+        FillShape(canvas, cells, cell => Top(cells, cell), color, Corner / 2);
+        DrawRim(canvas, cells, light);
+        DrawFront(canvas, cells, light);
+
+        if (isPower)
+        {
+            FillShape(canvas, cells, cell => Inset(cells, cell, Top(cells, cell), PowerInset), PowerScreen, Corner / 2);
+            // A screen of whole rows and columns is edged inside by a dashed line in the power's colour.
+            if (ShelterArt.LargestRectangle(cells).Size is var span && span.X * span.Y == cells.Count)
+            {
+                var screen = cells.Select(cell => Inset(cells, cell, Top(cells, cell), PowerInset)).Aggregate((all, cell) => all.Union(cell));
+                DrawDashes(canvas, screen.Inflate(-PowerLineInset, -PowerLineInset), AreaLine);
+            }
+
+            DrawCore(canvas, cells);
+            return;
+        }
+
+        var (machine, middle, size) = ShelterArt.Machine(type, cells);
+        canvas.Draw(machine, Rect.Around(new Vector2(middle.X * CellPx, -middle.Y * CellPx + FrontFace / 2), size * CellPx + new Vector2(Gap)));
+    }
+
+    /// <summary>A cell's part of its room's slab: the cell, grown over the gaps to its neighbours of the same room.</summary>
+    private static Rect Slab(HashSet<Coord2d> cells, Coord2d cell)
+    {
+        var rect = CellRect(cell);
+        var reach = Gap / 2 + Seam;
+        var (left, right) = (cells.Contains(cell + Left) ? reach : 0, cells.Contains(cell + Right) ? reach : 0);
+        var (top, bottom) = (cells.Contains(cell + Up) ? reach : 0, cells.Contains(cell + Down) ? reach : 0);
+        return new Rect(rect.X - left, rect.Y - bottom, rect.Width + left + right, rect.Height + top + bottom);
+    }
+
+    private static readonly Coord2d Left = new(-1, 0), Right = new(1, 0), Up = new(0, -1), Down = new(0, 1);
+
+    /// <summary>
+    /// Fills the shape that the cells' parts make as one: each part is rounded only at the corners where the shape turns outward,
+    /// and square where it goes on into a neighbour, so that neither a notch nor a seam shows between the cells.
+    /// </summary>
+    private static void FillShape(Canvas canvas, HashSet<Coord2d> cells, Func<Coord2d, Rect> part, Color color, float radius)
+    {
+        var square = new Vector2(radius);
         foreach (var cell in cells)
-            canvas.Fill(Joined(cells, cell).Inflate(Outline, Outline), Palette.Ink, Corner);
-        foreach (var cell in cells.Where(cell => !cells.Contains(cell + below)))
-            canvas.Fill(CellRect(cell) with { Height = FrontFace + Corner }, shade, Corner / 2);
+        {
+            var area = part(cell);
+            canvas.Fill(area, color, radius);
+            foreach (var (across, down) in Corners)
+            {
+                if (cells.Contains(cell + across) || cells.Contains(cell + down))
+                {
+                    var corner = new Vector2(across.x < 0 ? area.Left : area.Right - radius, down.y < 0 ? area.Top - radius : area.Bottom);
+                    canvas.Fill(new Rect(corner, square), color);
+                }
+            }
+        }
+    }
+
+    private static readonly (Coord2d Across, Coord2d Down)[] Corners = [(Left, Up), (Right, Up), (Left, Down), (Right, Down)];
+
+    /// <summary>A shape in a colour that shows through: drawn whole and then laid on at the colour's strength, deep alike everywhere.</summary>
+    private static void FillFaded(Canvas canvas, HashSet<Coord2d> cells, Func<Coord2d, Rect> part, Color color, float radius)
+    {
+        using var saved = canvas.Save();
+        canvas.Tint = canvas.Tint.WithAlpha(canvas.Tint.A * color.A);
+        canvas.FadeAsOne(cells.Select(part).Aggregate((all, cell) => all.Union(cell)).Inflate(1, 1));
+        FillShape(canvas, cells, part, color.WithAlpha(1), radius);
+    }
+
+    /// <summary>
+    /// The soft shadow that the block casts below its front, one for each stretch of front, so that no two overlap and it lies
+    /// as deep everywhere; its top stays hidden under the block.
+    /// </summary>
+    private static void DrawShadow(Canvas canvas, HashSet<Coord2d> cells)
+    {
+        foreach (var first in cells.Where(cell => IsFront(cells, cell) && !IsFront(cells, cell + Left)))
+        {
+            var last = first;
+            while (IsFront(cells, last + Right))
+                last += Right;
+
+            var (from, to) = (Slab(cells, first), Slab(cells, last));
+            canvas.Fill(new Rect(from.Left - ShadowSpread, from.Bottom - ShadowDrop, to.Right - from.Left + 2 * ShadowSpread, FrontFace + Corner + ShadowDrop), GroundShadow, Corner);
+        }
+    }
+
+    /// <summary>The light along the top's back edge and down its left edge, unbroken where the room goes on.</summary>
+    private static void DrawRim(Canvas canvas, HashSet<Coord2d> cells, Color light)
+    {
         foreach (var cell in cells)
         {
             var top = Top(cells, cell);
-            canvas.Fill(top, color, Corner / 2);
-            var face = CellRect(cell);
-            if (!cells.Contains(cell + above))
-                canvas.Fill(new Rect(face.Left + EdgeLightInset, face.Top - EdgeLightInset, face.Width - 2 * EdgeLightInset, EdgeLightWidth), light, EdgeLightWidth / 2);
-        }
+            if (!cells.Contains(cell + Up))
+            {
+                var from = cells.Contains(cell + Left) && !cells.Contains(cell + Left + Up) ? top.Left : top.Left + EdgeLightInset;
+                var to = cells.Contains(cell + Right) && !cells.Contains(cell + Right + Up) ? top.Right : top.Right - EdgeLightInset;
+                canvas.Fill(new Rect(from, top.Top - EdgeLightInset, to - from, EdgeLightWidth), light, EdgeLightWidth / 2);
+            }
 
-        if (type == E_RoomType.POWER)
-        {
-            foreach (var cell in cells)
-                canvas.Fill(Inset(cells, cell, Top(cells, cell), PowerInset), PowerScreen, Corner / 2);
-            DrawCore(canvas, cells);
-        }
-        else
-        {
-            foreach (var cell in cells.OrderBy(cell => cell.y).ThenBy(cell => cell.x))
-                canvas.Draw(ShelterArt.Furniture(type, cell.x + cell.y), Rect.Around(CenterOf(cell) + new Vector2(0, FrontFace / 2), new Vector2(CellPx + Gap)));
+            if (!cells.Contains(cell + Left))
+            {
+                var high = cells.Contains(cell + Up) && !cells.Contains(cell + Up + Left) ? top.Top : top.Top - EdgeLightInset - EdgeLightWidth;
+                var low = cells.Contains(cell + Down) && !cells.Contains(cell + Down + Left) ? top.Bottom : top.Bottom + EdgeLightInset;
+                canvas.Fill(new Rect(top.Left + SideLightInset, low, EdgeLightWidth, high - low), light, EdgeLightWidth / 2);
+            }
         }
     }
+
+    /// <summary>Along each stretch of the room's front: a faint light just under the top's edge, and a rivet at either end.</summary>
+    private static void DrawFront(Canvas canvas, HashSet<Coord2d> cells, Color light)
+    {
+        var faint = light.WithAlpha(FrontLightStrength);
+        var rivet = Palette.Ink.WithAlpha(FrontLightStrength);
+        foreach (var cell in cells.Where(cell => !cells.Contains(cell + Down)))
+        {
+            var slab = Slab(cells, cell);
+            var (opensLeft, opensRight) = (IsFront(cells, cell + Left), IsFront(cells, cell + Right));
+            var from = opensLeft ? slab.Left : slab.Left + RivetInset;
+            var to = opensRight ? slab.Right : slab.Right - RivetInset;
+            var lineY = slab.Bottom + FrontFace - FrontLightDrop - FrontLightWidth;
+            canvas.Fill(new Rect(from, lineY, to - from, FrontLightWidth), faint, FrontLightWidth / 2);
+            var rivetY = slab.Bottom + (FrontFace - FrontLightDrop) / 2;
+            if (!opensLeft)
+                canvas.FillEllipse(Rect.Around(new Vector2(slab.Left + RivetInset, rivetY), new Vector2(RivetSize)), rivet);
+            if (!opensRight)
+                canvas.FillEllipse(Rect.Around(new Vector2(slab.Right - RivetInset, rivetY), new Vector2(RivetSize)), rivet);
+        }
+    }
+
+    /// <summary>Whether a cell of the room has its front open to the floor, so that the front runs on into it.</summary>
+    private static bool IsFront(HashSet<Coord2d> cells, Coord2d cell) => cells.Contains(cell) && !cells.Contains(cell + Down);
 
     /// <summary>What a block on these cells covers, its outline and the shadow under it included.</summary>
     public static Rect BlockBounds(IEnumerable<Coord2d> cells) =>
@@ -497,15 +624,11 @@ public sealed partial class ShelterFloor : Renderer
         }
     }
 
-    /// <summary>The top face of a cell's block: over the gaps to its right and lower neighbours, above its front face if it has one.</summary>
+    /// <summary>A cell's part of its room's top: its slab, less the front face where the room drops to the floor below it.</summary>
     private static Rect Top(HashSet<Coord2d> cells, Coord2d cell)
     {
-        var top = CellRect(cell);
-        if (cells.Contains(cell + new Coord2d(1, 0)))
-            top = top with { Width = top.Width + Gap };
-        return cells.Contains(cell + new Coord2d(0, 1))
-            ? top with { Y = top.Y - Gap, Height = top.Height + Gap }
-            : top with { Y = top.Y + FrontFace, Height = top.Height - FrontFace };
+        var slab = Slab(cells, cell);
+        return cells.Contains(cell + Down) ? slab : slab with { Y = slab.Y + FrontFace, Height = slab.Height - FrontFace };
     }
 
     /// <summary>A rectangle drawn in from the room's own edges alone, so that insets of neighbouring cells meet.</summary>
@@ -514,17 +637,6 @@ public sealed partial class ShelterFloor : Renderer
         var (left, right) = (cells.Contains(cell + new Coord2d(-1, 0)) ? 0 : by, cells.Contains(cell + new Coord2d(1, 0)) ? 0 : by);
         var (top, bottom) = (cells.Contains(cell + new Coord2d(0, -1)) ? 0 : by, cells.Contains(cell + new Coord2d(0, 1)) ? 0 : by);
         return new Rect(area.X + left, area.Y + bottom, area.Width - left - right, area.Height - top - bottom);
-    }
-
-    /// <summary>A cell's block, grown over the gaps towards its right and lower neighbours of the same room.</summary>
-    private static Rect Joined(HashSet<Coord2d> cells, Coord2d cell)
-    {
-        var block = CellRect(cell);
-        if (cells.Contains(cell + new Coord2d(1, 0)))
-            block = block.Union(CellRect(cell + new Coord2d(1, 0)));
-        if (cells.Contains(cell + new Coord2d(0, 1)))
-            block = block.Union(CellRect(cell + new Coord2d(0, 1)));
-        return block;
     }
 
     private static void DrawCore(Canvas canvas, HashSet<Coord2d> cells)

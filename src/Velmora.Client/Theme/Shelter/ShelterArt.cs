@@ -1,7 +1,10 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
+using System.Numerics;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Graphics;
+using Velmora.Tables;
 using Velmora.Tables.Rooms;
 
 namespace Velmora.Client.Theme.Shelter;
@@ -24,6 +27,65 @@ public static class ShelterArt
         if (!furniture.TryGetValue(type, out var pieces))
             furniture[type] = pieces = [.. Variants.Select(variant => UiArt.Get($"shelter/room/{type.ToString().ToLowerInvariant()}_{variant}"))];
         return pieces[turn % pieces.Length];
+    }
+
+    /// <summary>The shapes that each resource's machine is drawn in, in cells across and down: wide, tall and square.</summary>
+    private static readonly (string Name, Vector2 Cells)[] MachineShapes = [("wide", new(2, 1)), ("tall", new(1, 2)), ("square", new(2, 2))];
+
+    /// <summary>
+    /// A machine grows with its room up to half again its own size, which fills a room of three cells by two; beyond that its
+    /// pieces would stand larger than the robots who work them.
+    /// </summary>
+    private const float MachineMostScale = 1.5f;
+
+    private static readonly Dictionary<(E_RoomType, int), Picture> machines = [];
+
+    /// <summary>
+    /// The one machine that stands on a room of these cells, and where, in cells from the grid's corner (x rightwards, y
+    /// downwards): of its three shapes, the one that covers the most of the largest rectangle of the room's cells, as large as
+    /// that rectangle allows, in its middle.
+    /// </summary>
+    public static (Picture Picture, Vector2 Middle, Vector2 Size) Machine(E_RoomType type, IReadOnlyCollection<Coord2d> cells)
+    {
+        var (corner, span) = LargestRectangle(cells);
+        var (shape, scale) = MachineShapes.Index()
+            .Select(shape => (shape.Index, Scale: MathF.Min(MachineMostScale, MathF.Min(span.X / shape.Item.Cells.X, span.Y / shape.Item.Cells.Y))))
+            .MaxBy(fit => fit.Scale * fit.Scale * MachineShapes[fit.Index].Cells.X * MachineShapes[fit.Index].Cells.Y);
+        if (!machines.TryGetValue((type, shape), out var picture))
+            machines[(type, shape)] = picture = UiArt.Get($"shelter/room/machine_{type.ToString().ToLowerInvariant()}_{MachineShapes[shape].Name}");
+        return (picture, corner + span / 2, MachineShapes[shape].Cells * scale);
+    }
+
+    /// <summary>The largest rectangle of whole cells inside a room, its corner and its size in cells; of equals, the widest, then the first.</summary>
+    public static (Vector2 Corner, Vector2 Size) LargestRectangle(IReadOnlyCollection<Coord2d> cells)
+    {
+        var (left, top) = (cells.Min(cell => cell.x), cells.Min(cell => cell.y));
+        var (right, bottom) = (cells.Max(cell => cell.x), cells.Max(cell => cell.y));
+        var best = (Corner: new Vector2(cells.First().x, cells.First().y), Size: Vector2.One);
+        for (var y = top; y <= bottom; y++)
+            for (var x = left; x <= right; x++)
+                for (var height = 1; y + height - 1 <= bottom; height++)
+                    for (var width = 1; x + width - 1 <= right; width++)
+                    {
+                        var size = new Vector2(width, height);
+                        var isBetter = width * height > best.Size.X * best.Size.Y || (width * height == best.Size.X * best.Size.Y && width > best.Size.X);
+                        if (isBetter && Covers(cells, x, y, width, height))
+                            best = (new Vector2(x, y), size);
+                    }
+
+        return best;
+    }
+
+    private static bool Covers(IReadOnlyCollection<Coord2d> cells, int x, int y, int width, int height)
+    {
+        for (var row = y; row < y + height; row++)
+            for (var column = x; column < x + width; column++)
+            {
+                if (!cells.Contains(new Coord2d(column, row)))
+                    return false;
+            }
+
+        return true;
     }
 
     /// <summary>The power room's glowing core, which stands once over its whole room.</summary>

@@ -52,19 +52,22 @@ public abstract class ShelterFilm : Film
 
     protected static Vector2 ListItem(int index) => new(ListX, FirstItemY - index * ItemPitch);
 
-    /// <summary>A room on its cells, each cell in its resource's colour with its furniture, the power room with its core.</summary>
+    /// <summary>A room on its cells, each cell in its resource's colour, with its one machine over them, the power room with its core.</summary>
     protected static Widget Room(int id, int x, int y)
     {
         var data = DataMgr.GetRoomData(id)!;
         var type = data.roomType;
-        var cells = data.coords.Select((cell, turn) => Kit.Group(
+        var cells = data.coords.Select(cell => Kit.Group(
             new Plate { CornerRadius = 7 }.Tinted(Palette.Ink).Sized(Cell + 2, Cell + 2),
-            new Plate { CornerRadius = 5 }.Tinted(RoomColors.Floor(type).Light).Sized(Cell - 3, Cell - 3),
-            type == E_RoomType.POWER ? Kit.Group() : Kit.Fitted(ShelterArt.Furniture(type, turn), Cell)).At(At(x + cell.x, y + cell.y).X, At(x + cell.x, y + cell.y).Y));
+            new Plate { CornerRadius = 5 }.Tinted(RoomColors.Floor(type).Light).Sized(Cell - 3, Cell - 3)).At(At(x + cell.x, y + cell.y).X, At(x + cell.x, y + cell.y).Y));
         var room = Kit.Group(cells);
         if (type == E_RoomType.POWER)
-            room.Holding(Kit.Fitted(ShelterArt.Core, Cell * 1.4f).At(Centre(data, x, y).X, Centre(data, x, y).Y));
-        return room;
+            return room.Holding(Kit.Fitted(ShelterArt.Core, Cell * 1.4f).At(Centre(data, x, y).X, Centre(data, x, y).Y));
+
+        // The machine's middle is counted from the room's corner, and a cell's centre lies half a cell in from its own.
+        var (machine, middle, size) = ShelterArt.Machine(type, data.coords);
+        var at = At(x + middle.X - 0.5f, y + middle.Y - 0.5f);
+        return room.Holding(Kit.Fitted(machine, 0).Sized(size.X * Cell, size.Y * Cell).At(at.X, at.Y));
     }
 
     /// <summary>The cells that a room is to take, marked in the colour that the room is drawn in.</summary>
