@@ -25,7 +25,8 @@ public sealed partial class ShelterFloor : Renderer
     private const float Corner = 9;
     /// <summary>A robot's side on the floor; one carried over the shelter is drawn as large.</summary>
     public const float RobotSize = 40;
-    private const float RockSize = 52;
+    /// <summary>A rock's picture is drawn at this share of its size, which leaves a little of its cell round it.</summary>
+    private const float RockScale = 0.85f;
     private const float ShaftLength = 5 * CellPx;
 
     /// <summary>The hall's back is drawn at the scale at which a cell of its pictures' 76 pixels is one of the floor's.</summary>
@@ -68,17 +69,18 @@ public sealed partial class ShelterFloor : Renderer
     /// <summary>The dashed line round the inside of a power room's screen, in from the screen's edge.</summary>
     private const float PowerLineInset = 5;
 
-    // A rock: a flat stone a little below its cell's middle on its shadow, lit from the upper left.
+    /// <summary>A rock lies a little below its cell's middle, as a thing standing on the floor does.</summary>
     private static readonly Vector2 RockAt = new(0, -4);
-    private const float RockFlatness = 0.7f;
-    private static readonly Vector2 RockShadowAt = new(0, -14);
-    private const float RockShadowHeight = 14;
-    private static readonly Vector2 RockLightAt = new(-8, 7);
-    private static readonly Vector2 RockLightSize = new(0.45f, 0.25f);
+
+    // The ground's details: one cell in so many shows one, somewhere in the lower right of its tile, clear of the tile's lit
+    // upper left, which the eye reads the floor by.
+    private const uint GroundEvery = 5;
+    private static readonly Vector2 GroundAt = new(8, -8);
+    private const float GroundJitter = 6;
 
     // A robot stands a little off its cell's middle on a shadow, hops as it walks, and carries its crate over its head. While the
-    // shelter is edited, the robots of a room stand side by side on its cell.
-    private static readonly Vector2 StandingAt = new(-10, 4);
+    // shelter is edited, the robots of a room stand side by side at the front of its cell, clear of the count at its upper right.
+    private static readonly Vector2 StandingAt = new(-10, -8);
     private const float StandingStep = 6;
     private const float RobotBob = 5;
     private const float RobotLift = 8;
@@ -329,6 +331,7 @@ public sealed partial class ShelterFloor : Renderer
                     canvas.Draw(floorSheet, new Rect(new Vector2(x, -y - floorSheet.Size.Y), floorSheet.Size));
             }
 
+            DrawGround(canvas, grid);
             canvas.Fill(hall with { Width = margin }, Outside);
             canvas.Fill(hall with { X = side, Width = margin }, Outside);
             canvas.Fill(new Rect(0, hall.Y, side, margin), Outside);
@@ -376,12 +379,43 @@ public sealed partial class ShelterFloor : Renderer
 
     private static void DrawRock(Canvas canvas, Coord2d cell)
     {
-        var center = CenterOf(cell) + RockAt;
-        var rock = new Vector2(RockSize, RockSize * RockFlatness);
-        canvas.FillEllipse(Rect.Around(center + RockShadowAt, new Vector2(RockSize, RockShadowHeight)), GroundShadow);
-        canvas.FillEllipse(Rect.Around(center, rock).Inflate(Outline, Outline), Palette.Ink);
-        canvas.FillEllipse(Rect.Around(center, rock), Rock);
-        canvas.FillEllipse(Rect.Around(center + RockLightAt, RockSize * RockLightSize), RockLight);
+        var rock = ShelterArt.Rock;
+        canvas.Draw(rock, Rect.Around(CenterOf(cell) + RockAt, rock.Size * RockScale));
+    }
+
+    /// <summary>
+    /// Cracks, tufts of grass and pebbles scattered over the hall's tiles: which cell shows one, which it is, where on the tile
+    /// and which way round follow from the cell's place alone, so that the ground stays as it is while the shelter changes on it.
+    /// </summary>
+    private static void DrawGround(Canvas canvas, ShelterGrid grid)
+    {
+        var (first, last) = (-HallMargin, grid.shelterSize + HallMargin);
+        for (var y = 0; y < last; y++)
+        {
+            for (var x = first; x < last; x++)
+            {
+                var hash = Scatter(x, y);
+                if (hash % GroundEvery != 0 || (grid.IsUsable(new Coord2d(x, y)) && grid[new Coord2d(x, y)].isRock))
+                    continue;
+
+                var detail = ShelterArt.GroundDetail((int)(hash / GroundEvery % ShelterArt.GroundDetailKinds));
+                var jitter = new Vector2(hash >> 8 & 0xFF, hash >> 16 & 0xFF) / 0xFF * GroundJitter;
+                var at = CenterOf(new Coord2d(x, y)) + GroundAt + new Vector2(jitter.X, -jitter.Y);
+                using var saved = canvas.Save();
+                if ((hash >> 24 & 1) == 1)
+                    canvas.Transform(Matrix3x2.CreateScale(-1, 1, at));
+                canvas.Draw(detail, Rect.Around(at, detail.Size));
+            }
+        }
+    }
+
+    /// <summary>A cell's place stirred into a number whose every bit changes with it.</summary>
+    private static uint Scatter(int x, int y)
+    {
+        var hash = unchecked((uint)x * 0x9E3779B1u ^ (uint)y * 0x85EBCA77u);
+        hash ^= hash >> 15;
+        hash = unchecked(hash * 0x2C1B3C6Du);
+        return hash ^ hash >> 12;
     }
 
     /// <summary>A road is paved cell by cell, from the room's cell to the power room's; one that is cut shows faded.</summary>

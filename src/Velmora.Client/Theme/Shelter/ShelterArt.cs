@@ -94,6 +94,16 @@ public static class ShelterArt
     /// <summary>Four by four tiles of the hall's floor, checkered.</summary>
     public static Picture FloorSheet => UiArt.Get("shelter/floor_sheet");
 
+    /// <summary>A rock that lies on a cell of the floor, shaded on its right and mossed on top.</summary>
+    public static Picture Rock => UiArt.Get("shelter/rock");
+
+    /// <summary>What the ground shows here and there between the tiles: cracks, a tuft of grass, pebbles.</summary>
+    public static Picture GroundDetail(int kind) => UiArt.Get($"shelter/{GroundDetails[kind % GroundDetails.Length]}");
+
+    private static readonly string[] GroundDetails = ["ground_crack", "ground_crack_long", "ground_tuft", "ground_pebbles"];
+
+    public static int GroundDetailKinds => GroundDetails.Length;
+
     public static Picture FloorTile(bool dark) => UiArt.Get(dark ? "shelter/floor_tile_dark" : "shelter/floor_tile");
 
     public static Picture RoadTile => UiArt.Get("shelter/road_tile");

@@ -17,10 +17,6 @@ public static class ShelterPalette
 
     public static Color GridShadow { get; } = Palette.Ink.WithAlpha(0.5f);
 
-    public static Color Rock { get; } = Color.Hex(0x6A64A8);
-
-    public static Color RockLight { get; } = Color.Hex(0xA9A4DA);
-
     /// <summary>Over a room that no road joins to power, and under a walking robot.</summary>
     public static Color Shade { get; } = new(0, 0, 0, 0.5f);
 
