@@ -208,7 +208,7 @@ public class ShelterPlaytests
         // Each new cell that shows, of the new row and column, lights up where it lies.
         var side = Define.ShelterMinSize + 1;
         var lit = player.Ask(() => HeadlessHost.Find(Client.Shelter.Ui.ShelterEffectManager.ExpansionEffectName)
-            .Select(effect => ShelterCameraHandler.Instance.CellUnder(effect.Position.AsVector2())).ToList());
+            .Select(effect => ShelterFloor.CellAt(effect.Position)).ToList());
         Assert.All(lit, cell => Assert.True(cell.x == side - 1 || cell.y == side - 1, $"{cell} is no new cell"));
         Assert.InRange(lit.Count, 1, 2 * side - 1);
         Assert.Equal(lit.Count, lit.Distinct().Count());

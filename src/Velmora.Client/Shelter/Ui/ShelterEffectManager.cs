@@ -6,6 +6,7 @@ using Velmora.Client.Theme.Widgets.Display;
 using Velmora.Client.Units.Effects;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shelter.Ui;
@@ -54,17 +55,18 @@ public sealed class ShelterEffectManager(Func<Rect> listWindow) : Widget
         target.UpdateCardCnt();
     }
 
-    /// <summary>Lights up each new cell of an expansion where it shows on the screen.</summary>
-    public void ShowExpansion(IEnumerable<Vector2> cells)
+    /// <summary>Lights up each new cell of an expansion where it lies in the shelter's world, at the cells' middles.</summary>
+    public void ShowExpansion(SceneObject world, IEnumerable<Vector2> cells)
     {
         foreach (var cell in cells)
-            CreateExpansionEffect(cell);
+            CreateExpansionEffect(world, cell);
     }
 
     /// <summary>One cell's light, an idle one if there is one.</summary>
-    private void CreateExpansionEffect(Vector2 at)
+    private void CreateExpansionEffect(SceneObject world, Vector2 at)
     {
         var effect = expansionParticles.TryDequeue(out var idle) ? idle : expansionParticle();
+        effect.Object.Parent = world;
         effect.Object.Position = new Vector3(at, 0);
         effect.Object.Active = true;
     }
@@ -74,7 +76,6 @@ public sealed class ShelterEffectManager(Func<Rect> listWindow) : Widget
         var effect = Kit.Effect("shelter/expanded", playsWhenShown: true).Named(ExpansionEffectName);
         effect.Object.Active = false;
         effect.Object.Add(new AutoDestructEffect()).SetAction(_ => ResetExpansionEffect(effect));
-        this.Holding(effect);
         return effect;
     }
 

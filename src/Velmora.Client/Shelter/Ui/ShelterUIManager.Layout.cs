@@ -181,6 +181,8 @@ public sealed partial class ShelterUIManager
             touch,
             shelterArea.At(ShelterAreaRect.Center.X, ShelterAreaRect.Center.Y),
             TopBar(),
+            // A new tab's burst plays behind the tabs and stays in the bar, whose place it is.
+            new Panel { Clipping = Clipping.Inside }.Sized(Screen.Width, TopBarHeight).At(0, (Screen.Height - TopBarHeight) / 2).Holding(shelterAddEffect),
             backButton.At(BackX, TopRow),
             listButton.At(ListX, TopRow),
             tabParentTrans.Pivoted(Left).At(TabsLeft, TopRow),
@@ -199,8 +201,8 @@ public sealed partial class ShelterUIManager
             powerUITrans.At(PowerX, BottomRow),
             recipeView.At(RecipeX, BottomRow),
             shelterRobotUI.At(RobotsX, BottomRow),
-            saveEffect.At(ShelterAreaRect.Center.X, ShelterAreaRect.Center.Y),
-            shelterAddEffect,
+            // The save's light sweeps over the floor alone, not over the panels that stand on its edges.
+            new Panel { Clipping = Clipping.Inside }.Sized(FloorView.Width, FloorView.Height).At(FloorView.Center.X, FloorView.Center.Y).Holding(saveEffect),
             cardEffects,
             roomLayer.Holding(
                 roomPopupObj.At(RoomListAt.X, RoomListAt.Y),

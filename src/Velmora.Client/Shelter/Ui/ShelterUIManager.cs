@@ -413,10 +413,10 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     {
         expansionButton.Active = Manager.shelterSize < Define.shelterMaxSize;
         SoundMgr.Instance.Play("shelter_expand");
-        // The lights stand over the screen's panels, so a cell that a panel covers stays dark, as the floor under it does.
-        cardEffects.ShowExpansion(NewCells(Manager.shelterSize)
-            .Select(cell => CameraHandler.Camera.WorldToScreen(new Vector3(ShelterFloor.CentreOf(cell), 0)))
-            .Where(ShelterAreaRect.Contains));
+        // The lights stand on the new cells in the shelter's world, under the screen's panels, and move with the view; only the
+        // cells that show in the floor's view light up.
+        cardEffects.ShowExpansion(floor.Object, NewCells(Manager.shelterSize).Select(ShelterFloor.CentreOf)
+            .Where(centre => FloorView.Contains(CameraHandler.Camera.WorldToScreen(new Vector3(centre, 0)))));
     }
 
     /// <summary>What an expansion to a side adds: the bottom row from the left, then the right column from the top.</summary>
