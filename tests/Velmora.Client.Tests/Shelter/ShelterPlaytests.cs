@@ -151,7 +151,7 @@ public class ShelterPlaytests
     public Task A_new_player_lays_out_the_starter_rooms_joins_them_by_road_staffs_them_and_finds_it_all_after_a_restart() => Playtest.Run(WithCheats, player =>
     {
         Open(player);
-        ZoomOut(player);
+        FrameLayout(player);
         player.Click("shelterEditeButton");
         foreach (var (kind, x, y, page) in Layout)
             PlaceRoom(player, kind, page, new Coord2d(x, y));
@@ -219,7 +219,7 @@ public class ShelterPlaytests
 
         // A rearrangement that is cancelled leaves the saved layout. While the shelter is edited the tabs stay in the top row,
         // with the edit's mark after them, but choose no other shelter.
-        ZoomOut(player);
+        FrameLayout(player);
         player.Click("shelterEditeButton");
         AssertApart(player, "shelterTab0", "shelterTab1", "editMark", "pathDropDown");
         player.Snapshot("shelter-edit-two-en");
@@ -450,6 +450,27 @@ public class ShelterPlaytests
         player.Wait(0.1);
         Assert.True(player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom) < before);
     }
+
+    /// <summary>
+    /// As a player who lays out the starter rooms would: the view drawn back only as far as the whole layout needs, with a little of
+    /// the floor round it, and dragged until the layout stands in the middle of the floor's view, which it fills.
+    /// </summary>
+    private static void FrameLayout(Player player)
+    {
+        var cells = player.Ask(() => Layout.SelectMany(room => DataMgr.GetRoomData(room.Kind)!.coords.Select(cell => cell + new Coord2d(room.X, room.Y))).ToList());
+        var (low, high) = (new Vector2(cells.Min(cell => cell.x), cells.Min(cell => cell.y)), new Vector2(cells.Max(cell => cell.x) + 1, cells.Max(cell => cell.y) + 1));
+        var view = Client.Shelter.Ui.ShelterUIManager.FloorView;
+        var needed = (high - low + new Vector2(LayoutMargin)) * ShelterFloor.CellPx;
+        while (player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom) is var zoom && (needed.X * zoom > view.Width || needed.Y * zoom > view.Height))
+            player.TurnWheel(view.Center, -1);
+
+        var middle = (low + high) / 2;
+        DragFloor(player, player.Ask(() => ShelterCameraHandler.Instance.Camera.WorldToScreen(new Vector3(middle.X * ShelterFloor.CellWorld, -middle.Y * ShelterFloor.CellWorld, 0))), view.Center);
+        player.Wait(0.1);
+    }
+
+    /// <summary>How much of the floor, in cells, a framed layout keeps round it: room for the counts over its top row.</summary>
+    private const float LayoutMargin = 0.5f;
 
     /// <summary>
     /// Where the screen's edges show between the panels (right of the gap under the production table, and the bottom corners),
