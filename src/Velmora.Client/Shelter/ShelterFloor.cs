@@ -504,26 +504,36 @@ public sealed partial class ShelterFloor : Renderer
     private static readonly Coord2d Left = new(-1, 0), Right = new(1, 0), Up = new(0, -1), Down = new(0, 1);
 
     /// <summary>
-    /// Fills the shape that the cells' parts make as one: each part is rounded only at the corners where the shape turns outward,
-    /// and square where it goes on into a neighbour, so that neither a notch nor a seam shows between the cells.
+    /// Fills the shape that the cells' parts make as one, a row's stretch of alike cells at a time: each stretch is rounded only at
+    /// the corners where the shape turns outward, and square where it goes on into a neighbour, so that neither a notch nor a seam
+    /// shows between the cells.
     /// </summary>
     private static void FillShape(Canvas canvas, HashSet<Coord2d> cells, Func<Coord2d, Rect> part, Color color, float radius)
     {
         var square = new Vector2(radius);
-        foreach (var cell in cells)
+        foreach (var first in cells.Where(cell => !Continues(cells, cell, cell + Left)))
         {
-            var area = part(cell);
+            var last = first;
+            while (Continues(cells, last, last + Right))
+                last += Right;
+
+            var area = part(first).Union(part(last));
             canvas.Fill(area, color, radius);
             foreach (var (across, down) in Corners)
             {
-                if (cells.Contains(cell + across) || cells.Contains(cell + down))
+                var end = across == Left ? first : last;
+                if (cells.Contains(end + across) || cells.Contains(end + down))
                 {
-                    var corner = new Vector2(across.x < 0 ? area.Left : area.Right - radius, down.y < 0 ? area.Top - radius : area.Bottom);
+                    var corner = new Vector2(across == Left ? area.Left : area.Right - radius, down == Up ? area.Top - radius : area.Bottom);
                     canvas.Fill(new Rect(corner, square), color);
                 }
             }
         }
     }
+
+    /// <summary>Whether a row's stretch goes on from a cell to the next beside it: a cell of the room, open above and below as it is.</summary>
+    private static bool Continues(HashSet<Coord2d> cells, Coord2d cell, Coord2d next) => cells.Contains(next)
+        && cells.Contains(next + Up) == cells.Contains(cell + Up) && cells.Contains(next + Down) == cells.Contains(cell + Down);
 
     private static readonly (Coord2d Across, Coord2d Down)[] Corners = [(Left, Up), (Right, Up), (Left, Down), (Right, Down)];
 
