@@ -37,9 +37,6 @@ public sealed class ShopBoxItem(int slot) : View
     private const float BoxY = HeaderY - (HeaderHeight / 2) - BoxGap - (BoxSize / 2);
     private const float RaysSize = 300;
     private const float GlowSize = 220;
-    private const float ShadowWidth = 180;
-    private const float ShadowHeight = 34;
-    private const float ShadowDrop = 66;
     private const float PillHeight = 30;
     private const float ContentsY = BoxY - (BoxSize / 2) - (PillHeight / 2);
     private const float ContentIconSize = 26;
@@ -232,7 +229,7 @@ public sealed class ShopBoxItem(int slot) : View
         freeTag.Object.LocalRotation = FreeTagTilt;
         return cell = Kit.Surface("box_blue", Kit.Group([
             shine.At(0, BoxY), glow.At(0, BoxY),
-            Kit.Glow(Palette.Ink, ShadowWidth).Sized(ShadowWidth, ShadowHeight).At(0, BoxY - ShadowDrop),
+            ShopCell.ChestShadow(BoxSize, BoxY),
             boxSprite.At(0, BoxY),
             .. Sparks.Select(spark => Kit.Image("fx/spark").Sized(spark.Size, spark.Size).At(spark.X, BoxY + spark.Y).Pulsing(SparkPulse)),
             Kit.Effect("shop/box_shiny", playsWhenShown: true).With(new UIParticleEffect { uIWidget = boxSprite }).At(0, BoxY),

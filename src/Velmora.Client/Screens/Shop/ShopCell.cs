@@ -35,6 +35,15 @@ public static class ShopCell
 
     private const float NameGap = Kit.Unit / 4;
 
+    // The chests of item/ic_item_high stand between y = 111 and 118 of their 128 (scripts/draw-box-art), so on about 115: this share of
+    // a chest's picture under its middle, within a few points for every box.
+    private const float ChestFoot = 51f / 128;
+
+    // As the board lays it: as wide as the chest's picture, a fifth as high as it is wide (the ground seen from a little above), and
+    // centred a little under the chest's foot, so that most of it shows in front of the chest.
+    private const float ShadowFlatness = 0.2f;
+    private const float ShadowDrop = 0.04f;
+
     // Each cell in a colour of its own, along a list in the order of its products from the plainest.
     private static readonly string[] Tints = ["box_rose", "box_blue", "box_red", "box_teal", "box_mint", "box_violet"];
 
@@ -50,6 +59,13 @@ public static class ShopCell
     public static Box Header(float cellWidth, TextLabel name, TextLabel? subtitle = null) =>
         Kit.Surface("shade", Kit.Column(subtitle is null ? [name] : [name, subtitle]).Spaced(NameGap))
             .Sized(cellWidth - (2 * Inset), HeaderHeight);
+
+    /// <summary>
+    /// The soft shadow on which a box's chest stands, so that it sits on the ground of its rays rather than floating over them: under the
+    /// foot of a chest picture <paramref name="size"/> across whose middle is at <paramref name="pictureY"/>. It goes before the picture.
+    /// </summary>
+    public static Sprite ChestShadow(float size, float pictureY) =>
+        Kit.Image("fx/shadow").Tinted(Palette.Ink).Sized(size, size * ShadowFlatness).At(0, pictureY - (size * (ChestFoot + ShadowDrop)));
 
     /// <summary>The centre of a cell's name well, from the cell's middle.</summary>
     public static float HeaderY(float cellHeight) => (cellHeight / 2) - Inset - (HeaderHeight / 2);

@@ -41,6 +41,7 @@ public sealed class ShopStoreBoxItem(int slot) : View
     private readonly TextLabel boxName = Kit.Strong("").Within(CellWidth - 24, ShopCell.HeaderHeight - Kit.Unit);
     private readonly Sprite boxSprite = Kit.Fitted(null, BoxWidth);
     private readonly Sprite shine = Kit.Rays(Palette.Own, CellWidth);
+    private readonly Sprite shadow = ShopCell.ChestShadow(BoxWidth, 0);
     private readonly Button questionsButton = Kit.IconButton(Icon.Info, ButtonKind.Bare, 40).Named($"storeBoxInfo{slot}");
     private readonly Button purchaseButton = ShopCell.PriceButton(CellWidth - 24).Named($"storeBoxBuy{slot}");
     private readonly Particles shiny = Kit.Effect("shop/box_shiny", playsWhenShown: true);
@@ -106,7 +107,7 @@ public sealed class ShopStoreBoxItem(int slot) : View
     // The box steps back behind its note, whose glass it would otherwise show through.
     private void ShowNote(bool isShown)
     {
-        (infoObj.Active, shiny.Object.Active, shine.Active) = (isShown, !isShown, !isShown);
+        (infoObj.Active, shiny.Object.Active, shine.Active, shadow.Active) = (isShown, !isShown, !isShown, !isShown);
         boxSprite.Alpha = isShown ? BehindNote : 1;
     }
 
@@ -186,6 +187,7 @@ public sealed class ShopStoreBoxItem(int slot) : View
     protected override Widget Layout() => ShopCell.Frame(slot, CellWidth, CellHeight, ShopCell.Header(CellWidth, boxName),
         Kit.Group(
             shine,
+            shadow,
             boxSprite,
             shiny,
             questionsButton.At(QuestionsAt.X, QuestionsAt.Y),
