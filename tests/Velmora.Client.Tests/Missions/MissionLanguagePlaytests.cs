@@ -63,8 +63,11 @@ public class MissionLanguagePlaytests
             player.ClickAndSettle("helpButton");
             Look("missions-help");
             player.ClickAndSettle("rightButton");
+            Look("missions-help-2");
             player.ClickAndSettle("rightButton");
             Look("missions-help-3");
+            player.ClickAndSettle("rightButton");
+            Look("missions-help-4");
             player.ClickAndSettle("closeButton");
             player.ClickAndSettle("challengeMissionButton");
             Look("missions-challenge");
