@@ -22,7 +22,9 @@ public static class AssetMemory
         if (World.Current.WindowScale is null)
             return;
 
-        GC.Collect();
+        // The collector gives back the room that it has emptied too, where by itself it kept it for what is allocated next: 20 MB
+        // at the lobby for 10 MB of objects. Packing everything and giving back took 11 ms before the lobby, a plain collection 7.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         _ = Task.Run(() =>
         {
             GC.WaitForPendingFinalizers();
