@@ -24,10 +24,13 @@ public static partial class Kit
 
     /// <summary>A word or a number on a coloured lozenge.</summary>
     public static Box Tag(TextLabel label, Color color) =>
-        new Box(UiArt.Get("badge/tag").WithColor(color), default, label.Tinted(color == Palette.Foe ? Palette.Text : Palette.Ink))
+        new Box(TagPicture(color), default, label.Tinted(color == Palette.Foe ? Palette.Text : Palette.Ink))
             .Padded(Gap, 0).Sized(0, 26);
 
     public static Box Tag(string text, Color color) => Tag(Caption(text), color);
+
+    /// <summary>A tag's lozenge in another colour, for a tag that names what it shows, such as a card's rarity.</summary>
+    public static Picture TagPicture(Color color) => UiArt.Get("badge/tag").WithColor(color);
 
     /// <summary>The height of the badge of a card's copies.</summary>
     public const float CountBadgeHeight = 24;

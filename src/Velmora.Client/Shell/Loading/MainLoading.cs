@@ -18,7 +18,7 @@ public sealed partial class MainLoading : Component
     private readonly RenderTexture backdropTexture = new(Screen.Size);
     private readonly LoadingScreen loadingObject = new();
     private readonly Sprite lobbyBgObject = Kit.Backdrop("lobby");
-    private readonly Sprite cardBgObject = Kit.Backdrop("night").Hidden();
+    private readonly Sprite cardBgObject = Kit.Backdrop("deck").Hidden();
     private readonly Panel lobbyObject;
     private SceneObject? skeletonObject;
     private int activeCount;

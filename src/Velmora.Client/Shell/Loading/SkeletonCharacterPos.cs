@@ -21,8 +21,8 @@ public sealed class SkeletonCharacterPos : Component
 
     private static readonly TimeSpan IdleDelay = TimeSpan.FromSeconds(0.1);
     private static readonly IllustCharacterPos lobby = new(new Vector3(-316, -222, 0), Vector3.One);
-    // In the card detail the character stands at the right, beside the card's page.
-    private static readonly IllustCharacterPos info = new(new Vector3(320, -250, 0), new Vector3(1.1f, 1.1f, 1));
+    // In the card detail the character stands at the right, beside the card's page, with its ground above the panels at its feet.
+    private static readonly IllustCharacterPos info = new(new Vector3(320, -240, 0), Vector3.One);
 
     private readonly Rig skeleton;
     private readonly AudioClip?[] audioClips = [.. Enumerable.Range(1, Reactions).Select(n => SoundMgr.Instance.GetClip($"voice_{n}"))];

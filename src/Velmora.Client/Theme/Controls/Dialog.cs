@@ -7,9 +7,14 @@ namespace Velmora.Client.Theme.Controls;
 /// <summary>A window with a title bar, as large as its body. It springs open whenever it is shown.</summary>
 public sealed class Dialog : Box
 {
-    private const float BarHeight = 56;
-    private const float Margin = 24;
-    private const float CloseMargin = 38;
+    /// <summary>The title bar's height, at the top of the window's picture.</summary>
+    public const float BarHeight = 56;
+
+    /// <summary>The room between the window's edges, or its bar, and its body.</summary>
+    public const float Margin = 24;
+
+    /// <summary>How far the close button's middle stands in from the window's right edge.</summary>
+    public const float CloseMargin = 38;
     private const float OpeningScale = 0.86f;
 
     // The title, after the lead that a window may put before it.

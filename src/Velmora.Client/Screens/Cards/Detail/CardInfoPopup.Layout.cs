@@ -12,9 +12,40 @@ public sealed partial class CardInfoPopup
 {
     private const float ContentsWidth = 450;
     private const float ContentsHeight = 640;
-    private const float IconWidth = 150;
+    private const float IconWidth = 144;
     private const float InfoWidth = 230;
-    private const float BarWidth = 200;
+    private const float TabHeight = 40;
+    private const float ButtonHeight = 48;
+    private const float DescriptionHeight = 40;
+    private const float RarityTagRoom = 100;
+
+    // A description of two lines reads as a block under the values, in every language: Korean's, wrapped at the page's width,
+    // would run on one line from edge to edge.
+    private const float DescriptionWidth = ContentsWidth - 70;
+
+    // The chips' count stands at the right end of their gauge, in a column as wide as "224 / 85" reads.
+    private const float ChipIconSize = 28;
+    private const float ChipCountWidth = 64;
+    private const float BarWidth = InfoWidth - ChipIconSize - (Kit.Unit / 2) - Kit.Unit - ChipCountWidth;
+
+    // The page from the top down: the title bar, the card (with room for a legend's crown), the tabs, the rows of values (four at
+    // most), the description and the buttons, each right under the one before whatever the kind of card; the page ends below the
+    // last of them.
+    private const float PageTop = ContentsHeight / 2;
+    private const float BarBottom = PageTop - Dialog.BarHeight;
+    private const float RowGap = 4;
+
+    // The right half: the character's name keeps clear of the currency bar, which shows over the page while a price is asked,
+    // and the character stands on the ground above a row of the affinity panel and the lobby's choice, rather than behind them.
+    private const float StatusBarRoom = 68;
+    private const float FigureX = 320;
+    private const float FigureSize = 520;
+    private const float FootRowY = -310;
+    private const float FootRowHalfHeight = 27;
+    // A tap on the character's picture, a little inside its square, answers with a word and a point of affinity.
+    private const float TapInset = 40;
+    private static readonly float NameY = (Engine.Graphics.Screen.Height / 2) - StatusBarRoom - (TextStyle.Display.Size / 2);
+    private const float FigureFoot = FootRowY + FootRowHalfHeight + Kit.Unit;
 
     // A unit's illustration takes the right of the screen, and the card's page moves over to make room.
     private static readonly Vector2 UnitContents = new(-320, -21);
@@ -27,21 +58,23 @@ public sealed partial class CardInfoPopup
     private readonly TextLabel coreLabel = Kit.Strong("");
     private readonly TextLabel rateText = Kit.Caption("");
     private Box rateLabel = null!;
-    private readonly TextLabel nameLabel = Kit.Title("").Within(ContentsWidth - 80);
+    // The name has the bar to itself but for the rarity's tag before it and the close button after it.
+    private readonly TextLabel nameLabel = Kit.Heading("").Within(ContentsWidth - Dialog.Margin - (2 * Dialog.CloseMargin) - RarityTagRoom);
     private readonly TextLabel characterName = Kit.Display("").Within(420);
     private readonly TextLabel levelLabel = Kit.Heading("").Within(InfoWidth);
     private readonly TextLabel cardCount = Kit.Strong("").Within(120);
     private readonly TextLabel productionCntLabel = Kit.Strong("").Within(80);
-    private readonly TextLabel exLabel = Kit.Small("").Within(BarWidth);
+    private readonly TextLabel exLabel = Kit.Small("").Spanning(ChipCountWidth, Right);
     private readonly Gauge exBar = Kit.Gauge(Palette.Mint, BarWidth, 16);
-    private readonly Sprite dataChipMark = Kit.Icon(Icon.Chip, 28);
+    private readonly Sprite dataChipMark = Kit.Icon(Icon.Chip, ChipIconSize);
     private readonly Box protoUISprite = Kit.Tag("_card_proto", Palette.Foe);
-    private readonly TextLabel skillDescriptionLabel = Kit.Paragraph("", ContentsWidth - 40, TextStyle.Small).Within(ContentsWidth - 40, 46);
-    private readonly UIGridCustom statGrid = Kit.Grid(2, StatInfoUI.RowWidth + 4, StatInfoUI.RowHeight + 4);
-    private readonly Sprite characterSprite = Kit.Fitted(null, 560);
+    private readonly TextLabel skillDescriptionLabel =
+        Kit.Paragraph("", DescriptionWidth, TextStyle.Small).Within(DescriptionWidth, DescriptionHeight);
+    private readonly UIGridCustom statGrid = Kit.Grid(2, StatInfoUI.RowWidth + RowGap, StatInfoUI.RowHeight + RowGap);
+    private readonly Sprite characterSprite = Kit.Fitted(null, FigureSize);
     private readonly TextureView cardTexture = new TextureView().Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height);
     private readonly CharacterBubble talkBubbl = new CharacterBubble().At(120, 150).Hidden();
-    private readonly AffinityBar affinityBar = new AffinityBar().At(320, -250).Named("cardAffinityBar");
+    private readonly AffinityBar affinityBar = new AffinityBar().Named("cardAffinityBar");
 
     private readonly Sprite cardActiveEffect = Kit.Rays(Palette.Gold, 320).Hidden();
     private readonly Sprite unitCardActiveEffect = Kit.Glow(Palette.Gold, 640).Hidden();
@@ -53,60 +86,90 @@ public sealed partial class CardInfoPopup
     private readonly Button closeButton = Kit.CloseButton().Named("Sprite_Close");
     private readonly Button leftButton = Kit.IconButton(Icon.Previous, size: 56).Named("cardLeftButton");
     private readonly Button rightButton = Kit.IconButton(Icon.Next, size: 56).Named("cardRightButton");
-    private readonly Button cardActiveButton = Kit.PrimaryButton("_active_card").Sized(190, 54).Named("cardActiveButton");
-    private readonly Button upgradeButton = Kit.PrimaryButton("_upgrade", Icon.Next).Sized(190, 54).Named("upgradeButton");
+    private readonly Button cardActiveButton = Kit.PrimaryButton("_active_card").Sized(190, ButtonHeight).Named("cardActiveButton");
+    private readonly Button upgradeButton = Kit.PrimaryButton("_upgrade", Icon.Next).Sized(190, ButtonHeight).Named("upgradeButton");
     private readonly Button createButton = Kit.IconButton(Icon.Plus, ButtonKind.Primary, 40).Named("createButton");
-    private readonly Button normalButton = Kit.QuietButton("_normal_stat").Sized(150, 40).Named("normalButton");
-    private readonly Button tSkillButton = Kit.QuietButton("_transcend_stat").Sized(150, 40).Named("tSkillButton");
-    private readonly Button selectButton = Kit.SecondaryButton("_select_lobby", Icon.Home).Sized(220, 54).Named("selectButton");
-    private readonly Button affinityButton = Kit.Pressable(Kit.Group().Sized(420, 460)).Named("affinityButton");
-    private readonly Button protoTypesButton = Kit.SecondaryButton("_card_proto").Sized(150, 54).Named("protoTypesButton");
+    private readonly Button normalButton = Kit.QuietButton("_normal_stat").Sized(150, TabHeight).Named("normalButton");
+    private readonly Button tSkillButton = Kit.QuietButton("_transcend_stat").Sized(150, TabHeight).Named("tSkillButton");
+    private readonly Button selectButton = Kit.SecondaryButton("_select_lobby", Icon.Home).Sized(200, 2 * FootRowHalfHeight).Named("selectButton");
+    private readonly Button affinityButton = Kit.Pressable(Kit.Group().Sized(FigureSize - (2 * TapInset), FigureSize - TapInset)).Named("affinityButton");
+    private readonly Button protoTypesButton = Kit.SecondaryButton("_card_proto").Sized(150, ButtonHeight).Named("protoTypesButton");
 
     private readonly UpgradeQuestionsPopup uqPopup = new UpgradeQuestionsPopup().Hidden();
     private readonly LevelUpInfoPopup userLevelUpPopup = new LevelUpInfoPopup().Hidden();
 
+    private Box page = null!;
+    private Widget pageBody = null!;
+    private Widget buttonRow = null!;
     private Widget contentsTrans = null!;
-    private Widget page = null!;
     private Widget disableObj = null!;
     private Widget illustration = null!;
     private Widget transcendenceTab = null!;
     private Widget productionRow = null!;
     private Widget characterLine = null!;
+    private float gridTop;
+
+    /// <summary>Stands the description, the buttons and the page's foot under the last row of values, whatever their number.</summary>
+    private void ArrangeBelowStats(int rows)
+    {
+        var descriptionTop = gridTop - (rows * (StatInfoUI.RowHeight + RowGap)) - Kit.Unit;
+        skillDescriptionLabel.At(0, descriptionTop);
+        var bottom = descriptionTop - DescriptionHeight;
+        if (protoTypesButton.Active || cardActiveButton.Active || upgradeButton.Active)
+        {
+            buttonRow.At(0, bottom - Kit.Unit - (ButtonHeight / 2));
+            bottom -= Kit.Unit + ButtonHeight;
+        }
+
+        pageBody.Size = pageBody.Size with { Y = PageTop - bottom + (1.5f * Kit.Unit) };
+    }
 
     protected override Widget Layout()
     {
-        rateLabel = Kit.Tag(rateText, Palette.Gold);
+        rateLabel = Kit.Tag(rateText, Palette.Silver);
         var window = cardSprite.Portrait;
+        var scale = cardSprite.Width / Kit.Card().Width;
+        var cardY = BarBottom - Kit.Unit - cardSprite.CrownRoom - (cardSprite.Height / 2);
+        var tabsY = cardY - (cardSprite.Height / 2) - (1.5f * Kit.Unit) - (TabHeight / 2);
+        gridTop = tabsY - (TabHeight / 2) - Kit.Unit;
         disableObj = Kit.Group(
-            frontSprite.Sized(window.Width * cardSprite.Width / Kit.Card().Width, window.Height * cardSprite.Width / Kit.Card().Width)
-                .At(0, window.Position.Y * cardSprite.Width / Kit.Card().Width),
-            Kit.Column(coreSprite, coreLabel).Spaced(Kit.Unit / 2).At(0, -cardSprite.Height / 4));
+            frontSprite.Sized(window.Width * scale, window.Height * scale).At(0, window.Position.Y * scale),
+            // The cores' count stands in the middle of the picture, clear of the name's plate below it.
+            Kit.Column(coreSprite, coreLabel).Spaced(Kit.Unit / 2).At(0, window.Position.Y * scale));
         productionRow = Kit.Row(Kit.Icon(Icon.Shelter, 28), productionCntLabel, createButton).Spaced(Kit.Unit);
         transcendenceTab = tSkillButton.Frame;
 
+        // The page is a window's picture, its title and close button in the bar as a window has them; it follows the page's
+        // contents in height and opens at once, so that a guide frames it whole from the first frame.
+        pageBody = Kit.Group().Sized(ContentsWidth, ContentsHeight);
+        page = Kit.Surface("dialog", pageBody).Padded(0, 0).Holding(
+            Kit.Row(rateLabel, nameLabel).Spaced(Kit.Unit).Pivoted(Left).Pinned(TopLeft, Dialog.Margin, -Dialog.BarHeight / 2),
+            closeButton.Pinned(TopRight, -Dialog.CloseMargin, -Dialog.BarHeight / 2));
+
         contentsTrans = Kit.Group(
-            page = Kit.Surface("dialog", Kit.Group().Sized(ContentsWidth, ContentsHeight)),
-            Kit.Row(rateLabel, nameLabel).Spaced(Kit.Unit).Pivoted(Left).At(-ContentsWidth / 2 + 24, 280),
-            closeButton.At(201, 351),
-            Kit.Group(cardSprite, disableObj, cardActiveEffect, cardLevelupEffect, createEffect).At(-125, 135),
+            page.Pivoted(Top).At(0, PageTop),
+            Kit.Group(cardSprite, disableObj, cardActiveEffect, cardLevelupEffect, createEffect).At(-125, cardY),
             Kit.Column(
                 levelLabel,
                 Kit.Row(Kit.Icon(Icon.Cards, 28), cardCount, protoUISprite).Spaced(Kit.Unit),
                 productionRow,
-                Kit.Row(dataChipMark, exBar).Spaced(Kit.Unit / 2),
-                exLabel).Spaced(Kit.Unit).Aligned(Left).Pivoted(Left).At(-30, 135),
-            Kit.Row(normalButton, transcendenceTab).Spaced(Kit.Unit).At(0, 20),
-            statGrid.At(0, -98),
-            skillDescriptionLabel.Pivoted(Top).At(0, -208),
-            Kit.Row(protoTypesButton, cardActiveButton, upgradeButton).Spaced(Kit.Unit).At(0, -285));
+                Kit.Row(dataChipMark, exBar, exLabel).Spaced(Kit.Unit / 2)).Spaced(Kit.Unit).Aligned(Left).Pivoted(Left).At(-30, cardY),
+            Kit.Row(normalButton, transcendenceTab).Spaced(Kit.Unit).At(0, tabsY),
+            statGrid.Pivoted(Top).At(0, gridTop),
+            skillDescriptionLabel.Pivoted(Top),
+            buttonRow = Kit.Row(protoTypesButton, cardActiveButton, upgradeButton).Spaced(Kit.Unit));
 
-        characterLine = characterName.At(320, 290);
-        illustration = Kit.Group(characterSprite.At(320, 0), affinityButton.At(320, 20), talkBubbl, affinityBar, selectButton.At(320, -310));
+        characterLine = characterName.At(FigureX, NameY);
+        illustration = Kit.Group(
+            characterSprite.At(FigureX, FigureFoot + (FigureSize / 2)),
+            affinityButton.At(FigureX, FigureFoot + (FigureSize / 2)),
+            talkBubbl,
+            Kit.Row(affinityBar, selectButton).Spaced(Kit.Unit).At(FigureX, FootRowY));
 
         return Kit.Group(
             Kit.Veil(),
             cardTexture,
-            unitCardActiveEffect.At(320, 0),
+            unitCardActiveEffect.At(FigureX, 0),
             illustration,
             characterLine,
             contentsTrans.At(UnitContents.X, UnitContents.Y),

@@ -116,7 +116,7 @@ public sealed partial class CardInfoPopup : View
         }
 
         rateText.Key = RarityKey(Rarity);
-        rateLabel.Tinted(Palette.Of(Rarity));
+        rateLabel.Picture = Kit.TagPicture(Palette.Of(Rarity));
         SetNormalStatInfo(false);
     }
 
@@ -233,7 +233,12 @@ public sealed partial class CardInfoPopup : View
         HideSkeleton();
     }
 
-    private void SetPrototypeArea(int level) => protoTypesButton.SetEnable(level > 1);
+    /// <summary>An owned card shows its prototype's button again after a page that had none, lit from level 2 on.</summary>
+    private void SetPrototypeArea(int level)
+    {
+        protoTypesButton.Active = true;
+        protoTypesButton.SetEnable(level > 1);
+    }
 
     /// <summary>Cores that are not yet a card: the cover shrinks as they come in.</summary>
     private void SetDisableCard()
@@ -265,7 +270,7 @@ public sealed partial class CardInfoPopup : View
         {
             levelLabel.Text = LevelText(card.cardLevel);
             exBar.FillAmount = need > 0 ? (float)card.DataChipCnt / need : 1;
-            exLabel.Text = $"{card.DataChipCnt}/{need}";
+            exLabel.Text = Amounts.Progress(card.DataChipCnt, need);
         }
         else
         {
@@ -351,6 +356,7 @@ public sealed partial class CardInfoPopup : View
         }
 
         statGrid.Reposition();
+        ArrangeBelowStats((statInfoUIs.Count + 1) / 2);
         skillDescriptionLabel.Text = DataMgr.GetString(descriptionKey, "");
     }
 
