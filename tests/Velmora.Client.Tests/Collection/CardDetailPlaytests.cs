@@ -94,7 +94,10 @@ public class CardDetailPlaytests
 
         var card = player.Ask(() => GameData.GetUserCardData(Starter)!);
         var missing = player.Ask(() => DataMgr.LevelingData.GetCardNeedSc01s(card.CardRate, card.cardLevel));
-        Assert.True(player.Reads(player.Ask(() => string.Format(DataMgr.GetString("_fail_Sc01"), missing).Split('\n')[0].Trim())));
+        // The robots go by the name the shelter gives them, never by their id.
+        var robots = player.Ask(() => $"{DataMgr.GetItemName(ItemIds.Sc01)} {Amounts.Count(missing)}");
+        Assert.True(player.Reads(player.Ask(() => string.Format(DataMgr.GetString("_fail_Sc01"), robots).Split('\n')[0].Trim())));
+        Assert.DoesNotContain(player.Texts, text => text.Contains("Sc01", StringComparison.OrdinalIgnoreCase));
         player.Snapshot("carddetail-robots");
         var (level, gold) = (card.cardLevel, player.Ask(() => GameData.Gold));
         player.ClickAndSettle("okBtn");

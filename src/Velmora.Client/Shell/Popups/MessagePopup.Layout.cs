@@ -8,11 +8,13 @@ namespace Velmora.Client.Shell.Popups;
 public sealed partial class MessagePopup
 {
     private const float TextWidth = 480;
+    private const float TitleMarkSize = 36;
 
     private readonly UILineBreakLabel messageText = new UILineBreakLabel().Styled(TextStyle.Lead).Sized(TextWidth, 0);
     private readonly UILineBreakLabel subMessageText =
         new UILineBreakLabel().Styled(TextStyle.Small).Tinted(Palette.Muted).Sized(TextWidth, 0);
     private readonly Sprite costIcon = Kit.Fitted(null, 36);
+    private readonly Sprite titleMark = Kit.Fitted(null, TitleMarkSize).Named("messageMark").Hidden();
     private readonly TextLabel costText = Kit.Heading("").Tinted(Palette.Gold);
     private readonly Button okBtn = Kit.PrimaryButton("_confirm").Named("okBtn");
     private readonly Button cancelBtn = Kit.SecondaryButton("_cancel").Named("cancelBtn");
@@ -25,5 +27,5 @@ public sealed partial class MessagePopup
         subMessageText.Hidden(),
         costBox = Kit.Amount(costIcon, costText).Hidden(),
         Kit.Group().Sized(TextWidth, 1),
-        Kit.Row(cancelBtn, okBtn));
+        Kit.Row(cancelBtn, okBtn)).Leading(titleMark);
 }

@@ -21,6 +21,9 @@ public sealed partial class MessagePopup : View, IShowsStatusBar
 
     public void SetMessageTitle(string text) => messageWindow.Title.Text = text;
 
+    /// <summary>Puts the picture of what the message is about before its title, as the robots that a price stands in for.</summary>
+    public void SetTitleMark(int itemId) => (titleMark.Picture, titleMark.Active) = (UiArt.OfItem(itemId), true);
+
     public void SetMainMessage(string text) => messageText.Text = text;
 
     public void SetSubMessage(string text) => (subMessageText.Text, subMessageText.Active) = (text, text.Length > 0);
@@ -57,7 +60,7 @@ public sealed partial class MessagePopup : View, IShowsStatusBar
 
     internal void ResetLayout()
     {
-        (cancelBtn.Active, subMessageText.Active) = (true, false);
+        (cancelBtn.Active, subMessageText.Active, titleMark.Active) = (true, false, false);
         SetCostShown(false);
     }
 

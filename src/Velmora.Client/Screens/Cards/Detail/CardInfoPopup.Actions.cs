@@ -97,14 +97,17 @@ public sealed partial class CardInfoPopup
 
         MessagePopupManager.Instance.OpenMessagePopup(
             DataMgr.GetString("_guidance", "안내"),
-            string.Format(DataMgr.GetString("_fail_Sc01", "Sc01이 {0}개 부족 합니다. \n 골드를 추가로 사용하시겠습니까?"), price.MissingRobots),
-            string.Format(DataMgr.GetString("_min_robot", "Sc01은 {0}개 이하로 사용할 수 없습니다."), UpgradePrice.ReservedRobots),
+            string.Format(DataMgr.GetString("_fail_Sc01", "{0}이(가) 부족합니다."), Robots(price.MissingRobots)),
+            string.Format(DataMgr.GetString("_min_robot", "쉘터에는 항상 {0}이(가) 남습니다."), Robots(UpgradePrice.ReservedRobots)),
             ItemIds.Gold, Amounts.Of(price.Gold), MessageSelectionType.TWO_BUTTON, answer =>
             {
                 if (answer == MessageAnswer.OK)
                     UpgradeCard(card, price);
-            });
+            }).SetTitleMark(ItemIds.Sc01);
     }
+
+    /// <summary>Robots by the name the shelter gives them, and their count.</summary>
+    private static string Robots(int count) => $"{DataMgr.GetItemName(ItemIds.Sc01)} {Amounts.Count(count)}";
 
     private void UpgradeCard(UserCardData card, UpgradePrice price) =>
         GameData.CheckHavePoint(ItemIds.Gold, price.Gold, () => SendUpgrade(card, price), () => UITools.SetActivePopup(Object, false));
