@@ -7,6 +7,6 @@ public enum Icon
     CoreCommon, CoreEpic, CoreLegend, CoreRare, Cost, Daily, Deck, Document, Down, Download, Edit, Emoticon, Exit,
     Fast, Flag, Flame, Friends, Gem, Gift, Globe, Gold, Heart, Help, Home, Info, Key, Link, Lock,
     Mail, Match, Missions, Moon, Music, Next, Notice, Offline, Pause, Play, Plus, Portal, Potion, Previous,
-    Ranking, Refresh, Retry, Road, Robot, Search, Settings, Shard, Shelter, Shield, Shop, Sort, Sound,
+    Range, Ranking, Refresh, Retry, Road, Robot, Search, Settings, Shard, Shelter, Shield, Shop, Sort, Sound,
     Star, StarEmpty, StarEmptyGold, StarGold, Story, Tactic, Target, Ticket, Timer, Tower, Transcend, Unit, Upgrade, User, Vibration, Warning, Weekly,
 }

@@ -13,12 +13,15 @@ public sealed class StatInfoUI : View
 {
     public const float RowWidth = 204;
     private const float TextWidth = 150;
-    public const float RowHeight = 46;
+    public const float RowHeight = 42;
+
+    // The row's picture cuts its upper right corner, beside the name's line, so the name keeps that much short of the value.
+    private const float CornerCut = 18;
 
     private const string KeyMark = "str";
 
     private readonly Sprite statIconSprite = Kit.Fitted(null, 22);
-    private readonly TextLabel statName = Kit.Caption("").Spanning(TextWidth, Left);
+    private readonly TextLabel statName = Kit.Caption("").Spanning(TextWidth - CornerCut, Left);
     private readonly TextLabel baseStat = Kit.Small("").Spanning(TextWidth, Left);
 
     /// <summary>A prototype fights weaker, and its values show in green.</summary>
@@ -39,12 +42,15 @@ public sealed class StatInfoUI : View
         "ic_depoly" => Icon.Timer,
         "ic_attspeed" or "ic_activation_time" or "ic_acceleration_time" or "ic_acceleration" => Icon.Fast,
         "ic_speed" => Icon.Next,
-        "ic_range" or "ic_target" => Icon.Target,
+        "ic_range" => Icon.Range,
+        "ic_target" => Icon.Target,
         "ic_hp" => Icon.Heart,
         "ic_stun" => Icon.Star,
         "ic_slow" => Icon.Down,
         "ic_recovery" or "ic_reco_rps" => Icon.Plus,
         "ic_shield_amount" => Icon.Shield,
+        "ic_unit_number" => Icon.Unit,
+        "ic_multiunit_level" or "ic_copyunit_level" => Icon.Upgrade,
         _ => Icon.Copy,
     };
 
