@@ -41,6 +41,8 @@ public class CardDetailPlaytests
         var gold = player.Ask(() => GameData.Gold);
         player.ClickAndSettle("infoButton");
         player.Snapshot("carddetail-cores");
+        var (cores, names) = player.Ask(() => (InDetail("coreCount"), InDetail("cardName")));
+        Assert.DoesNotContain(cores, count => names.Any(count.Overlaps));
         player.ClickAndSettle("cardActiveButton");
         player.Wait(1);
         var card = player.Ask(() => GameData.GetUserCardData(Unowned)!);
@@ -198,6 +200,7 @@ public class CardDetailPlaytests
             player.Do(() => CardInfoPopup.Instance.SettingCardInfo([card], 0, null, null));
             player.Wait(0.5);
             Look($"carddetail-{kind}-{code}");
+            AssertTitleInItsBar();
             player.ClickAndSettle("Sprite_Close");
         }
 
@@ -205,6 +208,14 @@ public class CardDetailPlaytests
         {
             player.Snapshot(name);
             Assert.DoesNotContain(player.Texts, text => text.StartsWith('_') || text.Contains('{'));
+        }
+
+        // The name and the close button stand inside the page's title bar, and on neither of its edges.
+        void AssertTitleInItsBar()
+        {
+            var (page, title, close) = player.Ask(() => (InDetail("cardPage").Single(), InDetail("cardTitle").Single(), InDetail("Sprite_Close").Single()));
+            var bar = new Rect(page.Left, page.Top - Dialog.BarHeight, page.Width, Dialog.BarHeight);
+            Assert.All([title, close], part => Assert.True(bar.Contains(part.Min) && bar.Contains(part.Max), $"{part} in {bar}"));
         }
 
         // An arrow that says a card can be upgraded leaves the card's level readable.
@@ -217,6 +228,10 @@ public class CardDetailPlaytests
     });
 
     private static readonly Rect OnScreen = Rect.Around(Vector2.Zero, Screen.Size);
+
+    /// <summary>What the card detail shows under a name, apart from what the screen behind it shows.</summary>
+    private static Rect[] InDetail(string name) =>
+        [.. HeadlessHost.Find(name).Where(found => found.GetInParent<CardInfoPopup>() is not null).Select(found => found.Get<Widget>()!.WorldBounds)];
 
     private static Rect[] Bounds(string name) => [.. HeadlessHost.Find(name).Select(found => found.Get<Widget>()!.WorldBounds)];
 

@@ -55,11 +55,11 @@ public sealed partial class CardInfoPopup
     // Over the card's picture, the grey that the cores still missing hold back.
     private readonly Sprite frontSprite = new() { Grey = true, FillDirection = FillDirection.Downward };
     private readonly Sprite coreSprite = Kit.Icon(Icon.CoreCommon, 48);
-    private readonly TextLabel coreLabel = Kit.Strong("");
+    private readonly TextLabel coreLabel = Kit.Strong("").Named("coreCount");
     private readonly TextLabel rateText = Kit.Caption("");
     private Box rateLabel = null!;
     // The name has the bar to itself but for the rarity's tag before it and the close button after it.
-    private readonly TextLabel nameLabel = Kit.Heading("").Within(ContentsWidth - Dialog.Margin - (2 * Dialog.CloseMargin) - RarityTagRoom);
+    private readonly TextLabel nameLabel = Kit.Heading("").Within(ContentsWidth - Dialog.Margin - (2 * Dialog.CloseMargin) - RarityTagRoom).Named("cardTitle");
     private readonly TextLabel characterName = Kit.Display("").Within(420);
     private readonly TextLabel levelLabel = Kit.Heading("").Within(InfoWidth);
     private readonly TextLabel cardCount = Kit.Strong("").Within(120);
@@ -142,7 +142,7 @@ public sealed partial class CardInfoPopup
         // The page is a window's picture, its title and close button in the bar as a window has them; it follows the page's
         // contents in height and opens at once, so that a guide frames it whole from the first frame.
         pageBody = Kit.Group().Sized(ContentsWidth, ContentsHeight);
-        page = Kit.Surface("dialog", pageBody).Padded(0, 0).Holding(
+        page = Kit.Surface("dialog", pageBody).Padded(0, 0).Named("cardPage").Holding(
             Kit.Row(rateLabel, nameLabel).Spaced(Kit.Unit).Pivoted(Left).Pinned(TopLeft, Dialog.Margin, -Dialog.BarHeight / 2),
             closeButton.Pinned(TopRight, -Dialog.CloseMargin, -Dialog.BarHeight / 2));
 
