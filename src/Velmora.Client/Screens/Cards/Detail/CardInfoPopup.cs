@@ -213,7 +213,8 @@ public sealed partial class CardInfoPopup : View
         contentsTrans.Position = OtherContents;
         (protoTypesButton.Active, dataChipMark.Active, protoUISprite.Active, coreSprite.Active) = (false, false, false, false);
         cardCount.Key = "_infinity";
-        (productionRow.Active, exBar.FillAmount, exLabel.Text) = (false, 1, "");
+        // Nor a gauge of chips, which would stand full for nothing.
+        (productionRow.Active, exBar.Active, exLabel.Text) = (false, false, "");
         if (userCardData is not { isActive: true } card)
         {
             levelLabel.Text = LevelText(1);
@@ -260,12 +261,12 @@ public sealed partial class CardInfoPopup : View
         frontSprite.FillAmount = userCardData is null || need <= 0 ? 1 : 1 - ((float)cores / need);
         coreLabel.Text = $"{cores}/{need}";
         cardActiveButton.Active = userCardData is not null && cores >= need;
-        (exBar.FillAmount, exLabel.Text) = (0, "");
+        (exBar.Active, exBar.FillAmount, exLabel.Text) = (true, 0, "");
     }
 
     private void SetActiveCard(UserCardData card)
     {
-        (disableObj.Active, dataChipMark.Active, productionRow.Active) = (false, true, true);
+        (disableObj.Active, dataChipMark.Active, productionRow.Active, exBar.Active) = (false, true, true, true);
         if (CardGrowth.NextLevelChips(Leveling, card.CardRate, card.cardLevel) is { } need)
         {
             levelLabel.Text = LevelText(card.cardLevel);
