@@ -79,6 +79,12 @@ public class Label(string text = "") : Widget
     /// <summary>The font size after shrinking.</summary>
     public float ShownFontSize => Block.FontSize;
 
+    /// <summary>The lines that the text is broken into, at the size shown.</summary>
+    public int LineCount => Block.LineCount;
+
+    /// <summary>How wide the last line is, for a mark that shares its row.</summary>
+    public float LastLineWidth => Block.LastLineWidth;
+
     /// <summary>Whether even the smallest font was too large.</summary>
     public bool Overflows => Overflow is Overflow.Shrink or Overflow.ShrinkAndResize && !Block.Fits(room);
 

@@ -18,36 +18,31 @@ public sealed class CardView : Widget
     private const float PlateHeight = 28;
     private const float PlateY = -61.5f;
     private const float LevelWidth = 34;
-    private const float LevelGap = 3;
 
-    // A name that would read smaller than this beside the level has the plate to itself, and the level rises onto a tab at the
-    // plate's right end, over the foot of the picture.
+    // The name and the level read as two words: a clear gap stands between them in every language.
+    private const float LevelGap = 6;
+
+    // A name that would read smaller than this beside the level takes the raised plate, where the level keeps the right end of
+    // its lower row.
     private const float NameBesideLevelSize = 13;
-
-    // In the frame's own units: where the plate ends on the right (the name's row keeps an inset inside it), how high the tab
-    // stands over the plate and how far it reaches down into it, so that the two read as one.
-    private const float PlateRight = 53;
-    private const float TabRise = 16;
-    private const float TabOverlap = 3;
-    private const float TabInset = (PlateRight * 2 - PlateWidth) / 2;
-
-    // The tab's foot sweeps out onto the plate on its left, so that it grows from the plate rather than stands on it.
-    private const float TabFoot = 6;
 
     // A long name in one word, as Japanese writes many, shrinks this far on its plate before it breaks between two letters.
     private const float SmallestNameSize = 7;
 
-    // A name that would read smaller than this on one line of the whole plate takes two lines at its full size, breaking where its
-    // language allows, as Japanese does between letters; the plate rises over the foot of the picture to hold them, and the
-    // level's tab rises with it. Only a name that two lines cannot hold shrinks.
-    private const float NameOnOneLineSize = 13;
+    // A name too long to stand beside the level takes the raised plate, which rises over the foot of the picture with room for two
+    // lines and a margin above and below: the name keeps its upper line if one line of the whole plate holds it, and the level
+    // stands at the plate's right end, level with the lower line; else the name takes two lines beside the level, breaking where
+    // its language allows, as Japanese does between letters. A name that two such lines cannot hold at the size beside the level
+    // has the plate's whole width for its two lines, and the level a row of the plate above them, at its right end. Only a name
+    // that two lines of the whole plate cannot hold shrinks further.
     private const int NameLines = 2;
     private const float NameLineSpacing = 1.15f;
+    private const float NameMargin = 3;
     // The plate as the frame's picture draws it, a little wider than the row of its words, and the height that a line of them takes.
     private const float PlateArtWidth = 106;
     private const float NameRoom = 26;
     private static readonly float TwoLinesHeight = NameLines * TextStyle.Small.Size * NameLineSpacing;
-    private static readonly float NameRise = TwoLinesHeight - NameRoom;
+    private static readonly float LevelRowHeight = TextStyle.Caption.Size * NameLineSpacing;
 
     // In the frame's own units: the cost's gem stands a little inside the window's upper left corner, and reaches out past the
     // card's edge.
@@ -69,22 +64,28 @@ public sealed class CardView : Widget
         scale = width / form.Size.X;
         Size = form.Size * scale;
         Portrait = new Sprite { Size = window.Size, Position = window.Center };
+        Veil = new Sprite { Size = window.Size, Position = window.Center, Grey = true, FillDirection = FillDirection.Downward }.Hidden();
         CostGem = Kit.Icon(Icon.Cost, CostSize).At(window.Left + CostInset.X, window.Top + CostInset.Y).Holding(Cost);
 
-        var face = Kit.Group(Portrait, frame, CostGem).Scaled(scale);
+        var face = Kit.Group(Portrait, Veil, frame, CostGem).Scaled(scale);
         if (hasPlate)
         {
             face.Holding(
-                raisedPlate.Sized(PlateArtWidth, PlateHeight + NameRise).At(0, PlateY + (NameRise / 2)).Hidden(),
+                raisedPlate.Hidden(),
                 plateRow = Kit.Row(Title, Kit.Spacer(), Level).Spaced(0).Sized(PlateWidth, PlateHeight).At(0, PlateY),
-                levelTab.Pivoted(BottomRight).Hidden(),
-                tabLevel.Pivoted(Right).Hidden());
+                raisedLevel.Pivoted(Right).Hidden());
         }
 
         this.Holding(face);
     }
 
     public Sprite Portrait { get; }
+
+    /// <summary>
+    /// The picture again in grey, over the picture and under the frame, so that the frame's ink keeps its whole border round it: a
+    /// card still locked is grey down from the top as far as it is still locked (<see cref="Sprite.FillAmount"/>).
+    /// </summary>
+    public Sprite Veil { get; }
 
     /// <summary>How far the cost's gem of a full card reaches out past the card's left edge, as a share of the card's width.</summary>
     public static float CostReachShare => ReachOf(Full) / Full.Size.X;
@@ -108,10 +109,8 @@ public sealed class CardView : Widget
 
     private TextLabel Level { get; } = Kit.Caption("").Within(LevelWidth).Named("cardLevel");
 
-    /// <summary>Where the level stands when the name needs the whole plate.</summary>
-    private readonly Sprite levelTab = Kit.Image("card/level_tab").Named("levelTab");
-
-    private readonly TextLabel tabLevel = Kit.Caption("").Within(LevelWidth).Named("cardLevel");
+    /// <summary>Where the level stands on the raised plate: the right end of its lower line.</summary>
+    private readonly TextLabel raisedLevel = Kit.Caption("").Within(LevelWidth).Named("cardLevel");
 
     /// <summary>The plate, taller, behind a name of two lines.</summary>
     private readonly Sprite raisedPlate = Kit.Image("card/name_plate").Named("raisedPlate");
@@ -127,11 +126,11 @@ public sealed class CardView : Widget
     {
         var rarity = KitContent.RarityOf(cardId);
         (Portrait.Picture, frame.Picture) = (UiArt.OfItem(cardId), UiArt.Get($"card/{form.Name}_{UiArt.FileName(rarity)}"));
+        Veil.Picture = Portrait.Picture;
         frame.MakeNaturalSize();
         Cost.Text = KitContent.CostMarkOf(cardId);
-        Title.Key = $"_card_name_{cardId}";
         (shownCard, shownLevel) = (cardId, levelText ?? (level > 0 ? $"Lv.{level}" : ""));
-        (Level.Color, tabLevel.Color) = (Palette.TextOf(rarity), Palette.TextOf(rarity));
+        (Level.Color, raisedLevel.Color) = (Palette.TextOf(rarity), Palette.TextOf(rarity));
         ArrangePlate();
         return this;
     }
@@ -146,27 +145,48 @@ public sealed class CardView : Widget
 
     /// <summary>
     /// The level takes no more of the plate than its words need, so that a name keeps to one line beside it; a name too long for
-    /// that, in the language shown, has the plate's whole width and the level moves up onto its tab.
+    /// that, in the language shown, takes two lines on the raised plate, and the level keeps the plate's right end.
     /// </summary>
     private void ArrangePlate()
     {
         if (shownCard == 0 || form != Full)
             return;
 
-        var levelRoom = shownLevel.Length > 0 ? MathF.Min(LevelWidth, Level.Measure(shownLevel).X + LevelGap) : 0;
-        var name = KitContent.Localize($"_card_name_{shownCard}");
+        var levelRoom = shownLevel.Length > 0 ? MathF.Min(LevelWidth, Level.Measure(shownLevel).X) + LevelGap : 0;
+        // The plate follows the language itself, so that it measures the name that it shows.
+        var name = Title.Text = KitContent.Localize($"_card_name_{shownCard}");
         var beside = levelRoom == 0 || Title.Measure(name).X * NameBesideLevelSize / Title.FontSize <= PlateWidth - levelRoom;
-        var twoLines = !beside && Title.Measure(name).X * NameOnOneLineSize / Title.FontSize > PlateWidth;
-        (Level.Text, tabLevel.Text) = beside ? (shownLevel, "") : ("", shownLevel);
-        (Level.Active, levelTab.Active, tabLevel.Active, raisedPlate.Active) = (beside, !beside, !beside, twoLines);
-        Level.Size = Level.Room with { X = beside ? levelRoom : 0 };
-        (Title.BreaksLettersLast, Title.MaxLines, Title.Alignment) = (!twoLines, twoLines ? NameLines : 0, twoLines ? Left : null);
-        Title.Size = new Vector2(PlateWidth - (beside ? levelRoom : 0), twoLines ? TwoLinesHeight : NameRoom);
-        var rise = twoLines ? NameRise : 0;
-        (plateRow.Size, plateRow.Position) = (new Vector2(PlateWidth, PlateHeight + rise), new Vector2(0, PlateY + (rise / 2)));
-        levelTab.Size = new Vector2(levelRoom - LevelGap + (2 * TabInset) + TabFoot, TabRise + TabOverlap);
-        levelTab.Position = new Vector2(PlateRight, PlateY + (PlateHeight / 2) - TabOverlap + rise);
-        tabLevel.Position = new Vector2(PlateRight - TabInset, PlateY + (PlateHeight / 2) + (TabRise / 2) + rise);
+        (Level.Text, raisedLevel.Text) = beside ? (shownLevel, "") : ("", shownLevel);
+        (Level.Active, raisedLevel.Active, raisedPlate.Active) = (beside, !beside, !beside);
+        Level.Size = Level.Room with { X = beside ? levelRoom - LevelGap : 0 };
+        (Title.BreaksLettersLast, Title.MaxLines, Title.Alignment) = (beside, beside ? 0 : NameLines, beside ? null : TopLeft);
+        Title.Overflow = beside ? Overflow.ShrinkAndResize : Overflow.Shrink;
+        if (beside)
+        {
+            Title.Size = new Vector2(PlateWidth - levelRoom, NameRoom);
+            (plateRow.Size, plateRow.Position) = (new Vector2(PlateWidth, PlateHeight), new Vector2(0, PlateY));
+            return;
+        }
+
+        // One line of the whole plate, with the level under its end; else two lines beside the level; else two of the whole plate.
+        (Title.MaxLines, Title.Size) = (1, new Vector2(PlateWidth, TwoLinesHeight));
+        var levelRow = false;
+        if (Title.ShownFontSize < NameBesideLevelSize)
+        {
+            (Title.MaxLines, Title.Size) = (NameLines, new Vector2(PlateWidth - levelRoom, TwoLinesHeight));
+            levelRow = Title.ShownFontSize < NameBesideLevelSize;
+            if (levelRow)
+                Title.Size = new Vector2(PlateWidth, TwoLinesHeight);
+        }
+
+        // The name's rows stand on the foot of the frame's plate; the level's row, if it has one, over them.
+        var (bottom, nameHeight) = (PlateY - (PlateHeight / 2), TwoLinesHeight + (2 * NameMargin));
+        var plateHeight = nameHeight + (levelRow ? LevelRowHeight : 0);
+        (plateRow.Size, plateRow.Position) = (new Vector2(PlateWidth, nameHeight), new Vector2(0, bottom + (nameHeight / 2)));
+        (raisedPlate.Size, raisedPlate.Position) = (new Vector2(PlateArtWidth, plateHeight), new Vector2(0, bottom + (plateHeight / 2)));
+        var (top, size) = (bottom + nameHeight - NameMargin, Title.ShownFontSize);
+        var lowerLine = top - (size * NameLineSpacing) - (size / 2);
+        raisedLevel.Position = new Vector2(PlateWidth / 2, levelRow ? bottom + nameHeight + (LevelRowHeight / 2) - NameMargin : lowerLine);
     }
 
     private static float ReachOf(Form form) => -(form.Window.Left + CostInset.X) + (CostSize / 2) - (form.Size.X / 2);

@@ -21,6 +21,8 @@ internal sealed class TextBlock(MarkedText text, float fontSize, float maxWidth,
 
     public int LineCount => lines.Count;
 
+    public float LastLineWidth => lines.Count == 0 ? 0 : lines[^1].Width * fontSize;
+
     public bool SplitsWords => lines.Exists(line => line.SplitsWord);
 
     public bool BreaksBetweenLetters => lines.Exists(line => line.BreaksBetweenLetters);

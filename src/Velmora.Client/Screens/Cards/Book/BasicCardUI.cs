@@ -1,5 +1,6 @@
 using System;
 using System.Linq;
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Theme;
@@ -24,10 +25,15 @@ public sealed class BasicCardUI : View
     private const float ShakeSeconds = 0.1f;
     private const float UpgradeArrowSize = 22;
     private const float UpgradeArrowInset = Kit.Unit + (Kit.Unit / 2);
-    private const float GaugeHeight = 8;
+    private const float GaugeHeight = CardFoot.GaugeHeight;
 
-    // The gauge hangs this far below the card, a little under its plate.
-    private const float GaugeGap = Kit.Unit / 2;
+    // The lock stands in the corner where an owned card shows its copies, clear of the face and inside the frame's cut corner; the
+    // key that replaces it is as large.
+    private const float LockSize = 34;
+
+    // How far the ring of the selected card reaches past the card, all round, as on the deck's list.
+    private const float ChosenMargin = 5;
+    private const float CoresHeight = 34;
 
     private readonly float width;
     private readonly bool hasPlate;
@@ -37,12 +43,15 @@ public sealed class BasicCardUI : View
     private readonly TextLabel cardCount = Kit.Tiny("");
     private Box countSign = null!;
     private readonly Box protoSprite = Kit.Tag("_card_proto", Palette.Foe);
-    private readonly Sprite frontSprite = new() { Grey = true, FillDirection = FillDirection.Downward };
     private readonly Sprite coreSprite = Kit.Icon(Icon.CoreCommon, 30);
     private readonly TextLabel coreLabel = Kit.Strong("");
-    private readonly Sprite lockSprite = Kit.Icon(Icon.Lock, 48).Named("cardLock");
+    private readonly Sprite lockSprite = Kit.Icon(Icon.Lock, LockSize).Named("cardLock");
     private readonly Sprite upgradeTween = Kit.Icon(Icon.Upgrade, UpgradeArrowSize).Pulsing().Named("upgradeArrow");
     private Gauge[] gauges = [];
+    private Sprite? foot;
+
+    /// <summary>Round the selected card, behind it, so that the button on it plainly acts on it.</summary>
+    private readonly Sprite chosenMark = Kit.Image("card/chosen").Named("chosenMark").Hidden();
     private Tween lockRotationTween = null!;
 
     /// <param name="hasPlate">
@@ -78,8 +87,11 @@ public sealed class BasicCardUI : View
 
     public TextLabel CostWidget => cardSprite.Cost;
 
-    /// <summary>How far the gauge hangs below the card.</summary>
-    public float GaugeDrop => GaugeGap + GaugeHeight;
+    /// <summary>How far the card's foot, with its gauge, reaches below the card.</summary>
+    public float GaugeDrop => -CardFoot.Bottom(cardSprite.Height, width / Kit.Card().Width) - (cardSprite.Height / 2);
+
+    /// <summary>Where the pill of cores ends at the top, over the foot of the picture, from the card's centre.</summary>
+    public float CoresTop { get; private set; }
 
     /// <inheritdoc cref="CardView.CrownRoom"/>
     public float CrownRoom => cardSprite.CrownRoom;
@@ -94,7 +106,7 @@ public sealed class BasicCardUI : View
         userCardData = GameData.GetUserCardData(cardId);
         var (rarity, isBuilding, leveling) = (DataMgr.GetCardRate(cardId), DataMgr.GetCardType(cardId) == E_CardType.BUILD, DataMgr.LevelingData);
         cardSprite.Show(cardId);
-        frontSprite.Picture = cardSprite.Portrait.Picture;
+        foot?.Color = Palette.Of(rarity);
         (lockRotationTween.Enabled, lockSprite.Object.LocalRotation) = (false, 0);
         lockSprite.Scaled(1);
 
@@ -106,7 +118,7 @@ public sealed class BasicCardUI : View
 
         if (userCardData is { isActive: true } card)
         {
-            (activeObj.Active, disableObj.Active, gague) = (true, false, card.DataChipCnt);
+            (activeObj.Active, disableObj.Active, cardSprite.Veil.Active, gague) = (true, false, false, card.DataChipCnt);
             cardCount.Text = Amounts.Count(card.CardCnt);
             protoSprite.Active = !isBuilding && card.CardCnt == 0;
             if (CardGrowth.NextLevelChips(leveling, rarity, card.cardLevel) is not { } need)
@@ -124,12 +136,12 @@ public sealed class BasicCardUI : View
             return;
         }
 
-        (activeObj.Active, disableObj.Active, upgradeTween.Active, protoSprite.Active) = (false, true, false, false);
+        (activeObj.Active, disableObj.Active, upgradeTween.Active, protoSprite.Active, cardSprite.Veil.Active) = (false, true, false, false, true);
         SetLevel("");
         cardCount.Text = "";
         if (isBuilding)
         {
-            (coreSprite.Active, frontSprite.FillAmount, coreLabel.Text, lockSprite.Active) = (false, 1, "", false);
+            (coreSprite.Active, cardSprite.Veil.FillAmount, coreLabel.Text, lockSprite.Active) = (false, 1, "", false);
             return;
         }
 
@@ -139,12 +151,12 @@ public sealed class BasicCardUI : View
         var activation = CardGrowth.ActivationCores(leveling, rarity);
         if (userCardData is not { } owned)
         {
-            (frontSprite.FillAmount, coreLabel.Text) = (1, $"0/{activation}");
+            (cardSprite.Veil.FillAmount, coreLabel.Text) = (1, $"0/{activation}");
             return;
         }
 
         (gague, maxgague) = (owned.CoreCnt, activation);
-        frontSprite.FillAmount = activation > 0 ? 1 - ((float)owned.CoreCnt / activation) : 0;
+        cardSprite.Veil.FillAmount = activation > 0 ? 1 - ((float)owned.CoreCnt / activation) : 0;
         coreLabel.Text = $"{owned.CoreCnt}/{activation}";
         if (owned.CoreCnt < activation)
             return;
@@ -172,6 +184,9 @@ public sealed class BasicCardUI : View
         gauges[(int)rarity].FillColor = ready ? Palette.Mint : Palette.Of(rarity);
     }
 
+    /// <summary>Marks the card as the one that the button on it acts on.</summary>
+    public void ShowChosen(bool value) => chosenMark.Active = value;
+
     public void SoldOut() => cardSprite.Portrait.Grey = true;
 
     public void SetNoralState() => cardSprite.Portrait.Grey = false;
@@ -195,26 +210,33 @@ public sealed class BasicCardUI : View
         cardSprite = hasPlate ? Kit.Card(width) : Kit.CardTile(width);
         var scale = width / (hasPlate ? Kit.Card() : Kit.CardTile()).Width;
         var window = cardSprite.Portrait;
+        CoresTop = ((window.Position.Y - (window.Height / 2)) * scale) + (2.5f * Kit.Unit) + (CoresHeight / 2);
         countSign = Kit.CountBadge(cardCount);
         gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), GaugeHeight).Hidden())];
+        var corner = Kit.CountBadgeInset * scale;
         activeObj = Kit.Group(
-            countSign.Scaled(scale).Docked(TopRight, Kit.CountBadgeInset * scale, Kit.CountBadgeInset * scale),
+            countSign.Scaled(scale).Docked(TopRight, corner, corner),
             protoSprite.Scaled(scale).Pinned(Top, 0, -(0.5f * cardSprite.Height) + Kit.Unit)).Sized(cardSprite.Width, cardSprite.Height);
         disableObj = Kit.Group(
-            frontSprite.Sized(window.Width * scale, window.Height * scale).At(0, window.Position.Y * scale),
-            lockSprite.At(0, window.Position.Y * scale),
-            Kit.Well(coreSprite, coreLabel).Sized(0, 34).At(0, (window.Position.Y - (window.Height / 2)) * scale + (2.5f * Kit.Unit)));
+            lockSprite.Docked(TopRight, corner + Kit.Unit, corner + Kit.Unit),
+            Kit.Well(coreSprite, coreLabel).Sized(0, CoresHeight).At(0, CoresTop - (CoresHeight / 2)))
+            .Sized(cardSprite.Width, cardSprite.Height);
         lockRotationTween = new Tween(ShakeSeconds, t => lockSprite.Object.LocalRotation = float.Lerp(-ShakeDegrees, ShakeDegrees, t))
         { Ease = Ease.InOut, Enabled = false }.Repeating();
         lockSprite.With(lockRotationTween);
+
+        // The ring and the foot lie behind the frame; the ring goes round the foot too, as the deck's does.
+        var bottom = hasPlate ? CardFoot.Bottom(cardSprite.Height, scale) : -cardSprite.Height / 2;
+        var whole = new Vector2(cardSprite.Width, (cardSprite.Height / 2) - bottom);
         Root.Sized(cardSprite.Width, cardSprite.Height).Holding(
-            cardSprite, disableObj, activeObj, Kit.Group(gauges).Pinned(Bottom, 0, -GaugeGap),
+            chosenMark.Sized(whole.X + (2 * ChosenMargin), whole.Y + (2 * ChosenMargin)).At(0, (cardSprite.Height / 2) - (whole.Y / 2)));
+        if (hasPlate)
+            Root.Holding(foot = CardFoot.Of(cardSprite.Width, cardSprite.Height, scale));
+        Root.Holding(
+            cardSprite, disableObj, activeObj, Kit.Group(gauges).Pinned(Bottom, 0, -CardFoot.GaugeGap),
             // Over the right end of the gauge, in front of it, below the plate, where the level's last digit stays readable in
             // every language.
             upgradeTween.Pinned(BottomRight, -UpgradeArrowInset, -Kit.Unit / 2).Hidden());
-
-        // The cost stays readable above the grey of missing cores.
-        cardSprite.CostGem.Object.SetParentInPlace(Root.Object);
         Size = cardSprite.Size;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Ui;
@@ -15,6 +16,15 @@ public sealed class CardListCard : ScrollViewItem
     public int id { get; private set; }
 
     public BasicCardUI.E_CardState CardState => cardUI.CardState;
+
+    /// <summary>
+    /// Where the button of the selected card stands in its cell: on the picture, just above its cores (or where they would be), clear
+    /// of the name and inside the frame.
+    /// </summary>
+    public Vector2 ButtonSpot(float buttonHeight) => cardUI.Position + new Vector2(0, cardUI.CoresTop + (Kit.Unit / 2) + (buttonHeight / 2));
+
+    /// <inheritdoc cref="BasicCardUI.ShowChosen"/>
+    public void ShowChosen(bool value) => cardUI.ShowChosen(value);
 
     public void Setting(int index, CardData cardData)
     {

@@ -15,6 +15,10 @@ public sealed partial class CardListMgr
     private const float ListHeight = 540;
     private const int Columns = 8;
 
+    // The button on a selected card keeps a unit inside the frame on either side, so that it never hangs over the card.
+    private const float InfoButtonWidth = CardListCard.CardWidth - (2 * Kit.Unit);
+    private const float InfoButtonHeight = 34;
+
     // A cell holds its card's gauge and a crown's room, so rows need only a little more between them.
     private const float RowGap = Kit.Unit / 2;
 
@@ -25,8 +29,8 @@ public sealed partial class CardListMgr
     private readonly Button homeButton = Kit.IconButton(Icon.Home, size: 56).Named("homeButton");
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 56).Named("helpButton");
     private readonly SortPicker popupList = new SortPicker(FilterWidth).Named("sortPopup");
-    private readonly TextLabel infoLabel = Kit.Strong("_show_info").Within(130);
-    private readonly TextLabel upgradeLabel = Kit.Strong("_upgrades").Within(130);
+    private readonly TextLabel infoLabel = Kit.Strong("_show_info").Within(InfoButtonWidth - (2 * Kit.Unit));
+    private readonly TextLabel upgradeLabel = Kit.Strong("_upgrades").Within(InfoButtonWidth - (2 * Kit.Unit));
     private readonly Button[] toggleList =
     [
         Filter(Icon.Unit, "_deck_filter_unit").Named("cardTypeUnit"),
@@ -47,7 +51,7 @@ public sealed partial class CardListMgr
             columnCnt = Columns,
             cellPadding = new Vector2(Kit.Unit * 3 / 2, RowGap),
         }, ListWidth, ListHeight).Named("cardListScrollView");
-        infoButton = new Button(ButtonKind.Primary, Kit.Group(infoLabel, upgradeLabel)).Sized(136, 40).Named("infoButton");
+        infoButton = new Button(ButtonKind.Primary, Kit.Group(infoLabel, upgradeLabel)).Sized(InfoButtonWidth, InfoButtonHeight).Named("infoButton");
 
         return screen = Kit.Screen(
             Kit.Backdrop("deck").Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height).Solid(),

@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.Linq;
-using System.Numerics;
 using System;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Common;
@@ -10,6 +9,7 @@ using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
+using Velmora.Client.Theme;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
@@ -33,14 +33,12 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
     // Ids from here on are the battle's own cards, never collected.
     private const int FirstUncollected = 600;
 
-    // Where the button under a selected card stands in its cell.
-    private static readonly Vector2 InfoButtonOnCard = new(-7.2f, -64.3f);
-
     private E_CardType selectCardType = E_CardType.UNIT;
     private CardSortType selectCardSortType;
     private List<CardData> cardDatas = [];
     private int selectCardIndex = -1;
     private bool isListening;
+    private CardListCard? chosenRow;
 
     public CardListMgr() => this.Holding(Layout());
 
@@ -50,7 +48,8 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
         SetInfoButton(cardState);
         infoButton.Active = false;
         infoButton.Object.Parent = row.Object;
-        (infoButton.Frame.Position, infoButton.Active) = (InfoButtonOnCard, true);
+        (infoButton.Frame.Position, infoButton.Active) = (row.ButtonSpot(InfoButtonHeight), true);
+        Choose(row);
     }
 
     protected override void OnCreate()
@@ -79,6 +78,9 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
         selectCardSortType = (CardSortType)Math.Clamp(Platform.Preferences.GetInt(SortPreference), 0, (int)CardSortType.Cost);
         ShowToggles();
         popupList.Select(selectCardSortType);
+
+        // The kinds and the order beside them read as one row, in one size.
+        Kit.FitToggles(toggleList, popupList.Word);
         StartRoutine(ListenFromNextFrame());
     }
 
@@ -120,6 +122,7 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
             return;
 
         selectCardIndex = -1;
+        Choose(null);
         infoButton.Object.Parent = screen.Object;
         infoButton.Active = false;
         scrollView.Setting(cardDatas.Count, () => new CardListCard(), SetItem, ReleaseItem);
@@ -131,8 +134,20 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
         row.Setting(index, cardDatas[index]);
         if (index == selectCardIndex)
             SelectCard(row, index, row.CardState);
-        else if (infoButton.Object.Parent == row.Object)
-            infoButton.Active = false;
+        else
+        {
+            if (infoButton.Object.Parent == row.Object)
+                infoButton.Active = false;
+            if (chosenRow == row)
+                Choose(null);
+        }
+    }
+
+    /// <summary>The ring goes with the selection: off the card that had it, onto the one that has it now.</summary>
+    private void Choose(CardListCard? row)
+    {
+        chosenRow?.ShowChosen(false);
+        (chosenRow = row)?.ShowChosen(true);
     }
 
     private void ReleaseItem(CardListCard row, int index)

@@ -29,7 +29,7 @@ public sealed class CardUI : Widget
     private readonly Sprite upgradeArrow = Kit.Icon(Icon.Upgrade, UpgradeArrowSize).Pulsing().Named("upgradeArrow");
 
     /// <summary>The frame goes on below the name, in the card's colour, around the gauge.</summary>
-    private readonly Sprite foot = Kit.Image("card/foot").Named("cardFoot");
+    private readonly Sprite foot;
     private readonly bool showsGauge;
 
     /// <summary>Over the picture of a list card that is already in the deck.</summary>
@@ -40,16 +40,11 @@ public sealed class CardUI : Widget
 
     // In the frame's own units, a mark that a dimmed picture still shows round it.
     private const float InDeckTickSize = 34;
-    private const float GaugeHeight = 8;
+    private const float GaugeHeight = CardFoot.GaugeHeight;
     // In the frame's own units, so that on a list's smaller card too the arrow, at the height of its pulse, stays inside the foot.
     private const float UpgradeArrowSize = 20;
     private const float UpgradeArrowInset = Kit.Unit + (Kit.Unit / 2);
 
-    // In the frame's own units: where its body ends above its foot, how far the foot reaches up behind it, and how much of the
-    // foot shows below the gauge.
-    private const float FrameBodyBottom = 82.5f;
-    private const float FootOverlap = 10;
-    private const float FootBelowGauge = 6;
     private const float ShadowAlpha = 0.45f;
 
     // How far the mark of the chosen card reaches past the card, all round.
@@ -69,7 +64,8 @@ public sealed class CardUI : Widget
         countSign = Kit.CountBadge(cardCount);
         gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), GaugeHeight).Hidden())];
         Size = cardSprite.Size;
-        var (footTop, footBottom) = (-(FrameBodyBottom - FootOverlap) * scale, -(Size.Y / 2) - (Kit.Unit / 2) - GaugeHeight - (FootBelowGauge * scale));
+        foot = CardFoot.Of(Size.X, Size.Y, scale);
+        var footBottom = CardFoot.Bottom(Size.Y, scale);
         if (shadowOffset is { } offset)
         {
             // The shadow is the whole card's, foot and all.
@@ -85,13 +81,13 @@ public sealed class CardUI : Widget
         // The mark lies behind the face, so that the cost's gem, which stands out past the card's edge, stays whole over it.
         this.Holding(
             chosenMark.Sized(Whole.Width + (2 * ChosenMargin), Whole.Height + (2 * ChosenMargin)).At(Whole.Center.X, Whole.Center.Y),
-            foot.Sized(Size.X, footTop - footBottom).At(0, (footTop + footBottom) / 2),
+            foot,
             cardSprite,
             inDeckTick.Sized(InDeckTickSize * scale, InDeckTickSize * scale)
                 .At(cardSprite.Portrait.Position.X * scale, cardSprite.Portrait.Position.Y * scale),
             countSign.Scaled(scale).Docked(TopRight, Kit.CountBadgeInset * scale, Kit.CountBadgeInset * scale).Named("countSign"),
             protoDisplay.Scaled(scale).Pinned(Top, 0, -(0.5f * cardSprite.Height) + Kit.Unit).Hidden(),
-            Kit.Group(gauges).Pinned(Bottom, 0, -Kit.Unit / 2),
+            Kit.Group(gauges).Pinned(Bottom, 0, -CardFoot.GaugeGap),
             // Over the right end of the gauge and level with it, below the plate, where the level's last digit stays readable in every
             // language, and clear of the crown of a card below it in a list.
             upgradeArrow.Sized(UpgradeArrowSize * scale, UpgradeArrowSize * scale).Pinned(BottomRight, -UpgradeArrowInset, -Kit.Unit / 2).Hidden());
