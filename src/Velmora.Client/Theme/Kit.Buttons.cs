@@ -28,8 +28,8 @@ public static partial class Kit
     /// </summary>
     public const float SmallButtonHeight = 26;
 
-    /// <summary>How much of a toggle's height its icon takes: about what a button's icon takes of its own.</summary>
-    private const float ToggleIconShare = 0.6f;
+    /// <summary>How much of a toggle's height its icon takes: half, so that a narrow toggle keeps room for its word.</summary>
+    private const float ToggleIconShare = 0.5f;
 
     public static Button PrimaryButton(string text, Icon? icon = null) => Button(ButtonKind.Primary, text, icon);
 
@@ -127,9 +127,11 @@ public static partial class Kit
     public static Button Toggle(Icon icon, string text, float width, float height)
     {
         var image = Icon(icon, height * ToggleIconShare);
-        // The icon's own margin is the toggle's edge, so that the word has what room the toggle can give it.
-        var margin = image.Width + Unit;
-        var label = Small(text).Within(width - margin);
+        // Half a unit inside either edge's ink, and as much between the icon and the word; the word, outlined in ink as a button's
+        // is, shrinks no smaller than a caption (see FitToggles for a word that would need to).
+        var margin = image.Width + (3 * Unit / 2);
+        var label = Tiny(text).Within(width - margin);
+        label.SmallestFontSize = TextStyle.Caption.Size;
         return new Button(ButtonKind.Toggle, Row(image, label).Spaced(Unit / 2)) { Label = label, Icon = image, TextMargin = margin }
             .Sized(width, height).Named(text);
     }

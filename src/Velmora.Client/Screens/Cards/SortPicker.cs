@@ -78,7 +78,8 @@ public sealed class SortPicker(float width) : View
     {
         entries = [.. CardSorting.Names.Select((name, index) =>
             Kit.QuietButton(name.Key, Icon.Check).Sized(EntryWidth, ButtonHeight).Named($"sort{index}").OnClick(() => Select((CardSortType)index)))];
-        var label = Kit.Small(CardSorting.Names[0].Key).Within(buttonWidth - TextMargin);
+        var label = Kit.Tiny(CardSorting.Names[0].Key).Within(buttonWidth - TextMargin);
+        label.SmallestFontSize = TextStyle.Caption.Size;
         current = new Button(ButtonKind.Field, Kit.Row(Kit.Icon(Icon.Sort, SortIconSize), label, Kit.Icon(Icon.Caret, CaretSize)).Spaced(Kit.Unit / 2))
         {
             Label = label,

@@ -113,8 +113,9 @@ public sealed class Button : TouchButton
 
     private bool IsSlab => Kind <= ButtonKind.Quiet;
 
-    // An unlit toggle's word goes darker than a disabled button's, so that in a row of them the lit and the unlit read apart.
-    private Color OffWordColor => Kind == ButtonKind.Toggle ? Palette.Faint : Palette.Muted;
+    // An unlit toggle is a choice not taken, not a button that cannot be pressed: its word keeps its ink outline in the muted colour,
+    // and its dark face and dimmed icon tell it from the lit ones.
+    private Color OffWordColor => Palette.Muted;
 
     public Button Sized(float width, float height)
     {
@@ -153,7 +154,7 @@ public sealed class Button : TouchButton
     private void LiftWord(TextLabel label)
     {
         wordOutline ??= label.OutlineWidth;
-        label.OutlineWidth = IsEnable && WordColor == Palette.Text ? wordOutline.Value : 0;
+        label.OutlineWidth = (IsEnable || Kind == ButtonKind.Toggle) && WordColor == Palette.Text ? wordOutline.Value : 0;
     }
 
     protected override void OnCreate()

@@ -27,6 +27,7 @@ public sealed partial class DeckMainUI
     private const float TabHeight = 76;
     private const float FilterHeight = 48;
     private const float FilterSpacing = Kit.Unit / 2;
+    // The order's button is as wide as its longest name at a caption's size needs, and leaves the filters the rest.
     private const float SortWidth = 104;
 
     // A guide points at these places: slot 0 at the upper left of two rows of four, the buildings to their right.

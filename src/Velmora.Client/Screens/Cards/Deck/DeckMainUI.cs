@@ -96,8 +96,9 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
     {
         deckSlotBarView.Active = true;
 
-        // The filters and the order beside them read as one row, in one size: that of the longest name in the language shown.
-        Kit.OneSize([.. typeCheckBoxs.Select(filter => filter.Label!), sortPopup.Word], TextStyle.Small);
+        // The filters and the order beside them read as one row, in one size: that of the longest name in the language shown, or
+        // the filters' icons alone where a name would read smaller than a caption.
+        Kit.FitToggles(typeCheckBoxs, sortPopup.Word);
 
         selectCardType = GameData.localData.saveDeckCardType;
         if (selectCardType == E_CardType.NONE)
