@@ -18,6 +18,8 @@ public sealed class DeckContents(float width, float height) : View
     private const float IconSize = 28;
     private const float CountWidth = 30;
     private const float KindGap = Kit.Unit / 2;
+    private const int CaptionLines = 2;
+    private const float LineHeight = 1.3f;
     private float KindWidth => (width - (2 * Kit.Unit) - (2 * KindGap)) / 3;
 
     private readonly TextLabel filled = Kit.Strong("").Within(CountWidth * 2);
@@ -39,9 +41,10 @@ public sealed class DeckContents(float width, float height) : View
         Kit.Row(Kit.Text("_deck_in_this_deck", TextStyle.Section).Within(width - 3 * CountWidth), Kit.Spacer(), filled)
             .Sized(width - 2 * Kit.Unit, 0),
         Kit.Row(Kind(Icon.Unit, units), Kind(Icon.Tactic, tactics), Kind(Icon.Tower, buildings)).Spaced(KindGap),
-        // One line names the three kinds in the order of their counts, as the list's filters do.
-        Kit.Caption("_deck_contents_kinds").Tinted(Palette.Faint).Within(width - 2 * Kit.Unit))
-        .Spaced(0)).Sized(width, height);
+        // One line names the three kinds in the order of their counts, as the list's filters do, clear of the box's edges; in a
+        // language whose names are long it takes a second line rather than shrink below a caption's size.
+        Kit.Caption("_deck_contents_kinds").Tinted(Palette.Faint).Within(width - (3 * Kit.Unit), CaptionLines * TextStyle.Caption.Size * LineHeight))
+        .Spaced(Kit.Unit / 2)).Sized(width, height);
 
     private static TextLabel Count() => Kit.Heading("").Within(CountWidth);
 

@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Shell.Assets;
@@ -21,12 +22,23 @@ public sealed class DeckDragEmoticon : Widget
     private const float ChosenScale = 1.2f;
     private const float OtherScale = 0.9f;
 
+    // The price, or the word that says the emoticon is earned, lies on a low pill inside the tile's foot, clear of the face; the
+    // gem or gift before it as tall as its word.
+    private const float PillHeight = Kit.CountBadgeHeight;
+    private const float PillIconSize = 18;
+
+    // In the list, as a card of the deck's list that is in the deck: dimmed, with a tick over it.
+    private static readonly Color InDeckTint = Color.FromBytes(89, 89, 89);
+    private const float InDeckTickShare = 0.4f;
+
     private readonly HoldToLift hold = new();
     private readonly Sprite emojiTexture;
     private readonly TextureView emoticonTexture;
     private readonly Widget disableUI;
     private readonly Box buyLabel;
-    private readonly TextLabel price = Kit.Strong("");
+    private readonly TextLabel price = Kit.Tiny("");
+    private readonly Box earnedLabel = Kit.Well(Kit.Icon(Icon.Gift, PillIconSize), Kit.Tiny("_deck_emoticon_earned"));
+    private readonly Sprite inDeckTick;
     private EmoticonMessenger? messenger;
 
     public DeckDragEmoticon(float size)
@@ -34,9 +46,11 @@ public sealed class DeckDragEmoticon : Widget
         emojiTexture = Kit.Fitted(null, size);
         emoticonTexture = new TextureView().Sized(size, size).Hidden();
         disableUI = Kit.Icon(Icon.Lock, size / 3).Pinned(TopRight, -Kit.Unit, -Kit.Unit);
-        buyLabel = Kit.Well(Kit.Icon(Icon.Gem, 22), price).Pinned(Bottom, 0, Kit.Unit);
+        buyLabel = Kit.Well(Kit.Icon(Icon.Gem, PillIconSize), price).Sized(0, PillHeight).Pinned(Bottom, 0, PillHeight / 2);
+        earnedLabel.Sized(0, PillHeight).Pinned(Bottom, 0, PillHeight / 2);
+        inDeckTick = Kit.Image("badge/in_deck").Sized(size * InDeckTickShare, size * InDeckTickShare).Named("inDeckTick").Hidden();
         Size = new Vector2(size, size);
-        this.Holding(emojiTexture, emoticonTexture, disableUI, buyLabel).With(hold);
+        this.Holding(emojiTexture, emoticonTexture, disableUI, buyLabel, earnedLabel, inDeckTick).With(hold);
         touchCollider = Collider.Of(Object);
         Object.Add(new TweenButton { onClickEvent = () => DeckMainUI.Instance.TouchEmoticonItem(this) });
         hold.Lifted += () => DeckMainUI.Instance.StartDragEmoticon(this);
@@ -70,14 +84,17 @@ public sealed class DeckDragEmoticon : Widget
         StopEmoticon();
         if (IsSlot)
         {
-            (IsGet, disableUI.Active, buyLabel.Active) = (true, false, false);
+            (IsGet, disableUI.Active, buyLabel.Active, earnedLabel.Active, inDeckTick.Active) = (true, false, false, false, false);
             hold.CanLift = true;
             return;
         }
 
         IsGet = GameData.CheckUserEmoticon(id);
-        (disableUI.Active, hold.CanLift, emojiTexture.Color) = (!IsGet, IsGet, IsGet ? Color.White : Palette.Faint);
+        var inDeck = IsGet && GameData.userEmoticonDeck.Contains(id);
+        (disableUI.Active, hold.CanLift, inDeckTick.Active) = (!IsGet, IsGet, inDeck);
+        emojiTexture.Color = !IsGet ? Palette.Faint : inDeck ? InDeckTint : Color.White;
         buyLabel.Active = !IsGet && emojiData is { price: >= 0 };
+        earnedLabel.Active = !IsGet && !buyLabel.Active;
         price.Text = Amounts.Of(BuyPrice);
     }
 

@@ -60,6 +60,8 @@ public sealed partial class DeckMainUI
     private static readonly float ListTop = ListPanel.Top - (Kit.Unit / 2);
     private static readonly float ListHeight = ListTop - FilterRowY - (FilterHeight / 2) - (Kit.Unit / 2);
     private static readonly Vector2 ListCenter = new(ListPanel.Right - ((ListWidth + Kit.ScrollBarRoom) / 2), ListTop - (ListHeight / 2));
+    private static readonly float EmoticonListTop = ListTop;
+    private static readonly float EmoticonListHeight = ListTop - ListPanel.Bottom - Kit.Unit;
 
     // The menu's buttons fit inside the narrowest card they stand on, a list card, two above each other on its lower half.
     private static readonly float MenuButtonWidth = DeckCardScrollView.CardWidthIn(ListWidth) - (2 * MenuInset);
@@ -73,13 +75,23 @@ public sealed partial class DeckMainUI
 
     // The side building's bonus lies under its slot, clear of the card's gauge, and inside the panel's right edge, clear of the
     // fourth column of cards.
-    private static readonly Vector2 BonusSize = new(DeckBuildingPlate.PlateWidth, 52);
-    private static readonly Vector2 ContentsSize = new(DeckBuildingPlate.PlateWidth, 80);
-    private const float BonusGap = Kit.Unit;
+    // What the deck holds takes the rest of the panel down to half a unit above its lower edge, so that its heading, counts and
+    // caption have air between them.
+    private const float BonusGap = Kit.Unit / 2;
+    private static readonly Vector2 BonusSize = new(DeckBuildingPlate.PlateWidth, 48);
+    private static readonly float BonusBottom = FirstBuildingSlot.Y - BuildingStepY - (DeckBuildingPlate.PlateHeight / 2) - BonusGap - BonusSize.Y;
+    private static readonly Vector2 ContentsSize = new(DeckBuildingPlate.PlateWidth, BonusBottom - BonusGap - DeckPanelArea.Bottom - (Kit.Unit / 2));
     // Degrees, counter-clockwise: a held card leans back a little to the left, as a hand holds it.
     private const float LiftedTilt = 6;
     private const float ActiveDeckTickSize = 20;
     private const float CostRowWidth = 320;
+
+    // The average cost, or on the emoticons' tab the count of those owned, stands in the middle below the deck panel, the hint
+    // under it.
+    private static readonly Vector2 CostRowSize = new(340, 60);
+    private const float CostRowY = -280;
+    private const float HintY = -330;
+    private const float HintWidth = 480;
     private static readonly Vector2 LiftedShadowOffset = new(23, -25);
 
     // The screen's one main action stands at the top right, left of the help button and level with it, tall enough that its word
@@ -112,14 +124,17 @@ public sealed partial class DeckMainUI
 
     private readonly SortPicker sortPopup = new SortPicker(SortWidth).Named("sortPopup");
     private readonly DeckCardScrollView deckCardScrollView = Kit.List(new DeckCardScrollView(), ListWidth, ListHeight).Named("deckCardScrollView");
-    private readonly DeckEmoticonScrollView emoticonScrollView = Kit.List(new DeckEmoticonScrollView(), DeckEmoticonScrollView.ListWidth, ListHeight).Named("emoticonScrollView");
+    private readonly DeckEmoticonScrollView emoticonScrollView = Kit.List(new DeckEmoticonScrollView(), DeckEmoticonScrollView.ListWidth, EmoticonListHeight).Named("emoticonScrollView");
 
     private readonly Button cardSelectBtn = Kit.PrimaryButton("_deck_equip_card").OnOneLine().Sized(MenuButtonWidth, MenuButtonHeight).Named("cardSelectBtn");
     private readonly Button cardInfoBtn = Kit.SecondaryButton("_show_info").OnOneLine().Sized(MenuButtonWidth, MenuButtonHeight).Named("cardInfoBtn");
     private readonly Button cardUpgradeBtn = Kit.DangerButton("_upgrade").OnOneLine().Sized(MenuButtonWidth, MenuButtonHeight).Named("Sprite_CardUpgrade");
 
-    private readonly TextLabel coreAverageLabel = Kit.Title("0").Tinted(Palette.Cost);
-    private readonly TextLabel userEmoticonCount = Kit.Lead("");
+    // A deck with no card to play from the hand has no average cost: a dash, not a number that reads as one.
+    private const string NoAverage = "–";
+
+    private readonly TextLabel coreAverageLabel = Kit.Title(NoAverage).Tinted(Palette.Cost);
+    private readonly TextLabel userEmoticonCount = Kit.Title("").Tinted(Palette.Own);
     private readonly TextLabel deckSlotDesc = Kit.Lead("").Tinted(Palette.Mint).Within(BonusSize.X - 56);
     private readonly TextLabel activeDeckLabel = Kit.Small("").Within(300);
 
@@ -195,23 +210,27 @@ public sealed partial class DeckMainUI
             BuildingBonus(),
             // The average and the hint under it stand in the middle below the deck panel.
             costRow = Kit.Surface("glass", Kit.Row(Kit.Icon(Icon.Cost, 40), Kit.Lead("_deck_average_cost").Within(190), Kit.Spacer(), coreAverageLabel)
-                .Sized(CostRowWidth, 0)).Sized(340, 60).At(DeckPanelCenter.X, -280).Named("coreAverage"),
-            Kit.Caption("_deck_hint").Tinted(Palette.Muted).Within(480).At(DeckPanelCenter.X, -330));
+                .Sized(CostRowWidth, 0)).Sized(CostRowSize.X, CostRowSize.Y).At(DeckPanelCenter.X, CostRowY).Named("coreAverage"),
+            Kit.Caption("_deck_hint").Tinted(Palette.Muted).Within(HintWidth).At(DeckPanelCenter.X, HintY));
 
         cardDeckView = Kit.Group(
             listPanel = Glass(ListPanel),
             Kit.WithScrollBar(deckCardScrollView).At(ListCenter.X, ListCenter.Y),
             Kit.Row([.. typeCheckBoxs, sortPopup]).Spaced(FilterSpacing).At(ListPanel.Center.X, FilterRowY));
 
+        // In the place of the average cost and the hint under it: how many emoticons the player has, and how one goes into a slot.
         emotiocnSlotView = Kit.Group(
             Glass(DeckPanelArea),
             Kit.Group(emoticonSlots.Select((slot, i) =>
-                slot.At(FirstEmoticonSlot.X + (i % 3 * EmoticonStepX), FirstEmoticonSlot.Y - (i / 3 * EmoticonStepY))).ToArray())).Hidden();
+                slot.At(FirstEmoticonSlot.X + (i % 3 * EmoticonStepX), FirstEmoticonSlot.Y - (i / 3 * EmoticonStepY))).ToArray()),
+            Kit.Surface("glass", Kit.Row(Kit.Icon(Icon.Emoticon, 40), Kit.Lead("_deck_emoticons_owned").Within(190), Kit.Spacer(), userEmoticonCount)
+                .Sized(CostRowWidth, 0)).Sized(CostRowSize.X, CostRowSize.Y).At(DeckPanelCenter.X, CostRowY),
+            Kit.Caption("_deck_emoticon_hint").Tinted(Palette.Muted).Within(HintWidth).At(DeckPanelCenter.X, HintY)).Hidden();
 
+        // The emoticons need no filters: their list reaches down to a unit above the panel's foot.
         emoticonDeckView = Kit.Group(
             Glass(ListPanel),
-            Kit.WithScrollBar(emoticonScrollView).At(ListCenter.X, ListCenter.Y),
-            Kit.Row(Kit.Icon(Icon.Emoticon, 30), userEmoticonCount).Spaced(Kit.Unit).At(ListPanel.Center.X, FilterRowY)).Hidden();
+            Kit.WithScrollBar(emoticonScrollView).At(ListCenter.X, EmoticonListTop - (EmoticonListHeight / 2))).Hidden();
 
         deckSlotBarView = Kit.Surface("strip", Kit.Row([.. deckSlotCheckBoxs, emoticonSlotCheckBox]).Spaced(3)).Named("deckslot").At(2, 267);
         cloneRoot = Kit.Group(cloneCard, cloneEmoticon).Named("cloneRoot");

@@ -89,6 +89,7 @@ public sealed partial class DeckMainUI
             BlockInput(false);
             GameData.PlaceEmoticon(reply.Index, reply.Id);
             LoadEmoticonSlot();
+            emoticonScrollView.Refresh();
             emoticonSlots[reply.Index].SlotEquipAnim();
             PlayChange(emoticonSlots[reply.Index]);
         }, Refusal.With(_ =>
