@@ -48,6 +48,11 @@ public sealed partial class DeckMainUI
     private static readonly Rect ListPanel = new(ListPanelLeft, ListPanelBottom,
         (Engine.Graphics.Screen.Width / 2) - Kit.Unit - ListPanelLeft, TopBarBottom - ListPanelBottom);
 
+    // What a guide lights while cards are dragged from the list to the slots: both panels, the list's first row whole, and a unit
+    // inside the panels' outer edges, so that the light's ring keeps a margin inside the screen.
+    private static readonly Rect BoardArea = Rect.Between(
+        new Vector2(DeckPanelArea.Left, ListPanel.Bottom + Kit.Unit), new Vector2(ListPanel.Right - Kit.Unit, ListPanel.Top));
+
     // The filters, or the count of emoticons, stand under the list, a unit above the panel's lower edge.
     private static readonly float FilterRowY = ListPanel.Bottom + Kit.Unit + (FilterHeight / 2);
 
@@ -144,6 +149,7 @@ public sealed partial class DeckMainUI
         Kit.BigButton(ButtonKind.Primary, Icon.Battle, "_deck_battle", "_deck_battle_detail", BattleSize.X, BattleSize.Y).Named("battleButton");
 
     private readonly Widget deckPanel = new Widget { Size = DeckPanelSize }.At(DeckPanelCenter.X, DeckPanelCenter.Y).Named("deckPanel");
+    private readonly Widget boardArea = new Widget { Size = BoardArea.Size }.At(BoardArea.Center.X, BoardArea.Center.Y).Named("boardArea");
     private readonly Widget mainDeckTr = new Widget { Size = MainRowSize }.At(MainRowCenter.X, MainRowCenter.Y).Named("mainDeckTr");
 
     private readonly Sprite selectEffect = Kit.Glow(Palette.Gold, 220).Hidden();
@@ -202,6 +208,7 @@ public sealed partial class DeckMainUI
         cardSlotView = Kit.Group(
             Glass(DeckPanelArea),
             deckPanel,
+            boardArea,
             mainDeckTr,
             Kit.Group(deckCardSlots[..DeckRules.FirstBuildingSlot].Select((slot, i) =>
                 slot.At(FirstSlot.X + (i % 4 * SlotStepX), FirstSlot.Y - (i / 4 * SlotStepY))).ToArray()),

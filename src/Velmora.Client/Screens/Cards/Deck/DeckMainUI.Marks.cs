@@ -45,7 +45,7 @@ public sealed partial class DeckMainUI
         ScreenMarks.Publish(Places.Buildings, BuildingSlots);
         ScreenMarks.Publish(Places.MainBuilding, BuildingSlots[0]);
         ScreenMarks.Publish(Places.AverageCost, costRow);
-        ScreenMarks.Publish(Places.Board, [deckPanel, listPanel]);
+        ScreenMarks.Publish(Places.Board, boardArea);
 
         ScreenMarks.Publish(Places.Tabs, deckSlotBarView);
         ScreenMarks.Publish(Places.CardDeckTabs, [.. deckSlotCheckBoxs.Select(tab => tab.Frame)]);
