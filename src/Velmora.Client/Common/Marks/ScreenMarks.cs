@@ -56,6 +56,15 @@ public static class ScreenMarks
                 click(found);
         }).Following(() => find()?.Object));
 
+    /// <summary>The same for a place that reaches past the found widget, as a card's cost reaches out past its frame.</summary>
+    public static ScreenMark PublishFound<T>(string name, SceneObject screen, Func<T?> find, Func<T, Rect> area, Action<T> click)
+        where T : Widget =>
+        Enter(new ScreenMark(name, screen, () => find() is { } found ? area(found) : default, _ =>
+        {
+            if (find() is { } found)
+                click(found);
+        }).Following(() => find()?.Object));
+
     private static ScreenMark Enter(ScreenMark mark)
     {
         Published[mark.Name] = mark;

@@ -77,6 +77,7 @@ public sealed class CardUI : Widget
         }
 
         Whole = new Rect(-Size.X / 2, showsGauge ? footBottom : -Size.Y / 2, Size.X, (Size.Y / 2) - (showsGauge ? footBottom : -Size.Y / 2));
+        Reach = Whole.Union(Rect.Around(cardSprite.CostGem.Position * scale, cardSprite.CostGem.Size * scale));
 
         // The mark lies behind the face, so that the cost's gem, which stands out past the card's edge, stays whole over it.
         this.Holding(
@@ -96,6 +97,12 @@ public sealed class CardUI : Widget
 
     /// <summary>All that the face covers, foot and gauge included, around its centre.</summary>
     public Rect Whole { get; }
+
+    /// <summary>All that the face shows, the cost's gem that stands out past its edge included, around its centre: what a guide lights.</summary>
+    public Rect Reach { get; }
+
+    /// <inheritdoc cref="Reach"/>
+    public Rect WorldReach => Reach.Transform(Object.ToWorld);
 
     public int CardId { get; private set; }
 

@@ -30,7 +30,8 @@ public sealed partial class DeckMainUI
 
     private void PublishMarks()
     {
-        ScreenMarks.PublishFound(Places.FirstCard, Object, () => FirstListCard, TouchedCard);
+        // The first card is lit whole, its cost's gem and its foot too.
+        ScreenMarks.PublishFound(Places.FirstCard, Object, () => FirstListCard, card => card.cardUI.WorldReach, TouchedCard);
         ScreenMarks.PublishFound(Places.FirstCardCost, Object, () => FirstListCard?.cardUI.CostSign);
         ScreenMarks.PublishFound(Places.FirstCardCopies, Object, () => FirstListCard?.cardUI.CountSign);
 
