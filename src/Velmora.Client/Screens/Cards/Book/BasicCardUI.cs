@@ -20,7 +20,7 @@ namespace Velmora.Client.Screens.Cards.Book;
 /// </summary>
 public sealed class BasicCardUI : View
 {
-    private const string TopLevel = "Max";
+    private static string TopLevel => DataMgr.GetString("_level_top", "MAX");
     private const float ShakeDegrees = 8;
     private const float ShakeSeconds = 0.1f;
     private const float UpgradeArrowSize = 22;

@@ -28,7 +28,7 @@ public sealed partial class CardInfoPopup : View
 {
     public const string TemplatePath = "ui/cardmoreinfo";
 
-    private const string TopLevel = "Max";
+    private static string TopLevel => DataMgr.GetString("_level_top", "MAX");
 
     private static CardInfoPopup? instance;
 
@@ -276,7 +276,7 @@ public sealed partial class CardInfoPopup : View
         else
         {
             levelLabel.Text = TopLevel;
-            (exBar.FillAmount, exLabel.Text) = (1, "Max");
+            (exBar.FillAmount, exLabel.Text) = (1, TopLevel);
         }
 
         protoUISprite.Active = card.CardCnt == 0;
