@@ -45,8 +45,6 @@ public static class MissionHelp
     private const float ClaimWidth = 130;
     private const float ClaimHeight = 56;
     private const float WaitingShare = 0.4f;
-    // A claim still to be earned is faint, as on the missions screen.
-    private const float WaitingAlpha = 0.7f;
 
     // The mission's sign hangs over the right half of the street, clear of the figures on the left, with the arrow between them at its
     // height; the figures stand as far apart as two in a fight do in the stage's help.
@@ -117,7 +115,7 @@ public static class MissionHelp
         if (share < 1)
         {
             claim.Interactable = false;
-            claim.Frame.Alpha = WaitingAlpha;
+            claim.Frame.Alpha = MissionUI.WaitingClaimAlpha;
             claim.Label!.Color = Palette.Faint;
         }
         else

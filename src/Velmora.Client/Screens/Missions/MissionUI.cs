@@ -32,7 +32,8 @@ public sealed class MissionUI : ScrollViewItem
     private const float TextWidth = 420;
     private const float TextX = -365;
     private const float CompleteAlpha = 0.5f;
-    private const float WaitingClaimAlpha = 0.7f;
+    /// <summary>How faint a Claim is while its mission is still to be done, here and in the help's picture of the list.</summary>
+    public const float WaitingClaimAlpha = 0.7f;
     // Narrow enough that two rewards and the claim share the row's end, and the bar runs long under the title.
     private const float ClaimWidth = 106;
     private const float ClaimMargin = 1.5f * Kit.Unit;
