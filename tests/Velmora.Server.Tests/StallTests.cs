@@ -19,6 +19,10 @@ public class StallTests : ServerTest
     private const int Flood = 300;
     private const long Megabyte = 1 << 20;
 
+    // A login that had to wait for the flood would wait for the silent connections' deadline, which this test's clock never reaches;
+    // on a machine busy with the other test assemblies a login that waits for nothing has taken up to 3 s.
+    private static readonly TimeSpan LoginBesideFlood = TimeSpan.FromSeconds(5);
+
     // Addresses of the loopback network, so that none of them reaches its cap; the player comes from another.
     private static readonly IPAddress[] Crowd = [.. Enumerable.Range(2, 16).Select(host => new IPAddress([127, 0, 0, (byte)host]))];
 
@@ -112,7 +116,7 @@ public class StallTests : ServerTest
             var watch = Stopwatch.StartNew();
             var player = LogIn();
             player.Game.Call(new LobbyCheckT());
-            Assert.InRange(watch.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+            Assert.InRange(watch.Elapsed, TimeSpan.Zero, LoginBesideFlood);
         }
 
         await stop.CancelAsync();
