@@ -89,11 +89,11 @@ public sealed partial class DeckMainUI
     // Degrees, counter-clockwise: a held card leans back a little to the left, as a hand holds it.
     private const float LiftedTilt = 6;
     private const float ActiveDeckTickSize = 20;
-    private const float CostRowWidth = 320;
 
     // The average cost, or on the emoticons' tab the count of those owned, stands in the middle below the deck panel, the hint
-    // under it.
-    private static readonly Vector2 CostRowSize = new(340, 60);
+    // under it; its row keeps clear of the plate's cut corner.
+    private static readonly Vector2 CostRowSize = new(360, 60);
+    private const float CostRowWidth = 330;
     private const float CostRowY = -280;
     private const float HintY = -330;
     private const float HintWidth = 480;
