@@ -26,6 +26,14 @@ public sealed partial class AchievementMainUI
     private const float PaneX = 116;
     private const float TooltipWidth = 300;
     private const float ChallengeHeight = ChallengeMissionUI.ItemHeight + 8;
+
+    // The challenges' list shows its first card from where the missions guide points at it, inside the frame's left edge, and runs
+    // to the frame's right end; its soft ends lie outside those.
+    private const float ChallengesLeft = -370;
+    private const float ChallengesRight = 582;
+    private const float ChallengeListWidth = ChallengesRight - ChallengesLeft + (2 * Kit.Unit);
+    private const float ChallengeListX = (ChallengesLeft + ChallengesRight) / 2;
+    private const float ChallengeListY = -25;
     private const float HomeX = 529;
     private const float HelpX = 599;
     private const float BackX = -615;
@@ -70,7 +78,7 @@ public sealed partial class AchievementMainUI
     private Widget rewardTooltip = null!;
 
     private readonly Stack challengeTable = Kit.Row().Spaced(Kit.Unit);
-    private readonly ScrollView challengeScrollView = Kit.List(new ScrollView(Axis.Horizontal), ListWidth + 2 * Kit.Unit, ChallengeHeight);
+    private readonly ScrollView challengeScrollView = Kit.List(new ScrollView(Axis.Horizontal), ChallengeListWidth, ChallengeHeight);
     private readonly ChallengeMissionPopup challengeMissionPopup = new ChallengeMissionPopup().Hidden();
     private readonly ChallengeMissionLcokPopup challengeMissionLockPopup = new ChallengeMissionLcokPopup().Hidden();
     private readonly MatchingUI matchingUI = new MatchingUI().Hidden();
@@ -126,7 +134,7 @@ public sealed partial class AchievementMainUI
         // The challenges stand in the frame that the missions' list has, their first card where a guide points at it.
         challengePane = Kit.Group(
             challengeFrame = Kit.Surface("pane", Kit.Group()).Solid().Pivoted(Top).At(PaneX, PaneTopY),
-            challengeScrollView.At(89, -25)).FadesIn().Hidden(),
+            challengeScrollView.At(ChallengeListX, ChallengeListY)).FadesIn().Hidden(),
         rewardTooltip = Kit.Surface("bubble", Kit.Column(tooltipName, tooltipDescription).Spaced(4).Aligned(Left))
             .Padded(Kit.Unit, Kit.Unit).Sized(TooltipWidth, 0).Pivoted(Bottom).PopsIn().Hidden(),
         challengeMissionPopup,

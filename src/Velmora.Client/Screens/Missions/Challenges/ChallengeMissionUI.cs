@@ -56,7 +56,7 @@ public sealed partial class ChallengeMissionUI : View
         (stamp.Active, lockCover.Active, rewardTooltip.Active) = (false, false, false);
 
         var open = record.IsOpen;
-        (openPanel.Active, successPanel.Active, helpButton.Active) = (open, open, open);
+        (openPanel.Active, successPanel.Active, timerRow.Active, helpButton.Active) = (open, open, true, open);
         (lockPanel.Active, previewButton.Active) = (!open, !open);
         lockCover.Active = !open;
 
@@ -86,7 +86,7 @@ public sealed partial class ChallengeMissionUI : View
             case CompetitionResult.Loss:
                 RefreshFailures();
                 var mark = failureMarks[Math.Clamp(userChallengeData.failCount - 1, 0, failureMarks.Length - 1)];
-                newFailEffect.Position = mark.Object.Parent!.LocalPosition.AsVector2() + mark.Position;
+                newFailEffect.Position = failureRow.Position + mark.Object.Parent!.LocalPosition.AsVector2() + mark.Position;
                 newFailEffect.Active = true;
                 newFailEffect.Pop(2);
                 StartRoutine(HideLater(newFailEffect));
@@ -206,15 +206,19 @@ public sealed partial class ChallengeMissionUI : View
         {
             { Clear: true } => ("_complete", ButtonKind.Quiet, false),
             { IsClose: false, CanChallenge: true } => ("_challenge", ButtonKind.Primary, true),
-            { IsClose: false } => ("_attempt", ButtonKind.Danger, true),
+            // Buying the lives back is the way on, a main action as the fight is: gold, as every main action is.
+            { IsClose: false } => ("_attempt", ButtonKind.Primary, true),
             _ => ("_expiration", ButtonKind.Quiet, false),
         };
         (playButton.Kind, playButton.Label!.Key) = (kind, key);
         playButton.SetEnable(pressable || record.Clear);
         playButton.Enabled = pressable;
         if (record is { Clear: true, Completed: true })
-            (lockCover.Active, stamp.Active) = (true, true);
+            Stamp();
     }
+
+    // A challenge done has no time left to tell nor wins to count: its stamp takes their place.
+    private void Stamp() => (lockCover.Active, stamp.Active, timerRow.Active, successPanel.Active) = (true, true, false, false);
 
     private void RefreshTimer()
     {
@@ -252,7 +256,7 @@ public sealed partial class ChallengeMissionUI : View
             return;
 
         (Pointer.IgnoreAllEvents, isStamping) = (true, true);
-        (lockCover.Active, stamp.Active) = (true, true);
+        Stamp();
         stamp.Pop(3);
         SoundMgr.Instance.Play("star");
         RefreshChallengeButton();
