@@ -51,11 +51,12 @@ public sealed class MissionUI : ScrollViewItem
     private const float SecondSlotX = ClaimX - (ClaimWidth / 2) - Kit.Unit - (SlotSize / 2);
     private const float FirstSlotX = SecondSlotX - SlotSize - SlotGap;
 
-    // The bar runs from under the title to its count, which reads from there to the rewards: room for "0 / 150,000" before a
-    // longer one shrinks.
-    private const float BarWidth = 416;
+    // The bar runs from under the title to its count, which stands in a column of its own from there to the rewards, clear of
+    // both: room for "0 / 150,000" before a longer one shrinks.
+    private const float BarWidth = 396;
+    private const float CountGap = 2 * Kit.Unit;
     private const float ProgressX = TextX + BarWidth + Kit.Unit;
-    private const float ProgressWidth = FirstSlotX - (SlotSize / 2) - Kit.Unit - ProgressX;
+    private const float ProgressWidth = FirstSlotX - (SlotSize / 2) - CountGap - ProgressX;
 
     // Packages count as one, whatever their contents.
     private const int FirstPackage = 4501;
