@@ -19,6 +19,12 @@ public static partial class Kit
     /// <summary>The chevron of a button that leads to another screen: a mark beside the words, well under the icon's size.</summary>
     private const float LeadChevronSize = 18;
 
+    /// <summary>
+    /// What a large button's words keep off either end beyond a small button's margin, besides their own outline, which is drawn
+    /// outside the room they fit: a long word shrinks a step before it comes near the face's edge.
+    /// </summary>
+    private const float BigWordClearance = Unit / 2;
+
     /// <summary>The margin of a button in a narrow cell, whose word would otherwise break or shrink past reading.</summary>
     private const float NarrowButtonMargin = Unit;
 
@@ -88,7 +94,7 @@ public static partial class Kit
         var words = Column(label, second).Spaced(height / 16);
         var chevron = leads ? Icon(Theme.Icon.Next, LeadChevronSize) : null;
         var margin = chevron is null
-            ? 2 * ButtonMargin + image.Width + Unit
+            ? 2 * (ButtonMargin + style.OutlineWidth + BigWordClearance) + image.Width + Unit
             : 2 * NarrowButtonMargin + image.Width + Unit + chevron.Width + Unit / 2;
         // The chevron keeps to the right end however short the words are; the two gaps around the spacer make the half unit.
         var content = Row(image, chevron is null
