@@ -20,6 +20,9 @@ public static class BattleHelp
     private const int ToyDrop = 201, Starfall = 202, HornetNest = 407, Mossback = 411;
     private const string Walking = Define.amtKeyMove, Fighting = Define.amtKeyAtt1;
 
+    // The archer's ears stand higher than any other walker's head: on the top lane she walks nearer its front, clear of the frame.
+    private const float TopLaneWalk = Lane - 14;
+
     private static readonly Func<Widget>[] Pictures =
     [
         Battlefield, ChoosingTheBase, PlayingACard, Cost, Hand, FrontLine, TacticalCards, Refund, Transcendence, OpeningAPortal,
@@ -33,7 +36,7 @@ public static class BattleHelp
     private static Widget Battlefield() => Field(
         Buildings(Ally, -End),
         Buildings(Foe, End),
-        Ally(Fenn, Walking).Travelling(6, new(-380, Lane), new(200, Lane)),
+        Ally(Fenn, Walking).Travelling(6, new(-380, TopLaneWalk), new(200, TopLaneWalk)),
         Ally(Kessa, Fighting).At(-50, 0),
         Foe(Bram, Fighting).At(50, 0),
         Foe(Pippa, Walking).Travelling(5, new(380, -Lane), new(-200, -Lane)),
