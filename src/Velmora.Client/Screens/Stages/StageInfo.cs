@@ -1,9 +1,12 @@
+using System;
 using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
+using Velmora.Tables.Cards;
 using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Screens.Stages;
@@ -23,6 +26,7 @@ public sealed class StageInfo : View
     private const float BigSpark = 20;
     private const float SmallSpark = 9;
     private const float NameGap = 2;
+    private const float Sure = 100;
 
     private const float NumberHeight = 34;
     private const float NameWidth = 400;
@@ -60,7 +64,7 @@ public sealed class StageInfo : View
         {
             var box = chapter.boxId[star];
             missions[star].Show(stage.GetConditionString(star), box, isEarned);
-            rewards[star].Show(box).IsTaken = isEarned;
+            rewards[star].Show(box, count: 1).Edged(RimOf(box)).IsTaken = isEarned;
             (rewardNames[star].Text, rewardNames[star].Color) = (DataMgr.GetItemName(box), isEarned ? Palette.Faint : Palette.Text);
             sparkles[star].Active = !isEarned;
         }
@@ -89,6 +93,15 @@ public sealed class StageInfo : View
     // The parts of the pane are named in grey, quieter than the goal's red word and the stage's own lines.
     private static Stack Caption(string key, float width) =>
         Kit.Section(Kit.Text(key, TextStyle.Section).Tinted(Palette.Muted).Within(width), () => width);
+
+    // A box is rimmed in the rarity of the best card that it is sure to hold, as a card is in its own, so that the three read as
+    // a step up from one to the next; one that is sure of none keeps the rim of its kind.
+    private static Color RimOf(int box)
+    {
+        var cards = DataMgr.GetRandomBoxData(box)?.obtainInfo.card ?? [];
+        var best = Array.FindLastIndex(cards, odds => odds is { percent: >= Sure, count: > 0 });
+        return best < 0 ? Palette.Gold : Palette.Of((E_CardRate)best);
+    }
 
     private static Widget Sparkle() => Kit.Group(
         Spark(BigSpark).At(RewardSize / 2 - BigSpark / 2, RewardSize / 2 - BigSpark / 2).Pulsing(0.4f).Spinning(5),

@@ -37,6 +37,13 @@ public sealed class ItemCell : Sprite
         return this;
     }
 
+    /// <summary>Rims the square in another colour than its kind's, such as a box in the rarity that it is sure to hold; until the next <see cref="Show"/>.</summary>
+    public ItemCell Edged(Color color)
+    {
+        Picture = Picture!.WithColor(color);
+        return this;
+    }
+
     private static Color EdgeColor(int itemId, ItemKind kind) => kind switch
     {
         ItemKind.Card => Palette.Of(KitContent.RarityOf(itemId)),
