@@ -29,7 +29,7 @@ public sealed class ChapterHeader : View
     private const float NameHeight = 38;
     private const float MapNameY = -13;
     private const float StarsY = -37;
-    private const float StarSize = 24;
+    private const float StarSize = 28;
     private const float StarCountWidth = 70;
     private const float StarBarWidth = 208;
     private const float StarBarHeight = 16;
