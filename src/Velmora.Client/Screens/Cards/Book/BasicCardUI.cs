@@ -23,9 +23,13 @@ public sealed class BasicCardUI : View
     private static string TopLevel => DataMgr.GetString("_level_top", "MAX");
     private const float ShakeDegrees = 8;
     private const float ShakeSeconds = 0.1f;
-    private const float UpgradeArrowSize = 22;
-    private const float UpgradeArrowInset = Kit.Unit + (Kit.Unit / 2);
-    private const float GaugeHeight = CardFoot.GaugeHeight;
+    // In the frame's own units, over the right end of the gauge in the card's foot, as on the deck's faces.
+    private const float UpgradeArrowSize = 20;
+    private const float UpgradeArrowInset = 14;
+
+    // A card without its plate, as the shelter's list shows it, hangs a thin gauge just under itself, on a foot of the list's own.
+    private const float BareGaugeHeight = 8;
+    private const float BareGaugeGap = Kit.Unit / 2;
 
     // The lock stands in the corner where an owned card shows its copies, clear of the face and inside the frame's cut corner; the
     // key that replaces it is as large.
@@ -88,7 +92,7 @@ public sealed class BasicCardUI : View
     public TextLabel CostWidget => cardSprite.Cost;
 
     /// <summary>How far the card's foot, with its gauge, reaches below the card.</summary>
-    public float GaugeDrop => -CardFoot.Bottom(cardSprite.Height, width / Kit.Card().Width) - (cardSprite.Height / 2);
+    public float GaugeDrop => -CardFoot.Bottom(width / Kit.Card().Width) - (cardSprite.Height / 2);
 
     /// <summary>Where the pill of cores ends at the top, over the foot of the picture, from the card's centre.</summary>
     public float CoresTop { get; private set; }
@@ -212,7 +216,9 @@ public sealed class BasicCardUI : View
         var window = cardSprite.Portrait;
         CoresTop = ((window.Position.Y - (window.Height / 2)) * scale) + (2.5f * Kit.Unit) + (CoresHeight / 2);
         countSign = Kit.CountBadge(cardCount);
-        gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), GaugeHeight).Hidden())];
+        gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => (hasPlate
+            ? CardFoot.Gauge(Palette.Of(rarity), scale)
+            : Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), BareGaugeHeight)).Hidden())];
         var corner = Kit.CountBadgeInset * scale;
         activeObj = Kit.Group(
             countSign.Scaled(scale).Docked(TopRight, corner, corner),
@@ -225,18 +231,21 @@ public sealed class BasicCardUI : View
         { Ease = Ease.InOut, Enabled = false }.Repeating();
         lockSprite.With(lockRotationTween);
 
-        // The ring and the foot lie behind the frame; the ring goes round the foot too, as the deck's does.
-        var bottom = hasPlate ? CardFoot.Bottom(cardSprite.Height, scale) : -cardSprite.Height / 2;
+        // The ring lies behind the frame and goes round the foot too, as the deck's does; the foot lies over the frame's lower edge.
+        var bottom = hasPlate ? CardFoot.Bottom(scale) : -cardSprite.Height / 2;
         var whole = new Vector2(cardSprite.Width, (cardSprite.Height / 2) - bottom);
         Root.Sized(cardSprite.Width, cardSprite.Height).Holding(
             chosenMark.Sized(whole.X + (2 * ChosenMargin), whole.Y + (2 * ChosenMargin)).At(0, (cardSprite.Height / 2) - (whole.Y / 2)));
+        Root.Holding(cardSprite);
         if (hasPlate)
-            Root.Holding(foot = CardFoot.Of(cardSprite.Width, cardSprite.Height, scale));
+            Root.Holding(foot = CardFoot.Of(cardSprite.Width, scale));
+        var gaugeY = hasPlate ? CardFoot.GaugeY(scale) : -(cardSprite.Height / 2) - BareGaugeGap;
         Root.Holding(
-            cardSprite, disableObj, activeObj, Kit.Group(gauges).Pinned(Bottom, 0, -CardFoot.GaugeGap),
+            disableObj, activeObj, Kit.Group(gauges).At(0, gaugeY),
             // Over the right end of the gauge, in front of it, below the plate, where the level's last digit stays readable in
             // every language.
-            upgradeTween.Pinned(BottomRight, -UpgradeArrowInset, -Kit.Unit / 2).Hidden());
+            upgradeTween.Sized(UpgradeArrowSize * scale, UpgradeArrowSize * scale)
+                .At((cardSprite.Width / 2) - (UpgradeArrowInset * scale), gaugeY).Hidden());
         Size = cardSprite.Size;
     }
 }

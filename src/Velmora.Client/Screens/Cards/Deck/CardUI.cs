@@ -40,10 +40,10 @@ public sealed class CardUI : Widget
 
     // In the frame's own units, a mark that a dimmed picture still shows round it.
     private const float InDeckTickSize = 34;
-    private const float GaugeHeight = CardFoot.GaugeHeight;
-    // In the frame's own units, so that on a list's smaller card too the arrow, at the height of its pulse, stays inside the foot.
+    // In the frame's own units, so that on a list's smaller card too the arrow, at the height of its pulse, stays inside the foot,
+    // over the right end of the gauge.
     private const float UpgradeArrowSize = 20;
-    private const float UpgradeArrowInset = Kit.Unit + (Kit.Unit / 2);
+    private const float UpgradeArrowInset = 14;
 
     private const float ShadowAlpha = 0.45f;
 
@@ -62,10 +62,10 @@ public sealed class CardUI : Widget
         cardSprite = onPlate ? Kit.CardTile(width) : Kit.Card(width);
         var scale = width / (onPlate ? Kit.CardTile() : Kit.Card()).Width;
         countSign = Kit.CountBadge(cardCount);
-        gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => Kit.Gauge(Palette.Of(rarity), width - (2 * Kit.Unit), GaugeHeight).Hidden())];
+        gauges = [.. Enum.GetValues<E_CardRate>().Select(rarity => CardFoot.Gauge(Palette.Of(rarity), scale).Hidden())];
         Size = cardSprite.Size;
-        foot = CardFoot.Of(Size.X, Size.Y, scale);
-        var footBottom = CardFoot.Bottom(Size.Y, scale);
+        foot = CardFoot.Of(Size.X, scale);
+        var footBottom = CardFoot.Bottom(scale);
         if (shadowOffset is { } offset)
         {
             // The shadow is the whole card's, foot and all.
@@ -82,16 +82,17 @@ public sealed class CardUI : Widget
         // The mark lies behind the face, so that the cost's gem, which stands out past the card's edge, stays whole over it.
         this.Holding(
             chosenMark.Sized(Whole.Width + (2 * ChosenMargin), Whole.Height + (2 * ChosenMargin)).At(Whole.Center.X, Whole.Center.Y),
-            foot,
             cardSprite,
+            foot,
             inDeckTick.Sized(InDeckTickSize * scale, InDeckTickSize * scale)
                 .At(cardSprite.Portrait.Position.X * scale, cardSprite.Portrait.Position.Y * scale),
             countSign.Scaled(scale).Docked(TopRight, Kit.CountBadgeInset * scale, Kit.CountBadgeInset * scale).Named("countSign"),
             protoDisplay.Scaled(scale).Pinned(Top, 0, -(0.5f * cardSprite.Height) + Kit.Unit).Hidden(),
-            Kit.Group(gauges).Pinned(Bottom, 0, -CardFoot.GaugeGap),
+            Kit.Group(gauges).At(0, CardFoot.GaugeY(scale)),
             // Over the right end of the gauge and level with it, below the plate, where the level's last digit stays readable in every
             // language, and clear of the crown of a card below it in a list.
-            upgradeArrow.Sized(UpgradeArrowSize * scale, UpgradeArrowSize * scale).Pinned(BottomRight, -UpgradeArrowInset, -Kit.Unit / 2).Hidden());
+            upgradeArrow.Sized(UpgradeArrowSize * scale, UpgradeArrowSize * scale)
+                .At((Size.X / 2) - (UpgradeArrowInset * scale), CardFoot.GaugeY(scale)).Hidden());
         foot.Active = showsGauge;
     }
 
