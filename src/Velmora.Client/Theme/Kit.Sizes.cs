@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using Velmora.Client.Theme.Controls;
@@ -22,19 +23,38 @@ public static partial class Kit
 
     /// <summary>
     /// Gives the words of a row of toggles, and of any control that reads with them, one size as <see cref="OneSize"/> does, but
-    /// never one smaller than a caption's: where a toggle's word would need less in the language shown, the toggles show their icons
-    /// alone, which say the same, and the others keep their size among themselves.
+    /// never one smaller than a caption's: where a toggle's word would need less beside its icon in the language shown, the toggles
+    /// give their icons' room to their words, which say the same; only where the words need less even then do the toggles show their
+    /// icons alone, and the others keep their size among themselves.
     /// </summary>
     public static void FitToggles(IReadOnlyCollection<Button> toggles, params IReadOnlyCollection<Label> others)
     {
         var words = toggles.Select(toggle => toggle.Label!).ToArray();
-        foreach (var word in words)
-            word.Active = true;
-        OneSize([.. words, .. others], TextStyle.Tiny);
-        var wordless = words.Any(word => word.ShownFontSize < TextStyle.Caption.Size || word.Overflows);
-        foreach (var word in words)
-            word.Active = !wordless;
-        if (wordless && others.Count > 0)
+        foreach (var besideIcon in (ReadOnlySpan<bool>)[true, false])
+        {
+            foreach (var toggle in toggles)
+                ShowToggleWord(toggle, besideIcon);
+            OneSize([.. words, .. others], TextStyle.Tiny);
+            if (!words.Any(word => word.ShownFontSize < TextStyle.Caption.Size || word.Overflows))
+                return;
+        }
+
+        foreach (var toggle in toggles)
+        {
+            ShowToggleWord(toggle, besideIcon: true);
+            toggle.Label!.Active = false;
+        }
+
+        if (others.Count > 0)
             OneSize(others, TextStyle.Tiny);
+    }
+
+    // Without its icon a toggle's word has the icon's room and the gap after it, and keeps half a unit inside either edge's ink.
+    private static void ShowToggleWord(Button toggle, bool besideIcon)
+    {
+        var (word, icon) = (toggle.Label!, toggle.Icon!);
+        (word.Active, icon.Active) = (true, besideIcon);
+        var margin = besideIcon ? toggle.TextMargin : toggle.TextMargin - icon.Width - (Unit / 2);
+        word.Size = word.Room with { X = toggle.Frame.Size.X - margin };
     }
 }

@@ -97,8 +97,8 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
     {
         deckSlotBarView.Active = true;
 
-        // The filters and the order beside them read as one row, in one size: that of the longest name in the language shown, or
-        // the filters' icons alone where a name would read smaller than a caption.
+        // The filters and the order beside them read as one row, in one size: that of the longest name in the language shown, as
+        // the card book's do; where a name would read smaller than a caption beside its icon, the names keep the icons' room.
         Kit.FitToggles(typeCheckBoxs, sortPopup.Word);
 
         selectCardType = GameData.localData.saveDeckCardType;
