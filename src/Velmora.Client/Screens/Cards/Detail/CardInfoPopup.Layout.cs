@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Velmora.Client.Screens.Lobby.Character;
 using Velmora.Client.Theme;
@@ -25,6 +26,12 @@ public sealed partial class CardInfoPopup
 
     // The chips' count stands at the right end of their gauge, in a column as wide as "224 / 85" reads.
     private const float ChipIconSize = 28;
+
+    // A card still in cores shows their count on a dark pill at the foot of its picture, as the card book's cards do, with the
+    // pill's height, icon and margin over the plate in the frame's units.
+    private const float CoresHeight = 34;
+    private const float CoresIconSize = 30;
+    private const float CoresOverPlate = 2.5f * Kit.Unit;
     private const float ChipCountWidth = 64;
     private const float BarWidth = InfoWidth - ChipIconSize - (Kit.Unit / 2) - Kit.Unit - ChipCountWidth;
 
@@ -33,7 +40,7 @@ public sealed partial class CardInfoPopup
     // last of them.
     private const float PageTop = ContentsHeight / 2;
     private const float BarBottom = PageTop - Dialog.BarHeight;
-    private const float RowGap = 4;
+    private const float RowGap = 2;
 
     // The right half: the character's name keeps clear of the currency bar, which shows over the page while a price is asked,
     // and the character stands on the ground above a row of the affinity panel and the lobby's choice, rather than behind them.
@@ -54,7 +61,7 @@ public sealed partial class CardInfoPopup
     private readonly CardView cardSprite = Kit.Card(IconWidth);
     // Over the card's picture, the grey that the cores still missing hold back.
     private readonly Sprite frontSprite = new() { Grey = true, FillDirection = FillDirection.Downward };
-    private readonly Sprite coreSprite = Kit.Icon(Icon.CoreCommon, 48);
+    private readonly Sprite coreSprite = Kit.Icon(Icon.CoreCommon, CoresIconSize);
     private readonly TextLabel coreLabel = Kit.Strong("").Named("coreCount");
     private readonly TextLabel rateText = Kit.Caption("");
     private Box rateLabel = null!;
@@ -87,7 +94,7 @@ public sealed partial class CardInfoPopup
     private readonly Button leftButton = Kit.IconButton(Icon.Previous, size: 56).Named("cardLeftButton");
     private readonly Button rightButton = Kit.IconButton(Icon.Next, size: 56).Named("cardRightButton");
     private readonly Button cardActiveButton = Kit.PrimaryButton("_active_card").Sized(190, ButtonHeight).Named("cardActiveButton");
-    private readonly Button upgradeButton = Kit.PrimaryButton("_upgrade", Icon.Next).Sized(190, ButtonHeight).Named("upgradeButton");
+    private readonly Button upgradeButton = Kit.PrimaryButton("_upgrade").Sized(190, ButtonHeight).Named("upgradeButton");
     private readonly Button createButton = Kit.IconButton(Icon.Plus, ButtonKind.Primary, 40).Named("createButton");
     private readonly Button normalButton = Kit.QuietButton("_normal_stat").Sized(150, TabHeight).Named("normalButton");
     private readonly Button tSkillButton = Kit.QuietButton("_transcend_stat").Sized(150, TabHeight).Named("tSkillButton");
@@ -112,9 +119,12 @@ public sealed partial class CardInfoPopup
     /// <summary>Stands the description, the buttons and the page's foot under the last row of values, whatever their number.</summary>
     private void ArrangeBelowStats(int rows)
     {
-        var descriptionTop = gridTop - (rows * (StatInfoUI.RowHeight + RowGap)) - Kit.Unit;
+        // The last row's gap and half a unit more stand between the values and the description, which takes as many of its two
+        // lines as its words fill in the language shown, so that the page's foot is as deep under one line as under two.
+        var descriptionTop = gridTop - (rows * (StatInfoUI.RowHeight + RowGap)) - (Kit.Unit / 2);
         skillDescriptionLabel.At(0, descriptionTop);
-        var bottom = descriptionTop - DescriptionHeight;
+        var shown = skillDescriptionLabel.Text.Length > 0 ? Math.Min(DescriptionHeight, skillDescriptionLabel.TextBounds.Height) : 0;
+        var bottom = descriptionTop - shown;
         if (protoTypesButton.Active || cardActiveButton.Active || upgradeButton.Active)
         {
             buttonRow.At(0, bottom - Kit.Unit - (ButtonHeight / 2));
@@ -134,8 +144,9 @@ public sealed partial class CardInfoPopup
         gridTop = tabsY - (TabHeight / 2) - Kit.Unit;
         disableObj = Kit.Group(
             frontSprite.Sized(window.Width * scale, window.Height * scale).At(0, window.Position.Y * scale),
-            // The cores' count stands in the middle of the picture, clear of the name's plate below it.
-            Kit.Column(coreSprite, coreLabel).Spaced(Kit.Unit / 2).At(0, window.Position.Y * scale));
+            // The cores' count stands on its pill at the foot of the picture, clear of the name's plate below it and of the face.
+            Kit.Well(coreSprite, coreLabel).Sized(0, CoresHeight * scale)
+                .At(0, ((window.Position.Y - (window.Height / 2) + CoresOverPlate) * scale) + (CoresHeight * scale / 2)));
         productionRow = Kit.Row(Kit.Icon(Icon.Shelter, 28), productionCntLabel, createButton).Spaced(Kit.Unit);
         transcendenceTab = tSkillButton.Frame;
 

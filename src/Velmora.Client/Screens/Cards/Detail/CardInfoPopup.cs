@@ -259,14 +259,18 @@ public sealed partial class CardInfoPopup : View
         var need = CardGrowth.ActivationCores(Leveling, Rarity);
         var cores = userCardData?.CoreCnt ?? 0;
         frontSprite.FillAmount = userCardData is null || need <= 0 ? 1 : 1 - ((float)cores / need);
-        coreLabel.Text = $"{cores}/{need}";
+        coreLabel.Text = Amounts.Progress(cores, need);
         cardActiveButton.Active = userCardData is not null && cores >= need;
-        (exBar.Active, exBar.FillAmount, exLabel.Text) = (true, 0, "");
+
+        // The gauge beside the card measures the cores to its activation, led by their mark, where an owned card's measures chips.
+        (dataChipMark.Active, dataChipMark.Picture) = (true, coreSprite.Picture);
+        (exBar.Active, exBar.FillAmount, exLabel.Text) = (true, need > 0 ? (float)cores / need : 1, Amounts.Progress(cores, need));
     }
 
     private void SetActiveCard(UserCardData card)
     {
         (disableObj.Active, dataChipMark.Active, productionRow.Active, exBar.Active) = (false, true, true, true);
+        dataChipMark.Picture = UiArt.Get(Icon.Chip);
         if (CardGrowth.NextLevelChips(Leveling, card.CardRate, card.cardLevel) is { } need)
         {
             levelLabel.Text = LevelText(card.cardLevel);
@@ -357,8 +361,8 @@ public sealed partial class CardInfoPopup : View
         }
 
         statGrid.Reposition();
-        ArrangeBelowStats((statInfoUIs.Count + 1) / 2);
         skillDescriptionLabel.Text = DataMgr.GetString(descriptionKey, "");
+        ArrangeBelowStats((statInfoUIs.Count + 1) / 2);
     }
 
     private StatInfoUI NewStatRow()
