@@ -55,8 +55,8 @@ public sealed partial class CardListMgr
 
         return screen = Kit.Screen(
             Kit.Backdrop("deck").Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height).Solid(),
-            Kit.Row(backButton, Kit.Title("_card_book").Within(300)).Spaced(16).Pivoted(Left).At(-615, 310),
-            homeButton.At(-300, 310),
+            // The way home follows the title, at the same gap from it in every language.
+            Kit.Row(backButton, Kit.Title("_card_book").Within(300), homeButton).Spaced(2 * Kit.Unit).Pivoted(Left).At(-615, 310),
             Kit.Row(toggleList).Spaced(Kit.Unit).Pivoted(Left).At(-100, 300),
             helpButton.At(598, 310),
             Kit.Surface("glass", Kit.Group().Sized(ListWidth + 16, ListHeight + 16)).At(ListCenter.X, ListCenter.Y),
