@@ -1,8 +1,10 @@
 using System.Linq;
+using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
 
@@ -14,14 +16,17 @@ public static class CardHelp
     private const int SampleUnit = 1;
     private const int SampleMainBuilding = 411;
     private const int SampleSideBuilding = 407;
-    private const float CardWidth = 110;
+    // The pictures fill the help's frame for them, a card about three quarters of its height.
+    private const float CardWidth = 150;
+    private const float ArrowSize = 48;
+    private const float TimerSize = 72;
 
     // A card's face, and so the deck's empty place for one, is this much taller than it is wide.
     private const float CardHeightPerWidth = 169f / 124f;
 
     // The deck in small: two rows of four places for units and tactics, and beside them the two buildings' pictures, each of
     // them as wide as a place, as the deck stands them.
-    private const float SmallCardWidth = 78;
+    private const float SmallCardWidth = 84;
     private const float SmallCardGap = 6;
     private const float BuildingsGap = 3 * Kit.Unit;
 
@@ -29,8 +34,8 @@ public static class CardHelp
     private const float TileHeightPerWidth = 116f / 100f;
     private const float BuildingWidth = SmallCardWidth * CardHeightPerWidth / TileHeightPerWidth;
     private const int SampleEmoticon = 6001;
-    private const float EmoticonSize = 100;
-    private const float EmoticonSlot = 64;
+    private const float EmoticonSize = 120;
+    private const float EmoticonSlot = 72;
     private const float EmoticonTile = EmoticonSlot - 6;
     private const float EmoticonOnTile = EmoticonTile - Kit.Unit;
 
@@ -42,7 +47,7 @@ public static class CardHelp
     }
 
     private static Widget HoldAndDrag() => Kit.Row(
-        Kit.Card(CardWidth).Show(SampleUnit, 1), Arrow(), Kit.Icon(Icon.Timer, 60), Arrow(), Slot()).Spaced(2 * Kit.Unit);
+        Level(Kit.Card(CardWidth), 1), Arrow(), Kit.Icon(Icon.Timer, TimerSize), Arrow(), Slot()).Spaced(2 * Kit.Unit);
 
     private static Widget Buildings() => Kit.Row(
         Kit.Grid(4, SmallCardWidth + SmallCardGap, (SmallCardWidth * CardHeightPerWidth) + SmallCardGap,
@@ -51,25 +56,29 @@ public static class CardHelp
             .Spaced(SmallCardGap))
         .Spaced(BuildingsGap);
 
-    private static Widget Emoticons() => Kit.Row(Kit.Icon(Icon.Emoticon, 96), Arrow(), Kit.Icon(Icon.Gem, 60), Arrow(), EmoticonDeck())
+    private static Widget Emoticons() => Kit.Row(Kit.Icon(Icon.Emoticon, 112), Arrow(), Kit.Icon(Icon.Gem, 72), Arrow(), EmoticonDeck())
         .Spaced(2 * Kit.Unit);
 
     private static Widget DraggingAnEmoticon() => Kit.Row(
-        Kit.Fitted(UiArt.OfItem(SampleEmoticon), EmoticonSize), Arrow(), Kit.Icon(Icon.Timer, 60), Arrow(),
+        Kit.Fitted(UiArt.OfItem(SampleEmoticon), EmoticonSize), Arrow(), Kit.Icon(Icon.Timer, TimerSize), Arrow(),
         Kit.Grid(3, EmoticonSlot, EmoticonSlot, [.. Enumerable.Range(0, DeckRules.EmoticonSlots).Select(_ => EmoticonPlace())]))
         .Spaced(2 * Kit.Unit);
 
     private static Widget ShowingAnEmoticon() => Kit.Row(
-        Kit.IconButton(Icon.Emoticon, size: 52), Arrow(), Kit.Fitted(UiArt.OfItem(SampleEmoticon), EmoticonSize).Floating(6),
-        Kit.Icon(Icon.Battle, 70)).Spaced(2 * Kit.Unit);
+        Kit.IconButton(Icon.Emoticon, size: 60), Arrow(), Kit.Fitted(UiArt.OfItem(SampleEmoticon), EmoticonSize).Floating(6),
+        Kit.Icon(Icon.Battle, 84)).Spaced(2 * Kit.Unit);
 
-    private static Widget Cores() => Kit.Row(Kit.Icon(Icon.CoreRare, 80), Arrow(), Kit.Icon(Icon.Key, 60), Arrow(),
-        Kit.Card(CardWidth).Show(SampleUnit, 1)).Spaced(2 * Kit.Unit);
+    private static Widget Cores() => Kit.Row(Kit.Icon(Icon.CoreRare, 96), Arrow(), Kit.Icon(Icon.Key, 72), Arrow(),
+        Level(Kit.Card(CardWidth), 1)).Spaced(2 * Kit.Unit);
 
-    private static Widget Upgrades() => Kit.Row(Kit.Icon(Icon.Chip, 70), Kit.Icon(Icon.Gold, 60), Arrow(),
-        Kit.Card(CardWidth).Show(SampleUnit, 2)).Spaced(2 * Kit.Unit);
+    private static Widget Upgrades() => Kit.Row(Kit.Icon(Icon.Chip, 84), Kit.Icon(Icon.Gold, 72), Arrow(),
+        Level(Kit.Card(CardWidth), 2)).Spaced(2 * Kit.Unit);
 
-    private static Sprite Arrow() => Kit.Icon(Icon.Next, 40);
+    private static Sprite Arrow() => Kit.Icon(Icon.Next, ArrowSize);
+
+    // The sample card writes its level as the deck and the card book write theirs, in the player's language.
+    private static Widget Level(CardView card, int level) =>
+        card.Show(SampleUnit, levelText: $"{DataMgr.GetString("_level", "레벨")}{level}");
 
     // The deck's own empty place, dashed in a card's shape.
     private static Widget Slot(float width = CardWidth) => Kit.Image("card/hole").Sized(width, width * CardHeightPerWidth);
