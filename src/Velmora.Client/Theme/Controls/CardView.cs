@@ -33,7 +33,7 @@ public sealed class CardView : Widget
     // lines and a margin above and below: the name keeps its upper line if one line of the whole plate holds it, and the level
     // stands at the plate's right end, level with the lower line; else the name takes two lines beside the level, breaking where
     // its language allows, as Japanese does between letters. A name that two such lines cannot hold at the size beside the level
-    // has the plate's whole width for its two lines, and the level a row of the plate above them, at its right end. Only a name
+    // has the plate's whole width for its two lines, and the level a row of the plate below them, at its right end. Only a name
     // that two lines of the whole plate cannot hold shrinks further.
     private const int NameLines = 2;
     private const float NameLineSpacing = 1.15f;
@@ -179,14 +179,15 @@ public sealed class CardView : Widget
                 Title.Size = new Vector2(PlateWidth, TwoLinesHeight);
         }
 
-        // The name's rows stand on the foot of the frame's plate; the level's row, if it has one, over them.
+        // The name's rows stand on the foot of the frame's plate, or on the level's row if it has one: the level keeps the plate's
+        // lower right corner, wherever the name's lines leave it room.
         var (bottom, nameHeight) = (PlateY - (PlateHeight / 2), TwoLinesHeight + (2 * NameMargin));
-        var plateHeight = nameHeight + (levelRow ? LevelRowHeight : 0);
-        (plateRow.Size, plateRow.Position) = (new Vector2(PlateWidth, nameHeight), new Vector2(0, bottom + (nameHeight / 2)));
+        var (plateHeight, nameBottom) = (nameHeight + (levelRow ? LevelRowHeight : 0), bottom + (levelRow ? LevelRowHeight : 0));
+        (plateRow.Size, plateRow.Position) = (new Vector2(PlateWidth, nameHeight), new Vector2(0, nameBottom + (nameHeight / 2)));
         (raisedPlate.Size, raisedPlate.Position) = (new Vector2(PlateArtWidth, plateHeight), new Vector2(0, bottom + (plateHeight / 2)));
-        var (top, size) = (bottom + nameHeight - NameMargin, Title.ShownFontSize);
+        var (top, size) = (nameBottom + nameHeight - NameMargin, Title.ShownFontSize);
         var lowerLine = top - (size * NameLineSpacing) - (size / 2);
-        raisedLevel.Position = new Vector2(PlateWidth / 2, levelRow ? bottom + nameHeight + (LevelRowHeight / 2) - NameMargin : lowerLine);
+        raisedLevel.Position = new Vector2(PlateWidth / 2, levelRow ? bottom + NameMargin + (LevelRowHeight / 2) : lowerLine);
     }
 
     private static float ReachOf(Form form) => -(form.Window.Left + CostInset.X) + (CostSize / 2) - (form.Size.X / 2);
