@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Data;
 using Velmora.Client.Theme.Controls;
@@ -26,7 +27,7 @@ public sealed class DeckBuildingPlate(string title) : View
 
     private const float InfoWidth = 100;
     // The well stands almost as tall as the plate's face, with a thin margin above and below, so that a name of two lines fits
-    // over the level and its bar.
+    // over the level and its bar; one of one line leaves air round them.
     private const float InfoHeight = 106;
     private const float InfoPaddingX = 1.5f * Kit.Unit;
     private const float InfoPaddingY = Kit.Unit / 2;
@@ -38,7 +39,7 @@ public sealed class DeckBuildingPlate(string title) : View
 
     private readonly Sprite frame = Kit.Image("panel/plate").Sized(PlateWidth, PlateHeight);
     private readonly TextLabel caption = Kit.Text(title, TextStyle.Section).Within(InfoWidth - Kit.Unit);
-    private readonly TextLabel name = TwoLines(Kit.Strong(""), InfoWidth - Kit.Unit);
+    private readonly TextLabel name = Kit.Strong("");
     private readonly TextLabel level = Kit.Small("").Within(InfoWidth - ArrowSize - Kit.Unit);
     private readonly Gauge bar = Kit.Gauge(Palette.Mint, InfoWidth - Kit.Unit, BarHeight);
     private readonly Sprite upgradeArrow = Kit.Icon(Icon.Upgrade, ArrowSize).Pulsing();
@@ -50,14 +51,20 @@ public sealed class DeckBuildingPlate(string title) : View
             Kit.Row(level, Kit.Spacer(), upgradeArrow).Sized(InfoWidth - Kit.Unit, ArrowSize),
             bar).Spaced(2).Aligned(Left)).Padded(InfoPaddingX, InfoPaddingY).Sized(InfoWidth, InfoHeight).At(InfoOffset, 0));
 
-    // A long name takes a second line before it shrinks, as on a card's face: between its words, or where Chinese and Japanese
-    // allow a break between letters, so that it reads at the size of the other names.
-    private static TextLabel TwoLines(TextLabel label, float width)
+    // A long name shrinks on its line as far as small text over a picture reads, so that the names of both plates stand on one
+    // line with air round them; one longer still takes a second line at that size, between its words, or where Chinese and
+    // Japanese allow a break between letters.
+    private void FitName()
     {
-        label.LineSpacing = NameLineSpacing;
-        label.Within(width, NameLines * label.FontSize * NameLineSpacing);
-        (label.MaxLines, label.Alignment) = (NameLines, Left);
-        return label;
+        var width = InfoWidth - Kit.Unit;
+        (name.LineSpacing, name.Alignment, name.Overflow) = (NameLineSpacing, Left, Overflow.Shrink);
+        (name.FontSize, name.SmallestFontSize, name.MaxLines) = (TextStyle.Strong.Size, TextStyle.Tiny.Size, 1);
+        name.Size = new Vector2(width, TextStyle.Strong.Size * NameLineSpacing);
+        if (!name.Overflows)
+            return;
+
+        (name.FontSize, name.MaxLines) = (TextStyle.Tiny.Size, NameLines);
+        name.Size = new Vector2(width, NameLines * TextStyle.Tiny.Size * NameLineSpacing);
     }
 
     /// <param name="card">The slot's building, or none.</param>
@@ -72,6 +79,7 @@ public sealed class DeckBuildingPlate(string title) : View
             return;
 
         name.Key = $"_card_name_{card.cardId}";
+        FitName();
         level.Color = Palette.TextOf(card.CardRate);
         level.Text = card.isActive ? $"{DataMgr.GetString("_level", "레벨")}{card.cardLevel}" : DataMgr.GetString("_level", "레벨");
         bar.FillAmount = card.isActive ? CardGrowth.Fill(DataMgr.LevelingData, card.CardRate, card.cardLevel, card.DataChipCnt, isBuilding: true) : 0;
