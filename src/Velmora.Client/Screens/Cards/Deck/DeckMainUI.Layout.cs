@@ -131,9 +131,9 @@ public sealed partial class DeckMainUI
     private readonly DeckCardScrollView deckCardScrollView = Kit.List(new DeckCardScrollView(), ListWidth, ListHeight).Named("deckCardScrollView");
     private readonly DeckEmoticonScrollView emoticonScrollView = Kit.List(new DeckEmoticonScrollView(), DeckEmoticonScrollView.ListWidth, EmoticonListHeight).Named("emoticonScrollView");
 
-    private readonly Button cardSelectBtn = Kit.PrimaryButton("_deck_equip_card").OnOneLine().Sized(MenuButtonWidth, MenuButtonHeight).Named("cardSelectBtn");
-    private readonly Button cardInfoBtn = Kit.SecondaryButton("_show_info").OnOneLine().Sized(MenuButtonWidth, MenuButtonHeight).Named("cardInfoBtn");
-    private readonly Button cardUpgradeBtn = Kit.DangerButton("_upgrade").OnOneLine().Sized(MenuButtonWidth, MenuButtonHeight).Named("Sprite_CardUpgrade");
+    private readonly Button cardSelectBtn = MenuButton(Kit.PrimaryButton("_deck_equip_card")).Named("cardSelectBtn");
+    private readonly Button cardInfoBtn = MenuButton(Kit.SecondaryButton("_show_info")).Named("cardInfoBtn");
+    private readonly Button cardUpgradeBtn = MenuButton(Kit.DangerButton("_upgrade")).Named("Sprite_CardUpgrade");
 
     // A deck with no card to play from the hand has no average cost: a dash, not a number that reads as one.
     private const string NoAverage = "–";
@@ -186,6 +186,13 @@ public sealed partial class DeckMainUI
         var (word, number) = (Kit.Caption("_deck_tab").Within(TabWidth - Kit.Unit), Kit.Title($"{deck + 1}").Within(TabWidth - Kit.Unit));
         return new Button(ButtonKind.Tab, Kit.Column(word, number).Spaced(0)) { Label = number, Detail = word, TextMargin = Kit.Unit }
             .Sized(TabWidth, TabHeight).Named($"deckTab{deck}");
+    }
+
+    // The menu's words are small, so that they keep a clear margin inside its low buttons.
+    private static Button MenuButton(Button button)
+    {
+        button.OnOneLine().Label!.Styled(TextStyle.Tiny);
+        return button.Sized(MenuButtonWidth, MenuButtonHeight);
     }
 
     private Panel Layout()
