@@ -32,6 +32,7 @@ public sealed class DeckDragEmoticon : Widget
     private const float InDeckTickShare = 0.4f;
 
     private readonly HoldToLift hold = new();
+    private readonly float size;
     private readonly Sprite emojiTexture;
     private readonly TextureView emoticonTexture;
     private readonly Widget disableUI;
@@ -43,6 +44,7 @@ public sealed class DeckDragEmoticon : Widget
 
     public DeckDragEmoticon(float size)
     {
+        this.size = size;
         emojiTexture = Kit.Fitted(null, size);
         emoticonTexture = new TextureView().Sized(size, size).Hidden();
         disableUI = Kit.Icon(Icon.Lock, size / 3).Pinned(TopRight, -Kit.Unit, -Kit.Unit);
@@ -85,6 +87,7 @@ public sealed class DeckDragEmoticon : Widget
         if (IsSlot)
         {
             (IsGet, disableUI.Active, buyLabel.Active, earnedLabel.Active, inDeckTick.Active) = (true, false, false, false, false);
+            (emojiTexture.Size, emojiTexture.Position) = (new Vector2(size, size), Vector2.Zero);
             hold.CanLift = true;
             return;
         }
@@ -95,6 +98,10 @@ public sealed class DeckDragEmoticon : Widget
         emojiTexture.Color = !IsGet ? Palette.Faint : inDeck ? InDeckTint : Color.White;
         buyLabel.Active = !IsGet && emojiData is { price: >= 0 };
         earnedLabel.Active = !IsGet && !buyLabel.Active;
+
+        // A face that the player lacks stands a little smaller above its price's pill, whole, as the faces in use do.
+        var picture = IsGet ? size : size - PillHeight;
+        (emojiTexture.Size, emojiTexture.Position) = (new Vector2(picture, picture), new Vector2(0, (size - picture) / 2));
         price.Text = Amounts.Of(BuyPrice);
     }
 
