@@ -164,6 +164,7 @@ public sealed partial class CardInfoPopup : View
     private void SetUnitLayout()
     {
         (characterLine.Active, illustration.Active, transcendenceTab.Active) = (true, true, true);
+        ShowTabs(true);
         characterName.Text = nameLabel.Text;
         contentsTrans.Position = UnitContents;
         cardSprite.Cost.Text = $"{cardData!.originNeedCost}";
@@ -231,6 +232,7 @@ public sealed partial class CardInfoPopup : View
     private void HideIllustration()
     {
         (characterLine.Active, illustration.Active, transcendenceTab.Active, cardTexture.Active) = (false, false, false, false);
+        ShowTabs(false);
         HideSkeleton();
     }
 
@@ -318,7 +320,8 @@ public sealed partial class CardInfoPopup : View
     private bool CanUpgrade(UserCardData card) =>
         card.isActive && CardGrowth.CanUpgrade(Leveling, card.CardRate, card.cardLevel, card.DataChipCnt, IsBuilding, GameData.Level);
 
-    private static string LevelText(object level) => $"{DataMgr.GetString("_level", "레벨")} {level}";
+    // As the lists write a level: the word carries its own space where its language puts one ("Cấp 1", "Lv.1").
+    private static string LevelText(object level) => $"{DataMgr.GetString("_level", "레벨")}{level}";
 
     private void SetNormalStatInfo(bool isProto)
     {
