@@ -5,6 +5,8 @@ using System.Threading.Tasks;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Tests.Support;
+using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
@@ -210,6 +212,12 @@ public class DeckPlaytests
             .Where(label => label.Object.Name == "cardName" && label.Object.ActiveInHierarchy && label.Text.Length > 0)
             .Select(label => (label.Text, label.ShownFontSize)).ToArray());
         Assert.All(names, name => Assert.True(name.ShownFontSize >= SmallestReadName, $"{name.Text} reads at {name.ShownFontSize}."));
+
+        // The filters keep their names wherever the names fit at a caption's size, as the card book's do.
+        var filters = player.Ask(() => ((string[])["typeUnit", "typeTactical", "typeBuilding"])
+            .Select(filter => HeadlessHost.Find(filter).Single().Get<Button>()!.Label!)
+            .Select(word => (word.Text, Shown: word.Object.ActiveInHierarchy, word.ShownFontSize)).ToArray());
+        Assert.All(filters, word => Assert.True(word.Shown && word.ShownFontSize >= TextStyle.Caption.Size, word.ToString()));
         player.ClickAndSettle("sortButton");
         Look($"deck-sort-{code}");
         player.ClickAndSettle("sortButton");
