@@ -33,7 +33,10 @@ public sealed class RecipeStrip : View
     private const float HintWidth = 560;
     private const float CellsMargin = 12;
     private const float CellsY = -12;
-    private const float CellGap = 6;
+    public const float CellGap = 8;
+
+    /// <summary>The row of cells, which fills the strip between its margins.</summary>
+    public const float RowWidth = StripWidth - 2 * CellsMargin;
 
     private readonly TextLabel cardName = Kit.Strong("").Within(NameWidth);
     private readonly TextLabel needs = Kit.Caption("_shelter_needs").Tinted(Palette.Muted);

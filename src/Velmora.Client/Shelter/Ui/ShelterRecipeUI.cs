@@ -13,9 +13,12 @@ namespace Velmora.Client.Shelter.Ui;
 /// <summary>One resource of the recipe column: what the chosen card needs of it above, its stack's bar and count below.</summary>
 public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
 {
-    public const float CellWidth = 150;
+    /// <summary>The most cells that a recipe needs, which the strip's row holds edge to edge.</summary>
+    public const int MostCells = 4;
 
-    private const float FaceWidth = CellWidth - 6;
+    /// <summary>A cell's width: the strip's row shared by the most cells a recipe needs, a gap between each two.</summary>
+    public const float CellWidth = (RecipeStrip.RowWidth - (MostCells - 1) * RecipeStrip.CellGap) / MostCells;
+
     private const float FaceHeight = 104;
 
     // The mark on the left; its name and the need right-aligned beside it, the need large; under them the stack's bar across the
@@ -70,7 +73,8 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
 
     protected override Widget Layout()
     {
-        var face = Kit.Image("panel/well").Sized(FaceWidth, FaceHeight).Holding(
+        // A slot, with the light outline of a place to be filled.
+        var face = Kit.Image("panel/slot").Sized(CellWidth, FaceHeight).Holding(
             Kit.Fitted(ShelterArt.Resource(roomType), MarkSize).At(MarkAt.X, MarkAt.Y),
             Kit.Caption(ShelterTexts.RoomTypeKey(roomType)).Within(NameWidth).Pivoted(Right).At(TextRight, NameY),
             recipCntLabel.Pivoted(Right).At(TextRight, NeedY),
