@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
@@ -46,7 +45,8 @@ public class CardProductionPlaytests
         var copies = player.Ask(() => GameData.GetUserCardData(cardId)!.CardCnt);
         var chips = player.Ask(() => GameData.GetUserCardData(cardId)!.DataChipCnt);
         Assert.True(player.Ask(() => Item(0).ProduceCount) >= 4, "The stacks allow four copies.");
-        Assert.Equal(ChipFill(player, cardId, chips), ShownFill(player, 0), 3);
+        // The list's card wears no chip gauge: its rarity stands right under the picture.
+        Assert.Equal(0, ShownGauges(player, 0));
 
         var produce = player.Aim("ShelterCard0") + ProduceButton;
         for (var tap = 0; tap < 3; tap++)
@@ -56,15 +56,15 @@ public class CardProductionPlaytests
         Assert.Equal(copies + 3, player.Ask(() => GameData.GetUserCardData(cardId)!.CardCnt));
         Assert.Equal(3, player.Ask(() => Effects.Flying.Count(effect => effect.Active && effect.cardId == cardId)));
         Assert.Equal($"×{copies}", player.Ask(() => Item(0).ShownCardCnt));
-        Assert.Equal(ChipFill(player, cardId, chips), ShownFill(player, 0), 3);
         player.Wait(0.7);
         Assert.True(player.Ask(() => Effects.Flying.All(effect => effect.isMove)));
         player.Snapshot("shelter-copies-flying-en");
         player.WaitUntil(() => Effects.Flying.Count == 0);
         Assert.Equal($"×{copies + 3}", player.Ask(() => Item(0).ShownCardCnt));
 
-        // Each copy brings a chip, which the card's gauge shows as the card book's does, once the copy has landed.
-        Assert.Equal(ChipFill(player, cardId, chips + 3), ShownFill(player, 0), 3);
+        // Each copy brings a chip, for the card's next level.
+        Assert.Equal(chips + 3, player.Ask(() => GameData.GetUserCardData(cardId)!.DataChipCnt));
+        Assert.Equal(0, ShownGauges(player, 0));
 
         // A copy whose item the list takes down while it flies vanishes where the item was.
         player.Click(produce);
@@ -74,15 +74,9 @@ public class CardProductionPlaytests
         Assert.Equal($"×{copies + 4}", player.Ask(() => Items().Single(item => item.cardId == cardId).ShownCardCnt));
     });
 
-    /// <summary>How full a card's chip gauge is with so many chips, toward its next level.</summary>
-    private static float ChipFill(Player player, int cardId, int chips) => player.Ask(() =>
-        CardGrowth.NextLevelChips(DataMgr.LevelingData, DataMgr.GetCardRate(cardId), GameData.GetUserCardData(cardId)!.cardLevel) is { } need
-            ? Math.Min(1, (float)chips / need)
-            : 1);
-
-    /// <summary>The chip gauge that an item's card shows.</summary>
-    private static float ShownFill(Player player, int index) =>
-        player.Ask(() => Math.Min(1, Item(index).Object.GetAllInChildren<Gauge>().Single(gauge => gauge.Object.ActiveInHierarchy).FillAmount));
+    /// <summary>The gauges that an item shows.</summary>
+    private static int ShownGauges(Player player, int index) =>
+        player.Ask(() => Item(index).Object.GetAllInChildren<Gauge>().Count(gauge => gauge.Object.ActiveInHierarchy));
 
     private static ShelterEffectManager Effects => ShelterUIManager.Instance.cardEffects;
 

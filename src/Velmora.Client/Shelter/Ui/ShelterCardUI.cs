@@ -12,8 +12,8 @@ using static Velmora.Engine.Ui.Pivot;
 namespace Velmora.Client.Shelter.Ui;
 
 /// <summary>
-/// A card that the shelter can make, in the card book's face (its copies, chip gauge and upgrade arrow, so that a card ready to
-/// upgrade shows here too), on a foot in its rarity's colour that names the rarity under the picture, how many copies the stacks
+/// A card that the shelter can make, in the card book's face (its copies and upgrade arrow, so that a card ready to upgrade shows
+/// here too), on a foot in its rarity's colour that names the rarity under the picture, how many copies the stacks
 /// allow, and the button that makes one.
 /// </summary>
 public sealed class ShelterCardUI : View
@@ -23,13 +23,12 @@ public sealed class ShelterCardUI : View
 
     private const float CardWidth = 76;
 
-    // The card's foot goes on below its frame, reaching up behind it, and holds the rarity on a dark band under the card's gauge,
-    // clear of it, so that no accent of the rarity's name hides under the gauge; the card and its foot stand in the middle of the
-    // item's height.
-    private const float FootDepth = 24 + Kit.Unit;
-    private const float FootOverlap = Kit.Unit;
+    // The card's foot goes on below its frame, reaching up behind it, and holds the rarity on a dark band right under the picture,
+    // half a unit of the foot round it; the card and its foot stand in the middle of the item's height.
     private const float RarityWidth = CardWidth - Kit.Unit;
     private const float RarityHeight = 19;
+    private const float FootDepth = RarityHeight + Kit.Unit;
+    private const float FootOverlap = Kit.Unit;
 
     /// <summary>Where the card lies on the item, which a copy made flies to.</summary>
     public static readonly Vector2 CardAt = new(-80, FootDepth / 2);

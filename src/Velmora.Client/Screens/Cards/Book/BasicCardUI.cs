@@ -59,7 +59,8 @@ public sealed class BasicCardUI : View
     private Tween lockRotationTween = null!;
 
     /// <param name="hasPlate">
-    /// Without its plate the card shows no name or level, for a list that writes them beside the card, as the shelter's does.
+    /// Without its plate the card shows no name, level or chip gauge, for a list that writes them beside the card and names the
+    /// rarity under it, as the shelter's does.
     /// </param>
     public BasicCardUI(float width, bool hasPlate = true)
     {
@@ -240,8 +241,10 @@ public sealed class BasicCardUI : View
         if (hasPlate)
             Root.Holding(foot = CardFoot.Of(cardSprite.Width, scale));
         var gaugeY = hasPlate ? CardFoot.GaugeY(scale) : -(cardSprite.Height / 2) - BareGaugeGap;
+        var gauge = Kit.Group(gauges).At(0, gaugeY);
+        gauge.Active = hasPlate;
         Root.Holding(
-            disableObj, activeObj, Kit.Group(gauges).At(0, gaugeY),
+            disableObj, activeObj, gauge,
             // Over the right end of the gauge, in front of it, below the plate, where the level's last digit stays readable in
             // every language.
             upgradeTween.Sized(UpgradeArrowSize * scale, UpgradeArrowSize * scale)
