@@ -39,7 +39,7 @@ public sealed partial class ShelterFloor : Renderer
     /// The cells of the hall that reach past the shelter on each side, so that its edge never shows on the screen, in a pan or
     /// zoomed all the way out.
     /// </summary>
-    private const int HallMargin = (int)(ShelterCameraHandler.WidestView / CellWorld) + 1;
+    private static readonly int HallMargin = (int)(ShelterCameraHandler.WidestView / CellWorld) + 1;
 
     /// <summary>The height of a room's front face, below its top: the rooms stand a little off the floor.</summary>
     private const float FrontFace = 14;
@@ -336,6 +336,9 @@ public sealed partial class ShelterFloor : Renderer
             canvas.Fill(hall with { X = side, Width = margin }, Outside);
             canvas.Fill(new Rect(0, hall.Y, side, margin), Outside);
         }
+
+        // The shelter's square is edged in ink, as every part of the look is.
+        DrawRing(canvas, new Rect(0, -side, side, side).Inflate(Outline, Outline), Outline, Palette.Ink);
 
         // The cells beyond the shelter lie in the dusk drawn above, once, so that the floor outside reads as one on every side.
         foreach (var cell in grid.AllCells.Where(cell => grid.IsUsable(cell.pos)))

@@ -21,6 +21,7 @@ public sealed class ShelterEffectManager(Func<Rect> listWindow) : Widget
     private readonly Queue<CreateCardEffect> cardEffectList = [];
     private readonly Queue<Particles> addEffectList = [];
     private readonly Queue<Particles> expansionParticles = [];
+    private readonly List<Particles> expansionLit = [];
     private readonly List<CreateCardEffect> flying = [];
 
     /// <summary>The copies on their way, for the eye and for tests.</summary>
@@ -69,6 +70,22 @@ public sealed class ShelterEffectManager(Func<Rect> listWindow) : Widget
         effect.Object.Parent = world;
         effect.Object.Position = new Vector3(at, 0);
         effect.Object.Active = true;
+        expansionLit.Add(effect);
+    }
+
+    /// <summary>
+    /// The lights of an expansion still playing go out: they stand on the cells of the shelter that grew, and another shelter
+    /// shown in its place has none there.
+    /// </summary>
+    public void PutOutExpansion()
+    {
+        foreach (var effect in expansionLit)
+        {
+            effect.Object.Active = false;
+            expansionParticles.Enqueue(effect);
+        }
+
+        expansionLit.Clear();
     }
 
     private Particles expansionParticle()
@@ -80,7 +97,11 @@ public sealed class ShelterEffectManager(Func<Rect> listWindow) : Widget
     }
 
     /// <summary>A light that has gone out waits for the next expansion.</summary>
-    private void ResetExpansionEffect(Particles effect) => expansionParticles.Enqueue(effect);
+    private void ResetExpansionEffect(Particles effect)
+    {
+        expansionLit.Remove(effect);
+        expansionParticles.Enqueue(effect);
+    }
 
     /// <summary>What each cell's light is called, for the eye and for tests.</summary>
     public const string ExpansionEffectName = "expansionEffect";

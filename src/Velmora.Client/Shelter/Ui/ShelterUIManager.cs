@@ -239,6 +239,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         foreach (var (i, tab) in shelterTabButtonList.Index())
             tab.SetSelected(i == selectIndex);
         Manager.SetShelter(selectIndex);
+        cardEffects.PutOutExpansion();
         CameraHandler.OpenFraming();
     }
 
@@ -347,8 +348,10 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     private void Saved()
     {
         EditeModeToViewMode();
+        CameraHandler.OpenFraming();
         Replay(saveEffect);
         SoundMgr.Instance.Play("shelter_save");
+        Guidance.Toast("_shelter_saved", "쉘터를 저장했습니다.");
     }
 
     /// <summary>Hiding clears what is left of the last showing, so a save or a purchase in quick succession starts afresh.</summary>
@@ -413,8 +416,9 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     {
         expansionButton.Active = Manager.shelterSize < Define.shelterMaxSize;
         SoundMgr.Instance.Play("shelter_expand");
-        // The lights stand on the new cells in the shelter's world, under the screen's panels, and move with the view; only the
-        // cells that show in the floor's view light up.
+        // The view takes in the grown shelter whole. The lights stand on the new cells in the shelter's world, under the screen's
+        // panels, and move with the view; only the cells that show in the floor's view light up.
+        CameraHandler.OpenFraming();
         cardEffects.ShowExpansion(floor.Object, NewCells(Manager.shelterSize).Select(ShelterFloor.CentreOf)
             .Where(centre => FloorView.Contains(CameraHandler.Camera.WorldToScreen(new Vector3(centre, 0)))));
     }

@@ -5,8 +5,11 @@ namespace Velmora.Client.Theme.Shelter;
 /// <summary>The colours of the shelter's hall and of its panels, beside the interface's own.</summary>
 public static class ShelterPalette
 {
-    /// <summary>Over the floor where the shelter does not reach yet: the tiles go on to the walls, a shade darker in the dusk of the hall.</summary>
-    public static Color Outside { get; } = Color.Hex(0x151937, 0.25f);
+    /// <summary>
+    /// Over the floor where the shelter does not reach yet: the tiles go on to the walls, darker in the dusk of the hall, so that
+    /// the shelter's own square reads whole against them.
+    /// </summary>
+    public static Color Outside { get; } = Color.Hex(0x151937, 0.5f);
 
     public static Color HallFloor { get; } = Color.Hex(0x24265A);
 
