@@ -238,6 +238,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         {
             (dragType, isTouch) = (E_Drag.robot, false);
             ShelterUIManager.Instance.ShowMask();
+            ShelterUIManager.Instance.Refresh();
             return;
         }
 
@@ -308,6 +309,11 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
                 ui.CreateCloneRoomUI(selectRoom.roomData.id);
                 (dragType, carriedKind, selectRoom) = (E_Drag.roomUI, selectRoom.roomData.id, null);
                 break;
+            case E_Drag.robot or E_Drag.robotUI:
+                // The room that would take the robot lights up under it.
+                ui.floor.target = over && Manager.grid.Room(Manager.grid[CellUnder(Pointer.Position)].FirstRoom) is { IsPower: false } room
+                    && Manager.grid.IsConnected(room.uuid) ? room.uuid : null;
+                break;
             case E_Drag.roomUI when over:
                 // A room out of the list is held by its middle.
                 var size = RoomData.GetSize(DataMgr.GetRoomData(carriedKind)!.coords);
@@ -354,7 +360,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
             ui.PlayDrop();
 
         // The highlight and the held room end with every drag, so that no later drag takes up a room it never touched.
-        (dragType, selectRoom, ui.floor.selected) = (E_Drag.none, null, null);
+        (dragType, selectRoom, ui.floor.selected, ui.floor.target) = (E_Drag.none, null, null, null);
         ui.Refresh();
     }
 

@@ -25,7 +25,7 @@ public sealed partial class ShelterFloor
         stillState.Clear();
         Note(grid.shelterSize, Flag(manager.isEditing), Flag(grid.isPathEditeMode));
         foreach (var room in grid.AllRooms)
-            Note(room.roomData.id, room.coordPos.x, room.coordPos.y, Flag(grid.IsConnected(room.uuid)), Flag(room.uuid == selected));
+            Note(room.roomData.id, room.coordPos.x, room.coordPos.y, Flag(grid.IsConnected(room.uuid)), Flag(room.uuid == selected), Flag(room.uuid == target));
 
         foreach (var (owner, road) in grid.aPathObjs)
         {

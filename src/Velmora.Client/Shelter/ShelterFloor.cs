@@ -145,6 +145,9 @@ public sealed partial class ShelterFloor : Renderer
     /// <summary>The room that the player holds, drawn lifted.</summary>
     public string? selected { get; set; }
 
+    /// <summary>The room that a carried robot would go to if let go now, drawn lit as the held room is.</summary>
+    public string? target { get; set; }
+
     /// <summary>The centre of a cell, in this renderer's pixels.</summary>
     public static Vector2 CenterOf(Coord2d cell) => new((cell.x + 0.5f) * CellPx, -(cell.y + 0.5f) * CellPx);
 
@@ -442,7 +445,7 @@ public sealed partial class ShelterFloor : Renderer
         DrawBlock(canvas, room.roomData.roomType, cells);
 
         var isShaded = !room.IsPower && !grid.IsConnected(room.uuid);
-        var overlay = room.uuid == selected ? selectColor : isShaded ? Shade : Color.Clear;
+        var overlay = room.uuid == selected || room.uuid == target ? selectColor : isShaded ? Shade : Color.Clear;
         if (overlay.A > 0)
             FillFaded(canvas, cells, cell => Slab(cells, cell), overlay, Corner / 2);
 

@@ -42,12 +42,12 @@ public sealed class ShelterRobotUI : View
     public Collider collider => Collider.Of(button.Object);
 
     /// <summary>
-    /// The free robots of the edit while the shelter is edited, else those of the saved shelter; only an edit with a robot free
-    /// lets one be taken.
+    /// The free robots of the edit while the shelter is edited, less the one carried, which stands in no room and in no count
+    /// until it is let go; else those of the saved shelter. Only an edit with a robot free lets one be taken.
     /// </summary>
-    public void UpdateUI(bool isEditorMode)
+    public void UpdateUI(bool isEditorMode, bool carried = false)
     {
-        var free = ShelterManager.Instance.FreeRobots;
+        var free = ShelterManager.Instance.FreeRobots - (isEditorMode && carried ? 1 : 0);
         cnt = isEditorMode ? free : GameData.EnableSc01;
         cntLabel.Text = $"{cnt}";
         button.BtnEnable = isEditorMode && free > 0;

@@ -117,7 +117,17 @@ public sealed partial class ShelterUIManager
     private readonly Stack cardColumn = Kit.Column().Spaced(ShelterLeftSideBar.CardGap);
     private readonly TextLabel noCards = Kit.Small("_shelter_no_cards").Tinted(Palette.Muted).Within(NoCardsWidth);
     private readonly TextLabel powerCount = Kit.Tiny("");
-    private readonly Sprite robotGhost = Kit.Fitted(UiArt.Get("fx/robot"), ShelterFloor.RobotSize).Hidden();
+    /// <summary>
+    /// A robot carried out of the free ones or off a room: held up over the pointer, its shadow on the floor under the pointer, so
+    /// that it reads as lifted and the place where it will land shows.
+    /// </summary>
+    private readonly Widget robotGhost = Kit.Group(
+        Kit.Image("fx/shadow").Tinted(Palette.Ink).Sized(ShelterFloor.RobotSize * GhostShadowWidth, ShelterFloor.RobotSize * GhostShadowHeight).At(0, -CloneRoomUI.Rise.Y),
+        Kit.Fitted(UiArt.Get("fx/robot"), ShelterFloor.RobotSize)).Hidden();
+
+    // The carried robot's shadow, against its size: as wide as its feet stand, and flat, as the floor's robots' shadows are.
+    private const float GhostShadowWidth = 0.8f;
+    private const float GhostShadowHeight = 0.3f;
     private readonly LongTouchMarkUI longTouchMark = new();
 
     private readonly Particles saveEffect = Kit.Effect("shelter/saved", playsWhenShown: true).Hidden();

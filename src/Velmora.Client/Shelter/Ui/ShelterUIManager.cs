@@ -121,10 +121,9 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     }
 
     /// <summary>The free robots: those of the edit while the shelter is edited, else those of the saved shelter.</summary>
-    public void UpdateRobotCnt(bool isEditorMode)
-    {
-        shelterRobotUI.UpdateUI(isEditorMode);
-    }
+    public void UpdateRobotCnt(bool isEditorMode) =>
+        shelterRobotUI.UpdateUI(isEditorMode, carried: ShelterCameraHandler.IsExists
+            && CameraHandler.DragType is ShelterCameraHandler.E_Drag.robot or ShelterCameraHandler.E_Drag.robotUI);
 
     /// <summary>The room list's counts follow the stock, which an edit, a cancel or a save has changed.</summary>
     private void UpDateRoomPopupUI()
@@ -339,6 +338,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         robotGhost.Active = true;
         MoveGhost(Pointer.Position);
         CameraHandler.StartDragCloneRobot();
+        UpdateRobotCnt(isEditorMode: true);
         PlayLift();
     }
 
