@@ -264,7 +264,7 @@ public sealed partial class ShelterFloor : Renderer
         foreach (var road in grid.aPathObjs)
             DrawRoad(canvas, road.Value, grid.IsConnected(road.Key));
         if (grid.isPathEditeMode)
-            DrawMarkers(canvas, grid);
+            DrawMarkers(canvas, manager);
         foreach (var room in grid.AllRooms)
             DrawRoom(canvas, grid, room);
         if (manager.isEditing)
@@ -703,8 +703,9 @@ public sealed partial class ShelterFloor : Renderer
     /// paver faint in a faint ring, and each free cell beside an unfinished road's end that the road may not take a coral ring
     /// and a cross. Cells under rooms are left to the rooms.
     /// </summary>
-    private void DrawMarkers(Canvas canvas, ShelterGrid grid)
+    private void DrawMarkers(Canvas canvas, ShelterManager manager)
     {
+        var grid = manager.grid;
         foreach (var cell in grid.AllCells.Where(cell => cell.pathTouch is not null && cell.uuids.Count == 0))
         {
             var isOffered = cell.nruuids.Count > 0 && !cell.HasRoad;
@@ -720,18 +721,15 @@ public sealed partial class ShelterFloor : Renderer
             }
         }
 
-        foreach (var (uuid, road) in grid.aPathObjs.Where(road => road.Value.Count > 0 && !grid.IsConnected(road.Key)))
+        foreach (var (next, _) in manager.RefusedCells())
         {
-            foreach (var next in grid.GetNeighbours(grid[road[^1]]).Where(next => IsRefused(next, uuid)))
+            var area = CellRect(next.pos);
+            canvas.Fill(area, RoadRefusedWash, Corner);
+            DrawRing(canvas, area, RoadRing, RoadRefused);
+            using (canvas.Save())
             {
-                var area = CellRect(next.pos);
-                canvas.Fill(area, RoadRefusedWash, Corner);
-                DrawRing(canvas, area, RoadRing, RoadRefused);
-                using (canvas.Save())
-                {
-                    canvas.Tint = RoadRefused;
-                    canvas.Draw(refusedCross, Rect.Around(CenterOf(next.pos), new Vector2(CellPx * CrossScale)));
-                }
+                canvas.Tint = RoadRefused;
+                canvas.Draw(refusedCross, Rect.Around(CenterOf(next.pos), new Vector2(CellPx * CrossScale)));
             }
         }
     }
@@ -744,10 +742,6 @@ public sealed partial class ShelterFloor : Renderer
         canvas.Fill(area with { Y = area.Y + width, Width = width, Height = area.Height - 2 * width }, color);
         canvas.Fill(new Rect(area.Right - width, area.Y + width, width, area.Height - 2 * width), color);
     }
-
-    /// <summary>A free cell beside a road's end that its road may not take: neither on it nor offered to it.</summary>
-    private static bool IsRefused(ShelterNode next, string uuid) =>
-        next.uuids.Count == 0 && next.ruuid != uuid && !next.nruuids.Contains(uuid);
 
     private void DrawPowerArea(Canvas canvas, ShelterGrid grid, Room power)
     {

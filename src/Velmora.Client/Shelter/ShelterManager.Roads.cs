@@ -2,7 +2,9 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using Velmora.Client.Common;
+using Velmora.Client.Shell;
 using Velmora.Tables;
+using Velmora.Tables.Rules.Shelters;
 
 namespace Velmora.Client.Shelter;
 
@@ -17,12 +19,34 @@ public sealed partial class ShelterManager
         Changed.Call();
     }
 
+    /// <summary>A tap on a cell while roads are drawn; a cell that the road may not take says why.</summary>
     public void TouchPathNode(Coord2d cell)
     {
         var before = Snapshot();
         if (grid.TouchPathNode(cell) is not null)
             FollowRoads(before);
+        else if (RefusedCells().Any(refused => refused.Cell.pos == cell))
+            RefuseRoad(grid[cell]);
         Changed.Call();
+    }
+
+    /// <summary>
+    /// The free cells beside the end of each unfinished road that the road may not take, neither on it nor offered to it, with
+    /// the room whose road it is.
+    /// </summary>
+    public IEnumerable<(ShelterNode Cell, string Road)> RefusedCells() => grid.aPathObjs
+        .Where(road => road.Value.Count > 0 && !grid.IsConnected(road.Key))
+        .SelectMany(road => grid.GetNeighbours(grid[road.Value[^1]])
+            .Where(next => next.uuids.Count == 0 && next.ruuid != road.Key && !next.nruuids.Contains(road.Key))
+            .Select(next => (next, road.Key)));
+
+    // A road keeps off rocks, and inside the area of its own power room.
+    private static void RefuseRoad(ShelterNode cell)
+    {
+        if (cell.isRock)
+            Guidance.Toast("_shelter_road_rock", "바위는 지나갈 수 없습니다.");
+        else
+            Guidance.Toast("_shelter_road_outside", "통로는 자기 파워 구역 안에서만 이어집니다.");
     }
 
     public void CompletePath()

@@ -329,22 +329,32 @@ public class ShelterPlaytests
         player.Click(CellOnScreen(player, new Coord2d(3, 1)));
         Look("road");
 
-        // The first click on the room takes its road away, the second starts a new one, which runs up beside the rock.
+        // The first click on the room takes its road away, the second starts a new one, which runs up beside the rock; a tap on
+        // the rock is refused, and a toast says why.
         player.Click(CellOnScreen(player, new Coord2d(1, 1)));
         player.Click(CellOnScreen(player, new Coord2d(1, 1)));
         player.Click(CellOnScreen(player, new Coord2d(1, 0)));
+        player.Click(CellOnScreen(player, new Coord2d(0, 0)));
+        player.WaitForText(player.Ask(() => DataMgr.GetString("_shelter_road_rock")));
+        player.Wait(Motion.SettleSeconds);
         Look("road-refused");
         player.Click("completeButton");
         OpenRoadMenu(player);
         player.Click("autoButton");
-        // A robot carried over a room, where it is let go.
+        // A robot carried over a room, where it is let go: while it is carried it counts among the free ones no more, and the
+        // room that will take it is lit.
+        var free = player.Ask(() => ShelterManager.Instance.FreeRobots);
         var from = player.Aim("shelterRobotUI");
         player.Press(from);
         player.Wait(0.4);
         player.MoveTo(Vector2.Lerp(from, CellOnScreen(player, new Coord2d(7, 4)), 0.5f));
         player.MoveTo(CellOnScreen(player, new Coord2d(7, 4)));
+        Assert.Equal($"{free - 1}", player.Ask(() => ShelterUIManagerOf().shelterRobotUI.cnt.ToString()));
+        Assert.NotNull(player.Ask(() => ShelterUIManagerOf().floor.target));
         Look("robot");
         player.Release();
+        Assert.Equal(free - 1, player.Ask(() => ShelterManager.Instance.FreeRobots));
+        Assert.Null(player.Ask(() => ShelterUIManagerOf().floor.target));
 
         // Robots at work in the rooms, and a room held up to be moved, as the player sees them while arranging.
         foreach (var cell in (Coord2d[])[new(1, 1), new(2, 1), new(7, 0)])
