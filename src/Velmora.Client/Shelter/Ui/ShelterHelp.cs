@@ -9,7 +9,9 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Shelter;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
+using Velmora.Tables;
 using Velmora.Tables.Rooms;
+using Velmora.Tables.Rules.Shelters;
 using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Shelter.Ui;
@@ -18,6 +20,27 @@ namespace Velmora.Client.Shelter.Ui;
 public static class ShelterHelp
 {
     private const float Cell = 44;
+
+    // A room's block as the floor stands it, at a picture's cell: the height of its front against a cell, as on the floor, its
+    // ink outline, and its corners.
+    private const float FrontShare = 0.2f;
+    private const float OutlineWidth = 2;
+    private const float BlockInset = 3;
+    private const float OutlineCorner = 7;
+    private const float TopCorner = 5;
+
+    // The power room's dark screen lies a little inside its top, and its glow and core reach past its block, as on the floor.
+    private const float ScreenInset = 4;
+    private const float PowerGlowScale = 1.9f;
+    private const float CoreScale = 1.7f;
+
+    /// <summary>How much of the power's colour lights a cell within its reach, and how long each dash of the reach's edge is.</summary>
+    private const float ReachStrength = 0.18f;
+    private const float ReachDash = Cell / 4;
+    private const float ReachLine = 3;
+
+    /// <summary>How far a room out of the power's reach is darkened, as the floor shades a room that no road powers.</summary>
+    private const float UnpoweredShade = 0.5f;
 
     /// <summary>The room kind that the first page carries from the list onto the floor: two cells of the first resource.</summary>
     private const int SampleRoom = 10101;
@@ -32,12 +55,28 @@ public static class ShelterHelp
     private static Widget Rooms() => Kit.Row(
         ShelterRoomUI.Slot(Kit.Fitted(AssetManager.GetRoomUIIcon(SampleRoom), ShelterRoomUI.IconSize), Kit.Strong(Amounts.Count(1))),
         Kit.Icon(Icon.Next, 40).Floating(),
-        Floor(5, Block(E_RoomType.ROOM01, 1, 2), Block(E_RoomType.ROOM01, 2, 2))).Spaced(30);
+        Floor(5, Block(E_RoomType.ROOM01, 1, 1, columns: 2))).Spaced(30);
 
-    private static Widget Power() => Floor(9,
-        Kit.Image("panel/pill").Tinted(RoomColors.Power.WithAlpha(0.25f)).Sized(Cell * 9, Cell * 9).Pulsing(),
-        Kit.Fitted(UiArt.Get("shelter/power"), Cell * 2).At(0, 0),
-        Block(E_RoomType.ROOM02, -3, 2), Block(E_RoomType.ROOM04, 3, -3));
+    /// <summary>
+    /// The power room on its cells, the cells within its reach lit and edged; a room inside the reach works, one beyond it stands
+    /// dark.
+    /// </summary>
+    private static Widget Power()
+    {
+        const int Columns = 2 * ShelterGrid.PowerReach + 3;
+        var reach = new Vector2(2 * ShelterGrid.PowerReach + 1, Math.Min(Columns, 5)) * Cell;
+        return Floor(Columns,
+            new Plate().Tinted(RoomColors.Power.WithAlpha(ReachStrength)).Sized(reach.X, reach.Y),
+            ReachEdge(-reach.X / 2, reach.Y), ReachEdge(reach.X / 2, reach.Y),
+            PowerBlock(0, 0),
+            Block(E_RoomType.ROOM02, -3, 1, columns: 2), Block(E_RoomType.ROOM04, ShelterGrid.PowerReach + 1, -1, powered: false));
+    }
+
+    /// <summary>A side of the power's reach, dashed down the picture, as the floor edges it.</summary>
+    private static Widget ReachEdge(float x, float height) => Kit.Group(
+        from dash in Enumerable.Range(0, (int)(height / (2 * ReachDash)))
+        select new Plate { CornerRadius = ReachLine / 2 }.Tinted(ShelterPalette.AreaLine).Sized(ReachLine, ReachDash)
+            .At(0, (dash + 0.5f) * 2 * ReachDash - height / 2)).At(x, 0);
 
     private static Widget Roads() => Floor(7,
         Kit.Fitted(UiArt.Get("shelter/power"), Cell * 1.6f).At(Cell * 2, 0),
@@ -102,11 +141,42 @@ public static class ShelterHelp
         select Kit.Fitted(ShelterArt.FloorTile(dark: (x + y) % 2 == 1), Cell).At((x - (columns - 1) / 2f) * Cell, (y - (rows - 1) / 2f) * Cell))
         .Sized(columns * Cell, rows * Cell);
 
-    /// <summary>A one-cell room as the floor draws it: outlined, in its resource's colour, with its furniture.</summary>
-    private static Widget Block(E_RoomType type, int x, int y) => Kit.Group(
-        new Plate { CornerRadius = 7 }.Tinted(Palette.Ink).Sized(Cell + 2, Cell + 2),
-        new Plate { CornerRadius = 5 }.Tinted(RoomColors.Floor(type).Light).Sized(Cell - 3, Cell - 3),
-        Kit.Fitted(ShelterArt.Furniture(type, 0), Cell)).At(x * Cell, y * Cell / 2);
+    /// <summary>
+    /// A room as the floor stands it, one slab over all its cells, its first cell at a cell of the picture counted from the middle
+    /// (y upwards): outlined in ink, its shaded front below a top in its resource's colour, and its one machine on it. One beyond
+    /// the power's reach stands darkened.
+    /// </summary>
+    private static Widget Block(E_RoomType type, int x, int y, int columns = 1, bool powered = true)
+    {
+        var (top, front) = RoomColors.Floor(type);
+        var cells = Enumerable.Range(0, columns).Select(column => new Coord2d(column, 0)).ToList();
+        var (machine, _, span) = ShelterArt.Machine(type, cells);
+        var slab = new Vector2(columns * Cell - BlockInset, Cell - BlockInset);
+        var face = Cell * FrontShare;
+        var block = Kit.Group(
+            new Plate { CornerRadius = OutlineCorner }.Tinted(Palette.Ink).Sized(slab.X + 2 * OutlineWidth + BlockInset, slab.Y + 2 * OutlineWidth + BlockInset),
+            new Plate { CornerRadius = TopCorner }.Tinted(front).Sized(slab.X, slab.Y),
+            new Plate { CornerRadius = TopCorner }.Tinted(top).Sized(slab.X, slab.Y - face).At(0, face / 2),
+            Kit.Fitted(machine, MathF.Max(span.X, span.Y) * Cell).At(0, face / 2));
+        if (!powered)
+            block.Holding(new Plate { CornerRadius = TopCorner }.Tinted(ShelterPalette.Shade.WithAlpha(UnpoweredShade)).Sized(slab.X, slab.Y));
+        return block.At((x + (columns - 1) / 2f) * Cell, y * Cell);
+    }
+
+    /// <summary>A power room of one column and two rows, as the floor stands it: its dark screen with the core over it, glowing.</summary>
+    private static Widget PowerBlock(int x, int y)
+    {
+        var slab = new Vector2(Cell - BlockInset, 2 * Cell - BlockInset);
+        var face = Cell * FrontShare;
+        var (top, front) = RoomColors.Floor(E_RoomType.POWER);
+        return Kit.Group(
+            Kit.Glow(RoomColors.Power, 2 * Cell * PowerGlowScale),
+            new Plate { CornerRadius = OutlineCorner }.Tinted(Palette.Ink).Sized(slab.X + 2 * OutlineWidth + BlockInset, slab.Y + 2 * OutlineWidth + BlockInset),
+            new Plate { CornerRadius = TopCorner }.Tinted(front).Sized(slab.X, slab.Y),
+            new Plate { CornerRadius = TopCorner }.Tinted(top).Sized(slab.X, slab.Y - face).At(0, face / 2),
+            new Plate { CornerRadius = TopCorner }.Tinted(ShelterPalette.PowerScreen).Sized(slab.X - 2 * ScreenInset, slab.Y - face - 2 * ScreenInset).At(0, face / 2),
+            Kit.Fitted(ShelterArt.Core, Cell * CoreScale).At(0, face / 2)).At(x * Cell, (y - 0.5f) * Cell);
+    }
 
     private static Widget Road(int x, int y) => Kit.Fitted(ShelterArt.RoadTile, Cell).At(x * Cell, y * Cell);
 
