@@ -21,20 +21,28 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
     /// <summary>Screen pixels of a world unit at zoom 1, at which the floor's art shows at its own size.</summary>
     public const float PixelsPerUnit = ShelterFloor.CellPx / 0.7f;
 
-    /// <summary>The largest scale that the view takes by itself: the floor's art at its own size, which it is drawn for.</summary>
+    /// <summary>
+    /// The shelter's one scale, kept as it opens, as its modes change and through its guide: the floor's art at its own size, so
+    /// that ten cells stand across between the card list and the production table, and seven rows fit in the shelter's area.
+    /// </summary>
     public const float OpeningZoom = 1;
 
+    /// <summary>Where the shelter's top left corner stands on the screen as it opens: right of the card list, under the back wall.</summary>
+    public static readonly Vector2 OpenCorner = new(-325, 210);
+
     /// <summary>
-    /// As far as the view draws back: far enough for the largest shelter to show whole in the floor's view, as each shelter
-    /// opens.
+    /// Where the guide puts the shelter's corner: the back wall goes under the top bar, so that the rows 0 to 6 of its first layout
+    /// show in the shelter's area.
     /// </summary>
-    private static readonly float ZoomMin = WholeZoom(Define.shelterMaxSize);
+    public static readonly Vector2 GuideCorner = new(-325, 296);
+
+    private const float ZoomMin = 0.6f;
 
     /// <summary>
     /// The world across the whole screen at the lowest zoom: as the view keeps the grid's edges within a little of the floor's
     /// view, no edge of the screen ever stands farther than this past the grid, and the hall that reaches so far fills it.
     /// </summary>
-    public static readonly float WidestView = Screen.Width / (PixelsPerUnit * ZoomMin);
+    public const float WidestView = Screen.Width / (PixelsPerUnit * ZoomMin);
     private const float ZoomMax = 1.8f;
     private const float ZoomPerWheelStep = 0.1f;
 
@@ -117,33 +125,17 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         CameraClipping();
     }
 
-    /// <summary>The view that the guide starts from: the one that the shelter opens with, where every cell of its first layout shows.</summary>
-    public void StartFraming() => OpenFraming();
+    /// <summary>The view that the guide starts from, at the shelter's scale: the top of the grid, with the marked cells of a first layout.</summary>
+    public void StartFraming() => FrameCorner(GuideCorner);
 
-    /// <summary>
-    /// The view that a shelter opens with, and takes again once it has grown or been saved: the whole grid with the back wall
-    /// above it, as large as the floor's view holds them, in the middle of that view.
-    /// </summary>
-    public void OpenFraming()
+    /// <summary>The view that a shelter opens with, which its modes keep: the rooms at their full size, the top of the grid in view.</summary>
+    public void OpenFraming() => FrameCorner(OpenCorner);
+
+    private void FrameCorner(Vector2 corner)
     {
-        var size = ShelterManager.IsExists ? Manager.shelterSize : Define.ShelterMinSize;
-        mainCamera.Zoom = WholeZoom(size);
-        var (view, side) = (ShelterUIManager.FloorView, size * ShelterFloor.CellWorld);
-        var middle = new Vector2(side / 2, (WallMargin - side - FloorMargin) / 2);
-        Object.Position = new Vector3(middle - (view.Center / (PixelsPerUnit * mainCamera.Zoom)), 0);
+        mainCamera.Zoom = OpeningZoom;
+        Object.Position = new Vector3(-corner / (PixelsPerUnit * mainCamera.Zoom), 0);
         CameraClipping();
-    }
-
-    /// <summary>
-    /// The scale at which a shelter of this side shows whole in the floor's view, with the hall's margin on three sides and the
-    /// back wall above it; never above the art's own size.
-    /// </summary>
-    private static float WholeZoom(int size)
-    {
-        var side = size * ShelterFloor.CellWorld;
-        var whole = new Vector2(side + 2 * FloorMargin, side + FloorMargin + WallMargin) * PixelsPerUnit;
-        var view = ShelterUIManager.FloorView.Size;
-        return MathF.Min(OpeningZoom, MathF.Min(view.X / whole.X, view.Y / whole.Y));
     }
 
     /// <summary>Frames a shelter of this side, its middle at the middle of the shelter's area on the screen.</summary>
@@ -383,7 +375,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         Object.Position = new Vector3(kept - offset, 0);
     }
 
-    // A view as wide as the bounds or wider stays centred between them.
+    // A view wider than the bounds stays centred between them.
     private static float Keep(float value, float min, float max, float half) =>
-        min + half >= max - half ? (min + max) / 2 : Math.Clamp(value, min + half, max - half);
+        max - min < 2 * half ? (min + max) / 2 : Math.Clamp(value, min + half, max - half);
 }

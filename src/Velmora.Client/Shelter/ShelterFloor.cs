@@ -39,7 +39,7 @@ public sealed partial class ShelterFloor : Renderer
     /// The cells of the hall that reach past the shelter on each side, so that its edge never shows on the screen, in a pan or
     /// zoomed all the way out.
     /// </summary>
-    private static readonly int HallMargin = (int)(ShelterCameraHandler.WidestView / CellWorld) + 1;
+    private const int HallMargin = (int)(ShelterCameraHandler.WidestView / CellWorld) + 1;
 
     /// <summary>The height of a room's front face, below its top: the rooms stand a little off the floor.</summary>
     private const float FrontFace = 14;

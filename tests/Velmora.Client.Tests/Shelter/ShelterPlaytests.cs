@@ -151,7 +151,7 @@ public class ShelterPlaytests
     public Task A_new_player_lays_out_the_starter_rooms_joins_them_by_road_staffs_them_and_finds_it_all_after_a_restart() => Playtest.Run(WithCheats, player =>
     {
         Open(player);
-        AssertWhole(player);
+        FrameLayout(player);
         player.Click("shelterEditeButton");
         foreach (var (kind, x, y, page) in Layout)
             PlaceRoom(player, kind, page, new Coord2d(x, y));
@@ -172,14 +172,17 @@ public class ShelterPlaytests
         Assert.Equal(0, player.Ask(() => ShelterManager.Instance.FreeRobots));
         player.Snapshot("shelter-staffed-en");
 
-        // Zoomed in to work on a corner, the player saves: a toast says so, and the whole shelter shows again.
-        player.TurnWheel(Client.Shelter.Ui.ShelterUIManager.FloorView.Center, 4);
+        // The floor keeps the scale that the player chose as the edit ends.
+        var zoom = player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom);
         player.Click("saveButton");
         player.WaitUntil(() => !ShelterManager.Instance.isEditing);
         player.WaitForText("Shelter saved.");
-        player.Wait(Motion.SettleSeconds);
-        AssertWhole(player);
+        player.Wait(1);
+        Assert.Equal(zoom, player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom));
         player.Snapshot("shelter-saved-en");
+        player.Do(() => ShelterCameraHandler.Instance.StartFraming());
+        player.Wait(0.5);
+        player.Snapshot("shelter-close-en");
         var saved = Rooms(player);
         Assert.All(saved, room => Assert.True(room.Distance > 0 || room.Kind == PowerRoom));
 
@@ -203,13 +206,12 @@ public class ShelterPlaytests
         player.Click("expansionButton");
         player.Click("okBtn");
         player.WaitUntil(() => ShelterManager.Instance.shelterSize == Define.ShelterMinSize + 1);
-        // The grown shelter shows whole, and each of its new cells, of the new row and column, lights up where it lies.
-        AssertWhole(player);
+        // Each new cell that shows, of the new row and column, lights up where it lies.
         var side = Define.ShelterMinSize + 1;
         var lit = player.Ask(() => HeadlessHost.Find(Client.Shelter.Ui.ShelterEffectManager.ExpansionEffectName)
             .Select(effect => ShelterFloor.CellAt(effect.Position)).ToList());
         Assert.All(lit, cell => Assert.True(cell.x == side - 1 || cell.y == side - 1, $"{cell} is no new cell"));
-        Assert.Equal(2 * side - 1, lit.Count);
+        Assert.InRange(lit.Count, 1, 2 * side - 1);
         Assert.Equal(lit.Count, lit.Distinct().Count());
 
         // The lights belong to the shelter that grew: a new one, shown before they have gone out, has none.
@@ -218,12 +220,10 @@ public class ShelterPlaytests
         player.WaitUntil(() => GameData.userShelterDataList.Count == 2 && ShelterManager.Instance.index == 1);
         Assert.Empty(player.Ask(() => HeadlessHost.Find(Client.Shelter.Ui.ShelterEffectManager.ExpansionEffectName).ToList()));
         player.Click("shelterTab0");
-        // The new tab has popped up and settled.
-        player.Wait(Motion.SettleSeconds);
-        AssertWhole(player);
 
         // A rearrangement that is cancelled leaves the saved layout. While the shelter is edited the tabs stay in the top row,
         // with the edit's mark after them, but choose no other shelter.
+        FrameLayout(player);
         player.Click("shelterEditeButton");
         AssertApart(player, "shelterTab0", "shelterTab1", "editMark", "pathDropDown");
         player.Snapshot("shelter-edit-two-en");
@@ -293,7 +293,7 @@ public class ShelterPlaytests
         Assert.True(player.Ask(() => ShelterManager.Instance.isEditing));
     });
 
-    // A first layout, laid out in the view that the shelter opens with.
+    // A first layout as the shelter opens, none of it below the fifth row, so that all of it shows without a zoom.
     private static readonly (int Kind, int X, int Y, int Page)[] InView =
     [
         (PowerRoom, 4, 1, 0), (10101, 1, 1, 1), (10201, 6, 0, 2), (10301, 6, 3, 3), (10401, 1, 3, 4),
@@ -309,7 +309,6 @@ public class ShelterPlaytests
         player.Click("Sprite_Shelter_Button");
         player.WaitForScene(Define.sceneName_shelter);
         player.Wait(0.5);
-        var opened = player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom);
         Look("view");
         player.Click("shelterEditeButton");
         foreach (var (kind, x, y, page) in InView)
@@ -379,7 +378,7 @@ public class ShelterPlaytests
         // Whatever the mode, the floor keeps the scale that the shelter opened with.
         void Look(string mode)
         {
-            Assert.Equal(opened, player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom));
+            Assert.Equal(ShelterCameraHandler.OpeningZoom, player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom));
             player.Snapshot($"shelter-{mode}-{code}");
             Assert.DoesNotContain(player.Texts, text => text.StartsWith('_') || text.Contains('{'));
         }
@@ -467,19 +466,25 @@ public class ShelterPlaytests
     }
 
     /// <summary>
-    /// The view as a shelter opens, grows or is saved: the whole grid in the floor's view, with half a cell of the hall beyond its
-    /// sides and foot and the back wall above it under the top bar, none of it covered.
+    /// As a player who lays out the starter rooms would: the view drawn back only as far as the whole layout needs, with a little of
+    /// the floor round it, and dragged until the layout stands in the middle of the floor's view, which it fills.
     /// </summary>
-    private static void AssertWhole(Player player)
+    private static void FrameLayout(Player player)
     {
+        var cells = player.Ask(() => Layout.SelectMany(room => DataMgr.GetRoomData(room.Kind)!.coords.Select(cell => cell + new Coord2d(room.X, room.Y))).ToList());
+        var (low, high) = (new Vector2(cells.Min(cell => cell.x), cells.Min(cell => cell.y)), new Vector2(cells.Max(cell => cell.x) + 1, cells.Max(cell => cell.y) + 1));
         var view = Client.Shelter.Ui.ShelterUIManager.FloorView;
-        var side = player.Ask(() => ShelterManager.Instance.shelterSize);
-        var whole = CellBounds(player, new Coord2d(0, 0)).Union(CellBounds(player, new Coord2d(side - 1, side - 1)));
-        var cell = whole.Width / side;
-        Assert.True(whole.Left >= view.Left + cell / 3 && whole.Right <= view.Right - cell / 3 && whole.Bottom >= view.Bottom + cell / 3,
-            $"The shelter lies at {whole} in a view of {view}.");
-        Assert.True(whole.Top <= view.Top - cell, $"The back wall shows only from {whole.Top} to {view.Top}.");
+        var needed = (high - low + new Vector2(LayoutMargin)) * ShelterFloor.CellPx;
+        while (player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom) is var zoom && (needed.X * zoom > view.Width || needed.Y * zoom > view.Height))
+            player.TurnWheel(view.Center, -1);
+
+        var middle = (low + high) / 2;
+        DragFloor(player, player.Ask(() => ShelterCameraHandler.Instance.Camera.WorldToScreen(new Vector3(middle.X * ShelterFloor.CellWorld, -middle.Y * ShelterFloor.CellWorld, 0))), view.Center);
+        player.Wait(0.1);
     }
+
+    /// <summary>How much of the floor, in cells, a framed layout keeps round it: room for the counts over its top row.</summary>
+    private const float LayoutMargin = 0.5f;
 
     /// <summary>
     /// Where the screen's edges show between the panels (right of the gap under the production table, and the bottom corners),

@@ -348,7 +348,6 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     private void Saved()
     {
         EditeModeToViewMode();
-        CameraHandler.OpenFraming();
         Replay(saveEffect);
         SoundMgr.Instance.Play("shelter_save");
         Guidance.Toast("_shelter_saved", "쉘터를 저장했습니다.");
@@ -416,9 +415,8 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     {
         expansionButton.Active = Manager.shelterSize < Define.shelterMaxSize;
         SoundMgr.Instance.Play("shelter_expand");
-        // The view takes in the grown shelter whole. The lights stand on the new cells in the shelter's world, under the screen's
-        // panels, and move with the view; only the cells that show in the floor's view light up.
-        CameraHandler.OpenFraming();
+        // The lights stand on the new cells in the shelter's world, under the screen's panels, and move with the view; only the
+        // cells that show in the floor's view light up.
         cardEffects.ShowExpansion(floor.Object, NewCells(Manager.shelterSize).Select(ShelterFloor.CentreOf)
             .Where(centre => FloorView.Contains(CameraHandler.Camera.WorldToScreen(new Vector3(centre, 0)))));
     }
