@@ -37,7 +37,8 @@ public sealed class BonusBoxOpenUI : View
     private const double FirstCellSeconds = 0.5;
     private const double LastPauseSeconds = 0.5;
 
-    private readonly OpenBoxItem[] showItemList = [.. Enumerable.Range(0, BonusBox.MaxShown).Select(_ => new OpenBoxItem().Hidden())];
+    // The rarest finds come out one by one, each card named on its plate with its rarity under it.
+    private readonly OpenBoxItem[] showItemList = [.. Enumerable.Range(0, BonusBox.MaxShown).Select(_ => new OpenBoxItem(named: true).Hidden())];
     private readonly Sprite boxSprite = Kit.Fitted(null, 200);
     private readonly Sprite particel01 = Kit.Glow(Palette.Gold, 320);
     private readonly Sprite particel02 = Kit.Rays(Palette.Gold, 460).Hidden();

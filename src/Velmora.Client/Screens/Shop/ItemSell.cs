@@ -1,4 +1,5 @@
 using System.Linq;
+using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shop;
 using Velmora.Client.Net;
@@ -21,18 +22,23 @@ public sealed class ItemSell(int cell, bool isMain) : View
     public const float CellHeight = 200;
     private const float MainScale = 1.4f;
     private const float ItemY = 30;
-    // A taken offer's tick stands in the middle of the picture's part above its count pill, clear of the pill and of the badges at
-    // the picture's upper corners.
-    private const float TickSize = 48;
-    private const float TickRise = ((OpenBoxItem.Side / 2) + OpenBoxItem.CountTop) / 2;
+    private const float PriceY = -80;
+
+    // A taken offer keeps its colours, for it is the player's now: its tick stands on the picture's lower right corner, clear of
+    // the count pill at its foot and of the badges at its upper corners, and a mint tag says so where the price stood.
+    private const float TickSize = 44;
+    private static readonly Vector2 TickAt = new((OpenBoxItem.Side / 2) - (TickSize / 4), -(OpenBoxItem.Side / 2) + (TickSize / 4));
 
     private readonly OpenBoxItem itemUI = new();
     private readonly Button touchButton = Kit.Pressable(Kit.Spacer().Sized(CellWidth, CellHeight)).Named($"itemSell{cell}");
     private readonly TextLabel price = Kit.Strong("").Within(CellWidth - 60);
     private readonly Sprite priceIconSprite = Kit.Icon(Icon.Gem, 30);
+    private Widget priceRow = null!;
+    private readonly Box takenTag = Kit.Tag(Kit.Caption("_sold_out").Within(CellWidth - 40), Palette.Mint).Hidden();
     // The tick grows with the picture that it marks.
     private readonly Sprite checkObj = Kit.Icon(Icon.Check, TickSize * (isMain ? MainScale : 1)).Hidden();
-    private readonly Sprite openParticle = Kit.Glow(Palette.Gold, 240).Hidden();
+    // The offers glow gold; the one taken glows in the colour of a thing won.
+    private readonly Sprite openParticle = Kit.Glow(Palette.Gold, 240);
     private readonly Particles buyParticle = Kit.Effect("shop/bought");
 
     private ShopItmeSellInfo? item;
@@ -56,17 +62,19 @@ public sealed class ItemSell(int cell, bool isMain) : View
             return;
 
         var taken = offer.unit == 0;
-        ShowPicture(offer, taken);
-        checkObj.Active = taken;
-        openParticle.Active = !taken;
+        ShowPicture(offer);
+        checkObj.Active = takenTag.Active = taken;
+        priceRow.Active = !taken;
+        openParticle.Color = taken ? Palette.Mint : Palette.Gold;
         priceIconSprite.Active = !taken && offer.amount > 0;
-        price.Text = taken ? DataMgr.GetString("_sold_out", "획득 완료") : offer.amount > 0 ? Amounts.Of(offer.amount) : DataMgr.GetString("_shop_free", "무료");
+        price.Text = offer.amount > 0 ? Amounts.Of(offer.amount) : DataMgr.GetString("_shop_free", "무료");
         if (!taken)
             priceIconSprite.Picture = ShopCell.IconOf(offer.unit);
         touchButton.Interactable = !taken;
         if (taken && isEffect)
         {
             checkObj.Pop();
+            takenTag.Pop();
             buyParticle.Play();
         }
         if (!taken && offer.amount == 0)
@@ -75,13 +83,13 @@ public sealed class ItemSell(int cell, bool isMain) : View
 
     protected override void OnCreate() => touchButton.OnClick(Tap);
 
-    private void ShowPicture(ShopItmeSellInfo offer, bool taken)
+    private void ShowPicture(ShopItmeSellInfo offer)
     {
         switch (ItemIds.KindOf(offer.id))
         {
-            case ItemKind.Card when offer.id <= ItemIds.LastCollectibleCard: itemUI.SetCardItem(offer.id, offer.number, taken); break;
-            case ItemKind.Room: itemUI.SetRoomItem(offer.id, taken); break;
-            default: itemUI.SetRobot(offer.id, offer.number, taken); break;
+            case ItemKind.Card when offer.id <= ItemIds.LastCollectibleCard: itemUI.SetCardItem(offer.id, offer.number); break;
+            case ItemKind.Room: itemUI.SetRoomItem(offer.id); break;
+            default: itemUI.SetRobot(offer.id, offer.number); break;
         }
     }
 
@@ -111,8 +119,9 @@ public sealed class ItemSell(int cell, bool isMain) : View
     protected override Widget Layout() => Kit.Group(
         openParticle,
         (isMain ? itemUI.Scaled(MainScale) : itemUI).At(0, ItemY),
-        checkObj.At(0, ItemY + (TickRise * (isMain ? MainScale : 1))),
+        checkObj.At(TickAt.X * (isMain ? MainScale : 1), ItemY + (TickAt.Y * (isMain ? MainScale : 1))),
         buyParticle,
-        Kit.Row(priceIconSprite, price).Spaced(4).At(0, -80),
+        priceRow = Kit.Row(priceIconSprite, price).Spaced(4).At(0, PriceY),
+        takenTag.At(0, PriceY),
         touchButton).Sized(CellWidth, CellHeight);
 }

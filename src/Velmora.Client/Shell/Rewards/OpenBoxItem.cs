@@ -18,7 +18,8 @@ using Velmora.Tables.Rules;
 namespace Velmora.Client.Shell.Rewards;
 
 /// <summary>One cell of a reward.</summary>
-public sealed partial class OpenBoxItem : View
+/// <param name="named">A card shows in its full frame, its name on the plate and its rarity under it, for a find shown alone.</param>
+public sealed partial class OpenBoxItem(bool named = false) : View
 {
     private const float FlightSeconds = 0.25f;
     private const float CenterScale = 1.6f;
@@ -33,40 +34,41 @@ public sealed partial class OpenBoxItem : View
         (id, value) = (item.Id, item.Number);
         switch (ItemIds.KindOf(id))
         {
-            case ItemKind.Card when id <= ItemIds.LastCollectibleCard: SetCardItem(id, value, isSoldOut: false); break;
+            case ItemKind.Card when id <= ItemIds.LastCollectibleCard: SetCardItem(id, value); break;
             case ItemKind.Emoticon: SetEmoji(id); break;
-            case ItemKind.Room: SetRoomItem(id, isSoldOut: false); break;
+            case ItemKind.Room: SetRoomItem(id); break;
             case ItemKind.Gold or ItemKind.Gem: SetGoods(id, value); break;
-            case ItemKind.Other when id == ItemIds.Sc01: SetRobot(id, value, isSoldOut: false); break;
+            case ItemKind.Other when id == ItemIds.Sc01: SetRobot(id, value); break;
             default: SetOther(id, value); break;
         }
     }
 
     /// <summary>A card that is activated arrives as data chips; any other as cores of its rarity.</summary>
-    public void SetCardItem(int itemId, int count, bool isSoldOut)
+    public void SetCardItem(int itemId, int count)
     {
-        Show(frame: null, icon: null, "", isSoldOut);
+        Show(frame: null, icon: null, "");
         (card.Active, markSprite.Active, cardCountSign.Active, cardCnt.Text) = (true, true, true, Amounts.Count(count));
         card.Show(itemId);
+        var rate = DataMgr.GetCardAddData(itemId)?.cardRate ?? E_CardRate.COMMON;
+        rarityLine.Active = named;
+        (rarity.Key, rarity.Color) = ($"_rate_{rate.ToString().ToLowerInvariant()}", Palette.TextOf(rate));
         markSprite.Picture = GameData.GetUserCardData(itemId) is { isActive: true }
             ? UiArt.Get(Icon.Chip)
-            : UiArt.Get($"icon/core_{UiArt.FileName(DataMgr.GetCardAddData(itemId)?.cardRate ?? E_CardRate.COMMON)}");
+            : UiArt.Get($"icon/core_{UiArt.FileName(rate)}");
     }
 
-    public void SetEmoji(int emojiId) => Show(FrameOf(ItemIds.FirstEmoticon), UiArt.OfItem(emojiId), "", isSoldOut: false, EmojiSize);
+    public void SetEmoji(int emojiId) => Show(FrameOf(ItemIds.FirstEmoticon), UiArt.OfItem(emojiId), "", EmojiSize);
 
-    public void SetRoomItem(int itemId, bool isSoldOut) =>
-        Show(FrameOf(itemId / RoomsPerKind * RoomsPerKind), UiArt.OfItem(itemId), "", isSoldOut);
+    public void SetRoomItem(int itemId) => Show(FrameOf(itemId / RoomsPerKind * RoomsPerKind), UiArt.OfItem(itemId), "");
 
-    public void SetGoods(int itemId, int count) => Show(FrameOf(itemId), icon: null, Amounts.Of(count), isSoldOut: false);
+    public void SetGoods(int itemId, int count) => Show(FrameOf(itemId), icon: null, Amounts.Of(count));
 
     /// <summary>A robot, or any other thing that has an icon and a count.</summary>
-    public void SetRobot(int itemId, int count, bool isSoldOut) =>
-        Show(FrameOf(ItemIds.Sc01), UiArt.OfItem(itemId), Amounts.Count(count), isSoldOut);
+    public void SetRobot(int itemId, int count) => Show(FrameOf(ItemIds.Sc01), UiArt.OfItem(itemId), Amounts.Count(count));
 
     /// <summary>What the cells have no picture of their own for shows its icon, else its large picture, else none, and its count.</summary>
     public void SetOther(int itemId, int count) =>
-        Show(FrameOf(ItemIds.Sc01), AssetManager.GetItemIcon(itemId) ?? AssetManager.GetItemHighIcon(itemId), Amounts.Count(count), isSoldOut: false);
+        Show(FrameOf(ItemIds.Sc01), AssetManager.GetItemIcon(itemId) ?? AssetManager.GetItemHighIcon(itemId), Amounts.Count(count));
 
     /// <summary>Sends gold and gems flying into the currency bar.</summary>
     public void ItemGetEffect()
@@ -82,12 +84,11 @@ public sealed partial class OpenBoxItem : View
 
     private static Picture? FrameOf(int id) => AssetManager.GetOpenItem(id);
 
-    private void Show(Picture? frame, Picture? icon, string count, bool isSoldOut, float iconSize = IconSize)
+    private void Show(Picture? frame, Picture? icon, string count, float iconSize = IconSize)
     {
         iconSprite.Sized(iconSize, iconSize);
         (itemSprite.Picture, iconSprite.Picture, cnt.Text) = (frame, icon, count);
-        card.Active = markSprite.Active = cardCountSign.Active = false;
-        card.Grey = iconSprite.Grey = isSoldOut;
+        card.Active = markSprite.Active = cardCountSign.Active = rarityLine.Active = false;
     }
 
     private IEnumerator<Wait> FlyIn(Action? centerAction, Action? endAction, SceneObject? parent)
