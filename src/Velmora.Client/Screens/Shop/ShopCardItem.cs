@@ -32,6 +32,13 @@ public sealed class ShopCardItem(int slot) : View
     private readonly TextLabel cardRating = Kit.Caption("").Within(CellWidth - 24);
     // The card as the card book shows it: the player sees at once whether it is owned, its level, or the cores it still needs.
     private readonly BasicCardUI cardUI = new(CellWidth - 20);
+    // Under the card's gauge, the chips it fills it with: how many the card has of those it needs for its next level, so that the
+    // player sees how far the offer takes it. A card still locked shows its cores on its face instead, and one at its top level
+    // none; the line keeps its room, so that the row's counts and prices stand level.
+    private const float ChipsLineHeight = 22;
+    private const float ChipSize = 20;
+    private readonly TextLabel chips = Kit.Small("").Named("dailyChips");
+    private Widget chipsLine = null!;
     private readonly TextLabel cnt = Kit.Heading("");
     private readonly Button purchaseButton = ShopCell.PriceButton(ButtonWidth, narrow: true).OnOneLine().Named($"dailyBuy{slot}");
     private readonly TextLabel soldOutText = Kit.Caption("_shop_sold");
@@ -59,6 +66,9 @@ public sealed class ShopCardItem(int slot) : View
         cardRating.Color = Palette.TextOf(rarity);
         cell.Picture = ShopCell.TintOf(rarity);
         cardUI.SetCard(offer.id);
+        var growing = cardUI.userCardData is { isActive: true } && cardUI.maxgague != int.MaxValue && cardUI.maxgague > 0;
+        chipsLine.Active = growing;
+        chips.Text = growing ? Amounts.Progress(cardUI.gague, cardUI.maxgague) : "";
         cnt.Text = Amounts.Count(offer.number);
         ShowState();
     }
@@ -142,6 +152,7 @@ public sealed class ShopCardItem(int slot) : View
     // The cell takes the colour of its card's rarity once it is set.
     protected override Widget Layout() => cell = ShopCell.Frame(slot, CellWidth, CellHeight, ShopCell.Header(CellWidth, cardName, cardRating),
         Kit.Group(cardEffect, cardUI, checkObj, buyEffect).Sized(CellWidth, 190),
+        Kit.Group(chipsLine = Kit.Row(Kit.Icon(Icon.Chip, ChipSize), chips).Spaced(Kit.Unit / 2)).Sized(ButtonWidth, ChipsLineHeight),
         cnt,
         Kit.Group(purchaseButton, soldOut = Kit.Tag(soldOutText, Palette.Mint).Hidden()).Sized(ButtonWidth, ShopCell.PriceHeight))
         .Named($"dailyCell{slot}");
