@@ -17,6 +17,9 @@ public class ShopLanguagePlaytests
     // A pixel of the layout's rounding.
     private const float LineSlack = 1;
 
+    // From the free opening's click, past the advert and the box's fall and rattle, to its lid half open.
+    private const double OpeningSnapshotSeconds = 6.7;
+
     // The first random box waits half an hour between free openings and the second 4 hours; the first package holds 1000 gold.
     private static readonly Dictionary<string, (string HalfHour, string Hours, string Gold)> Said = new()
     {
@@ -61,8 +64,9 @@ public class ShopLanguagePlaytests
         Assert.Equal(home, bar, LineSlack);
 
         player.Click("shopTab2");
+        // The advert runs for five seconds; then the box drops, rattles and lifts its lid.
         player.Click("boxAd0");
-        player.Wait(5.5);
+        player.Wait(OpeningSnapshotSeconds);
         Look("opening");
         player.WaitFor("touchButton");
         player.Wait(1);

@@ -18,7 +18,8 @@ public static partial class AssetManager
     private const int LastEmoticon = 7000;
 
     private static readonly Dictionary<int, Picture> roomUIIcon = [], roomUIIOffcon = [], roomMaskImage = [], cardIcons = [],
-        itemIcons = [], itemHighIcons = [], eventIcons = [], shopIcons = [], emojiIcons = [], missionImage = [], storyImage = [];
+        itemIcons = [], itemHighIcons = [], eventIcons = [], shopIcons = [], emojiIcons = [], missionImage = [], storyImage = [],
+        boxLids = [], boxBases = [];
 
     /// <summary>Set by the scene manager, whose loading screen draws the emoticons.</summary>
     public static Func<int, Action?, EmoticonMessenger?>? GetEmoticonFunc { get; set; }
@@ -38,6 +39,12 @@ public static partial class AssetManager
     public static Picture? GetEmoji(int id) => Find(emojiIcons, "item/ic_emoji", "emoji_", id);
 
     public static Picture? GetItemHighIcon(int id) => Find(itemHighIcons, "item/ic_item_high", "item_high_", id);
+
+    /// <summary>The lid of a box's large chest, laid over its picture, that rises as the box opens; a box without one bursts whole.</summary>
+    public static Picture? GetBoxLid(int id) => Find(boxLids, "item/ic_box_open", "lid_", id);
+
+    /// <summary>The chest under <see cref="GetBoxLid"/>, open and lit from within.</summary>
+    public static Picture? GetBoxBase(int id) => Find(boxBases, "item/ic_box_open", "base_", id);
 
     public static Picture? GetShopEventIcon(int id) => Find(eventIcons, "item/ic_event", "event_", id);
 
