@@ -1,5 +1,4 @@
 using Velmora.Client.Theme;
-using Velmora.Tables;
 using Velmora.Tables.Cards;
 
 namespace Velmora.Client.Data;
@@ -18,8 +17,10 @@ public static partial class DataMgr
         public string CostMarkOf(int cardId) => GetCardData(cardId) switch
         {
             null => "",
-            _ when GetCardType(cardId) == E_CardType.BUILD => Define.CARD_MARK_B,
+            _ when IsBuilding(cardId) => "",
             var card => $"{card.originNeedCost}",
         };
+
+        public bool IsBuilding(int cardId) => GetCardData(cardId) is not null && GetCardType(cardId) == E_CardType.BUILD;
     }
 }
