@@ -24,7 +24,7 @@ public sealed class ShopEventItem(int slot) : View
     public const float CellHeight = 430;
 
     // The picture takes the room that the name well and the rest leave it.
-    private const float ArtHeight = 160;
+    private const float ArtHeight = 150;
     private const float NameWidth = CellWidth - 24;
 
     private readonly Sprite image = Kit.Fitted(null, 150);
@@ -34,6 +34,10 @@ public sealed class ShopEventItem(int slot) : View
     private const int ShownItems = 3;
     private const float ItemSize = 58;
     private readonly ItemCell[] contents = [.. Enumerable.Range(0, ShownItems).Select(_ => Kit.Item(ItemSize))];
+    // Each amount stands under its tile, as the kit's item tiles have their words, so that it covers none of the drawing.
+    private const float AmountGap = 2;
+    private readonly TextLabel[] amounts = [.. Enumerable.Range(0, ShownItems).Select(_ => Kit.Small("").Within(ItemSize + Kit.Unit))];
+    private readonly Widget[] shownItems = new Widget[ShownItems];
     private readonly TextLabel remainTime = Kit.Caption("").Within(CellWidth - 40, 44);
     private Box remainObj = null!;
     private readonly Button purchaseButton = Kit.SecondaryButton("").Sized(CellWidth - 30, ShopCell.PriceHeight).Named($"eventBuy{slot}");
@@ -56,9 +60,11 @@ public sealed class ShopEventItem(int slot) : View
         for (var cell = 0; cell < contents.Length; cell++)
         {
             var granted = row.salesItem.ElementAtOrDefault(cell);
-            contents[cell].Active = granted is not null;
-            if (granted is not null)
-                contents[cell].Show(granted.id, granted.value);
+            shownItems[cell].Active = granted is not null;
+            if (granted is null)
+                continue;
+            contents[cell].Show(granted.id, granted.value);
+            (amounts[cell].Text, contents[cell].Count.Active) = (contents[cell].Count.Text, false);
         }
         Setting();
     }
@@ -161,7 +167,9 @@ public sealed class ShopEventItem(int slot) : View
 
     protected override Widget Layout() => ShopCell.Frame(slot, CellWidth, CellHeight, ShopCell.Header(CellWidth, title),
         Kit.Group(glow, image).Sized(CellWidth, ArtHeight),
-        Kit.Group(Kit.Row(contents).Spaced(Kit.Unit)).Sized(CellWidth, ItemSize + Kit.Unit),
+        Kit.Group(Kit.Row(Enumerable.Range(0, ShownItems).Select(cell =>
+            shownItems[cell] = Kit.Column(contents[cell], amounts[cell]).Spaced(AmountGap))).Spaced(Kit.Unit))
+            .Sized(CellWidth, ItemSize + Kit.Unit + TextStyle.Small.Size),
         Kit.Group(remainObj = Kit.Well(remainTime).Hidden()).Sized(CellWidth, 50),
         purchaseButton);
 }
