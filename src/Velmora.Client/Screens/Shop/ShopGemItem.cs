@@ -20,11 +20,13 @@ public sealed class ShopGemItem(int slot) : View
     public const float CellWidth = ShopCell.Width;
     public const float CellHeight = 430;
 
+    // The gems stand as large as a store box's chest, on rays in their own colour as every other tab's products do.
     private const float ArtHeight = 250;
-    private const float GemSize = 170;
+    private const float GemSize = 205;
 
     private readonly Sprite bgSprite = Kit.Fitted(null, GemSize);
-    private readonly Sprite glow = Kit.Glow(Palette.Affinity, CellWidth + 40);
+    private readonly Sprite rays = Kit.Rays(Palette.Gem, CellWidth);
+    private readonly Sprite glow = Kit.Glow(Palette.Affinity, CellWidth);
     // The amount is the package's name, and stands in the cell's name well as a box's name does.
     private readonly TextLabel gemCount = Kit.Strong("").Within(CellWidth - 30);
     private readonly Button purchaseButton = Kit.SecondaryButton("").Sized(CellWidth - 24, ShopCell.PriceHeight).Named($"gemBuy{slot}");
@@ -60,7 +62,7 @@ public sealed class ShopGemItem(int slot) : View
     }
 
     protected override Widget Layout() => ShopCell.Frame(slot, CellWidth, CellHeight, ShopCell.Header(CellWidth, gemCount),
-        Kit.Group(glow, bgSprite, Kit.Effect("shop/gem_shiny", playsWhenShown: true).With(new UIParticleEffect { uIWidget = purchaseButton.Label }))
+        Kit.Group(rays, glow, bgSprite, Kit.Effect("shop/gem_shiny", playsWhenShown: true).With(new UIParticleEffect { uIWidget = purchaseButton.Label }))
             .Sized(CellWidth, ArtHeight),
         purchaseButton);
 }
