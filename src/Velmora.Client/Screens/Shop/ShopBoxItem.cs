@@ -43,12 +43,12 @@ public sealed class ShopBoxItem(int slot) : View
     private const float PriceY = -(CellHeight / 2) + FootInset + (ShopCell.PriceHeight / 2);
     private const float FreeButtonY = PriceY + ShopCell.PriceHeight + Gap;
     private const float ReadyY = FreeButtonY + (ShopCell.PriceHeight / 2) + Gap + (PillHeight / 2);
-    private const float TimerSize = 26;
+    private const float TimerSize = 22;
 
-    // The tip holds two lines inside its margins, so that a long language breaks its countdown rather than shrink it out of
-    // reading or touch the tip's edges.
-    private const float TipHeight = 62;
-    private const float TipMargin = 1.5f * Kit.Unit;
+    // The tip holds its countdown on one line, as the board's does, with a margin round it; a long language shrinks the line a
+    // little rather than break it, so that every box's tip in the row stands alike.
+    private const float TipHeight = 46;
+    private const float TipMargin = Kit.Unit;
     private const float TailHeight = 12;
 
     // The tail tucks a little under the tip's lower edge, over its outline.
@@ -59,7 +59,7 @@ public sealed class ShopBoxItem(int slot) : View
     private const float TipY = TailY + (TailHeight / 2) - TailTuck + (TipHeight / 2);
     private const float ButtonWidth = CellWidth - 24;
     // The tip is as wide as the cell's name well, a little wider than the button beneath it, so that the longest wait, in hours and
-    // minutes, keeps to one line inside its margins.
+    // minutes, keeps to one line inside its margins at a size that reads.
     private const float TipWidth = CellWidth - (2 * Inset);
     private const float TimeWidth = TipWidth - TimerSize - (Kit.Unit / 2) - (2 * TipMargin);
     private const float BubblePulse = 1.04f;
@@ -85,8 +85,7 @@ public sealed class ShopBoxItem(int slot) : View
     private readonly Box freeTag = Kit.Tag("_shop_free", Palette.Foe).Hidden();
     private readonly Sprite readyEdge = Kit.Image("panel/box_ready").Sized(CellWidth, CellHeight).Hidden();
     private readonly TextLabel openable = Kit.Caption("_openable").Tinted(Palette.Gold).Within(ButtonWidth - 24);
-    // A countdown breaks at a blank, never inside a number and its unit.
-    private readonly TextLabel timeLabel = Kit.Body("").Tinted(Palette.Panel).Within(TimeWidth, TipHeight - (2 * Kit.Unit));
+    private readonly TextLabel timeLabel = Kit.Body("").Tinted(Palette.Panel).Within(TimeWidth);
     private readonly Button adButton = Kit.PrimaryButton("_shop_open_free", Icon.Advert).Sized(ButtonWidth, ShopCell.PriceHeight).Named($"boxAd{slot}");
     // The free opening is the cell's main action; the price is the other way in.
     private readonly Button purchaseButton = ShopCell.PriceButton(ButtonWidth).Named($"boxBuy{slot}");
@@ -136,7 +135,6 @@ public sealed class ShopBoxItem(int slot) : View
 
     protected override void OnCreate()
     {
-        timeLabel.BreaksLettersLast = true;
         adButton.WordColor = Palette.Ink;
         adButton.OnClick(() => AdMgr.Instance.ShowAd(AdKey, FreeRandomBox));
         purchaseButton.OnClick(Purchase);
