@@ -4,6 +4,7 @@ using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Screens.Shop.Help;
+using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Status;
@@ -25,14 +26,13 @@ public sealed class ItemSelectView : View
     private const float CellFootY = -90;
 
     // The popup form waits for a click anywhere, and says so under its cells, where the resting form has its buttons.
-    private const float ContinueY = -210;
     private const float ContinueWidth = 800;
 
     // The offer stands on a stage of its own, in the tab as over the opening's dim: the cells, their prices and the buttons or
     // the hint under them, with the box's light rising behind the middle cell.
     private const float StageWidth = 860;
-    private const float StageHeight = 340;
-    private const float StageY = -75;
+    private const float StageHeight = 372;
+    private const float StageY = -91;
     private const float RaysSize = 320;
     private const float RaysAlpha = 0.35f;
     private const float RaysY = CellFootY + (ItemSell.CellHeight / 2);
@@ -40,9 +40,16 @@ public sealed class ItemSelectView : View
     // The light keeps inside the stage's gold edge, and fades out before it.
     private const float StageEdge = 6;
     private const float RaysFade = 3 * Kit.Unit;
-    private const float FootY = ContinueY;
-    private const float HelpX = -(StageWidth / 2) + (3 * Kit.Unit) + 26;
-    private const float CloseX = (StageWidth / 2) - (3 * Kit.Unit) - 88;
+    // The buttons stand clear of the stage's foot by the margin that the stage keeps all round, and of the prices above them.
+    private const float StageMargin = 3 * Kit.Unit;
+    private float FootY => StageY - (StageHeight / 2) + StageMargin + (closeButton.Frame.Height / 2);
+    private const float HelpX = -(StageWidth / 2) + StageMargin + 26;
+    private const float CloseX = (StageWidth / 2) - StageMargin - 88;
+
+    // The stage's title names the box at its upper left, clear of the middle cell, as a popup's title bar names what it holds.
+    private const float TitleIconSize = 36;
+    private const float TitleWidth = 260;
+    private const float TitleY = StageY + (StageHeight / 2) - StageMargin - (TitleIconSize / 2);
 
     private readonly ItemSell[] itemSells = [new(0, isMain: true), new(1, isMain: false), new(2, isMain: false)];
     private readonly Button closeButton = Kit.SecondaryButton("_shop_close_box", Icon.Close).Named("closeButton");
@@ -51,6 +58,8 @@ public sealed class ItemSelectView : View
     private readonly Sprite rays = Kit.Rays(Palette.Gold, RaysSize);
     private readonly TextLabel goldCnt = Kit.Title("").Tinted(Palette.Gold);
     private readonly Widget continueHint = Kit.Group(Kit.Body("_reward_continue").Within(ContinueWidth).Blinking()).Named("continueHint");
+    private readonly Sprite boxIcon = Kit.Fitted(null, TitleIconSize);
+    private readonly TextLabel boxName = Kit.Heading("_shop_box_opened").Within(TitleWidth).Named("offersTitle");
     private Widget goldObject = null!;
     private SceneObject? home;
 
@@ -73,6 +82,13 @@ public sealed class ItemSelectView : View
         closeButton.Active = helpButton.Active = !isPopup;
         if (!isPopup)
             goldObject.Active = false;
+    }
+
+    /// <summary>Names the box whose offers these are; offers found open at login name none, and show as an opened box's.</summary>
+    public void ShowBox(int boxId)
+    {
+        boxName.Key = boxId == 0 ? "_shop_box_opened" : $"_item_{boxId}";
+        boxIcon.Picture = boxId == 0 ? UiArt.Get(Icon.Chest) : AssetManager.GetItemIcon(boxId) ?? UiArt.Get(Icon.Chest);
     }
 
     /// <summary>Moves the view above the box's opening, hidden until the box is open.</summary>
@@ -146,11 +162,12 @@ public sealed class ItemSelectView : View
         Kit.Image("panel/offer").Sized(StageWidth, StageHeight).At(0, StageY),
         new Panel { Clipping = Clipping.Inside, Softness = new Vector2(0, RaysFade) }
             .Sized(StageWidth - (2 * StageEdge), StageHeight - (2 * StageEdge)).Holding(rays.At(0, RaysY - StageY)).At(0, StageY),
+        Kit.Row(boxIcon, boxName).Spaced(Kit.Unit).Pivoted(Left).At(-(StageWidth / 2) + StageMargin, TitleY),
         goldObject = Kit.Row(Kit.Icon(Icon.Gold, 44), goldCnt).Spaced(Kit.Unit).At(0, 200).Hidden(),
         itemSells[1].Pivoted(Bottom).At(CellX[1], CellFootY),
         itemSells[2].Pivoted(Bottom).At(CellX[2], CellFootY),
         itemSells[0].Pivoted(Bottom).At(CellX[0], CellFootY),
-        continueHint.At(0, ContinueY),
+        continueHint.At(0, FootY),
         helpButton.At(HelpX, FootY),
         closeButton.At(CloseX, FootY)).Named("SelectViewObj");
 }

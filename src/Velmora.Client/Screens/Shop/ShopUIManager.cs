@@ -100,6 +100,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
             IsBoxOpen = true;
             itemSelectView.OpenPopup(gold);
         });
+        itemSelectView.ShowBox(boxId);
         itemSelectView.SetPopup(presenter);
     }
 
@@ -167,6 +168,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
         SettingGem();
         IAPMgr.Instance.Initialized += SettingStore;
 
+        itemSelectView.ShowBox(0);
         if (GameData.randomOpenItems is { Length: > 0 })
         {
             itemSelectView.Setting(isPopup: false);
