@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Shell.Assets;
@@ -26,7 +25,17 @@ public sealed class ShopStoreBoxItem(int slot) : View
 
     private const float ArtHeight = 250;
     private const float BoxWidth = 205;
-    private const float NoteWidth = CellWidth - 12;
+    private const float QuestionsSize = 40;
+
+    // The note hangs from its (i) button on a tail, as a bubble from what it belongs to: its right edge a little inside the cell's,
+    // its tail under the button's left half, clear of the note's cut corner.
+    private const float NoteWidth = CellWidth - (4 * Kit.Unit);
+    private const float NoteRight = (CellWidth / 2) - Kit.Unit / 2;
+    private const float NoteTailX = QuestionsX - 10;
+    private const float NoteTailHeight = 12;
+    private const float NoteTailTuck = 3;
+    private const float NoteTailY = QuestionsY - (QuestionsSize / 2) - (NoteTailHeight / 2);
+    private const float NoteTop = NoteTailY - (NoteTailHeight / 2) + NoteTailTuck;
     private const float NotePadding = 12;
     private const float LineGap = 4;
     private const float CountWidth = 36;
@@ -34,7 +43,8 @@ public sealed class ShopStoreBoxItem(int slot) : View
     private const float NameWidth = NoteWidth - (2 * NotePadding) - CountWidth - ChanceWidth - (2 * LineGap);
     private const float Certain = 100;
     private const float BehindNote = 0.15f;
-    private static readonly Vector2 QuestionsAt = new(CellWidth / 2 - 30, ArtHeight / 2 - 24);
+    private const float QuestionsX = (CellWidth / 2) - 30;
+    private const float QuestionsY = (ArtHeight / 2) - 24;
 
     private static readonly E_CardRate[] Rarities = [E_CardRate.COMMON, E_CardRate.RARE, E_CardRate.EPIC, E_CardRate.LEGEND];
 
@@ -42,7 +52,7 @@ public sealed class ShopStoreBoxItem(int slot) : View
     private readonly Sprite boxSprite = Kit.Fitted(null, BoxWidth);
     private readonly Sprite shine = Kit.Rays(Palette.Own, CellWidth);
     private readonly Sprite shadow = ShopCell.ChestShadow(BoxWidth, 0);
-    private readonly Button questionsButton = Kit.IconButton(Icon.Info, ButtonKind.Bare, 40).Named($"storeBoxInfo{slot}");
+    private readonly Button questionsButton = Kit.IconButton(Icon.Info, ButtonKind.Bare, QuestionsSize).Named($"storeBoxInfo{slot}");
     private readonly Button purchaseButton = ShopCell.PriceButton(CellWidth - 24).Named($"storeBoxBuy{slot}");
     private readonly Particles shiny = Kit.Effect("shop/box_shiny", playsWhenShown: true);
     private readonly Stack table = Kit.Column().Spaced(Kit.Unit / 2);
@@ -190,8 +200,11 @@ public sealed class ShopStoreBoxItem(int slot) : View
             shadow,
             boxSprite,
             shiny,
-            questionsButton.At(QuestionsAt.X, QuestionsAt.Y),
-            infoObj = Kit.Surface("glass", Kit.Column(Kit.Strong("_shop_box_contents").Within(NameWidth + CountWidth + ChanceWidth), table)
-                .Spaced(Kit.Unit)).Padded(NotePadding, NotePadding).Sized(NoteWidth, 0).Solid().Named("infoObj").Hidden()).Sized(CellWidth, ArtHeight),
+            questionsButton.At(QuestionsX, QuestionsY),
+            infoObj = Kit.Group(
+                Kit.Surface("glass", Kit.Column(Kit.Strong("_shop_box_contents").Within(NameWidth + CountWidth + ChanceWidth), table)
+                    .Spaced(Kit.Unit)).Padded(NotePadding, NotePadding).Sized(NoteWidth, 0).Solid().Pivoted(TopRight).At(NoteRight, NoteTop),
+                Kit.Image("panel/glass_tail").Sized(2 * NoteTailHeight + (Kit.Unit / 2), NoteTailHeight).At(NoteTailX, NoteTailY))
+                .Named("infoObj").Hidden()).Sized(CellWidth, ArtHeight),
         purchaseButton);
 }
