@@ -32,7 +32,14 @@ public sealed partial class MessagePopup : View, IShowsStatusBar
 
     public void SetCostText(int itemId, string text)
     {
-        (costIcon.Picture, costText.Text) = (UiArt.OfItem(itemId), text);
+        (costIcon.Picture, costIcon.Active, costText.Text) = (UiArt.OfItem(itemId), true, text);
+        ShowCost();
+    }
+
+    /// <summary>A price in money, such as the store's, on the price's own line in gold and with no currency's icon.</summary>
+    public void SetPriceText(string text)
+    {
+        (costIcon.Active, costText.Text) = (false, text);
         ShowCost();
     }
 

@@ -50,11 +50,14 @@ public sealed class IAPMgr : PersistentSingleton<IAPMgr>
 
     public StoreProduct? Product(string productId) => products.GetValueOrDefault(productId);
 
-    /// <summary>Opens the store's dialog, which says that no money is taken, and hands the completed purchase to <paramref name="callback"/>.</summary>
+    /// <summary>
+    /// Opens the store's dialog, which names the product, says that no money is taken and puts the price on a line of its own, and
+    /// hands the completed purchase to <paramref name="callback"/>.
+    /// </summary>
     public void PurchaseItem(StoreProduct product, string payload, Action<StorePurchase> callback) =>
         MessagePopupManager.Instance.OpenMessagePopup(
             DataMgr.GetString("_store_title", "벨모라 스토어"),
-            $"{product.Description}\n{product.Price}",
+            product.Description,
             DataMgr.GetString("_store_no_money", "테스트 스토어입니다. 실제 결제는 이루어지지 않습니다."),
             MessageSelectionType.TWO_BUTTON,
             answer =>
@@ -63,7 +66,7 @@ public sealed class IAPMgr : PersistentSingleton<IAPMgr>
                     return;
                 purchaseItem = callback;
                 Platform.Store.Purchase(product, payload, Completed);
-            });
+            }).SetPriceText(product.Price);
 
     public void ConfirmPendingPurchase(StorePurchase purchase) => Platform.Store.Confirm(purchase);
 
