@@ -28,8 +28,8 @@ public sealed class ShopCardItem(int slot) : View
     // Nearly the cell's width, so that the gift's word stands on one line beside its icon at a size that reads.
     private const float ButtonWidth = CellWidth - (2 * Kit.Unit);
 
-    private readonly TextLabel cardName = Kit.Strong("").Within(CellWidth - 24);
-    private readonly TextLabel cardRating = Kit.Caption("").Within(CellWidth - 24);
+    // The card names itself on its plate, as the kit's card frames do; the cell's well says its rarity, in the rarity's colour.
+    private readonly TextLabel cardRating = Kit.Strong("").Within(CellWidth - 24);
     // The card as the card book shows it: the player sees at once whether it is owned, its level, or the cores it still needs.
     private readonly BasicCardUI cardUI = new(CellWidth - 20);
     // Under the card's gauge, the chips it fills it with: how many the card has of those it needs for its next level, so that the
@@ -61,7 +61,6 @@ public sealed class ShopCardItem(int slot) : View
             return;
 
         var rarity = DataMgr.GetCardRate(offer.id);
-        cardName.Key = $"_card_name_{offer.id}";
         cardRating.Key = $"_rate_{rarity.ToString().ToLowerInvariant()}";
         cardRating.Color = Palette.TextOf(rarity);
         cell.Picture = ShopCell.TintOf(rarity);
@@ -150,7 +149,7 @@ public sealed class ShopCardItem(int slot) : View
     }
 
     // The cell takes the colour of its card's rarity once it is set.
-    protected override Widget Layout() => cell = ShopCell.Frame(slot, CellWidth, CellHeight, ShopCell.Header(CellWidth, cardName, cardRating),
+    protected override Widget Layout() => cell = ShopCell.Frame(slot, CellWidth, CellHeight, ShopCell.Header(CellWidth, cardRating),
         Kit.Group(cardEffect, cardUI, checkObj, buyEffect).Sized(CellWidth, 190),
         Kit.Group(chipsLine = Kit.Row(Kit.Icon(Icon.Chip, ChipSize), chips).Spaced(Kit.Unit / 2)).Sized(ButtonWidth, ChipsLineHeight),
         cnt,
