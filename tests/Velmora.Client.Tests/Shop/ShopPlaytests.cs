@@ -6,6 +6,7 @@ using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Shop;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
@@ -37,6 +38,10 @@ public class ShopPlaytests
             Rarity: DataMgr.GetCardRate(offer.id),
             Face: ShopCell.TintOf(DataMgr.GetCardRate(offer.id)) == HeadlessHost.Find($"dailyCell{slot}").Single().Get<Box>()!.Picture)).ToList());
         Assert.Equal((true, true), (faces.All(cell => cell.Face), faces.DistinctBy(cell => cell.Rarity).Count() > 1));
+        // Under each card that can still grow, the chips it has of those its next level needs; none under a locked card.
+        var chips = player.Ask(() => HeadlessHost.Find("dailyChips").Where(line => line.ActiveInHierarchy).Select(line => line.Get<Label>()!.Text).ToList());
+        Assert.Equal(player.Ask(() => GameData.dailyItem!.Length) - locked, chips.Count);
+        Assert.All(chips, line => Assert.Matches(@"^\d+ / \d+$", line));
         player.Click("dailyBuy0");
         player.Wait(1);
         Buy(player, "dailyBuy1");
@@ -53,6 +58,10 @@ public class ShopPlaytests
         player.Snapshot("shop-random");
         OpenBox(player, "boxAd0", watchAdvert: true);
         player.Snapshot("shop-offers");
+        // The middle offer, free, is the player's at once: tagged as taken and in its colours, never greyed as a locked card is.
+        var greyed = player.Ask(() => HeadlessHost.Find("SelectViewObj").Single().GetAllInChildren<CardView>()
+            .Count(card => card.Object.ActiveInHierarchy && (card.Grey || card.Portrait.Grey)));
+        Assert.Equal((0, true), (greyed, player.Reads(player.Ask(() => DataMgr.GetString("_sold_out")))));
         Buy(player, "itemSell1");
         CloseBox(player);
         OpenBox(player, "boxBuy1", watchAdvert: false);
@@ -357,6 +366,9 @@ public class ShopPlaytests
         player.WaitFor("bonusSkip");
         player.Wait(3);
         player.Snapshot("shop-bonus-box");
+        // Each card the bonus box reveals is named on its plate, with its rarity under it.
+        var named = player.Ask(() => HeadlessHost.Find("cardName").Where(name => name.ActiveInHierarchy).Select(name => name.Get<Label>()!.Text).ToList());
+        Assert.True(named.Count > 0 && named.All(name => name.Length > 0), string.Join(", ", named));
         for (var tap = 0; tap < 3 && player.Sees("bonusSkip"); tap++)
         {
             player.Click("bonusSkip");

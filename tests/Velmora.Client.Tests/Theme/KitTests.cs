@@ -2,6 +2,7 @@ using System;
 using System.Linq;
 using System.Numerics;
 using System.Threading.Tasks;
+using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Assets;
@@ -132,6 +133,19 @@ public class KitTests
         }, withTables: true);
 
     private static Rect WorldText(Label label) => label.TextBounds.Transform(label.Object.ToWorld);
+
+    /// <summary>A building is not played for a cost: its badge, on the full card and the tile alike, holds a drawn tower and no word.</summary>
+    [Fact]
+    public Task A_building_badge_holds_a_tower_and_a_unit_badge_its_cost() => Stage.Run(
+        () => Kit.Row(Kit.Card().Show(201), Kit.Card().Show(407), Kit.CardTile().Show(407)),
+        player =>
+        {
+            var badges = player.Ask(() => World.Current.Root.GetAllInChildren<CardView>().Select(card => (card.Cost.Text,
+                Tower: card.Object.GetAllInChildren<Sprite>().Any(sprite => sprite.Object.Name == "buildingMark" && sprite.Object.ActiveInHierarchy)))
+                .ToArray());
+            var cost = player.Ask(() => $"{DataMgr.GetCardData(201)!.originNeedCost}");
+            Assert.Equal([(cost, false), ("", true), ("", true)], badges);
+        }, withTables: true);
 
     [Fact]
     public Task A_dialog_grows_with_its_text_and_closes_the_gap_of_a_hidden_button() => Stage.Run(
