@@ -41,7 +41,9 @@ public sealed class ItemSelectView : View
     // The buttons stand clear of the stage's foot by the margin that the stage keeps all round, and of the prices above them.
     private const float StageMargin = 3 * Kit.Unit;
     private float FootY => StageY - (StageHeight / 2) + StageMargin + (closeButton.Frame.Height / 2);
-    private const float CloseX = (StageWidth / 2) - StageMargin - 88;
+    // The close button is wide enough that its word keeps a margin of the face on either side in every language.
+    private const float CloseWidth = 212;
+    private const float CloseX = (StageWidth / 2) - StageMargin - (CloseWidth / 2);
 
     // The stage's title names the box at its upper left, clear of the middle cell, as a popup's title bar names what it holds.
     private const float TitleIconSize = 36;
@@ -161,5 +163,5 @@ public sealed class ItemSelectView : View
         itemSells[2].Pivoted(Bottom).At(CellX[2], CellFootY),
         itemSells[0].Pivoted(Bottom).At(CellX[0], CellFootY),
         continueHint.At(0, FootY),
-        closeButton.At(CloseX, FootY)).Named("SelectViewObj");
+        closeButton.Sized(CloseWidth, closeButton.Frame.Height).At(CloseX, FootY)).Named("SelectViewObj");
 }
