@@ -1,3 +1,4 @@
+using Velmora.Client.Battle;
 using Velmora.Tables;
 
 namespace Velmora.Client.Units;
@@ -28,9 +29,18 @@ public partial class RootCard
         if (IsUnit)
             Cue(CardCue.StepEnding);
 
-        RealPosToViewPos();
+        // While the battle catches up no frame shows the body; its place is worked out once, when the view is put in place.
+        if (!GameCtrl.IsRestore)
+            RealPosToViewPos();
         base.FixedPos();
         oneBody = null;
+    }
+
+    /// <summary>Puts the body where the last step has it, without gliding, once the battle has caught up.</summary>
+    public void PutBodyInPlace()
+    {
+        RealPosToViewPos();
+        PutViewInPlace();
     }
 
     public virtual void SetUnitState(UnitState state) => States.SetUnitState(state);

@@ -218,7 +218,7 @@ public sealed partial class GameProcessStruct : IDisposable
             return false;
 
         viewsBehind = false;
-        cardProcess.ForEach(card => card.PutViewInPlace());
+        cardProcess.ForEach(card => card.PutBodyInPlace());
         skillAction.ForEach(skill => skill.PutViewInPlace());
         return false;
     }
