@@ -79,13 +79,21 @@ public sealed partial class MapCtrl
         if (column > Define.gridMaxIndex || column == card.usePotalGrid)
             return;
         card.usePotalGrid = 0;
-        if (openPortals == 0)
+        // Most steps take a unit across no column's middle, which is the cheapest test.
+        if (openPortals == 0 || !HasCrossedMiddle(card, column))
             return;
         var lane = card.lineIdx;
         if (lane > 0 && PortalCheckLine(card, lane - 1, column, lane - 1))
             return;
         if (lane < PortalRows)
             PortalCheckLine(card, lane, column, lane + 1);
+    }
+
+    /// <summary>A unit passes through a portal in the step in which it reaches or crosses the middle of the portal's column.</summary>
+    private static bool HasCrossedMiddle(RootCard card, int column)
+    {
+        var middle = Define.fxMapGridCenterPos[column];
+        return card.PrevPos.x.CompareTo(middle) * card.RealPos.x.CompareTo(middle) <= 0;
     }
 
     private bool IsOpen(int row, int column) => portal[row, column] is not (NoPortal or Installing);
@@ -99,8 +107,7 @@ public sealed partial class MapCtrl
 
     private bool PortalCheckLine(RootCard card, int row, int column, int targetLane)
     {
-        var middle = Define.fxMapGridCenterPos[column];
-        if (!IsOpen(row, column) || card.PrevPos.x.CompareTo(middle) * card.RealPos.x.CompareTo(middle) > 0)
+        if (!IsOpen(row, column))
             return false;
         card.SetLineIdx(targetLane);
         card.usePotalGrid = column;
