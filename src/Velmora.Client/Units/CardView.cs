@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Data.Progress;
@@ -251,6 +252,8 @@ public partial class CardView : Component
     /// What only carries the figure from one step into the next, which no frame shows while the battle catches up: the ground that
     /// fighters give each other, the pace of a stride and an attack's sound. Each begins again with the first step that is drawn.
     /// </summary>
+    /// <remarks>It is asked of every cue, each step's end of every unit among them, so it is inlined into the listener.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool PassesUnseen(CardCue cue) =>
         GameCtrl.IsRestore && cue is CardCue.StepEnding or CardCue.Strode or CardCue.AttackClockMoved;
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Velmora.Client.Battle;
 using Velmora.Tables;
 
@@ -9,6 +10,8 @@ namespace Velmora.Client.Units;
 /// </summary>
 public static class HostFrame
 {
+    /// <remarks>Taken in each step of every unit that moves, and inlined there, as the product of two numbers is.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Fx Mul(Fx fxSignedX, Fx fxFactor) =>
         fxSignedX * GameCtrl.absoluteDirection * fxFactor * GameCtrl.absoluteDirection;
 }

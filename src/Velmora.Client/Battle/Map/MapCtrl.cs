@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Runtime.CompilerServices;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
 using Velmora.Client.Units;
@@ -30,6 +31,8 @@ public sealed partial class MapCtrl : Singleton<MapCtrl>
     private readonly EffectMovement?[,] tileEffect = new EffectMovement?[Lanes, Columns];
 
     /// <summary>The column that holds an x. One on a border belongs to the host's right, so that both clients decide alike.</summary>
+    /// <remarks>Asked for each unit in each step, and inlined where it is asked.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int GetGridX(Fx fxX)
     {
         var fromLeft = (fxX + Define.fxMapLineWidthHalf).Raw - (GameCtrl.absoluteDirection < 0 ? 1 : 0);

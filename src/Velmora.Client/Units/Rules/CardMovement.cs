@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Tables;
@@ -18,7 +19,12 @@ internal sealed class CardMovement(RootCard card)
 
     public Fx fxTargetPosX;
 
-    public Fx FxCurrentFinalSpeed => card.LifeState.fxCurrentMoveSpeed + card.LifeState.fxCurrentOutForceSpeed;
+    /// <remarks>Read twice in each step of a unit, and inlined there.</remarks>
+    public Fx FxCurrentFinalSpeed
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => card.LifeState.fxCurrentMoveSpeed + card.LifeState.fxCurrentOutForceSpeed;
+    }
 
     public int GetTargetDir() => fxTargetPosX > 0 ? 1 : -1;
 
