@@ -8,7 +8,7 @@ namespace Velmora.Client.Units;
 public partial class RootCard
 {
     /// <summary>The registry's list in which it looks for targets.</summary>
-    protected CardRoll targets => Targeting.targets;
+    protected Roll<RootCard> targets => Targeting.targets;
 
     /// <summary>The instance id of its target; 0 without one.</summary>
     public int AggroInstanceID => Targeting.aggroInstanceID;
@@ -17,9 +17,9 @@ public partial class RootCard
     public RootCard? Target => Targeting.Target;
 
     /// <summary>The nearest card that it can attack, or for a healer the weakest of its lane. The first in the list wins a tie.</summary>
-    public RootCard? FindInVisualRange(CardRoll unitProcess) => Targeting.FindInVisualRange(unitProcess);
+    public RootCard? FindInVisualRange(Roll<RootCard> unitProcess) => Targeting.FindInVisualRange(unitProcess);
 
-    public RootCard? FindBuildInVisualRange(CardRoll unitProcess) => Targeting.FindBuildInVisualRange(unitProcess);
+    public RootCard? FindBuildInVisualRange(Roll<RootCard> unitProcess) => Targeting.FindBuildInVisualRange(unitProcess);
 
     public bool IsInAttackRange(RootCard aggroUnit) => Targeting.IsInAttackRange(aggroUnit);
 

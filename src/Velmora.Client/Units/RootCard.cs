@@ -161,13 +161,13 @@ public partial class RootCard : THPositioner
     /// <summary>Whether <see cref="Init"/> passes over the level it is given and always takes the side's own copy of the card.</summary>
     protected virtual bool KeepsDeckLevel => false;
 
-    public CardRoll GetEneumyList() => gameProcess.GetEneumyList(userGUID);
+    public Roll<RootCard> GetEneumyList() => gameProcess.GetEneumyList(userGUID);
 
-    public CardRoll GetFriendList() => gameProcess.GetFriendList(userGUID);
+    public Roll<RootCard> GetFriendList() => gameProcess.GetFriendList(userGUID);
 
-    public CardRoll GetAllUnitList() => gameProcess.GetAllCardList();
+    public Roll<RootCard> GetAllUnitList() => gameProcess.GetAllCardList();
 
-    public CardRoll GetTargetList(E_SkillTarget side) => Targeting.ListOf(side);
+    public Roll<RootCard> GetTargetList(E_SkillTarget side) => Targeting.ListOf(side);
 
     /// <summary>Once for each object: joins it to the battle and gives it its skill.</summary>
     public virtual void FristSetting(GameProcessStruct gameProcess)

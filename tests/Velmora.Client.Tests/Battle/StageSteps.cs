@@ -25,7 +25,7 @@ internal static class StageSteps
 
     public static SummonerState Own => Arena.Battle.summonerUser;
 
-    public static CardRoll Cards => Arena.Battle.gameProcess.GetAllCardList();
+    public static Roll<RootCard> Cards => Arena.Battle.gameProcess.GetAllCardList();
 
     public static IEnumerable<RootCard> OwnUnits => Cards.Where(card => card.IsMine && BattleCardIds.IsUnit(card.id));
 

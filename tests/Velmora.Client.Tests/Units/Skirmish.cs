@@ -48,7 +48,7 @@ public sealed class Skirmish
 
     public static GameCtrl Battle => Arena.Battle;
 
-    public static CardRoll Cards => Battle.gameProcess.GetAllCardList();
+    public static Roll<RootCard> Cards => Battle.gameProcess.GetAllCardList();
 
     public static SkillData SkillOf(int cardId) => DataMgr.GetCardIdToSkillData(cardId)!;
 

@@ -26,8 +26,8 @@ internal sealed class Bot
     private readonly GameCtrl battle;
     private readonly BotTemper temper;
     private readonly SummonerState side;
-    private readonly CardRoll eneumys;
-    private readonly CardRoll friends;
+    private readonly Roll<RootCard> eneumys;
+    private readonly Roll<RootCard> friends;
     private readonly BotScores scores;
     private (int Card, int Lane)? choice;
     private int prevCost;

@@ -26,14 +26,14 @@ internal sealed class BotScores
     private static readonly Fx FxHundredth = Fx.One / 100;
 
     private readonly List<UserCardData> hand;
-    private readonly CardRoll eneumys;
-    private readonly CardRoll friends;
+    private readonly Roll<RootCard> eneumys;
+    private readonly Roll<RootCard> friends;
     private readonly FastKillerData tables = DataMgr.fastKillerData;
     private readonly int handCount;
     private readonly Fx[,] pointTable;
     private readonly (int Card, int Lane)[] highstPoints;
 
-    public BotScores(List<UserCardData> hand, CardRoll eneumys, CardRoll friends)
+    public BotScores(List<UserCardData> hand, Roll<RootCard> eneumys, Roll<RootCard> friends)
     {
         (this.hand, this.eneumys, this.friends) = (hand, eneumys, friends);
         handCount = Math.Min(SummonerState.HandSize, hand.Count);
@@ -90,7 +90,7 @@ internal sealed class BotScores
     };
 
     /// <returns>Whether any unit counted.</returns>
-    private bool AddPoints(int card, int[] matchUps, CardRoll units, int errorRate)
+    private bool AddPoints(int card, int[] matchUps, Roll<RootCard> units, int errorRate)
     {
         var noise = (Well512.Next(0, 2 * errorRate) - errorRate) * FxHundredth;
         if (matchUps is [] or [< LeastFilledValue, ..])

@@ -18,12 +18,12 @@ internal sealed class FieldLanes
     /// <summary>The same for a lane number that the field does not have.</summary>
     private readonly Dictionary<int, Rolls> offField = [];
 
-    public CardRoll All(int lane) => Of(lane).All;
+    public Roll<RootCard> All(int lane) => Of(lane).All;
 
-    public CardRoll Side(int lane, bool mine) => mine ? Of(lane).Own : Of(lane).Other;
+    public Roll<RootCard> Side(int lane, bool mine) => mine ? Of(lane).Own : Of(lane).Other;
 
     /// <summary>The cards that walk the lane, the only ones that bodies bump into.</summary>
-    public CardRoll Units(int lane) => Of(lane).Units;
+    public Roll<RootCard> Units(int lane) => Of(lane).Units;
 
     /// <summary>Files the newest card on the field.</summary>
     public void Add(RootCard card, bool mine)
@@ -63,7 +63,7 @@ internal sealed class FieldLanes
         offField.Clear();
     }
 
-    private static void InsertByAge(CardRoll roll, RootCard card)
+    private static void InsertByAge(Roll<RootCard> roll, RootCard card)
     {
         var at = 0;
         while (at < roll.Count && roll[at].EntryNumber <= card.EntryNumber)
@@ -83,10 +83,10 @@ internal sealed class FieldLanes
 
     private sealed class Rolls
     {
-        public readonly CardRoll All = new();
-        public readonly CardRoll Own = new();
-        public readonly CardRoll Other = new();
-        public readonly CardRoll Units = new();
+        public readonly Roll<RootCard> All = new();
+        public readonly Roll<RootCard> Own = new();
+        public readonly Roll<RootCard> Other = new();
+        public readonly Roll<RootCard> Units = new();
 
         public void Clear()
         {

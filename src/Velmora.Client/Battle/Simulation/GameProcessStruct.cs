@@ -20,10 +20,10 @@ public sealed partial class GameProcessStruct : IDisposable
     /// <summary>The time within a period at which the logic steps.</summary>
     public const int LogicSubTick = GameCtrl.deltaTimeMs;
 
-    private readonly CardRoll cardProcess = new();
+    private readonly Roll<RootCard> cardProcess = new();
     private readonly List<RootCard> unitProcessRemove = [];
-    private readonly CardRoll player0 = new();
-    private readonly CardRoll player1 = new();
+    private readonly Roll<RootCard> player0 = new();
+    private readonly Roll<RootCard> player1 = new();
     private readonly List<SkillMovement> skillAction = [];
     private readonly List<SkillMovement> skillActionRemove = [];
     private readonly List<EffectMovement> effectAction = [];
@@ -53,11 +53,11 @@ public sealed partial class GameProcessStruct : IDisposable
 
     public bool IsMine(long userKey) => userKey == player0_guid;
 
-    public CardRoll GetAllCardList() => cardProcess;
+    public Roll<RootCard> GetAllCardList() => cardProcess;
 
-    public CardRoll GetFriendList(long userKey) => IsMine(userKey) ? player0 : player1;
+    public Roll<RootCard> GetFriendList(long userKey) => IsMine(userKey) ? player0 : player1;
 
-    public CardRoll GetEneumyList(long userKey) => IsMine(userKey) ? player1 : player0;
+    public Roll<RootCard> GetEneumyList(long userKey) => IsMine(userKey) ? player1 : player0;
 
     public void AddProcessCard(RootCard card)
     {
@@ -68,10 +68,10 @@ public sealed partial class GameProcessStruct : IDisposable
     }
 
     /// <summary>The cards on a lane, oldest first.</summary>
-    public CardRoll GetLaneList(int lane) => lanes.All(lane);
+    public Roll<RootCard> GetLaneList(int lane) => lanes.All(lane);
 
     /// <summary>The cards of one side on a lane, oldest first.</summary>
-    public CardRoll GetLaneList(int lane, bool mine) => lanes.Side(lane, mine);
+    public Roll<RootCard> GetLaneList(int lane, bool mine) => lanes.Side(lane, mine);
 
     /// <summary>Files a card that has changed lanes under its new one, in its place by age.</summary>
     public void MoveLane(RootCard card, int from)

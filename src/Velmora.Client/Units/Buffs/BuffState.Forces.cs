@@ -1,5 +1,6 @@
-using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using Velmora.Client.Battle;
+using Velmora.Client.Battle.Simulation;
 using Velmora.Tables;
 using Velmora.Tables.Skills;
 
@@ -7,17 +8,17 @@ namespace Velmora.Client.Units.Buffs;
 
 public sealed partial class BuffState
 {
-    private readonly List<BuffNode> gravityNodes = [];
+    private readonly Roll<BuffNode> gravityNodes = new();
     private BuffNode? knockbackNode;
     private BuffNode? moveToBaseNode;
 
     /// <summary>Wears every force down by the card's friction, and gives the speed that they add up to.</summary>
-    public Fx StepForces(Fx fxFriction)
-    {
-        // Most cards bear no force, and this runs for each card in each step.
-        if (knockbackNode is null && moveToBaseNode is null && gravityNodes.Count == 0)
-            return 0;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Fx StepForces(Fx fxFriction) =>
+        knockbackNode is null && moveToBaseNode is null && gravityNodes.Count == 0 ? 0 : StepEachForce(fxFriction);
 
+    private Fx StepEachForce(Fx fxFriction)
+    {
         var fxSpeed = KnockBackRoutine(ref knockbackNode, fxFriction) + KnockBackRoutine(ref moveToBaseNode, fxFriction);
         for (var i = gravityNodes.Count - 1; i >= 0; i--)
         {

@@ -1,5 +1,6 @@
-using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using Velmora.Client.Battle;
+using Velmora.Client.Battle.Simulation;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Skills;
@@ -7,14 +8,18 @@ using Velmora.Tables.Skills;
 namespace Velmora.Client.Units.Buffs;
 
 /// <summary>The buffs, ailments and outside forces that skills have put on one card.</summary>
+/// <remarks>
+/// Each card's buffs and forces are stepped in every step, and most cards bear none: they stand in rolls, whose count code compiled
+/// ahead of time reads inline, and a step of a card that bears none ends in its caller.
+/// </remarks>
 public sealed partial class BuffState(RootCard subject)
 {
     private const int RecallColumn = 2;
 
-    private readonly List<BuffNode> buffList = [];
+    private readonly Roll<BuffNode> buffList = new();
 
     /// <summary>A copy of the list to walk, since one buff can end another: a burn may break a shield.</summary>
-    private readonly List<BuffNode> walked = [];
+    private readonly Roll<BuffNode> walked = new();
 
     /// <summary>The factor on walking and attack speed.</summary>
     public Fx SpeedRate { get; private set; } = Fx.One;
@@ -88,11 +93,17 @@ public sealed partial class BuffState(RootCard subject)
     }
 
     /// <summary>Gives the doses that are due and ends the buffs whose time is up, the latest first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void StepTimedBuffs()
     {
-        if (buffList.Count == 0)
-            return;
+        if (buffList.Count != 0)
+            StepEachTimedBuff();
+    }
 
+    private static bool IsCondition(BuffNode node) => node.Type is >= E_BuffType.SLOW and <= E_BuffType.BURN;
+
+    private void StepEachTimedBuff()
+    {
         walked.Clear();
         walked.AddRange(buffList);
         for (var i = walked.Count - 1; i >= 0; i--)
@@ -108,8 +119,6 @@ public sealed partial class BuffState(RootCard subject)
                 ReliveBuff(node);
         }
     }
-
-    private static bool IsCondition(BuffNode node) => node.Type is >= E_BuffType.SLOW and <= E_BuffType.BURN;
 
     /// <summary>The first buff of a type, from any skill or from a given one.</summary>
     private BuffNode? Find(E_BuffType type, SkillData? skill = null)

@@ -13,7 +13,7 @@ namespace Velmora.Client.Units.Rules;
 internal sealed class CardTargeting(RootCard card)
 {
     /// <summary>The registry's list in which it looks for targets.</summary>
-    public CardRoll targets = new();
+    public Roll<RootCard> targets = new();
 
     public RootCard? aggroUnit;
     public int aggroInstanceID;
@@ -23,7 +23,7 @@ internal sealed class CardTargeting(RootCard card)
 
     public RootCard? Target => aggroUnit is { Life: not null } && aggroUnit.InstanceID == aggroInstanceID ? aggroUnit : null;
 
-    public CardRoll ListOf(E_SkillTarget side) => side switch
+    public Roll<RootCard> ListOf(E_SkillTarget side) => side switch
     {
         E_SkillTarget.ENEMY => card.GetEneumyList(),
         E_SkillTarget.FRIEND => card.GetFriendList(),
@@ -37,7 +37,7 @@ internal sealed class CardTargeting(RootCard card)
         targets = ListOf(targetSide);
     }
 
-    public RootCard? FindInVisualRange(CardRoll unitProcess)
+    public RootCard? FindInVisualRange(Roll<RootCard> unitProcess)
     {
         var seeksWeakest = card.skill1?.GetTargetSub() == E_SkillTarget_Sub.MYLINE_RAWHP;
         var fxBest = card.VisualRange;
@@ -68,7 +68,7 @@ internal sealed class CardTargeting(RootCard card)
         return best;
     }
 
-    public RootCard? FindBuildInVisualRange(CardRoll unitProcess)
+    public RootCard? FindBuildInVisualRange(Roll<RootCard> unitProcess)
     {
         foreach (var other in unitProcess)
         {
@@ -112,7 +112,7 @@ internal sealed class CardTargeting(RootCard card)
     public void ForgetTarget() => (aggroUnit, aggroInstanceID) = (null, 0);
 
     /// <summary>The cards of its lane that are in <see cref="targets"/>: those of the side that it seeks, or of either.</summary>
-    private CardRoll LaneTargets() => targetSide switch
+    private Roll<RootCard> LaneTargets() => targetSide switch
     {
         E_SkillTarget.ENEMY => card.gameProcess.GetLaneList(card.lineIdx, mine: !card.IsMine),
         E_SkillTarget.FRIEND => card.gameProcess.GetLaneList(card.lineIdx, mine: card.IsMine),

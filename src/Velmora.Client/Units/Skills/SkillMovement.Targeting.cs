@@ -13,7 +13,7 @@ public sealed partial class SkillMovement
     private readonly List<RootCard> hitObejctList = [];
 
     /// <summary>The registry's list of the cards that it may affect.</summary>
-    private CardRoll searchList = new();
+    private Roll<RootCard> searchList = new();
 
     /// <summary>The hits that it has left.</summary>
     private int penetrationCountCheck;
