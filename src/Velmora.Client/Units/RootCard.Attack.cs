@@ -40,7 +40,7 @@ public partial class RootCard
 
     protected virtual void SkillExecute() => Attack.SkillExecute();
 
-    protected virtual bool IsEndAttackMotion() => Attack.IsEndAttackMotion();
+    protected bool IsEndAttackMotion() => Attack.IsEndAttackMotion();
 
     protected virtual bool IsEndAttack() => Attack.IsEndAttack();
 

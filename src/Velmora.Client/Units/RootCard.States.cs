@@ -22,7 +22,8 @@ public partial class RootCard
     public void LateCalculate() => States.LateCalculate();
 
     /// <summary>The last pass.</summary>
-    public override void FixedPos()
+    /// <remarks>No kind adds to it, so the pass over every card calls it directly.</remarks>
+    public sealed override void FixedPos()
     {
         if (life.isReductive)
             Damage.ReturnFromLaneEnd();

@@ -187,7 +187,7 @@ public partial class RootCard : THPositioner
     }
 
     /// <summary>Files it under its lane, which its battle keeps a list of, and tells its look.</summary>
-    public override void SetLineIdx(int lineIdx)
+    public sealed override void SetLineIdx(int lineIdx)
     {
         var from = this.lineIdx;
         base.SetLineIdx(lineIdx);

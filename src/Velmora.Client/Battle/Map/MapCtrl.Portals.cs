@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Velmora.Client.Units;
 using Velmora.Client.Units.Effects;
 using Velmora.Tables;
@@ -90,6 +91,7 @@ public sealed partial class MapCtrl
     }
 
     /// <summary>A unit passes through a portal in the step in which it reaches or crosses the middle of the portal's column.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool HasCrossedMiddle(RootCard card, int column)
     {
         var middle = Define.fxMapGridCenterPos[column];

@@ -65,6 +65,7 @@ internal sealed class CardMovement(RootCard card)
     }
 
     /// <summary>The outside forces of this step, which its buffs have just stepped.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void StepForces() => card.LifeState.fxCurrentOutForceSpeed = card.BuffState.StepForces(fxMassNFiction);
 
     public void PhysicsCheck()
