@@ -54,7 +54,8 @@ public sealed partial class RigModel : IAsset<RigModel>
     /// <summary>As <see cref="Picture.Prepare"/>.</summary>
     public void Prepare(Color sideColor, float scale) => Sheet.WithColor(sideColor).Prepare(new Vector2(scale));
 
-    internal RigClip? FindClip(string clip) => clips.GetValueOrDefault(clip);
+    /// <remarks>Asked by every clip that a figure plays, and so asked of the table itself, not through the interface of a read-only one.</remarks>
+    internal RigClip? FindClip(string clip) => clips.TryGetValue(clip, out var found) ? found : null;
 
     internal int IndexOf(string piece) =>
         indexes.TryGetValue(piece, out var index) ? index : throw new ArgumentException($"The figure {Name} has no piece \"{piece}\".");

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 
 namespace Velmora.Engine.Scenes;
 
@@ -154,7 +155,8 @@ public sealed partial class SceneObject(string name)
             return false;
 
         ActiveInHierarchy = active;
-        foreach (var child in children)
+        // Marking runs no hook, so nothing joins or leaves while the children are walked; a span of them reads inline.
+        foreach (var child in CollectionsMarshal.AsSpan(children))
             child.MarkActivity();
         return true;
     }
