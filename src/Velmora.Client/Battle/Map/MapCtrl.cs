@@ -45,6 +45,9 @@ public sealed partial class MapCtrl : Singleton<MapCtrl>
     /// <summary>The nearest column between the two end columns.</summary>
     public static int ClampToField(int column) => Math.Clamp(column, FirstFieldColumn, LastFieldColumn);
 
+    /// <summary>One of the two end columns, or beyond them.</summary>
+    private static bool IsOffField(int column) => column is < FirstFieldColumn or > LastFieldColumn;
+
     /// <summary>Makes a hidden, lasting effect of the map, which belongs to no pool.</summary>
     public static EffectMovement MakeEffect(string name) =>
         EffectPrefab.Load($"{BattlePools.MapFolder}/{name}")?.Instantiate() ?? throw new FileNotFoundException($"The map lacks \"{name}\".");
@@ -59,7 +62,7 @@ public sealed partial class MapCtrl : Singleton<MapCtrl>
             for (var column = 0; column < Columns; column++)
             {
                 var tile = stage.tileGrid[lane, column].tileType;
-                SetTile(new Coord2d(column, lane), tile == TileType.Normal && column != ClampToField(column) ? TileType.ReturnCost : tile);
+                SetTile(new Coord2d(column, lane), tile == TileType.Normal && IsOffField(column) ? TileType.ReturnCost : tile);
             }
         }
         return stage;
@@ -85,7 +88,7 @@ public sealed partial class MapCtrl : Singleton<MapCtrl>
     public void GridCheck(RootCard card)
     {
         var column = Math.Min(GetGridX(card.RealPos.x), Define.gridMaxIndex);
-        if (column != ClampToField(column))
+        if (IsOffField(column))
         {
             var isLeft = column < FirstFieldColumn;
             card.RealPos.x = isLeft ? -FxFieldEdge : FxFieldEdge;
