@@ -30,10 +30,13 @@ public partial class RootCard
         if (IsUnit)
             Cue(CardCue.StepEnding);
 
+        PrevPos = RealPos;
         // While the battle catches up no frame shows the body; its place is worked out once, when the view is put in place.
         if (!GameCtrl.IsRestore)
+        {
             RealPosToViewPos();
-        base.FixedPos();
+            SetOff();
+        }
         oneBody = null;
     }
 

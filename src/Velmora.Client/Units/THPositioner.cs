@@ -82,10 +82,8 @@ public class THPositioner : Component
     {
         PrevPos = RealPos;
         // No frame is drawn while the battle catches up: the body stays where it is until the view is put in place at the end.
-        if (GameCtrl.IsRestore)
-            return;
-        Object.Position = nowViewPos;
-        ShowAt(0);
+        if (!GameCtrl.IsRestore)
+            SetOff();
     }
 
     /// <summary>Puts the body where the last step has it, without gliding, once the battle has caught up.</summary>
@@ -106,6 +104,13 @@ public class THPositioner : Component
         ShowAt(share);
         if (share >= 1)
             (prevDir, prevViewPos) = (nowViewPos - prevViewPos, nowViewPos);
+    }
+
+    /// <summary>The body sets off from where the last step left it.</summary>
+    protected void SetOff()
+    {
+        Object.Position = nowViewPos;
+        ShowAt(0);
     }
 
     protected int DirectionTo(Fx fxX) => RealPos.x == fxX ? GameCtrl.absoluteDirection : RealPos.x < fxX ? 1 : -1;
