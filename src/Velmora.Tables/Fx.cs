@@ -174,7 +174,9 @@ public readonly record struct Fx : IComparable<Fx>
     /// <summary>For display only.</summary>
     public float ToFloat() => Raw * (1 / RawPerOne);
 
-    public int CompareTo(Fx other) => Raw.CompareTo(other.Raw);
+    /// <remarks>Written out, since the framework's comparison of two integers stays a call in the game's other assemblies.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int CompareTo(Fx other) => Raw < other.Raw ? -1 : Raw > other.Raw ? 1 : 0;
 
     /// <remarks>Written out, since the generated one compares through the framework's comparer.</remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
