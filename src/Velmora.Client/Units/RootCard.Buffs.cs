@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Velmora.Client.Units.Buffs;
 
 namespace Velmora.Client.Units;
@@ -8,6 +9,8 @@ public partial class RootCard
     public void ApplyBuff(BuffNode buff) => Damage.ApplyBuff(buff);
 
     /// <summary>Steps its timed buffs, and then the outside forces that its buffs put on it.</summary>
+    /// <remarks>Most cards bear none, which is told inline in the step of each card.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void CalculateBuff()
     {
         BuffState.StepTimedBuffs();

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Linq;
+using System.Runtime.CompilerServices;
 using Velmora.Client.Units;
 using Velmora.Tables;
 
@@ -20,6 +21,8 @@ internal sealed class FieldLanes
 
     public Roll<RootCard> All(int lane) => Of(lane).All;
 
+    /// <remarks>The search of a card's own lane asks for it in each step of each unit, and is given it inline.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Roll<RootCard> Side(int lane, bool mine) => mine ? Of(lane).Own : Of(lane).Other;
 
     /// <summary>The cards that walk the lane, the only ones that bodies bump into.</summary>

@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Client.Battle.Simulation;
 
@@ -133,6 +134,8 @@ public sealed class Roll<T> : IReadOnlyList<T> where T : class
     }
 
     /// <summary>Walks the items as they stood when the walk began.</summary>
+    /// <remarks>A search of a lane begins a walk for each unit in each step; as a roll is generic, only asking inlines it.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Enumerator GetEnumerator() => new(items, Count);
 
     IEnumerator<T> IEnumerable<T>.GetEnumerator()
