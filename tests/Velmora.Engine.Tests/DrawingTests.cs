@@ -75,6 +75,30 @@ public sealed class DrawingTests : WorldTest
         Assert.Equal(lines * 20, label.Height);
     }
 
+    /// <summary>Lines of Chinese and Japanese, whose letters are each one font size wide, at a width of so many letters.</summary>
+    [Theory]
+    [InlineData("一二三四五六人々", 7, false, "一二三四五六 / 人々")]
+    [InlineData("一二三四五六七ヵ月", 7, false, "一二三四五六 / 七ヵ月")]
+    [InlineData("一二三四五六〔七〕", 7, false, "一二三四五六 / 〔七〕")]
+    [InlineData("一二三四五六１０", 7, false, "一二三四五六 / １０")]
+    [InlineData("フィーバータイム！", 8, false, "フィーバータイ / ム！")]
+    [InlineData("一二三四五六七八九十", 8, true, "一二三四五 / 六七八九十")]
+    [InlineData("一二三四五2次六七八九", 9, true, "一二三四五2次 / 六七八九")]
+    [InlineData("これが最後のステージです。お疲れさまでした、指揮官！", 19, true, "これが最後のステージです。 / お疲れさまでした、指揮官！")]
+    public void Chinese_and_Japanese_lines_keep_marks_with_their_letters_and_centred_ones_balance(
+        string text, int letters, bool centred, string lines)
+    {
+        const float Size = 20;
+        var label = new Label(text)
+        {
+            FontSize = Size,
+            Overflow = Overflow.ResizeHeight,
+            Width = letters * Size,
+            Alignment = centred ? Pivot.Center : Pivot.Left,
+        };
+        Assert.Equal(lines, string.Join(" / ", label.Lines));
+    }
+
     [Fact]
     public void A_centred_label_balances_its_lines_where_a_left_one_fills_each()
     {

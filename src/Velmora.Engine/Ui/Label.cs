@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using Velmora.Engine.Graphics;
@@ -82,6 +83,9 @@ public class Label(string text = "") : Widget
     /// <summary>The lines that the text is broken into, at the size shown.</summary>
     public int LineCount => Block.LineCount;
 
+    /// <summary>The letters of each line shown, without their colour marks.</summary>
+    public IReadOnlyList<string> Lines => Block.LineTexts;
+
     /// <summary>How wide the last line is, for a mark that shares its row.</summary>
     public float LastLineWidth => Block.LastLineWidth;
 
@@ -134,7 +138,7 @@ public class Label(string text = "") : Widget
             var fits = block.Fits(look.Room) && !block.SplitsWords && (look.MaxLines == 0 || block.LineCount <= look.MaxLines)
                 && !(lettersLast && block.BreaksBetweenLetters);
             if (look.Overflow is Overflow.ResizeFreely or Overflow.ResizeHeight || fits)
-                return look.Alignment == Centred && block.LineCount > 1 && !block.BreaksBetweenLetters && float.IsFinite(width)
+                return look.Alignment == Centred && block.LineCount > 1 && float.IsFinite(width)
                     ? Balanced(marked, block, look)
                     : block;
             if (size - 1 >= look.SmallestFontSize)
@@ -149,8 +153,9 @@ public class Label(string text = "") : Widget
 
     /// <summary>
     /// A centred text of several lines at the narrowest width that keeps its number of lines, so that the lines come out of about
-    /// one length and the last is not a word alone under full ones. Only lines that break at blanks: where a text may break between
-    /// letters, a narrower width would move its breaks off the word boundaries that were chosen for them.
+    /// one length and the last is not a word or a few letters alone under full ones. A text that broke only at blanks still does,
+    /// and a Japanese one ends no more lines inside a word than it did: a narrower width must not move its breaks off the word
+    /// boundaries that were chosen for them.
     /// </summary>
     private static TextBlock Balanced(MarkedText marked, TextBlock block, Look look)
     {
@@ -159,7 +164,8 @@ public class Label(string text = "") : Widget
         {
             var middle = (narrow + wide) / 2;
             var tried = new TextBlock(marked, block.FontSize, middle, look.LineSpacing, look.Alignment);
-            if (tried.LineCount == block.LineCount && !tried.SplitsWords && !tried.BreaksBetweenLetters)
+            if (tried.LineCount == block.LineCount && !tried.SplitsWords && (block.BreaksBetweenLetters || !tried.BreaksBetweenLetters)
+                && tried.WordsBroken <= block.WordsBroken)
                 (best, wide) = (tried, middle);
             else
                 narrow = middle;

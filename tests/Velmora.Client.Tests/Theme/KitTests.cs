@@ -77,7 +77,7 @@ public class KitTests
     [Theory]
     [InlineData("勝って着陸も教えよう", 140, 100, false, 20, 2, 6)]
     [InlineData("今日は新記録", 100, 100, false, 20, 2, 3)]
-    [InlineData("ひらがなだけのながいぶん", 140, 100, false, 20, 2, 7)]
+    [InlineData("ひらがなだけのながいぶん", 140, 100, false, 20, 2, 6)]
     [InlineData("おもちゃ投下", 110, 100, false, 20, 2, 4)]
     [InlineData("スカイレイクの箱", 110, 100, false, 18, 2, 6)]
     [InlineData("おもちゃ", 70, 100, false, 20, 2, 2)]

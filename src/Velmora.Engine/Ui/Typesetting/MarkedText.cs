@@ -9,9 +9,6 @@ namespace Velmora.Engine.Ui.Typesetting;
 /// <summary>A text as glyphs with the colours of its <c>[RRGGBB]..[-]</c> marks, and the rules for breaking it into lines.</summary>
 internal sealed class MarkedText
 {
-    private const string NeverBeginsLine = ",.!?:;)]}%…、。，．！？：；）」』】〉》・ー～ぁぃぅぇぉっゃゅょァィゥェォッャュョ";
-    private const string NeverEndsLine = "([{（「『【〈《";
-
     private readonly List<Letter> letters = [];
 
     /// <summary>It holds kana, so that it is Japanese, whose words are kept whole where a line can.</summary>
@@ -37,7 +34,7 @@ internal sealed class MarkedText
             letters.Add(new Letter(character, glyph, colors.Count > 0 ? colors.Peek() : null));
         }
 
-        keepsWords = letters.Any(letter => IsHiragana(letter.Character) || IsKatakana(letter.Character));
+        keepsWords = letters.Any(letter => BreakRules.IsHiragana(letter.Character) || BreakRules.IsKatakana(letter.Character));
     }
 
     public IReadOnlyList<Letter> Letters => letters;
@@ -54,8 +51,10 @@ internal sealed class MarkedText
                 visibleEnd--;
 
             var betweenLetters = !splitsWord && end < letters.Count && visibleEnd == end;
+            var insideWord = betweenLetters && (keepsWords && !StartsWord(end) || Rune.IsDigit(letters[end - 1].Character));
             lines.Add(new Line(
-                start, visibleEnd, letters.Take(start..visibleEnd).Sum(letter => letter.Glyph.Advance), splitsWord, betweenLetters));
+                start, visibleEnd, letters.Take(start..visibleEnd).Sum(letter => letter.Glyph.Advance), splitsWord, betweenLetters,
+                insideWord));
             start = end;
         }
 
@@ -76,22 +75,7 @@ internal sealed class MarkedText
         return close + 1;
     }
 
-    // Chinese and Japanese break between any two characters; Korean, like the Latin scripts, only between words.
-    private static bool StandsAlone(Rune character) =>
-        character.Value is >= 0x2E80 and <= 0x30FF or >= 0x3400 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF;
-
-    // A run of katakana is one word, mostly a name or a borrowed word: it breaks only where nothing else will do. The middle dot
-    // that stands between two such words is a place to break after.
-    private static bool IsKatakana(Rune character) =>
-        character.Value is >= 0x30A1 and <= 0x30FF and not 0x30FB or >= 0xFF66 and <= 0xFF9F;
-
-    private static bool IsAmong(string characters, Rune character) => character.IsBmp && characters.Contains((char)character.Value);
-
-    // Japanese sets no blanks between words, but a word mostly ends in hiragana (a particle, a verb's ending) and the next begins
-    // with a kanji or katakana, or after a mark: a line that would break inside a word breaks a few letters earlier, before it,
-    // where it can.
-    private static bool IsHiragana(Rune character) => character.Value is >= 0x3041 and <= 0x309F;
-
+    // A line that would break inside a Japanese word breaks a few letters earlier, before it, where it can.
     private const string EndsPhrase = "、。，．！？」』）】〉》…";
 
     /// <summary>How many letters a line may give up to break before a word rather than inside it.</summary>
@@ -99,7 +83,7 @@ internal sealed class MarkedText
 
     private (int End, bool SplitsWord) FindLineEnd(int start, float maxWidth)
     {
-        var (width, lastChance, lastWordChance) = (0f, start, start);
+        var (width, lastChance, lastWordChance, lastMarkChance) = (0f, start, start, start);
         for (var i = start; i < letters.Count; i++)
         {
             if (letters[i].IsLineFeed)
@@ -111,11 +95,15 @@ internal sealed class MarkedText
                     lastWordChance = i;
             }
 
+            if (i > start && !letters[i].IsBlank && KeepsMarks(i))
+                lastMarkChance = i;
+
             width += letters[i].Glyph.Advance;
             if (width > maxWidth && i > start && !letters[i].IsBlank)
             {
+                // A word longer than the line is split where it must, but still not before a closing mark or after an opening one.
                 if (lastChance <= start)
-                    return (i, true);
+                    return (lastMarkChance > start ? lastMarkChance : i, true);
                 return (lastWordChance > start && lastChance - lastWordChance <= WordReach ? lastWordChance : lastChance, false);
             }
         }
@@ -126,16 +114,20 @@ internal sealed class MarkedText
     private bool StartsWord(int index)
     {
         var (before, after) = (letters[index - 1], letters[index].Character);
-        return before.IsBlank || IsAmong(EndsPhrase, before.Character) || (IsHiragana(before.Character) && !IsHiragana(after));
+        return before.IsBlank || BreakRules.IsAmong(EndsPhrase, before.Character)
+            || (BreakRules.IsHiragana(before.Character) && !BreakRules.IsHiragana(after));
     }
 
     private bool MayBreakBefore(int index)
     {
         var (before, after) = (letters[index - 1], letters[index]);
-        return !after.IsBlank && !IsAmong(NeverBeginsLine, after.Character) && !IsAmong(NeverEndsLine, before.Character)
-            && !(IsKatakana(before.Character) && IsKatakana(after.Character))
-            && (before.IsBlank || StandsAlone(before.Character) || StandsAlone(after.Character));
+        return !after.IsBlank && KeepsMarks(index) && !(BreakRules.IsKatakana(before.Character) && BreakRules.IsKatakana(after.Character))
+            && (before.IsBlank || BreakRules.StandsAlone(before.Character) || BreakRules.StandsAlone(after.Character));
     }
+
+    /// <summary>Whether a break here leaves no closing mark, small kana or the like at the start of a line, and no opening mark at an end.</summary>
+    private bool KeepsMarks(int index) =>
+        BreakRules.MayBegin(letters[index].Character) && BreakRules.MayEnd(letters[index - 1].Character);
 
     public readonly record struct Letter(Rune Character, Glyph Glyph, Color? Color)
     {
@@ -146,5 +138,6 @@ internal sealed class MarkedText
 
     /// <param name="Width">At font size 1.</param>
     /// <param name="BreaksBetweenLetters">It ends between two letters with no blank between them, as Chinese and Japanese may.</param>
-    public readonly record struct Line(int Start, int End, float Width, bool SplitsWord, bool BreaksBetweenLetters);
+    /// <param name="BreaksInsideWord">It ends so inside a Japanese word, or between a number and the counter after it.</param>
+    public readonly record struct Line(int Start, int End, float Width, bool SplitsWord, bool BreaksBetweenLetters, bool BreaksInsideWord);
 }

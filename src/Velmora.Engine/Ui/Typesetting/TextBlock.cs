@@ -27,6 +27,13 @@ internal sealed class TextBlock(MarkedText text, float fontSize, float maxWidth,
 
     public bool BreaksBetweenLetters => lines.Exists(line => line.BreaksBetweenLetters);
 
+    /// <summary>How many lines end inside a Japanese word.</summary>
+    public int WordsBroken => lines.Count(line => line.BreaksInsideWord);
+
+    /// <summary>The letters of each line, without their marks.</summary>
+    public IReadOnlyList<string> LineTexts =>
+        field ??= [.. lines.Select(line => string.Concat(text.Letters.Take(line.Start..line.End).Select(letter => letter.Character)))];
+
     /// <summary>The first line counts as high as the font, each further one as high as the spacing.</summary>
     public Vector2 Size => field != default || lines.Count == 0
         ? field
