@@ -24,7 +24,8 @@ public interface IAppShell
     /// <summary>An ordinary message box with two buttons.</summary>
     void Ask(string title, string text, Action<bool> answered);
 
-    void ShowToast(string text, float seconds);
+    /// <summary>A toast that tells why something was not done.</summary>
+    void ShowRefusal(string text, float seconds);
 
     void ShowBoardMessage(string text);
 

@@ -145,7 +145,7 @@ public static partial class GameData
     private static void ToastShortage(int id)
     {
         if (ShortageText(id) is { } text)
-            AppShell.Current?.ShowToast(text, ShortageToastSeconds);
+            AppShell.Current?.ShowRefusal(text, ShortageToastSeconds);
     }
 
     private static void OfferShop(int id, Action? beforeLeaving) => AppShell.Current?.Ask(

@@ -41,7 +41,7 @@ public sealed partial class NWMgr
     {
         if (!CanBeGranted(requestId))
         {
-            AppShell.Current?.ShowToast($"유효하지 않은 요청입니다. ID : {requestId}", CheatToastSeconds);
+            AppShell.Current?.ShowRefusal($"유효하지 않은 요청입니다. ID : {requestId}", CheatToastSeconds);
             return;
         }
 
@@ -70,6 +70,6 @@ public sealed partial class NWMgr
             _ => null,
         };
         if (complaint is not null)
-            AppShell.Current?.ShowToast(complaint, CouponToastSeconds);
+            AppShell.Current?.ShowRefusal(complaint, CouponToastSeconds);
     }
 }

@@ -32,6 +32,11 @@ public static class Guidance
                 accepted();
         });
 
+    /// <summary>That something was done.</summary>
     public static void Toast(string key, string korean) =>
         MessagePopupManager.Instance.SetToastMessage(DataMgr.GetString(key, korean), ToastSeconds);
+
+    /// <summary>Why something the player tried was not done.</summary>
+    public static void Refuse(string key, string korean) =>
+        MessagePopupManager.Instance.SetToastMessage(DataMgr.GetString(key, korean), ToastSeconds, refused: true);
 }

@@ -34,7 +34,7 @@ public static class Links
         if (VxSceneManager.Instance.IsHaveScene(name))
             VxSceneManager.Instance.LoadSceneAsync(name);
         else
-            Guidance.Toast("_making", "준비중 입니다.");
+            Guidance.Refuse("_making", "준비중 입니다.");
     }
 
     /// <param name="address">
@@ -46,7 +46,7 @@ public static class Links
         if (address?.StartsWith('/') == true)
             address = Hosting.Connection.PagesUrl is { Length: > 0 } pages ? new Uri(new Uri(pages), address).AbsoluteUri : null;
         if (!Platform.OpenUrl(address))
-            Guidance.Toast("_no_web_page", "열 수 있는 페이지가 없습니다.");
+            Guidance.Refuse("_no_web_page", "열 수 있는 페이지가 없습니다.");
     }
 
     /// <summary>A picture without an entry in the list has no link.</summary>

@@ -44,9 +44,9 @@ public sealed partial class ShelterManager
     private static void RefuseRoad(ShelterNode cell)
     {
         if (cell.isRock)
-            Guidance.Toast("_shelter_road_rock", "바위는 지나갈 수 없습니다.");
+            Guidance.Refuse("_shelter_road_rock", "바위는 지나갈 수 없습니다.");
         else
-            Guidance.Toast("_shelter_road_outside", "통로는 자기 파워 구역 안에서만 이어집니다.");
+            Guidance.Refuse("_shelter_road_outside", "통로는 자기 파워 구역 안에서만 이어집니다.");
     }
 
     public void CompletePath()

@@ -16,7 +16,7 @@ public sealed partial class ShelterManager
         var record = curdList[room.uuid];
         if (record.sc01 >= ShelterGrid.MaxRobots)
         {
-            Guidance.Toast("_max_sc01", "방 하나에는 최대 5기만 배치할 수 있습니다.");
+            Guidance.Refuse("_max_sc01", "방 하나에는 최대 5기만 배치할 수 있습니다.");
             return false;
         }
 

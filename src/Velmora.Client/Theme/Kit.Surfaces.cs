@@ -33,7 +33,26 @@ public static partial class Kit
     public static Box ListRow(float width, float height, params IEnumerable<Component> children) =>
         Surface("row", Row(children).Sized(width - 2 * Gap, 0).Aligned(Left)).Sized(width, height);
 
-    public static Box Toast(params IEnumerable<Component> children) => Surface("toast", Row(children)).Padded(3 * Unit, 0).Sized(0, 56);
+    /// <summary>The height of a toast, whose ends are half circles of it.</summary>
+    private const float ToastHeight = 56;
+
+    /// <summary>The mark at a toast's left end, as large as its round end leaves room for inside the outline.</summary>
+    private const float ToastMarkSize = 40;
+
+    /// <summary>A line that comes and goes by itself, edged in mint, with whatever it holds side by side.</summary>
+    public static Box Toast(params IEnumerable<Component> children) => ToastOn("toast", children);
+
+    /// <summary>A toast that tells of something done: a check on a soft mint glow before its words.</summary>
+    public static Box DoneToast(TextLabel words) => Toast(ToastMark(Theme.Icon.Check, Palette.Mint), words);
+
+    /// <summary>A toast that tells why something was not done: edged in coral, with a warning mark before its words.</summary>
+    public static Box RefusalToast(TextLabel words) => ToastOn("toast_refused", [ToastMark(Theme.Icon.Warning, Palette.Foe), words]);
+
+    private static Box ToastOn(string picture, IEnumerable<Component> children) =>
+        Surface(picture, Row(children)).Padded(3 * Unit, 0).Sized(0, ToastHeight);
+
+    private static Widget ToastMark(Icon icon, Color glow) =>
+        Group(Glow(glow, ToastHeight), Icon(icon, ToastMarkSize)).Sized(ToastMarkSize, ToastMarkSize);
 
     /// <summary>A speech bubble whose tail points to its lower left corner.</summary>
     public static Box Bubble(TextLabel speech) => new(UiArt.Get("panel/bubble"), new Insets(48, 26, 24, 50), speech.Tinted(Palette.Panel));

@@ -46,7 +46,7 @@ public class DeployTests
         StartFight();
         Drop(Hold(Tank, 0), 2, 0);
         Drop(GameCtrl.PortalSlot, 7, 0);
-        Assert.Equal(2, Arena.Shell.Count("ShowToast"));
+        Assert.Equal(2, Arena.Shell.Count("ShowRefusal"));
         Assert.Equal(2, Arena.Hud.Count(nameof(IBattleHud.ResetScale)));
 
         FillGauges();

@@ -177,6 +177,8 @@ public class ShelterPlaytests
         player.Click("saveButton");
         player.WaitUntil(() => !ShelterManager.Instance.isEditing);
         player.WaitForText("Shelter saved.");
+        // A save is told of by the toast of what was done, a refused road (below) by the toast of a refusal.
+        Assert.Equal((true, false), (player.Sees("toastDone"), player.Sees("toastRefused")));
         player.Wait(1);
         Assert.Equal(zoom, player.Ask(() => ShelterCameraHandler.Instance.Camera.Zoom));
         player.Snapshot("shelter-saved-en");
@@ -335,6 +337,7 @@ public class ShelterPlaytests
         player.Click(CellOnScreen(player, new Coord2d(1, 0)));
         player.Click(CellOnScreen(player, new Coord2d(0, 0)));
         player.WaitForText(player.Ask(() => DataMgr.GetString("_shelter_road_rock")));
+        Assert.Equal((false, true), (player.Sees("toastDone"), player.Sees("toastRefused")));
         player.Wait(Motion.SettleSeconds);
         Look("road-refused");
         player.Click("completeButton");

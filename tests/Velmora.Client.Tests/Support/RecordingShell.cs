@@ -45,7 +45,7 @@ internal sealed class RecordingShell : IAppShell
 
     public void Ask(string title, string text, Action<bool> answered) => ShowSystemMessage(text, answered);
 
-    public void ShowToast(string text, float seconds) => Shown.Add(text);
+    public void ShowRefusal(string text, float seconds) => Shown.Add(text);
 
     public void ShowBoardMessage(string text) => Shown.Add(text);
 

@@ -22,7 +22,8 @@ internal sealed class ScreenPartsPage : View
         Kit.Pane(Kit.WithScrollBar(Kit.Scroll(360, 170, Kit.Column(Enumerable.Range(1, 9).Select(Stage)).Spaced(3)))).At(-414, -124),
         Kit.Column(
             Kit.Field("Your name", 300).Named("name"),
-            Kit.Toast(Kit.Icon(Icon.Check), Kit.Body("Deck saved. Ready to go!")),
+            Kit.DoneToast(Kit.Body("Deck saved. Ready to go!")),
+            Kit.RefusalToast(Kit.Body("No road crosses a rock.")),
             Kit.Row(Kit.Spinner(64), Ring(), Kit.Well(Kit.Icon(Icon.Flag), Kit.Body("Goal")))).At(-20, -124),
         Kit.Grid(
             2, 238, 88,

@@ -166,7 +166,7 @@ public sealed class HandInput(GameCtrl battle)
 
     private void Refuse(int slot, string reason)
     {
-        AppShell.Current?.ShowToast(reason, RefusalToastSeconds);
+        AppShell.Current?.ShowRefusal(reason, RefusalToastSeconds);
         Hud?.ResetScale(slot);
         DragEffectOff();
     }

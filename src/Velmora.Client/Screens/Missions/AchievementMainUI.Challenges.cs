@@ -63,7 +63,7 @@ public sealed partial class AchievementMainUI
         if (Clock.Time - StageMainUI.matchingRequestTime < RematchPauseSeconds)
         {
             attempt.End();
-            Guidance.Toast("_matching_too_soon", "잠시후 다시 시도해주세요.");
+            Guidance.Refuse("_matching_too_soon", "잠시후 다시 시도해주세요.");
             return;
         }
 

@@ -126,7 +126,7 @@ public sealed partial class StageMainUI
     {
         if (Clock.Time - matchingRequestTime < RematchPauseSeconds)
         {
-            Guidance.Toast("_matching_too_soon", "잠시후 다시 시도해주세요.");
+            Guidance.Refuse("_matching_too_soon", "잠시후 다시 시도해주세요.");
             return;
         }
 

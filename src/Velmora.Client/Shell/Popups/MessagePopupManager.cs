@@ -59,7 +59,8 @@ public sealed partial class MessagePopupManager : PersistentSingleton<MessagePop
         }
     }
 
-    public void SetToastMessage(string text, float duration) => toastMessage.SetToastMessage(text, duration);
+    /// <param name="refused">Whether it tells why something was not done, rather than that it was.</param>
+    public void SetToastMessage(string text, float duration, bool refused = false) => toastMessage.SetToastMessage(text, duration, refused);
 
     public void SetBoardMessage(string text) => boardMessage.SetBoardMessage(text);
 

@@ -32,7 +32,7 @@ public sealed class ScreenShell : IAppShell
     public void Ask(string title, string text, Action<bool> answered) =>
         Popups.OpenMessagePopup(title, text, MessageSelectionType.TWO_BUTTON, Confirming(answered));
 
-    public void ShowToast(string text, float seconds) => Popups.SetToastMessage(text, seconds);
+    public void ShowRefusal(string text, float seconds) => Popups.SetToastMessage(text, seconds, refused: true);
 
     public void ShowBoardMessage(string text) => Popups.SetBoardMessage(text);
 

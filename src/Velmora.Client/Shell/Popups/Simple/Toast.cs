@@ -8,7 +8,10 @@ namespace Velmora.Client.Shell.Popups.Simple;
 
 public sealed class Toast : View
 {
-    private readonly TextLabel contentsLabel = Kit.Lead("").Within(1000);
+    private readonly TextLabel contentsLabel = Kit.Lead("").Within(WordsWidth);
+
+    /// <summary>As wide as a line of words may run before it shrinks, well inside the screen with the toast's mark and ends.</summary>
+    private const float WordsWidth = 1000;
 
     public void SetToast(string text, float seconds)
     {
@@ -16,7 +19,7 @@ public sealed class Toast : View
         StartRoutine(HideAfter(seconds));
     }
 
-    protected override Widget Layout() => Kit.Toast(contentsLabel).FadesIn();
+    protected override Widget Layout() => Kit.DoneToast(contentsLabel).FadesIn();
 
     private IEnumerator<Wait> HideAfter(float seconds)
     {
