@@ -41,6 +41,10 @@ public sealed partial class AchievementMainUI
     private const float HomeSize = 60;
     private const float CurrenciesRight = HomeX - (HomeSize / 2) - (2 * Kit.Unit);
     private const float IconOnDisc = 0.74f;
+
+    // A tab's icon and name stand as one row in the middle of the tab, with this much of the tab's face before the icon and after
+    // the name: the names then take the most of the tab that they can, and read at a heading's size, or near it, as on the board.
+    private const float TabNameMargin = 1.5f * Kit.Unit;
     private const float HeaderWidth = ListWidth - Kit.Unit;
     private const float RuleGap = 5 * Kit.Unit;
 
@@ -88,19 +92,21 @@ public sealed partial class AchievementMainUI
 
     private Panel screen = null!;
 
-    // Every tab's name in the one size of a button's text, so that a long one does not stand out smaller. Its icon stands on a
-    // dark disc, which lights up on the chosen tab, and the chosen tab is marked at its left edge.
+    // Every tab's name in the one size of a heading, so that a long one does not stand out smaller. A tab has no second line, so
+    // its name stands level with the middle of its icon. Its icon stands on a dark disc, which lights up on the chosen tab, and
+    // the chosen tab is marked at its left edge.
     private static Button SideTab(Icon icon, string text)
     {
         var tab = Kit.BigButton(ButtonKind.Quiet, icon, text, width: TabWidth, height: TabHeight);
-        tab.Label!.Styled(TextStyle.Strong).Spanning(TabWidth - tab.TextMargin, Left);
+        tab.Detail!.Active = false;
+        tab.Label!.Styled(TextStyle.Heading).Spanning(TabWidth - tab.Icon!.Width - Kit.Unit - 2 * TabNameMargin, Left);
         tab.Icon!.Picture = UiArt.Get(TabDisc);
         tab.Icon.Holding(Kit.Icon(icon, tab.Icon.Width * IconOnDisc));
         return tab.Holding(Kit.Image(ChosenMark).Pinned(Left, ChosenMarkInset, 0).Named(ChosenMarkName).Hidden());
     }
 
     // A name that would not fit shrinks, and the others take its size, so that the tabs read in one size in every language.
-    private void SizeTabNames() => Kit.OneSize([.. tabs.Select(tab => tab.Label!)], TextStyle.Strong);
+    private void SizeTabNames() => Kit.OneSize([.. tabs.Select(tab => tab.Label!)], TextStyle.Heading);
 
     // The countdown ends above the rows' rewards, clear of their Claim buttons and of the pane's cut corner.
     private static Widget ClearOfClaims() => Kit.Group().Sized(MissionUI.ClaimColumn, 0);
