@@ -18,11 +18,8 @@ public sealed class DeckContents(float width, float height) : View
     private const float IconSize = 28;
     private const float CountWidth = 30;
     private const float KindGap = Kit.Unit / 2;
-    private const int CaptionLines = 2;
 
-    // Two lines of the kinds' names, where a language needs them, fit the box with the rows above them: its lines a little closer
-    // than a paragraph's, and the box's margins above and below half a unit, which its ink and rounding leave clear.
-    private const float LineHeight = 1.1f;
+    // The box's margins above and below are half a unit, which its ink and rounding leave clear.
     private const float MarginX = 1.5f * Kit.Unit;
     private const float MarginY = Kit.Unit / 2;
     private float KindWidth => (width - (2 * Kit.Unit) - (2 * KindGap)) / 3;
@@ -47,16 +44,9 @@ public sealed class DeckContents(float width, float height) : View
             .Sized(width - 2 * Kit.Unit, 0),
         Kit.Row(Kind(Icon.Unit, units), Kind(Icon.Tactic, tactics), Kind(Icon.Tower, buildings)).Spaced(KindGap),
         // One line names the three kinds in the order of their counts, as the list's filters do, clear of the box's edges; in a
-        // language whose names are long it takes a second line rather than shrink below a caption's size.
-        Caption())
+        // language whose names are long it shrinks to stay one line, as the board has it, clear of the box's foot.
+        Kit.Caption("_deck_contents_kinds").Tinted(Palette.Faint).Within(width - (3 * Kit.Unit)))
         .Spaced(Kit.Unit / 4)).Padded(MarginX, MarginY).Sized(width, height);
-
-    private TextLabel Caption()
-    {
-        var caption = Kit.Caption("_deck_contents_kinds").Tinted(Palette.Faint);
-        caption.LineSpacing = LineHeight;
-        return caption.Within(width - (3 * Kit.Unit), CaptionLines * TextStyle.Caption.Size * LineHeight);
-    }
 
     private static TextLabel Count() => Kit.Heading("").Within(CountWidth);
 
