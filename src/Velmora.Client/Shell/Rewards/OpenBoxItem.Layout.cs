@@ -57,8 +57,10 @@ public sealed partial class OpenBoxItem
     private Widget NamedLayout()
     {
         var cardY = NamedLine / 2;
-        var corner = Kit.CountBadgeInset * (CardWidth / Kit.Card().Width);
-        cardCountSign = Kit.CountBadge(cardCnt).Docked(TopRight, corner, corner).Named("cardCount").Hidden();
+        // The badge is scaled with the card, as on the deck's faces, so that it keeps to its corner and clear of a legend's crown.
+        var scale = CardWidth / Kit.Card().Width;
+        var corner = Kit.CountBadgeInset * scale;
+        cardCountSign = Kit.CountBadge(cardCnt).Scaled(scale).Docked(TopRight, corner, corner).Named("cardCount").Hidden();
         return Kit.Group(
             itemSprite,
             iconSprite,
