@@ -50,6 +50,11 @@ public sealed class ItemSelectView : View
     private const float TitleWidth = 260;
     private const float TitleY = StageY + (StageHeight / 2) - StageMargin - (TitleIconSize / 2);
 
+    // The gold that came with the box stands just over the stage, below the tab's title and its line under the dim, so that the two
+    // never run into each other; from there it flies to the balance.
+    private const float GoldRise = 5 * Kit.Unit;
+    private const float GoldY = StageY + (StageHeight / 2) + GoldRise;
+
     private readonly ItemSell[] itemSells = [new(0, isMain: true), new(1, isMain: false), new(2, isMain: false)];
     private readonly Button closeButton = Kit.SecondaryButton("_shop_close_box", Icon.Close).Named("closeButton");
     private readonly Button touchButton = Kit.Pressable(Kit.Spacer().Sized(Screen.Size.X, Screen.Size.Y)).Named("touchButton");
@@ -158,7 +163,7 @@ public sealed class ItemSelectView : View
         new Panel { Clipping = Clipping.Inside, Softness = new Vector2(0, RaysFade) }
             .Sized(StageWidth - (2 * StageEdge), StageHeight - (2 * StageEdge)).Holding(rays.At(0, RaysY - StageY)).At(0, StageY),
         Kit.Row(boxIcon, boxName).Spaced(Kit.Unit).Pivoted(Left).At(-(StageWidth / 2) + StageMargin, TitleY),
-        goldObject = Kit.Row(Kit.Icon(Icon.Gold, 44), goldCnt).Spaced(Kit.Unit).At(0, 200).Hidden(),
+        goldObject = Kit.Row(Kit.Icon(Icon.Gold, 44), goldCnt).Spaced(Kit.Unit).At(0, GoldY).Hidden(),
         itemSells[1].Pivoted(Bottom).At(CellX[1], CellFootY),
         itemSells[2].Pivoted(Bottom).At(CellX[2], CellFootY),
         itemSells[0].Pivoted(Bottom).At(CellX[0], CellFootY),
