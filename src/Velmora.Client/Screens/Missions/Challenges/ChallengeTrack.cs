@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Engine.Ui;
@@ -14,8 +15,14 @@ public sealed class ChallengeTrack(float width, float storyRise) : View
 {
     public const float StoryIconSize = 36;
 
+    // A fight without a reward is marked on its step by a small round pip, so that the rewards are seen to stand on their own
+    // fights and the track reads in even steps whichever fights they fall on.
+    private const float FightPipSize = 10;
+
     private readonly List<RewardBubble> bubbles = [];
     private readonly List<Sprite> storyIcons = [];
+    private readonly List<Plate> fightPips = [];
+    private readonly Widget pipRoot = Kit.Group();
     private readonly Widget bubbleRoot = Kit.Group();
     private int fightCount = 1;
 
@@ -39,7 +46,7 @@ public sealed class ChallengeTrack(float width, float storyRise) : View
         Bar.CurCount = cleared;
         Bar.Reposition();
         Clear();
-        var (used, marked) = (0, 0);
+        var (used, marked, pipped) = (0, 0, 0);
         foreach (var (fight, reward) in fights.Index())
         {
             if (reward.id != 0)
@@ -47,6 +54,12 @@ public sealed class ChallengeTrack(float width, float storyRise) : View
                 if (used == bubbles.Count)
                     bubbles.Add(NewBubble());
                 bubbles[used++].Show(fight, reward, taken(fight)).At(StepX(fight), 0).Active = true;
+            }
+            else
+            {
+                if (pipped == fightPips.Count)
+                    fightPips.Add(NewPip());
+                fightPips[pipped++].At(StepX(fight), 0).Active = true;
             }
             if (!ChallengeStories.HasStory(challengeId, fight + 1))
                 continue;
@@ -61,10 +74,18 @@ public sealed class ChallengeTrack(float width, float storyRise) : View
     public void Clear()
     {
         bubbles.ForEach(bubble => bubble.Active = false);
+        fightPips.ForEach(pip => pip.Active = false);
         storyIcons.ForEach(icon => icon.Active = false);
     }
 
-    protected override Widget Layout() => Kit.Group(Bar, bubbleRoot);
+    protected override Widget Layout() => Kit.Group(Bar, pipRoot, bubbleRoot);
+
+    private Plate NewPip()
+    {
+        var pip = new Plate { Size = new Vector2(FightPipSize), CornerRadius = FightPipSize / 2 }.Tinted(Palette.Faint);
+        pip.Object.Parent = pipRoot.Object;
+        return pip;
+    }
 
     private RewardBubble NewBubble()
     {
