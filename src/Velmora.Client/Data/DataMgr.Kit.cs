@@ -1,4 +1,5 @@
 using Velmora.Client.Theme;
+using Velmora.Tables;
 using Velmora.Tables.Cards;
 
 namespace Velmora.Client.Data;
@@ -17,10 +18,8 @@ public static partial class DataMgr
         public string CostMarkOf(int cardId) => GetCardData(cardId) switch
         {
             null => "",
-            _ when IsBuilding(cardId) => "",
+            _ when GetCardType(cardId) == E_CardType.BUILD => Define.CARD_MARK_B,
             var card => $"{card.originNeedCost}",
         };
-
-        public bool IsBuilding(int cardId) => GetCardData(cardId) is not null && GetCardType(cardId) == E_CardType.BUILD;
     }
 }

@@ -10,9 +10,6 @@ public interface IKitContent
 
     E_CardRate RarityOf(int cardId);
 
-    /// <summary>What the card's badge says: what it costs to play, or nothing for a building or a card that the tables do not hold.</summary>
+    /// <summary>What the card's badge shows: what it costs to play, the building's mark for a building, or nothing for a card that the tables do not hold.</summary>
     string CostMarkOf(int cardId);
-
-    /// <summary>A building is not played for a cost: its badge is drawn with a tower.</summary>
-    bool IsBuilding(int cardId);
 }

@@ -24,6 +24,4 @@ public static class KitContent
     public static E_CardRate RarityOf(int cardId) => source?.RarityOf(cardId) ?? default;
 
     public static string CostMarkOf(int cardId) => source?.CostMarkOf(cardId) ?? "";
-
-    public static bool IsBuilding(int cardId) => source?.IsBuilding(cardId) ?? false;
 }

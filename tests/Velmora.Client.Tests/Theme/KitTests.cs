@@ -10,6 +10,7 @@ using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Texts;
+using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Isolation;
 using Xunit;
@@ -134,17 +135,15 @@ public class KitTests
 
     private static Rect WorldText(Label label) => label.TextBounds.Transform(label.Object.ToWorld);
 
-    /// <summary>A building is not played for a cost: its badge, on the full card and the tile alike, holds a drawn tower and no word.</summary>
+    /// <summary>A building is not played for a cost: its badge, on the full card and the tile alike, bears the building's mark.</summary>
     [Fact]
-    public Task A_building_badge_holds_a_tower_and_a_unit_badge_its_cost() => Stage.Run(
+    public Task A_building_badge_bears_its_mark_and_a_unit_badge_its_cost() => Stage.Run(
         () => Kit.Row(Kit.Card().Show(201), Kit.Card().Show(407), Kit.CardTile().Show(407)),
         player =>
         {
-            var badges = player.Ask(() => World.Current.Root.GetAllInChildren<CardView>().Select(card => (card.Cost.Text,
-                Tower: card.Object.GetAllInChildren<Sprite>().Any(sprite => sprite.Object.Name == "buildingMark" && sprite.Object.ActiveInHierarchy)))
-                .ToArray());
+            var badges = player.Ask(() => World.Current.Root.GetAllInChildren<CardView>().Select(card => card.Cost.Text).ToArray());
             var cost = player.Ask(() => $"{DataMgr.GetCardData(201)!.originNeedCost}");
-            Assert.Equal([(cost, false), ("", true), ("", true)], badges);
+            Assert.Equal([cost, Define.CARD_MARK_B, Define.CARD_MARK_B], badges);
         }, withTables: true);
 
     [Fact]

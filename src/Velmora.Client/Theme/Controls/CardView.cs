@@ -49,9 +49,6 @@ public sealed class CardView : Widget
     private const float CostSize = 40;
     private static readonly Vector2 CostInset = new(3, -5);
 
-    // A building's badge holds a small tower where a cost's number stands, inside the gem's ink edge.
-    private const float TowerSize = 26;
-
     private static readonly Form Tile = new("tile", new Vector2(100, 116), Window: new Rect(-41, -43, 82, 92));
     private static readonly Form Full = new("frame", new Vector2(124, 169), Window: new Rect(-54, -44.5f, 108, 121));
 
@@ -68,7 +65,7 @@ public sealed class CardView : Widget
         Size = form.Size * scale;
         Portrait = new Sprite { Size = window.Size, Position = window.Center };
         Veil = new Sprite { Size = window.Size, Position = window.Center, Grey = true, FillDirection = FillDirection.Downward }.Hidden();
-        CostGem = Kit.Icon(Icon.Cost, CostSize).At(window.Left + CostInset.X, window.Top + CostInset.Y).Holding(Cost, tower);
+        CostGem = Kit.Icon(Icon.Cost, CostSize).At(window.Left + CostInset.X, window.Top + CostInset.Y).Holding(Cost);
 
         var face = Kit.Group(Portrait, Veil, frame, CostGem).Scaled(scale);
         if (hasPlate)
@@ -107,8 +104,6 @@ public sealed class CardView : Widget
 
     public TextLabel Cost { get; } = Kit.Strong("");
 
-    private readonly Sprite tower = Kit.Icon(Icon.Tower, TowerSize).Named("buildingMark").Hidden();
-
     // A name breaks only where its language allows; on one line it shrinks before it breaks between two letters (see ArrangePlate).
     private TextLabel Title { get; } = Kit.Small("").Within(PlateWidth, NameRoom).Named("cardName");
 
@@ -134,7 +129,6 @@ public sealed class CardView : Widget
         Veil.Picture = Portrait.Picture;
         frame.MakeNaturalSize();
         Cost.Text = KitContent.CostMarkOf(cardId);
-        tower.Active = KitContent.IsBuilding(cardId);
         (shownCard, shownLevel) = (cardId, levelText ?? (level > 0 ? $"Lv.{level}" : ""));
         (Level.Color, raisedLevel.Color) = (Palette.TextOf(rarity), Palette.TextOf(rarity));
         ArrangePlate();
