@@ -141,7 +141,7 @@ public class LobbyPlaytests
         player.Click("oneWeekComplete");
 
         Assert.Equal((1, gems + 50), (player.Sent(Packet.AttendanceReward), player.Gems));
-        Assert.Superset(new HashSet<string> { "7 / 7", "7 / 14", "Claimed", "In progress" }, player.Texts.ToHashSet());
+        Assert.Superset(new HashSet<string> { "7/7", "7/14", "Claimed", "In progress" }, player.Texts.ToHashSet());
         player.ClickAndSettle("closeBtn");
         Assert.False(player.Sees("attendCheckMark"));
     });

@@ -53,7 +53,7 @@ public class ChallengePlaytests
                 var (began, ended) = FightOut(winner: oren, loser: mira);
                 if (lost == 1)
                     Assert.Equal(began + 1, ended);
-                Assert.Equal((lost, true), (mira.Ask(() => Record().failCount), mira.Reads($"{lost} / {lives}")));
+                Assert.Equal((lost, true), (mira.Ask(() => Record().failCount), mira.Reads($"{lost}/{lives}")));
             }
 
             var gems = mira.Ask(() => GameData.Gem);

@@ -156,13 +156,13 @@ public sealed class BasicCardUI : View
         var activation = CardGrowth.ActivationCores(leveling, rarity);
         if (userCardData is not { } owned)
         {
-            (cardSprite.Veil.FillAmount, coreLabel.Text) = (1, Amounts.Progress(0, activation));
+            (cardSprite.Veil.FillAmount, coreLabel.Text) = (1, $"0/{activation}");
             return;
         }
 
         (gague, maxgague) = (owned.CoreCnt, activation);
         cardSprite.Veil.FillAmount = activation > 0 ? 1 - ((float)owned.CoreCnt / activation) : 0;
-        coreLabel.Text = Amounts.Progress(owned.CoreCnt, activation);
+        coreLabel.Text = $"{owned.CoreCnt}/{activation}";
         if (owned.CoreCnt < activation)
             return;
 

@@ -17,7 +17,6 @@ using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
-using Velmora.Tables.Texts;
 using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Cards.Deck;
@@ -203,7 +202,7 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
     }
 
     private void RefreshEmoticonCount() =>
-        userEmoticonCount.Text = Amounts.Progress(GameData.userEmoticonDataList.Count, DataMgr.EmojiDataList.Count);
+        userEmoticonCount.Text = $"{GameData.userEmoticonDataList.Count}/{DataMgr.EmojiDataList.Count}";
 
     private void ShowDeckTab(int deck)
     {

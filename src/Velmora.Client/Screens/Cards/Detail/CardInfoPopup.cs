@@ -261,12 +261,9 @@ public sealed partial class CardInfoPopup : View
         var need = CardGrowth.ActivationCores(Leveling, Rarity);
         var cores = userCardData?.CoreCnt ?? 0;
         frontSprite.FillAmount = userCardData is null || need <= 0 ? 1 : 1 - ((float)cores / need);
-        coreLabel.Text = Amounts.Progress(cores, need);
+        coreLabel.Text = $"{cores}/{need}";
         cardActiveButton.Active = userCardData is not null && cores >= need;
-
-        // The gauge beside the card measures the cores to its activation, led by their mark, where an owned card's measures chips.
-        (dataChipMark.Active, dataChipMark.Picture) = (true, coreSprite.Picture);
-        (exBar.Active, exBar.FillAmount, exLabel.Text) = (true, need > 0 ? (float)cores / need : 1, Amounts.Progress(cores, need));
+        (exBar.Active, exBar.FillAmount, exLabel.Text) = (true, 0, "");
     }
 
     private void SetActiveCard(UserCardData card)

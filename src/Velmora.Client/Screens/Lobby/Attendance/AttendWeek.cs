@@ -36,7 +36,7 @@ public sealed class AttendWeek : View
     public void ShowStreak(int days)
     {
         gauge.CurCount = days;
-        progressLabel.Text = Amounts.Progress(gauge.CurCount, gauge.MaxCount);
+        progressLabel.Text = $"{gauge.CurCount}/{gauge.MaxCount}";
     }
 
     public void ShowState(ReceiveState state)

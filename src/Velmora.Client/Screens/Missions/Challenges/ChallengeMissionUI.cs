@@ -159,7 +159,7 @@ public sealed partial class ChallengeMissionUI : View
         var record = userChallengeData!;
         var fights = record.challengeMissionData.rewards;
         track.Show(record.id, fights, record.ClearCount, fight => fight <= record.rewardIndex || record.Completed);
-        winCount.Text = Amounts.Progress(record.ClearCount, fights.Length);
+        winCount.Text = $"{record.ClearCount}/{fights.Length}";
         RefreshFailures();
         RefreshGetReward();
         RefreshChallengeButton();
@@ -179,7 +179,7 @@ public sealed partial class ChallengeMissionUI : View
     {
         var record = userChallengeData!;
         var shown = Math.Clamp(record.failCount, 0, failureMarks.Length + 1);
-        failCountLabel.Text = Amounts.Progress(shown, record.challengeMissionData.life);
+        failCountLabel.Text = $"{shown}/{record.challengeMissionData.life}";
         foreach (var (index, mark) in failureMarks.Index())
         {
             mark.Active = index < record.challengeMissionData.life;

@@ -6,7 +6,6 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Missions;
-using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Ranks.Episodes;
 
@@ -43,7 +42,7 @@ public sealed class EpisodeContent : View
         if (GameData.TryGetIDtoChallenge(story.id, out var record))
         {
             var open = story.subStoryData.Count(sub => sub.openIndex <= record.currentIndex);
-            episodeCountLabel.Text = Amounts.Progress(open, story.subStoryData.Count);
+            episodeCountLabel.Text = $"{open}/{story.subStoryData.Count}";
         }
         button.Object.Name = $"episode{story.id}";
     }
