@@ -56,7 +56,7 @@ public sealed partial class ChallengeMissionUI : View
         (stamp.Active, lockCover.Active, rewardTooltip.Active) = (false, false, false);
 
         var open = record.IsOpen;
-        (openPanel.Active, successPanel.Active, timerRow.Active, helpButton.Active, playButton.Active) = (open, open, true, open, true);
+        (openPanel.Active, successPanel.Active, timerRow.Active, helpButton.Active) = (open, open, true, open);
         (lockPanel.Active, previewButton.Active) = (!open, !open);
         lockCover.Active = !open;
 
@@ -217,9 +217,8 @@ public sealed partial class ChallengeMissionUI : View
             Stamp();
     }
 
-    // A challenge done has no time left to tell, no wins to count and no fight to go into: its stamp takes their place.
-    private void Stamp() =>
-        (lockCover.Active, stamp.Active, timerRow.Active, successPanel.Active, playButton.Active) = (true, true, false, false, false);
+    // A challenge done has no time left to tell nor wins to count: its stamp takes their place.
+    private void Stamp() => (lockCover.Active, stamp.Active, timerRow.Active, successPanel.Active) = (true, true, false, false);
 
     private void RefreshTimer()
     {
