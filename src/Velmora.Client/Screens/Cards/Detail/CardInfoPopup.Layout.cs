@@ -114,21 +114,7 @@ public sealed partial class CardInfoPopup
     private Widget transcendenceTab = null!;
     private Widget productionRow = null!;
     private Widget characterLine = null!;
-    private Widget tabRow = null!;
     private float gridTop;
-    private float tabbedGridTop;
-    private float plainGridTop;
-
-    /// <summary>
-    /// A unit's values come under the tabs of its abilities and transcendence; a card of one page of values has no tabs, and its
-    /// values stand right under the card.
-    /// </summary>
-    private void ShowTabs(bool shown)
-    {
-        tabRow.Active = shown;
-        gridTop = shown ? tabbedGridTop : plainGridTop;
-        statGrid.Position = statGrid.Position with { Y = gridTop };
-    }
 
     /// <summary>Stands the description, the buttons and the page's foot under the last row of values, whatever their number.</summary>
     private void ArrangeBelowStats(int rows)
@@ -155,8 +141,7 @@ public sealed partial class CardInfoPopup
         var scale = cardSprite.Width / Kit.Card().Width;
         var cardY = BarBottom - Kit.Unit - cardSprite.CrownRoom - (cardSprite.Height / 2);
         var tabsY = cardY - (cardSprite.Height / 2) - (1.5f * Kit.Unit) - (TabHeight / 2);
-        gridTop = tabbedGridTop = tabsY - (TabHeight / 2) - Kit.Unit;
-        plainGridTop = cardY - (cardSprite.Height / 2) - (1.5f * Kit.Unit);
+        gridTop = tabsY - (TabHeight / 2) - Kit.Unit;
         disableObj = Kit.Group(
             frontSprite.Sized(window.Width * scale, window.Height * scale).At(0, window.Position.Y * scale),
             // The cores' count stands on its pill at the foot of the picture, clear of the name's plate below it and of the face.
@@ -180,7 +165,7 @@ public sealed partial class CardInfoPopup
                 Kit.Row(Kit.Icon(Icon.Cards, 28), cardCount, protoUISprite).Spaced(Kit.Unit),
                 productionRow,
                 Kit.Row(dataChipMark, exBar, exLabel).Spaced(Kit.Unit / 2)).Spaced(Kit.Unit).Aligned(Left).Pivoted(Left).At(-30, cardY),
-            tabRow = Kit.Row(normalButton, transcendenceTab).Spaced(Kit.Unit).At(0, tabsY),
+            Kit.Row(normalButton, transcendenceTab).Spaced(Kit.Unit).At(0, tabsY),
             statGrid.Pivoted(Top).At(0, gridTop),
             skillDescriptionLabel.Pivoted(Top),
             buttonRow = Kit.Row(protoTypesButton, cardActiveButton, upgradeButton).Spaced(Kit.Unit));

@@ -164,7 +164,6 @@ public sealed partial class CardInfoPopup : View
     private void SetUnitLayout()
     {
         (characterLine.Active, illustration.Active, transcendenceTab.Active) = (true, true, true);
-        ShowTabs(true);
         characterName.Text = nameLabel.Text;
         contentsTrans.Position = UnitContents;
         cardSprite.Cost.Text = $"{cardData!.originNeedCost}";
@@ -232,7 +231,6 @@ public sealed partial class CardInfoPopup : View
     private void HideIllustration()
     {
         (characterLine.Active, illustration.Active, transcendenceTab.Active, cardTexture.Active) = (false, false, false, false);
-        ShowTabs(false);
         HideSkeleton();
     }
 
