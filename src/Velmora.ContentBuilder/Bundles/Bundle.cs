@@ -25,6 +25,7 @@ public sealed record Bundle(string Name, params string[] Prefixes)
         Folder("item/ic_banner") with { IsPackaged = true },
         Folder("item/ic_event_banner") with { IsPackaged = true },
         Folder("room/room_ui") with { IsPackaged = true },
+        Folder("room/room_ui_gray") with { IsPackaged = true },
     ];
 
     /// <summary>The fixed bundles, and one for each story scene that has been made, named as the scene.</summary>

@@ -17,7 +17,7 @@ public static partial class AssetManager
     private const int FirstEmoticon = 6001;
     private const int LastEmoticon = 7000;
 
-    private static readonly Dictionary<int, Picture> roomUIIcon = [], roomMaskImage = [], cardIcons = [],
+    private static readonly Dictionary<int, Picture> roomUIIcon = [], roomUIIOffcon = [], roomMaskImage = [], cardIcons = [],
         itemIcons = [], itemHighIcons = [], eventIcons = [], shopIcons = [], emojiIcons = [], missionImage = [], storyImage = [],
         boxLids = [], boxBases = [];
 
@@ -25,6 +25,9 @@ public static partial class AssetManager
     public static Func<int, Action?, EmoticonMessenger?>? GetEmoticonFunc { get; set; }
 
     public static Picture? GetRoomUIIcon(int id) => Find(roomUIIcon, "room/room_ui", "", id) ?? Missing(nameof(GetRoomUIIcon), id);
+
+    public static Picture? GetRoomUIOffIcon(int id) =>
+        Find(roomUIIOffcon, "room/room_ui_gray", "", id) ?? Missing(nameof(GetRoomUIOffIcon), id);
 
     public static Picture? GetRoomMaskIcon(int id) => Find(roomMaskImage, "room/room_mask", "", id) ?? Missing(nameof(GetRoomMaskIcon), id);
 

@@ -17,12 +17,6 @@ public sealed class ShelterRoomUI(int roomId) : View
     private const float IconY = 8;
     private const float CountY = -34;
 
-    /// <summary>
-    /// A kind out of stock keeps its plan in its resource's colours, faded as the deck's slots that a lifted card cannot take are,
-    /// so that it is known by its colour and shape and still reads as none at hand.
-    /// </summary>
-    private const float OutOfStockAlpha = 0.4f;
-
     private readonly Sprite sprite = Kit.Fitted(null, IconSize);
     private readonly TextLabel roomCntLabel = Kit.Strong("");
 
@@ -39,15 +33,12 @@ public sealed class ShelterRoomUI(int roomId) : View
     /// <summary>The item's rectangle, which a guide points at.</summary>
     public Widget Frame => button.Frame;
 
-    /// <summary>The count and the look follow the stock: a kind out of stock shows faded and cannot be held.</summary>
+    /// <summary>The count and the look follow the stock: a kind out of stock shows grey and cannot be held.</summary>
     public void UpdateUI()
     {
         cnt = ShelterManager.InStock(roomId);
-        // Only the clicks are turned off: a disabled button's grey would take the plan's colours with it.
-        button.Enabled = cnt > 0;
-        sprite.Picture = AssetManager.GetRoomUIIcon(roomId);
-        sprite.Alpha = cnt > 0 ? 1 : OutOfStockAlpha;
-        roomCntLabel.Color = cnt > 0 ? Palette.Text : Palette.Faint;
+        button.Interactable = cnt > 0;
+        sprite.Picture = cnt > 0 ? AssetManager.GetRoomUIIcon(roomId) : AssetManager.GetRoomUIOffIcon(roomId);
         roomCntLabel.Text = Amounts.Count(cnt);
     }
 
