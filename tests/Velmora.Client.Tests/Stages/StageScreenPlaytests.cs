@@ -135,9 +135,7 @@ public class StageScreenPlaytests
                 player.ClickAndSettle("unlockInfoButton");
             else
             {
-                // The new chapter's number slides in as the page turns: the picture waits until it stands.
                 player.Drag(Header, Header + new Vector2(turn, 0));
-                player.Wait(1);
                 player.Snapshot("stages-cards-chapter-2");
             }
 
