@@ -134,10 +134,7 @@ public class StageScreenPlaytests
             if (turn == 0)
                 player.ClickAndSettle("unlockInfoButton");
             else
-            {
                 player.Drag(Header, Header + new Vector2(turn, 0));
-                player.Snapshot("stages-cards-chapter-2");
-            }
 
             var (groups, panel, header, cards) = player.Ask(() =>
             {
