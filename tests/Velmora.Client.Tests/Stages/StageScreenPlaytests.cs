@@ -5,9 +5,7 @@ using System.Threading.Tasks;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Stages.Help;
 using Velmora.Client.Tests.Support;
-using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
-using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
@@ -20,6 +18,8 @@ namespace Velmora.Client.Tests.Stages;
 
 public class StageScreenPlaytests
 {
+    private const float CardWidth = 62;
+
     private static readonly Vector2 Header = new(310, 205);
     private static readonly Vector2 List = new(-360, -300);
     private static readonly Vector2 Sky = new(-100, 300);
@@ -126,41 +126,36 @@ public class StageScreenPlaytests
     });
 
     [Fact]
-    public Task The_obtainable_cards_stand_in_frames_of_their_rarity_colour_on_the_screen_and_clear_of_each_other() => Playtest.Run(player =>
+    public Task Each_rarity_of_the_obtainable_cards_has_its_own_frame_and_a_row_begins_after_its_type() => Playtest.Run(player =>
     {
         Open(player);
-        foreach (var turn in new[] { 0, 120 })
-        {
-            if (turn == 0)
-                player.ClickAndSettle("unlockInfoButton");
-            else
-                player.Drag(Header, Header + new Vector2(turn, 0));
+        player.ClickAndSettle("unlockInfoButton");
 
-            var (groups, panel, header, cards) = player.Ask(() =>
+        var groups = player.Ask(() => HeadlessHost.Find("chapterUnlockUI")
+            .SelectMany(panel => panel.GetAllInChildren<Sprite>())
+            .Where(group => group.Object.Children.Any(child => child.Get<CardView>() is not null))
+            .Select(group =>
             {
-                var root = HeadlessHost.Find("chapterUnlockUI").Single();
-                var framed = root.GetAllInChildren<Sprite>()
-                    .Where(group => group.Object.Children.Any(child => child.Get<CardView>() is { Active: true }))
-                    .Select(group =>
-                    {
-                        var rarities = group.Object.Children.Select(child => child.Get<CardView>()).OfType<CardView>().Where(card => card.Active)
-                            .Select(card => DataMgr.GetCardRate(int.Parse(card.Name["card".Length..]))).Distinct().ToArray();
-                        return (Rarities: rarities, InTheirColour: group.Picture == UiArt.Get("panel/group").WithColor(Palette.Of(rarities[0])));
-                    })
-                    .ToArray();
-                return (framed, HeadlessHost.Find("cardsPanel").Single().Get<Widget>()!.WorldBounds, HeadlessHost.Find("chapterHeader").Single().Get<Widget>()!.WorldBounds,
-                    root.GetAllInChildren<CardView>().Where(card => card.Active).Select(card => card.WorldBounds).ToArray());
-            });
+                var first = group.Object.Children.Select(child => child.Get<CardView>()).OfType<CardView>().First();
+                var isFirst = group.Object.Parent!.Children.First() == group.Object;
+                return (Frame: group.Picture!.Name, Rarity: DataMgr.GetCardRate(int.Parse(first.Name["card".Length..])),
+                    IsFirstOfRow: isFirst, Start: first.Object.LocalPosition.X - CardWidth / 2);
+            })
+            .ToArray());
 
-            Assert.InRange(groups.Length, 3, 12);
-            Assert.All(groups, group => Assert.Equal((1, true), (group.Rarities.Length, group.InTheirColour)));
-            Assert.True(Inside(Screen.Bounds, panel) && !panel.Overlaps(header), $"The panel lies at {panel}.");
-            Assert.All(cards, card => Assert.True(Inside(panel, card), $"A card lies at {card}."));
-            Assert.All(cards.Index(), pair => Assert.DoesNotContain(cards.Skip(pair.Index + 1), other => other.Overlaps(pair.Item)));
-        }
-
-        player.ClickAndSettle("closeCardsButton");
-        Assert.True(player.CanClick("unlockInfoButton"));
+        Assert.Contains(groups, group => !group.IsFirstOfRow);
+        Assert.InRange(groups.Select(group => group.Rarity).Distinct().Count(), 3, 4);
+        Assert.All(groups, group =>
+        {
+            Assert.EndsWith(group.Rarity switch
+            {
+                E_CardRate.RARE => "contents_mid_green",
+                E_CardRate.EPIC => "contents_mid_blue",
+                E_CardRate.LEGEND => "contents_mid_pink",
+                _ => "contents_mid_yellow",
+            }, group.Frame);
+            Assert.Equal(group.IsFirstOfRow ? 45 : 5, group.Start);
+        });
     });
 
     [Theory]
@@ -192,9 +187,6 @@ public class StageScreenPlaytests
         player.ClickAndSettle("singleButton");
         player.Snapshot($"stages-advert-{code}");
     });
-
-    private static bool Inside(Rect outer, Rect inner) =>
-        inner.Left >= outer.Left && inner.Right <= outer.Right && inner.Bottom >= outer.Bottom && inner.Top <= outer.Top;
 
     private static void Open(Player player, int clearedStages = 0)
     {

@@ -15,11 +15,7 @@ public sealed partial class StageMainUI
     private readonly ChapterHeader chapterHeader = new ChapterHeader().Named("chapterHeader");
     private readonly StageList stageList = new StageList().Named("stageList");
     private readonly StageInfo stageInfo = new StageInfo().Named("stageInfo");
-    // While the obtainable cards are open the scene and the stage's panes recede behind a veil, so that none of them reads as part
-    // of their panel; the chapter's header and the buttons stay bright. The panel stands on the foot of the stage list and the stage's pane, over both, from the list's left edge: the lower half of
-    // the screen gives its cards the room to read, and leaves the chapter's header free to page.
-    private const float CardsLeft = -610;
-    private const float CardsFoot = -350;
+    // While the obtainable cards are open the scene recedes behind a veil, so that none of its props reads as part of their panel.
     private readonly Plate sceneVeil = Kit.Veil().Hidden();
     private readonly ChapterUnlockUI chapterUnlockUI = new ChapterUnlockUI().Named("chapterUnlockUI").Hidden();
     private readonly AdOffer adOffer = new AdOffer().Named("adOffer").Hidden();
@@ -46,8 +42,6 @@ public sealed partial class StageMainUI
 
     private Panel Layout() => screen = Kit.Screen(
         chapterPicture.Solid(),
-        stageList.At(-360, -200),
-        stageInfo.At(270, -200),
         sceneVeil,
         Kit.Row(backButton, Kit.Title("_stage_select").Within(400)).Spaced(16).Pivoted(Left).At(-615, 310),
         homeButton.At(265, 310),
@@ -57,7 +51,9 @@ public sealed partial class StageMainUI
         unlockInfoButton.At(-500, 0),
         pvpButton.At(277, 2),
         singleButton.At(515, 3),
-        chapterUnlockUI.At(CardsLeft, CardsFoot),
+        stageList.At(-360, -200),
+        stageInfo.At(270, -200),
+        chapterUnlockUI.At(-610, -40),
         adOffer,
         adCardPopup,
         matchingUI);

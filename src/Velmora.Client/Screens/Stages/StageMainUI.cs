@@ -72,7 +72,6 @@ public sealed partial class StageMainUI : Singleton<StageMainUI>
         deckButton.OnClick(() => Links.OpenScene(Define.sceneName_deckSelect));
         helpButton.OnClick(() => HelpPopup.Init(screen.Object, BattleHelp.Topic, BattleHelp.PageCount));
         unlockInfoButton.OnClick(ShowObtainableCards);
-        chapterUnlockUI.CloseButton.OnClick(HideObtainableCards);
     }
 
     private void ShowObtainableCards()
@@ -88,8 +87,5 @@ public sealed partial class StageMainUI : Singleton<StageMainUI>
         ScreenMarks.Open(MarkNames.Stage.Screen, Object);
     }
 
-    // Any tap closes the obtainable cards, their close mark too.
-    private void TouchCancel(SceneObject tapped) => HideObtainableCards();
-
-    private void HideObtainableCards() => (chapterUnlockUI.Active, sceneVeil.Active, unlockInfoButton.Active) = (false, false, true);
+    private void TouchCancel(SceneObject tapped) => (chapterUnlockUI.Active, sceneVeil.Active, unlockInfoButton.Active) = (false, false, true);
 }
