@@ -206,8 +206,7 @@ public sealed partial class ChallengeMissionUI : View
         {
             { Clear: true } => ("_complete", ButtonKind.Quiet, false),
             { IsClose: false, CanChallenge: true } => ("_challenge", ButtonKind.Primary, true),
-            // Buying the lives back is the way on, a main action as the fight is: gold, as every main action is.
-            { IsClose: false } => ("_attempt", ButtonKind.Primary, true),
+            { IsClose: false } => ("_attempt", ButtonKind.Danger, true),
             _ => ("_expiration", ButtonKind.Quiet, false),
         };
         (playButton.Kind, playButton.Label!.Key) = (kind, key);
