@@ -58,10 +58,10 @@ public class ShopPlaytests
         player.Snapshot("shop-random");
         OpenBox(player, "boxAd0", watchAdvert: true);
         player.Snapshot("shop-offers");
-        // The middle offer, free, is the player's at once: tagged as taken and in its colours, never greyed as a locked card is.
+        // The middle offer, free, is the player's at once: greyed and tagged as taken, and the others still in their colours.
         var greyed = player.Ask(() => HeadlessHost.Find("SelectViewObj").Single().GetAllInChildren<CardView>()
             .Count(card => card.Object.ActiveInHierarchy && (card.Grey || card.Portrait.Grey)));
-        Assert.Equal((0, true), (greyed, player.Reads(player.Ask(() => DataMgr.GetString("_sold_out")))));
+        Assert.Equal((1, true), (greyed, player.Reads(player.Ask(() => DataMgr.GetString("_sold_out")))));
         Buy(player, "itemSell1");
         CloseBox(player);
         OpenBox(player, "boxBuy1", watchAdvert: false);

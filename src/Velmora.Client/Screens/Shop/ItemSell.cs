@@ -24,8 +24,8 @@ public sealed class ItemSell(int cell, bool isMain) : View
     private const float ItemY = 30;
     private const float PriceY = -80;
 
-    // A taken offer keeps its colours, for it is the player's now: its tick stands on the picture's lower right corner, clear of
-    // the count pill at its foot and of the badges at its upper corners, and a mint tag says so where the price stood.
+    // A taken offer is greyed: its tick stands on the picture's lower right corner, clear of the count pill at its foot and of the
+    // badges at its upper corners, and a mint tag says so where the price stood.
     private const float TickSize = 44;
     private static readonly Vector2 TickAt = new((OpenBoxItem.Side / 2) - (TickSize / 4), -(OpenBoxItem.Side / 2) + (TickSize / 4));
 
@@ -63,6 +63,7 @@ public sealed class ItemSell(int cell, bool isMain) : View
 
         var taken = offer.unit == 0;
         ShowPicture(offer);
+        itemUI.ShowTaken(taken);
         checkObj.Active = takenTag.Active = taken;
         priceRow.Active = !taken;
         openParticle.Color = taken ? Palette.Mint : Palette.Gold;

@@ -89,7 +89,11 @@ public sealed partial class OpenBoxItem(bool named = false) : View
         iconSprite.Sized(iconSize, iconSize);
         (itemSprite.Picture, iconSprite.Picture, cnt.Text) = (frame, icon, count);
         card.Active = markSprite.Active = cardCountSign.Active = rarityLine.Active = false;
+        card.Grey = iconSprite.Grey = false;
     }
+
+    /// <summary>An offer that has been taken shows its picture greyed.</summary>
+    public void ShowTaken(bool taken) => card.Grey = iconSprite.Grey = taken;
 
     private IEnumerator<Wait> FlyIn(Action? centerAction, Action? endAction, SceneObject? parent)
     {
