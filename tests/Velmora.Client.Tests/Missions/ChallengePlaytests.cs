@@ -105,14 +105,11 @@ public class ChallengePlaytests
             Assert.Equal(ChallengeState.NONE, mira.Ask(() => GameData.challengeProgress.state));
         });
 
-    /// <summary>
-    /// A challenge that has not begun shows all of its fights ahead: gold marks a fight won, as on the card, so its bar stays empty
-    /// while every reward stands on its step.
-    /// </summary>
+    /// <summary>A challenge that has not begun shows all of its fights ahead, the bar full from end to end.</summary>
     [Fact]
-    public Task The_preview_of_a_coming_challenge_shows_no_fight_won() => Stage.Run(() => new ChallengeMissionLcokPopup(), player =>
+    public Task The_preview_of_a_coming_challenge_fills_its_bar_with_every_fight() => Stage.Run(() => new ChallengeMissionLcokPopup(), player =>
     {
-        var (rewards, bubbles, shown, filling) = player.Ask(() =>
+        var (fights, shown, filledTo, barEnds) = player.Ask(() =>
         {
             var rules = DataMgr.ChallengeMissionDatas[0];
             GameData.DailyRefresh(Bench.Received<DailyRefresh>(new DailyRefreshT
@@ -122,13 +119,13 @@ public class ChallengePlaytests
             }));
             World.Current.Root.GetInChildren<ChallengeMissionLcokPopup>()!.SetLockMissionPopup(Record());
             var bar = World.Current.Root.GetInChildren<SubIconProgressBar>()!;
-            var gauges = new[] { bar.firstGauge, bar.middleGauge, bar.lastGauge }.Count(gauge => gauge.IsRunning);
-            var track = World.Current.Root.GetInChildren<ChallengeTrack>()!;
-            var held = Enumerable.Range(0, rules.rewards.Length).Count(fight => track.BubbleOf(fight) is not null);
-            return (rules.rewards.Count(reward => reward.id != 0), held, bar.CurCount, gauges);
+            var gauges = new[] { bar.firstGauge, bar.middleGauge, bar.lastGauge }.Where(gauge => gauge.IsRunning).ToArray();
+            return (rules.rewards.Length, bar.CurCount, gauges.Length == 0 ? float.NaN : gauges.Max(gauge => gauge.WorldBounds.Right),
+                bar.background.WorldBounds.Right);
         });
-        Assert.True(rewards > 1);
-        Assert.Equal((rewards, 0, 0), (bubbles, shown, filling));
+        Assert.True(fights > 1);
+        Assert.Equal(fights, shown);
+        Assert.Equal(barEnds, filledTo, 0.5f);
     }, withTables: true);
 
     /// <summary>

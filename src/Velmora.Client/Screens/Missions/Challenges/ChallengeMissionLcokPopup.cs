@@ -38,10 +38,10 @@ public sealed class ChallengeMissionLcokPopup : View
         dialog.Title.Text = DataMgr.GetString($"_mission_title_{challenge.id}");
         ruleContent.Text = DataMgr.GetString($"_mission_rule_content_{challenge.id}");
         openTimer.Text = challenge.StartRemainTime;
-        // Gold marks a fight won, as on the challenge's card; one that has not opened has won none, and its rewards all lie ahead.
+        // Every fight is shown as won, so that the whole track reads as what the challenge holds.
         rewardIcon.Active = false;
         var fights = challenge.challengeMissionData.rewards;
-        track.Show(challenge.id, fights, challenge.ClearCount, taken: _ => false);
+        track.Show(challenge.id, fights, fights.Length, taken: _ => false);
         if (track.BubbleOf(Array.FindIndex(fights, reward => reward.id != 0)) is { } first)
             ShowReward(first);
     }
