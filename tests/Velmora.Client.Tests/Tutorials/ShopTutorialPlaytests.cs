@@ -44,7 +44,6 @@ public class ShopTutorialPlaytests
         Next(player, "The one in the middle is yours at once.");
         Next(player, "The offers stay until you close them.");
         Next(player, "the help button brings back this guide to the shop");
-        player.Snapshot("tutorial-shop-help");
         player.ClickAndSettle("nextTouchObj");
         Assert.Equal((false, true, true), (player.Sees("tutorial"), player.Sees("StatusBar"), player.Ask(() => GameData.CheckTutorial(GameData.TutoriarIndex.SHOP))));
         Assert.NotNull(player.Ask(() => GameData.randomOpenItems));

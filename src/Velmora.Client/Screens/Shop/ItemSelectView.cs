@@ -3,8 +3,10 @@ using System.Linq;
 using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Screens.Shop.Help;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Status;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
@@ -41,9 +43,12 @@ public sealed class ItemSelectView : View
     // The buttons stand clear of the stage's foot by the margin that the stage keeps all round, and of the prices above them.
     private const float StageMargin = 3 * Kit.Unit;
     private float FootY => StageY - (StageHeight / 2) + StageMargin + (closeButton.Frame.Height / 2);
-    // The close button is wide enough that its word keeps a margin of the face on either side in every language.
+    // The close button is wide enough that its word keeps a margin of the face on either side in every language; the help button,
+    // round, stands at the other end of the foot.
     private const float CloseWidth = 212;
     private const float CloseX = (StageWidth / 2) - StageMargin - (CloseWidth / 2);
+    private const float HelpSize = 52;
+    private const float HelpX = -(StageWidth / 2) + StageMargin + (HelpSize / 2);
 
     // The stage's title names the box at its upper left, clear of the middle cell, as a popup's title bar names what it holds.
     private const float TitleIconSize = 36;
@@ -57,6 +62,7 @@ public sealed class ItemSelectView : View
 
     private readonly ItemSell[] itemSells = [new(0, isMain: true), new(1, isMain: false), new(2, isMain: false)];
     private readonly Button closeButton = Kit.SecondaryButton("_shop_close_box", Icon.Close).Named("closeButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: HelpSize).Named("helpButton");
     private readonly Button touchButton = Kit.Pressable(Kit.Spacer().Sized(Screen.Size.X, Screen.Size.Y)).Named("touchButton");
     private readonly Sprite rays = Kit.Rays(Palette.Gold, RaysSize);
     private readonly TextLabel goldCnt = Kit.Title("").Tinted(Palette.Gold);
@@ -70,6 +76,8 @@ public sealed class ItemSelectView : View
 
     public Button CloseButton => closeButton;
 
+    public Button HelpButton => helpButton;
+
     /// <summary>Shown in the random-box tab, where the player's tap on the opened box puts it back.</summary>
     public bool IsAtHome => Object.ActiveInHierarchy && home is not null && Object.Parent == home;
 
@@ -80,7 +88,7 @@ public sealed class ItemSelectView : View
         for (var cell = 0; cell < itemSells.Length; cell++)
             itemSells[cell].Setting(GameData.randomOpenItems?.ElementAtOrDefault(cell), isEffect: false);
         touchButton.Active = continueHint.Active = isPopup;
-        closeButton.Active = !isPopup;
+        closeButton.Active = helpButton.Active = !isPopup;
         if (!isPopup)
             goldObject.Active = false;
     }
@@ -128,6 +136,7 @@ public sealed class ItemSelectView : View
         rays.Alpha = RaysAlpha;
         closeButton.OnClick(AskToClose);
         touchButton.OnClick(ClosePopup);
+        helpButton.OnClick(() => HelpPopup.Init(Object, ShopHelp.Topic, ShopHelp.PageCount, coversBar: true));
     }
 
     /// <summary>Items still on offer are lost with the box, so the player is asked first.</summary>
@@ -168,5 +177,6 @@ public sealed class ItemSelectView : View
         itemSells[2].Pivoted(Bottom).At(CellX[2], CellFootY),
         itemSells[0].Pivoted(Bottom).At(CellX[0], CellFootY),
         continueHint.At(0, FootY),
+        helpButton.At(HelpX, FootY),
         closeButton.Sized(CloseWidth, closeButton.Frame.Height).At(CloseX, FootY)).Named("SelectViewObj");
 }

@@ -5,8 +5,7 @@ using Velmora.Engine.Graphics;
 
 namespace Velmora.Client.Screens.Shop;
 
-// The places that a guide may point at: the tabs, the first random box and its free opening, the opened box's offers, and the
-// shop's help.
+// The places that a guide may point at: the tabs, the first random box and its free opening, and the opened box's offers.
 public sealed partial class ShopUIManager
 {
     private void PublishMarks()
@@ -26,8 +25,7 @@ public sealed partial class ShopUIManager
         ScreenMarks.Publish(Places.OpenBox, itemSelectView.Object, () => OffersArea).ShownWhile(() => IsBoxOpen);
         ScreenMarks.Publish(Places.MainOffer, Object, () => itemSelectView.ItemSells[0].Face.WorldBounds);
         ScreenMarks.Publish(Places.CloseOffers, itemSelectView.CloseButton.Frame, itemSelectView.CloseButton.OnClickEvent);
-        // The shop's help stays in the top bar while a box is open; its offers have no help of their own.
-        ScreenMarks.Publish(Places.OffersHelp, helpButton.Frame, helpButton.OnClickEvent);
+        ScreenMarks.Publish(Places.OffersHelp, itemSelectView.HelpButton.Frame, itemSelectView.HelpButton.OnClickEvent);
     }
 
     private Rect OffersArea => itemSelectView.ItemSells.Skip(1)

@@ -51,6 +51,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
             isBoxOpen = value;
             var isShown = beforeTabIndex == ShopList.RandomBoxes;
             itemSelectView.Active = value && isShown;
+            helpButton.Active = !(value && isShown);
             if (isShown)
             {
                 ShowScrollView(ShopList.RandomBoxes);
@@ -86,6 +87,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
 
         itemSelectView.Active = isBoxOpen && index == ShopList.RandomBoxes;
         ShowList(index);
+        helpButton.Active = !(isBoxOpen && index == ShopList.RandomBoxes);
         cardTimer.Active = index == ShopList.Daily;
         beforeTabIndex = index;
     }
