@@ -18,8 +18,12 @@ internal sealed class CardTargeting(RootCard card)
     public RootCard? aggroUnit;
     public int aggroInstanceID;
 
-    /// <summary>The side whose list <see cref="targets"/> is.</summary>
-    private E_SkillTarget targetSide;
+    /// <summary>The cards of its lane that it looks through: those of the side whose list <see cref="targets"/> is.</summary>
+    /// <remarks>A byte, which leaves room for <see cref="seeksWeakest"/> beside it, so a card takes no more memory for either.</remarks>
+    private LaneSide laneSide;
+
+    /// <summary>A healer seeks the weakest card of its lane, and not the nearest. Its skill never changes, so this is asked once.</summary>
+    private bool seeksWeakest;
 
     public RootCard? Target => aggroUnit is { Life: not null } && aggroUnit.InstanceID == aggroInstanceID ? aggroUnit : null;
 
@@ -33,13 +37,18 @@ internal sealed class CardTargeting(RootCard card)
     /// <summary>Looks for targets on a side from now on.</summary>
     public void Seek(E_SkillTarget side)
     {
-        targetSide = side;
-        targets = ListOf(targetSide);
+        targets = ListOf(side);
+        laneSide = side switch
+        {
+            E_SkillTarget.ENEMY => LaneSide.Foes,
+            E_SkillTarget.FRIEND => LaneSide.Friends,
+            _ => LaneSide.Both,
+        };
+        seeksWeakest = card.skill1?.GetTargetSub() == E_SkillTarget_Sub.MYLINE_RAWHP;
     }
 
     public RootCard? FindInVisualRange(Roll<RootCard> unitProcess)
     {
-        var seeksWeakest = card.skill1?.GetTargetSub() == E_SkillTarget_Sub.MYLINE_RAWHP;
         var fxBest = card.VisualRange;
         RootCard? best = null;
 
@@ -112,10 +121,10 @@ internal sealed class CardTargeting(RootCard card)
     public void ForgetTarget() => (aggroUnit, aggroInstanceID) = (null, 0);
 
     /// <summary>The cards of its lane that are in <see cref="targets"/>: those of the side that it seeks, or of either.</summary>
-    private Roll<RootCard> LaneTargets() => targetSide switch
+    private Roll<RootCard> LaneTargets() => laneSide switch
     {
-        E_SkillTarget.ENEMY => card.gameProcess.GetLaneList(card.lineIdx, mine: !card.IsMine),
-        E_SkillTarget.FRIEND => card.gameProcess.GetLaneList(card.lineIdx, mine: card.IsMine),
+        LaneSide.Foes => card.gameProcess.GetLaneList(card.lineIdx, mine: !card.IsMine),
+        LaneSide.Friends => card.gameProcess.GetLaneList(card.lineIdx, mine: card.IsMine),
         _ => card.gameProcess.GetLaneList(card.lineIdx),
     };
 
@@ -123,4 +132,11 @@ internal sealed class CardTargeting(RootCard card)
 
     private bool CanTarget(RootCard other) =>
         other != card && !other.IsDeath && (other.IsUnit || other.IsBuilding) && other.IsReachedBy(card.cardData.targetET);
+
+    private enum LaneSide : byte
+    {
+        Foes,
+        Friends,
+        Both,
+    }
 }
