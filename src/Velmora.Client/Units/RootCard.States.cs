@@ -18,10 +18,10 @@ public partial class RootCard
     /// <summary>The first pass of a logic step: acts, suffers its buffs and moves.</summary>
     public virtual void Calculate() => States.Calculate();
 
-    /// <summary>The third pass: a unit may pass through a portal.</summary>
+    /// <summary>The last pass begins with it: a unit may pass through a portal.</summary>
     public void LateCalculate() => States.LateCalculate();
 
-    /// <summary>The last pass.</summary>
+    /// <summary>The last pass, after its portal: closes its step.</summary>
     /// <remarks>No kind adds to it, so the pass over every card calls it directly.</remarks>
     public sealed override void FixedPos()
     {

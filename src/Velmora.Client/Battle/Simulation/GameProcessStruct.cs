@@ -150,7 +150,6 @@ public sealed partial class GameProcessStruct : IDisposable
         StepEveryCard(CardPass.Rules);
         StepEveryCard(CardPass.Physics);
         StepEveryCard(CardPass.Late);
-        StepEveryCard(CardPass.Position);
         // The span is taken once: it reads inline, and its length leaves out the skills that this loop makes.
         foreach (var skill in CollectionsMarshal.AsSpan(skillAction))
             skill.Calculate();
@@ -160,13 +159,14 @@ public sealed partial class GameProcessStruct : IDisposable
         RemoveBooked();
     }
 
-    // A step passes over every card four times, each pass finishing before the next begins.
+    // A step passes over every card three times, each pass finishing before the next begins.
     private enum CardPass
     {
         Rules,
         Physics,
+
+        /// <summary>Its way through a portal and the close of its step, which touch nothing of the cards after it.</summary>
         Late,
-        Position,
     }
 
     /// <remarks>Cards join the list at its end, and leave it only after the step, so a card made during a pass is reached in it.</remarks>
@@ -179,8 +179,10 @@ public sealed partial class GameProcessStruct : IDisposable
             {
                 case CardPass.Rules: card.Calculate(); break;
                 case CardPass.Physics: card.PhysicxCalculate(); break;
-                case CardPass.Late: card.LateCalculate(); break;
-                case CardPass.Position: card.FixedPos(); break;
+                case CardPass.Late:
+                    card.LateCalculate();
+                    card.FixedPos();
+                    break;
             }
         }
     }

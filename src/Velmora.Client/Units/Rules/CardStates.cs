@@ -22,7 +22,7 @@ internal sealed class CardStates(RootCard card)
         card.Movement.PhysicsCheck();
     }
 
-    /// <summary>The third pass: a unit may pass through a portal.</summary>
+    /// <summary>The last pass begins with it: a unit may pass through a portal.</summary>
     public void LateCalculate()
     {
         if (card.IsUnit)
