@@ -28,8 +28,11 @@ public partial class RootCard : THPositioner
     public bool isProto;
     public long userGUID;
 
-    /// <summary>Its record at its battle level, from <see cref="Init"/> on.</summary>
-    public CardData cardData = null!;
+    // Whether its record makes it a unit or a building: kept beside the card, since every pass of a step asks it of each card. A byte
+    // each, they fit where the card's other fields leave room, so a card takes no more memory for them.
+    private bool isUnit, isBuilding;
+
+    private CardData record = null!;
 
     protected readonly CardTemplate template;
     protected internal SkillMovement? skill1;
@@ -79,6 +82,13 @@ public partial class RootCard : THPositioner
 
     /// <summary>Its number in this battle, given as it enters the field.</summary>
     public int InstanceID { get; set; }
+
+    /// <summary>Its record at its battle level, from <see cref="Init"/> on.</summary>
+    public CardData cardData
+    {
+        get => record;
+        set => (record, isUnit, isBuilding) = (value, value.impactType == E_CardType.UNIT, value.impactType == E_CardType.BUILD);
+    }
 
     public bool MainBuild { get => life.mainBuild; set => life.mainBuild = value; }
 
@@ -152,9 +162,9 @@ public partial class RootCard : THPositioner
 
     public Fx fxRight => RealPos.x + fxHalfWidth;
 
-    public bool IsUnit => cardData.impactType == E_CardType.UNIT;
+    public bool IsUnit => isUnit;
 
-    public bool IsBuilding => cardData.impactType == E_CardType.BUILD;
+    public bool IsBuilding => isBuilding;
 
     public bool IsTactical => cardData.impactType == E_CardType.TACTICAL;
 

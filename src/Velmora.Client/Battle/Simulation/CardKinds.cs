@@ -1,5 +1,4 @@
 using Velmora.Client.Units;
-using Velmora.Tables.Cards;
 
 namespace Velmora.Client.Battle.Simulation;
 
@@ -8,6 +7,6 @@ public static class CardKinds
     extension(RootCard card)
     {
         /// <summary>Walks the field and is alive: no building, no tactical card.</summary>
-        public bool IsLivingUnit => card.cardData.impactType == E_CardType.UNIT && !card.IsDeath;
+        public bool IsLivingUnit => card.IsUnit && !card.IsDeath;
     }
 }
