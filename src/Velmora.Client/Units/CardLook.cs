@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Velmora.Client.Battle;
-using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
 using Velmora.Client.Units.Effects;
 using Velmora.Engine.Animation;
@@ -21,7 +20,6 @@ namespace Velmora.Client.Units;
 public sealed class CardLook : Component
 {
     private const int GroundOrder = -20;
-    private const string GroundPicturePath = "fx/ground_ring";
     private const float GroundPictureWidth = 64;
     private const float MarkerGap = 60;
     private const float FlashSeconds = 0.25f;
@@ -39,6 +37,7 @@ public sealed class CardLook : Component
     public readonly SceneObject spawnTransform;
 
     private readonly CardTemplate template;
+    private readonly CardArt art;
     private readonly PictureRenderer? ground;
     private readonly Picture? groundPicture;
     private readonly List<(SceneObject Part, string Piece)> riders = [];
@@ -54,18 +53,18 @@ public sealed class CardLook : Component
     private float fadeSpeed;
     private int lineIdx;
 
-    public CardLook(SceneObject rootRenderer, CardTemplate template)
+    public CardLook(SceneObject rootRenderer, CardArt art)
     {
-        this.template = template;
+        (this.art, template) = (art, art.Template);
         rootRenderer.Add(this);
-        Figure = MakeFigure(template.Figure, order: 0);
+        Figure = MakeFigure(template.Figure, art.Figure, order: 0);
         Figure.Play(Define.amtKeyIdle, loop: true);
-        bodyCenter = new SceneObject("BodyCenter", Object) { LocalPosition = RestPlaceOf(PieceNames.Center) };
-        spawnTransform = new SceneObject("Spawn", Object) { LocalPosition = RestPlaceOf(PieceNames.Muzzle) };
-        if (template.Footprint <= 0)
+        bodyCenter = new SceneObject("BodyCenter", Object) { LocalPosition = art.BodyCenter };
+        spawnTransform = new SceneObject("Spawn", Object) { LocalPosition = art.Muzzle };
+        if (art.Ground is null)
             return;
 
-        groundPicture = Resources.Require<Picture>(GroundPicturePath);
+        groundPicture = art.Ground;
         ground = new SceneObject("Ground", Object).Add(new PictureRenderer { Picture = groundPicture, SortingOrder = GroundOrder });
         ground.Object.LocalScale = new Vector3(GroundScaleOf(template));
     }
@@ -81,7 +80,7 @@ public sealed class CardLook : Component
         if (template.Footprint <= 0)
             return null;
 
-        var ring = Resources.Require<Picture>(GroundPicturePath);
+        var ring = Resources.Require<Picture>(CardArt.GroundPicturePath);
         foreach (var isAlly in (bool[])[true, false])
             ring.WithColor(SideColor(isAlly)).Prepare(new Vector2(GroundScaleOf(template) * template.Size));
         return ring;
@@ -91,7 +90,7 @@ public sealed class CardLook : Component
     public Rig AddFigure(string name)
     {
         var part = template.Parts[name];
-        var figure = MakeFigure(part.Asset, part.Order);
+        var figure = MakeFigure(part.Asset, art.PartFigure(part.Asset), part.Order);
         Mount(figure.Object, part);
         return figure;
     }
@@ -100,7 +99,7 @@ public sealed class CardLook : Component
     public Particles AddParticles(string name)
     {
         var part = template.Parts[name];
-        var particles = new Particles(Resources.Require<ParticleEffect>(part.Asset));
+        var particles = new Particles(art.PartParticles(part.Asset));
         particles.Object.Parent = Object;
         Mount(particles.Object, part);
         return particles;
@@ -154,7 +153,7 @@ public sealed class CardLook : Component
         marker?.Object.Destroy();
         marker = effect;
         effect.Object.Parent = Object;
-        effect.Object.LocalPosition = RestPlaceOf(PieceNames.Top) + new Vector3(0, MarkerGap, 0);
+        effect.Object.LocalPosition = art.RestPlaceOf(PieceNames.Top) + new Vector3(0, MarkerGap, 0);
         effect.Object.Add(new EffectTransfromer());
         effect.Init(lineIdx, aliveNotCheck: true);
     }
@@ -215,9 +214,9 @@ public sealed class CardLook : Component
             part.Position = PlaceOf(piece);
     }
 
-    private Rig MakeFigure(string path, int order)
+    private Rig MakeFigure(string path, RigModel model, int order)
     {
-        var figure = new SceneObject(path, Object).Add(new Rig { Model = AssetManager.Require<RigModel>(path), SortingOrder = order });
+        var figure = new SceneObject(path, Object).Add(new Rig { Model = model, SortingOrder = order });
         figure.Object.LocalScale = new Vector3(FieldScale.Figure);
         return figure;
     }
@@ -227,13 +226,12 @@ public sealed class CardLook : Component
         if (part.Piece is null)
             return;
 
-        holder.LocalPosition = RestPlaceOf(part.Piece);
+        holder.LocalPosition = art.RestPlaceOf(part.Piece);
         riders.Add((holder, part.Piece));
     }
 
     private static float GroundScaleOf(CardTemplate template) => template.Footprint / GroundPictureWidth;
 
-    private Vector3 RestPlaceOf(string piece) => new(Figure.Model!.PivotOf(piece) * FieldScale.Figure * FieldScale.UnitsPerPixel, 0);
 
     private void Grow()
     {

@@ -3,6 +3,7 @@ using Velmora.Client.Shell.Assets;
 using Velmora.Client.Units.Cards;
 using Velmora.Client.Units.Cards.Buildings;
 using Velmora.Client.Units.Cards.Characters;
+using Velmora.Client.Units.Skills;
 using Velmora.Engine.Assets;
 using Velmora.Tables.Templates;
 
@@ -12,6 +13,14 @@ namespace Velmora.Client.Units;
 public sealed class CardPrefab(CardTemplate template)
 {
     public CardTemplate Template => template;
+
+    /// <summary>What its cards are drawn from, found as the first of them is made.</summary>
+    public CardArt Art => field ??= new(template);
+
+    /// <summary>The skill that its cards attack with, which each card makes its own object of.</summary>
+    public SkillPrefab? Skill => template.Skill is null ? null : field ??= new(template.Skill);
+
+    public SkillPrefab? SecondSkill => template.SecondSkill is null ? null : field ??= new(template.SecondSkill);
 
     public string[] needEffect => template.NeedEffect;
 
@@ -30,26 +39,26 @@ public sealed class CardPrefab(CardTemplate template)
 
     private RootCard Make() => template.Class switch
     {
-        CardClass.RootCard => new RootCard(template),
-        CardClass.CardArgen => new CardArgen(template),
-        CardClass.CardKuroyami => new CardKuroyami(template),
-        CardClass.CardLili => new CardLili(template),
-        CardClass.CardCecilia => new CardCecilia(template),
-        CardClass.CardHelen => new CardHelen(template),
-        CardClass.CardIris => new CardIris(template),
-        CardClass.CardCaroline => new CardCaroline(template),
-        CardClass.CardHimiko => new CardHimiko(template),
-        CardClass.CardSally => new CardSally(template),
-        CardClass.CardLenaMinibot => new CardLenaMinibot(template),
-        CardClass.CardLaserTower => new CardLaserTower(template),
-        CardClass.CardAntiaircraftArtillery => new CardAntiaircraftArtillery(template),
-        CardClass.CardBlizzardGenerator => new CardBlizzardGenerator(template),
-        CardClass.CardBunker => new CardBunker(template),
-        CardClass.CardCostFactory => new CardCostFactory(template),
-        CardClass.CardSwordBuild => new CardSwordBuild(template),
-        CardClass.CardTeslatower => new CardTeslatower(template),
-        CardClass.CardRocketLauncher => new CardRocketLauncher(template),
-        CardClass.CardEMP => new CardEMP(template),
+        CardClass.RootCard => new RootCard(this),
+        CardClass.CardArgen => new CardArgen(this),
+        CardClass.CardKuroyami => new CardKuroyami(this),
+        CardClass.CardLili => new CardLili(this),
+        CardClass.CardCecilia => new CardCecilia(this),
+        CardClass.CardHelen => new CardHelen(this),
+        CardClass.CardIris => new CardIris(this),
+        CardClass.CardCaroline => new CardCaroline(this),
+        CardClass.CardHimiko => new CardHimiko(this),
+        CardClass.CardSally => new CardSally(this),
+        CardClass.CardLenaMinibot => new CardLenaMinibot(this),
+        CardClass.CardLaserTower => new CardLaserTower(this),
+        CardClass.CardAntiaircraftArtillery => new CardAntiaircraftArtillery(this),
+        CardClass.CardBlizzardGenerator => new CardBlizzardGenerator(this),
+        CardClass.CardBunker => new CardBunker(this),
+        CardClass.CardCostFactory => new CardCostFactory(this),
+        CardClass.CardSwordBuild => new CardSwordBuild(this),
+        CardClass.CardTeslatower => new CardTeslatower(this),
+        CardClass.CardRocketLauncher => new CardRocketLauncher(this),
+        CardClass.CardEMP => new CardEMP(this),
         _ => throw new InvalidDataException($"Card {template.Id} has the unknown class {template.Class}."),
     };
 }

@@ -54,8 +54,9 @@ public partial class CardView : Component
     {
         (this.card, this.template) = (card, template);
         card.Object.Add(this);
-        look = new CardLook(card.rootRenderer, template);
-        healthBar = template.Body is null ? null : HealthBar.Under(card.rootRenderer, template.Footprint);
+        var art = card.Prefab.Art;
+        look = new CardLook(card.rootRenderer, art);
+        healthBar = art.Bar is null ? null : HealthBar.Under(card.rootRenderer, template.Footprint, art.Bar);
         attackSound = template.Sounds.GetValueOrDefault(CardSound.Attack);
         // One sound never overlaps itself, so that a crowd is no louder than a duel.
         soundPlayer = card.Object.Get<SoundPlayer>() ?? card.Object.Add(new SoundPlayer { restart = true });

@@ -43,9 +43,9 @@ public partial class RootCard : THPositioner
     /// <summary>Everything of the present life that the logic reads; <see cref="ValueInit"/> makes it new.</summary>
     private CardLifeState life = new();
 
-    public RootCard(CardTemplate template)
+    public RootCard(CardPrefab prefab)
     {
-        this.template = template;
+        (Prefab, template) = (prefab, prefab.Template);
         id = prefabId = template.Id;
         Object.Name = $"card_{id}";
         BuffState = new BuffState(this);
@@ -107,6 +107,9 @@ public partial class RootCard : THPositioner
 
     /// <summary>Takes the place of the refund at the end of the lane.</summary>
     public Action<RootCard>? ArrivalLineCallBack { get => life.arrivalLineCallBack; set => life.arrivalLineCallBack = value; }
+
+    /// <summary>The loaded template that it was made from.</summary>
+    public CardPrefab Prefab { get; }
 
     /// <summary>The pools that made it, which lend it its skills and effects and take it back.</summary>
     public BattlePools Pools { get; internal set; } = null!;
@@ -183,7 +186,7 @@ public partial class RootCard : THPositioner
     public virtual void FristSetting(GameProcessStruct gameProcess)
     {
         this.gameProcess = gameProcess;
-        skill1 = MakeSkill(template.Skill, DataMgr.GetCardIdToSkillData(id));
+        skill1 = MakeSkill(Prefab.Skill, DataMgr.GetCardIdToSkillData(id));
     }
 
     /// <summary>Forgets the last life, so that a reused object fights exactly as a new one would.</summary>
@@ -239,16 +242,16 @@ public partial class RootCard : THPositioner
     }
 
     /// <summary>The skill itself when it is attached to the card, else the pool's template of it.</summary>
-    protected SkillMovement? MakeSkill(SkillTemplate? shape, SkillData? record)
+    protected SkillMovement? MakeSkill(SkillPrefab? shape, SkillData? record)
     {
         if (shape is null)
             return null;
 
-        record = record ?? throw new InvalidDataException($"The skill {shape.Name} has no row in the skill table.");
-        if (!shape.Attached)
-            return Pools.AddSkillPool(new SkillPrefab(shape).Instantiate(), record);
+        record = record ?? throw new InvalidDataException($"The skill {shape.Template.Name} has no row in the skill table.");
+        if (!shape.Template.Attached)
+            return Pools.AddSkillPool(shape.Instantiate(), record);
 
-        var skill = new SkillPrefab(shape).AttachTo(this);
+        var skill = shape.AttachTo(this);
         skill.Pools = Pools;
         skill.SetSkillData(record);
         return skill;

@@ -37,12 +37,11 @@ public sealed class HealthBar : Renderer
     private static readonly Color AllyLevelBox = Color.FromBytes(32, 102, 187);
     private static readonly Color FoeLevelBox = Color.FromBytes(178, 17, 52);
 
-    // Pictures and not shapes: the bars of a crowd then go to the graphics card in a few batches.
-    private readonly Picture frame = Resources.Require<Picture>("fx/bar_frame");
-    private readonly Picture fill = Resources.Require<Picture>(FillPath);
-    private readonly Picture levelBox = Resources.Require<Picture>("fx/level_box");
-    private readonly Picture crown = Resources.Require<Picture>("map/crown");
-    private readonly Picture disc = Resources.Require<Picture>("fx/dot");
+    private readonly Picture frame;
+    private readonly Picture fill;
+    private readonly Picture levelBox;
+    private readonly Picture crown;
+    private readonly Picture disc;
     private readonly Rect gauge;
     private bool isAlly;
     private int level;
@@ -56,8 +55,11 @@ public sealed class HealthBar : Renderer
     private int clockStartMs;
     private int clockLengthMs;
 
-    private HealthBar(float width) =>
+    private HealthBar(float width, Pictures pictures)
+    {
+        (frame, fill, levelBox, crown, disc) = (pictures.Frame, pictures.Fill, pictures.LevelBox, pictures.Crown, pictures.Disc);
         gauge = Rect.Around(new Vector2(LevelBoxSize / 2, CenterY), new Vector2(width - LevelBoxSize, GaugeHeight));
+    }
 
     /// <summary>One set of figures for every bar: each card has a bar, and a battle makes dozens of cards.</summary>
     private static Digits Numbers => field ??= new(Color.White);
@@ -73,7 +75,9 @@ public sealed class HealthBar : Renderer
     /// <summary>A hidden bar that reads forwards whichever way its card faces.</summary>
     /// <param name="body">What is drawn of the card.</param>
     /// <param name="width">In pixels.</param>
-    public static HealthBar Under(SceneObject body, float width) => new SceneObject("HealthBar", body).Add(new HealthBar(width));
+    /// <param name="pictures">Found once for many bars.</param>
+    public static HealthBar Under(SceneObject body, float width, Pictures pictures) =>
+        new SceneObject("HealthBar", body).Add(new HealthBar(width, pictures));
 
     /// <summary>Has the gauge rasterised in each colour it takes, for the bar of a card at rest whose body is drawn at a scale.</summary>
     /// <returns>The gauge, to be held for as long as its rasters are wanted.</returns>
@@ -183,4 +187,21 @@ public sealed class HealthBar : Renderer
     // A picture and not a shape, so that the clocks of a crowd stay in the batch of the bars.
     private void DrawDisc(Canvas canvas, Rect area, Color color) =>
         canvas.Draw(disc.WithColor(color), Rect.Around(area.Center, area.Size / DiscShare));
+
+    /// <summary>
+    /// What a bar is drawn from, found once for many bars. Pictures and not shapes: the bars of a crowd then go to the graphics card
+    /// in a few batches.
+    /// </summary>
+    public sealed class Pictures
+    {
+        public Picture Frame { get; } = Resources.Require<Picture>("fx/bar_frame");
+
+        public Picture Fill { get; } = Resources.Require<Picture>(FillPath);
+
+        public Picture LevelBox { get; } = Resources.Require<Picture>("fx/level_box");
+
+        public Picture Crown { get; } = Resources.Require<Picture>("map/crown");
+
+        public Picture Disc { get; } = Resources.Require<Picture>("fx/dot");
+    }
 }

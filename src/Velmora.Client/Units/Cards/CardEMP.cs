@@ -4,7 +4,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards;
 
 /// <summary>A tactical strike whose figure stays out of sight until it lands.</summary>
-public sealed class CardEMP(CardTemplate template) : RootCard(template)
+public sealed class CardEMP(CardPrefab prefab) : RootCard(prefab)
 {
     protected override void TacticalRoutine()
     {

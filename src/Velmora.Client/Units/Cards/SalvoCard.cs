@@ -4,7 +4,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards;
 
 /// <summary>A card whose attack is several shots at one target, each a skill of its own.</summary>
-public abstract class SalvoCard(CardTemplate template, int msBetweenShots) : RootCard(template)
+public abstract class SalvoCard(CardPrefab prefab, int msBetweenShots) : RootCard(prefab)
 {
     private bool isFiring;
     private int attackIdx;

@@ -2,7 +2,6 @@ using System;
 using System.Numerics;
 using Velmora.Client.Battle;
 using Velmora.Client.Units.Effects;
-using Velmora.Engine.Assets;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
@@ -117,10 +116,10 @@ public sealed partial class SkillMovement
 
     private Particles? MakeParticles(SceneObject holder)
     {
-        if (Template.Particles is null)
+        if (Prefab.Particles is not { } effect)
             return null;
 
-        var made = new Particles(Resources.Require<ParticleEffect>(Template.Particles));
+        var made = new Particles(effect);
         made.Object.Parent = holder;
         return made;
     }

@@ -56,7 +56,7 @@ public sealed partial class SkillMovement : Component
         particles = MakeParticles(carrier is null ? positioner.rootRenderer : Object);
         band = new LaneBand(Object);
         judgmentInfo = Array.ConvertAll(Template.Hits, group => new JudgMentInfo(positioner, group));
-        childMovement = Array.ConvertAll(Template.Children, child => new SkillMovement(new SkillPrefab(child), parent: this));
+        childMovement = Array.ConvertAll(prefab.Children, child => new SkillMovement(child, parent: this));
         itor = SkillRoutine.For(this);
         Object.Parent = parent?.Object;
         ListenToOwnFlight();

@@ -1,5 +1,7 @@
+using System;
 using Velmora.Client.Shell.Assets;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Graphics.Effects;
 using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Skills;
@@ -8,6 +10,12 @@ namespace Velmora.Client.Units.Skills;
 public sealed class SkillPrefab(SkillTemplate template)
 {
     public SkillTemplate Template => template;
+
+    /// <summary>What its skills' particles play, found once for all of them.</summary>
+    public ParticleEffect? Particles => template.Particles is null ? null : field ??= Resources.Require<ParticleEffect>(template.Particles);
+
+    /// <summary>The parts that each of its skills sends out with it.</summary>
+    public SkillPrefab[] Children => field ??= Array.ConvertAll(template.Children, child => new SkillPrefab(child));
 
     public static SkillPrefab? Load(string path) =>
         AssetManager.Load<DataAsset>(path) is { } file ? new(TemplateFile.Read<SkillTemplate>(file.Bytes)) : null;

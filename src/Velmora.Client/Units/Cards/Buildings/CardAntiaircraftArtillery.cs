@@ -5,7 +5,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>Fires five shells in each attack, from one barrel after another.</summary>
-public sealed class CardAntiaircraftArtillery(CardTemplate template) : SalvoCard(template, MsBetweenShells)
+public sealed class CardAntiaircraftArtillery(CardPrefab prefab) : SalvoCard(prefab, MsBetweenShells)
 {
     private const int MsBetweenShells = 600;
 

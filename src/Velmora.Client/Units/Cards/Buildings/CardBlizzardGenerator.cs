@@ -5,7 +5,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>Frosts the ground of its own and the neighbouring lanes, and recharges between storms.</summary>
-public sealed class CardBlizzardGenerator(CardTemplate template) : RechargingBuilding(template)
+public sealed class CardBlizzardGenerator(CardPrefab prefab) : RechargingBuilding(prefab)
 {
     protected override void MoveRoutine()
     {

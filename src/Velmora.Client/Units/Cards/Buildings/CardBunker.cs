@@ -5,7 +5,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>Opens its turret once it is built, and turns the gun towards its target.</summary>
-public sealed class CardBunker(CardTemplate template) : RootCard(template)
+public sealed class CardBunker(CardPrefab prefab) : RootCard(prefab)
 {
     private const float MaxGunDegrees = 35;
 

@@ -5,7 +5,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>Never attacks: each time it has recharged, it gives its side its attack value in cost points.</summary>
-public sealed class CardCostFactory(CardTemplate template) : GlowingBuilding(template)
+public sealed class CardCostFactory(CardPrefab prefab) : GlowingBuilding(prefab)
 {
     protected override void MoveRoutine()
     {

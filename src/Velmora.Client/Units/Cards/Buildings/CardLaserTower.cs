@@ -7,7 +7,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>A beam that grows by one level for every identity value in ms that it stays on one target.</summary>
-public sealed class CardLaserTower(CardTemplate template) : RechargingBuilding(template)
+public sealed class CardLaserTower(CardPrefab prefab) : RechargingBuilding(prefab)
 {
     private const int AttackLevel = 3;
 

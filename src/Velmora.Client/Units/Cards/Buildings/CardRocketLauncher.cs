@@ -5,7 +5,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>Belches smoke with every rocket.</summary>
-public sealed class CardRocketLauncher(CardTemplate template) : RootCard(template)
+public sealed class CardRocketLauncher(CardPrefab prefab) : RootCard(prefab)
 {
     protected override CardView MakeView() => new Look(this, template);
 

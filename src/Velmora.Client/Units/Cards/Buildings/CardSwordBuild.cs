@@ -4,7 +4,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>Charges, and then strikes at the first target that comes near.</summary>
-public sealed class CardSwordBuild(CardTemplate template) : GlowingBuilding(template)
+public sealed class CardSwordBuild(CardPrefab prefab) : GlowingBuilding(prefab)
 {
     protected override void AttackSetting(bool notAnimation)
     {

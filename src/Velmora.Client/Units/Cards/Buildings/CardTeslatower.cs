@@ -5,7 +5,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>Stands still and crackles when it attacks.</summary>
-public sealed class CardTeslatower(CardTemplate template) : RootCard(template)
+public sealed class CardTeslatower(CardPrefab prefab) : RootCard(prefab)
 {
     protected override void PlayAttackAnimatioin(string aniKey, bool notAnimation) => base.PlayAttackAnimatioin(aniKey, notAnimation: true);
 

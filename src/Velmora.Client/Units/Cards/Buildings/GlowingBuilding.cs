@@ -5,7 +5,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>A recharging building that shows its state by particles and has no attack clip.</summary>
-public abstract class GlowingBuilding(CardTemplate template) : RechargingBuilding(template)
+public abstract class GlowingBuilding(CardPrefab prefab) : RechargingBuilding(prefab)
 {
     public override void Calculate()
     {

@@ -5,7 +5,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Buildings;
 
 /// <summary>A building that has to recharge for its record's attack period before it acts again. The time runs in every state.</summary>
-public abstract class RechargingBuilding(CardTemplate template) : RootCard(template)
+public abstract class RechargingBuilding(CardPrefab prefab) : RootCard(prefab)
 {
     protected Fx fxCoolTimeMs;
 

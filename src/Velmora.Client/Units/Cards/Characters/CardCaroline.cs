@@ -4,7 +4,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>Raises a tide in front of and behind herself as she attacks.</summary>
-public sealed class CardCaroline(CardTemplate template) : RootCard(template)
+public sealed class CardCaroline(CardPrefab prefab) : RootCard(prefab)
 {
     protected override CardView MakeView() => new Look(this, template);
 

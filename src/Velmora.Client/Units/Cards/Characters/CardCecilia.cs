@@ -5,7 +5,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>Summons a row of sub cards and leaves, as a unit or as a tactical card.</summary>
-public sealed class CardCecilia(CardTemplate template) : RootCard(template)
+public sealed class CardCecilia(CardPrefab prefab) : RootCard(prefab)
 {
     // A unit keeps its hit points, so it can be hit until it is removed.
     protected override void MoveRoutine()

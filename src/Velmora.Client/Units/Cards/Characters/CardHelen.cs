@@ -8,7 +8,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>When beaten within sight of a building, she gets up once more, runs at it and blows up.</summary>
-public sealed class CardHelen(CardTemplate template) : RootCard(template)
+public sealed class CardHelen(CardPrefab prefab) : RootCard(prefab)
 {
     private static readonly Fx FxRunSpeed = 419;
     private static readonly Fx SelfDestroyDistance = 381;
@@ -25,7 +25,7 @@ public sealed class CardHelen(CardTemplate template) : RootCard(template)
     public override void FristSetting(GameProcessStruct gameProcess)
     {
         base.FristSetting(gameProcess);
-        skill2 = MakeSkill(template.SecondSkill, DataMgr.GetSkillData(id + CardTemplate.SecondSkillIdOffset));
+        skill2 = MakeSkill(Prefab.SecondSkill, DataMgr.GetSkillData(id + CardTemplate.SecondSkillIdOffset));
     }
 
     public override void Init(long userGUID, int level)

@@ -4,7 +4,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>Gathers fire on her staff until she throws it.</summary>
-public sealed class CardHimiko(CardTemplate template) : RootCard(template)
+public sealed class CardHimiko(CardPrefab prefab) : RootCard(prefab)
 {
     protected override void AttackSetting(bool notAnimation)
     {

@@ -7,7 +7,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>Gathers up to three magic cards between attacks, and throws them all.</summary>
-public sealed class CardIris(CardTemplate template) : SalvoCard(template, MsBetweenThrows)
+public sealed class CardIris(CardPrefab prefab) : SalvoCard(prefab, MsBetweenThrows)
 {
     private const int MsBetweenThrows = 200;
 

@@ -6,7 +6,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>Dashes in, trailing shadow.</summary>
-public sealed class CardKuroyami(CardTemplate template) : DashingCard(template, ClipNames.DashAttack)
+public sealed class CardKuroyami(CardPrefab prefab) : DashingCard(prefab, ClipNames.DashAttack)
 {
     private const int TrailFixedSteps = 4;
 

@@ -4,7 +4,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>A hovering robot that keeps its arm trained on its target.</summary>
-public sealed class CardLenaMinibot(CardTemplate template) : RootCard(template)
+public sealed class CardLenaMinibot(CardPrefab prefab) : RootCard(prefab)
 {
     private const float MaxArmDegrees = 70;
 

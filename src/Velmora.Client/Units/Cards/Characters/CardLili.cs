@@ -1,7 +1,6 @@
 using Velmora.Tables;
-using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>Dashes in with her lance.</summary>
-public sealed class CardLili(CardTemplate template) : DashingCard(template, Define.amtKeySkill);
+public sealed class CardLili(CardPrefab prefab) : DashingCard(prefab, Define.amtKeySkill);

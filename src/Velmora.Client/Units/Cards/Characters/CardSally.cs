@@ -9,7 +9,7 @@ using Velmora.Tables.Templates;
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>Sends a volley of missiles over all lanes. They are only for show: his skill does the damage.</summary>
-public sealed class CardSally(CardTemplate template) : RootCard(template)
+public sealed class CardSally(CardPrefab prefab) : RootCard(prefab)
 {
     private const float MinFlightSeconds = 0.1f;
 

@@ -1,10 +1,9 @@
 using Velmora.Tables;
-using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>A fighter that builds up a charge by walking, and spends it on a leap and a stronger blow.</summary>
-public abstract class ChargingCard(CardTemplate template, string chargedClip) : RootCard(template)
+public abstract class ChargingCard(CardPrefab prefab, string chargedClip) : RootCard(prefab)
 {
     private const int ChargeUpMs = 2000;
 

@@ -1,10 +1,9 @@
 using Velmora.Tables;
-using Velmora.Tables.Templates;
 
 namespace Velmora.Client.Units.Cards.Characters;
 
 /// <summary>A charging fighter that, once charged, notices and reaches targets from further away.</summary>
-public abstract class DashingCard(CardTemplate template, string chargedClip) : ChargingCard(template, chargedClip)
+public abstract class DashingCard(CardPrefab prefab, string chargedClip) : ChargingCard(prefab, chargedClip)
 {
     protected override Fx GetAttackRange() => Boosted(cardData.attackRange);
 
