@@ -13,15 +13,7 @@ public abstract class Component
     private bool started;
 
     /// <summary>The object that carries this component. One that was never added to an object gets one of its own.</summary>
-    public SceneObject Object
-    {
-        get
-        {
-            if (owner is null)
-                new SceneObject(GetType().Name).Add(this);
-            return owner!;
-        }
-    }
+    public SceneObject Object => owner ?? CarryAlone();
 
     public bool Enabled
     {
@@ -144,6 +136,12 @@ public abstract class Component
         {
             Log.Exception(fault);
         }
+    }
+
+    private SceneObject CarryAlone()
+    {
+        new SceneObject(GetType().Name).Add(this);
+        return owner!;
     }
 
     private void SetRunning(bool running)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Velmora.Engine.Scenes;
 
@@ -94,7 +95,8 @@ public sealed partial class SceneObject
             return;
 
         placeIsKnown = false;
-        foreach (var child in children)
+        // Invalidating runs no hook, so a span of the children reads inline.
+        foreach (var child in CollectionsMarshal.AsSpan(children))
             child.InvalidatePlace();
     }
 }

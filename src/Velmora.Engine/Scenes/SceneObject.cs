@@ -37,6 +37,10 @@ public sealed partial class SceneObject(string name)
         get;
         set
         {
+            // The state below already follows the flag, so setting it again changes nothing.
+            if (field == value)
+                return;
+
             field = value;
             RefreshActivity();
         }
@@ -137,7 +141,7 @@ public sealed partial class SceneObject(string name)
     private void MarkDestroyed()
     {
         IsDestroyed = true;
-        foreach (var child in children)
+        foreach (var child in CollectionsMarshal.AsSpan(children))
             child.MarkDestroyed();
     }
 
