@@ -41,11 +41,23 @@ public static class Tweens
         /// <summary>Leaves every value as it is now.</summary>
         public void StopTweens()
         {
-            foreach (var tween in target.ComponentList.OfType<Tween>())
-                tween.Enabled = false;
+            foreach (var component in target.ComponentList)
+            {
+                if (component is Tween tween)
+                    tween.Enabled = false;
+            }
         }
 
-        private Tween? FindTween(string channel) => target.ComponentList.OfType<Tween>().FirstOrDefault(tween => tween.Channel == channel);
+        private Tween? FindTween(string channel)
+        {
+            foreach (var component in target.ComponentList)
+            {
+                if (component is Tween tween && tween.Channel == channel)
+                    return tween;
+            }
+
+            return null;
+        }
     }
 
     extension(Renderer target)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Velmora.Engine.Scenes;
 
@@ -95,8 +94,7 @@ public sealed partial class SceneObject
             return;
 
         placeIsKnown = false;
-        // Invalidating runs no hook, so a span of the children reads inline.
-        foreach (var child in CollectionsMarshal.AsSpan(children))
-            child.InvalidatePlace();
+        for (var i = 0; i < childCount; i++)
+            children[i].InvalidatePlace();
     }
 }

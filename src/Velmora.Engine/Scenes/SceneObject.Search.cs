@@ -7,9 +7,9 @@ public sealed partial class SceneObject
 {
     public T? Get<T>() where T : class
     {
-        foreach (var component in components)
+        for (var i = 0; i < componentCount; i++)
         {
-            if (component is T match)
+            if (components[i] is T match)
                 return match;
         }
 
@@ -25,7 +25,7 @@ public sealed partial class SceneObject
     public T? GetInChildren<T>(bool inactiveToo = false) where T : class
     {
         var found = Get<T>();
-        for (var i = 0; found is null && i < children.Count; i++)
+        for (var i = 0; found is null && i < childCount; i++)
         {
             if (children[i].IsSearched(inactiveToo))
                 found = children[i].GetInChildren<T>(inactiveToo);
@@ -45,13 +45,13 @@ public sealed partial class SceneObject
     /// <summary><see cref="GetAllInChildren{T}"/> into the caller's list, for use in every frame.</summary>
     public void CollectInChildren<T>(List<T> found, bool inactiveToo = false) where T : class
     {
-        foreach (var component in components)
+        foreach (var component in ComponentList)
         {
             if (component is T match)
                 found.Add(match);
         }
 
-        foreach (var child in children)
+        foreach (var child in ChildList)
         {
             if (child.IsSearched(inactiveToo))
                 child.CollectInChildren(found, inactiveToo);
@@ -60,10 +60,10 @@ public sealed partial class SceneObject
 
     /// <summary>The object, active or not, at a path of child names with "/" between them.</summary>
     public SceneObject? Find(string path) =>
-        path.Split('/').Aggregate((SceneObject?)this, (at, step) => at?.children.Find(child => child.Name == step && !child.IsDestroyed));
+        path.Split('/').Aggregate((SceneObject?)this, (at, step) => at?.Children.FirstOrDefault(child => child.Name == step && !child.IsDestroyed));
 
     /// <summary>The first object of a name, active or not, at any depth below this one.</summary>
-    public SceneObject? FindBelow(string name) => children
+    public SceneObject? FindBelow(string name) => Children
         .Where(child => !child.IsDestroyed)
         .Select(child => child.Name == name ? child : child.FindBelow(name))
         .FirstOrDefault(found => found is not null);

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Runtime.InteropServices;
 
 namespace Velmora.Engine.Scenes;
 
@@ -10,8 +9,15 @@ namespace Velmora.Engine.Scenes;
 /// </summary>
 public sealed partial class SceneObject(string name)
 {
-    private readonly List<SceneObject> children = [];
-    private readonly List<Component> components = [];
+    private const int FirstCapacity = 4;
+
+    // Arrays of our own rather than lists, so that the walks of a branch, which run each time an object is shown, hidden or
+    // moved, read them inline. A leaf shares the empty arrays and carries nothing more.
+    private SceneObject[] children = [];
+    private int childCount;
+    private Component[] components = [];
+    private int componentCount;
+
     private SceneObject? parent;
     private bool isRoot;
 
@@ -30,7 +36,7 @@ public sealed partial class SceneObject(string name)
     }
 
     /// <summary>In drawing order. A destroyed child stays listed until the end of the frame.</summary>
-    public IReadOnlyList<SceneObject> Children => children;
+    public IReadOnlyList<SceneObject> Children => new ArraySegment<SceneObject>(children, 0, childCount);
 
     public bool Active
     {
@@ -55,9 +61,9 @@ public sealed partial class SceneObject(string name)
 
     internal bool OutlivesScene { get; private set; }
 
-    internal List<SceneObject> ChildList => children;
+    internal ReadOnlySpan<SceneObject> ChildList => new(children, 0, childCount);
 
-    internal List<Component> ComponentList => components;
+    internal ReadOnlySpan<Component> ComponentList => new(components, 0, componentCount);
 
     private bool IsInScene => isRoot || parent is { IsInScene: true };
 
@@ -76,7 +82,7 @@ public sealed partial class SceneObject(string name)
     public T Add<T>(T component) where T : Component
     {
         component.AttachTo(this);
-        components.Add(component);
+        Append(ref components, ref componentCount, component);
         component.Refresh();
         return component;
     }
@@ -84,8 +90,14 @@ public sealed partial class SceneObject(string name)
     /// <summary>Changes the object's place among its siblings, and so its drawing order.</summary>
     public void MoveToIndex(int index)
     {
-        parent?.children.Remove(this);
-        parent?.children.Insert(Math.Min(index, parent.children.Count), this);
+        if (parent is null)
+            return;
+
+        parent.RemoveChild(this);
+        index = Math.Min(index, parent.childCount);
+        Append(ref parent.children, ref parent.childCount, this);
+        Array.Copy(parent.children, index, parent.children, index + 1, parent.childCount - 1 - index);
+        parent.children[index] = this;
     }
 
     /// <summary>The object and all below it are gone at once; their destruction hooks run at the end of the frame.</summary>
@@ -102,7 +114,7 @@ public sealed partial class SceneObject(string name)
 
     public void DestroyChildren()
     {
-        foreach (var child in children.ToArray())
+        foreach (var child in ChildList.ToArray())
             child.Destroy();
     }
 
@@ -113,13 +125,13 @@ public sealed partial class SceneObject(string name)
     internal void FinishDestruction()
     {
         // A destruction hook may still add a component, such as a tween.
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < componentCount; i++)
             components[i].FinishDestruction();
-        while (children.Count > 0)
+        while (childCount > 0)
             children[0].FinishDestruction();
 
-        components.Clear();
-        parent?.children.Remove(this);
+        (components, componentCount) = ([], 0);
+        parent?.RemoveChild(this);
         parent = null;
     }
 
@@ -128,9 +140,10 @@ public sealed partial class SceneObject(string name)
         if (newParent == parent || IsDestroyed)
             return;
 
-        parent?.children.Remove(this);
+        parent?.RemoveChild(this);
         parent = newParent;
-        parent?.children.Add(this);
+        if (parent is not null)
+            Append(ref parent.children, ref parent.childCount, this);
         InvalidatePlace();
         if (parent is { IsDestroyed: true })
             Destroy();
@@ -141,8 +154,8 @@ public sealed partial class SceneObject(string name)
     private void MarkDestroyed()
     {
         IsDestroyed = true;
-        foreach (var child in CollectionsMarshal.AsSpan(children))
-            child.MarkDestroyed();
+        for (var i = 0; i < childCount; i++)
+            children[i].MarkDestroyed();
     }
 
     // The whole branch changes state before any hook runs, so that a hook sees its relatives as they are going to be.
@@ -159,26 +172,46 @@ public sealed partial class SceneObject(string name)
             return false;
 
         ActiveInHierarchy = active;
-        // Marking runs no hook, so nothing joins or leaves while the children are walked; a span of them reads inline.
-        foreach (var child in CollectionsMarshal.AsSpan(children))
-            child.MarkActivity();
+        // Marking runs no hook, so nothing joins or leaves while the children are walked.
+        for (var i = 0; i < childCount; i++)
+            children[i].MarkActivity();
         return true;
     }
 
     private void RefreshComponents(bool inactiveToo)
     {
-        for (var i = 0; i < components.Count; i++)
+        // A hook may add a component, such as a tween, which is refreshed in its turn.
+        for (var i = 0; i < componentCount; i++)
             components[i].Refresh();
 
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < childCount; i++)
         {
             var child = children[i];
             if (inactiveToo || child.Active)
                 child.RefreshComponents(inactiveToo);
 
             // A hook may have moved its object away, and the next child into this place.
-            if (i < children.Count && children[i] != child)
+            if (i < childCount && children[i] != child)
                 i--;
         }
+    }
+
+    private static void Append<T>(ref T[] items, ref int count, T item)
+    {
+        if (count == items.Length)
+            Array.Resize(ref items, Math.Max(FirstCapacity, items.Length * 2));
+        items[count++] = item;
+    }
+
+    // Keeps the order of the others, which is the drawing order.
+    private void RemoveChild(SceneObject child)
+    {
+        var index = Array.IndexOf(children, child, 0, childCount);
+        if (index < 0)
+            return;
+
+        childCount--;
+        Array.Copy(children, index + 1, children, index, childCount - index);
+        children[childCount] = null!;
     }
 }
