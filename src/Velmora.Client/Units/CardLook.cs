@@ -232,7 +232,6 @@ public sealed class CardLook : Component
 
     private static float GroundScaleOf(CardTemplate template) => template.Footprint / GroundPictureWidth;
 
-
     private void Grow()
     {
         appearance = Math.Min(appearance + Clock.Delta * appearanceSpeed, 1);
