@@ -44,7 +44,9 @@ public sealed partial class RigModel
         WriteRaw(writer, piece.Cutout);
     }
 
-    private static RigClip ReadClip(BinaryReader reader) => new(reader.ReadString(), reader.ReadSingle(), ReadList(reader, ReadTrack));
+    // The name is interned, so that a clip that the code names is the very string that the model holds (see FindClip).
+    private static RigClip ReadClip(BinaryReader reader) =>
+        new(string.Intern(reader.ReadString()), reader.ReadSingle(), ReadList(reader, ReadTrack));
 
     private static void WriteClip(BinaryWriter writer, RigClip clip)
     {

@@ -13,13 +13,14 @@ namespace Velmora.Engine.Animation;
 /// </summary>
 public sealed partial class RigModel : IAsset<RigModel>
 {
+    private readonly RigClip[] clipList;
     private readonly Dictionary<string, RigClip> clips;
     private readonly Dictionary<string, int> indexes;
 
     private RigModel(string name, RigPiece[] pieces, RigClip[] clips, Picture sheet)
     {
         (Name, Pieces, Sheet) = (name, pieces, sheet);
-        this.clips = clips.ToDictionary(clip => clip.Name);
+        (clipList, this.clips) = (clips, clips.ToDictionary(clip => clip.Name));
         indexes = pieces.Index().ToDictionary(entry => entry.Item.Name, entry => entry.Index);
         ParentsFirst = [.. indexes.Values.OrderBy(Depth)];
         Bounds = pieces.Where(piece => piece is { Shown: true, HasArt: true }).Select(piece => piece.Area)
@@ -54,8 +55,20 @@ public sealed partial class RigModel : IAsset<RigModel>
     /// <summary>As <see cref="Picture.Prepare"/>.</summary>
     public void Prepare(Color sideColor, float scale) => Sheet.WithColor(sideColor).Prepare(new Vector2(scale));
 
-    /// <remarks>Asked by every clip that a figure plays, and so asked of the table itself, not through the interface of a read-only one.</remarks>
-    internal RigClip? FindClip(string clip) => clips.TryGetValue(clip, out var found) ? found : null;
+    /// <remarks>
+    /// Asked by every clip that a figure plays. The names that the code spells out are interned, as the model's are, so the few clips
+    /// are first matched by identity; any other string is looked up by its characters.
+    /// </remarks>
+    internal RigClip? FindClip(string clip)
+    {
+        foreach (var known in clipList)
+        {
+            if (ReferenceEquals(known.Name, clip))
+                return known;
+        }
+
+        return clips.TryGetValue(clip, out var found) ? found : null;
+    }
 
     internal int IndexOf(string piece) =>
         indexes.TryGetValue(piece, out var index) ? index : throw new ArgumentException($"The figure {Name} has no piece \"{piece}\".");
