@@ -20,7 +20,16 @@ public sealed class TdChosenCardsRoutine(SkillMovement skill) : SkillRoutine(ski
 
     protected override bool Advance() => Linger();
 
-    private static List<RootCard> Only(RootCard? card) => card is null ? [] : [card];
+    /// <summary>The one card that a filter has chosen, or none; each use fills it again.</summary>
+    private List<RootCard>? single;
+
+    private List<RootCard> Only(RootCard? card)
+    {
+        (single ??= []).Clear();
+        if (card is not null)
+            single.Add(card);
+        return single;
+    }
 
     private List<RootCard> Choose()
     {
@@ -32,7 +41,7 @@ public sealed class TdChosenCardsRoutine(SkillMovement skill) : SkillRoutine(ski
             E_SkillTarget_Sub.MYLINE_RAWHP => count > 0 ? skill.FindRawHp(count, myLine: true) : Only(skill.FindRawHp(myLine: true)),
             E_SkillTarget_Sub.MYLINE_HIGHP => count > 0 ? skill.FindHighHp(count, myLine: true) : Only(skill.FindHighHp(myLine: true)),
             E_SkillTarget_Sub.OTLINE_HIGHP => count > 0 ? skill.FindHighHp(count, myLine: false) : Only(skill.FindHighHp(myLine: false)),
-            _ => [],
+            _ => Only(null),
         };
     }
 }
