@@ -6,6 +6,9 @@ namespace Velmora.Client.Units.Skills.Routines;
 /// <summary>Hits the cards that the record's filter chooses, at once and wherever they stand.</summary>
 public sealed class TdChosenCardsRoutine(SkillMovement skill) : SkillRoutine(skill)
 {
+    /// <summary>The one card that a filter has chosen, or none; each use fills it again.</summary>
+    private List<RootCard>? single;
+
     // All are chosen before any is hit: a hit can add a clone to the field.
     protected override void Begin()
     {
@@ -19,9 +22,6 @@ public sealed class TdChosenCardsRoutine(SkillMovement skill) : SkillRoutine(ski
     }
 
     protected override bool Advance() => Linger();
-
-    /// <summary>The one card that a filter has chosen, or none; each use fills it again.</summary>
-    private List<RootCard>? single;
 
     private List<RootCard> Only(RootCard? card)
     {
