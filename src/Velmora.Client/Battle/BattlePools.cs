@@ -201,7 +201,7 @@ public sealed class BattlePools(GameProcessStruct process)
             return false;
         }
         unitPrefabs[prefabId] = prefab;
-        art.Add(prefab.Template);
+        art.Add(prefab);
         foreach (var name in prefab.needEffect)
             AddEffectPrefab(CardFolder, name);
         foreach (var name in prefab.commonEffect)

@@ -1,9 +1,6 @@
 using System;
 using System.Collections.Generic;
-using Velmora.Client.Battle.Ui;
-using Velmora.Client.Shell.Assets;
 using Velmora.Client.Units.Effects;
-using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Tables.Templates;
@@ -16,22 +13,12 @@ public sealed class BattleArt
     /// <summary>An asset stays loaded only for as long as somebody holds it.</summary>
     private readonly HashSet<object> held = [];
 
-    public void Add(CardTemplate card)
+    /// <summary>A card kind's own art holds what it prepares, and the battle holds the kind.</summary>
+    public void Add(CardPrefab card)
     {
-        AddFigure(card.Figure, card.Size);
-        if (CardLook.PrepareGround(card) is { } ground)
-            held.Add(ground);
-        if (card.Body is not null)
-            held.Add(HealthBar.PrepareGauge(card.Size));
-        Add(card.Skill);
-        Add(card.SecondSkill);
-        foreach (var part in card.Parts.Values)
-        {
-            if (AssetManager.Load<RigModel>(part.Asset) is null)
-                AddParticles(part.Asset);
-            else
-                AddFigure(part.Asset, card.Size);
-        }
+        card.Art.Prepare();
+        Add(card.Template.Skill);
+        Add(card.Template.SecondSkill);
     }
 
     public void Add(SkillTemplate? skill)
@@ -45,14 +32,6 @@ public sealed class BattleArt
         AddParticles(effect?.Particles);
         if (effect?.Text is { } text)
             held.Add(FloatingNumber.Prepare(text));
-    }
-
-    private void AddFigure(string path, float size)
-    {
-        var figure = AssetManager.Require<RigModel>(path);
-        held.Add(figure);
-        figure.Prepare(CardLook.SideColor(isAlly: true), FieldScale.Figure * size);
-        figure.Prepare(CardLook.SideColor(isAlly: false), FieldScale.Figure * size);
     }
 
     private void AddParticles(string? path)

@@ -16,7 +16,10 @@ namespace Velmora.Client.Units;
 /// </summary>
 public sealed class CardArt
 {
-    public const string GroundPicturePath = "fx/ground_ring";
+    private const string GroundPicturePath = "fx/ground_ring";
+
+    /// <summary>The ring's width in its picture, which a footprint is measured against.</summary>
+    private const float GroundPictureWidth = 64;
 
     private readonly Dictionary<string, RigModel> partFigures = [];
     private readonly Dictionary<string, ParticleEffect> partParticles = [];
@@ -44,6 +47,9 @@ public sealed class CardArt
     /// <summary>The ring that it stands on; none for a card without a footprint.</summary>
     public Picture? Ground { get; }
 
+    /// <summary>The ring's scale on a card at rest, which spans the card's footprint.</summary>
+    public float GroundScale => Template.Footprint / GroundPictureWidth;
+
     /// <summary>What its health bar is drawn from; none for a card without a body, which has no bar.</summary>
     public HealthBar.Pictures? Bar { get; }
 
@@ -54,6 +60,32 @@ public sealed class CardArt
     /// <summary>One of its particle effects, by its asset path.</summary>
     public ParticleEffect PartParticles(string path) =>
         partParticles.GetValueOrDefault(path) ?? (partParticles[path] = Resources.Require<ParticleEffect>(path));
+
+    /// <summary>
+    /// Has everything that its cards show rasterised for both sides, at its size on a card at rest, so that no first showing costs
+    /// the fight a frame. It holds what it found, and so keeps the rasters for as long as it is held.
+    /// </summary>
+    public void Prepare()
+    {
+        var size = Template.Size;
+        PrepareFigure(Figure);
+        foreach (var isAlly in (bool[])[true, false])
+            Ground?.WithColor(CardLook.SideColor(isAlly)).Prepare(new Vector2(GroundScale * size));
+        Bar?.Prepare(size);
+        foreach (var part in Template.Parts.Values)
+        {
+            if (AssetManager.Load<RigModel>(part.Asset) is null)
+                PartParticles(part.Asset).Prepare();
+            else
+                PrepareFigure(PartFigure(part.Asset));
+        }
+
+        void PrepareFigure(RigModel figure)
+        {
+            foreach (var isAlly in (bool[])[true, false])
+                figure.Prepare(CardLook.SideColor(isAlly), FieldScale.Figure * size);
+        }
+    }
 
     /// <summary>Where a piece of the figure is on a card at rest, in the card's own units.</summary>
     public Vector3 RestPlaceOf(string piece) => new(Figure.PivotOf(piece) * FieldScale.Figure * FieldScale.UnitsPerPixel, 0);

@@ -5,7 +5,6 @@ using Velmora.Client.Battle;
 using Velmora.Client.Theme;
 using Velmora.Client.Units.Effects;
 using Velmora.Engine.Animation;
-using Velmora.Engine.Assets;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Scenes;
@@ -20,7 +19,6 @@ namespace Velmora.Client.Units;
 public sealed class CardLook : Component
 {
     private const int GroundOrder = -20;
-    private const float GroundPictureWidth = 64;
     private const float MarkerGap = 60;
     private const float FlashSeconds = 0.25f;
     private const float AilmentGlow = 0.7f;
@@ -66,25 +64,12 @@ public sealed class CardLook : Component
 
         groundPicture = art.Ground;
         ground = new SceneObject("Ground", Object).Add(new PictureRenderer { Picture = groundPicture, SortingOrder = GroundOrder });
-        ground.Object.LocalScale = new Vector3(GroundScaleOf(template));
+        ground.Object.LocalScale = new Vector3(art.GroundScale);
     }
 
     public Rig Figure { get; }
 
     public static Color SideColor(bool isAlly) => isAlly ? Palette.Own : Palette.Foe;
-
-    /// <summary>Has the ring that a card of the template stands on rasterised for both sides, at its size on a card at rest.</summary>
-    /// <returns>The ring, to be held for as long as its rasters are wanted; nothing for a card that stands on none.</returns>
-    public static Picture? PrepareGround(CardTemplate template)
-    {
-        if (template.Footprint <= 0)
-            return null;
-
-        var ring = Resources.Require<Picture>(CardArt.GroundPicturePath);
-        foreach (var isAlly in (bool[])[true, false])
-            ring.WithColor(SideColor(isAlly)).Prepare(new Vector2(GroundScaleOf(template) * template.Size));
-        return ring;
-    }
 
     /// <summary>Adds one of the template's extra figures. A card does this while it is being made.</summary>
     public Rig AddFigure(string name)
@@ -143,7 +128,7 @@ public sealed class CardLook : Component
         Object.LocalScale = originalRRScale = new Vector3(template.Size * scale);
         Figure.SharpAtScale = FieldScale.Figure * originalRRScale.X;
         // The ring grows with the card as it appears, and is then drawn smaller from the raster of its full size.
-        ground?.SharpAtScale = GroundScaleOf(template) * originalRRScale.X;
+        ground?.SharpAtScale = art.GroundScale * originalRRScale.X;
     }
 
     public void ShowBarrier(bool shown) => Figure.Show(PieceNames.Barrier, shown);
@@ -230,7 +215,6 @@ public sealed class CardLook : Component
         riders.Add((holder, part.Piece));
     }
 
-    private static float GroundScaleOf(CardTemplate template) => template.Footprint / GroundPictureWidth;
 
     private void Grow()
     {

@@ -79,17 +79,6 @@ public sealed class HealthBar : Renderer
     public static HealthBar Under(SceneObject body, float width, Pictures pictures) =>
         new SceneObject("HealthBar", body).Add(new HealthBar(width, pictures));
 
-    /// <summary>Has the gauge rasterised in each colour it takes, for the bar of a card at rest whose body is drawn at a scale.</summary>
-    /// <returns>The gauge, to be held for as long as its rasters are wanted.</returns>
-    public static Picture PrepareGauge(float bodyScale)
-    {
-        var fill = Resources.Require<Picture>(FillPath);
-        Color[] colors = [Color.White, FillColor(true, false), FillColor(true, true), FillColor(false, false), FillColor(false, true)];
-        foreach (var color in colors)
-            fill.WithColor(color).Prepare(new Vector2(bodyScale));
-        return fill;
-    }
-
     public void SetHealthBar(bool isAlly, int level)
     {
         this.isAlly = isAlly;
@@ -203,5 +192,13 @@ public sealed class HealthBar : Renderer
         public Picture Crown { get; } = Resources.Require<Picture>("map/crown");
 
         public Picture Disc { get; } = Resources.Require<Picture>("fx/dot");
+
+        /// <summary>Has the gauge rasterised in each colour it takes, for the bar of a card at rest whose body is drawn at a scale.</summary>
+        public void Prepare(float bodyScale)
+        {
+            Color[] colors = [Color.White, FillColor(true, false), FillColor(true, true), FillColor(false, false), FillColor(false, true)];
+            foreach (var color in colors)
+                Fill.WithColor(color).Prepare(new Vector2(bodyScale));
+        }
     }
 }
