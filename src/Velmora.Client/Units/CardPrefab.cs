@@ -14,7 +14,7 @@ public sealed class CardPrefab(CardTemplate template)
 {
     public CardTemplate Template => template;
 
-    /// <summary>What its cards are drawn from, found as the first of them is made.</summary>
+    /// <summary>What its cards are drawn from, found once: as the battle loads the kind, which has its rasters made then.</summary>
     public CardArt Art => field ??= new(template);
 
     /// <summary>The skill that its cards attack with, which each card makes its own object of.</summary>
