@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
 
 namespace Velmora.Engine.Scenes;
@@ -36,7 +37,7 @@ public sealed partial class SceneObject(string name)
     }
 
     /// <summary>In drawing order. A destroyed child stays listed until the end of the frame.</summary>
-    public IReadOnlyList<SceneObject> Children => new ArraySegment<SceneObject>(children, 0, childCount);
+    public ChildView Children => new(this);
 
     public bool Active
     {
@@ -213,5 +214,31 @@ public sealed partial class SceneObject(string name)
         childCount--;
         Array.Copy(children, index + 1, children, index, childCount - index);
         children[childCount] = null!;
+    }
+
+    /// <summary>
+    /// The children as their object holds them whenever it is read. Counting and indexing it allocate nothing, so that a list read in
+    /// every frame costs no garbage; walking it as a sequence makes an enumerator, as any list does.
+    /// </summary>
+    public readonly struct ChildView : IReadOnlyList<SceneObject>
+    {
+        private readonly SceneObject owner;
+
+        internal ChildView(SceneObject owner) => this.owner = owner;
+
+        public int Count => owner.childCount;
+
+        public SceneObject this[int index] =>
+            (uint)index < (uint)owner.childCount ? owner.children[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+        public IEnumerator<SceneObject> GetEnumerator() => Walk(owner);
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+        private static IEnumerator<SceneObject> Walk(SceneObject owner)
+        {
+            for (var i = 0; i < owner.childCount; i++)
+                yield return owner.children[i];
+        }
     }
 }

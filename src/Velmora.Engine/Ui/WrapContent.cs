@@ -26,7 +26,7 @@ public class WrapContent : Component
     /// <summary>The index of the last item; the first is 0.</summary>
     public int MaxIndex { get; set; }
 
-    protected IReadOnlyList<SceneObject> Items => View.Content.Children;
+    protected SceneObject.ChildView Items => View.Content.Children;
 
     private ScrollView View => field ??= Object.Get<ScrollView>() ?? throw new InvalidOperationException($"{Object} does not scroll.");
 

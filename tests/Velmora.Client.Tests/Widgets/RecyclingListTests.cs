@@ -6,7 +6,9 @@ using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Graphics;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
+using Velmora.Testing;
 using Xunit;
 
 namespace Velmora.Client.Tests.Widgets;
@@ -153,14 +155,7 @@ public class RecyclingListTests
 
     [Fact]
     public Task A_strip_moves_its_pages_ahead_of_the_view_and_stops_at_the_last() => Stage.Run(
-        () =>
-        {
-            var (view, strip) = (new ScrollView(Axis.Horizontal).Sized(100, 100), new UICustomWrapContent { MaxIndex = 9 });
-            for (var page = 0; page < 3; page++)
-                Kit.Body("").Object.Parent = view.Content;
-            strip.ItemShown += (page, _, index) => page.Get<Label>()!.Text = $"{index} at {page.LocalPosition.X}";
-            return view.With(strip);
-        },
+        Strip,
         player =>
         {
             player.TurnWheel(Vector2.Zero, -50);
@@ -174,4 +169,27 @@ public class RecyclingListTests
                 Assert.Equal(["7 at 700", "8 at 800", "9 at 900"], pages.Select(page => page.Text).Order());
             });
         });
+
+    [Fact]
+    public Task A_strip_that_stands_still_allocates_nothing() => Stage.Run(Strip, player =>
+    {
+        player.Wait(1);
+        Assert.Equal(0, player.Ask(() =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 10; frame++)
+                World.Current.RunFrame(Playtest.FrameSeconds);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }));
+    });
+
+    /// <summary>Three pages that a horizontal view shows one of at a time, out of ten.</summary>
+    private static ScrollView Strip()
+    {
+        var (view, strip) = (new ScrollView(Axis.Horizontal).Sized(100, 100), new UICustomWrapContent { MaxIndex = 9 });
+        for (var page = 0; page < 3; page++)
+            Kit.Body("").Object.Parent = view.Content;
+        strip.ItemShown += (page, _, index) => page.Get<Label>()!.Text = $"{index} at {page.LocalPosition.X}";
+        return view.With(strip);
+    }
 }
