@@ -1,8 +1,12 @@
 using System;
 using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
 using Xunit;
+using static com.marrowfen.velmora.flatbuffer.ResultType;
 
 namespace Velmora.Server.Tests;
 

@@ -3,9 +3,14 @@ using System.IO;
 using System.Linq;
 using System.Threading;
 using System.Threading.Tasks;
+using com.marrowfen.velmora.flatbuffer;
 using CsCheck;
+using Velmora.Protocol;
 using Velmora.Server.Transport;
+using Velmora.Tables.Rules;
+using Velmora.Testing.Wire;
 using Xunit;
+using static com.marrowfen.velmora.flatbuffer.ResultType;
 
 namespace Velmora.Server.Tests;
 

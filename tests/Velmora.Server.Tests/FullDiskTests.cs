@@ -1,7 +1,11 @@
 using System.Linq;
 using System.Threading.Tasks;
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
 using Velmora.Testing;
 using Xunit;
+using static com.marrowfen.velmora.flatbuffer.ResultType;
 
 namespace Velmora.Server.Tests;
 

@@ -1,7 +1,11 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Tables;
 using Velmora.Tables.Cards;
+using Velmora.Tables.Rules;
+using Velmora.Testing.Wire;
 using Xunit;
 
 namespace Velmora.Server.Tests;

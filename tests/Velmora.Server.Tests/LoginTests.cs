@@ -8,10 +8,14 @@ using System.Text;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Threading.Tasks;
+using com.marrowfen.velmora.flatbuffer;
 using Microsoft.Data.Sqlite;
 using Velmora.Protocol.SignIn;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
+using Velmora.Testing.Wire;
 using Xunit;
+using static com.marrowfen.velmora.flatbuffer.ResultType;
 
 namespace Velmora.Server.Tests;
 

@@ -1,7 +1,11 @@
 using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Tests.Matches;
 using Velmora.Tables.Missions;
+using Velmora.Tables.Rules;
+using Velmora.Testing.Wire;
 using Xunit;
+using static com.marrowfen.velmora.flatbuffer.ResultType;
 
 namespace Velmora.Server.Tests;
 

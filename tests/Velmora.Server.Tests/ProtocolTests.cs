@@ -2,9 +2,14 @@ using System;
 using System.Linq;
 using System.Security.Cryptography;
 using System.Text;
+using com.marrowfen.velmora.flatbuffer;
 using CsCheck;
 using Google.FlatBuffers;
+using Velmora.Protocol;
+using Velmora.Tables.Rules;
+using Velmora.Testing.Wire;
 using Xunit;
+using static com.marrowfen.velmora.flatbuffer.ResultType;
 
 namespace Velmora.Server.Tests;
 

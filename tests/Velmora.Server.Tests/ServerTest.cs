@@ -6,9 +6,13 @@ using System.Linq;
 using System.Text.Json;
 using System.Threading;
 using System.Threading.Tasks;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Server.Transport;
+using Velmora.Tables;
 using Velmora.Tables.Configuration;
+using Velmora.Tables.Rules;
 using Velmora.Testing;
+using Velmora.Testing.Wire;
 using Xunit;
 
 namespace Velmora.Server.Tests;

@@ -1,7 +1,12 @@
 using System.Collections.Generic;
 using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Rules.Shelters;
+using Velmora.Testing.Wire;
 using Xunit;
+using static com.marrowfen.velmora.flatbuffer.ResultType;
 
 namespace Velmora.Server.Tests;
 

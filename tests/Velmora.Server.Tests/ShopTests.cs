@@ -11,10 +11,15 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Threading;
 using System.Threading.Tasks;
+using com.marrowfen.velmora.flatbuffer;
 using Microsoft.Data.Sqlite;
+using Velmora.Tables;
 using Velmora.Tables.Files;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
+using Velmora.Testing.Wire;
 using Xunit;
+using static com.marrowfen.velmora.flatbuffer.ResultType;
 using EventStoreType = Velmora.Tables.Shop.EventStoreType;
 
 namespace Velmora.Server.Tests;

@@ -6,7 +6,10 @@ using System.Net;
 using System.Net.Sockets;
 using System.Threading;
 using System.Threading.Tasks;
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Protocol;
 using Velmora.Tables.Configuration;
+using Velmora.Testing.Wire;
 using Xunit;
 
 namespace Velmora.Server.Tests;

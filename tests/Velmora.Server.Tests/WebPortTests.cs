@@ -8,7 +8,10 @@ using System.Security.Cryptography.X509Certificates;
 using System.Text.RegularExpressions;
 using System.Threading;
 using System.Threading.Tasks;
+using Velmora.Protocol;
+using Velmora.Tables;
 using Velmora.Tables.Files;
+using Velmora.Testing.Wire;
 using Xunit;
 
 namespace Velmora.Server.Tests;

@@ -2,8 +2,9 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
-using System.Text.RegularExpressions;
-using Velmora.Testing;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
 using Xunit;
 
 namespace Velmora.Client.Tests.Structure;
@@ -13,9 +14,22 @@ namespace Velmora.Client.Tests.Structure;
 /// its reply in the same statement, and the state, the connection and the battle know no scene, popup or sound but through
 /// the shell. Each rule names the places that break it.
 /// </summary>
-public sealed partial class LayerRuleTests
+public sealed class LayerRuleTests
 {
-    private static readonly string ClientFolder = Path.Combine(Repository.Root, "src", "Velmora.Client");
+    /// <summary>Where replies are handed out by the kind of message, to whoever asked for them last.</summary>
+    private const string Reader = "Velmora.Client.Net.NWMgrReader";
+
+    private const string ByKind = "RegistFunc";
+
+    /// <summary>A request goes out through a method of this name, on whichever connection it takes.</summary>
+    private const string RequestPrefix = "Send_";
+
+    /// <summary>The shell's own parts, which the state, the connection and the battle reach only through the shell's seam.</summary>
+    private static readonly string[] ScreenTypes = ["Velmora.Client.Shell.Popups.MessagePopupManager", "Velmora.Client.Shell.Sound.SoundMgr"];
+
+    private const string SceneManager = "Velmora.Client.Shell.Scenes.VxSceneManager";
+
+    private const string SceneChange = "LoadSceneAsync";
 
     private static readonly string[] SeamedFolders = ["Data", "Net", "Battle", "Units"];
 
@@ -36,56 +50,132 @@ public sealed partial class LayerRuleTests
     [Fact]
     public void A_request_takes_its_reply_in_the_same_statement()
     {
-        var offences = Sources(_ => true).SelectMany(file =>
-        {
-            var code = CodeLines(File.ReadAllLines(file)).ToArray();
-            return code.Zip(code.Skip(1))
-                .Where(pair => SendStatement().IsMatch(pair.First.Text) && pair.Second.Text.Contains("RegistFunc", StringComparison.Ordinal))
-                .Select(pair => Place(file, pair.Second.Number));
-        });
+        var client = ClientModel.Client;
 
-        Assert.Empty(offences);
+        Assert.Empty(client.Sources.SelectMany(source => RepliesTakenApart(client.Compilation, source.Tree)).Select(ClientModel.Place));
     }
 
     [Fact]
     public void The_state_the_connection_and_the_battle_reach_scenes_popups_and_sound_through_the_shell()
     {
-        var offences = Lines(file => SeamedFolders.Any(folder => InFolder(file, folder)))
-            .Where(line => ScreenCall().IsMatch(line.Text))
-            .Select(line => line.Place);
+        var client = ClientModel.Client;
+        var offences = client.Sources
+            .Where(source => SeamedFolders.Contains(source.Folder))
+            .SelectMany(source => ScreenNames(client.Compilation, source.Tree))
+            .Select(name => $"{ClientModel.Place(name)} {name}");
 
         Assert.Empty(offences);
     }
 
-    /// <summary>Nor does the project import anything of itself: the client's model, which binds every name, has no implicit usings.</summary>
     [Fact]
-    public void Every_file_names_the_namespaces_that_it_uses()
+    public void The_rules_find_a_reply_taken_apart_and_a_battle_that_opens_a_popup_itself()
     {
-        var global = Lines(_ => true).Where(line => line.Text.StartsWith("global using ", StringComparison.Ordinal));
+        var compilation = Fixture(
+            ("Net/Connection.cs", """
+                namespace Velmora.Client.Net;
 
-        Assert.Empty(global.Select(line => line.Place));
+                public sealed class NWMgrReader { public void RegistFunc(int kind, System.Action reply) { } }
+
+                public sealed class Sender
+                {
+                    public Sender Send_Ask() => this;
+                    public void Then(System.Action reply) { }
+                }
+                """),
+            ("Shell/Screens.cs", """
+                namespace Velmora.Client.Shell.Popups
+                {
+                    public sealed class MessagePopupManager { public static MessagePopupManager Instance = new(); public void Open() { } }
+                }
+
+                namespace Velmora.Client.Shell.Scenes
+                {
+                    public sealed class VxSceneManager { public void LoadSceneAsync(string name) { } public bool IsLoading; }
+                }
+                """),
+            ("Battle/Fight.cs", """
+                using Velmora.Client.Net;
+                using Velmora.Client.Shell.Popups;
+
+                namespace Velmora.Client.Battle;
+
+                public sealed class Fight
+                {
+                    public void Asks(Sender sender, NWMgrReader reader)
+                    {
+                        sender.Send_Ask();
+                        reader.RegistFunc(1, () => { });
+                        sender.Send_Ask().Then(() => { });
+                        reader.RegistFunc(2, () => { });
+                    }
+
+                    public void Ends(Velmora.Client.Shell.Scenes.VxSceneManager scenes)
+                    {
+                        MessagePopupManager.Instance.Open();
+                        if (!scenes.IsLoading)
+                            scenes.LoadSceneAsync("lobby");
+                    }
+                }
+                """));
+        var tree = compilation.SyntaxTrees.Last();
+
+        Assert.Equal(["reader.RegistFunc(1, () => { })"], RepliesTakenApart(compilation, tree).Select(call => call.ToString()));
+        Assert.Equal(["MessagePopupManager", "Instance", "Open", "LoadSceneAsync"], ScreenNames(compilation, tree).Select(name => name.ToString()));
     }
 
-    private static IEnumerable<(string Text, string Place)> Lines(Func<string, bool> chosen) =>
-        Sources(chosen).SelectMany(file => CodeLines(File.ReadAllLines(file)).Select(line => (line.Text, Place(file, line.Number))));
+    /// <summary>Each handler of a reply that is registered in the statement after the request that it answers, which ends at sending.</summary>
+    private static IEnumerable<InvocationExpressionSyntax> RepliesTakenApart(CSharpCompilation compilation, SyntaxTree tree)
+    {
+        var reader = compilation.GetTypeByMetadataName(Reader);
+        var semantic = compilation.GetSemanticModel(tree);
+        foreach (var block in tree.GetRoot().DescendantNodes().OfType<BlockSyntax>())
+        {
+            foreach (var (sent, next) in block.Statements.Zip(block.Statements.Skip(1)))
+            {
+                if (!IsBareRequest(sent, semantic))
+                    continue;
 
-    /// <summary>Lines of code with their numbers, without blank and comment lines.</summary>
-    private static IEnumerable<(string Text, int Number)> CodeLines(string[] lines) => lines
-        .Select((text, index) => (Text: text.Trim(), Number: index + 1))
-        .Where(line => line.Text.Length > 0 && !line.Text.StartsWith("//", StringComparison.Ordinal));
+                var registrations = next.DescendantNodesAndSelf().OfType<InvocationExpressionSyntax>()
+                    .Where(call => semantic.GetSymbolInfo(call).Symbol is IMethodSymbol { Name: ByKind } method &&
+                                   SymbolEqualityComparer.Default.Equals(method.ContainingType, reader));
+                foreach (var registration in registrations)
+                    yield return registration;
+            }
+        }
+    }
 
-    private static IEnumerable<string> Sources(Func<string, bool> chosen) =>
-        Directory.EnumerateFiles(ClientFolder, "*.cs", SearchOption.AllDirectories).Where(file => !file.Contains("/obj/")).Where(chosen);
+    private static bool IsBareRequest(StatementSyntax statement, SemanticModel semantic) =>
+        statement is ExpressionStatementSyntax { Expression: InvocationExpressionSyntax call } &&
+        semantic.GetSymbolInfo(call).Symbol is IMethodSymbol method &&
+        method.Name.StartsWith(RequestPrefix, StringComparison.Ordinal);
 
-    private static bool InFolder(string file, string folder) =>
-        Path.GetRelativePath(ClientFolder, file).StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+    /// <summary>Every name bound to a popup or sound manager, or to one of theirs, and every call that changes the scene directly.</summary>
+    private static IEnumerable<SimpleNameSyntax> ScreenNames(CSharpCompilation compilation, SyntaxTree tree)
+    {
+        var screens = ScreenTypes.Select(compilation.GetTypeByMetadataName).OfType<INamedTypeSymbol>().ToArray();
+        var scenes = compilation.GetTypeByMetadataName(SceneManager);
+        var semantic = compilation.GetSemanticModel(tree);
+        foreach (var name in tree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
+        {
+            if (name.FirstAncestorOrSelf<UsingDirectiveSyntax>() is not null || semantic.GetSymbolInfo(name).Symbol is not { } symbol)
+                continue;
 
-    private static string Place(string file, int number) => $"{Path.GetRelativePath(Repository.Root, file)}:{number}";
+            var type = symbol as INamedTypeSymbol ?? symbol.ContainingType;
+            var isScreen = screens.Any(screen => SymbolEqualityComparer.Default.Equals(type?.OriginalDefinition, screen));
+            var changesScene = symbol is IMethodSymbol { Name: SceneChange } && SymbolEqualityComparer.Default.Equals(type, scenes);
+            if (isScreen || changesScene)
+                yield return name;
+        }
+    }
 
-    /// <summary>A statement that sends a request and ends there.</summary>
-    [GeneratedRegex(@"\.Send_\w+\(.*\);$")]
-    private static partial Regex SendStatement();
-
-    [GeneratedRegex(@"\bLoadSceneAsync\b|\bMessagePopupManager\b|\bSoundMgr\b")]
-    private static partial Regex ScreenCall();
+    private static CSharpCompilation Fixture(params (string File, string Code)[] files)
+    {
+        var compilation = CSharpCompilation.Create(
+            "Fixture",
+            files.Select(file => CSharpSyntaxTree.ParseText(file.Code, path: Path.Combine(ClientModel.Folder, file.File))),
+            [MetadataReference.CreateFromFile(typeof(object).Assembly.Location)],
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary));
+        Assert.Empty(compilation.GetDiagnostics().Where(diagnostic => diagnostic.Severity == DiagnosticSeverity.Error));
+        return compilation;
+    }
 }

@@ -1,5 +1,9 @@
 using System.Collections.Generic;
 using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
+using Velmora.Testing.Wire;
 using Xunit;
 
 namespace Velmora.Server.Tests.Matches;

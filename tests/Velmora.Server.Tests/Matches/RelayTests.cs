@@ -3,7 +3,13 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.Linq;
 using System.Threading.Tasks;
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Protocol;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
+using Velmora.Testing.Wire;
 using Xunit;
+using static com.marrowfen.velmora.flatbuffer.ResultType;
 
 namespace Velmora.Server.Tests.Matches;
 

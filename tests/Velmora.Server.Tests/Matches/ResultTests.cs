@@ -1,6 +1,11 @@
 using System;
 using System.Linq;
+using com.marrowfen.velmora.flatbuffer;
+using Velmora.Tables;
+using Velmora.Tables.Rules;
+using Velmora.Testing.Wire;
 using Xunit;
+using static com.marrowfen.velmora.flatbuffer.ResultType;
 
 namespace Velmora.Server.Tests.Matches;
 
