@@ -89,6 +89,26 @@ public sealed class PointerTests : WorldTest
     }
 
     [Fact]
+    public void A_list_held_while_it_still_moves_stops_where_it_is()
+    {
+        var list = new ScrollView().Sized(100, 200);
+        for (var row = 0; row < 5; row++)
+            Box("row").At(0, -100 * row).Object.Parent = list.Content;
+        Show(new Panel().Holding(list));
+        list.ResetPosition();
+
+        World.Input.MovePointer(Vector2.Zero);
+        World.Input.TurnWheel(-2);
+        RunFrames(3);
+        list.IsHeld = true;
+        var held = list.Scroll;
+        RunFrames(90);
+
+        Assert.True(held > 50, $"The wheel did not move the list ({held}).");
+        Assert.Equal(held, list.Scroll);
+    }
+
+    [Fact]
     public void A_toggle_set_from_code_fires_its_handlers_and_turns_its_group_off()
     {
         Toggle[] toggles = [new() { Group = 1, Value = true }, new() { Group = 1 }];

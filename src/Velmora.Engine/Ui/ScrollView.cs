@@ -48,8 +48,17 @@ public class ScrollView : Panel
 
     public bool IsDragging { get; private set; }
 
-    /// <summary>While set, the list stays where it is, and an item that is dragged leaves it whichever way it goes.</summary>
-    public bool IsHeld { get; set; }
+    /// <summary>While set, the list stays where it is, even if it was still moving, and an item that is dragged leaves it whichever way it goes.</summary>
+    public bool IsHeld
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                Stop();
+        }
+    }
 
     /// <summary>The content's local position along the axis: it grows downward through a vertical list, and falls rightward.</summary>
     public float Scroll

@@ -54,6 +54,9 @@ public sealed partial class Monkey
 
     public bool IsHome { get; private set; }
 
+    /// <summary>A fault of this monkey's game, with its screen and its log.</summary>
+    internal PlaytestException Failure(string problem) => player.Failure(problem);
+
     /// <summary>Its last deeds, the newest last.</summary>
     public string Story => string.Join('\n', deeds.TakeLast(DeedsInAFailure));
 

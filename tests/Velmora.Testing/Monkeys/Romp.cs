@@ -54,7 +54,7 @@ public static class Romp
         for (var time = 0.0; !monkeys.TrueForAll(monkey => monkey.IsHome); time += FrameSeconds)
         {
             if (time > Seconds + LongestWayHomeSeconds)
-                throw first.Failure("There was no way back to the lobby");
+                throw monkeys.First(monkey => !monkey.IsHome).Failure("There was no way back to the lobby");
 
             foreach (var monkey in monkeys)
             {

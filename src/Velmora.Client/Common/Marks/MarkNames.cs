@@ -93,7 +93,7 @@ public static class MarkNames
 
         public static string Room(int roomId) => $"shelter.rooms.{roomId}";
 
-        /// <summary>True holds the card list still, false lets it scroll.</summary>
+        /// <summary>True brings the card list back to its first card and holds it there, false lets it scroll.</summary>
         public const string HoldCards = "shelter.cards.hold";
 
         /// <summary>Whether the first card wears the frame of the chosen card.</summary>

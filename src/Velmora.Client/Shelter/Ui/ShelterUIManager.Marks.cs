@@ -1,7 +1,7 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
-using System;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
@@ -71,7 +71,7 @@ public sealed partial class ShelterUIManager
 
     private void OfferActions()
     {
-        ScreenActions.Offer<bool>(Places.HoldCards, Object, held => cardScrollTr.IsHeld = held);
+        ScreenActions.Offer<bool>(Places.HoldCards, Object, HoldCards);
         ScreenActions.Offer<bool>(Places.FirstCardFramed, Object, framed =>
         {
             if (FirstCard is { } card)
@@ -102,6 +102,14 @@ public sealed partial class ShelterUIManager
         ScreenActions.Offer<bool>(Places.HelpTakesClicks, Object, takes => helpButton.Interactable = takes);
         ScreenActions.Offer(Places.FrameTheStart, Object, () => CameraHandler.StartFraming());
         ScreenActions.Offer<(Action Saved, Action Refused), bool>(Places.SaveEdit, Object, then => Save(then.Saved, then.Refused));
+    }
+
+    // A guide points at the first card and its button, which must not lie scrolled out of sight.
+    private void HoldCards(bool held)
+    {
+        if (held)
+            cardScrollTr.ResetPosition();
+        cardScrollTr.IsHeld = held;
     }
 
     /// <summary>Where the first power room placed stands on the screen, under the shelter's camera.</summary>

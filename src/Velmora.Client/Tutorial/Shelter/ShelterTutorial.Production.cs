@@ -22,7 +22,6 @@ public sealed partial class ShelterTutorial
             }
 
             DestroyRoomPoints();
-            ScreenActions.Do(Places.HoldCards, false);
             Explain(Places.Needs, 19, "카드 생산에 필요한 자원은 이곳에 표시됩니다.");
         });
         Add(() =>
@@ -43,6 +42,8 @@ public sealed partial class ShelterTutorial
         });
         Add(() =>
         {
+            // From here until the card is made the list stands still with the card in sight, also for a tutorial taken up again here.
+            ScreenActions.Do(Places.HoldCards, true);
             PickCard(select: true);
             if (recordedGift)
                 GameData.ReceiveTutorialStacks();
@@ -70,6 +71,7 @@ public sealed partial class ShelterTutorial
         {
             tutorialBase.DisableArrow();
             tutorialBase.DisableSelectUI(true);
+            ScreenActions.Do(Places.HoldCards, false);
         });
         Add(() =>
         {
