@@ -30,6 +30,9 @@ public static partial class Sights
     /// <summary>How far inside the shelter's area a cell must lie for a drop there to land on it.</summary>
     private const float ViewMargin = 40;
 
+    /// <summary>A drag of the view may start at a point this many steps across the shelter's area, and down it.</summary>
+    private const int FloorPlacesAcross = 4;
+
     /// <summary>An arrow points from beside its target; the target is the answering thing nearest to it, this close.</summary>
     private const float ArrowReach = 120;
 
@@ -190,16 +193,33 @@ public static partial class Sights
 
     /// <summary>
     /// A drop onto a cell that the view has moved off the shelter's area, behind the buttons or past the screen's edge, misses: a
-    /// player first drags the view, from the area's middle by as far as brings that cell there.
+    /// player first drags the view towards bringing that cell to the area's middle, as far as the area allows, from a place where
+    /// the floor itself takes the press: the room list may cover the middle.
     /// </summary>
     private static Lead IntoView(Lead drop)
     {
-        var area = ShelterUIManager.Instance.shelterArea.WorldBounds.Inflate(-ViewMargin, -ViewMargin);
+        var ui = ShelterUIManager.Instance;
+        var area = ui.shelterArea.WorldBounds.Inflate(-ViewMargin, -ViewMargin);
         if (drop.To is not { } cell || area.Contains(cell))
             return drop;
 
-        var middle = area.Center;
-        return new Lead(ShelterView, middle, Vector2.Clamp(middle + (middle - cell), area.Min, area.Max));
+        var (floor, wanted) = (ui.touch.Object.Name, area.Center - cell);
+        var drags = FloorPlaces(area)
+            .Where(from => Reaches(from, floor))
+            .Select(from => (From: from, To: Vector2.Clamp(from + wanted, area.Min, area.Max)))
+            .DefaultIfEmpty((From: area.Center, To: Vector2.Clamp(area.Center + wanted, area.Min, area.Max)));
+        var (start, end) = drags.MaxBy(drag => Vector2.Distance(drag.From, drag.To));
+        return new Lead(ShelterView, start, end);
+    }
+
+    /// <summary>Points across an area in rows, its corners among them, where a drag of the view may start.</summary>
+    private static IEnumerable<Vector2> FloorPlaces(Rect area)
+    {
+        for (var row = 0; row <= FloorPlacesAcross; row++)
+        {
+            for (var column = 0; column <= FloorPlacesAcross; column++)
+                yield return area.Min + area.Size * new Vector2(column, row) / FloorPlacesAcross;
+        }
     }
 
     private static bool IsDeckCard(string name) => name.StartsWith(DeckCardPrefix, StringComparison.Ordinal);
