@@ -1,11 +1,11 @@
 using System;
 using System.Linq;
 using System.Threading.Tasks;
-using Velmora.Tables.Texts;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Ranks;
 using Velmora.Tables;
+using Velmora.Tables.Texts;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
 using Xunit;

@@ -1,6 +1,6 @@
 using Velmora.Client.Data;
-using Velmora.Engine.Scenes;
 using Velmora.Engine;
+using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 
 namespace Velmora.Client.App.Debugging;

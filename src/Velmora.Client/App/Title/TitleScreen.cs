@@ -10,8 +10,8 @@ using Velmora.Client.Shell;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
 using Velmora.Engine;
-using Velmora.Engine.Time;
 using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Bundles;
 

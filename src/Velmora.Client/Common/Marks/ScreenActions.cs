@@ -1,5 +1,5 @@
-using System.Collections.Generic;
 using System;
+using System.Collections.Generic;
 using Velmora.Engine.Scenes;
 
 namespace Velmora.Client.Common.Marks;

@@ -1,23 +1,23 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
-using System;
-using Velmora.Client.Common.Marks;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
-using Velmora.Client.Shell.Assets;
-using Velmora.Client.Shell.Popups.Help;
-using Velmora.Client.Shell.Popups;
-using Velmora.Client.Shell.Sound;
 using Velmora.Client.Shell;
-using Velmora.Client.Theme.Controls;
+using Velmora.Client.Shell.Assets;
+using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Popups.Help;
+using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
+using Velmora.Tables;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
-using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Missions;
 

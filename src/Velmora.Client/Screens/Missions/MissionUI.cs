@@ -1,6 +1,5 @@
 using System.Linq;
 using System.Numerics;
-using Velmora.Tables.Texts;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
@@ -11,11 +10,12 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Theme.Widgets.Lists;
-using Velmora.Engine.Ui;
 using Velmora.Engine;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Missions;

@@ -1,14 +1,14 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
-using System;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Adverts;
 using Velmora.Client.Shell.Assets;
-using Velmora.Client.Shell;
-using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Display;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;

@@ -1,23 +1,23 @@
 using System.Linq;
 using System.Numerics;
-using Velmora.Client.Common.Marks;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Shop.Help;
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Assets;
-using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Purchases;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Ui;
+using Velmora.Tables;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Shop;
-using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Shop;
 

@@ -1,20 +1,20 @@
 using System.Collections.Generic;
-using Velmora.Client.Common.Marks;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Stages.Help;
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Adverts;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
-using Velmora.Tables.Stages;
 using Velmora.Tables;
+using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Screens.Stages;
 

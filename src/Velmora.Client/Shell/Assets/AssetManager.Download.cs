@@ -1,17 +1,17 @@
+using System;
 using System.Collections.Generic;
-using System.IO.Hashing;
 using System.IO;
+using System.IO.Hashing;
 using System.Linq;
 using System.Threading.Tasks;
-using System;
 using Velmora.Client.Data;
-using Velmora.Client.Net.Web;
 using Velmora.Client.Net;
+using Velmora.Client.Net.Web;
 using Velmora.Client.Shell.Popups;
+using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
-using Velmora.Engine;
 using Velmora.Tables.Bundles;
 
 namespace Velmora.Client.Shell.Assets;

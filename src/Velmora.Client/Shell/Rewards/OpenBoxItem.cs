@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Velmora.Tables.Texts;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
@@ -14,6 +13,7 @@ using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Shell.Rewards;
 

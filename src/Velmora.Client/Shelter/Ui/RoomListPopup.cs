@@ -3,8 +3,8 @@ using System.Collections.Generic;
 using System.Linq;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
-using Velmora.Client.Theme.Shelter;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Shelter;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rooms;
 

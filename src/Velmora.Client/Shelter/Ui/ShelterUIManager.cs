@@ -1,30 +1,30 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
-using System;
-using Velmora.Client.Common.Marks;
 using Velmora.Client.Common;
-using Velmora.Client.Data.Shelter;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
+using Velmora.Client.Data.Shelter;
 using Velmora.Client.Net;
 using Velmora.Client.Screens.Cards.Book;
 using Velmora.Client.Screens.Cards.Detail;
-using Velmora.Client.Shell.Popups.Help;
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Popups;
+using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Scenes;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell;
-using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
+using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rooms;
 using Velmora.Tables.Rules;
-using Velmora.Tables;
 
 namespace Velmora.Client.Shelter.Ui;
 

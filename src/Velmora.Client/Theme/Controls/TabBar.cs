@@ -1,6 +1,6 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
-using System;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;

@@ -1,5 +1,5 @@
-using System.Numerics;
 using System;
+using System.Numerics;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Shell.Popups.Help;

@@ -1,6 +1,6 @@
+using System;
 using System.Linq;
 using System.Numerics;
-using System;
 using R3;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;

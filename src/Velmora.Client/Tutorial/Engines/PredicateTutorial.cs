@@ -1,6 +1,6 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
-using System;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Engine.Input;

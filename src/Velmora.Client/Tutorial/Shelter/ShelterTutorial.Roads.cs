@@ -1,5 +1,5 @@
-using System.Collections.Generic;
 using System;
+using System.Collections.Generic;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Tutorial.Videos;

@@ -1,8 +1,8 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
-using System;
-using Velmora.Client.Common.Marks;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Shell.Assets;
@@ -15,8 +15,8 @@ using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
-using Velmora.Tables.Cards;
 using Velmora.Tables;
+using Velmora.Tables.Cards;
 
 namespace Velmora.Client.Screens.Cards.Book;
 

@@ -1,10 +1,10 @@
+using System;
 using System.Linq;
 using System.Numerics;
-using System;
-using Velmora.Client.Data.Cards;
 using Velmora.Client.Data;
-using Velmora.Client.Theme.Controls;
+using Velmora.Client.Data.Cards;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;

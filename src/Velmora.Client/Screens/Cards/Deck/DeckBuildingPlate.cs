@@ -1,8 +1,8 @@
 using System.Numerics;
-using Velmora.Client.Data.Cards;
 using Velmora.Client.Data;
-using Velmora.Client.Theme.Controls;
+using Velmora.Client.Data.Cards;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;

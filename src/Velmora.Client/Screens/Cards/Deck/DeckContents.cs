@@ -1,8 +1,8 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
-using System;
-using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;

@@ -1,5 +1,5 @@
-using System.Linq;
 using System;
+using System.Linq;
 using R3;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Screens.Cards.Detail;

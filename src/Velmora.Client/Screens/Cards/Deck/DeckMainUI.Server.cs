@@ -1,15 +1,15 @@
 using System.Numerics;
-using Velmora.Client.Data.Cards;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
 using Velmora.Client.Net;
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
 using Velmora.Engine.Ui;
-using com.marrowfen.velmora.flatbuffer;
 
 namespace Velmora.Client.Screens.Cards.Deck;
 

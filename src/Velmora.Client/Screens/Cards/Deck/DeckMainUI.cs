@@ -2,10 +2,10 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Linq;
 using System.Numerics;
-using Velmora.Client.Common.Marks;
 using Velmora.Client.Common;
-using Velmora.Client.Data.Cards;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups.Help;
 using Velmora.Client.Shell.Scenes;
@@ -15,9 +15,9 @@ using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
+using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
-using Velmora.Tables;
 
 namespace Velmora.Client.Screens.Cards.Deck;
 

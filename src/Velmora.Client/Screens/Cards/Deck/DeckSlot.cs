@@ -1,7 +1,7 @@
 using System;
 using Velmora.Client.Data.Cards;
-using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
 using Velmora.Engine.Ui;

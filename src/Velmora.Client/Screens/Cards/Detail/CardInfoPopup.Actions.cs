@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using Velmora.Tables.Texts;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
@@ -16,6 +15,7 @@ using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Cards.Detail;
 

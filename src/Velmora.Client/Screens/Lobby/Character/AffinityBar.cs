@@ -1,15 +1,15 @@
-using System.Numerics;
 using System;
+using System.Numerics;
+using com.marrowfen.velmora.flatbuffer;
 using R3;
-using Velmora.Client.Data.Cards;
 using Velmora.Client.Data;
+using Velmora.Client.Data.Cards;
 using Velmora.Client.Net;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
-using com.marrowfen.velmora.flatbuffer;
 
 namespace Velmora.Client.Screens.Lobby.Character;
 

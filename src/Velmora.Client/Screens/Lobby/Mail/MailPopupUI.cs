@@ -1,6 +1,5 @@
 using System;
 using System.Linq;
-using Velmora.Tables.Texts;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
@@ -8,6 +7,7 @@ using Velmora.Client.Net;
 using Velmora.Client.Shell;
 using Velmora.Client.Shell.Popups;
 using Velmora.Engine.Ui;
+using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Screens.Lobby.Mail;
 

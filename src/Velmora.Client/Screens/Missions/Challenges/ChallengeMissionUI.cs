@@ -1,18 +1,19 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
-using System;
+using com.marrowfen.velmora.flatbuffer;
 using R3;
 using Velmora.Client.Common.Marks;
-using Velmora.Client.Data.Progress;
 using Velmora.Client.Data;
+using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
+using Velmora.Client.Shell;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Sound;
-using Velmora.Client.Shell;
-using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
@@ -20,7 +21,6 @@ using Velmora.Engine.Ui;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Texts;
-using com.marrowfen.velmora.flatbuffer;
 
 namespace Velmora.Client.Screens.Missions.Challenges;
 
