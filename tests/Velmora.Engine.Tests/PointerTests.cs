@@ -70,11 +70,7 @@ public sealed class PointerTests : WorldTest
     [Fact]
     public void Dragging_an_item_scrolls_its_list_without_a_click_and_the_list_springs_back_within_its_ends()
     {
-        var list = new ScrollView().Sized(100, 200);
-        for (var row = 0; row < 5; row++)
-            Box("row").At(0, -100 * row).Object.Parent = list.Content;
-        Show(new Panel().Holding(list));
-        list.ResetPosition();
+        var list = ShowList();
         Assert.Equal(50, list.Scroll);
 
         Drag(new Vector2(0, -90), new Vector2(0, 350));
@@ -91,11 +87,7 @@ public sealed class PointerTests : WorldTest
     [Fact]
     public void A_list_held_while_it_still_moves_stops_where_it_is()
     {
-        var list = new ScrollView().Sized(100, 200);
-        for (var row = 0; row < 5; row++)
-            Box("row").At(0, -100 * row).Object.Parent = list.Content;
-        Show(new Panel().Holding(list));
-        list.ResetPosition();
+        var list = ShowList();
 
         World.Input.MovePointer(Vector2.Zero);
         World.Input.TurnWheel(-2);
@@ -141,6 +133,17 @@ public sealed class PointerTests : WorldTest
     }
 
     private static void Show(Panel panel) => panel.Object.Spawn();
+
+    /// <summary>Five rows of 100, in a list that shows two of them, at its start.</summary>
+    private ScrollView ShowList()
+    {
+        var list = new ScrollView().Sized(100, 200);
+        for (var row = 0; row < 5; row++)
+            Box("row").At(0, -100 * row).Object.Parent = list.Content;
+        Show(new Panel().Holding(list));
+        list.ResetPosition();
+        return list;
+    }
 
     private Widget Box(string name) => new Widget().Sized(100, 100).Named(name).OnClick(() => heard.Add(name));
 

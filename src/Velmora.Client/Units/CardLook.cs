@@ -215,7 +215,6 @@ public sealed class CardLook : Component
         riders.Add((holder, part.Piece));
     }
 
-
     private void Grow()
     {
         appearance = Math.Min(appearance + Clock.Delta * appearanceSpeed, 1);

@@ -48,7 +48,9 @@ public class ScrollView : Panel
 
     public bool IsDragging { get; private set; }
 
-    /// <summary>While set, the list stays where it is, even if it was still moving, and an item that is dragged leaves it whichever way it goes.</summary>
+    /// <summary>
+    /// While set, the list stays where it is, even if it was still moving, and an item that is dragged leaves it whichever way it goes.
+    /// </summary>
     public bool IsHeld
     {
         get;

@@ -59,7 +59,6 @@ internal sealed class RecordingShell : IAppShell
 
     public void EndLoading() { }
 
-
     public void QueueReward(ItemContent reward) { }
 
     public void PresentRewards(Action? done) => done?.Invoke();

@@ -43,13 +43,7 @@ public class KitTests
     {
         player.MoveTo(player.Aim("Shop"));
         player.Wait(1);
-        Assert.Equal(0, player.Ask(() =>
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var frame = 0; frame < 10; frame++)
-                World.Current.RunFrame(Playtest.FrameSeconds);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }));
+        Assert.Equal(0, player.BytesOfIdleFrames());
     }, withTables: true);
 
     [Fact]

@@ -14,6 +14,9 @@ namespace Velmora.Client.Tests.Theme;
 /// <summary>Plays one layout on an otherwise empty screen, in English; with the tables, the things they number show their pictures as in the game.</summary>
 internal static class Stage
 {
+    /// <summary>The frames that a screen standing still is watched for.</summary>
+    private const int IdleFrames = 10;
+
     private static readonly List<string> Noted = [];
 
     public static Task Run(Func<Component> layout, Action<Player> script, bool withTables = false) => Playtest.Run(
@@ -39,4 +42,13 @@ internal static class Stage
     public static void Note(string what) => Noted.Add(what);
 
     public static string[] Notes(this Player player) => player.Ask(() => Noted.ToArray());
+
+    /// <summary>What the screen allocates in some frames in which nobody touches it.</summary>
+    public static long BytesOfIdleFrames(this Player player) => player.Ask(() =>
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < IdleFrames; frame++)
+            World.Current.RunFrame(Playtest.FrameSeconds);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    });
 }

@@ -6,9 +6,7 @@ using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Graphics;
-using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
-using Velmora.Testing;
 using Xunit;
 
 namespace Velmora.Client.Tests.Widgets;
@@ -174,13 +172,7 @@ public class RecyclingListTests
     public Task A_strip_that_stands_still_allocates_nothing() => Stage.Run(Strip, player =>
     {
         player.Wait(1);
-        Assert.Equal(0, player.Ask(() =>
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var frame = 0; frame < 10; frame++)
-                World.Current.RunFrame(Playtest.FrameSeconds);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }));
+        Assert.Equal(0, player.BytesOfIdleFrames());
     });
 
     /// <summary>Three pages that a horizontal view shows one of at a time, out of ten.</summary>

@@ -118,7 +118,6 @@ public sealed class ProductCountTableUI : View
             rows.Holding(row);
         }
 
-
         // The tab is the heading's clock, near the drawer's left edge, so that it stays on the screen while the drawer is pushed back.
         return body = Kit.Image("panel/pane").Sized(TableWidth, TableHeight).Solid().Holding(
             Kit.Row(button, Kit.Text("_shelter_per_hour", TextStyle.Section).Within(HeadingWidth)).Spaced(HeadingGap)

@@ -182,7 +182,6 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
             typeTabs.Holding(tab);
         }
 
-
         Manager.Changed += Refresh;
         PublishMarks();
         OfferActions();
