@@ -20,6 +20,9 @@ public sealed class BattleBenchmark : IBenchmark
     private const int WarmUpRounds = 20;
     private const int Rounds = 60;
 
+    /// <summary>Which fighters come, and where: the same crowd in every run, so that two runs differ only by what the machine does.</summary>
+    private const int CrowdSeed = 1;
+
     public IEnumerable<Figure> Run() => Resimulate().Concat(DrawCrowd());
 
     private static IEnumerable<Figure> Resimulate()
@@ -49,11 +52,12 @@ public sealed class BattleBenchmark : IBenchmark
         using var host = new WindowHost(waitForDisplay: false);
         var drawFloor = new FrameBenchmark().Floor();
         var units = StartStage();
+        var dice = new Random(CrowdSeed);
 
         List<double> floor = [], battle = [];
         for (var round = -WarmUpRounds; round < Rounds; round++)
         {
-            Reinforce(units);
+            Reinforce(units, dice);
             FrameBenchmark.Time(() => host.Window.Draw(drawFloor), round < 0 ? [] : floor);
             FrameBenchmark.Time(() => host.RunFrame(FrameBenchmark.FrameSeconds), round < 0 ? [] : battle);
         }
@@ -77,15 +81,15 @@ public sealed class BattleBenchmark : IBenchmark
     }
 
     /// <summary>Replaces the fallen in the middle of the field, each on the side that has fewer.</summary>
-    private static void Reinforce(int[] units)
+    private static void Reinforce(int[] units, Random dice)
     {
-        var (battle, random) = (Arena.Battle, Random.Shared);
+        var battle = Arena.Battle;
         var cards = battle.gameProcess.GetAllCardList();
         while (cards.Count(card => !card.IsDeath) < CrowdSize)
         {
             var mine = cards.Sum(card => card.IsDeath ? 0 : card.IsMine ? 1 : -1) <= 0;
-            var cell = new Coord2d(random.Next(4, 7), random.Next(Define.mapGridVerticalCount));
-            battle.InitCard(battle.GetCardForPool(units[random.Next(units.Length)]), cell, mine);
+            var cell = new Coord2d(dice.Next(4, 7), dice.Next(Define.mapGridVerticalCount));
+            battle.InitCard(battle.GetCardForPool(units[dice.Next(units.Length)]), cell, mine);
         }
     }
 }
