@@ -149,7 +149,8 @@ public sealed partial class Monkey
         accountBeforeLogin = isKnown ? ReadAccount() : null;
     }
 
-    private (int Day, string[] Facts) ReadAccount() => player.Ask(() => (GameData.nowDay, AccountSheet.Read()));
+    // Until the server sends a new day, a second or so after it begins, the client holds the last day's missions and counts.
+    private (int Day, string[] Facts) ReadAccount() => player.Ask(() => (GameData.recevieDay, AccountSheet.Read()));
 
     private void TakeLines()
     {
