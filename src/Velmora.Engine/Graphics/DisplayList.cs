@@ -23,18 +23,25 @@ internal sealed class DisplayList
         Sort();
     }
 
-    /// <param name="afterBackground">Called when the background layer is drawn, if it has anything in it.</param>
-    public void Draw(Canvas canvas, Action? afterBackground = null)
+    /// <param name="handOver">
+    /// Starts the graphics card on what is drawn so far, so that it fills one part while the next is drawn: called once the
+    /// background layer is drawn, if it has anything in it, and once the first half of the rest is.
+    /// </param>
+    public void Draw(Canvas canvas, Action? handOver = null)
     {
         var all = CollectionsMarshal.AsSpan(entries);
         var background = 0;
         while (background < all.Length && all[background].Rank.Layer < 0)
             background++;
 
+        var half = background + (all.Length - background) / 2;
         Draw(canvas, all[..background]);
         if (background > 0)
-            afterBackground?.Invoke();
-        Draw(canvas, all[background..]);
+            handOver?.Invoke();
+        Draw(canvas, all[background..half]);
+        if (half > background)
+            handOver?.Invoke();
+        Draw(canvas, all[half..]);
     }
 
     /// <summary>The topmost collider at a point of the screen, leaving out those on and below one object.</summary>

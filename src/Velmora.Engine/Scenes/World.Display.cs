@@ -13,7 +13,7 @@ public sealed partial class World
     /// <summary>Where the host puts what the player does.</summary>
     public InputQueue Input { get; } = new();
 
-    /// <summary>The host's way to start the graphics card on a part of a frame: it fills the background while the rest is drawn.</summary>
+    /// <summary>The host's way to start the graphics card on a part of a frame, which it fills while the next part is drawn.</summary>
     public Action? Submit { get; set; }
 
     /// <summary>Real pixels for each UI pixel at the last drawing.</summary>
