@@ -29,6 +29,9 @@ public sealed class WindowTests : IDisposable
     private const int Black = 0;
     private const int SamplesPerSecond = 2 * 44_100;
 
+    /// <summary>How far the pointer's picture reaches from its tip: farther than this, above and to the left, lies the window.</summary>
+    private const int PointerReach = 12;
+
     private readonly VirtualScreen screen = new();
     private readonly string soundFile = Path.GetTempFileName();
     private WindowHost host;
@@ -55,18 +58,22 @@ public sealed class WindowTests : IDisposable
         var button = new Plate { Color = Color.Hex(Red) }.Sized(100, 100).At(400, 200);
         button.OnClick(() => button.Color = Color.Hex(button.Color == Color.Hex(Red) ? Green : Red));
         new Panel().Holding(new Plate { Color = Color.Hex(Blue) }.Sized(4000, 4000), button).Object.Spawn();
-        RunUntil(() => screen.ColorAt(1040, 160) == Red);
+        RunUntil(() => ButtonAt(1040, 160) == Red);
 
         screen.Do("mousemove 1040 160 click 1");
-        RunUntil(() => screen.ColorAt(1040, 160) == Green);
+        RunUntil(() => ButtonAt(1040, 160) == Green);
 
         // Half as wide and just as high: the screen is 640 x 360, between black bars of 180.
         screen.Do("search --name Velmora windowsize 640 720");
-        RunUntil(() => screen.ColorAt(520, 260) == Green);
+        RunUntil(() => ButtonAt(520, 260) == Green);
         Assert.Equal([Black, Blue, Blue, Black], Array.ConvertAll([179, 180, 539, 540], y => screen.ColorAt(100, y)));
 
         screen.Do("mousemove 520 260 click 1");
-        RunUntil(() => screen.ColorAt(520, 260) == Red);
+        RunUntil(() => ButtonAt(520, 260) == Red);
+
+        // The virtual screen's pixels also hold the pointer's picture, around its tip, where the clicks go; above and left of the
+        // tip, still inside the button, they are the window's.
+        int ButtonAt(int x, int y) => screen.ColorAt(x - PointerReach, y - PointerReach);
     }
 
     [Theory]
