@@ -87,6 +87,7 @@ internal sealed class GameService(Realm realm, Matchmaker matchmaker) : IService
     /// <summary>The day's state zeroes the client's daily missions, so it goes out before the second half of the account.</summary>
     private void Enter(Request request, Player player)
     {
+        matchmaker.ChargeRunningMatch(player);
         var today = player.DescribeDay();
         realm.Save(player);
         realm.Sessions.Begin(player.Account.Id, request.Peer);

@@ -51,6 +51,13 @@ internal sealed class Matchmaker(Realm realm) : IDisposable
 
     public void Leave(Peer peer) => Withdraw(ticket => ticket.Peer == peer);
 
+    /// <summary>A login hands the client the account that it shows, so a match that it will be sent back into takes its copies first.</summary>
+    public void ChargeRunningMatch(Player player)
+    {
+        if (RunningSeatOf(player.Account.Id) is var (room, seat))
+            room.TakeCopies(seat, player);
+    }
+
     /// <summary>Sends a player who has just logged in back into their match. The seat is freed from the login before.</summary>
     public void CallBack(string accountId, Peer peer)
     {

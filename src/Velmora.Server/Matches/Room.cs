@@ -64,8 +64,7 @@ internal sealed partial class Room : IDisposable
         {
             var isRepeat = seat.Peer == request.Peer;
             Require(isRepeat || !seat.IsPresent, ResultType.USING_ROOM);
-            if (seat.Peer is null)
-                SpendCopiesOnArrival(seat);
+            TakeCopiesOnArrival(seat);
             seat.Peer = request.Peer;
 
             request.Reply(request.Body switch
@@ -82,20 +81,33 @@ internal sealed partial class Room : IDisposable
     }
 
     /// <summary>
-    /// A match spends its deck's copies when its player first reaches the battle, as the client spends them: a player whose
-    /// battle connection never comes keeps them, on both sides. A challenge costs lives instead.
+    /// A match takes its deck's copies once: when its player first reaches the battle, as the client spends them, or else at a
+    /// login before that, whose account the client then shows while the login sends it back into the match. A player whose battle
+    /// connection never comes, and who does not log in again while the match lasts, keeps them, on both sides. A challenge costs
+    /// lives instead. Under the realm's gate, with the player whose account it changes.
     /// </summary>
-    private void SpendCopiesOnArrival(Seat seat)
+    public void TakeCopies(Seat seat, Player player)
     {
-        if (Kind.IsChallenge)
+        if (!OwesCopies(seat))
             return;
+        seat.HasPaid = true;
+        player.SpendDeckCopies();
+    }
+
+    private void TakeCopiesOnArrival(Seat seat)
+    {
         lock (realm.Gate)
         {
+            // A return owes nothing, and needs no account read.
+            if (!OwesCopies(seat))
+                return;
             var player = realm.Load(seat.AccountId!);
-            player.SpendDeckCopies();
+            TakeCopies(seat, player);
             realm.Save(player);
         }
     }
+
+    private bool OwesCopies(Seat seat) => !Kind.IsChallenge && !seat.HasPaid;
 
     public void Handle(Seat seat, Request request)
     {

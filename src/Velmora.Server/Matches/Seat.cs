@@ -43,6 +43,9 @@ internal sealed class Seat
 
     public bool IsAsked { get; set; }
 
+    /// <summary>Whether the match has taken its copies of the player's deck. Read and written under the realm's gate.</summary>
+    public bool HasPaid { get; set; }
+
     /// <summary>The key that the player has named as the winner's.</summary>
     public long? Verdict { get; set; }
 

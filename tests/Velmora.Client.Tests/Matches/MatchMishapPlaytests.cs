@@ -136,6 +136,17 @@ public class MatchMishapPlaytests
     });
 
     [Fact]
+    public Task A_client_that_is_killed_once_its_opponent_is_found_pays_its_copies_when_it_comes_back() => Duel((mira, oren) =>
+    {
+        mira.LookForMatch();
+        oren.LookForMatch();
+        oren.WaitForText("Opponent found!", 10);
+        oren.Kill();
+        oren.ComeBack();
+        oren.AssertStored();
+    });
+
+    [Fact]
     public Task A_player_who_leaves_for_good_loses_and_finds_the_loss_at_the_next_login() => Duel((mira, oren) =>
     {
         Meet(mira, oren);

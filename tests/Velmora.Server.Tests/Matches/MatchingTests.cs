@@ -13,7 +13,7 @@ namespace Velmora.Server.Tests.Matches;
 public class MatchingTests : MatchTest
 {
     [Fact]
-    public void Decks_are_described_as_they_were_before_the_match_took_its_copies_which_it_takes_once_each_player_arrives()
+    public void Decks_are_described_as_they_were_before_the_match_took_its_copies_which_it_takes_once_at_arrival_or_a_login_before()
     {
         var worn = LogIn();
         worn.Game.Call(new CheatT { Id = 1, Number = 1 });
@@ -26,15 +26,27 @@ public class MatchingTests : MatchTest
         Assert.Equal(Json(host.Match.MyDeck), Json(peer.Match.PvpInfo.Deck));
         Assert.True(host.Match.Code == peer.Match.Code && host.Key != peer.Key && Math.Min(host.Key, peer.Key) > 100);
         Assert.Equal(USING_ROOM, worn.Game.Ask(new MatchingJoinT()).Result);
-        Assert.Equal((1, 20), (LogInAgain(worn).Card(1).Number, LogInAgain(peer.Player).Card(1).Number));
 
+        // The host arrives and comes back: one copy. The peer's client would show the account of a login before it arrives, so
+        // that login takes them, and the arrival after it nothing.
         host.Join();
         host.Battle.HangUp();
         Pass(seconds: 1);
         Reconnect(host).FastJoin(startTick: 0);
-        Assert.Equal((0, 20), (LogInAgain(worn).Card(1).Number, LogInAgain(peer.Player).Card(1).Number));
+        Assert.Equal(19, LogInAgain(peer.Player).Card(1).Number);
         peer.Join();
         Assert.Equal((0, 19), (LogInAgain(worn).Card(1).Number, LogInAgain(peer.Player).Card(1).Number));
+    }
+
+    [Fact]
+    public void A_player_who_never_arrives_nor_logs_in_again_while_the_match_lasts_keeps_the_copies()
+    {
+        var (host, peer) = Pair();
+        host.Join().Call(new PvpBuildT());
+        Pass(seconds: 300);
+
+        Assert.Equal(19, LogInAgain(host.Player).Card(1).Number);
+        Assert.Equal(20, LogInAgain(peer.Player).Card(1).Number);
     }
 
     [Fact]
