@@ -161,8 +161,15 @@ public class DeckTutorialPlaytests
             Next(player, text);
         Next(player, "drag it into a normal slot");
 
-        // Eight drags fill the eight normal slots that the tutorial showed empty; the buildings' slots take none of them.
+        // Eight drags fill the eight normal slots that the tutorial showed empty; the buildings' slots take none of them. The light
+        // reaches the feet of the tabs above, which show no other deck meanwhile.
         Assert.False(player.CanClick("backButton") || player.CanClick("Sprite_SlotBar_Emoticon"));
+        foreach (var tab in (string[])["deckTab1", "Sprite_SlotBar_Emoticon"])
+        {
+            player.Click(player.FootOf(tab));
+            player.Wait(ReadingSeconds);
+        }
+        Assert.True(player.Sees("deckSlot0"), "A tab showed another deck while the tutorial fills this one.");
         Assert.Equal(0, ShownFilled(player));
         Assert.True(player.CanClick("DeckCard7"));
         player.Wait(1);

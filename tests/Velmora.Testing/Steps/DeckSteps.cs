@@ -15,6 +15,9 @@ public static class DeckSteps
     // A little longer than the hold that lifts a card.
     private const double HoldSeconds = HoldToLift.HoldSeconds + 0.1;
 
+    // How far above its lower edge a widget's foot is touched: inside it, clear of the edge's rounding.
+    private const float FootHeight = 4;
+
     extension(Player player)
     {
         /// <summary>From the lobby, with no popup open.</summary>
@@ -39,6 +42,13 @@ public static class DeckSteps
         }
 
         public Vector2 CenterOf(string name) => player.Ask(() => HeadlessHost.Find(name).First().Get<Widget>()!.WorldBounds.Center);
+
+        /// <summary>A point just above the middle of a widget's lower edge.</summary>
+        public Vector2 FootOf(string name)
+        {
+            var bounds = player.Ask(() => HeadlessHost.Find(name).First().Get<Widget>()!.WorldBounds);
+            return new Vector2(bounds.Center.X, bounds.Bottom + FootHeight);
+        }
 
         /// <summary>The card ids of a deck's slots as the player's state holds them, 0 for an empty slot.</summary>
         public int[] DeckOf(int deck) => player.Ask(() =>

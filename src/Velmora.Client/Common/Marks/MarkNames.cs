@@ -205,9 +205,10 @@ public static class MarkNames
         /// <summary>True holds the list still and its first card in its place, false lets them go.</summary>
         public const string HoldFirstCard = "deck.card.hold";
 
-        /// <summary>Whether the menu's Equip button takes a click; and its Info and Upgrade buttons.</summary>
+        /// <summary>Whether the menu's Equip button takes a click; and its Info and Upgrade buttons; and the saved decks' tabs.</summary>
         public const string EquipTakesClicks = "deck.menu.equip.clicks";
         public const string InfoTakesClicks = "deck.menu.info.clicks";
+        public const string TabsTakeClicks = "deck.tabs.clicks";
 
         /// <summary>Opens the menu over the list's first card, untouched.</summary>
         public const string MenuOnFirstCard = "deck.menu.show";

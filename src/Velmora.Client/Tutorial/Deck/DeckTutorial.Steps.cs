@@ -88,6 +88,8 @@ public sealed partial class DeckTutorial
             ShowWhileFilling(Places.NormalSlots, "_deck_tutorial15", "그럼 카드를 드래그해 일반 슬롯에 카드를 편성해주세요.");
             tutorialBase.SetVideo(VideoAt, VideoSize.X, VideoSize.Y, EquippingACardFilm.Video);
             ScreenActions.Do(Places.EquipTakesClicks, true);
+            // The light over the slots and the list reaches the feet of the tabs above them, which would show another deck.
+            ScreenActions.Do(Places.TabsTakeClicks, false);
             ScreenActions.Do(Places.ShowKinds, E_CardType.UNIT | E_CardType.TACTICAL);
             ScreenActions.Do(Places.ListAsIfEmpty);
             ScreenActions.Do(Places.DimBuildings, true);
@@ -132,6 +134,7 @@ public sealed partial class DeckTutorial
             StopWatchingSlots();
             HideAll();
             ScreenActions.Do(Places.ShowKinds, E_CardType.UNIT | E_CardType.TACTICAL | E_CardType.BUILD);
+            ScreenActions.Do(Places.TabsTakeClicks, true);
         });
     }
 

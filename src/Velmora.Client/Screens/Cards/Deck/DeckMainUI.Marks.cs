@@ -4,6 +4,7 @@ using R3;
 using Velmora.Client.Common.Marks;
 using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
@@ -68,6 +69,11 @@ public sealed partial class DeckMainUI
         ScreenActions.Offer<bool>(Places.EquipTakesClicks, Object, takes => Collider.Of(cardSelectBtn.Frame.Object).Enabled = takes);
         ScreenActions.Offer<bool>(Places.InfoTakesClicks, Object, takes =>
             Collider.Of(cardInfoBtn.Frame.Object).Enabled = Collider.Of(cardUpgradeBtn.Frame.Object).Enabled = takes);
+        ScreenActions.Offer<bool>(Places.TabsTakeClicks, Object, takes =>
+        {
+            foreach (var tab in (Button[])[.. deckSlotCheckBoxs, emoticonSlotCheckBox])
+                Collider.Of(tab.Frame.Object).Enabled = takes;
+        });
         ScreenActions.Offer(Places.MenuOnFirstCard, Object, () =>
         {
             if (FirstListCard is { } card)
