@@ -50,7 +50,7 @@ public static partial class GameData
         if (nowDay > recevieDay)
             (recevieDay, goldPlayCount, itemPlayCount) = (nowDay, 0, 0);
         SettingChallenges(pkt);
-        (AffinityUsage, AdView) = (pkt.AffinityUsage + UnsentAffinityOfToday, pkt.AdView);
+        (AffinityUsage, AdView) = (pkt.AffinityUsage + UncountedAffinityOfToday, pkt.AdView);
         dailyRefresh?.Invoke();
     }
 

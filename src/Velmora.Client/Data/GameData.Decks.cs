@@ -62,7 +62,7 @@ public static partial class GameData
 
     /// <summary>
     /// A new player level comes with a fresh allowance of affinity. The server hears of the level first, so the points that
-    /// wait for their batch count against the new allowance.
+    /// wait for their batch, and those of a batch that it has not answered yet, count against the new allowance.
     /// </summary>
-    public static void ResetAffinityUsage() => AffinityUsage = UnsentAffinityOfToday;
+    public static void ResetAffinityUsage() => AffinityUsage = UncountedAffinityOfToday;
 }

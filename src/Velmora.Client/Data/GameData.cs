@@ -42,6 +42,9 @@ public static partial class GameData
     /// <summary>Points given on a day that wait for their batch. The server's count of that day does not hold them yet.</summary>
     private static (int Day, int Points) unsentAffinity;
 
+    /// <summary>Points given on a day in batches that the server has not answered yet.</summary>
+    private static (int Day, int Points) affinityInFlight;
+
     /// <summary>The rewarded adverts watched today.</summary>
     public static int AdView;
 
@@ -133,15 +136,30 @@ public static partial class GameData
         unsentAffinity = (nowDay, unsentAffinity.Day == nowDay ? unsentAffinity.Points + 1 : 1);
     }
 
-    /// <summary>A batch of points given on the day leaves for the server, or is dropped.</summary>
+    /// <summary>A batch of points given on the day leaves for the server, which answers it in turn.</summary>
     public static void SendAffinityUse(int day, int points)
     {
         if (unsentAffinity.Day == day)
             unsentAffinity.Points = Math.Max(unsentAffinity.Points - points, 0);
+        affinityInFlight = (day, affinityInFlight.Day == day ? affinityInFlight.Points + points : points);
     }
 
-    /// <summary>Today's points that the server has not been sent yet: its own count of today comes without them.</summary>
-    private static int UnsentAffinityOfToday => unsentAffinity.Day == nowDay ? unsentAffinity.Points : 0;
+    /// <summary>The server has answered a batch, or it will never reach the server.</summary>
+    public static void AffinityAnswered(int day, int points)
+    {
+        if (affinityInFlight.Day == day)
+            affinityInFlight.Points = Math.Max(affinityInFlight.Points - points, 0);
+    }
+
+    /// <summary>The connection on which the answers would have come is gone: the server's next count holds what it took of them.</summary>
+    public static void LoseAffinityReplies() => affinityInFlight = default;
+
+    /// <summary>
+    /// Today's points that the server has not counted yet: those that wait for their batch, and those of the batches that it has
+    /// not answered. It answers in turn, so a count that it sends now was made before it took them.
+    /// </summary>
+    private static int UncountedAffinityOfToday =>
+        (unsentAffinity.Day == nowDay ? unsentAffinity.Points : 0) + (affinityInFlight.Day == nowDay ? affinityInFlight.Points : 0);
 
     /// <summary>Points of today that the server refused.</summary>
     public static void GiveBackAffinity(int points) => AffinityUsage -= points;
@@ -154,6 +172,7 @@ public static partial class GameData
     public static void SetAccount(UserCheck userCheck)
     {
         var user = userCheck.UserTable ?? throw new InvalidDataException("The account came without its user table.");
+        LoseAffinityReplies();
         SettingActiveDeck(user.ActiveDeck);
         Exp = user.Exp;
         (PrevLevel, PrevExp) = (Level, exp);

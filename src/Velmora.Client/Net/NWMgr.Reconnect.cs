@@ -58,6 +58,7 @@ public sealed partial class NWMgr
         AppShell.Current?.SetNetworkError(false);
         mainReader.ClearInputBans();
         ShopQueue.LoseReply();
+        GameData.LoseAffinityReplies();
         if (message.Pkt<Continue>()?.DailyRefresh is { } day)
             GameData.DailyRefresh(day);
     }

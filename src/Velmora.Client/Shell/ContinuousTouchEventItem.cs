@@ -64,8 +64,12 @@ public sealed class ContinuousTouchEventItem : Component
 
     private static void OnAffinityUse(Message message)
     {
-        if (message.ResultType != ResultType.SUCCESS && message.Pkt<AffinityUse>() is { } refused)
-            TakeBackAffinity(refused.Day, refused.CardId, refused.AffinityValue);
+        if (message.Pkt<AffinityUse>() is not { } batch)
+            return;
+
+        GameData.AffinityAnswered(batch.Day, batch.AffinityValue);
+        if (message.ResultType != ResultType.SUCCESS)
+            TakeBackAffinity(batch.Day, batch.CardId, batch.AffinityValue);
     }
 
     private static void TakeBackProduction(int cardId, int productions) => GameData.GetUserCardData(cardId)?.Grant(-productions);
@@ -110,8 +114,12 @@ public sealed class ContinuousTouchEventItem : Component
         (var points, affinityCnt) = (affinityCnt, 0);
         GameData.SendAffinityUse(day, points);
         if (NWMgr.senderM.IsConnect)
+        {
             NWMgr.senderM.Send_Affinityuse(day, affinityCardId, points);
-        else
-            TakeBackAffinity(day, affinityCardId, points);
+            return;
+        }
+
+        GameData.AffinityAnswered(day, points);
+        TakeBackAffinity(day, affinityCardId, points);
     }
 }

@@ -72,6 +72,33 @@ public class ContinuousTouchTests
         Assert.Equal((7, usage), (GameData.GetUserCardData(1)!.affinity, GameData.AffinityUsage));
     });
 
+    [Fact]
+    public void A_new_level_counts_against_its_allowance_the_points_that_the_server_has_not_answered_yet() => ScriptedServer.Run((bench, server) =>
+    {
+        server.LogIn();
+        Bench.LoadAccount(new UserCheckT { CardTable = [Card(1, level: 1, copies: 5)] });
+        GiveAffinity(taps: 3);
+        bench.Wait(0.4);
+        var batch = server.Read().Pkt<AffinityUse>()!.Value;
+        GiveAffinity(taps: 2);
+
+        // The level's request went before the batch, which the server takes against the new allowance, as the two that wait.
+        GameData.ResetAffinityUsage();
+        Assert.Equal(5, GameData.AffinityUsage);
+        server.Send(new AffinityUseT { Day = batch.Day, CardId = 1, AffinityValue = batch.AffinityValue });
+        GameData.ResetAffinityUsage();
+        Assert.Equal(2, GameData.AffinityUsage);
+
+        static void GiveAffinity(int taps)
+        {
+            for (var tap = 0; tap < taps; tap++)
+            {
+                GameData.CountAffinityUse();
+                Taps.Affinity(1);
+            }
+        }
+    });
+
     private static CardTableT Card(int id, int level, int copies) =>
         new() { Id = id, Level = (sbyte)level, Number = copies, Active = true };
 }
