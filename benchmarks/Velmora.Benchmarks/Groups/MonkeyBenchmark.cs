@@ -10,6 +10,10 @@ namespace Velmora.Benchmarks.Groups;
 /// How many romps of monkeys end in a fault. The faults go to the error stream; how many romps saw each view goes to
 /// artifacts/monkey/views.txt, so that the figures stay alone on the output.
 /// </summary>
+/// <remarks>
+/// The odd seeds have two players. Of every four seeds the last two skip the tutorials, whose first ten minutes are mostly
+/// theirs: those romps reach the challenges, the stories and the ranking several times as often.
+/// </remarks>
 public sealed class MonkeyBenchmark(int firstSeed, int romps) : IBenchmark
 {
     public MonkeyBenchmark() : this(firstSeed: 0, romps: Pass.Of(full: 2, brief: 1)) { }
@@ -28,7 +32,7 @@ public sealed class MonkeyBenchmark(int firstSeed, int romps) : IBenchmark
     {
         try
         {
-            return Romp.Run(seed, count: 1 + seed % 2, withTutorials: true).GetAwaiter().GetResult();
+            return Romp.Run(seed, count: 1 + seed % 2, withTutorials: seed / 2 % 2 == 0).GetAwaiter().GetResult();
         }
         catch (PlaytestException fault)
         {
