@@ -6,6 +6,8 @@ namespace Velmora.Client.Theme;
 /// <summary>Every colour of the interface. Cyan is ours, coral the foe's, and gold marks the one main action of a screen.</summary>
 public static class Palette
 {
+    private const float AilmentGlow = 0.7f;
+
     public static Color Ink { get; } = Color.Hex(0x12142B);
 
     public static Color Night { get; } = Color.Hex(0x1B2150);
@@ -56,6 +58,30 @@ public static class Palette
 
     /// <summary>A card, or a picture on it, that cannot be paid for yet.</summary>
     public static Color Unaffordable { get; } = Color.Lerp(Color.White, Faint, 0.55f);
+
+    /// <summary>A card or an emoticon in a list, where the deck already holds it.</summary>
+    public static Color InDeck { get; } = Color.Hex(0x595959);
+
+    /// <summary>The box of a fighter's level beside its health: a deep shade of its side's colour.</summary>
+    public static Color OwnDeep { get; } = Color.Hex(0x2066BB);
+
+    /// <inheritdoc cref="OwnDeep"/>
+    public static Color FoeDeep { get; } = Color.Hex(0xB21134);
+
+    /// <summary>A fighter that is a clone of another.</summary>
+    public static Color CloneTint { get; } = new(0, 0.5836818f, 1);
+
+    /// <summary>The flash of a fighter that is hit.</summary>
+    public static Color HitGlow { get; } = new(1, 0.2f, 0.2f);
+
+    /// <summary>The glows of a fighter under an ailment, through which its own colours still show.</summary>
+    public static Color BurnGlow { get; } = new(0.875f, 0.227f, 0.004f, AilmentGlow);
+
+    /// <inheritdoc cref="BurnGlow"/>
+    public static Color FreezeGlow { get; } = new(0.345f, 0.675f, 0.98f, AilmentGlow);
+
+    /// <inheritdoc cref="BurnGlow"/>
+    public static Color SlowGlow { get; } = new(0.675f, 0.98f, 0.345f, AilmentGlow);
 
     /// <summary>Over a screen that waits for a dialog.</summary>
     public static Color Veil { get; } = Color.Hex(0x0B0C1E, 0.72f);

@@ -21,15 +21,8 @@ public sealed class CardLook : Component
     private const int GroundOrder = -20;
     private const float MarkerGap = 60;
     private const float FlashSeconds = 0.25f;
-    private const float AilmentGlow = 0.7f;
     private const float PulseHeight = 0.1f;
     private const float PulseSpeed = 1.6f;
-
-    private static readonly Color CloneTint = new(0, 0.5836818f, 1);
-    private static readonly Color HitGlow = new(1, 0.2f, 0.2f);
-    private static readonly Color BurnGlow = new(0.875f, 0.227f, 0.004f, AilmentGlow);
-    private static readonly Color FreezeGlow = new(0.345f, 0.675f, 0.98f, AilmentGlow);
-    private static readonly Color SlowGlow = new(0.675f, 0.98f, 0.345f, AilmentGlow);
 
     public readonly SceneObject bodyCenter;
     public readonly SceneObject spawnTransform;
@@ -146,12 +139,12 @@ public sealed class CardLook : Component
     public void SetCondition(bool isClone, E_BuffType condition)
     {
         if (isClone)
-            Figure.Color = CloneTint;
+            Figure.Color = Palette.CloneTint;
         conditionGlow = isClone ? Color.White : condition switch
         {
-            E_BuffType.BURN => BurnGlow,
-            E_BuffType.FREEZING => FreezeGlow,
-            E_BuffType.SLOW => SlowGlow,
+            E_BuffType.BURN => Palette.BurnGlow,
+            E_BuffType.FREEZING => Palette.FreezeGlow,
+            E_BuffType.SLOW => Palette.SlowGlow,
             _ => Color.Black,
         };
     }
@@ -184,7 +177,7 @@ public sealed class CardLook : Component
     protected override void OnUpdate()
     {
         // The flash dies away, or an ally under fire would wear the foe's colour for good.
-        Figure.Glow = Color.Lerp(conditionGlow, HitGlow, flashLeft / FlashSeconds);
+        Figure.Glow = Color.Lerp(conditionGlow, Palette.HitGlow, flashLeft / FlashSeconds);
         flashLeft = Math.Max(flashLeft - Clock.Delta, 0);
 
         if (fadeSpeed > 0)

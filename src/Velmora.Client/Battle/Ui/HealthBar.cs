@@ -34,9 +34,6 @@ public sealed class HealthBar : Renderer
     /// <summary>The disc of <c>fx/dot</c> fills this share of its picture's width.</summary>
     private const float DiscShare = 7 / 8f;
 
-    private static readonly Color AllyLevelBox = Color.FromBytes(32, 102, 187);
-    private static readonly Color FoeLevelBox = Color.FromBytes(178, 17, 52);
-
     private readonly Picture frame;
     private readonly Picture fill;
     private readonly Picture levelBox;
@@ -144,7 +141,7 @@ public sealed class HealthBar : Renderer
     private void DrawLevel(Canvas canvas)
     {
         var box = Rect.Around(new Vector2(LevelBoxCenterX, CenterY), new Vector2(LevelBoxSize));
-        canvas.Draw(levelBox.WithColor(isAlly ? AllyLevelBox : FoeLevelBox), box.Inflate(1, 1));
+        canvas.Draw(levelBox.WithColor(isAlly ? Palette.OwnDeep : Palette.FoeDeep), box.Inflate(1, 1));
 
         Span<char> text = stackalloc char[2];
         if (level >= 0 && level.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture))

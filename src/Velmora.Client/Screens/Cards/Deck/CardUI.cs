@@ -17,9 +17,6 @@ namespace Velmora.Client.Screens.Cards.Deck;
 /// <summary>The face of a card of the deck screen: its picture and cost, its level, copies and the gauge of chips to the next level.</summary>
 public sealed class CardUI : Widget
 {
-    /// <summary>What a card that is in the deck shown looks like in the list.</summary>
-    private static readonly Color InDeckTint = Color.FromBytes(89, 89, 89);
-
     private readonly CardView cardSprite;
     private readonly TextLabel cardCount = Kit.Tiny("");
     private readonly Box countSign;
@@ -147,7 +144,7 @@ public sealed class CardUI : Widget
     /// <summary>Marks the card as the one that the menu on it belongs to.</summary>
     public void ShowChosen(bool value) => chosenMark.Active = value;
 
-    public void SetGrayColor(bool value) => (cardSprite.Portrait.Color, inDeckTick.Active) = (value ? InDeckTint : Color.White, value);
+    public void SetGrayColor(bool value) => (cardSprite.Portrait.Color, inDeckTick.Active) = (value ? Palette.InDeck : Color.White, value);
 
     public void SetActive(bool value) => Active = value;
 }

@@ -28,7 +28,6 @@ public sealed class DeckDragEmoticon : Widget
     private const float PillIconSize = 18;
 
     // In the list, as a card of the deck's list that is in the deck: dimmed, with a tick over it.
-    private static readonly Color InDeckTint = Color.FromBytes(89, 89, 89);
     private const float InDeckTickShare = 0.4f;
 
     private readonly HoldToLift hold = new();
@@ -95,7 +94,7 @@ public sealed class DeckDragEmoticon : Widget
         IsGet = GameData.CheckUserEmoticon(id);
         var inDeck = IsGet && GameData.userEmoticonDeck.Contains(id);
         (disableUI.Active, hold.CanLift, inDeckTick.Active) = (!IsGet, IsGet, inDeck);
-        emojiTexture.Color = !IsGet ? Palette.Faint : inDeck ? InDeckTint : Color.White;
+        emojiTexture.Color = !IsGet ? Palette.Faint : inDeck ? Palette.InDeck : Color.White;
         buyLabel.Active = !IsGet && emojiData is { price: >= 0 };
         earnedLabel.Active = !IsGet && !buyLabel.Active;
 
