@@ -3,7 +3,7 @@ using Velmora.Tables.Cards;
 
 namespace Velmora.Client.Theme;
 
-/// <summary>Every colour of the interface. Cyan is ours, coral the foe's, and gold marks the one main action of a screen.</summary>
+/// <summary>Every colour of the interface and of the fighters' glows. Cyan is ours, coral the foe's, and gold marks the one main action of a screen.</summary>
 public static class Palette
 {
     private const float AilmentGlow = 0.7f;
