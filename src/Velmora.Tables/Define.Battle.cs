@@ -23,6 +23,9 @@ public static partial class Define
 
     public const int gamePlayTimeMs = 4 * (int)min;
     public const int gamePlayTick = gamePlayTimeMs / 100;
+    /// <summary>How many times as fast as real time a stage may be played; a battle's clock never runs faster.</summary>
+    public const float doubleSpeedScale = 1.5f;
+
     public const float buildLatencySc = 12f;
     public const int buildLatencyMs = (int)(buildLatencySc * secend);
 

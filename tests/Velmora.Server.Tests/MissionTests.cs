@@ -76,10 +76,25 @@ public class MissionTests : MatchTest
     }
 
     [Fact]
+    public void A_report_claims_no_more_than_the_time_since_its_battles_began_and_battles_begun_together_count_as_one()
+    {
+        var player = LogIn();
+        foreach (var _ in Enumerable.Range(0, 3))
+            player.Game.Call(new StageStartT());
+        Assert.Equal(ERROR_VALUE, player.Game.Ask(Report((Kills, 100))).Result);
+
+        // A minute at one and a half times the speed is 900 periods, of two kills each; the two stages begun at once add a few.
+        Pass(seconds: 60);
+        Assert.Equal(ERROR_VALUE, player.Game.Ask(Report((Kills, 2_000))).Result);
+        player.Game.Call(Report((Kills, 1_800)));
+    }
+
+    [Fact]
     public void A_match_counts_when_its_outcome_is_stored_and_a_report_before_then_may_only_name_a_win_that_can_still_come()
     {
         var player = LogIn();
         var won = FightBot(player, new MatchingJoinT());
+        Pass(seconds: 10);
         Assert.Equal([(Cards, 12)], player.Game.Call(Report((MatchWins, 1), (Matches, 1), (Cards, 12))).UpdateMission.Select(Pair));
         Assert.Equal(ERROR_VALUE, player.Game.Ask(Report((MatchWins, 1))).Result);
 
@@ -112,9 +127,11 @@ public class MissionTests : MatchTest
     private static MissionProgressT Report(params (int Id, int Progress)[] missions) =>
         new() { UpdateMission = [.. missions.Select(mission => new MissionTableT { Id = mission.Id, Progress = mission.Progress })] };
 
-    private static void Play(WirePlayer player, sbyte stars)
+    /// <summary>A stage played to its last second.</summary>
+    private void Play(WirePlayer player, sbyte stars)
     {
         player.Game.Call(new StageStartT());
+        Pass(seconds: 240);
         player.Game.Call(new StageClearT { Star = stars });
     }
 }

@@ -25,8 +25,6 @@ namespace Velmora.Client.Battle;
 /// </summary>
 public sealed partial class GameCtrl : Singleton<GameCtrl>
 {
-    private const float DoubleSpeedScale = 1.5f;
-
     /// <summary>-1 on the peer of a match, whose field is the mirror image of the host's; else 1. It decides every tie.</summary>
     public static int absoluteDirection = 1;
 
@@ -135,7 +133,7 @@ public sealed partial class GameCtrl : Singleton<GameCtrl>
     {
         if (GameData.gameMode is not (E_GameMode.SINGLE or E_GameMode.REPLAY))
             return;
-        Clock.Scale = GameData.localData.doubleSpeed ? DoubleSpeedScale : 1;
+        Clock.Scale = GameData.localData.doubleSpeed ? Define.doubleSpeedScale : 1;
         Hud?.SetDoubleSpeedButtonImage();
     }
 

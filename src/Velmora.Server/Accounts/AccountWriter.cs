@@ -131,6 +131,7 @@ internal static class AccountWriter
         Number(json, "Seat"u8, battle.Seat);
         Flag(json, "IsSettled"u8, battle.IsSettled);
         Flag(json, "IsWon"u8, battle.IsWon);
+        Number(json, "StartMs"u8, battle.StartMs);
         json.WriteEndObject();
     }
 

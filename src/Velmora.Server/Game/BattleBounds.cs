@@ -49,6 +49,12 @@ internal sealed class BattleBounds
     /// <summary>A margin over a stage's time: the periods that a play waits before it is carried out.</summary>
     private const int StageSlackPeriods = Define.syncTick + 1;
 
+    /// <summary>
+    /// The periods that a battle may be ahead of the server's clock: those that a match relays at once as its fight begins, and the
+    /// one that a client's step may have begun.
+    /// </summary>
+    private const int LeadPeriods = Room.LeadTicks + 1;
+
     private const int PeriodMs = Define.gamePlayTimeMs / Define.gamePlayTick;
 
     private readonly long damagePerPeriod;
@@ -74,9 +80,14 @@ internal sealed class BattleBounds
         + StageSlackPeriods;
 
     /// <summary>The most that a report may claim for a mission of a client-only kind from these battles; null for another kind.</summary>
-    public long? Allows(IAchieveMentData mission, IEnumerable<FoughtBattle> battles)
+    /// <param name="battles">In the order in which they began.</param>
+    /// <param name="nowMs">The server's time of the report.</param>
+    public long? Allows(IAchieveMentData mission, IReadOnlyList<FoughtBattle> battles, long nowMs)
     {
-        long Periods(Func<FoughtBattle, bool> counted) => battles.Where(counted).Sum(battle => (long)battle.Periods);
+        long Periods(Func<FoughtBattle, bool> counted) => battles
+            .Select((battle, index) => (battle, endMs: index + 1 < battles.Count ? battles[index + 1].StartMs : nowMs))
+            .Where(fought => counted(fought.battle))
+            .Sum(fought => Lasted(fought.battle, fought.endMs));
         bool InMode(FoughtBattle battle) => mission.Counts((int)battle.Mode);
 
         return mission.GetAchieveType() switch
@@ -87,5 +98,18 @@ internal sealed class BattleBounds
             E_AchieveType.DAMAGE_AS_UNIT => damagePerPeriod * Periods(_ => true),
             _ => null,
         };
+    }
+
+    /// <summary>
+    /// The periods that a battle can have run: no more than its length, nor than the time from its start to the next battle's, or
+    /// to the report, at the fastest speed of play. A client fights one battle at a time, so battles begun together count as one.
+    /// </summary>
+    private static long Lasted(FoughtBattle battle, long endMs)
+    {
+        // A battle stored before battles kept their starts, and any that began before it, can only be bounded by its length.
+        if (battle.StartMs == 0)
+            return battle.Periods;
+        var elapsedMs = Math.Max(endMs - battle.StartMs, 0);
+        return Math.Min(battle.Periods, (long)(elapsedMs * (double)Define.doubleSpeedScale / PeriodMs) + LeadPeriods);
     }
 }

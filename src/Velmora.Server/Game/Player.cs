@@ -69,10 +69,11 @@ internal sealed partial class Player
     public OwnedCard ActiveCard(int cardId) =>
         Account.Cards.GetValueOrDefault(cardId) is { IsActive: true } card ? card : throw new Refusal(ResultType.ERROR_ID);
 
-    /// <summary>What a battle costs: one copy of each card of the deck that has one.</summary>
-    public void SpendDeckCopies()
+    /// <summary>What a battle costs: one copy of each card of its deck that has one.</summary>
+    /// <param name="deck">The card ids of the deck that the battle is fought with.</param>
+    public void SpendDeckCopies(IEnumerable<int> deck)
     {
-        foreach (var card in Deck.Select(id => Account.Cards[id]).Where(card => card is { IsActive: true, Count: > 0 }))
+        foreach (var card in deck.Select(id => Account.Cards[id]).Where(card => card is { IsActive: true, Count: > 0 }))
             card.Count--;
     }
 

@@ -8,8 +8,8 @@ namespace Velmora.Server.Matches;
 
 internal sealed partial class Room
 {
-    // The first ticks go out at once. That lead is what lets a client ride out a late relay.
-    private const int LeadTicks = 4;
+    /// <summary>The first ticks go out at once. That lead is what lets a client ride out a late relay.</summary>
+    internal const int LeadTicks = 4;
     private const int MaxTicksAhead = Define.syncTick + 1;
 
     // An input takes about 50 bytes. It is logged and relayed as it came, so one that is padded is not let in.

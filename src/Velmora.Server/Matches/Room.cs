@@ -84,14 +84,15 @@ internal sealed partial class Room : IDisposable
     /// A match takes its deck's copies once: when its player first reaches the battle, as the client spends them, or else at a
     /// login before that, whose account the client then shows while the login sends it back into the match. A player whose battle
     /// connection never comes, and who does not log in again while the match lasts, keeps them, on both sides. A challenge costs
-    /// lives instead. Under the realm's gate, with the player whose account it changes.
+    /// lives instead. The copies are those of the deck that the seat was given, whichever deck is chosen by then. Under the realm's
+    /// gate, with the player whose account it changes.
     /// </summary>
     public void TakeCopies(Seat seat, Player player)
     {
         if (!OwesCopies(seat))
             return;
         seat.HasPaid = true;
-        player.SpendDeckCopies();
+        player.SpendDeckCopies(seat.Info.Deck.Select(card => card.Id));
     }
 
     private void TakeCopiesOnArrival(Seat seat)

@@ -50,6 +50,27 @@ public class MatchingTests : MatchTest
     }
 
     [Fact]
+    public void The_match_takes_the_copies_of_the_deck_that_it_seated_whatever_deck_is_chosen_before_the_arrival()
+    {
+        const int Unowned = 23;
+        var (host, peer) = Pair();
+        var player = host.Player;
+        var rarity = Tables.GetCardRate(Unowned);
+        player.Game.Call(new CheatT { Id = Unowned, Number = Tables.LevelingData.GetCardNeedDataChip(rarity, 0) + 5 });
+        player.Game.Call(new CoreActiveT { CardId = Unowned });
+
+        // Card 1 leaves every deck for the new card before the player arrives.
+        for (sbyte deck = 0; deck < DeckRules.DeckCount; deck++)
+            player.Game.Call(new DeckSlotChangeT { DeckIndex = deck, SlotIndex = 0, CardId = Unowned });
+        player.Game.Call(new ActiveDeckT { Index = 1 });
+        host.Join();
+
+        Assert.Contains(1, peer.Match.PvpInfo.Deck.Select(card => card.Id));
+        var after = LogInAgain(player);
+        Assert.Equal((19, 5), (after.Card(1).Number, after.Card(Unowned).Number));
+    }
+
+    [Fact]
     public void A_player_who_cancels_leaves_or_wants_another_kind_of_match_is_not_paired_and_a_lone_one_gets_the_bot()
     {
         WirePlayer cancels = LogIn(), leaves = LogIn(), challenger = LogIn(), alone = LogIn();

@@ -20,7 +20,7 @@ internal static class StageRequests
         var stars = player.Account.Chapters.ElementAtOrDefault(chapter);
         Require(stars is not null && stage is >= 0 and < StarBits.StagesPerChapter && stage <= Cleared(stars), ResultType.ERROR_STAGE);
 
-        player.SpendDeckCopies();
+        player.SpendDeckCopies(player.Deck);
         player.Account.StartedStage = new StageRef(chapter, stage);
         var map = player.Tables.ChapterDatas[chapter].stages[stage];
         player.BeginBattle(new FoughtBattle(E_GameMode.SINGLE, BattleBounds.StagePeriods(map)));
