@@ -31,7 +31,12 @@ public static class BattleHelp
     private const float PlayedCardSize = 84;
 
     /// <summary>The arrow between the steps of a picture that reads from left to right.</summary>
-    private const float StepArrowSize = 44;
+    internal const float StepArrowSize = 44;
+
+    // The transcendence gauge, and the burst of light round a unit that it makes stronger.
+    internal const float GaugeSize = 110;
+    internal const float GaugeMarkSize = 56;
+    internal const float StrongLightSize = 300;
 
     /// <summary>An arrow over the street that shows the way, above the walkers' heads.</summary>
     private const float WaySignY = 140;
@@ -60,6 +65,7 @@ public static class BattleHelp
     private const float CostCardsY = 34, CostBarY = -72;
     private const float CostCardGap = 20;
     private const float CostBarWidth = 460;
+    private const float CostMarkSize = 52;
 
     // The next card, an arrow, and the hand that it joins.
     private const float NextWordWidth = 110;
@@ -70,6 +76,7 @@ public static class BattleHelp
     // Three of ours, each with the mark of its part over its head, against two of theirs.
     private static readonly float[] FrontLineX = [-280, -160, 10, 125, 310];
     private const float PartMarkY = 148;
+    private const float PartMarkSize = 36;
 
     // A tactical card at the top left points at the cells that it strikes, each a column of the lane; its blow stands on the
     // middle one, among the foes that it hits.
@@ -80,6 +87,7 @@ public static class BattleHelp
     private const float RefundFromX = -220;
     private const float RefundArrowX = -60;
     private const float RefundY = 130;
+    private const float RefundMarkSize = 48;
 
     // The full gauge at the top left, and the unit that it makes stronger, in a burst of light, leading two others.
     private const float GaugeX = -270, GaugeArrowX = -125, GaugeY = 105;
@@ -96,6 +104,7 @@ public static class BattleHelp
     private const float CloseSignX = -120, CloseSignY = 165;
     private const float FoeGateX = 80;
     private const float CloseMarkLift = 6;
+    private const float CloseMarkSize = 64;
     private const float CrossedFoeX = 300;
     private const float ClosingAllyX = -220;
 
@@ -107,6 +116,7 @@ public static class BattleHelp
     // Ours hold out before their building against the foes that come on, with the clock, nearly run out, over the building.
     private static readonly float[] DefenceX = [-300, -130, -10, 160, 290];
     private const float DefenceClockX = -280, DefenceClockY = 150;
+    private const float ClockMarkSize = 40;
 
     // Two of ours strike the foe's building that the target marks.
     private const float TargetAllyX = -130, TargetAllyNearX = 80;
@@ -119,8 +129,12 @@ public static class BattleHelp
     // Three of ours hold the boss, whose mark floats beyond it.
     private static readonly float[] BossFightX = [-270, -160, -20, 150];
     private const float BossMarkX = 290, BossMarkY = 130;
+    private const float BossMarkSize = 56;
 
     // Each of a chapter's stars over the box that it opens.
+    private const float StarSize = 72;
+    private const float StarArrowSize = 28;
+    private const float StarBoxSize = 92;
     private const float StarStepGap = Kit.Unit / 2;
     private const float StarColumnGap = 8 * Kit.Unit;
 
@@ -132,10 +146,13 @@ public static class BattleHelp
     // Two of ours and two of theirs, each pair as far from the middle, where the match's mark glows over them.
     private const float MatchNearX = 170, MatchFarX = 290;
     private const float MatchMarkY = 90;
+    private const float MatchGlowSize = 240;
+    private const float MatchMarkSize = 110;
 
     // A moment of the battle's clock: its mark, its time and what it brings.
     private const float MomentWidth = 190;
     private const float MomentWordsWidth = 150;
+    private const float MomentMarkSize = 64;
 
     private static readonly Func<Widget>[] Pictures =
     [
@@ -194,7 +211,7 @@ public static class BattleHelp
         });
         return Table(
             Kit.Row(cards.Select(card => card.View)).Spaced(CostCardGap).At(0, CostCardsY),
-            Kit.Row(Kit.Icon(Icon.Cost, 52).Holding(count), bar).At(0, CostBarY).With(filling.Repeating(TweenStyle.Loop)));
+            Kit.Row(Kit.Icon(Icon.Cost, CostMarkSize).Holding(count), bar).At(0, CostBarY).With(filling.Repeating(TweenStyle.Loop)));
     }
 
     private static Widget Hand() => Table(
@@ -210,9 +227,9 @@ public static class BattleHelp
         Ally(Bram, Fighting).At(FrontLineX[2], 0),
         Foe(Pippa, Fighting).At(FrontLineX[3], 0),
         Foe(Mossback).At(FrontLineX[4], 0),
-        Kit.Icon(Icon.Heart, 36).At(FrontLineX[0], PartMarkY),
-        Kit.Icon(Icon.Target, 36).At(FrontLineX[1], PartMarkY),
-        Kit.Icon(Icon.Shield, 36).At(FrontLineX[2], PartMarkY));
+        Kit.Icon(Icon.Heart, PartMarkSize).At(FrontLineX[0], PartMarkY),
+        Kit.Icon(Icon.Target, PartMarkSize).At(FrontLineX[1], PartMarkY),
+        Kit.Icon(Icon.Shield, PartMarkSize).At(FrontLineX[2], PartMarkY));
 
     private static Widget TacticalCards() => Street(
         Kit.CardTile(PlayedCardSize).Show(Starfall).At(TacticalCardX, TacticalY),
@@ -226,16 +243,16 @@ public static class BattleHelp
         Sign("arrow", Palette.Own).At(RefundArrowX, WaySignY),
         Prop("tile_return").At(ReturnTileX, 0),
         Ally(Bram, Walking).Travelling(4, new(RefundFromX, 0), new(ReturnTileX, 0)),
-        Kit.Amount(Kit.Icon(Icon.Cost, 48), Kit.Title("+2")).At(ReturnTileX, RefundY).Floating());
+        Kit.Amount(Kit.Icon(Icon.Cost, RefundMarkSize), Kit.Title("+2")).At(ReturnTileX, RefundY).Floating());
 
     private static Widget Transcendence()
     {
-        var gauge = Kit.RingGauge(Palette.Mint, 110).Holding(Kit.Icon(Icon.Transcend, 56).Pulsing());
+        var gauge = Kit.RingGauge(Palette.Mint, GaugeSize).Holding(Kit.Icon(Icon.Transcend, GaugeMarkSize).Pulsing());
         gauge.FillAmount = 1;
         return Street(
             gauge.At(GaugeX, GaugeY),
             Sign("arrow", Palette.Mint).At(GaugeArrowX, GaugeY),
-            Kit.Rays(Palette.Mint, 300).At(StrongX, StrongLightY),
+            Kit.Rays(Palette.Mint, StrongLightSize).At(StrongX, StrongLightY),
             Ally(Kessa, Define.amtKeyVictory).Scaled(1.25f).At(StrongX, 0),
             Ally(Fenn, Walking).At(FollowersX[0], 0),
             Ally(Bram, Walking).At(FollowersX[1], 0));
@@ -252,7 +269,7 @@ public static class BattleHelp
         Kit.Image("card/portal").At(PortalCardX, PortalCardY),
         Sign("drag_right").At(CloseSignX, CloseSignY),
         Prop("portal", Palette.Foe).At(FoeGateX, Lane / 2),
-        Kit.Icon(Icon.Close, 64).At(FoeGateX, Lane / 2 + CloseMarkLift).Pulsing(),
+        Kit.Icon(Icon.Close, CloseMarkSize).At(FoeGateX, Lane / 2 + CloseMarkLift).Pulsing(),
         Foe(Vesper, Walking).At(CrossedFoeX, Lane),
         Ally(Fenn).At(ClosingAllyX, 0));
 
@@ -275,7 +292,7 @@ public static class BattleHelp
         Foe(Kessa, Fighting).At(DefenceX[2], 0),
         Foe(Pippa, Walking).At(DefenceX[3], 0),
         Foe(Fenn, Walking).At(DefenceX[4], 0),
-        Kit.Amount(Kit.Icon(Icon.Timer, 40).Pulsing(), Kit.Title("0:09")).At(DefenceClockX, DefenceClockY));
+        Kit.Amount(Kit.Icon(Icon.Timer, ClockMarkSize).Pulsing(), Kit.Title("0:09")).At(DefenceClockX, DefenceClockY));
 
     private static Widget Target() => Street(
         Ally(Cinda, Fighting).At(TargetAllyX, 0),
@@ -293,11 +310,12 @@ public static class BattleHelp
         Ally(Fenn, Fighting).At(BossFightX[1], 0),
         Ally(Bram, Fighting).At(BossFightX[2], 0),
         Foe(Vesper, Fighting).Scaled(1.4f).At(BossFightX[3], 0),
-        Kit.Icon(Icon.Boss, 56).At(BossMarkX, BossMarkY).Floating());
+        Kit.Icon(Icon.Boss, BossMarkSize).At(BossMarkX, BossMarkY).Floating());
 
     private static Widget Stars() => Table(
         Kit.Row(DataMgr.ChapterDatas[0].boxId.Select(box =>
-            Kit.Column(Kit.Icon(Icon.Star, 72).Pulsing(1.08f), Kit.Icon(Icon.Down, 28), Kit.Item(92).Show(box)).Spaced(StarStepGap))).Spaced(StarColumnGap));
+            Kit.Column(Kit.Icon(Icon.Star, StarSize).Pulsing(1.08f), Kit.Icon(Icon.Down, StarArrowSize), Kit.Item(StarBoxSize).Show(box))
+                .Spaced(StarStepGap))).Spaced(StarColumnGap));
 
     private static Widget Prototypes()
     {
@@ -315,8 +333,8 @@ public static class BattleHelp
         Ally(Kessa).At(-MatchNearX, 0),
         Foe(Liora).At(MatchFarX, 0),
         Foe(Bram).At(MatchNearX, 0),
-        Kit.Glow(Palette.Gold, 240).At(0, MatchMarkY),
-        Kit.Icon(Icon.Match, 110).At(0, MatchMarkY).Pulsing(1.06f));
+        Kit.Glow(Palette.Gold, MatchGlowSize).At(0, MatchMarkY),
+        Kit.Icon(Icon.Match, MatchMarkSize).At(0, MatchMarkY).Pulsing(1.06f));
 
     /// <summary>One side's end of the three lanes, with the main building in the middle.</summary>
     private static Widget Buildings(Func<int, string, Widget> side, float x) => Kit.Group(
@@ -325,5 +343,5 @@ public static class BattleHelp
         side(HornetNest, Define.amtKeyIdle).At(x, -Lane));
 
     private static Box Moment(Icon icon, string clock, string caption) =>
-        Kit.Pane(Kit.Icon(icon, 64), Kit.Title(clock), Kit.Body(caption).Tinted(Palette.Gold).Within(MomentWordsWidth)).Sized(MomentWidth, 0);
+        Kit.Pane(Kit.Icon(icon, MomentMarkSize), Kit.Title(clock), Kit.Body(caption).Tinted(Palette.Gold).Within(MomentWordsWidth)).Sized(MomentWidth, 0);
 }

@@ -18,9 +18,6 @@ public static class BattleTutorialHelp
 
     private const int Kessa = 1, Cinda = 2, Fenn = 5, Bram = 6;
     private const float OneCharge = 0.5f;
-    private const float GaugeSize = 110;
-    private const float GaugeMarkSize = 56;
-
     // The charged gauge at the left points at the deck's first four slots, side by side, each card with the mark of the charge
     // floating over it.
     private const float ChargedGaugeX = -290, ChargedArrowX = -160;
@@ -28,6 +25,8 @@ public static class BattleTutorialHelp
     private const float SlotStep = SlotCardSize + 2 * Kit.Unit;
     private const float FirstSlotX = -30, SlotsY = -10;
     private const float ChargeMarkY = 64;
+    private const float ChargeMarkSize = 30;
+    private const float SlotGlowSize = 130;
 
     // The marked unit in its burst of light, the spent gauge at the top left, and the foes that its skill strikes glowing where
     // it lands between them.
@@ -35,11 +34,13 @@ public static class BattleTutorialHelp
     private const float SpentGaugeX = -300, SpentGaugeY = 110;
     private static readonly float[] StruckX = [200, 300];
     private const float StrikeY = 60;
+    private const float StrikeGlowSize = 180;
 
     private const float GateFoeX = 260;
 
     // The gauge, the card and the spent gauge in a row, a step apart.
     private const float CostStep = 110;
+    private const float PortalCardGlowSize = 150;
 
     // The cells of the middle columns where a portal may open, the portal in the middle one, and a unit of each side two columns
     // out from its own buildings.
@@ -58,18 +59,18 @@ public static class BattleTutorialHelp
         Gauge(OneCharge).At(ChargedGaugeX, 0),
         Sign("arrow", Palette.Mint).At(ChargedArrowX, 0),
         .. new[] { Kessa, Cinda, Fenn, Bram }.Select((id, slot) => Kit.Group(
-            Kit.Glow(Palette.Mint, 130).Pulsing(1.1f),
+            Kit.Glow(Palette.Mint, SlotGlowSize).Pulsing(1.1f),
             Kit.CardTile(SlotCardSize).Show(id),
-            Kit.Icon(Icon.Transcend, 30).At(0, ChargeMarkY).Floating(6)).At(FirstSlotX + slot * SlotStep, SlotsY))]);
+            Kit.Icon(Icon.Transcend, ChargeMarkSize).At(0, ChargeMarkY).Floating(6)).At(FirstSlotX + slot * SlotStep, SlotsY))]);
 
     /// <summary>A marked unit played spends the charge: its cut-in flashes, and its skill is the stronger one.</summary>
     private static Widget CutIn() => Street(
-        Kit.Rays(Palette.Mint, 300).At(CutInX, CutInLightY),
+        Kit.Rays(Palette.Mint, BattleHelp.StrongLightSize).At(CutInX, CutInLightY),
         Ally(Cinda, Define.amtKeyVictory).Scaled(1.3f).At(CutInX, 0),
         Kit.Group(Gauge(0)).Scaled(0.8f).At(SpentGaugeX, SpentGaugeY),
         Foe(Bram, Define.amtKeyDamage).At(StruckX[0], 0),
         Foe(Fenn, Define.amtKeyDamage).At(StruckX[1], 0),
-        Kit.Glow(Palette.Mint, 180).At((StruckX[0] + StruckX[1]) / 2, StrikeY).Pulsing(1.2f));
+        Kit.Glow(Palette.Mint, StrikeGlowSize).At((StruckX[0] + StruckX[1]) / 2, StrikeY).Pulsing(1.2f));
 
     /// <summary>A gate between two lanes: whatever walks past it crosses to the other lane.</summary>
     private static Widget Gate() => Crossing(
@@ -81,9 +82,9 @@ public static class BattleTutorialHelp
     /// <summary>The portal card takes one charge of the same gauge.</summary>
     private static Widget PortalCost() => Table(
         Gauge(OneCharge).At(-2 * CostStep, 0),
-        Kit.Icon(Icon.Next, 44).Floating().At(-CostStep, 0),
-        Kit.Group(Kit.Glow(Palette.Mint, 150).Pulsing(1.1f), Kit.Image("card/portal")),
-        Kit.Icon(Icon.Next, 44).Floating().At(CostStep, 0),
+        Kit.Icon(Icon.Next, BattleHelp.StepArrowSize).Floating().At(-CostStep, 0),
+        Kit.Group(Kit.Glow(Palette.Mint, PortalCardGlowSize).Pulsing(1.1f), Kit.Image("card/portal")),
+        Kit.Icon(Icon.Next, BattleHelp.StepArrowSize).Floating().At(CostStep, 0),
         Gauge(0).At(2 * CostStep, 0));
 
     /// <summary>It opens only in midfield, between two lanes.</summary>
@@ -98,7 +99,7 @@ public static class BattleTutorialHelp
 
     private static Widget Gauge(float fill)
     {
-        var gauge = Kit.RingGauge(Palette.Mint, GaugeSize).Holding(Kit.Icon(Icon.Transcend, GaugeMarkSize));
+        var gauge = Kit.RingGauge(Palette.Mint, BattleHelp.GaugeSize).Holding(Kit.Icon(Icon.Transcend, BattleHelp.GaugeMarkSize));
         gauge.FillAmount = fill;
         return gauge;
     }
