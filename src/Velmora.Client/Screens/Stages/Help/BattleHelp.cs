@@ -119,7 +119,7 @@ public static class BattleHelp
     private const float ClockMarkSize = 40;
 
     // Two of ours strike the foe's building that the target marks.
-    private const float TargetAllyX = -130, TargetAllyNearX = 80;
+    private const float TargetFarAllyX = -130, TargetNearAllyX = 80;
     private const float TargetX = 220, TargetTipY = 110;
 
     // A walker makes for the flag at the foe's end.
@@ -295,8 +295,8 @@ public static class BattleHelp
         Kit.Amount(Kit.Icon(Icon.Timer, ClockMarkSize).Pulsing(), Kit.Title("0:09")).At(DefenceClockX, DefenceClockY));
 
     private static Widget Target() => Street(
-        Ally(Cinda, Fighting).At(TargetAllyX, 0),
-        Ally(Kessa, Fighting).At(TargetAllyNearX, 0),
+        Ally(Cinda, Fighting).At(TargetFarAllyX, 0),
+        Ally(Kessa, Fighting).At(TargetNearAllyX, 0),
         Foe(HornetNest).At(TargetX, 0),
         Kit.Group(Prop("tip_target", Palette.Foe)).At(TargetX, TargetTipY).Floating());
 
