@@ -45,6 +45,48 @@ public static class ShelterHelp
     /// <summary>The room kind that the first page carries from the list onto the floor: two cells of the first resource.</summary>
     private const int SampleRoom = 10101;
 
+    /// <summary>A picture's piece of floor is never more than this many cells high, however wide it is.</summary>
+    private const int MostRows = 5;
+
+    // The power room's picture, 1.6 cells across, at the end of a road two cells right of the middle.
+    private const float PowerPictureCells = 1.6f;
+    private const float PowerCellX = 2;
+
+    /// <summary>A robot walks its road a little above the middle of the road's cells, as on the floor.</summary>
+    private const float RobotLift = 0.4f;
+
+    /// <summary>A room's picture beside what it makes or how an edit of it ends, three cells large.</summary>
+    private const float RoomPictureCells = 3;
+
+    /// <summary>Between a mark and the word or gauge that it goes with.</summary>
+    private const float MarkGap = 12;
+
+    // Between the parts of the pictures that read across: from the list to the floor, from a room through its time to its stack,
+    // from an edited room to the ways out of it and between those ways, from a shelter to a larger one and to more of them, and
+    // from a recipe's resources to its card.
+    private const float ListToFloorGap = 30;
+    private const float StackGap = 3 * Kit.Unit;
+    private const float EditGap = 36;
+    private const float ChoiceGap = 20;
+    private const float GrowGap = 28;
+    private const float MoreGap = 2 * Kit.Unit;
+    private const float NewShelterGap = 6;
+    private const float RecipeGap = 20;
+
+    // The marks' sizes: the arrow from one step to the next, the finger's tap, and the resources, their stack and their card.
+    private const float NextArrowSize = 40;
+    private const float GrowArrowSize = 48;
+    private const float TapSize = 40;
+    private const float TimerSize = 52;
+    private const float ChoiceMarkSize = 48;
+    private const float PlusSize = 52;
+    private const float ShelterMarkSize = 64;
+    private const float GemSize = 52;
+    private const float StackResourceSize = 76;
+    private const float StackWidth = 220, StackHeight = 24;
+    private const float RecipeResourceSize = 60;
+    private const float RecipeCardSize = 90;
+
     private static readonly Func<Widget>[] Pictures = [Rooms, Power, Roads, HandRoads, Robots, Stacks, Recipes, SaveOrCancel, Grow];
 
     public static int PageCount => Pictures.Length;
@@ -54,8 +96,8 @@ public static class ShelterHelp
     /// <summary>A room of the list, as the list shows it, goes onto the floor.</summary>
     private static Widget Rooms() => Kit.Row(
         ShelterRoomUI.Slot(Kit.Fitted(AssetManager.GetRoomUIIcon(SampleRoom), ShelterRoomUI.IconSize), Kit.Strong(Amounts.Count(1))),
-        Kit.Icon(Icon.Next, 40).Floating(),
-        Floor(5, Block(E_RoomType.ROOM01, 1, 1, columns: 2))).Spaced(30);
+        Kit.Icon(Icon.Next, NextArrowSize).Floating(),
+        Floor(5, Block(E_RoomType.ROOM01, 1, 1, columns: 2))).Spaced(ListToFloorGap);
 
     /// <summary>
     /// The power room on its cells, the cells within its reach lit and edged; a room inside the reach works, one beyond it stands
@@ -64,7 +106,7 @@ public static class ShelterHelp
     private static Widget Power()
     {
         const int Columns = 2 * ShelterGrid.PowerReach + 3;
-        var reach = new Vector2(2 * ShelterGrid.PowerReach + 1, Math.Min(Columns, 5)) * Cell;
+        var reach = new Vector2(2 * ShelterGrid.PowerReach + 1, Math.Min(Columns, MostRows)) * Cell;
         return Floor(Columns,
             new Plate().Tinted(RoomColors.Power.WithAlpha(ReachStrength)).Sized(reach.X, reach.Y),
             ReachEdge(-reach.X / 2, reach.Y), ReachEdge(reach.X / 2, reach.Y),
@@ -79,58 +121,61 @@ public static class ShelterHelp
             .At(0, (dash + 0.5f) * 2 * ReachDash - height / 2)).At(x, 0);
 
     private static Widget Roads() => Floor(7,
-        Kit.Fitted(UiArt.Get("shelter/power"), Cell * 1.6f).At(Cell * 2, 0),
+        PowerAtRoadsEnd(),
         Road(-2, 0), Road(-1, 0), Road(0, 0), Road(1, 0),
         Block(E_RoomType.ROOM03, -3, 0));
 
     /// <summary>A road laid a cell a tap: the finger stands on the next cell to take.</summary>
     private static Widget HandRoads() => Floor(7,
-        Kit.Fitted(UiArt.Get("shelter/power"), Cell * 1.6f).At(Cell * 2, 0),
+        PowerAtRoadsEnd(),
         Road(-2, 0), Road(-1, 0),
         Block(E_RoomType.ROOM03, -3, 0),
-        Kit.Icon(Icon.Target, 40).Pulsing().At(0, 0));
+        Kit.Icon(Icon.Target, TapSize).Pulsing().At(0, 0));
 
     /// <summary>A working room on the floor fills its resource's stack as time goes.</summary>
     private static Widget Stacks()
     {
-        var stack = Kit.Gauge(RoomColors.Of(E_RoomType.ROOM05).WithAlpha(1), 220, 24);
+        var stack = Kit.Gauge(RoomColors.Of(E_RoomType.ROOM05).WithAlpha(1), StackWidth, StackHeight);
         stack.FillAmount = 0.6f;
         return Floor(11, Kit.Row(
-            Kit.Fitted(UiArt.Get("shelter/room/room05_a"), Cell * 3),
-            Kit.Icon(Icon.Timer, 52).Floating(),
-            Kit.Column(Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM05), 76), stack).Spaced(12)).Spaced(24));
+            Kit.Fitted(UiArt.Get("shelter/room/room05_a"), Cell * RoomPictureCells),
+            Kit.Icon(Icon.Timer, TimerSize).Floating(),
+            Kit.Column(Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM05), StackResourceSize), stack).Spaced(MarkGap)).Spaced(StackGap));
     }
 
     /// <summary>An edited room on the floor, and the two ways out of an edit.</summary>
     private static Widget SaveOrCancel() => Floor(9, Kit.Row(
-        Kit.Fitted(UiArt.Get("shelter/room/room02_b"), Cell * 3),
+        Kit.Fitted(UiArt.Get("shelter/room/room02_b"), Cell * RoomPictureCells),
         Kit.Column(
-            Kit.Row(Kit.Icon(Icon.Check, 48), Kit.Strong("_shelter_save")).Spaced(12),
-            Kit.Row(Kit.Icon(Icon.Retry, 48), Kit.Strong("_shelter_cancel")).Spaced(12)).Spaced(20).Aligned(Pivot.Left)).Spaced(36));
+            Kit.Row(Kit.Icon(Icon.Check, ChoiceMarkSize), Kit.Strong("_shelter_save")).Spaced(MarkGap),
+            Kit.Row(Kit.Icon(Icon.Retry, ChoiceMarkSize), Kit.Strong("_shelter_cancel")).Spaced(MarkGap)).Spaced(ChoiceGap).Aligned(Pivot.Left))
+        .Spaced(EditGap));
 
     /// <summary>A shelter grows by a row and a column, and further shelters come as tabs.</summary>
     private static Widget Grow() => Kit.Row(
         Tiles(4, 4),
-        Kit.Icon(Icon.Next, 48).Floating(),
+        Kit.Icon(Icon.Next, GrowArrowSize).Floating(),
         Tiles(5, 5),
-        Kit.Column(Kit.Icon(Icon.Plus, 52).Pulsing(), Kit.Row(Kit.Icon(Icon.Shelter, 64), Kit.Icon(Icon.Gem, 52)).Spaced(6)).Spaced(16)).Spaced(28);
+        Kit.Column(
+            Kit.Icon(Icon.Plus, PlusSize).Pulsing(),
+            Kit.Row(Kit.Icon(Icon.Shelter, ShelterMarkSize), Kit.Icon(Icon.Gem, GemSize)).Spaced(NewShelterGap)).Spaced(MoreGap)).Spaced(GrowGap);
 
     private static Widget Robots() => Floor(7,
         Road(-2, 0), Road(-1, 0), Road(0, 0), Road(1, 0),
         Block(E_RoomType.ROOM03, -3, 0),
-        Kit.Fitted(UiArt.Get("shelter/power"), Cell * 1.6f).At(Cell * 2, 0),
-        Kit.Fitted(UiArt.Get("fx/robot"), Cell).Travelling(4, new(-Cell * 2, Cell * 0.4f), new(Cell, Cell * 0.4f)));
+        PowerAtRoadsEnd(),
+        Kit.Fitted(UiArt.Get("fx/robot"), Cell).Travelling(4, new(-Cell * 2, Cell * RobotLift), new(Cell, Cell * RobotLift)));
 
     private static Widget Recipes() => Kit.Row(
-        Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM01), 60),
-        Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM02), 60),
-        Kit.Icon(Icon.Next, 40).Floating(),
-        Kit.CardTile(90).Show(1)).Spaced(20);
+        Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM01), RecipeResourceSize),
+        Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM02), RecipeResourceSize),
+        Kit.Icon(Icon.Next, NextArrowSize).Floating(),
+        Kit.CardTile(RecipeCardSize).Show(1)).Spaced(RecipeGap);
 
     /// <summary>A piece of floor with what stands on it, as wide as its tiles, so that a row leaves room for it.</summary>
     private static Widget Floor(int cells, params IEnumerable<Component> props)
     {
-        var tiles = Tiles(cells, Math.Min(cells, 5));
+        var tiles = Tiles(cells, Math.Min(cells, MostRows));
         return Kit.Group([tiles, .. props]).Sized(tiles.Width, tiles.Height);
     }
 
@@ -177,6 +222,8 @@ public static class ShelterHelp
             new Plate { CornerRadius = TopCorner }.Tinted(ShelterPalette.PowerScreen).Sized(slab.X - 2 * ScreenInset, slab.Y - face - 2 * ScreenInset).At(0, face / 2),
             Kit.Fitted(ShelterArt.Core, Cell * CoreScale).At(0, face / 2)).At(x * Cell, (y - 0.5f) * Cell);
     }
+
+    private static Widget PowerAtRoadsEnd() => Kit.Fitted(UiArt.Get("shelter/power"), Cell * PowerPictureCells).At(Cell * PowerCellX, 0);
 
     private static Widget Road(int x, int y) => Kit.Fitted(ShelterArt.RoadTile, Cell).At(x * Cell, y * Cell);
 

@@ -13,6 +13,38 @@ public sealed partial class ChallengeMissionUI
     public const float ItemWidth = 400;
     public const float ItemHeight = 590;
 
+    // The glass's frame takes a unit on every side: the card's parts stand within it, and the cover of a closed one reaches
+    // half-way into it.
+    private const float FrameInset = Kit.Unit;
+    private const float InnerWidth = ItemWidth - 2 * FrameInset;
+    private const float InnerHeight = ItemHeight - 2 * FrameInset;
+    private const float CoverCorner = 14;
+
+    // The challenge's picture heads the card in a well as wide as the card's inside; the picture leaves half a unit of the well
+    // at either side, and a little more above and below.
+    private const float WellHeight = 164;
+    private const float WellY = InnerHeight / 2 - WellHeight / 2;
+    private const float PictureWidth = InnerWidth - Kit.Unit;
+    private const float PictureHeight = 150;
+
+    // Under the picture its name, and its story hanging from just below the name.
+    private const float TitleY = 106;
+    private const float StoryTop = 84;
+
+    // Down the middle of an open card: the time it has left, then its wins, each a mark or a word close beside its number.
+    private const float TimerY = 2;
+    private const float WinsY = -32;
+    private const float CloseGap = 6;
+    private const float WinsWordWidth = 150;
+    private const float TimerWidth = 240;
+    private const float TimerMarkSize = 22;
+    private const float HeartSize = 30;
+
+    // A closed card shows its lock and the time until it opens, a little below the middle.
+    private const float LockY = -120;
+    private const float LockWordsWidth = 300;
+    private const float LockSize = 72;
+
     private const float TextWidth = 360;
     private const float BarWidth = 350;
     private const float BarX = -6, BarY = -122;
@@ -32,28 +64,40 @@ public sealed partial class ChallengeMissionUI
     private const float StampTilt = 4;
     private const float StampY = -12;
 
+    /// <summary>What the ribbon's forked ends leave of its width to its word.</summary>
+    private const float StampWordsWidth = StampWidth - 80;
+
     // The banner's button fills its corner, inside the card's frame, where the missions guide points at it.
     private const float CornerButtonSize = 56;
     private const float CornerButtonAt = CornerButtonSize / 2;
 
-    private readonly Sprite missionPicture = new Sprite { Kind = SpriteKind.Fitted }.Sized(376, 150);
+    // The bubble over the track that offers a reward at hand: the reward and the button that takes it.
+    private const float GetRewardWidth = 120;
+    private const float GetRewardHeight = 48;
+    private const float GetRewardItemSize = 64;
+
+    // A new win lights the track round the step it filled; a new failure, the heart it took.
+    private const float WinGlowSize = 120;
+    private const float FailGlowSize = 70;
+
+    private readonly Sprite missionPicture = new Sprite { Kind = SpriteKind.Fitted }.Sized(PictureWidth, PictureHeight);
     private readonly TextLabel title = Kit.Heading("").Within(TextWidth);
     private readonly TextLabel description = Kit.Paragraph("", TextWidth, TextStyle.Small, Top);
-    private readonly TextLabel remainTime = Kit.Small("").Tinted(Palette.Mint).Within(240);
+    private readonly TextLabel remainTime = Kit.Small("").Tinted(Palette.Mint).Within(TimerWidth);
     private readonly TextLabel winCount = Kit.Strong("").Tinted(Palette.Gold);
     private readonly ChallengeTrack track = new(BarWidth, StoryIconY);
-    private readonly Sprite[] failureMarks = [.. Enumerable.Range(0, FailureMarks).Select(_ => Kit.Icon(Icon.Heart, 30))];
+    private readonly Sprite[] failureMarks = [.. Enumerable.Range(0, FailureMarks).Select(_ => Kit.Icon(Icon.Heart, HeartSize))];
     private readonly TextLabel failCountLabel = Kit.Strong("");
     private readonly Button playButton = Kit.PrimaryButton("_challenge").Sized(PlayWidth, PlayHeight).Named("playButton");
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: CornerButtonSize).Named("ruleButton");
     private readonly Button previewButton = Kit.IconButton(Icon.Search, size: CornerButtonSize).Named("previewButton");
     private readonly RewardTooltip rewardTooltip = new RewardTooltip().Hidden();
-    private readonly ItemCell getRewardIcon = Kit.Item(64);
-    private readonly Button getRewardButton = Kit.PrimaryButton("_receive").Sized(120, 48).Named("getRewardButton");
+    private readonly ItemCell getRewardIcon = Kit.Item(GetRewardItemSize);
+    private readonly Button getRewardButton = Kit.PrimaryButton("_receive").Sized(GetRewardWidth, GetRewardHeight).Named("getRewardButton");
     private readonly TextLabel openTimer = Kit.Heading("").Tinted(Palette.Mint);
-    private readonly Widget lockCover = new Plate { Size = new Vector2(ItemWidth - 8, ItemHeight - 8), CornerRadius = 14 }.Tinted(Palette.Veil);
-    private readonly Sprite newWinEffect = Kit.Glow(Palette.Gold, 120);
-    private readonly Sprite newFailEffect = Kit.Glow(Palette.Foe, 70);
+    private readonly Widget lockCover = new Plate { Size = new Vector2(ItemWidth - FrameInset, ItemHeight - FrameInset), CornerRadius = CoverCorner }.Tinted(Palette.Veil);
+    private readonly Sprite newWinEffect = Kit.Glow(Palette.Gold, WinGlowSize);
+    private readonly Sprite newFailEffect = Kit.Glow(Palette.Foe, FailGlowSize);
     private Widget getRewardTooltip = null!;
     private Widget failureRow = null!;
     private Widget timerRow = null!;
@@ -63,26 +107,26 @@ public sealed partial class ChallengeMissionUI
     private Widget stamp = null!;
 
     protected override Widget Layout() => Kit.Surface("glass", Kit.Group(
-        Kit.Surface("well", missionPicture).Sized(ItemWidth - 16, 164).At(0, 205),
+        Kit.Surface("well", missionPicture).Sized(InnerWidth, WellHeight).At(0, WellY),
         openPanel = Kit.Group(
-            timerRow = Kit.Row(Kit.Icon(Icon.Timer, 22), remainTime).Spaced(6).At(0, 2),
-            successPanel = Kit.Row(Kit.Small("_challenge_wins").Tinted(Palette.Muted).Within(150), winCount).Spaced(8).At(0, -32),
+            timerRow = Kit.Row(Kit.Icon(Icon.Timer, TimerMarkSize), remainTime).Spaced(CloseGap).At(0, TimerY),
+            successPanel = Kit.Row(Kit.Small("_challenge_wins").Tinted(Palette.Muted).Within(WinsWordWidth), winCount).Spaced(Kit.Unit).At(0, WinsY),
             track.At(BarX, BarY),
             newWinEffect.At(BarX, BarY).Hidden(),
             getRewardTooltip = Kit.Surface("bubble", Kit.Row(getRewardIcon, getRewardButton).Spaced(Kit.Unit))
-                .Padded(Kit.Unit, 4).Pivoted(Bottom).At(BarX, BarY + GetRewardLift).Hidden(),
-            failureRow = Kit.Row(Kit.Row(failureMarks).Spaced(4), failCountLabel).Spaced(Kit.Unit).At(0, LivesY),
+                .Padded(Kit.Unit, Kit.Unit / 2).Pivoted(Bottom).At(BarX, BarY + GetRewardLift).Hidden(),
+            failureRow = Kit.Row(Kit.Row(failureMarks).Spaced(Kit.Unit / 2), failCountLabel).Spaced(Kit.Unit).At(0, LivesY),
             newFailEffect.Hidden(),
             playButton.At(0, PlayY)),
         lockCover.Hidden(),
 
         // The name and the story of a challenge stay readable over the cover of one that has not opened yet or is done.
-        title.At(0, 106),
-        description.Pivoted(Top).At(0, 84),
-        lockPanel = Kit.Column(Kit.Icon(Icon.Lock, 72), Kit.Small("_challenge_opens_in").Tinted(Palette.Muted).Within(300), openTimer)
-            .Spaced(6).At(0, -120).Hidden(),
-        stamp = Kit.Ribbon(Palette.Gold, Kit.Title("_complete").Within(StampWidth - 80), StampWidth).At(0, StampY).Hidden(),
+        title.At(0, TitleY),
+        description.Pivoted(Top).At(0, StoryTop),
+        lockPanel = Kit.Column(Kit.Icon(Icon.Lock, LockSize), Kit.Small("_challenge_opens_in").Tinted(Palette.Muted).Within(LockWordsWidth), openTimer)
+            .Spaced(CloseGap).At(0, LockY).Hidden(),
+        stamp = Kit.Ribbon(Palette.Gold, Kit.Title("_complete").Within(StampWordsWidth), StampWidth).At(0, StampY).Hidden(),
         rewardTooltip,
         helpButton.Pinned(TopRight, -CornerButtonAt, -CornerButtonAt),
-        previewButton.Pinned(TopRight, -CornerButtonAt, -CornerButtonAt).Hidden()).Sized(ItemWidth - 16, ItemHeight - 16)).Sized(ItemWidth, ItemHeight);
+        previewButton.Pinned(TopRight, -CornerButtonAt, -CornerButtonAt).Hidden()).Sized(InnerWidth, InnerHeight)).Sized(ItemWidth, ItemHeight);
 }

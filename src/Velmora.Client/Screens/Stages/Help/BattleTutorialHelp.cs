@@ -18,10 +18,35 @@ public static class BattleTutorialHelp
 
     private const int Kessa = 1, Cinda = 2, Fenn = 5, Bram = 6;
     private const float OneCharge = 0.5f;
-    private const int FirstPortalColumn = 4, LastPortalColumn = 10;
+    // The charged gauge at the left points at the deck's first four slots, side by side, each card with the mark of the charge
+    // floating over it.
+    private const float ChargedGaugeX = -290, ChargedArrowX = -160;
+    private const float SlotCardSize = 84;
+    private const float SlotStep = SlotCardSize + 2 * Kit.Unit;
+    private const float FirstSlotX = -30, SlotsY = -10;
+    private const float ChargeMarkY = 64;
+    private const float ChargeMarkSize = 30;
+    private const float SlotGlowSize = 130;
 
-    /// <summary>As on the battle screen, from column to column.</summary>
-    private const float PortalColumnWidth = 72;
+    // The marked unit in its burst of light, the spent gauge at the top left, and the foes that its skill strikes glowing where
+    // it lands between them.
+    private const float CutInX = -40, CutInLightY = 70;
+    private const float SpentGaugeX = -300, SpentGaugeY = 110;
+    private static readonly float[] StruckX = [200, 300];
+    private const float StrikeY = 60;
+    private const float StrikeGlowSize = 180;
+
+    private const float GateFoeX = 260;
+
+    // The gauge, the card and the spent gauge in a row, a step apart.
+    private const float CostStep = 110;
+    private const float PortalCardGlowSize = 150;
+
+    // The cells of the middle columns where a portal may open, the portal in the middle one, and a unit of each side two columns
+    // out from its own buildings.
+    private const int FirstPortalColumn = 4, LastPortalColumn = 10;
+    private const int MiddleColumn = (FirstPortalColumn + LastPortalColumn) / 2;
+    private const int StandColumns = 2;
 
     public static void Register()
     {
@@ -31,50 +56,50 @@ public static class BattleTutorialHelp
 
     /// <summary>One charge in the gauge marks the units of the deck's first four slots.</summary>
     private static Widget ChargedGauge() => Table([
-        Gauge(OneCharge).At(-290, 0),
-        Sign("arrow", Palette.Mint).At(-160, 0),
+        Gauge(OneCharge).At(ChargedGaugeX, 0),
+        Sign("arrow", Palette.Mint).At(ChargedArrowX, 0),
         .. new[] { Kessa, Cinda, Fenn, Bram }.Select((id, slot) => Kit.Group(
-            Kit.Glow(Palette.Mint, 130).Pulsing(1.1f),
-            Kit.CardTile(84).Show(id),
-            Kit.Icon(Icon.Transcend, 30).At(0, 64).Floating(6)).At(-30 + slot * 100, -10))]);
+            Kit.Glow(Palette.Mint, SlotGlowSize).Pulsing(1.1f),
+            Kit.CardTile(SlotCardSize).Show(id),
+            Kit.Icon(Icon.Transcend, ChargeMarkSize).At(0, ChargeMarkY).Floating(6)).At(FirstSlotX + slot * SlotStep, SlotsY))]);
 
     /// <summary>A marked unit played spends the charge: its cut-in flashes, and its skill is the stronger one.</summary>
     private static Widget CutIn() => Street(
-        Kit.Rays(Palette.Mint, 300).At(-40, 70),
-        Ally(Cinda, Define.amtKeyVictory).Scaled(1.3f).At(-40, 0),
-        Kit.Group(Gauge(0)).Scaled(0.8f).At(-300, 110),
-        Foe(Bram, Define.amtKeyDamage).At(200, 0),
-        Foe(Fenn, Define.amtKeyDamage).At(300, 0),
-        Kit.Glow(Palette.Mint, 180).At(250, 60).Pulsing(1.2f));
+        Kit.Rays(Palette.Mint, BattleHelp.StrongLightSize).At(CutInX, CutInLightY),
+        Ally(Cinda, Define.amtKeyVictory).Scaled(1.3f).At(CutInX, 0),
+        Kit.Group(Gauge(0)).Scaled(0.8f).At(SpentGaugeX, SpentGaugeY),
+        Foe(Bram, Define.amtKeyDamage).At(StruckX[0], 0),
+        Foe(Fenn, Define.amtKeyDamage).At(StruckX[1], 0),
+        Kit.Glow(Palette.Mint, StrikeGlowSize).At((StruckX[0] + StruckX[1]) / 2, StrikeY).Pulsing(1.2f));
 
     /// <summary>A gate between two lanes: whatever walks past it crosses to the other lane.</summary>
     private static Widget Gate() => Crossing(
         Prop("portal").At(0, Lane / 2),
         Sign("lane_change", Palette.Own).At(0, Lane / 2),
-        Foe(Bram).At(260, Lane),
-        Ally(Kessa, Define.amtKeyMove).Travelling(5, new(-300, 0), new(-150, 0), new(0, 0), new(0, Lane), new(150, Lane), new(300, Lane)));
+        Foe(Bram).At(GateFoeX, Lane),
+        Ally(Kessa, Define.amtKeyMove).Travelling(5, BattleHelp.ThroughTheGate));
 
     /// <summary>The portal card takes one charge of the same gauge.</summary>
     private static Widget PortalCost() => Table(
-        Gauge(OneCharge).At(-220, 0),
-        Kit.Icon(Icon.Next, 44).Floating().At(-110, 0),
-        Kit.Group(Kit.Glow(Palette.Mint, 150).Pulsing(1.1f), Kit.Image("card/portal")),
-        Kit.Icon(Icon.Next, 44).Floating().At(110, 0),
-        Gauge(0).At(220, 0));
+        Gauge(OneCharge).At(-2 * CostStep, 0),
+        Kit.Icon(Icon.Next, BattleHelp.StepArrowSize).Floating().At(-CostStep, 0),
+        Kit.Group(Kit.Glow(Palette.Mint, PortalCardGlowSize).Pulsing(1.1f), Kit.Image("card/portal")),
+        Kit.Icon(Icon.Next, BattleHelp.StepArrowSize).Floating().At(CostStep, 0),
+        Gauge(0).At(2 * CostStep, 0));
 
     /// <summary>It opens only in midfield, between two lanes.</summary>
     private static Widget PortalCells() => Field(
         Kit.Group(
             from column in Enumerable.Range(FirstPortalColumn, LastPortalColumn - FirstPortalColumn + 1)
             from row in new[] { -0.5f, 0.5f }
-            select Prop("ring", Palette.Gold).At(-End + column * PortalColumnWidth, row * Lane)).Blinking(),
-        Prop("portal").At(-End + 7 * PortalColumnWidth, Lane / 2),
-        Ally(Kessa).At(-End + 2 * PortalColumnWidth, 0),
-        Foe(Bram).At(End - 2 * PortalColumnWidth, 0));
+            select Prop("ring", Palette.Gold).At(-End + column * BattleHelp.ColumnWidth, row * Lane)).Blinking(),
+        Prop("portal").At(-End + MiddleColumn * BattleHelp.ColumnWidth, Lane / 2),
+        Ally(Kessa).At(-End + StandColumns * BattleHelp.ColumnWidth, 0),
+        Foe(Bram).At(End - StandColumns * BattleHelp.ColumnWidth, 0));
 
     private static Widget Gauge(float fill)
     {
-        var gauge = Kit.RingGauge(Palette.Mint, 110).Holding(Kit.Icon(Icon.Transcend, 56));
+        var gauge = Kit.RingGauge(Palette.Mint, BattleHelp.GaugeSize).Holding(Kit.Icon(Icon.Transcend, BattleHelp.GaugeMarkSize));
         gauge.FillAmount = fill;
         return gauge;
     }
