@@ -112,6 +112,8 @@ public sealed partial class BattleMainUI : Singleton<BattleMainUI>, IBattleHud
         pauseButton.OnClick(Button_OnPause);
         doubleSpeedButton.OnClick(Button_OnDoubleSpeed);
         buildPosTouchHandler.touchScreen = ChooseLane;
+        PublishMarks();
+        OfferActions();
     }
 
     protected override void OnStart()

@@ -234,6 +234,56 @@ public static class MarkNames
         public const string Close = "card.close";
     }
 
+    /// <summary>The battle's screen, and the result panels that come up over it.</summary>
+    public static class Battle
+    {
+        // The screen itself, where the battle's overlay stands.
+        public const string Screen = "battle";
+
+        // The hand's four cards together and each of them, and the portal's card; the cost gauge that pays for the cards; the
+        // transcendence gauge's ring and the tag with its count, which pay for a transcendence and for the portal.
+        public const string Hand = "battle.hand";
+        public const string Portal = "battle.hand.portal";
+        public const string CostGauge = "battle.cost";
+        public const string PowerRing = "battle.power";
+        public const string PowerCount = "battle.power.count";
+
+        public static string Card(int slot) => $"battle.hand.{slot}";
+
+        // A stage's result: the ribbon that names the outcome, the stars' conditions, the boxes they bring, the buttons that
+        // play the stage again or open the deck, and the way out.
+        public const string Outcome = "battle.result.outcome";
+        public const string Missions = "battle.result.missions";
+        public const string Rewards = "battle.result.rewards";
+        public const string Again = "battle.result.again";
+        public const string Deck = "battle.result.deck";
+        public const string Exit = "battle.result.exit";
+
+        // A match's result: the player's score, its change, and the way out.
+        public const string Score = "battle.match.score";
+        public const string ScoreChange = "battle.match.change";
+        public const string MatchExit = "battle.match.exit";
+
+        /// <summary>Chooses the lane of the main building, as a touch on that lane does while the screen asks for one.</summary>
+        public const string ChooseLane = "battle.lanes.choose";
+
+        /// <summary>A reading: the handlers of the hand's drags now; and puts others in their place.</summary>
+        public const string DragHandlers = "battle.hand.handlers";
+        public const string HandleDrags = "battle.hand.handle";
+
+        /// <summary>A card held over the field leaves it, and the hand's drags do nothing until handlers are put in place again.</summary>
+        public const string LockDrags = "battle.hand.lock";
+
+        /// <summary>Whether a card of the hand (its slot, the portal's last) can be dragged or clicked.</summary>
+        public const string CardTakesDrags = "battle.hand.takes";
+
+        /// <summary>Brings a card of the hand back to its size in the hand, as when it returns there.</summary>
+        public const string ResetCard = "battle.hand.reset";
+
+        /// <summary>Asked whether it plays on while the game is frozen, says so to the portal's cursor and answers whether one shows.</summary>
+        public const string PortalCursorInRealTime = "battle.portal.cursor";
+    }
+
     public static class Missions
     {
         public const string Screen = "missions";

@@ -33,6 +33,17 @@ public static class ScreenMarks
     public static ScreenMark Publish(string name, IReadOnlyList<Widget> widgets, Action? click = null) =>
         Publish(name, widgets[0].Object, () => widgets.Skip(1).Aggregate(widgets[0].WorldBounds, (area, widget) => area.Union(widget.WorldBounds)), click);
 
+    /// <summary>
+    /// Publishes a widget by all that it draws, where its own size leaves some of that out: a gauge has no size of its own,
+    /// and a button's face or a list's rows reach past the frame that holds them.
+    /// </summary>
+    public static ScreenMark PublishDrawn(string name, Widget widget, Action? click = null) =>
+        Publish(name, widget.Object, () => Drawn(widget), click);
+
+    /// <summary>The same for a row of widgets, as one place that takes in all that they draw.</summary>
+    public static ScreenMark PublishDrawn(string name, IReadOnlyList<Widget> widgets) =>
+        Publish(name, widgets[0].Object, () => widgets.Select(Drawn).Aggregate((all, area) => all.Union(area)));
+
     /// <summary>Publishes a widget as a place unless a living one of that name is out already: the first of a list's items.</summary>
     public static void PublishFirst(string name, Widget widget, Action? click = null)
     {
@@ -64,6 +75,14 @@ public static class ScreenMarks
             if (find() is { } found)
                 click(found);
         }).Following(() => find()?.Object));
+
+    // What a widget and every part of it with a size of its own cover; the widget's own bounds where nothing has a size.
+    private static Rect Drawn(Widget widget)
+    {
+        var parts = widget.Object.GetAllInChildren<Widget>().Where(part => part.Width > 0 && part.Height > 0).Select(part => part.WorldBounds);
+        return parts.Prepend(widget.WorldBounds).Where(area => area.Width > 0 && area.Height > 0).DefaultIfEmpty(widget.WorldBounds)
+            .Aggregate((all, area) => all.Union(area));
+    }
 
     private static ScreenMark Enter(ScreenMark mark)
     {

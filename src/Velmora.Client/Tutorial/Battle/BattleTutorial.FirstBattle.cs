@@ -1,20 +1,18 @@
 using System;
 using System.Collections.Generic;
-using System.Linq;
 using System.Numerics;
 using Velmora.Client.Battle;
-using Velmora.Client.Battle.Ui.Hand;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Shell.Popups.Help;
-using Velmora.Client.Theme.Controls;
 using Velmora.Client.Tutorial.Engines;
 using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
-using Velmora.Engine.Ui;
 using Velmora.Tables;
 using static Velmora.Engine.Ui.Pivot;
+using Places = Velmora.Client.Common.Marks.MarkNames.Battle;
 
 namespace Velmora.Client.Tutorial.Battle;
 
@@ -67,19 +65,6 @@ public sealed partial class BattleTutorial
 
     private readonly HashSet<string> stagesRun = [];
     private Routine? handDispos;
-
-    private static BattleCardGrid Hand => Screen.BattleCardGrid;
-
-    // The ring and its count: the glow round a filled notch shines far beyond them, down past the screen's edge.
-    private static Widget[] PowerValueSprite
-    {
-        get
-        {
-            var gauge = Screen.PowerGauge.Object;
-            var count = gauge.GetAllInChildren<Label>().Single(label => label.Object.Name == "powerCountLabel");
-            return [gauge.GetInChildren<Gauge>()!, count.Object.Parent!.Get<Widget>()!];
-        }
-    }
 
     private SummonerState Own => battle.summonerUser;
 
@@ -147,7 +132,7 @@ public sealed partial class BattleTutorial
 
     private void PlaceMainBuilding(TutorialBase overlay, List<Action> pages)
     {
-        Screen.BuildPosTouchHandler.touchScreen?.Invoke(Vector2.Zero, MiddleLane);
+        ScreenActions.Do(Places.ChooseLane, MiddleLane);
         overlay.DisableBubble();
         overlay.DisableFocus();
         overlay.DisableArrow();
@@ -190,13 +175,13 @@ public sealed partial class BattleTutorial
     {
         TimeStop();
         var (overlay, pages) = (Overlay, AddNextCallBack());
-        var cost = AreaOf(Screen.CostGauge);
+        var cost = AreaOf(Places.CostGauge);
         overlay.SetBubblePositon(Text("_battle_tutorial06", "카드를 사용하기 위해서는\r\n카드에 표시된 코스트만큼\r\n코스트 게이지가 필요합니다."),
             cost.Center + new Vector2(cost.Width * 0.5f - CostNoteInset, cost.Height * 0.5f), true, BottomRight);
         overlay.SetFocus(cost.Center, cost.Size);
         pages.Add(() =>
         {
-            var hand = AreaOf([.. Hand.BattleCards]);
+            var hand = AreaOf(Places.Hand);
             overlay.SetBubblePositon(Text("_battle_tutorial07", "카드는 원하는 라인에 드랍할수 있습니다."), NoteAbove(hand, BottomLeft), true, BottomLeft);
             overlay.SetFocus(hand.Center, hand.Size);
         });
@@ -206,7 +191,7 @@ public sealed partial class BattleTutorial
     private void TeachFirstDrop(TutorialBase overlay)
     {
         SetSlotsInteractable(false, 1, 2, 3, GameCtrl.PortalSlot);
-        var card = AreaOf(Hand.BattleCards[FirstSlot]);
+        var card = AreaOf(Places.Card(FirstSlot));
         overlay.SetBubblePositon(Text("_battle_tutorial08", "표시된 중앙 라인의 칸으로 카드를 드래그해 전투를 진행하세요."),
             NoteAbove(card, BottomLeft), true, BottomLeft);
         overlay.SetFocus(card.Center, card.Size);
@@ -214,7 +199,7 @@ public sealed partial class BattleTutorial
         overlay.DisableBackground();
         MarkCell(overlay, DropColumn, MiddleLane);
         handDispos = HandAnimation(overlay, card.Center, GetGridToLBScreenPos(DropColumn, MiddleLane), 1);
-        new DragSteering(Hand, overlay, FirstSlot, GetGridToCTScreenPosNotRes(DropColumn, MiddleLane), card.Center)
+        new DragSteering(overlay, FirstSlot, GetGridToCTScreenPosNotRes(DropColumn, MiddleLane), card.Center)
         {
             CardHeight = card.Height,
             OnDragOver = () =>
@@ -249,8 +234,7 @@ public sealed partial class BattleTutorial
     private IEnumerator<Wait> WaitForFullGauge()
     {
         yield return Wait.Until(() => Own.TDValue >= Define.oneTD);
-        Hand.callOutGameRect?.Invoke();
-        (Hand.callDragGameRect, Hand.callOutGameRect, Hand.callDragEnd) = (null, null, null);
+        ScreenActions.Do(Places.LockDrags);
         yield return Wait.Seconds(GaugeTalkSeconds);
         StageOnce("TDUse", Talk3);
     }
@@ -259,7 +243,7 @@ public sealed partial class BattleTutorial
     {
         TimeStop();
         var overlay = Overlay;
-        var gauge = AreaOf(PowerValueSprite);
+        var gauge = AreaOf(Places.PowerRing, Places.PowerCount);
         var note = gauge.Center + new Vector2(-gauge.Width * 0.5f, gauge.Height * 0.5f + GaugeNoteRise);
         overlay.SetBubblePositon(Text("_battle_tutorial09", "초월 게이지가 한 칸 이상 채워지면\r\n초월 스킬을 사용할 수 있습니다."), note, true, BottomRight);
         overlay.SetFocus(gauge.Center, gauge.Size);
@@ -270,8 +254,8 @@ public sealed partial class BattleTutorial
             overlay.DisableArrow();
             overlay.SetBubblePositon(Text("_battle_tutorial10", "초월 게이지가 한 칸 이상 채워졌을 때\r\n표시되는 유닛을 사용하면 초월 게이지를\r\n소모해 초월 스킬이 발동됩니다."), note, true, BottomRight);
             battle.DragRegist();
-            for (var slot = 0; slot < BattleCardGrid.cardCount; slot++)
-                Hand.ResetScale(slot);
+            for (var slot = 0; slot < SummonerState.HandSize; slot++)
+                ScreenActions.Do(Places.ResetCard, slot);
             // One frame of time lets the hand show the outline of the cards that may transcend.
             TimePlay();
             NextFrame(TimeStop);
@@ -292,17 +276,17 @@ public sealed partial class BattleTutorial
     private void TeachTranscendence(TutorialBase overlay)
     {
         SetSlotsInteractable(false, 0, 2, 3, GameCtrl.PortalSlot);
-        var card = AreaOf(Hand.BattleCards[SecondSlot]);
+        var card = AreaOf(Places.Card(SecondSlot));
         var name = DataMgr.GetItemName(SecondCardId);
         overlay.SetBubblePositon(string.Format(Text("_battle_tutorial11", "화면과 같이 {0}의 초월 스킬을 사용해주세요."), name),
             NoteAbove(card, BottomLeft), true, BottomLeft);
         overlay.SetFocus(card.Center, card.Size);
         overlay.SetVideo(VideoPos, VideoSize.X, VideoSize.Y, TranscendingFilm.Video);
         overlay.DisableBackground();
-        new DragSteering(Hand, overlay, SecondSlot, GetGridToCTScreenPosNotRes(DropColumn, MiddleLane), card.Center)
+        new DragSteering(overlay, SecondSlot, GetGridToCTScreenPosNotRes(DropColumn, MiddleLane), card.Center)
         {
             CardHeight = card.Height,
-            BeforePlay = () => Hand.SetInteractable(SecondSlot, false),
+            BeforePlay = () => ScreenActions.Do(Places.CardTakesDrags, (SecondSlot, false)),
             AfterPlay = () => RunAfter(PortalLessonSeconds, () =>
             {
                 SetSlotsInteractable(true, 0, 1, 2, 3, GameCtrl.PortalSlot);
@@ -316,7 +300,7 @@ public sealed partial class BattleTutorial
         var overlay = Overlay;
         Own.CalculateTranscendenceValue(Define.oneTD);
         SetSlotsInteractable(false, 0, 1, 2, 3);
-        var portal = AreaOf(Hand.PortalCard);
+        var portal = AreaOf(Places.Portal);
         overlay.SetBubblePositon(Text("_battle_tutorial12", "초월 게이지를 소모해 포탈을 설치할 수도 있습니다."), NoteAbove(portal, BottomRight), true, BottomRight);
         overlay.SetFocus(portal.Center, portal.Size);
         RunAfter(PortalTalkSeconds, () =>
@@ -340,7 +324,7 @@ public sealed partial class BattleTutorial
         });
         pages.Add(() =>
         {
-            Hand.ResetScale(GameCtrl.PortalSlot);
+            ScreenActions.Do(Places.ResetCard, GameCtrl.PortalSlot);
             overlay.SetBubblePositon(Text("_battle_tutorial13", "화면과 같이 포탈 버튼을 터치해\r\n표시된 곳에 포탈을 설치해주세요."),
                 NoteAbove(portal, BottomRight), true, BottomRight);
             overlay.SetVideo(VideoPos, VideoSize.X, VideoSize.Y, OpeningAPortalFilm.Video);
@@ -348,7 +332,7 @@ public sealed partial class BattleTutorial
             MarkCell(overlay, PortalColumn, MiddleLane);
             handDispos = HandAnimation(overlay, portal.Center, GetGridToLBScreenPos(PortalColumn, MiddleLane), PortalFingerPace);
             var realTime = false;
-            new DragSteering(Hand, overlay, GameCtrl.PortalSlot, GetGridToCTScreenPosNotRes(PortalColumn, MiddleLane), portal.Center)
+            new DragSteering(overlay, GameCtrl.PortalSlot, GetGridToCTScreenPosNotRes(PortalColumn, MiddleLane), portal.Center)
             {
                 CardHeight = portal.Height,
                 KeepsArrow = true,
@@ -370,14 +354,7 @@ public sealed partial class BattleTutorial
     }
 
     /// <summary>The portal's cursor plays on while the game is frozen, and goes back to the game's clock with the drop.</summary>
-    private bool PortalCursorInRealTime(bool realTime)
-    {
-        if (battle.Hand.PortalCursor is not { } cursor)
-            return false;
-        foreach (var particles in cursor.Object.GetAllInChildren<Engine.Graphics.Effects.Particles>(inactiveToo: true))
-            particles.UnscaledTime = realTime;
-        return true;
-    }
+    private static bool PortalCursorInRealTime(bool realTime) => ScreenActions.Ask<bool, bool>(Places.PortalCursorInRealTime, realTime);
 
     private void Talk5()
     {
@@ -422,7 +399,7 @@ public sealed partial class BattleTutorial
     private static void SetSlotsInteractable(bool interactable, params int[] slots)
     {
         foreach (var slot in slots)
-            Hand.SetInteractable(slot, interactable);
+            ScreenActions.Do(Places.CardTakesDrags, (slot, interactable));
     }
 
     // Above a card of the hand, a quarter of its width in: the spot that the hand's talks speak from.

@@ -3,21 +3,21 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using Velmora.Client.Battle;
-using Velmora.Client.Battle.Ui;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Tutorial.Engines;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Time;
-using Velmora.Engine.Ui;
 using Velmora.Tables;
+using Places = Velmora.Client.Common.Marks.MarkNames.Battle;
 
 namespace Velmora.Client.Tutorial.Battle;
 
 /// <summary>
 /// What the battle's tutorials share: one overlay for the whole battle, the page queues of its talks, the moving finger, the
-/// field's cells and the screen's controls in the overlay's space, and the frozen clock. It also runs the first battle's script.
+/// field's cells and the places that the screen publishes in the overlay's space, and the frozen clock. It also runs the first battle's script.
 /// Only a stage is ever taught, which no other client computes: what the script changes of the fight stays on this client.
 /// </summary>
 public sealed partial class BattleTutorial(GameCtrl battle) : IBattleTutorials
@@ -38,13 +38,12 @@ public sealed partial class BattleTutorial(GameCtrl battle) : IBattleTutorials
 
     private TutorialBase Overlay => tutoBase ?? throw new InvalidOperationException("No battle tutorial has begun.");
 
-    private static BattleMainUI Screen => (BattleMainUI)GameCtrl.Hud!;
-
     /// <summary>Runs the tutorial of an index unless its bit is set.</summary>
     public void TutoStart(GameData.TutoriarIndex index)
     {
-        // A battle that nobody logged into, the editor's or a test's arena, has no progress to teach.
-        if (!GameData.IsLogined || GameData.CheckTutorial(index) || GameCtrl.Hud is not BattleMainUI)
+        // A battle that nobody logged into, the editor's or a test's arena, has no progress to teach; nor one without the
+        // battle's screen, whose places the pages point at.
+        if (!GameData.IsLogined || GameData.CheckTutorial(index) || ScreenMarks.Find(Places.Screen) is null)
             return;
 
         switch (index)
@@ -115,7 +114,7 @@ public sealed partial class BattleTutorial(GameCtrl battle) : IBattleTutorials
         }
 
         tutoBase = TutorialBase.Create();
-        tutoBase.Object.Position = Screen.Object.Position;
+        tutoBase.Object.Position = ScreenMarks.Get(Places.Screen).Part!.Position;
         return tutoBase;
     }
 
@@ -138,24 +137,16 @@ public sealed partial class BattleTutorial(GameCtrl battle) : IBattleTutorials
     internal static void Report(GameData.TutoriarIndex index) =>
         TutorialProgress.Report(index).Then(() => GameData.SetTutorial(index), Refusal.Silent);
 
-    /// <summary>Where a control stands in the overlay's space, with all that it draws, and its size.</summary>
-    internal Rect AreaOf(params Widget[] controls)
+    /// <summary>Where the places that the screen publishes under these names stand together in the overlay's space, and their size.</summary>
+    internal Rect AreaOf(params string[] places)
     {
-        var world = controls.Select(DrawnBounds).Aggregate((all, area) => all.Union(area));
+        var world = places.Select(place => ScreenMarks.Get(place).Area).Aggregate((all, area) => all.Union(area));
         return Rect.Between(GetBattleUILocalPos(world.Min, Vector2.Zero), GetBattleUILocalPos(world.Max, Vector2.Zero));
     }
 
     internal void RunAfter(double gameSeconds, Action action) => battle.StartRoutine(After(gameSeconds, action));
 
     internal static string Text(string key, string korean) => DataMgr.GetString(key, korean);
-
-    // A control such as a gauge has no size of its own: what it draws is the area that it takes.
-    private static Rect DrawnBounds(Widget control)
-    {
-        var parts = control.Object.GetAllInChildren<Widget>().Where(part => part.Width > 0 && part.Height > 0).Select(part => part.WorldBounds);
-        return parts.Prepend(control.WorldBounds).Where(area => area.Width > 0 && area.Height > 0).DefaultIfEmpty(control.WorldBounds)
-            .Aggregate((all, area) => all.Union(area));
-    }
 
     private static IEnumerator<Wait> AfterAFrame(Action action)
     {

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
-using Velmora.Client.Battle.Ui.Hand;
+using Velmora.Client.Common.Marks;
+using Places = Velmora.Client.Common.Marks.MarkNames.Battle;
 
 namespace Velmora.Client.Tutorial.Battle;
 
@@ -10,35 +11,27 @@ namespace Velmora.Client.Tutorial.Battle;
 /// </summary>
 public sealed class DragSteering
 {
-    private readonly BattleCardGrid hand;
     private readonly TutorialBase overlay;
-    private readonly Action<Vector2, int>? hookDragGameRect;
-    private readonly Action? hookEndDrag;
-    private readonly Action<Vector2, int>? hookDragEnd;
+    private readonly DragHandlers hooks;
     private readonly Vector2 orScreenPos;
     private readonly int selectIdx;
     private readonly Vector2 cardPos;
     private readonly Action? DragOut;
 
-    /// <param name="hand">The hand, whose handlers are taken over until the drop.</param>
     /// <param name="overlay">The talk, which a drag hides.</param>
     /// <param name="selectIdx">The hand index of the steered card.</param>
     /// <param name="orScreenPos">The target cell on the screen.</param>
     /// <param name="cardPos">The card in the overlay's space, over which the arrow shows when it is brought back.</param>
-    public DragSteering(BattleCardGrid hand, TutorialBase overlay, int selectIdx, Vector2 orScreenPos, Vector2 cardPos)
+    /// <remarks>The hand's handlers, which the screen offers, are taken over until the drop.</remarks>
+    public DragSteering(TutorialBase overlay, int selectIdx, Vector2 orScreenPos, Vector2 cardPos)
     {
-        (this.hand, this.overlay, this.selectIdx, this.orScreenPos, this.cardPos) = (hand, overlay, selectIdx, orScreenPos, cardPos);
-        (hookDragGameRect, hookEndDrag, hookDragEnd) = (hand.callDragGameRect, hand.callOutGameRect, hand.callDragEnd);
+        (this.overlay, this.selectIdx, this.orScreenPos, this.cardPos) = (overlay, selectIdx, orScreenPos, cardPos);
+        hooks = ScreenActions.Read<DragHandlers>(Places.DragHandlers);
         DragOut = BackToHand;
     }
 
     /// <summary>Puts the tutorial's handlers in place of the hand's.</summary>
-    public void Begin()
-    {
-        hand.callDragGameRect = DragGameRect;
-        hand.callOutGameRect = hookEndDrag + DragOut;
-        hand.callDragEnd = DragEnd;
-    }
+    public void Begin() => ScreenActions.Do(Places.HandleDrags, new DragHandlers(DragGameRect, hooks.Out + DragOut, DragEnd));
 
     /// <summary>Runs in every frame of a drag over the field, after the talk has been hidden.</summary>
     public Action? OnDragOver { get; init; }
@@ -61,7 +54,7 @@ public sealed class DragSteering
         overlay.DisableVideo();
         overlay.DisableFocus();
         OnDragOver?.Invoke();
-        hookDragGameRect?.Invoke(orScreenPos, selectIdx);
+        hooks.Over?.Invoke(orScreenPos, selectIdx);
     }
 
     // Only a card that reached the field and came back: the talk is gone, and the arrow says where the card is.
@@ -71,7 +64,7 @@ public sealed class DragSteering
             return;
 
         overlay.SetArrow(cardPos + new Vector2(0, CardHeight * 0.5f), 0);
-        hand.callOutGameRect = hookEndDrag;
+        ScreenActions.Do(Places.HandleDrags, new DragHandlers(DragGameRect, hooks.Out, DragEnd));
     }
 
     private void DragEnd(Vector2 point, int index)
@@ -80,8 +73,8 @@ public sealed class DragSteering
         if (!KeepsArrow)
             overlay.DisableArrow();
         BeforePlay?.Invoke();
-        hookDragEnd?.Invoke(orScreenPos, selectIdx);
-        (hand.callDragGameRect, hand.callOutGameRect, hand.callDragEnd) = (hookDragGameRect, hookEndDrag, hookDragEnd);
+        hooks.Drop?.Invoke(orScreenPos, selectIdx);
+        ScreenActions.Do(Places.HandleDrags, hooks);
         AfterPlay?.Invoke();
     }
 }

@@ -1,14 +1,11 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Velmora.Client.Battle;
-using Velmora.Client.Battle.Ui;
-using Velmora.Client.Battle.Ui.Results;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
-using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics;
-using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
+using Places = Velmora.Client.Common.Marks.MarkNames.Battle;
 
 namespace Velmora.Client.Tutorial.Battle;
 
@@ -28,22 +25,19 @@ public sealed class ResultTutorials(BattleTutorial tutorial)
     // buttons: pointed at Play Again they read as its label.
     private const float TitleNoteInset = 60;
 
-    private static BattleResultUI Panel => ((BattleMainUI)GameCtrl.Hud!).BattleResultUI;
-
     /// <summary>The victory panel: the stars' conditions, what they bring, and the way out.</summary>
     public void BattleTuto_1()
     {
-        var single = Panel.SingleResult;
         Open(stageTutorial: true, overlay =>
         {
-            var (missions, rewards) = (tutorial.AreaOf(single.MissionBar), tutorial.AreaOf(single.RewardBar));
+            var (missions, rewards) = (tutorial.AreaOf(Places.Missions), tutorial.AreaOf(Places.Rewards));
             return
             [
                 () => Explain(overlay, missions, "_battle_tutorial_1_0", "각 스테이지에는 별 획득 조건이 존재합니다."),
                 () => overlay.SetBubblePositon(BattleTutorial.Text("_battle_tutorial_1_1", "별 달성 조건을 클리어하면 별을 획득할 수 있습니다.")),
                 () => Explain(overlay, rewards, "_battle_tutorial_1_2", "획득한 별의 수에 따라 획득할 수 있는 보상의 양이 달라집니다."),
                 () => overlay.SetBubblePositon(BattleTutorial.Text("_battle_tutorial_1_3", "별 달성 조건을 모두 달성하면 SC-01 1개를\r\n추가 보상으로 획득할 수 있습니다.")),
-                () => PointAtExit(overlay, single.BtnSingleExit, GameData.TutoriarIndex.BATTLE_RESULT_VICTORY,
+                () => PointAtExit(overlay, Places.Exit, GameData.TutoriarIndex.BATTLE_RESULT_VICTORY,
                     "_battle_tutorial_1_4", "전투 출격 화면으로 이동하기 위해 나가기를 터치해주세요."),
             ];
         });
@@ -52,11 +46,10 @@ public sealed class ResultTutorials(BattleTutorial tutorial)
     /// <summary>The defeat panel: what a defeat leaves open, and the way out.</summary>
     public void BattleTuto_2()
     {
-        var single = Panel.SingleResult;
         Open(stageTutorial: true, overlay =>
         {
-            var (again, deck) = (tutorial.AreaOf(single.BtnAgain.Object.Get<Widget>()!), tutorial.AreaOf(single.BtnDeck.Object.Get<Widget>()!));
-            var title = tutorial.AreaOf(single.Title);
+            var (again, deck) = (tutorial.AreaOf(Places.Again), tutorial.AreaOf(Places.Deck));
+            var title = tutorial.AreaOf(Places.Outcome);
             var (defeat, choices) = (new Vector2(title.Max.X - TitleNoteInset, title.Max.Y), again.Center + new Vector2(-again.Width * 0.5f, again.Height * 0.5f));
             return
             [
@@ -67,7 +60,7 @@ public sealed class ResultTutorials(BattleTutorial tutorial)
                         choices, true, BottomRight);
                     overlay.SetFocus((again.Center + deck.Center) / 2, new Vector2(again.Width + deck.Width + PairGap, again.Height));
                 },
-                () => PointAtExit(overlay, single.BtnSingleExit, GameData.TutoriarIndex.BATTLE_RESULT_FAILED,
+                () => PointAtExit(overlay, Places.Exit, GameData.TutoriarIndex.BATTLE_RESULT_FAILED,
                     "_battle_tutorial_2_2", "전투 출격 화면으로 이동하기 위해 나가기 버튼을 터치해주세요."),
             ];
         });
@@ -76,16 +69,15 @@ public sealed class ResultTutorials(BattleTutorial tutorial)
     /// <summary>The match panel: the score, what it decides, and the way out.</summary>
     public void BattleTuto_3()
     {
-        var pvp = Panel.PvpResult;
         Open(stageTutorial: false, overlay =>
         {
-            var exit = () => PointAtExit(overlay, pvp.BtnPvpExit, GameData.TutoriarIndex.PVP_RESULT,
+            var exit = () => PointAtExit(overlay, Places.MatchExit, GameData.TutoriarIndex.PVP_RESULT,
                 "_battle_tutorial_3_3", "그럼 다시 전투 출격 화면으로 이동하겠습니다.\r\n나가기 버튼을 터치 해주세요.");
             // Without a score there is nothing to point at, and the way out is all that is left to show.
-            if (!pvp.MyPoint.Object.ActiveInHierarchy)
+            if (!ScreenMarks.Get(Places.Score).Shown)
                 return [exit];
 
-            var score = pvp.MyAddPoint.Object.ActiveInHierarchy ? tutorial.AreaOf(pvp.MyPoint, pvp.MyAddPoint) : tutorial.AreaOf(pvp.MyPoint);
+            var score = ScreenMarks.Get(Places.ScoreChange).Shown ? tutorial.AreaOf(Places.Score, Places.ScoreChange) : tutorial.AreaOf(Places.Score);
             var centre = score.Center;
             // The panel stacks the change under the score, so the room to speak from is beside the change, under the
             // opponent's card: a bubble under the two would run off the screen and be turned back over them.
@@ -139,9 +131,9 @@ public sealed class ResultTutorials(BattleTutorial tutorial)
     }
 
     /// <summary>The last page: the exit button alone takes the click, and the tutorial is recorded before it is clicked.</summary>
-    private void PointAtExit(TutorialBase overlay, Button button, GameData.TutoriarIndex index, string key, string korean)
+    private void PointAtExit(TutorialBase overlay, string place, GameData.TutoriarIndex index, string key, string korean)
     {
-        var exit = tutorial.AreaOf(button.Object.Get<Widget>()!);
+        var exit = tutorial.AreaOf(place);
         overlay.SetBubblePositon(BattleTutorial.Text(key, korean), exit.Center + new Vector2(-exit.Width * 0.5f, -exit.Height * 0.5f), true, TopRight);
         overlay.SetFocus(exit.Center, exit.Size);
         overlay.DisableBackground();

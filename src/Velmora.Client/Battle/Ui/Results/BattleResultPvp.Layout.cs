@@ -21,13 +21,6 @@ public sealed partial class BattleResultPvp
     private readonly Sprite winnerRays = Kit.Rays(Palette.Gold, 700);
     private readonly Button pvpExitButton = ExitButton().Named("pvpExitButton").Hidden();
 
-    /// <summary>The player's score, as the tutorial of a first match points at it.</summary>
-    public Widget MyPoint => myCard.Points;
-
-    public Widget MyAddPoint => myAddPoint;
-
-    public Button BtnPvpExit => pvpExitButton;
-
     protected override Widget Layout() => Kit.Screen(
         winnerRays.FadesIn(delay: 0.3f),
         Kit.Band(Palette.Gold, headerImageFont).Sized(760, 64).At(0, 240).SlidesIn(0, 60),

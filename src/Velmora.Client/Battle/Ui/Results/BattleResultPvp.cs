@@ -1,4 +1,5 @@
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Theme;
@@ -6,6 +7,7 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Stages;
+using Places = Velmora.Client.Common.Marks.MarkNames.Battle;
 
 namespace Velmora.Client.Battle.Ui.Results;
 
@@ -43,7 +45,16 @@ public sealed partial class BattleResultPvp : ResultPanel
         AppShell.Current?.PlaySound(sting);
     }
 
-    protected override void OnCreate() => pvpExitButton.OnClick(() => AppShell.Current?.LoadScene(SceneAfter()));
+    protected override void OnCreate()
+    {
+        pvpExitButton.OnClick(() => AppShell.Current?.LoadScene(SceneAfter()));
+
+        // What the guide through a first match points at: the score shows only where the mode keeps one, and its change
+        // only where it changed.
+        ScreenMarks.PublishDrawn(Places.Score, myCard.Points);
+        ScreenMarks.PublishDrawn(Places.ScoreChange, myAddPoint);
+        ScreenMarks.PublishDrawn(Places.MatchExit, pvpExitButton.Frame, pvpExitButton.OnClickEvent);
+    }
 
     private static string PointsText(int score) => score > 0 ? $"P {score}" : "";
 

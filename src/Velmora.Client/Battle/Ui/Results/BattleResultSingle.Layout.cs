@@ -24,27 +24,16 @@ public sealed partial class BattleResultSingle
     private readonly Button btnDeck = WayOn(ButtonKind.Secondary, Icon.Deck, "_result_deck").Named("btnDeck");
     private readonly Button btnSingleExit = ExitButton().Named("btnSingleExit");
     private Widget buttons = null!;
-
-    /// <summary>The ribbon that names the outcome.</summary>
-    public Widget Title => resultTitle;
-
-    public Widget MissionBar { get; private set; } = null!;
-
-    public Widget RewardBar { get; private set; } = null!;
-
-    public Button BtnAgain => btnAgain;
-
-    public Button BtnDeck => btnDeck;
-
-    public Button BtnSingleExit => btnSingleExit;
+    private Widget missionBar = null!;
+    private Widget rewardBar = null!;
 
     protected override Widget Layout() => Kit.Screen(
         rays.At(0, 200).FadesIn(),
         Kit.Pane(
             Kit.Row(Kit.Caption("_hud_stage").Within(160), labelHeader).Spaced(Kit.Unit),
             Kit.Row(
-                MissionBar = Kit.Column([Kit.Section("_result_missions", MissionRow.RowWidth), .. missions]).Spaced(Kit.Unit / 2),
-                RewardBar = Kit.Column(Kit.Section("_result_rewards", 276), Kit.Well(Enumerable.Range(0, MapData.StarCount).Select(Reward))
+                missionBar = Kit.Column([Kit.Section("_result_missions", MissionRow.RowWidth), .. missions]).Spaced(Kit.Unit / 2),
+                rewardBar = Kit.Column(Kit.Section("_result_rewards", 276), Kit.Well(Enumerable.Range(0, MapData.StarCount).Select(Reward))
                     .Padded(0, 0).Sized(296, 176)).Spaced(Kit.Unit / 2)).Spaced(20).Aligned(Top))
             .Padded(24, 20).At(0, -58).SlidesIn(0, -80, delay: 0.1f),
         StarSocket(0, -118, 226, tilt: 14),

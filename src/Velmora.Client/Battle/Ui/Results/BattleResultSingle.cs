@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Linq;
 using Velmora.Client.Common;
+using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Progress;
 using Velmora.Client.Net;
@@ -8,6 +9,7 @@ using Velmora.Client.Shell;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Scenes;
 using Velmora.Tables;
+using Places = Velmora.Client.Common.Marks.MarkNames.Battle;
 
 namespace Velmora.Client.Battle.Ui.Results;
 
@@ -41,6 +43,18 @@ public sealed partial class BattleResultSingle : ResultPanel
         btnAgain.OnClick(() => StartStage(GameData.chapterIdx, GameData.stageIdx));
         btnDeck.OnClick(() => Links.OpenScene(Define.sceneName_deckSelect));
         btnSingleExit.OnClick(() => AppShell.Current?.LoadScene(Define.sceneName_stageSelect));
+        PublishMarks();
+    }
+
+    // What the guide through a first victory or defeat points at. A column's rows, and a button's face, reach past their frames.
+    private void PublishMarks()
+    {
+        ScreenMarks.PublishDrawn(Places.Outcome, resultTitle);
+        ScreenMarks.PublishDrawn(Places.Missions, missionBar);
+        ScreenMarks.PublishDrawn(Places.Rewards, rewardBar);
+        ScreenMarks.PublishDrawn(Places.Again, btnAgain.Frame, btnAgain.OnClickEvent);
+        ScreenMarks.PublishDrawn(Places.Deck, btnDeck.Frame, btnDeck.OnClickEvent);
+        ScreenMarks.PublishDrawn(Places.Exit, btnSingleExit.Frame, btnSingleExit.OnClickEvent);
     }
 
     private static void Next()
