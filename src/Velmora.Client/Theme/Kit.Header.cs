@@ -20,6 +20,12 @@ public static partial class Kit
     /// </summary>
     public const float TopLineY = (Engine.Graphics.Screen.Height / 2f) - TopLineMargin - (BalanceHeight / 2);
 
+    /// <summary>
+    /// The middle of the top line of a screen that the currency bar does not cross, a little lower: the places drawn into such a
+    /// screen's board below its corner buttons leave them no more room.
+    /// </summary>
+    public const float BarlessTopLineY = 310;
+
     // How far the currency bar's balances hang below the screen's top edge.
     private const float TopLineMargin = 2.5f * Unit;
 
@@ -37,6 +43,7 @@ public static partial class Kit
     /// The head of a screen at its upper left, on the top line: the way back, then the screen's title and whatever reads with it, such
     /// as a line under the title or a button that follows it.
     /// </summary>
-    public static Stack ScreenHeader(Button back, params IEnumerable<Component> title) =>
-        Row([back, .. title]).Spaced(2 * Unit).Pivoted(Left).At(HeaderInset - (Engine.Graphics.Screen.Width / 2), TopLineY);
+    /// <param name="lineY">The screen's top line, which its other buttons there share: <see cref="TopLineY"/> or <see cref="BarlessTopLineY"/>.</param>
+    public static Stack ScreenHeader(Button back, float lineY, params IEnumerable<Component> title) =>
+        Row([back, .. title]).Spaced(2 * Unit).Pivoted(Left).At(HeaderInset - (Engine.Graphics.Screen.Width / 2), lineY);
 }

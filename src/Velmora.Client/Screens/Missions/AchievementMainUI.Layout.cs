@@ -123,7 +123,7 @@ public sealed partial class AchievementMainUI
 
     private Panel Layout() => screen = Kit.Screen(
         Kit.Backdrop("missions").Solid(),
-        Kit.ScreenHeader(backButton, Kit.Title("_lobby_missions").Within(300)),
+        Kit.ScreenHeader(backButton, TopY, Kit.Title("_lobby_missions").Within(300)),
         homeButton.At(HomeX, TopY),
         helpButton.At(HelpX, TopY),
         Kit.Column(

@@ -31,9 +31,9 @@ public sealed partial class RankRewardUI
 
     private Panel Layout() => screen = Kit.Screen(
         Kit.Backdrop("night").Solid(),
-        Kit.ScreenHeader(exitButton, Kit.Title("_rank_title").Within(420)),
+        Kit.ScreenHeader(exitButton, Kit.BarlessTopLineY, Kit.Title("_rank_title").Within(420)),
         Kit.Surface("glass", Kit.Row(Kit.Icon(Icon.Ranking, 40), Kit.Small("_rank_my_point").Tinted(Palette.Muted).Within(200), myPointLabel)
-            .Spaced(Kit.Unit)).Padded(2 * Kit.Unit, Kit.Unit).Named("myPoints").Pivoted(Right).At(MyPointsRight, 310),
+            .Spaced(Kit.Unit)).Padded(2 * Kit.Unit, Kit.Unit).Named("myPoints").Pivoted(Right).At(MyPointsRight, Kit.BarlessTopLineY),
         Kit.Lead("_rank_hint").Tinted(Palette.Muted).Within(1100).At(0, 240),
         strip.With(wrapContent).At(0, -40),
         goMyPointLeftBtn.At(590, -160).Hidden(),

@@ -106,7 +106,7 @@ public sealed partial class ShopUIManager
 
         return screen = Kit.Screen(
             Kit.Backdrop("shop").Solid(),
-            Kit.ScreenHeader(backButton, Kit.Title("_shop").Within(300)),
+            Kit.ScreenHeader(backButton, TopY, Kit.Title("_shop").Within(300)),
             homeButton.At(HomeX, TopY),
             helpButton.At(HelpX, TopY),
             Kit.Surface("glass", Kit.Spacer()).Sized(PageWidth, PageHeight).At(PageCentre.X, PageCentre.Y),

@@ -56,9 +56,9 @@ public sealed partial class CardListMgr
         return screen = Kit.Screen(
             Kit.Backdrop("deck").Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height).Solid(),
             // The way home follows the title, at the same gap from it in every language.
-            Kit.ScreenHeader(backButton, Kit.Title("_card_book").Within(300), homeButton),
+            Kit.ScreenHeader(backButton, Kit.BarlessTopLineY, Kit.Title("_card_book").Within(300), homeButton),
             Kit.Row(toggleList).Spaced(Kit.Unit).Pivoted(Left).At(-100, 300),
-            helpButton.At(598, 310),
+            helpButton.At(598, Kit.BarlessTopLineY),
             Kit.Surface("glass", Kit.Group().Sized(ListWidth + 16, ListHeight + 16)).At(ListCenter.X, ListCenter.Y),
             scrollView.At(ListCenter.X, ListCenter.Y),
 

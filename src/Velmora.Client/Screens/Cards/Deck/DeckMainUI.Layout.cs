@@ -251,7 +251,7 @@ public sealed partial class DeckMainUI
 
         return screen = Kit.Screen(
             Kit.Backdrop("deck").Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height).Solid(),
-            Kit.ScreenHeader(backButton, Kit.Column(Kit.Title("_deck_title").Within(300), Kit.Row(Kit.Icon(Icon.Check, ActiveDeckTickSize), activeDeckLabel).Spaced(Kit.Unit / 2))
+            Kit.ScreenHeader(backButton, Kit.BarlessTopLineY, Kit.Column(Kit.Title("_deck_title").Within(300), Kit.Row(Kit.Icon(Icon.Check, ActiveDeckTickSize), activeDeckLabel).Spaced(Kit.Unit / 2))
                 .Spaced(0).Aligned(Left)),
             Kit.Glow(Palette.Gold.WithAlpha(BattleGlowAlpha), BattleGlowSize.X).Sized(BattleGlowSize.X, BattleGlowSize.Y).At(BattleCenter.X, BattleCenter.Y),
             battleButton.At(BattleCenter.X, BattleCenter.Y),
