@@ -36,7 +36,6 @@ public sealed partial class AchievementMainUI
     private const float ChallengeListY = -25;
     private const float HomeX = 529;
     private const float HelpX = 599;
-    private const float BackX = -615;
     private const float TopY = StatusBarUse.LineY;
     private const float HomeSize = 60;
     private const float CurrenciesRight = HomeX - (HomeSize / 2) - (2 * Kit.Unit);
@@ -57,7 +56,7 @@ public sealed partial class AchievementMainUI
     private const string ChosenMarkName = "chosenMark";
     private const float ChosenMarkInset = 3;
 
-    private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
+    private readonly Button backButton = Kit.BackButton();
     private readonly Button homeButton = Kit.IconButton(Icon.Home, size: HomeSize).Named("homeButton");
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 56).Sized(60, 50).Named("helpButton");
 
@@ -124,7 +123,7 @@ public sealed partial class AchievementMainUI
 
     private Panel Layout() => screen = Kit.Screen(
         Kit.Backdrop("missions").Solid(),
-        Kit.Row(backButton, Kit.Title("_lobby_missions").Within(300)).Spaced(16).Pivoted(Left).At(BackX, TopY),
+        Kit.ScreenHeader(backButton, TopY, Kit.Title("_lobby_missions").Within(300)),
         homeButton.At(HomeX, TopY),
         helpButton.At(HelpX, TopY),
         Kit.Column(

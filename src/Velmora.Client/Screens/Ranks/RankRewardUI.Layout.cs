@@ -16,7 +16,7 @@ public sealed partial class RankRewardUI
     // The player's points end left of the currencies, which stand at the upper right.
     private const float MyPointsRight = 240;
 
-    private readonly Button exitButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("exitButton");
+    private readonly Button exitButton = Kit.BackButton().Named("exitButton");
     private readonly Button goMyPointLeftBtn = Kit.IconButton(Icon.Next, size: 64).Named("goMyPointLeftBtn");
     private readonly Button goMyPointRightBtn = Kit.IconButton(Icon.Previous, size: 64).Named("goMyPointRightBtn");
     private readonly Button goMyRewardLeftBtn = Kit.IconButton(Icon.Gift, ButtonKind.Primary, 64).Named("goMyRewardLeftBtn");
@@ -31,9 +31,9 @@ public sealed partial class RankRewardUI
 
     private Panel Layout() => screen = Kit.Screen(
         Kit.Backdrop("night").Solid(),
-        Kit.Row(exitButton, Kit.Title("_rank_title").Within(420)).Spaced(16).Pivoted(Left).At(-615, 310),
+        Kit.ScreenHeader(exitButton, Kit.BarlessTopLineY, Kit.Title("_rank_title").Within(420)),
         Kit.Surface("glass", Kit.Row(Kit.Icon(Icon.Ranking, 40), Kit.Small("_rank_my_point").Tinted(Palette.Muted).Within(200), myPointLabel)
-            .Spaced(Kit.Unit)).Padded(2 * Kit.Unit, Kit.Unit).Named("myPoints").Pivoted(Right).At(MyPointsRight, 310),
+            .Spaced(Kit.Unit)).Padded(2 * Kit.Unit, Kit.Unit).Named("myPoints").Pivoted(Right).At(MyPointsRight, Kit.BarlessTopLineY),
         Kit.Lead("_rank_hint").Tinted(Palette.Muted).Within(1100).At(0, 240),
         strip.With(wrapContent).At(0, -40),
         goMyPointLeftBtn.At(590, -160).Hidden(),

@@ -37,7 +37,6 @@ public sealed partial class ShopUIManager
     private const float HomeX = 529;
     private const float HelpX = 599;
     private const float TopY = StatusBarUse.LineY;
-    private const float BackX = -615;
     private const float CornerButtonSize = 60;
     private const float CurrenciesRight = StatusBarUse.CurrenciesWithRobotsWidth / 2;
 
@@ -47,7 +46,7 @@ public sealed partial class ShopUIManager
     private readonly Widget[] tabContents = new Widget[TabCount];
     private readonly Widget[] chosenMarks = [.. Enumerable.Range(0, TabCount).Select(_ => ChosenMark())];
 
-    private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
+    private readonly Button backButton = Kit.BackButton();
     private readonly Button homeButton = Kit.IconButton(Icon.Home, size: CornerButtonSize).Named("homeButton");
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: CornerButtonSize).Named("helpButton");
 
@@ -107,7 +106,7 @@ public sealed partial class ShopUIManager
 
         return screen = Kit.Screen(
             Kit.Backdrop("shop").Solid(),
-            Kit.Row(backButton, Kit.Title("_shop").Within(300)).Spaced(16).Pivoted(Left).At(BackX, TopY),
+            Kit.ScreenHeader(backButton, TopY, Kit.Title("_shop").Within(300)),
             homeButton.At(HomeX, TopY),
             helpButton.At(HelpX, TopY),
             Kit.Surface("glass", Kit.Spacer()).Sized(PageWidth, PageHeight).At(PageCentre.X, PageCentre.Y),

@@ -5,7 +5,6 @@ using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Ui;
-using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Screens.Stages;
 
@@ -22,7 +21,7 @@ public sealed partial class StageMainUI
     private readonly AdCardPopup adCardPopup = new AdCardPopup().Named("adCardPopup").Hidden();
     private readonly MatchingUI matchingUI = new MatchingUI().Hidden();
 
-    private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
+    private readonly Button backButton = Kit.BackButton();
     private readonly Button homeButton = Kit.IconButton(Icon.Home, size: 60).Named("homeButton");
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 60).Named("helpButton");
 
@@ -43,10 +42,10 @@ public sealed partial class StageMainUI
     private Panel Layout() => screen = Kit.Screen(
         chapterPicture.Solid(),
         sceneVeil,
-        Kit.Row(backButton, Kit.Title("_stage_select").Within(400)).Spaced(16).Pivoted(Left).At(-615, 310),
-        homeButton.At(265, 310),
-        helpButton.At(335, 310),
-        deckButton.At(500, 310),
+        Kit.ScreenHeader(backButton, Kit.BarlessTopLineY, Kit.Title("_stage_select").Within(400)),
+        homeButton.At(265, Kit.BarlessTopLineY),
+        helpButton.At(335, Kit.BarlessTopLineY),
+        deckButton.At(500, Kit.BarlessTopLineY),
         chapterHeader.At(310, 205),
         unlockInfoButton.At(-500, 0),
         pvpButton.At(277, 2),

@@ -25,7 +25,7 @@ public sealed partial class CardListMgr
     // A guide points at the list through its viewport, which lies this far below the screen's centre.
     private static readonly Vector2 ListCenter = new(0, -32);
 
-    private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
+    private readonly Button backButton = Kit.BackButton();
     private readonly Button homeButton = Kit.IconButton(Icon.Home, size: 56).Named("homeButton");
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 56).Named("helpButton");
     private readonly SortPicker popupList = new SortPicker(FilterWidth).Named("sortPopup");
@@ -56,9 +56,9 @@ public sealed partial class CardListMgr
         return screen = Kit.Screen(
             Kit.Backdrop("deck").Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height).Solid(),
             // The way home follows the title, at the same gap from it in every language.
-            Kit.Row(backButton, Kit.Title("_card_book").Within(300), homeButton).Spaced(2 * Kit.Unit).Pivoted(Left).At(-615, 310),
+            Kit.ScreenHeader(backButton, Kit.BarlessTopLineY, Kit.Title("_card_book").Within(300), homeButton),
             Kit.Row(toggleList).Spaced(Kit.Unit).Pivoted(Left).At(-100, 300),
-            helpButton.At(598, 310),
+            helpButton.At(598, Kit.BarlessTopLineY),
             Kit.Surface("glass", Kit.Group().Sized(ListWidth + 16, ListHeight + 16)).At(ListCenter.X, ListCenter.Y),
             scrollView.At(ListCenter.X, ListCenter.Y),
 

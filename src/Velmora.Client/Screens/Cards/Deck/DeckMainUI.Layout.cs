@@ -143,7 +143,7 @@ public sealed partial class DeckMainUI
     private readonly TextLabel deckSlotDesc = Kit.Lead("").Tinted(Palette.Mint).Within(BonusSize.X - 56);
     private readonly TextLabel activeDeckLabel = Kit.Small("").Within(300);
 
-    private readonly Button backButton = Kit.IconButton(Icon.Back, size: 60).Sized(88, 60).Named("backButton");
+    private readonly Button backButton = Kit.BackButton();
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 56).Named("helpButton");
     private readonly Button battleButton =
         Kit.BigButton(ButtonKind.Primary, Icon.Battle, "_deck_battle", "_deck_battle_detail", BattleSize.X, BattleSize.Y).Named("battleButton");
@@ -251,9 +251,8 @@ public sealed partial class DeckMainUI
 
         return screen = Kit.Screen(
             Kit.Backdrop("deck").Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height).Solid(),
-            Kit.Row(backButton, Kit.Column(Kit.Title("_deck_title").Within(300), Kit.Row(Kit.Icon(Icon.Check, ActiveDeckTickSize), activeDeckLabel).Spaced(Kit.Unit / 2))
-                .Spaced(0).Aligned(Left)).Spaced(16)
-                .Pivoted(Left).At(-615, 310),
+            Kit.ScreenHeader(backButton, Kit.BarlessTopLineY, Kit.Column(Kit.Title("_deck_title").Within(300), Kit.Row(Kit.Icon(Icon.Check, ActiveDeckTickSize), activeDeckLabel).Spaced(Kit.Unit / 2))
+                .Spaced(0).Aligned(Left)),
             Kit.Glow(Palette.Gold.WithAlpha(BattleGlowAlpha), BattleGlowSize.X).Sized(BattleGlowSize.X, BattleGlowSize.Y).At(BattleCenter.X, BattleCenter.Y),
             battleButton.At(BattleCenter.X, BattleCenter.Y),
             helpButton.At(598, 330),
