@@ -84,6 +84,7 @@ public sealed class CardFace : Widget
 
     private readonly Form form;
     private readonly bool showsCores;
+    private readonly bool countsLevels;
     private readonly CardView cardSprite;
     private readonly TextLabel cardCount = Kit.Tiny("");
     private readonly Box countSign;
@@ -113,9 +114,14 @@ public sealed class CardFace : Widget
     /// </param>
     /// <param name="marksInDeck">The face can show that the card is already in the deck (<see cref="ShowInDeck"/>), as the deck's list does.</param>
     /// <param name="shadowOffset">Where a lifted card casts its shadow; none without one.</param>
-    public CardFace(float width, Form form = Form.Full, bool showsCores = false, bool marksInDeck = false, Vector2? shadowOffset = null)
+    /// <param name="countsLevels">
+    /// The deck's faces give every level by its number, and the bare word for a card not activated; elsewhere the top level reads
+    /// as such, and a card not activated shows no level.
+    /// </param>
+    public CardFace(
+        float width, Form form = Form.Full, bool showsCores = false, bool marksInDeck = false, Vector2? shadowOffset = null, bool countsLevels = false)
     {
-        (this.form, this.showsCores) = (form, showsCores);
+        (this.form, this.showsCores, this.countsLevels) = (form, showsCores, countsLevels);
         var full = form == Form.Full;
         cardSprite = full ? Kit.Card(width) : Kit.CardTile(width);
         var scale = width / (full ? Kit.Card() : Kit.CardTile()).Width;
@@ -261,7 +267,13 @@ public sealed class CardFace : Widget
         var (level, chips, copies) = (card?.cardLevel ?? 0, card?.DataChipCnt ?? 0, card?.CardCnt ?? 0);
         var need = CardGrowth.NextLevelChips(leveling, rarity, level);
         (gague, maxgague) = active ? (chips, need ?? int.MaxValue) : (0, 0);
-        var levelText = !active ? "" : need is null ? TopLevel : $"{LevelWord}{level}";
+        var levelText = (countsLevels, active) switch
+        {
+            (true, false) => LevelWord,
+            (false, false) => "",
+            (false, true) when need is null => TopLevel,
+            _ => $"{LevelWord}{level}",
+        };
         cardSprite.Show(cardId, levelText: levelText);
         gauges[(int)rarity].FillAmount = active ? CardGrowth.Fill(leveling, rarity, level, chips, isBuilding) : 0;
         ShowReady(active && CardGrowth.CanUpgrade(leveling, rarity, level, chips, isBuilding, GameData.Level), rarity);

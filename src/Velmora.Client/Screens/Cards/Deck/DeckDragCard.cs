@@ -17,7 +17,7 @@ public sealed class DeckDragCard : Widget
     /// <param name="onPlate">Whether the card is a building's picture on its plate, which shows its name, level and bar instead.</param>
     public DeckDragCard(float width, bool onPlate = false)
     {
-        cardUI = new CardFace(width, onPlate ? CardFace.Form.Picture : CardFace.Form.Full, marksInDeck: true);
+        cardUI = new CardFace(width, onPlate ? CardFace.Form.Picture : CardFace.Form.Full, marksInDeck: true, countsLevels: true);
         Size = cardUI.Size;
         this.Holding(cardUI).With(hold);
         cardCollider = Collider.Of(Object);

@@ -198,7 +198,7 @@ public sealed partial class DeckMainUI
     private Panel Layout()
     {
         // A held card lifts off the screen, tilted, over its shadow.
-        cloneCard = new CardFace(SlotCardWidth, shadowOffset: LiftedShadowOffset).Hidden();
+        cloneCard = new CardFace(SlotCardWidth, shadowOffset: LiftedShadowOffset, countsLevels: true).Hidden();
         cloneCard.Object.LocalRotation = LiftedTilt;
         foreach (var slot in deckCardSlots)
             slot.Shown += _ => deckContents.Show(deckCardSlots);
