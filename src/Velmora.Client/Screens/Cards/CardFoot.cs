@@ -7,7 +7,7 @@ namespace Velmora.Client.Screens.Cards;
 
 /// <summary>
 /// The frame of a full card going on below its name, in the card's colour, round the gauge of chips to the next level, so that the
-/// gauge is part of the card: the deck's faces and the card book's cards are footed alike. The foot lies over the frame's own
+/// gauge is part of the card: a full card face is footed so in every list that shows one. The foot lies over the frame's own
 /// lower edge, from the foot of the name's plate down, so that the card has one bottom edge, under its gauge.
 /// </summary>
 public static class CardFoot

@@ -4,7 +4,7 @@ using R3;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shop;
 using Velmora.Client.Net;
-using Velmora.Client.Screens.Cards.Book;
+using Velmora.Client.Screens.Cards;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics.Effects;
@@ -31,7 +31,7 @@ public sealed class ShopCardItem(int slot) : View
     // The card names itself on its plate, as the kit's card frames do; the cell's well says its rarity, in the rarity's colour.
     private readonly TextLabel cardRating = Kit.Strong("").Within(CellWidth - 24);
     // The card as the card book shows it: the player sees at once whether it is owned, its level, or the cores it still needs.
-    private readonly BasicCardUI cardUI = new(CellWidth - 20);
+    private readonly CardFace cardUI = new(CellWidth - 20, showsCores: true);
     // Under the card's gauge, the chips it fills it with: how many the card has of those it needs for its next level, so that the
     // player sees how far the offer takes it. A card still locked shows its cores on its face instead, and one at its top level
     // none; the line keeps its room, so that the row's counts and prices stand level.
@@ -64,7 +64,7 @@ public sealed class ShopCardItem(int slot) : View
         cardRating.Key = $"_rate_{rarity.ToString().ToLowerInvariant()}";
         cardRating.Color = Palette.TextOf(rarity);
         cell.Picture = ShopCell.TintOf(rarity);
-        cardUI.SetCard(offer.id);
+        cardUI.Show(offer.id);
         var growing = cardUI.userCardData is { isActive: true } && cardUI.maxgague != int.MaxValue && cardUI.maxgague > 0;
         chipsLine.Active = growing;
         chips.Text = growing ? Amounts.Progress(cardUI.gague, cardUI.maxgague) : "";

@@ -1,7 +1,7 @@
 using System;
 using System.Numerics;
 using Velmora.Client.Data;
-using Velmora.Client.Screens.Cards.Book;
+using Velmora.Client.Screens.Cards;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
@@ -69,7 +69,7 @@ public sealed class CreateCardEffect : View
         var offset = !isMaxLevel ? OneCopyAt : isRight ? RightCopyAt : LeftCopyAt;
         Object.Position = new Vector3(target.createButton.Object.Position.AsVector2() + offset, 0);
         ui2DSprite.Show(id);
-        dataChipObj.Picture = UiArt.Get(BasicCardUI.CoreIcon(DataMgr.GetCardRate(id)));
+        dataChipObj.Picture = UiArt.Get(CardFace.CoreIcon(DataMgr.GetCardRate(id)));
         dataChipObj.Active = !isMaxLevel;
         (trail.Object.Active, isMove, hangLeft) = (false, false, HangSeconds);
         currentDirection = RandomDirection();

@@ -2,7 +2,7 @@ using System;
 using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
-using Velmora.Client.Screens.Cards.Book;
+using Velmora.Client.Screens.Cards;
 using Velmora.Client.Shell;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
@@ -52,7 +52,7 @@ public sealed class ShelterCardUI : View
     private const float CanMakeWidth = 90;
     private const float SelectArrowSize = 28;
 
-    private readonly BasicCardUI cardUI = new(CardWidth, hasPlate: false);
+    private readonly CardFace cardUI = new(CardWidth, CardFace.Form.Bare, showsCores: true);
     private readonly Sprite foot = Kit.Image("card/foot");
     private readonly TextLabel nameLabel = Kit.Strong("").Within(NameWidth);
     private readonly TextLabel levelLabel = Kit.Caption("").Within(LevelWidth);
@@ -100,7 +100,7 @@ public sealed class ShelterCardUI : View
         : 0;
 
     /// <summary>What the information button offers for this card: the card view's state, as the card book judges it.</summary>
-    public BasicCardUI.E_CardState CardState => cardUI.CardState;
+    public CardFace.E_CardState CardState => cardUI.CardState;
 
     /// <summary>Chooses the card, as a tap on it does.</summary>
     public void SelectCard() => Selected?.Invoke(this);
@@ -108,7 +108,7 @@ public sealed class ShelterCardUI : View
     /// <summary>Shows the card as the player holds it now: copies, chips and level; after an upgrade or activation elsewhere too.</summary>
     public void SetCard()
     {
-        cardUI.SetCard(cardId);
+        cardUI.Show(cardId);
         levelLabel.Text = string.Format(DataMgr.GetString("_shelter_level", "Lv.{0}"), GameData.GetUserCardData(cardId)?.cardLevel ?? 1);
         SetProduceCnt();
     }
@@ -163,8 +163,7 @@ public sealed class ShelterCardUI : View
     /// <summary>A copy made has landed on the card: its copies, chips and upgrade arrow follow.</summary>
     public void UpdateCardCnt()
     {
-        if (GameData.GetUserCardData(cardId) is { } card)
-            cardUI.UpdateCardInfo(card);
+        cardUI.Show(cardId);
         cardUI.Pop();
         CountShown?.Invoke(this);
     }

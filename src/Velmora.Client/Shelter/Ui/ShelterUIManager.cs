@@ -7,7 +7,7 @@ using Velmora.Client.Common.Marks;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Shelter;
 using Velmora.Client.Net;
-using Velmora.Client.Screens.Cards.Book;
+using Velmora.Client.Screens.Cards;
 using Velmora.Client.Screens.Cards.Detail;
 using Velmora.Client.Shell;
 using Velmora.Client.Shell.Popups;
@@ -486,16 +486,16 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
             item.isSelected = item == card;
         selectCardId = card?.cardId ?? -1;
         selectCardIndex = card is null ? -1 : cardItems.IndexOf(card);
-        SetInfoButton(card?.CardState ?? BasicCardUI.E_CardState.NORMAL);
+        SetInfoButton(card?.CardState ?? CardFace.E_CardState.NORMAL);
         recipeView.SetRecipe(selectCardId);
     }
 
-    private void SetInfoButton(BasicCardUI.E_CardState cardState)
+    private void SetInfoButton(CardFace.E_CardState cardState)
     {
-        (infoLabel.Active, upgradeLabel.Active) = (cardState != BasicCardUI.E_CardState.UPGREAD_READY, cardState == BasicCardUI.E_CardState.UPGREAD_READY);
-        infoLabel.Key = cardState == BasicCardUI.E_CardState.ACTIVE_READY ? "_active_card" : "_show_info";
+        (infoLabel.Active, upgradeLabel.Active) = (cardState != CardFace.E_CardState.UPGREAD_READY, cardState == CardFace.E_CardState.UPGREAD_READY);
+        infoLabel.Key = cardState == CardFace.E_CardState.ACTIVE_READY ? "_active_card" : "_show_info";
         // Ready to upgrade, the button looks as the card book's does, and opens the detail all the same.
-        infoButton.SetEnable(cardState != BasicCardUI.E_CardState.UPGREAD_READY);
+        infoButton.SetEnable(cardState != CardFace.E_CardState.UPGREAD_READY);
     }
 
     /// <summary>The card's detail, paged through the list as it stands; without a chosen card the button does nothing.</summary>

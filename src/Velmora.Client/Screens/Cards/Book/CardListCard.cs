@@ -11,11 +11,11 @@ public sealed class CardListCard : ScrollViewItem
 {
     public const float CardWidth = 128;
 
-    private BasicCardUI cardUI = null!;
+    private CardFace cardUI = null!;
 
     public int id { get; private set; }
 
-    public BasicCardUI.E_CardState CardState => cardUI.CardState;
+    public CardFace.E_CardState CardState => cardUI.CardState;
 
     /// <summary>
     /// Where the button of the selected card stands in its cell: on the picture, just above its cores (or where they would be), clear
@@ -23,20 +23,20 @@ public sealed class CardListCard : ScrollViewItem
     /// </summary>
     public Vector2 ButtonSpot(float buttonHeight) => cardUI.Position + new Vector2(0, cardUI.CoresTop + (Kit.Unit / 2) + (buttonHeight / 2));
 
-    /// <inheritdoc cref="BasicCardUI.ShowChosen"/>
+    /// <inheritdoc cref="CardFace.ShowChosen"/>
     public void ShowChosen(bool value) => cardUI.ShowChosen(value);
 
     public void Setting(int index, CardData cardData)
     {
         (this.index, id, Name) = (index, cardData.id, $"CardListCard{index}");
-        cardUI.SetCard(id);
+        cardUI.Show(id);
     }
 
     // The cell reaches from the foot of the card's gauge to the top of a crown, so that a legend's crown stays clear of the card above it.
     protected override Widget Layout()
     {
-        cardUI = new BasicCardUI(CardWidth);
-        var (below, above) = (cardUI.GaugeDrop, cardUI.CrownRoom);
+        cardUI = new CardFace(CardWidth, showsCores: true);
+        var (below, above) = (-cardUI.Whole.Bottom - (cardUI.Height / 2), cardUI.CrownRoom);
         return Kit.Group(cardUI.At(0, (below - above) / 2)).Sized(cardUI.Width, cardUI.Height + below + above);
     }
 

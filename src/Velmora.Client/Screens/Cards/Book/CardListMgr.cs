@@ -42,7 +42,7 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
 
     public CardListMgr() => this.Holding(Layout());
 
-    public void SelectCard(CardListCard row, int index, BasicCardUI.E_CardState cardState)
+    public void SelectCard(CardListCard row, int index, CardFace.E_CardState cardState)
     {
         selectCardIndex = index;
         SetInfoButton(cardState);
@@ -184,11 +184,11 @@ public sealed partial class CardListMgr : Singleton<CardListMgr>
         SortCard(refresh: true);
     }
 
-    private void SetInfoButton(BasicCardUI.E_CardState cardState)
+    private void SetInfoButton(CardFace.E_CardState cardState)
     {
-        (infoLabel.Active, upgradeLabel.Active) = (cardState != BasicCardUI.E_CardState.UPGREAD_READY, cardState == BasicCardUI.E_CardState.UPGREAD_READY);
-        infoLabel.Key = cardState == BasicCardUI.E_CardState.ACTIVE_READY ? "_active_card" : "_show_info";
-        infoButton.SetEnable(cardState != BasicCardUI.E_CardState.UPGREAD_READY);
+        (infoLabel.Active, upgradeLabel.Active) = (cardState != CardFace.E_CardState.UPGREAD_READY, cardState == CardFace.E_CardState.UPGREAD_READY);
+        infoLabel.Key = cardState == CardFace.E_CardState.ACTIVE_READY ? "_active_card" : "_show_info";
+        infoButton.SetEnable(cardState != CardFace.E_CardState.UPGREAD_READY);
     }
 
     private void OpenCardInfo()

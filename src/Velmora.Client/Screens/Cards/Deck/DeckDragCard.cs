@@ -17,7 +17,7 @@ public sealed class DeckDragCard : Widget
     /// <param name="onPlate">Whether the card is a building's picture on its plate, which shows its name, level and bar instead.</param>
     public DeckDragCard(float width, bool onPlate = false)
     {
-        cardUI = new CardUI(width, onPlate: onPlate);
+        cardUI = new CardFace(width, onPlate ? CardFace.Form.Picture : CardFace.Form.Full, marksInDeck: true, countsLevels: true);
         Size = cardUI.Size;
         this.Holding(cardUI).With(hold);
         cardCollider = Collider.Of(Object);
@@ -28,7 +28,7 @@ public sealed class DeckDragCard : Widget
         hold.Dropped += ResetSelect;
     }
 
-    public CardUI cardUI { get; }
+    public CardFace cardUI { get; }
 
     public Collider cardCollider { get; }
 
@@ -45,13 +45,13 @@ public sealed class DeckDragCard : Widget
     public void SetCard(UserCardData card)
     {
         CardData = card;
-        cardUI.SetCardUI(card);
+        cardUI.Show(card);
     }
 
     public void RefreshCard()
     {
         if (CardData is { } card)
-            cardUI.SetCardUI(card);
+            cardUI.Show(card);
     }
 
     public void SelectCard(bool value) => this.Scaled(value ? ChosenScale : OtherScale);
@@ -63,7 +63,7 @@ public sealed class DeckDragCard : Widget
     /// <summary>Marks the card whose menu is open.</summary>
     public void ShowChosen(bool value) => cardUI.ShowChosen(value);
 
-    public void SetCardGray(bool value) => cardUI.SetGrayColor(value);
+    public void SetCardGray(bool value) => cardUI.ShowInDeck(value);
 
     public void SetCanLift(bool value) => hold.CanLift = value;
 }

@@ -103,7 +103,7 @@ public sealed partial class DeckMainUI
 
         itemSelectUI.Active = false;
         selectedDragCard = card;
-        cloneCard.SetCardUI(data);
+        cloneCard.Show(data);
         (cloneCard.Active, cloneCard.Position) = (true, PointerInCloneRoot());
         cloneCard.Scaled(LiftedScale);
         card.Scaled(0);

@@ -158,7 +158,7 @@ public sealed partial class DeckMainUI
     private readonly DeckBuildingPlate[] buildingPlates = [new("_deck_main_building"), new("_deck_side_building")];
     private readonly DeckContents deckContents = new DeckContents(ContentsSize.X, ContentsSize.Y).Named("deckContents");
 
-    private CardUI cloneCard = null!;
+    private CardFace cloneCard = null!;
     private DeckDragEmoticon cloneEmoticon = null!;
     private Widget itemSelectUI = null!;
     private Widget infoButtons = null!;
@@ -198,7 +198,7 @@ public sealed partial class DeckMainUI
     private Panel Layout()
     {
         // A held card lifts off the screen, tilted, over its shadow.
-        cloneCard = new CardUI(SlotCardWidth, LiftedShadowOffset).Hidden();
+        cloneCard = new CardFace(SlotCardWidth, shadowOffset: LiftedShadowOffset, countsLevels: true).Hidden();
         cloneCard.Object.LocalRotation = LiftedTilt;
         foreach (var slot in deckCardSlots)
             slot.Shown += _ => deckContents.Show(deckCardSlots);
