@@ -12,7 +12,7 @@ public sealed class DeckDragCard : Widget
     private const float ChosenScale = 1.2f;
     private const float OtherScale = 0.9f;
 
-    private readonly HoldToLift hold = new();
+    private readonly HoldToLift hold = new(HoldToLift.InListSeconds, HoldToLift.InListSlack);
 
     /// <param name="onPlate">Whether the card is a building's picture on its plate, which shows its name, level and bar instead.</param>
     public DeckDragCard(float width, bool onPlate = false)
