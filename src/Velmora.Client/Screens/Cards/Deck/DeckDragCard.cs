@@ -1,3 +1,4 @@
+using System;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Theme.Widgets.Lists;
@@ -41,6 +42,12 @@ public sealed class DeckDragCard : Widget
 
     /// <summary>While it is lifted, the clone stands in for it and it is hidden in its place.</summary>
     public bool IsLifted => hold.IsLifted;
+
+    /// <summary>The card has been held still long enough to be carried out of its place.</summary>
+    public event Action? Lifted { add => hold.Lifted += value; remove => hold.Lifted -= value; }
+
+    /// <summary>The lifted card has been let go.</summary>
+    public event Action? Dropped { add => hold.Dropped += value; remove => hold.Dropped -= value; }
 
     public void SetCard(UserCardData card)
     {
