@@ -70,8 +70,9 @@ public static partial class Kit
     public static Gauge Gauge(Color color, float width, float height = 18, FillDirection direction = FillDirection.Rightward) =>
         new Gauge(UiArt.Get("gauge/track"), UiArt.Get("gauge/fill").WithColor(color)) { Direction = direction }.Sized(width, height);
 
-    public static Gauge RingGauge(Color color, float size = 88) =>
-        new Gauge(UiArt.Get("gauge/ring_track"), UiArt.Get("gauge/ring").WithColor(color)) { Direction = FillDirection.Clockwise }
+    /// <param name="glides">Off where the fill is set anew for each picture, see <see cref="Gauge.Glides"/>.</param>
+    public static Gauge RingGauge(Color color, float size = 88, bool glides = true) =>
+        new Gauge(UiArt.Get("gauge/ring_track"), UiArt.Get("gauge/ring").WithColor(color)) { Direction = FillDirection.Clockwise, Glides = glides }
             .Sized(size, size);
 
     public static IntegerProgressBar StepBar(Color color, float width) =>

@@ -7,6 +7,7 @@ using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Tests.Support;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
@@ -194,7 +195,7 @@ public class DeckPlaytests
         // A card held over the deck, before it is let go back where it came from.
         var from = player.Aim("DeckCard0");
         player.Press(from);
-        player.Wait(HoldToLift.HoldSeconds + 0.1);
+        player.Wait(HoldToLift.InListSeconds + 0.1);
         player.MoveTo(new(-150, -40));
         player.Wait(0.2);
         Look($"deck-held-{code}");

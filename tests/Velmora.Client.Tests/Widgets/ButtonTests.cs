@@ -4,6 +4,7 @@ using System.Threading.Tasks;
 using Velmora.Client.Tests.Theme;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Services;
@@ -15,6 +16,9 @@ namespace Velmora.Client.Tests.Widgets;
 
 public class ButtonTests
 {
+    private const float HoldSeconds = 0.3f;
+    private const float HoldSlack = 14;
+
     [Fact]
     public Task A_click_chooses_one_button_of_a_group_and_passes_by_a_disabled_member() => Stage.Run(
         () => Kit.Row(Radio("a"), Radio("b"), Radio("c")),
@@ -115,6 +119,30 @@ public class ButtonTests
             player.MoveTo(new Vector2(x, y));
             player.Release();
             Assert.Equal(expected, string.Concat(player.Notes()));
+        });
+
+    /// <summary>The pointer drifts, then stays; the ring shows only while the hold still counts, and a lift is dropped on release.</summary>
+    [Theory]
+    [InlineData(10, 0.4, true, "lifted dropped")]
+    [InlineData(10, 0.2, true, "")]
+    [InlineData(20, 0.4, false, "")]
+    public Task A_hold_lifts_once_still_for_its_time_within_its_slack(float drift, double held, bool ringShows, string expected) => Stage.Run(
+        () =>
+        {
+            var hold = new HoldToLift(HoldSeconds, HoldSlack, showsRing: true);
+            hold.Lifted += () => Stage.Note("lifted");
+            hold.Dropped += () => Stage.Note("dropped");
+            return Kit.Group(new LongTouchMarkUI(), Kit.Group().Sized(200, 200).With(hold));
+        },
+        player =>
+        {
+            player.Press(Vector2.Zero);
+            player.MoveTo(new Vector2(drift, 0));
+            player.Wait(0.1);
+            Assert.Equal(ringShows, player.Sees(nameof(LongTouchMarkUI)));
+            player.Wait(held - 0.1);
+            player.Release();
+            Assert.Equal(expected, string.Join(' ', player.Notes()));
         });
 
     private static TouchButton Radio(string name) => Kit.Image("tab/on").Named(name).Object

@@ -1,7 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Velmora.Client.Screens.Cards.Deck;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
@@ -80,7 +80,7 @@ public sealed partial class Monkey
         Note($"{(holdFirst ? "holds and drags" : "drags")} {name} to {to:0}");
         Press(from);
         if (holdFirst)
-            yield return HoldToLift.HoldSeconds + FrameSeconds;
+            yield return HoldToLift.InListSeconds + FrameSeconds;
         for (var step = 1; step <= DragSteps; step++)
         {
             yield return Instant();

@@ -1,7 +1,7 @@
 using System.Linq;
 using System.Numerics;
 using Velmora.Client.Data;
-using Velmora.Client.Screens.Cards.Deck;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
 
@@ -13,7 +13,7 @@ public static class DeckSteps
     private const int DragSteps = 8;
 
     // A little longer than the hold that lifts a card.
-    private const double HoldSeconds = HoldToLift.HoldSeconds + 0.1;
+    private const double HoldSeconds = HoldToLift.InListSeconds + 0.1;
 
     // How far above its lower edge a widget's foot is touched: inside it, clear of the edge's rounding.
     private const float FootHeight = 4;

@@ -3,8 +3,10 @@ using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Input;
 using Velmora.Engine.Ui;
+using Velmora.Tables;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Shelter.Ui;
@@ -64,7 +66,10 @@ public sealed class ShelterRobotUI : View
             Kit.Fitted(UiArt.Get("fx/robot"), RobotSize).At(RobotAt.X, RobotAt.Y),
             cntLabel.Pivoted(Right).At(TextRight, CountY),
             Kit.Caption("_shelter_free").Tinted(Palette.Muted).Within(FreeWidth).Pivoted(Right).At(TextRight, FreeY));
-        button.Object.Add(new HoldToLift(() => Lifted?.Invoke()));
+        // Held as a room kind of the list is.
+        var hold = new HoldToLift(Define.longTouchTime, ShelterRoomUI.HoldSlack, showsRing: true);
+        hold.Lifted += () => Lifted?.Invoke();
+        button.Object.Add(hold);
         return button.Frame;
     }
 }

@@ -2,7 +2,9 @@ using System;
 using Velmora.Client.Shell.Assets;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Ui;
+using Velmora.Tables;
 using Velmora.Tables.Texts;
 
 namespace Velmora.Client.Shelter.Ui;
@@ -16,6 +18,12 @@ public sealed class ShelterRoomUI(int roomId) : View
     /// <summary>The room's picture above the middle, the count under it.</summary>
     private const float IconY = 8;
     private const float CountY = -34;
+
+    /// <summary>
+    /// A kind is taken out by the shelter's long touch, as a room on the floor is, with the ring; it lies in no list that a move
+    /// would scroll, so a finger may drift this far in pixels and still be holding.
+    /// </summary>
+    public const float HoldSlack = 14;
 
     private readonly Sprite sprite = Kit.Fitted(null, IconSize);
     private readonly TextLabel roomCntLabel = Kit.Strong("");
@@ -49,7 +57,9 @@ public sealed class ShelterRoomUI(int roomId) : View
     protected override Widget Layout()
     {
         button = Kit.Pressable(Slot(sprite, roomCntLabel)).Named($"room{roomId}");
-        button.Object.Add(new HoldToLift(SetClone));
+        var hold = new HoldToLift(Define.longTouchTime, HoldSlack, showsRing: true);
+        hold.Lifted += SetClone;
+        button.Object.Add(hold);
         return button.Frame;
     }
 

@@ -5,7 +5,7 @@ using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Theme.Controls;
 
-/// <summary>A bar, or a ring when it fills clockwise. It glides to each new value while it shows.</summary>
+/// <summary>A bar, or a ring when it fills clockwise. It glides to each new value while it shows, unless told not to.</summary>
 public sealed class Gauge(Picture track, Picture fill) : Widget
 {
     private const float Inset = 4;
@@ -14,7 +14,7 @@ public sealed class Gauge(Picture track, Picture fill) : Widget
 
     private Picture fill = fill;
     private float shown;
-    private bool glides;
+    private bool hasShown;
 
     /// <summary>The fill's colour, for a bar that changes with what it measures, such as one that turns to done.</summary>
     public Color FillColor { set => fill = fill.WithColor(value); }
@@ -25,12 +25,20 @@ public sealed class Gauge(Picture track, Picture fill) : Widget
     /// <summary>Rightward, leftward or clockwise.</summary>
     public FillDirection Direction { get; init; }
 
-    protected override void OnDisable() => glides = false;
+    /// <summary>
+    /// Off for a gauge whose value is set anew for each picture, such as a film's posed at any moment or a ring that shows a hold
+    /// as it is timed: it then shows its value at once, also in a picture taken before any frame has run.
+    /// </summary>
+    public bool Glides { get; init; } = true;
+
+    private float Drawn => Glides ? shown : FillAmount;
+
+    protected override void OnDisable() => hasShown = false;
 
     protected override void OnLateUpdate()
     {
-        shown = glides ? float.Lerp(FillAmount, shown, MathF.Exp(-GlideStrength * Clock.RealDelta)) : FillAmount;
-        glides = true;
+        shown = hasShown ? float.Lerp(FillAmount, shown, MathF.Exp(-GlideStrength * Clock.RealDelta)) : FillAmount;
+        hasShown = true;
     }
 
     protected override void Draw(Canvas canvas)
@@ -44,7 +52,7 @@ public sealed class Gauge(Picture track, Picture fill) : Widget
     private void DrawRing(Canvas canvas)
     {
         canvas.Draw(track, Bounds);
-        canvas.ClipSector(Bounds, shown);
+        canvas.ClipSector(Bounds, Drawn);
         canvas.Draw(fill, Bounds);
     }
 
@@ -54,7 +62,7 @@ public sealed class Gauge(Picture track, Picture fill) : Widget
         // A thin bar keeps a fill of half its height inside its track, where the whole inset would leave it none.
         var inset = Math.Min(Inset, Height / 4);
         var inside = Bounds.Inflate(-inset, -inset);
-        var width = Math.Max(inside.Width * shown, FillAmount > 0 ? ShortestFill : 0);
+        var width = Math.Max(inside.Width * Drawn, FillAmount > 0 ? ShortestFill : 0);
         var left = Direction == FillDirection.Leftward ? inside.Right - width : inside.Left;
         if (width >= 1)
             canvas.DrawSliced(fill, inside with { X = left, Width = width });

@@ -43,16 +43,15 @@ public abstract class BattleFilm : Film
     private readonly Widget field = Kit.Group().Scaled(FieldScale).At(FieldX, FieldY);
     private readonly List<Rig> buildings = [];
     private readonly Widget underHand = Kit.Group();
-    private readonly Sprite gaugeFill = new Sprite(UiArt.Get("gauge/ring").WithColor(Palette.Mint)) { FillDirection = FillDirection.Clockwise }
-        .Sized(GaugeSize, GaugeSize);
+    private readonly Gauge gauge = Kit.RingGauge(Palette.Mint, GaugeSize, glides: false);
 
     protected BattleFilm(float length, int[] hand)
         : base(length)
     {
         Slots = [.. hand.Select((id, slot) => Kit.CardTile(CardWidth).Show(id).At(SlotX + slot * SlotStep, HandY))];
         PortalCard = Kit.Image("card/portal").Sized(CardWidth, CardWidth * 1.16f).At(PortalX, HandY);
-        var gauge = Kit.Group(Kit.Image("gauge/ring_track").Sized(GaugeSize, GaugeSize), gaugeFill, Kit.Icon(Icon.Transcend, GaugeSize / 2))
-            .At(GaugeX, HandY);
+        // Full until a film that tells of the charges sets them.
+        gauge.Holding(Kit.Icon(Icon.Transcend, GaugeSize / 2)).At(GaugeX, HandY).FillAmount = 1;
         field.Holding(Road(2).At(0, Diorama.Lane), Road(1), Road(0).At(0, -Diorama.Lane));
         foreach (var (side, x, color, facing) in new[] { (0, -Diorama.End, Palette.Own, 1), (1, Diorama.End, Palette.Foe, -1) })
         {
@@ -80,7 +79,7 @@ public abstract class BattleFilm : Film
     protected Sprite PortalCard { get; }
 
     /// <summary>How full the transcendence gauge is, 0 to 1; the films give it one charge of its two.</summary>
-    protected float Charge { set => gaugeFill.FillAmount = value; }
+    protected float Charge { set => gauge.FillAmount = value; }
 
     /// <summary>Where a pointer lies that waits beside a card of the hand, off its face.</summary>
     protected static Vector2 Beside(Widget card, int side = 1) => card.Position + new Vector2(side * 30, -18);

@@ -2,6 +2,7 @@ using System.Linq;
 using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Ui;
 using static Velmora.Client.Tutorial.Videos.Timing;
@@ -16,7 +17,10 @@ public abstract class DeckFilm : Film
 {
     protected const int NoCard = 0;
 
-    private const float Press = 0.6f, Lifted = Press + FilmPointer.LiftSeconds, Release = 2.1f, Landed = 2.35f;
+    // The deck's list lets go of a card held still as long as this.
+    private const float LiftSeconds = HoldToLift.InListSeconds;
+
+    private const float Press = 0.6f, Lifted = Press + LiftSeconds, Release = 2.1f, Landed = 2.35f;
     private const float Refill = 4.2f, End = 4.8f;
     private const float SlotWidth = 52, ListWidth = 48, SlotPitchX = 60, SlotPitchY = 86, ListPitchX = 56, ListPitchY = 68;
     private const float FirstSlotX = -232, FirstSlotY = 48, BuildingX = 14, FirstListX = 110, FirstListY = 96;
@@ -76,14 +80,14 @@ public abstract class DeckFilm : Film
             new(2.4f, slotPlace),
             new(3.4f, rest),
             new(End, rest));
-        Pointer.ShowsHold = true;
+        Pointer.LiftSeconds = LiftSeconds;
     }
 
     protected sealed override Gesture Hand { get; }
 
     protected override void Act(float t, Gesture.Moment moment)
     {
-        var lifted = moment.Down && moment.Held >= FilmPointer.LiftSeconds;
+        var lifted = moment.Down && moment.Held >= LiftSeconds;
         carried.Active = lifted;
         carried.Position = moment.Point;
         carried.Scaled(LiftScale);

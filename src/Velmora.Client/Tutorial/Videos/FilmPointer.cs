@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Ui;
 using static Velmora.Engine.Ui.Pivot;
@@ -12,9 +13,6 @@ namespace Velmora.Client.Tutorial.Videos;
 /// </summary>
 public sealed class FilmPointer : Widget
 {
-    /// <summary>How long a press must be held before a list lets go of what it holds, as the game's lists wait.</summary>
-    public const float LiftSeconds = 0.3f;
-
     private const float RippleSeconds = 0.35f;
     private const float RippleSize = 64;
     private const float HoldRingSize = 46;
@@ -22,14 +20,15 @@ public sealed class FilmPointer : Widget
     private readonly Sprite rest = Kit.Image("tutorial/pointer").Pivoted(TopLeft);
     private readonly Sprite pressed = Kit.Image("tutorial/pointer_click").Pivoted(TopLeft);
     private readonly Sprite ripple = Kit.Image("tutorial/press").Tinted(Palette.Gold).Sized(RippleSize, RippleSize);
-    private readonly Sprite holdTrack = Kit.Image("gauge/ring_track").Sized(HoldRingSize, HoldRingSize);
-    private readonly Sprite holdRing = new Sprite(UiArt.Get("gauge/ring").WithColor(Palette.Gold)) { FillDirection = FillDirection.Clockwise }
-        .Sized(HoldRingSize, HoldRingSize);
+    private readonly Gauge holdRing = Kit.RingGauge(Palette.Gold, HoldRingSize, glides: false);
 
-    public FilmPointer() => this.Holding(holdTrack, holdRing, ripple, rest, pressed);
+    public FilmPointer() => this.Holding(holdRing, ripple, rest, pressed);
 
-    /// <summary>Whether a held press shows the ring that fills until the lift.</summary>
-    public bool ShowsHold { get; set; }
+    /// <summary>
+    /// How long a held press takes to lift what lies under it, as the screen that the film shows waits, while the ring fills; 0 for
+    /// a film whose presses show no ring.
+    /// </summary>
+    public float LiftSeconds { get; set; }
 
     public void Show(Gesture.Moment moment)
     {
@@ -42,7 +41,7 @@ public sealed class FilmPointer : Widget
         ripple.Alpha = 1 - spread;
 
         var filling = Timing.Share(moment.Held, 0, LiftSeconds);
-        holdTrack.Active = holdRing.Active = ShowsHold && moment.Down && filling < 1;
+        holdRing.Active = LiftSeconds > 0 && moment.Down && filling < 1;
         holdRing.FillAmount = filling;
     }
 }

@@ -31,7 +31,7 @@ public sealed class PlacingRoomsFilm : ShelterFilm
         }
 
         Hand = Through(ListItem(0) + new Vector2(40, -40));
-        Pointer.ShowsHold = true;
+        Pointer.LiftSeconds = LiftSeconds;
     }
 
     protected override Gesture Hand { get; }

@@ -21,7 +21,7 @@ public sealed class PlacingThePowerRoomFilm : ShelterFilm
         Stage(Item(PowerRoom, 0));
         Place(Press, ListItem(0), Centre(data, X, Y), Ghost(PowerRoom), Kit.Group(PowerArea(X, Y), Room(PowerRoom, X, Y)), marker);
         Hand = Through(ListItem(0) + new Vector2(40, -40));
-        Pointer.ShowsHold = true;
+        Pointer.LiftSeconds = LiftSeconds;
     }
 
     protected override Gesture Hand { get; }

@@ -7,6 +7,7 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Shelter;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
+using Velmora.Tables;
 using Velmora.Tables.Rooms;
 using static Velmora.Client.Tutorial.Videos.Timing;
 
@@ -20,6 +21,9 @@ public abstract class ShelterFilm : Film
 {
     protected const int PowerRoom = 10001;
     protected const float Cell = 44;
+
+    /// <summary>A room kind is taken out of the list by the shelter's long touch.</summary>
+    protected const float LiftSeconds = Define.longTouchTime;
 
     /// <summary>How far from the power room its power reaches, in cells.</summary>
     private const int PowerReach = 4;
@@ -96,7 +100,7 @@ public abstract class ShelterFilm : Film
     /// </summary>
     protected void Place(float press, Vector2 from, Vector2 to, Widget ghost, Widget result, Widget? mark = null, bool held = true)
     {
-        var lift = held ? FilmPointer.LiftSeconds : 0;
+        var lift = held ? LiftSeconds : 0;
         moves.Add(new Move(press, press + lift, press + lift + Drop, from, to, ghost));
         placed.Add((mark ?? Kit.Group(), result));
         Stage(ghost);

@@ -27,11 +27,13 @@ public sealed class DeckCardItem(float cardWidth) : ScrollViewItem
 
     public void ResetSelect() => card.ResetSelect();
 
-    protected override void OnUpdate() => hole.Active = card.IsLifted;
+    private void ShowHole() => hole.Active = card.IsLifted;
 
     protected override Widget Layout()
     {
         card = new DeckDragCard(cardWidth);
+        card.Lifted += ShowHole;
+        card.Dropped += ShowHole;
         var (whole, face) = (card.cardUI.Whole, card.cardUI);
 
         // The cell reaches from the foot of the card to the top of a crown, so that a legend's crown stays clear of the card above it,

@@ -1,3 +1,4 @@
+using System;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Client.Theme.Widgets.Lists;
@@ -12,7 +13,7 @@ public sealed class DeckDragCard : Widget
     private const float ChosenScale = 1.2f;
     private const float OtherScale = 0.9f;
 
-    private readonly HoldToLift hold = new();
+    private readonly HoldToLift hold = new(HoldToLift.InListSeconds, HoldToLift.InListSlack);
 
     /// <param name="onPlate">Whether the card is a building's picture on its plate, which shows its name, level and bar instead.</param>
     public DeckDragCard(float width, bool onPlate = false)
@@ -41,6 +42,12 @@ public sealed class DeckDragCard : Widget
 
     /// <summary>While it is lifted, the clone stands in for it and it is hidden in its place.</summary>
     public bool IsLifted => hold.IsLifted;
+
+    /// <summary>The card has been held still long enough to be carried out of its place.</summary>
+    public event Action? Lifted { add => hold.Lifted += value; remove => hold.Lifted -= value; }
+
+    /// <summary>The lifted card has been let go.</summary>
+    public event Action? Dropped { add => hold.Dropped += value; remove => hold.Dropped -= value; }
 
     public void SetCard(UserCardData card)
     {

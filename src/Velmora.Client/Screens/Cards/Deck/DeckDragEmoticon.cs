@@ -30,7 +30,7 @@ public sealed class DeckDragEmoticon : Widget
     // In the list, as a card of the deck's list that is in the deck: dimmed, with a tick over it.
     private const float InDeckTickShare = 0.4f;
 
-    private readonly HoldToLift hold = new();
+    private readonly HoldToLift hold = new(HoldToLift.InListSeconds, HoldToLift.InListSlack);
     private readonly float size;
     private readonly Sprite emojiTexture;
     private readonly TextureView emoticonTexture;

@@ -37,6 +37,8 @@ public sealed class DeckSlot : Widget
         tweenRot = new Tween(WobbleSeconds, t => DragCard.Object.LocalRotation = float.Lerp(-WobbleDegrees, WobbleDegrees, t))
         { Ease = Ease.InOut, Enabled = false }.Repeating();
         DragCard.With(tweenRot);
+        DragCard.Lifted += ShowPlace;
+        DragCard.Dropped += ShowPlace;
         slotCollider = Collider.Of(Object);
         Object.Add(new TweenButton { onClickEvent = () => DeckMainUI.Instance.TouchedCardSlot(this) });
     }
@@ -72,6 +74,7 @@ public sealed class DeckSlot : Widget
         }
 
         (SlotCardData, DragCard.Active) = (card, true);
+        ShowPlace();
         DragCard.SetCard(card);
         Shown?.Invoke(card);
     }
@@ -79,6 +82,7 @@ public sealed class DeckSlot : Widget
     public void SetEmptySlot()
     {
         (SlotCardData, DragCard.Active) = (null, false);
+        ShowPlace();
         Shown?.Invoke(null);
     }
 
@@ -94,13 +98,13 @@ public sealed class DeckSlot : Widget
     /// <summary>Lights the slot while a held card over it would land in it.</summary>
     public void ShowDropMark(bool value) => dropMark.Active = value;
 
-    // Under a card that stays in it, the slot's own outline would peek out round the card as it wobbles.
-    protected override void OnUpdate() => SlotSprite.Active = IsEmptySlot || DragCard.IsLifted;
-
     public void CardRotation(bool value)
     {
         tweenRot.Enabled = value && !IsEmptySlot;
         if (!tweenRot.Enabled)
             DragCard.Object.LocalRotation = 0;
     }
+
+    // Under a card that stays in it, the slot's own outline would peek out round the card as it wobbles.
+    private void ShowPlace() => SlotSprite.Active = IsEmptySlot || DragCard.IsLifted;
 }
