@@ -142,8 +142,12 @@ public static partial class Kit
             .Sized(width, height).Named(text);
     }
 
+    /// <summary>
+    /// A row of tabs of words on a rule of their own; a screen whose tabs hold more, stand in a column or on a strip, makes a
+    /// <see cref="TabBar"/> of its own buttons.
+    /// </summary>
     public static TabBar Tabs(float tabWidth, params IEnumerable<string> names) =>
-        new([.. names.Select(name => Button(ButtonKind.Tab, name).Sized(tabWidth, 48))]);
+        new TabBar([.. names.Select(name => Button(ButtonKind.Tab, name).Sized(tabWidth, 48))]).Ruled();
 
     public static SliderButton Switch()
     {

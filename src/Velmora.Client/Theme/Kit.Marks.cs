@@ -11,6 +11,9 @@ namespace Velmora.Client.Theme;
 
 public static partial class Kit
 {
+    // A step bar's background leaves a few pixels of its edge above and below the steps.
+    private const float StepBarHeight = 22;
+
     /// <param name="name">A path below <c>content/art/ui</c>.</param>
     public static Sprite Image(string name) => new(UiArt.Get(name));
 
@@ -75,13 +78,15 @@ public static partial class Kit
         new Gauge(UiArt.Get("gauge/ring_track"), UiArt.Get("gauge/ring").WithColor(color)) { Direction = FillDirection.Clockwise, Glides = glides }
             .Sized(size, size);
 
-    public static IntegerProgressBar StepBar(Color color, float width) =>
-        new(Image("gauge/steps").Sized(width, 22), UiArt.Get("gauge/step").WithColor(color));
+    /// <param name="height">The background's; the steps keep the height of their picture.</param>
+    /// <param name="inset">How far inside the background's ends the steps stand.</param>
+    public static IntegerProgressBar StepBar(Color color, float width, float height = StepBarHeight, float inset = 0) =>
+        new(Image("gauge/steps").Sized(width, height), UiArt.Get("gauge/step").WithColor(color), inset);
 
     /// <param name="topIconPosY">How high above the bar's middle the marks over its steps stand.</param>
     /// <param name="bottomIconPosY">How far below it the marks under the steps' ends stand, downward negative.</param>
     public static SubIconProgressBar IconStepBar(Color color, float width, float topIconPosY, float bottomIconPosY = 0) =>
-        new(Image("gauge/steps").Sized(width, 22), UiArt.Get("gauge/step").WithColor(color))
+        new(Image("gauge/steps").Sized(width, StepBarHeight), UiArt.Get("gauge/step").WithColor(color))
         {
             topIconPosY = topIconPosY,
             bottomIconPosY = bottomIconPosY,

@@ -6,7 +6,6 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Client.Theme.Widgets.Buttons;
-using Velmora.Engine.Animation;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Headless;
 using Velmora.Engine.Ui;
@@ -20,8 +19,13 @@ public class ButtonTests
     private const float HoldSlack = 14;
 
     [Fact]
-    public Task A_click_chooses_one_button_of_a_group_and_passes_by_a_disabled_member() => Stage.Run(
-        () => Kit.Row(Radio("a"), Radio("b"), Radio("c")),
+    public Task A_click_chooses_one_tab_and_passes_by_a_disabled_one() => Stage.Run(
+        () =>
+        {
+            var tabs = Kit.Tabs(100, "a", "b", "c");
+            tabs.Chosen += index => Stage.Note($"{"abc"[index]}");
+            return tabs;
+        },
         player =>
         {
             player.Do(() => Stage.Find<TouchButton>("c").Enabled = false);
@@ -30,20 +34,7 @@ public class ButtonTests
 
             Assert.Equal(["b"], player.Notes());
             Assert.Equal(1, player.Ask(() => ((RecordingAudio)Platform.Audio).Played.Count));
-            Assert.Equal("bc", player.Ask(() => string.Concat("abc".Where(name => Stage.Find<TouchButton>($"{name}").IsEnable))));
-            Assert.True(player.Ask(() => Stage.Find<Sprite>("a").Picture == UiArt.Get("tab/off")));
-        });
-
-    [Fact]
-    public Task A_buttons_tween_plays_when_it_is_chosen_and_rests_at_its_end_when_it_is_not() => Stage.Run(
-        () => Kit.Row(new[] { "a", "b" }.Select(Radio).Select(button => button.With(button.tweener = new Tween(1, _ => { })))),
-        player =>
-        {
-            player.Click("a");
-            player.Click("b");
-            player.Wait(0.5);
-            Assert.Equal(1, player.Ask(() => Stage.Find<Tween>("a").Factor));
-            Assert.InRange(player.Ask(() => Stage.Find<Tween>("b").Factor), 0.5f, 0.6f);
+            Assert.Equal("b", player.Ask(() => string.Concat("abc".Where(name => Stage.Find<TouchButton>($"{name}").IsEnable))));
         });
 
     [Fact]
@@ -144,10 +135,6 @@ public class ButtonTests
             player.Release();
             Assert.Equal(expected, string.Join(' ', player.Notes()));
         });
-
-    private static TouchButton Radio(string name) => Kit.Image("tab/on").Named(name).Object
-        .Add(new TouchButton { isTweenSprite = true, group = 1, mEnableSpriteName = "tab/on", mDisableSpriteName = "tab/off" })
-        .OnClick(() => Stage.Note(name));
 
     private static Button Choice(string name) => Kit.QuietButton(name).OnClick(() => Stage.Note(name));
 }

@@ -14,17 +14,20 @@ namespace Velmora.Client.Tests.Widgets;
 
 public class DisplayTests
 {
+    // Steps inside a rim start at its inner edge, and the faint rows under them span the inside of it.
     [Theory]
-    [InlineData(5, -1, 0)]
-    [InlineData(5, 1, 100)]
-    [InlineData(5, 4, 400)]
-    [InlineData(5, 7, 500)]
-    [InlineData(2, 2, 500)]
-    [InlineData(0, 1, 0)]
-    public void Both_bars_fill_whole_steps_from_the_left(int steps, int count, float width) => Sandbox.Run(() =>
+    [InlineData(5, -1, 0, 0)]
+    [InlineData(5, 1, 0, 100)]
+    [InlineData(5, 4, 0, 400)]
+    [InlineData(5, 7, 0, 500)]
+    [InlineData(2, 2, 0, 500)]
+    [InlineData(0, 1, 0, 0)]
+    [InlineData(5, 3, 4, 300)]
+    [InlineData(10, 10, 4, 500)]
+    public void A_step_bar_fills_whole_steps_from_the_left(int steps, int count, float inset, float width) => Sandbox.Run(() =>
     {
-        var (bar, tiles) = (Kit.StepBar(Palette.Own, 500), new TileProgressBar(new Sprite().Sized(500, 20), UiArt.Get("gauge/step")));
-        (bar.MaxCount, bar.CurCount, tiles.MaxValue, tiles.Value) = (steps, count, steps, count);
+        var bar = Kit.StepBar(Palette.Own, 500 + (2 * inset), inset: inset);
+        (bar.MaxCount, bar.CurCount, bar.BlankAlpha, bar.FillingAlpha, bar.Filling) = (steps, count, 0.2f, 0.6f, 0.5f);
 
         var end = -250f;
         foreach (var gauge in new[] { bar.firstGauge, bar.middleGauge, bar.lastGauge }.Where(gauge => gauge.Active))
@@ -34,7 +37,13 @@ public class DisplayTests
         }
 
         Assert.Equal(width, end + 250, 0.01f);
-        Assert.Equal(width, tiles.gauge.WorldBounds.Width, 0.01f);
+        var faint = bar.background.Object.Children.Select(child => child.Get<Sprite>()!).Where(row => row.Active && row.Alpha < 1).ToList();
+        Assert.Equal(2, faint.Count);
+        foreach (var row in faint)
+        {
+            Assert.Equal(-250, row.WorldBounds.Left, 0.01f);
+            Assert.Equal(steps > 0 ? 250 : -250, row.WorldBounds.Right, 0.01f);
+        }
     });
 
     [Fact]

@@ -15,8 +15,10 @@ public sealed partial class ShopUIManager
 {
     private const float TabWidth = 214;
     private const float TabHeight = 84;
+    // The tabs' column stands left of the page, the first tab's middle at the top and each next one a step lower.
     private const float TabTopY = 205;
     private const float TabStep = 98;
+    private const float TabsX = -518;
     private const float TabIconSize = 44;
 
     // The chosen tab wears a bar at its left edge and points at its page from its right one, the point's base under its outline.
@@ -45,6 +47,7 @@ public sealed partial class ShopUIManager
     private readonly Button[] tabButtons = [.. Enumerable.Range(0, TabCount).Select(Tab)];
     private readonly Widget[] tabContents = new Widget[TabCount];
     private readonly Widget[] chosenMarks = [.. Enumerable.Range(0, TabCount).Select(_ => ChosenMark())];
+    private TabBar tabs = null!;
 
     private readonly Button backButton = Kit.BackButton();
     private readonly Button homeButton = Kit.IconButton(Icon.Home, size: CornerButtonSize).Named("homeButton");
@@ -82,7 +85,7 @@ public sealed partial class ShopUIManager
         Kit.Image("tab/pointer").Sized(PointerWidth, PointerHeight).At((TabWidth / 2) + (PointerWidth / 2) - PointerTuck, 0))
         .Sized(TabWidth, TabHeight).Hidden();
 
-    // A guide points at the tabs, which stand in one column whose parent sits at the origin, and at the first cell of a list.
+    // A guide points at the tabs, which stand in one column at the left, and at the first cell of a list.
     private Panel Layout()
     {
         tabContents[ShopList.Events] = Page("_shop_tab_0", "_shop_lead_0");
@@ -102,7 +105,11 @@ public sealed partial class ShopUIManager
         PlaceLists();
 
         for (var tab = 0; tab < TabCount; tab++)
-            tabButtons[tab].Holding(chosenMarks[tab]).Frame.At(RestingX, TabTopY - (TabStep * tab));
+            tabButtons[tab].Holding(chosenMarks[tab]);
+        tabButtons[ShopList.Events].Holding(eventAlarm);
+        tabButtons[ShopList.Daily].Holding(cardAlarm);
+        tabButtons[ShopList.RandomBoxes].Holding(randomBoxAlarm);
+        tabs = new TabBar(tabButtons, Axis.Vertical, TabStep - TabHeight).At(TabsX, TabTopY - (TabStep * (TabCount - 1) / 2));
 
         return screen = Kit.Screen(
             Kit.Backdrop("shop").Solid(),
@@ -113,9 +120,7 @@ public sealed partial class ShopUIManager
             Kit.Group(tabContents).At(PageCentre.X, PageCentre.Y),
             scrollView.At(ListCentre.X, ListCentre.Y),
             ListBar(),
-            Kit.Group(
-                tabButtons[0].Holding(eventAlarm), tabButtons[1].Holding(cardAlarm), tabButtons[2].Holding(randomBoxAlarm),
-                tabButtons[3], tabButtons[4], tabButtons[5]));
+            tabs);
     }
 
     // A page's name is a heading under the screen's title, not a second title.

@@ -27,8 +27,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
     public const int TabCount = 6;
 
     // A chosen tab stands out of the column a little.
-    private const float ChosenX = -501;
-    private const float RestingX = -518;
+    private const float ChosenShift = 17;
     private const float SlideSeconds = 0.3f;
 
     /// <summary>The tab to open next; it outlives the scene, so a return to the shop finds the last one.</summary>
@@ -63,7 +62,9 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
     }
 
     /// <summary>Shows tab <paramref name="index"/>, and marks what the player has now seen.</summary>
-    public void ButtonEvent(int index)
+    public void ButtonEvent(int index) => tabs.Select(index);
+
+    private void ShowTab(int index)
     {
         tabIndex = index;
         if (index == ShopList.Daily && GameData.userShopLocalData.cardDay != GameData.nowDay)
@@ -78,11 +79,10 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
         for (var tab = 0; tab < TabCount; tab++)
         {
             var isChosen = tab == index;
-            tabButtons[tab].SetEnable(isChosen);
             chosenMarks[tab].Active = isChosen;
             tabContents[tab].Active = isChosen;
             if (isChosen || tab == beforeTabIndex)
-                Slide(tabButtons[tab].Frame, isChosen ? ChosenX : RestingX);
+                Slide(tabButtons[tab].Frame, isChosen ? ChosenShift : 0);
         }
 
         itemSelectView.Active = isBoxOpen && index == ShopList.RandomBoxes;
@@ -114,11 +114,7 @@ public sealed partial class ShopUIManager : Singleton<ShopUIManager>
         backButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
         homeButton.OnClick(() => Links.OpenScene(Define.sceneName_lobby));
         helpButton.OnClick(OpenHelp);
-        for (var tab = 0; tab < TabCount; tab++)
-        {
-            var chosen = tab;
-            tabButtons[tab].OnClick(() => ButtonEvent(chosen));
-        }
+        tabs.Chosen += ShowTab;
 
         GameData.dailyRefresh += ChangeDay;
         SetUI();

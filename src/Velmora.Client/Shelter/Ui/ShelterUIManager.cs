@@ -36,7 +36,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     private static readonly E_CardType[] CardTypes = [E_CardType.UNIT, E_CardType.TACTICAL, E_CardType.BUILD];
 
-    private readonly List<ShelterUITab> shelterTabButtonList = [];
+    private TabBar? shelterTabs;
     private readonly List<Button> cardCheckboxToggleList = [];
     private readonly List<ShelterCardUI> cardItems = [];
     private bool isBeforeActive;
@@ -213,29 +213,23 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     private void BuildTabs()
     {
-        foreach (var tab in shelterTabButtonList)
-            tab.Object.Destroy();
-        shelterTabButtonList.Clear();
-        foreach (var shelter in GameData.userShelterDataList)
-        {
-            var tab = new ShelterUITab(shelter.index);
-            tab.Chosen += SetShelterTabs;
-            shelterTabButtonList.Add(tab);
-            tabParentTrans.Holding(tab);
-        }
+        shelterTabs?.Object.Destroy();
+        shelterTabs = new TabBar([.. GameData.userShelterDataList.Select(shelter => ShelterUITab.Of(shelter.index))], gap: TabGap);
+        shelterTabs.Chosen += ShowShelter;
+        tabParentTrans.Holding(shelterTabs);
 
         // Last of the row: the old tabs, though destroyed, stay among the children until the frame ends.
         addShelterButton.Object.Parent = tabParentTrans.Object;
         addShelterButton.Object.MoveToIndex(tabParentTrans.Object.Children.Count);
         addShelterButton.Active = GameData.userShelterDataList.Count < Define.shelterMaxIndex;
-        tabParentTrans.Reposition();
+        RepositionTabs();
     }
 
-    private void SetShelterTabs(int selectIndex)
+    private void SetShelterTabs(int selectIndex) => shelterTabs!.Select(selectIndex);
+
+    private void ShowShelter(int selectIndex)
     {
         selectShelterIndex = selectIndex;
-        foreach (var (i, tab) in shelterTabButtonList.Index())
-            tab.SetSelected(i == selectIndex);
         Manager.SetShelter(selectIndex);
         cardEffects.PutOutExpansion();
         CameraHandler.OpenFraming();
@@ -278,22 +272,29 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     private void ShowTabs(bool editing)
     {
         addShelterButton.Active = !editing && GameData.userShelterDataList.Count < Define.shelterMaxIndex;
-        foreach (var tab in shelterTabButtonList)
-            (tab.Active, tab.toggle.Enabled) = (true, !editing);
-        tabParentTrans.Reposition();
+        foreach (var tab in shelterTabs!.Tabs)
+            (tab.Active, tab.Enabled) = (true, !editing);
+        RepositionTabs();
         editMark.Active = editing;
         if (!editing)
             return;
 
         if (EditMarkRoom(tabParentTrans.Width) < EditMarkChrome + stLabel.Measure(stLabel.Text).X * EditWordsLeast)
         {
-            foreach (var (i, tab) in shelterTabButtonList.Index())
+            foreach (var (i, tab) in shelterTabs.Tabs.Index())
                 tab.Active = i == selectShelterIndex;
-            tabParentTrans.Reposition();
+            RepositionTabs();
         }
 
         stLabel.Within(EditMarkRoom(tabParentTrans.Width) - EditMarkChrome);
         editMark.At(TabsLeft + tabParentTrans.Width + TopGap, TopRow);
+    }
+
+    // At once, not at the frame's end: the edit's mark and a new tab's burst are placed by where the tabs stand.
+    private void RepositionTabs()
+    {
+        shelterTabs!.Reposition();
+        tabParentTrans.Reposition();
     }
 
     /// <summary>Drawing roads by hand: the grid takes taps, and the room list and the road menu make way.</summary>
@@ -387,8 +388,8 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         BuildTabs();
         SetShelterTabs(GameData.userShelterDataList.Count - 1);
         Platform.Analytics.LogEvent("ShelterAdd", ("ShelterIdx", selectShelterIndex), ("UseGem", price));
-        var added = shelterTabButtonList[^1];
-        added.toggle.Frame.Pop();
+        var added = shelterTabs!.Tabs[^1].Frame;
+        added.Pop();
         shelterAddEffect.Object.Position = added.Object.Position;
         Replay(shelterAddEffect);
         SoundMgr.Instance.Play("shelter_add");

@@ -8,28 +8,31 @@ using static Velmora.Engine.Ui.Pivot;
 namespace Velmora.Client.Theme.Controls;
 
 /// <summary>
-/// A row of tabs, of which one is chosen: at first the first. Each tab is a toggle of one group, so that a
-/// <see cref="TabObject"/> on a tab shows its page while the tab is chosen.
+/// A row or a column of tabs, of which one is chosen: at first the first. Each tab is a toggle of one group, so that a
+/// <see cref="TabObject"/> on a tab shows its page while the tab is chosen. A screen that shows a choice made elsewhere, such as a
+/// deck that the server has refused to switch to, calls <see cref="Select"/>; it never lights the tabs itself.
 /// </summary>
 public sealed class TabBar : Stack
 {
     private const float RuleHeight = 3;
+
+    /// <summary>Tabs of a strip stand close, so that they read as one piece.</summary>
+    private const float TabGap = 2;
 
     /// <summary>Above the numbers that screens give their own toggle groups, so that no two bars share one.</summary>
     private static int lastGroup = 1 << 20;
 
     private readonly int group = ++lastGroup;
 
-    public TabBar(IReadOnlyList<Button> tabs) : base(Axis.Horizontal)
+    public TabBar(IReadOnlyList<Button> tabs, Axis axis = Axis.Horizontal, float gap = TabGap) : base(axis)
     {
-        (Tabs, Gap) = (tabs, 2);
+        (Tabs, Gap) = (tabs, gap);
         foreach (var (index, tab) in tabs.Index())
         {
             tab.Object.GetOrAdd<Toggle>().Group = group;
             this.Holding(tab.OnClick(() => Select(index)));
         }
 
-        this.Holding(new Plate { CornerRadius = RuleHeight / 2 }.Tinted(Palette.Raised).Sized(Width, RuleHeight).Pinned(Bottom));
         Select(0);
     }
 
@@ -39,6 +42,13 @@ public sealed class TabBar : Stack
     public IReadOnlyList<Button> Tabs { get; }
 
     public int Selected { get; private set; }
+
+    /// <summary>A rule along the foot of a row, on which tabs that stand on no surface of their own sit.</summary>
+    public TabBar Ruled()
+    {
+        this.Holding(new Plate { CornerRadius = RuleHeight / 2 }.Tinted(Palette.Raised).Sized(Width, RuleHeight).Pinned(Bottom));
+        return this;
+    }
 
     public void Select(int index)
     {

@@ -3,11 +3,11 @@ using System.Numerics;
 using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Bars;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
-using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Battle.Ui.Parts;
 
@@ -18,11 +18,13 @@ public sealed class CostGauge : Widget
     private const float PointWidth = 44;
     private const float BarWidth = Points * PointWidth;
     private const float CellHeight = 16;
+
+    // The cells stand this far inside the bar's rim.
+    private const float Rim = 4;
     private const float EmptyAlpha = 0.14f;
     private const float FillingAlpha = 0.6f;
 
-    private readonly Sprite costValueSprite = Cells(alpha: 1);
-    private readonly Sprite filling = Cells(FillingAlpha);
+    private readonly IntegerProgressBar bar = Kit.StepBar(Palette.Cost, BarWidth + (2 * Rim), CellHeight + (2 * Rim), Rim);
     private readonly Plate gaugePos = new Plate { CornerRadius = 1.5f }.Sized(3, CellHeight + 6);
     private readonly TextLabel costValueLabel = Kit.Heading("").Named("costValueLabel");
     private readonly Particles costUpPs = Kit.Effect("hud/cost_up");
@@ -30,11 +32,16 @@ public sealed class CostGauge : Widget
     private readonly Sprite gem = Kit.Icon(Icon.Cost, 46);
     private int costPrevValue = -1;
 
-    public CostGauge() => this.Holding(
-        Kit.Image("gauge/steps").Sized(BarWidth + 8, CellHeight + 8),
-        Kit.Group(Cells(EmptyAlpha), filling, costValueSprite, gaugePos, costUpPs).At(-BarWidth / 2, 0),
-        costFullPs,
-        gem.At(-BarWidth / 2 - 20, 1).Holding(costValueLabel));
+    // Every cell shows faintly, the cost on its way to the next point fills them half-strong, and each whole point shows full.
+    public CostGauge()
+    {
+        (bar.MaxCount, bar.BlankAlpha, bar.FillingAlpha) = (Points, EmptyAlpha, FillingAlpha);
+        this.Holding(
+            bar,
+            Kit.Group(gaugePos, costUpPs).At(-BarWidth / 2, 0),
+            costFullPs,
+            gem.At(-BarWidth / 2 - 20, 1).Holding(costValueLabel));
+    }
 
     /// <summary>Where the fill ends on the screen.</summary>
     public Vector2 EndPosition => gaugePos.WorldBounds.Center;
@@ -42,21 +49,17 @@ public sealed class CostGauge : Widget
     public void Show(int cost)
     {
         var points = Math.Max(0, cost) / Define.rateCostToValue;
-        filling.FillAmount = (float)cost / Define.maxCost;
-        gaugePos.At(BarWidth * filling.FillAmount, 0);
+        bar.Filling = (float)cost / Define.maxCost;
+        gaugePos.At(BarWidth * bar.Filling, 0);
         costFullPs.Object.Active = cost >= Define.maxCost;
         if (points == costPrevValue)
             return;
 
-        (costValueSprite.FillAmount, costValueLabel.Text) = ((float)points / Points, $"{points}");
+        (bar.CurCount, costValueLabel.Text) = (points, $"{points}");
         if (points > Math.Max(0, costPrevValue) && !GameCtrl.IsRestore)
             Gain(points);
         costPrevValue = points;
     }
-
-    private static Sprite Cells(float alpha) =>
-        new Sprite(UiArt.Get("gauge/step").WithColor(Palette.Cost)) { Kind = SpriteKind.Tiled, Alpha = alpha }
-            .Sized(BarWidth, CellHeight).Pivoted(Left);
 
     private void Gain(int points)
     {

@@ -25,6 +25,8 @@ public sealed partial class DeckMainUI
     private const int MenuDepth = 1;
     private const float TabWidth = 76;
     private const float TabHeight = 76;
+    // The tabs stand a hair apart on their strip, so that each reads as a key of its own.
+    private const float TabGap = 3;
     private const float FilterHeight = 48;
     private const float FilterSpacing = Kit.Unit / 2;
     // The order's button is as wide as its longest name at a caption's size needs, and leaves the filters the rest.
@@ -169,6 +171,7 @@ public sealed partial class DeckMainUI
     private Widget emoticonDeckView = null!;
     private Widget emotiocnSlotView = null!;
     private Widget deckSlotBarView = null!;
+    private TabBar deckTabs = null!;
     private Widget cloneRoot = null!;
     private Panel screen = null!;
 
@@ -246,7 +249,9 @@ public sealed partial class DeckMainUI
             Glass(ListPanel),
             Kit.WithScrollBar(emoticonScrollView).At(ListCenter.X, EmoticonListTop - (EmoticonListHeight / 2))).Hidden();
 
-        deckSlotBarView = Kit.Surface("strip", Kit.Row([.. deckSlotCheckBoxs, emoticonSlotCheckBox]).Spaced(3)).Named("deckslot").At(2, 267);
+        // The decks' tabs, then the emoticons', on one strip.
+        deckTabs = new TabBar([.. deckSlotCheckBoxs, emoticonSlotCheckBox], gap: TabGap);
+        deckSlotBarView = Kit.Surface("strip", deckTabs).Named("deckslot").At(2, 267);
         cloneRoot = Kit.Group(cloneCard, cloneEmoticon).Named("cloneRoot");
 
         return screen = Kit.Screen(

@@ -204,12 +204,8 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
     private void RefreshEmoticonCount() =>
         userEmoticonCount.Text = $"{GameData.userEmoticonDataList.Count}/{DataMgr.EmojiDataList.Count}";
 
-    private void ShowDeckTab(int deck)
-    {
-        foreach (var (index, tab) in deckSlotCheckBoxs.Index())
-            tab.SetEnable(currentDeckType == DeckType.CardDeck && index == deck);
-        emoticonSlotCheckBox.SetEnable(currentDeckType == DeckType.EmoticonDeck);
-    }
+    // The emoticons' tab stands after the decks'.
+    private void ShowDeckTab(int deck) => deckTabs.Select(currentDeckType == DeckType.EmoticonDeck ? DeckRules.DeckCount : deck);
 
     private void ChooseDeckTab(int deck)
     {

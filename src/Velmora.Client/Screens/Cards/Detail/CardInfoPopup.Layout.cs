@@ -112,6 +112,7 @@ public sealed partial class CardInfoPopup
     private Widget disableObj = null!;
     private Widget illustration = null!;
     private Widget transcendenceTab = null!;
+    private TabBar statTabs = null!;
     private Widget productionRow = null!;
     private Widget characterLine = null!;
     private float gridTop;
@@ -165,7 +166,7 @@ public sealed partial class CardInfoPopup
                 Kit.Row(Kit.Icon(Icon.Cards, 28), cardCount, protoUISprite).Spaced(Kit.Unit),
                 productionRow,
                 Kit.Row(dataChipMark, exBar, exLabel).Spaced(Kit.Unit / 2)).Spaced(Kit.Unit).Aligned(Left).Pivoted(Left).At(-30, cardY),
-            Kit.Row(normalButton, transcendenceTab).Spaced(Kit.Unit).At(0, tabsY),
+            statTabs = new TabBar([normalButton, tSkillButton], gap: Kit.Unit).At(0, tabsY),
             statGrid.Pivoted(Top).At(0, gridTop),
             skillDescriptionLabel.Pivoted(Top),
             buttonRow = Kit.Row(protoTypesButton, cardActiveButton, upgradeButton).Spaced(Kit.Unit));

@@ -333,9 +333,9 @@ public sealed partial class CardInfoPopup : View
     /// <summary>Both tabs list the same values; a prototype's are those of three levels lower.</summary>
     private void ShowStats(bool isProto, string descriptionKey)
     {
+        // The chosen tab is the page shown: it takes no click, so it neither sounds nor answers the pointer.
         (normalButton.Enabled, tSkillButton.Enabled) = (!isNormalStat, isNormalStat);
-        normalButton.SetEnable(isNormalStat);
-        tSkillButton.SetEnable(!isNormalStat);
+        statTabs.Select(isNormalStat ? 0 : 1);
         foreach (var row in statInfoUIs)
         {
             row.Active = false;
