@@ -50,17 +50,28 @@ public sealed class RoomText
     /// </summary>
     private const float ReadableZoom = 0.85f;
 
+    /// <summary>The cell and zoom at which it last stood, so that a frame in which neither changed moves nothing.</summary>
+    private (Coord2d Cell, float Zoom)? placed;
+
     /// <summary>Stands at the upper right of a cell, at the camera's zoom.</summary>
     public void SetPos(Coord2d pos, float zoom)
     {
+        if (placed == (pos, zoom))
+            return;
+
+        placed = (pos, zoom);
         var grown = MathF.Max(1, ReadableZoom / zoom);
         var at = ShelterFloor.CenterOf(pos) + CountAt;
         var scale = new Vector3(grown, grown, 1);
-        foreach (var (part, offset) in ((Widget, Vector2)[])[(tag, Vector2.Zero), (icon, -CountPartAt), (textMesh, CountPartAt)])
-        {
-            part.Object.LocalScale = scale;
-            part.Object.Position = new Vector3((at + offset * grown) / ShelterCameraHandler.PixelsPerUnit, 0);
-        }
+        Place(tag, at, Vector2.Zero, grown, scale);
+        Place(icon, at, -CountPartAt, grown, scale);
+        Place(textMesh, at, CountPartAt, grown, scale);
+    }
+
+    private static void Place(Widget part, Vector2 at, Vector2 offset, float grown, Vector3 scale)
+    {
+        part.Object.LocalScale = scale;
+        part.Object.Position = new Vector3((at + offset * grown) / ShelterCameraHandler.PixelsPerUnit, 0);
     }
 
     /// <summary>Shows the count, an empty room's 0 too.</summary>

@@ -177,7 +177,8 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
             return;
 
         var ui = ShelterUIManager.Instance;
-        var onShelter = Pointer.HitTest(Pointer.Position)?.Object == ui.touch.Object;
+        // The engine has already found what the pointer is over this frame; asking again would gather the whole display anew.
+        var onShelter = Pointer.Hovered == ui.touch.Object;
         if (Pointer.WasPressed && onShelter)
             StartTouch();
 

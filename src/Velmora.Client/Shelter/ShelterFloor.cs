@@ -136,10 +136,13 @@ public sealed partial class ShelterFloor : Renderer
     /// <summary>The robot count on each room, by the room's uuid.</summary>
     private readonly Dictionary<string, RoomText> aRoomTextObjs = [];
 
-    // The rooms whose counts are put away each frame, gathered before the map of counts changes under them.
+    // The rooms whose counts are put away, gathered before the map of counts changes under them.
     private readonly List<string> shownTexts = [];
 
-    /// <summary>Counts that no room shows now, kept for the next; taken back in the order given, so each room keeps its own.</summary>
+    /// <summary>The rooms that show a count this frame.</summary>
+    private readonly HashSet<string> countedRooms = [];
+
+    /// <summary>Counts that no room shows now, kept for the next.</summary>
     private readonly Queue<RoomText> roomTextPools = [];
 
     /// <summary>The room that the player holds, drawn lifted.</summary>
@@ -160,26 +163,44 @@ public sealed partial class ShelterFloor : Renderer
     /// <summary>The middle of a cell in the world.</summary>
     public static Vector2 CentreOf(Coord2d cell) => new((cell.x + 0.5f) * CellWorld, -(cell.y + 0.5f) * CellWorld);
 
-    /// <summary>While the shelter is edited, each room but the power room shows how many robots work in it, at its upper right corner.</summary>
+    /// <summary>
+    /// While the shelter is edited, each room but the power room shows how many robots work in it, at its upper right corner. A
+    /// room keeps its count from frame to frame, which moves only when the room, its count or the zoom has changed.
+    /// </summary>
     protected override void OnLateUpdate()
     {
         if (!ShelterManager.IsExists)
             return;
 
         var manager = ShelterManager.Instance;
-        ResetAllRoomText();
         if (!manager.isEditing)
+        {
+            ResetAllRoomText();
             return;
+        }
 
         zoom = ShelterCameraHandler.IsExists ? ShelterCameraHandler.Instance.Camera.Zoom : ShelterCameraHandler.OpeningZoom;
+        countedRooms.Clear();
         foreach (var room in manager.grid.aRooms)
         {
             if (UpperRight(manager.grid, room) is not { } corner)
                 continue;
 
+            countedRooms.Add(room.uuid);
             SetRoomText(room.uuid, corner);
             SetRoomRobotCnt(room.uuid, manager.aRobots.GetValueOrDefault(room.uuid)?.Count ?? 0);
         }
+
+        // A room that has gone, or is being carried off the shelter, puts its count away.
+        shownTexts.Clear();
+        foreach (var uuid in aRoomTextObjs.Keys)
+        {
+            if (!countedRooms.Contains(uuid))
+                shownTexts.Add(uuid);
+        }
+
+        foreach (var uuid in shownTexts)
+            ResetRoomText(uuid);
     }
 
     /// <summary>Puts a room's robot count on a cell.</summary>
@@ -207,16 +228,16 @@ public sealed partial class ShelterFloor : Renderer
         roomTextPools.Enqueue(text);
     }
 
-    /// <summary>Every count is put away, to be taken again by the rooms that still show one.</summary>
+    /// <summary>Every count is put away, to be taken again when the shelter is edited once more.</summary>
     public void ResetAllRoomText()
     {
+        if (aRoomTextObjs.Count == 0)
+            return;
+
         shownTexts.Clear();
         shownTexts.AddRange(aRoomTextObjs.Keys);
         foreach (var uuid in shownTexts)
             ResetRoomText(uuid);
-
-        // Emptied afresh, the map hands the rooms of the next frame their places in order, so the pool gives each its own count.
-        aRoomTextObjs.Clear();
     }
 
     /// <summary>The top row's rightmost cell of a room that lies wholly on the shelter, which a room being carried off it may not.</summary>

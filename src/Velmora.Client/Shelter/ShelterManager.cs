@@ -160,8 +160,12 @@ public sealed partial class ShelterManager : Singleton<ShelterManager>
         if (isEditing)
             return;
 
-        foreach (var robot in aRobots.Values.SelectMany(robots => robots))
-            robot.Update(Clock.Delta);
+        // This runs every frame, so the robots are walked without building a sequence of them.
+        foreach (var robots in aRobots.Values)
+        {
+            foreach (var robot in robots)
+                robot.Update(Clock.Delta);
+        }
     }
 
     /// <summary>A room shown on the grid, among the power rooms or the others as its kind is.</summary>

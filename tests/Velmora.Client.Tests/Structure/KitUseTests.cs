@@ -21,13 +21,12 @@ public sealed class KitUseTests
     private static readonly string[] KitFolders = [Path.Combine(Theme, "Widgets"), Path.Combine(Theme, "Controls")];
 
     /// <summary>
-    /// Widgets of the kit that no screen of the game has a place for, and whose job no screen does with another widget: a fill
-    /// driven by an animation, the label that wraps once at its first width, a label that follows a point of the
-    /// world, and a tint driven by an animation. The list only shrinks: a widget that a screen takes up must leave it, and no
-    /// other may join it.
+    /// Widgets of the kit that no screen of the game has a place for, and whose job no screen does with another widget: the label
+    /// that wraps once at its first width, and a label that follows a point of the world. The list only shrinks: a widget that a
+    /// screen takes up must leave it, and no other may join it.
     /// </summary>
     private static readonly string[] KitOnly =
-        ["AnimatedFill", "UICalcLabel", "UIHUD", "UISpriteAddAnimation"];
+        ["UICalcLabel", "UIHUD"];
 
     [Fact]
     public void Every_widget_of_the_kit_serves_a_screen()

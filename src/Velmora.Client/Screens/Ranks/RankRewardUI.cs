@@ -28,6 +28,12 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
 
     private bool isClaiming;
 
+    /// <summary>
+    /// Where the player's points and the next reward stand on the track, and whether that reward is reached. The jump buttons
+    /// look at them every frame, so they are read from the player's state when the screen opens and again after each claim.
+    /// </summary>
+    private (float PointX, float RewardX, bool IsReached) jumpTargets;
+
     public RankRewardUI() => this.Holding(Layout());
 
     /// <summary>The number of track steps there are, from the first reward to the last.</summary>
@@ -55,6 +61,7 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
         {
             isClaiming = false;
             GameData.RateRewardTaken();
+            ReadJumpTargets();
             if (reply.ReceiveReward is { } reward)
                 Gifts.Receive(reward);
             SetRewardSliders();
@@ -91,6 +98,7 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
 
     protected override void OnStart()
     {
+        ReadJumpTargets();
         SoundMgr.Instance.PlayBgm(AssetManager.Load<AudioClip>(Music));
         myPointLabel.Text = Amounts.Of(GameData.RatePoint);
         StartRoutine(ShowPoint());
@@ -106,6 +114,8 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
     }
 
     protected override void OnUpdate() => RefreshJumpButtons();
+
+    private void ReadJumpTargets() => jumpTargets = (PointPosX, RewardPosX, GetPointCheck());
 
     private void SetRewardSliders() => wrapContent.RefreshContent();
 
@@ -131,11 +141,11 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
     private void RefreshJumpButtons()
     {
         var half = strip.Width / 2;
-        var pointOff = TargetOf(PointPosX) - strip.Scroll;
+        var pointOff = TargetOf(jumpTargets.PointX) - strip.Scroll;
         goMyPointLeftBtn.Active = pointOff <= -half;
         goMyPointRightBtn.Active = pointOff >= half;
 
-        var rewardOff = GetPointCheck() ? TargetOf(RewardPosX) - strip.Scroll : 0;
+        var rewardOff = jumpTargets.IsReached ? TargetOf(jumpTargets.RewardX) - strip.Scroll : 0;
         goMyRewardLeftBtn.Active = rewardOff <= -half;
         goMyRewardRightBtn.Active = rewardOff >= half;
     }

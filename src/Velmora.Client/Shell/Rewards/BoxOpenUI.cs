@@ -18,6 +18,11 @@ public sealed class BoxOpenUI : View
     private readonly BoxOpenEffect openEffect = new BoxOpenEffect().Hidden();
     private readonly BoxOpenResultUI resultUI = new BoxOpenResultUI().Hidden();
     private IDisposable? rewardEventObserver;
+
+    /// <summary>Takes the shown list one entry on; null while no list is shown.</summary>
+    private Action? nextEntry;
+
+    /// <summary>Whether the next entry waits for the frame's tick, which starts it.</summary>
     private bool isDoneEvent;
 
     public void AddRewardEvent(ItemContent item) => rewardList.Add(item);
@@ -27,12 +32,11 @@ public sealed class BoxOpenUI : View
     public void StartRewardEvent(Action? doneAction, int bonusIdx)
     {
         var (rewardIdx, count) = (-1, rewardList.Count);
-        isDoneEvent = true;
         UITools.SetActivePopup(Object, true);
         rewardEventObserver.CheckAfterDispose();
-        rewardEventObserver = Observable.EveryUpdate().Where(_ => isDoneEvent).Subscribe(_ =>
+        isDoneEvent = false;
+        nextEntry = () =>
         {
-            isDoneEvent = false;
             if (++rewardIdx < count)
             {
                 Present(rewardList[rewardIdx], bonusIdx);
@@ -41,7 +45,8 @@ public sealed class BoxOpenUI : View
 
             EndRewardEvent();
             doneAction.Call();
-        });
+        };
+        AwaitNextEntry();
     }
 
     public void EndRewardEvent()
@@ -50,7 +55,24 @@ public sealed class BoxOpenUI : View
         rewardList.Clear();
         UITools.SetActivePopup(Object, false);
         rewardEventObserver.CheckAfterDispose();
-        rewardEventObserver = null;
+        (rewardEventObserver, nextEntry, isDoneEvent) = (null, null, false);
+    }
+
+    /// <summary>
+    /// The first entry, and each after the one before it is closed, starts on the frame's next tick, so that nothing watches
+    /// for it in the frames between.
+    /// </summary>
+    private void AwaitNextEntry()
+    {
+        if (nextEntry is null || isDoneEvent)
+            return;
+
+        isDoneEvent = true;
+        rewardEventObserver = Observable.EveryUpdate().Take(1).Subscribe(_ =>
+        {
+            isDoneEvent = false;
+            nextEntry?.Invoke();
+        });
     }
 
     public void BoxOpen(int boxId, Action opened) => openEffect.Setting(boxId, opened);
@@ -61,5 +83,5 @@ public sealed class BoxOpenUI : View
     protected override void OnDisable() => openEffect.Active = resultUI.Active = false;
 
     private void Present(ItemContent entry, int bonusIdx) =>
-        openEffect.Setting(entry.Id, () => resultUI.SetRewardResult(entry, () => isDoneEvent = true, bonusIdx));
+        openEffect.Setting(entry.Id, () => resultUI.SetRewardResult(entry, AwaitNextEntry, bonusIdx));
 }

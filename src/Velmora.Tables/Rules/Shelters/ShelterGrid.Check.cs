@@ -12,6 +12,7 @@ public sealed partial class ShelterGrid
     /// <returns>Whether the layout may be saved.</returns>
     public bool SetEditorModeBg()
     {
+        Version++;
         isRoomCrash = false;
         foreach (var power in apRooms)
             CheckPower(power);

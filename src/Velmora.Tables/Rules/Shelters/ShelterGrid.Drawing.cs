@@ -11,6 +11,7 @@ public sealed partial class ShelterGrid
     /// <summary>Starts drawing: each sound room marks its road, or its cells when it has none, and offers the cells beside its road's end.</summary>
     public void EditeModeToPathEditeMode()
     {
+        Version++;
         isPathEditeMode = true;
         ChangePathTouchObj();
     }
@@ -18,6 +19,7 @@ public sealed partial class ShelterGrid
     /// <summary>Keeps the drawn roads: the edited map now holds every road, complete or not.</summary>
     public void CompletePath()
     {
+        Version++;
         isPathEditeMode = false;
         ChangePathTouchObj();
         PathToData(c01_SNC);
@@ -26,6 +28,7 @@ public sealed partial class ShelterGrid
     /// <summary>Drops the drawn roads for those of the edited map.</summary>
     public void CancelPaht()
     {
+        Version++;
         isPathEditeMode = false;
         ChangePathTouchObj();
         SetRoad(c01_SNC);
@@ -38,6 +41,7 @@ public sealed partial class ShelterGrid
         if (!IsUsable(pos))
             return null;
 
+        Version++;
         var cell = this[pos];
         if (cell.HasRoad)
         {
@@ -81,12 +85,14 @@ public sealed partial class ShelterGrid
     /// <summary>Offers the four cells beside a road's end to the room's road.</summary>
     public void SetNextNode(string uuid, Coord2d pos, string? puuid)
     {
+        Version++;
         foreach (var next in GetNeighbours(this[pos]))
             next.AddNextTouchObject(uuid, puuid);
     }
 
     public void RemoveNextNode(string uuid, Coord2d pos)
     {
+        Version++;
         foreach (var next in GetNeighbours(this[pos]))
             next.RemoveNextTouchObject(uuid);
     }

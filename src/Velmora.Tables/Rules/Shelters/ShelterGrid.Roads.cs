@@ -10,6 +10,7 @@ public sealed partial class ShelterGrid
     /// <summary>Replaces every road by those of a map. The first road found for a room is its road; a road from a power room is none.</summary>
     public void SetRoad(ShelterNodeCal map)
     {
+        Version++;
         foreach (var owner in aPathObjs.Keys.ToList())
             RemovePath(owner, isEdit: false);
 
@@ -56,6 +57,7 @@ public sealed partial class ShelterGrid
         if (!aPathObjs.TryGetValue(uuid, out var road))
             return;
 
+        Version++;
         for (var i = road.Count - 1; i >= from; i--)
         {
             var cell = this[road[i]];

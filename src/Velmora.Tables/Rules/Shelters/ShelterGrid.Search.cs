@@ -113,6 +113,7 @@ public sealed partial class ShelterGrid
         }
 
         road.Reverse();
+        Version++;
         aPathObjs[room.uuid] = road;
         foreach (var pos in road.Skip(1).SkipLast(1))
             this[pos].ruuid = room.uuid;

@@ -56,6 +56,12 @@ public sealed partial class ShelterGrid
     /// <summary>What the last check found: true when the layout may not be saved.</summary>
     public bool isRoomCrash { get; private set; }
 
+    /// <summary>
+    /// Counts the operations that may have changed a cell, a room or a road, so that what shows the grid can tell, without
+    /// reading it all, that it is as it was.
+    /// </summary>
+    public int Version { get; private set; }
+
     public ShelterNode this[Coord2d cell] => shelterNodes[cell.x, cell.y];
 
     public ShelterNode this[int x, int y] => shelterNodes[x, y];
@@ -82,6 +88,7 @@ public sealed partial class ShelterGrid
     /// <summary>Clears the grid for a shelter of the given side: no rooms, no roads, every cell unmarked or outside.</summary>
     public void ResetNodData(int size)
     {
+        Version++;
         shelterSize = size;
         apRooms.Clear();
         aRooms.Clear();
@@ -115,6 +122,7 @@ public sealed partial class ShelterGrid
     /// <summary>Puts a room on the cells at its anchor, and a power room's power over its area.</summary>
     public void Add(Room room)
     {
+        Version++;
         (room.IsPower ? apRooms : aRooms).Add(room);
         Occupy(room);
     }
@@ -126,6 +134,7 @@ public sealed partial class ShelterGrid
     /// <returns>The rooms that lost their road and their connection.</returns>
     public List<Room> Move(Room room, Coord2d? to)
     {
+        Version++;
         List<Room> cut = room.IsPower ? [.. aRooms.Where(other => other.puuid == room.uuid)] : [room];
         foreach (var lost in cut)
         {

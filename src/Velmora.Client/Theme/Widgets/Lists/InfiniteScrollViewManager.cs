@@ -20,6 +20,12 @@ public class InfiniteScrollViewManager(Axis axis = Axis.Vertical) : ScrollView(a
     private Action<ScrollViewItem, int>? itemSetting;
     private Action<ScrollViewItem, int>? itemDisable;
 
+    /// <summary>
+    /// The window that the live items were last made to match, with the count and the lines they were laid out by; null once
+    /// the items have changed from outside that match. While it stands, the late update finds nothing to recycle or fill.
+    /// </summary>
+    private (int ItemCnt, int ColumnCnt, int FirstKept, int LastFilled, int LastKept)? matched;
+
     /// <summary>Items in a line.</summary>
     public int columnCnt { get; set => field = Math.Max(1, value); } = 1;
 
@@ -57,6 +63,7 @@ public class InfiniteScrollViewManager(Axis axis = Axis.Vertical) : ScrollView(a
     {
         liveItems.ForEach(Pool);
         liveItems.Clear();
+        matched = null;
         (this.itemCnt, this.itemPrefab) = (itemCnt, itemPrefab);
         this.itemSetting = (item, index) => itemSetting?.Invoke((T)item, index);
         this.itemDisable = (item, index) => itemDisable?.Invoke((T)item, index);
@@ -76,6 +83,7 @@ public class InfiniteScrollViewManager(Axis axis = Axis.Vertical) : ScrollView(a
     {
         var item = itemPoolQueue.TryDequeue(out var pooled) ? pooled : CreateItem();
         liveItems.Add(item);
+        matched = null;
         (item.index, item.Position, item.Active) = (index, CellCenter(LineOf(index), index % columnCnt), true);
         itemSetting?.Invoke(item, index);
     }
@@ -146,13 +154,18 @@ public class InfiniteScrollViewManager(Axis axis = Axis.Vertical) : ScrollView(a
         // A view shorter than two lines can show parts of a line beyond that window, which it would otherwise leave empty.
         var lastShown = (int)MathF.Floor(((Scroll - Range.Start) * Forward + Along(Size - 2 * Softness)) / LineStep);
         lastFilled = Math.Max(lastFilled, lastShown);
-        RecycleOutside(firstKept, Math.Max(lastFilled, firstVisible + 2 * viewLines));
+        var window = (itemCnt, columnCnt, firstKept, lastFilled, LastKept: Math.Max(lastFilled, firstVisible + 2 * viewLines));
+        if (matched == window)
+            return;
 
+        RecycleOutside(firstKept, window.LastKept);
         for (var index = Math.Max(0, firstKept) * columnCnt; index < Math.Min(itemCnt, (lastFilled + 1) * columnCnt); index++)
         {
             if (GetIndexItem(index) is null)
                 SetItem(index);
         }
+
+        matched = window;
     }
 
     /// <summary>Called once for every item that is newly made.</summary>
