@@ -22,12 +22,11 @@ public sealed class KitUseTests
 
     /// <summary>
     /// Widgets of the kit that no screen of the game has a place for, and whose job no screen does with another widget: a fill
-    /// driven by an animation, a tiled gauge, the label that wraps once at its first width, a label that follows a point of the
-    /// world, and a tint driven by an animation. The list only shrinks: a widget that a screen takes up must leave it, and no
-    /// other may join it.
+    /// driven by an animation, a tiled gauge, a label that follows a point of the world, and a tint driven by an animation. The
+    /// list only shrinks: a widget that a screen takes up must leave it, and no other may join it.
     /// </summary>
     private static readonly string[] KitOnly =
-        ["AnimatedFill", "TileProgressBar", "UICalcLabel", "UIHUD", "UISpriteAddAnimation"];
+        ["AnimatedFill", "TileProgressBar", "UIHUD", "UISpriteAddAnimation"];
 
     [Fact]
     public void Every_widget_of_the_kit_serves_a_screen()
