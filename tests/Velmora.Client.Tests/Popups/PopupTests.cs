@@ -66,6 +66,25 @@ public sealed class PopupTests
     });
 
     [Fact]
+    public Task A_message_keeps_the_line_breaks_that_its_author_wrote() => Run(player =>
+    {
+        float Height(string message)
+        {
+            player.Do(() =>
+            {
+                MessagePopupManager.ClearPopups();
+                Popups.OpenMessagePopup("Notice", message, ONE_BUTTON);
+            });
+            player.Wait(0.5);
+            return player.Ask(() => Stage.Find<Label>("messageText").Height);
+        }
+
+        // Both lines would fit on one, so only the line feed can part them.
+        var (one, two) = (Height("Close it?"), Height("No more buying.\nClose it?"));
+        Assert.True(two > 1.5f * one, $"one line is {one} high and two are {two}");
+    });
+
+    [Fact]
     public Task Waiting_blocks_at_once_and_shows_the_spinner_only_when_it_lasts() => Run(player =>
     {
         player.Do(() => Popups.SetActiveWaiting(true));

@@ -21,12 +21,10 @@ public sealed class KitUseTests
     private static readonly string[] KitFolders = [Path.Combine(Theme, "Widgets"), Path.Combine(Theme, "Controls")];
 
     /// <summary>
-    /// Widgets of the kit that no screen of the game has a place for, and whose job no screen does with another widget: the label
-    /// that wraps once at its first width, and a label that follows a point of the world. The list only shrinks: a widget that a
-    /// screen takes up must leave it, and no other may join it.
+    /// Widgets of the kit that no screen of the game has a place for, and whose job no screen does with another widget: a label that
+    /// follows a point of the world. The list only shrinks: a widget that a screen takes up must leave it, and no other may join it.
     /// </summary>
-    private static readonly string[] KitOnly =
-        ["UICalcLabel", "UIHUD"];
+    private static readonly string[] KitOnly = ["UIHUD"];
 
     [Fact]
     public void Every_widget_of_the_kit_serves_a_screen()

@@ -86,22 +86,6 @@ public class DisplayTests
     });
 
     [Theory]
-    [InlineData("a\nb", "a b")]
-    [InlineData("mmmm mmmm mmmm", "mmmm\nmmmm\nmmmm")]
-    [InlineData("a mmmmmmmmmmmm b c", "a\nmmmmmmmmmmmm\nb c")]
-    [InlineData("[FF0000]mm[-] mm", "[FF0000]mm[-] mm")]
-    [InlineData(null, "")]
-    public void Both_labels_flow_words_by_width_alone(string? text, string expected) => Sandbox.Run(() =>
-    {
-        foreach (var label in new Label[] { new UILineBreakLabel().Sized(100, 20), new UICalcLabel(100) })
-        {
-            label.Text = "an earlier text";
-            label.Text = text!;
-            Assert.Equal(expected, label.Text);
-        }
-    });
-
-    [Theory]
     [InlineData(true, 31, 34)]
     [InlineData(false, 26, 29)]
     public Task Effects_keep_their_order_next_to_a_widget_whose_depth_changes(bool isFront, int lower, int upper) => Stage.Run(

@@ -94,10 +94,12 @@ public static class MissionHelp
         steps.MaxCount = Stars;
         // It starts a star in, so that the page never opens on a bare rail.
         var climbing = new Tween(FillSeconds * 2, share => steps.CurCount = Math.Min(steps.MaxCount, 1 + (int)(share * steps.MaxCount)));
+        var stars = Kit.Stars(StarSize, Stars);
+        stars.Show(Stars);
         return Street(
             Kit.Rays(Palette.Gold, RaysSize).At(FightX, RaysY),
             Ally(Kessa, Define.amtKeyVictory).Scaled(VictoryScale).At(FightX, 0),
-            Kit.Pane(Kit.Column(Kit.Row(Enumerable.Range(0, Stars).Select(_ => Kit.Icon(Icon.Star, StarSize))).Spaced(StarSize / 2), steps)
+            Kit.Pane(Kit.Column(stars.Spaced(StarSize / 2), steps)
                 .Spaced(2 * Kit.Unit)).With(climbing.Repeating(TweenStyle.Loop)).At(StarsSignX, SignY));
     }
 

@@ -172,7 +172,7 @@ public sealed class ItemSelectView : View
         new Panel { Clipping = Clipping.Inside, Softness = new Vector2(0, RaysFade) }
             .Sized(StageWidth - (2 * StageEdge), StageHeight - (2 * StageEdge)).Holding(rays.At(0, RaysY - StageY)).At(0, StageY),
         Kit.Row(boxIcon, boxName).Spaced(Kit.Unit).Pivoted(Left).At(-(StageWidth / 2) + StageMargin, TitleY),
-        goldObject = Kit.Row(Kit.Icon(Icon.Gold, 44), goldCnt).Spaced(Kit.Unit).At(0, GoldY).Hidden(),
+        goldObject = Kit.Amount(Kit.Icon(Icon.Gold, 44), goldCnt).At(0, GoldY).Hidden(),
         itemSells[1].Pivoted(Bottom).At(CellX[1], CellFootY),
         itemSells[2].Pivoted(Bottom).At(CellX[2], CellFootY),
         itemSells[0].Pivoted(Bottom).At(CellX[0], CellFootY),

@@ -1,6 +1,5 @@
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
-using Velmora.Client.Theme.Widgets.Display;
 using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Shell.Popups;
@@ -10,9 +9,8 @@ public sealed partial class MessagePopup
     private const float TextWidth = 480;
     private const float TitleMarkSize = 36;
 
-    private readonly UILineBreakLabel messageText = new UILineBreakLabel().Styled(TextStyle.Lead).Sized(TextWidth, 0);
-    private readonly UILineBreakLabel subMessageText =
-        new UILineBreakLabel().Styled(TextStyle.Small).Tinted(Palette.Muted).Sized(TextWidth, 0);
+    private readonly TextLabel messageText = Kit.Paragraph("", TextWidth, TextStyle.Lead).Named("messageText");
+    private readonly TextLabel subMessageText = Kit.Paragraph("", TextWidth, TextStyle.Small).Tinted(Palette.Muted);
     private readonly Sprite costIcon = Kit.Fitted(null, 36);
     private readonly Sprite titleMark = Kit.Fitted(null, TitleMarkSize).Named("messageMark").Hidden();
     private readonly TextLabel costText = Kit.Heading("").Tinted(Palette.Gold);

@@ -1,11 +1,9 @@
-using System;
 using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
-using Velmora.Engine.Graphics;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Time;
 using Velmora.Engine.Ui;
@@ -42,10 +40,8 @@ public sealed class CreateCardEffect : View
     private readonly Particles createEffect = Kit.Effect("shelter/card_made", playsWhenShown: true);
     private readonly Particles trail = Kit.Effect("shelter/card_trail", playsWhenShown: true);
     private readonly ShelterEffectManager manager;
+    private readonly Homing flight = new(StartSpeed, StartAngleSpeed, GrowthPerFrame, ArrivalDistance);
     private float hangLeft;
-    private float speed;
-    private float angleSpeed;
-    private Vector2 currentDirection;
 
     public CreateCardEffect(ShelterEffectManager manager)
     {
@@ -72,7 +68,6 @@ public sealed class CreateCardEffect : View
         dataChipObj.Picture = UiArt.Get(CardFace.CoreIcon(DataMgr.GetCardRate(id)));
         dataChipObj.Active = !isMaxLevel;
         (trail.Object.Active, isMove, hangLeft) = (false, false, HangSeconds);
-        currentDirection = RandomDirection();
         Active = true;
         createEffect.Object.Active = false;
         createEffect.Object.Active = true;
@@ -98,32 +93,17 @@ public sealed class CreateCardEffect : View
         var stillShown = shelterCardUI is { } item && manager.Shows(item);
         if (stillShown)
             targetPosition = shelterCardUI!.CardPosition;
-        var here = Object.Position.AsVector2();
-        var toTarget = (targetPosition - here) / Screen.PixelsPerUnit;
-
-        // A long frame must not carry the copy past its card, to circle it for ever.
-        if (toTarget.Length() < Math.Max(ArrivalDistance, speed * Clock.Delta))
-        {
+        if (flight.Next(Object.Position.AsVector2(), targetPosition) is { } next)
+            Object.Position = new Vector3(next, 0);
+        else
             manager.Reset(this, stillShown ? shelterCardUI : null);
-            return;
-        }
-
-        currentDirection = Vector2.Lerp(currentDirection, Vector2.Normalize(toTarget), Math.Min(1, angleSpeed * Clock.Delta));
-        Object.Position = new Vector3(here + currentDirection * speed * Clock.Delta * Screen.PixelsPerUnit, 0);
-        if (Clock.Delta > 0)
-            (speed, angleSpeed) = (speed + GrowthPerFrame, angleSpeed + GrowthPerFrame);
     }
 
     private void StartMove()
     {
-        (isMove, speed, angleSpeed) = (true, StartSpeed, StartAngleSpeed);
+        isMove = true;
+        flight.SetOff(Homing.AnyDirection());
         trail.Object.Active = true;
         SoundMgr.Instance.Play(GetSound);
-    }
-
-    private static Vector2 RandomDirection()
-    {
-        var direction = new Vector2(Random.Shared.NextSingle() * 2 - 1, Random.Shared.NextSingle() * 2 - 1);
-        return direction.LengthSquared() > 0 ? Vector2.Normalize(direction) : Vector2.UnitY;
     }
 }

@@ -39,9 +39,6 @@ public sealed class ShelterCardUI : View
     private const float NameY = -6;
     private const float MakeY = -40;
 
-    /// <summary>The faint rule between the name and what can be made.</summary>
-    private const float RuleWidth = 1.5f;
-    private const float RuleAlpha = 0.5f;
     // The button to make a copy lies inside the row's upper right corner, wide enough for its word on one line in every language.
     private const float MakeWidth = 132;
     private const float MakeHeight = 34;
@@ -128,7 +125,7 @@ public sealed class ShelterCardUI : View
             .At(CardAt.X, CardAt.Y - cardUI.Height / 2 - FootDepth / 2),
         cardUI.At(CardAt.X, CardAt.Y),
         Kit.Row(nameLabel, levelLabel).Spaced(Kit.Unit / 2).Aligned(Bottom).Pivoted(Left).At(TextLeft, NameY),
-        new Plate().Sized(TextRight - TextLeft, RuleWidth).Tinted(Palette.Edge.WithAlpha(RuleAlpha)).At((TextLeft + TextRight) / 2, (NameY + MakeY) / 2),
+        Kit.Divider(TextRight - TextLeft).At((TextLeft + TextRight) / 2, (NameY + MakeY) / 2),
         Kit.Caption("_shelter_can_make").Tinted(Palette.Muted).Within(CanMakeWidth).Pivoted(Left).At(TextLeft, MakeY),
         ppCntLabel.Pivoted(Right).At(TextRight, MakeY),
         createButton.At(MakeAt.X, MakeAt.Y),
