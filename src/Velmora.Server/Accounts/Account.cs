@@ -56,6 +56,9 @@ internal sealed class Account
     /// <summary>The battles since the client last reported what happened in them, oldest first.</summary>
     public List<FoughtBattle> Battles { get; set; } = [];
 
+    /// <summary>When the first of <see cref="Battles"/> began, by the server's clock; 0 in an account stored before it was kept.</summary>
+    public long BattlesBeganMs { get; set; }
+
     /// <summary>Only the missions that have any progress.</summary>
     public Dictionary<int, MissionState> Missions { get; set; } = [];
 

@@ -60,6 +60,7 @@ internal static class AccountWriter
             json.WriteEndObject();
         }
         List(json, "Battles"u8, account.Battles, WriteBattle);
+        Number(json, "BattlesBeganMs"u8, account.BattlesBeganMs);
         Table(json, "Missions"u8, account.Missions, WriteMission);
         Table(json, "Challenges"u8, account.Challenges, WriteChallenge);
         if (account.Attendance is { } attendance)
@@ -131,7 +132,6 @@ internal static class AccountWriter
         Number(json, "Seat"u8, battle.Seat);
         Flag(json, "IsSettled"u8, battle.IsSettled);
         Flag(json, "IsWon"u8, battle.IsWon);
-        Number(json, "StartMs"u8, battle.StartMs);
         json.WriteEndObject();
     }
 

@@ -80,14 +80,10 @@ internal sealed class BattleBounds
         + StageSlackPeriods;
 
     /// <summary>The most that a report may claim for a mission of a client-only kind from these battles; null for another kind.</summary>
-    /// <param name="battles">In the order in which they began.</param>
-    /// <param name="nowMs">The server's time of the report.</param>
-    public long? Allows(IAchieveMentData mission, IReadOnlyList<FoughtBattle> battles, long nowMs)
+    /// <param name="sinceMs">The server's time from the start of the first of them to the report.</param>
+    public long? Allows(IAchieveMentData mission, IReadOnlyList<FoughtBattle> battles, long sinceMs)
     {
-        long Periods(Func<FoughtBattle, bool> counted) => battles
-            .Select((battle, index) => (battle, endMs: index + 1 < battles.Count ? battles[index + 1].StartMs : nowMs))
-            .Where(fought => counted(fought.battle))
-            .Sum(fought => Lasted(fought.battle, fought.endMs));
+        long Periods(Func<FoughtBattle, bool> counted) => Lasted(battles.Where(counted).ToList(), sinceMs);
         bool InMode(FoughtBattle battle) => mission.Counts((int)battle.Mode);
 
         return mission.GetAchieveType() switch
@@ -101,15 +97,13 @@ internal sealed class BattleBounds
     }
 
     /// <summary>
-    /// The periods that a battle can have run: no more than its length, nor than the time from its start to the next battle's, or
-    /// to the report, at the fastest speed of play. A client fights one battle at a time, so battles begun together count as one.
+    /// The periods that battles can have run: no more than their lengths, nor, since a client fights one battle at a time, than the
+    /// time since the first of them began at the fastest speed of play, with each one's lead. Battles begun together count as one.
     /// </summary>
-    private static long Lasted(FoughtBattle battle, long endMs)
+    private static long Lasted(List<FoughtBattle> battles, long sinceMs)
     {
-        // A battle stored before battles kept their starts, and any that began before it, can only be bounded by its length.
-        if (battle.StartMs == 0)
-            return battle.Periods;
-        var elapsedMs = Math.Max(endMs - battle.StartMs, 0);
-        return Math.Min(battle.Periods, (long)(elapsedMs * (double)Define.doubleSpeedScale / PeriodMs) + LeadPeriods);
+        // An account stored before the server kept that start reads it as 0, which bounds nothing.
+        var timed = (long)(Math.Max(sinceMs, 0) * (double)Define.doubleSpeedScale / PeriodMs) + (LeadPeriods * (long)battles.Count);
+        return Math.Min(battles.Sum(battle => (long)battle.Periods), timed);
     }
 }

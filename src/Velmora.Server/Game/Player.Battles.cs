@@ -17,7 +17,9 @@ internal sealed partial class Player
 
     public void BeginBattle(FoughtBattle battle)
     {
-        Account.Battles.Add(battle with { StartMs = NowMs });
+        if (Account.Battles.Count == 0)
+            Account.BattlesBeganMs = NowMs;
+        Account.Battles.Add(battle);
         if (Account.Battles.Count > BattlesRemembered)
             Account.Battles.RemoveAt(0);
     }
@@ -50,7 +52,7 @@ internal sealed partial class Player
             E_AchieveType.SINGLE_VICTORY => battles.Count(battle => battle is { Mode: E_GameMode.SINGLE, IsWon: true }),
             E_AchieveType.PVP_VICTORY => battles.Count(battle => battle is { Mode: E_GameMode.PVP } && (battle.IsWon || !battle.IsSettled)),
             E_AchieveType.MODE_PROCEED => battles.Count(battle => mission.Counts((int)battle.Mode)),
-            _ => bounds.Allows(mission, battles, NowMs) ?? 0,
+            _ => bounds.Allows(mission, battles, NowMs - Account.BattlesBeganMs) ?? 0,
         };
     }
 }

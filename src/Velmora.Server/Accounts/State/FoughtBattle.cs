@@ -12,7 +12,4 @@ internal sealed record FoughtBattle(E_GameMode Mode, int Periods, long Seat = 0)
     public bool IsSettled { get; init; }
 
     public bool IsWon { get; init; }
-
-    /// <summary>When the server let it begin, by its own clock; 0 in an account stored before battles kept it.</summary>
-    public long StartMs { get; init; }
 }
