@@ -36,8 +36,18 @@ public static class CardHelp
     private const int SampleEmoticon = 6001;
     private const float EmoticonSize = 120;
     private const float EmoticonSlot = 72;
-    private const float EmoticonTile = EmoticonSlot - 6;
+    private const float EmoticonSlotGap = 6;
+    private const float EmoticonTile = EmoticonSlot - EmoticonSlotGap;
     private const float EmoticonOnTile = EmoticonTile - Kit.Unit;
+
+    // The other marks of the pictures are sized by eye, what a page tells of larger than what it asks for: the emoticon and the gem
+    // it costs, the battle's emoticon button and the battle it shows in, the cores and the key they make, the chips and the gold.
+    private const float EmoticonMarkSize = 112;
+    private const float PriceMarkSize = 72;
+    private const float EmoticonButtonSize = 60;
+    private const float BattleMarkSize = 84;
+    private const float CoreMarkSize = 96;
+    private const float ChipMarkSize = 84;
 
     public static void Register()
     {
@@ -56,7 +66,7 @@ public static class CardHelp
             .Spaced(SmallCardGap))
         .Spaced(BuildingsGap);
 
-    private static Widget Emoticons() => Kit.Row(Kit.Icon(Icon.Emoticon, 112), Arrow(), Kit.Icon(Icon.Gem, 72), Arrow(), EmoticonDeck())
+    private static Widget Emoticons() => Kit.Row(Kit.Icon(Icon.Emoticon, EmoticonMarkSize), Arrow(), Kit.Icon(Icon.Gem, PriceMarkSize), Arrow(), EmoticonDeck())
         .Spaced(2 * Kit.Unit);
 
     private static Widget DraggingAnEmoticon() => Kit.Row(
@@ -65,13 +75,13 @@ public static class CardHelp
         .Spaced(2 * Kit.Unit);
 
     private static Widget ShowingAnEmoticon() => Kit.Row(
-        Kit.IconButton(Icon.Emoticon, size: 60), Arrow(), Kit.Fitted(UiArt.OfItem(SampleEmoticon), EmoticonSize).Floating(6),
-        Kit.Icon(Icon.Battle, 84)).Spaced(2 * Kit.Unit);
+        Kit.IconButton(Icon.Emoticon, size: EmoticonButtonSize), Arrow(), Kit.Fitted(UiArt.OfItem(SampleEmoticon), EmoticonSize).Floating(6),
+        Kit.Icon(Icon.Battle, BattleMarkSize)).Spaced(2 * Kit.Unit);
 
-    private static Widget Cores() => Kit.Row(Kit.Icon(Icon.CoreRare, 96), Arrow(), Kit.Icon(Icon.Key, 72), Arrow(),
+    private static Widget Cores() => Kit.Row(Kit.Icon(Icon.CoreRare, CoreMarkSize), Arrow(), Kit.Icon(Icon.Key, PriceMarkSize), Arrow(),
         Level(Kit.Card(CardWidth), 1)).Spaced(2 * Kit.Unit);
 
-    private static Widget Upgrades() => Kit.Row(Kit.Icon(Icon.Chip, 84), Kit.Icon(Icon.Gold, 72), Arrow(),
+    private static Widget Upgrades() => Kit.Row(Kit.Icon(Icon.Chip, ChipMarkSize), Kit.Icon(Icon.Gold, PriceMarkSize), Arrow(),
         Level(Kit.Card(CardWidth), 2)).Spaced(2 * Kit.Unit);
 
     private static Sprite Arrow() => Kit.Icon(Icon.Next, ArrowSize);

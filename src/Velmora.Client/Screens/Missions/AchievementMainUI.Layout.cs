@@ -25,7 +25,7 @@ public sealed partial class AchievementMainUI
     private const float PaneTopY = 286;
     private const float PaneX = 116;
     private const float TooltipWidth = 300;
-    private const float ChallengeHeight = ChallengeMissionUI.ItemHeight + 8;
+    private const float ChallengeHeight = ChallengeMissionUI.ItemHeight + Kit.Unit;
 
     // The challenges' list shows its first card from where the missions guide points at it, inside the frame's left edge, and runs
     // to the frame's right end; its soft ends lie outside those.
@@ -40,6 +40,25 @@ public sealed partial class AchievementMainUI
     private const float HomeSize = 60;
     private const float CurrenciesRight = HomeX - (HomeSize / 2) - (2 * Kit.Unit);
     private const float IconOnDisc = 0.74f;
+
+    // The help button takes the home button's width, a little lower than it.
+    private const float HelpHeight = 50;
+    private const float TitleWidth = 300;
+
+    // The side tabs hang from the top line at the left, a unit apart, over the robot that stands below them in the same column.
+    private const float SideX = -520;
+    private const float TabsTop = 294;
+    private const float TabGap = Kit.Unit;
+    private const float RobotY = -230;
+
+    // The list's header: its name, and the countdown of new missions with its small timer, a little apart.
+    private const float ListTitleWidth = 360;
+    private const float RefreshCaptionWidth = 260;
+    private const float TimerSize = 22;
+    private const float RefreshGap = 6;
+
+    // The reward's note reads as a name over its description, a small gap between them.
+    private const float TooltipLineGap = 4;
 
     // A tab's icon and name stand as one row in the middle of the tab, with this much of the tab's face before the icon and after
     // the name: the names then take the most of the tab that they can, and read at a heading's size, or near it, as on the board.
@@ -58,7 +77,7 @@ public sealed partial class AchievementMainUI
 
     private readonly Button backButton = Kit.BackButton();
     private readonly Button homeButton = Kit.IconButton(Icon.Home, size: HomeSize).Named("homeButton");
-    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 56).Sized(60, 50).Named("helpButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help).Sized(HomeSize, HelpHeight).Named("helpButton");
 
     private readonly Button dailyMissionButton = SideTab(Icon.Daily, "_mission_tab_daily").Named("dailyMissionButton");
     private readonly Button weeklyMissionButton = SideTab(Icon.Weekly, "_mission_tab_weekly").Named("weeklyMissionButton");
@@ -71,8 +90,8 @@ public sealed partial class AchievementMainUI
     private readonly Sprite achievementMark = Kit.Dot().Named("achievementMark");
 
     private readonly AchievementScrollView missionList = Kit.List(new AchievementScrollView(), ListWidth, ListHeight);
-    private readonly TextLabel listTitle = Kit.Text("", TextStyle.Section).Within(360);
-    private readonly TextLabel refreshCaption = Kit.Caption("_mission_new_in").Within(260);
+    private readonly TextLabel listTitle = Kit.Text("", TextStyle.Section).Within(ListTitleWidth);
+    private readonly TextLabel refreshCaption = Kit.Caption("_mission_new_in").Within(RefreshCaptionWidth);
     private readonly TextLabel refreshTimer = Kit.Small("").Tinted(Palette.Mint).Named("refreshTimer");
     private Widget refreshRow = null!;
 
@@ -123,24 +142,24 @@ public sealed partial class AchievementMainUI
 
     private Panel Layout() => screen = Kit.Screen(
         Kit.Backdrop("missions").Solid(),
-        Kit.ScreenHeader(backButton, TopY, Kit.Title("_lobby_missions").Within(300)),
+        Kit.ScreenHeader(backButton, TopY, Kit.Title("_lobby_missions").Within(TitleWidth)),
         homeButton.At(HomeX, TopY),
         helpButton.At(HelpX, TopY),
         Kit.Column(
             dailyMissionButton.Holding(dailyMark),
             weeklyMissionButton.Holding(weeklyMark),
             achievementButton.Holding(achievementMark),
-            challengeMissionButton).Spaced(8).Pivoted(Top).At(-520, 294).SlidesIn(-80, 0),
-        Kit.Image("scene/mission_robot").At(-520, -230).Floating(6),
+            challengeMissionButton).Spaced(TabGap).Pivoted(Top).At(SideX, TabsTop).SlidesIn(-80, 0),
+        Kit.Image("scene/mission_robot").At(SideX, RobotY).Floating(6),
         missionPane = Kit.Pane(
-            Kit.Row(Kit.Section(listTitle, RuleWidth), Kit.Spacer(), refreshRow = Kit.Row(Kit.Icon(Icon.Timer, 22), refreshCaption, refreshTimer, ClearOfClaims()).Spaced(6))
+            Kit.Row(Kit.Section(listTitle, RuleWidth), Kit.Spacer(), refreshRow = Kit.Row(Kit.Icon(Icon.Timer, TimerSize), refreshCaption, refreshTimer, ClearOfClaims()).Spaced(RefreshGap))
                 .Sized(HeaderWidth, HeaderHeight),
             Kit.WithScrollBar(missionList)).Padded(Kit.Unit, PaneInset).Pivoted(Top).At(PaneX, PaneTopY).FadesIn(),
         // The challenges stand in the frame that the missions' list has, their first card where a guide points at it.
         challengePane = Kit.Group(
             challengeFrame = Kit.Surface("pane", Kit.Group()).Solid().Pivoted(Top).At(PaneX, PaneTopY),
             challengeScrollView.At(ChallengeListX, ChallengeListY)).FadesIn().Hidden(),
-        rewardTooltip = Kit.Surface("bubble", Kit.Column(tooltipName, tooltipDescription).Spaced(4).Aligned(Left))
+        rewardTooltip = Kit.Surface("bubble", Kit.Column(tooltipName, tooltipDescription).Spaced(TooltipLineGap).Aligned(Left))
             .Padded(Kit.Unit, Kit.Unit).Sized(TooltipWidth, 0).Pivoted(Bottom).PopsIn().Hidden(),
         challengeMissionPopup,
         challengeMissionLockPopup,

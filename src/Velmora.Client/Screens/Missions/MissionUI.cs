@@ -27,6 +27,15 @@ public sealed class MissionUI : ScrollViewItem
     public const float RowHeight = 110;
 
     private const int RewardSlots = 2;
+
+    // The mission's mark on a well at the row's left end, then three lines beside it: the title, the
+    // description and the bar with its count; and the row's picture keeps a margin inside the row.
+    private const float MarkSize = 64;
+    private const float WellMargin = 8;
+    private const float IconX = -428;
+    private const float TitleY = 28, DescriptionY = 2, BarY = -28;
+    private const float BarHeight = 16;
+    private const float RowMarginX = 16, RowMarginY = 12;
     private const float IconSize = 82;
     private const float SlotSize = 92;
     private const float TextWidth = 420;
@@ -61,10 +70,10 @@ public sealed class MissionUI : ScrollViewItem
     // Packages count as one, whatever their contents.
     private const int FirstPackage = 4501;
 
-    private readonly Sprite missionIcon = Kit.Icon(Icon.Missions, 64);
+    private readonly Sprite missionIcon = Kit.Icon(Icon.Missions, MarkSize);
     private readonly TextLabel title = Kit.Heading("").Spanning(TextWidth, Left);
     private readonly TextLabel description = Kit.Small("").Tinted(Palette.Muted).Spanning(TextWidth, Left);
-    private readonly Gauge progressBar = Kit.Gauge(Palette.Own, BarWidth, 16).Named("missionBar");
+    private readonly Gauge progressBar = Kit.Gauge(Palette.Own, BarWidth, BarHeight).Named("missionBar");
     private readonly TextLabel progressLabel = Kit.Strong("").Tinted(Palette.Own).Spanning(ProgressWidth, Left).Named("missionProgress");
     private readonly ItemCell[] rewardSlots = [.. Enumerable.Range(0, RewardSlots).Select(_ => Kit.Item(SlotSize).Named("missionReward"))];
     private readonly Sprite sparkle = Kit.Glow(Palette.Gold, 2.4f * SlotSize).Pulsing();
@@ -136,15 +145,15 @@ public sealed class MissionUI : ScrollViewItem
     protected override Widget Layout()
     {
         content = Kit.Group(
-            Kit.Surface("well", missionIcon).Sized(IconSize + 8, IconSize + 8).At(-428, 0),
-            title.Pivoted(Left).At(TextX, 28),
-            description.Pivoted(Left).At(TextX, 2),
-            progressBar.Pivoted(Left).At(TextX, -28),
-            progressLabel.Pivoted(Left).At(ProgressX, -28),
+            Kit.Surface("well", missionIcon).Sized(IconSize + WellMargin, IconSize + WellMargin).At(IconX, 0),
+            title.Pivoted(Left).At(TextX, TitleY),
+            description.Pivoted(Left).At(TextX, DescriptionY),
+            progressBar.Pivoted(Left).At(TextX, BarY),
+            progressLabel.Pivoted(Left).At(ProgressX, BarY),
             rewardSlots[0].At(FirstSlotX, 0),
             rewardSlots[1].At(SecondSlotX, 0));
         row = Kit.Surface("row", Kit.Group(content, sparkle.At(ClaimX, 0), donePlate.At(ClaimX, 0),
-                claimButton.At(ClaimX, 0).Holding(notice, doneCheck)).Sized(RowWidth - 16, RowHeight - 12))
+                claimButton.At(ClaimX, 0).Holding(notice, doneCheck)).Sized(RowWidth - RowMarginX, RowHeight - RowMarginY))
             .Sized(RowWidth, RowHeight);
         return row;
     }

@@ -17,12 +17,25 @@ public sealed class RankRewardSection : View
     private const float CurrentScale = 1.2f;
     private const float RestY = 0, CurrentY = 35;
 
+    // From the top down: the reward, with the mark of whether it is claimed on its upper right corner, its name a little narrower
+    // than the section under it, and below the track's bar the points that reach it. The glow behind the reward to claim next
+    // reaches past the picture on every side.
+    private const float SectionHeight = 240;
+    private const float ItemSize = 110;
+    private const float TileWidth = 100;
+    private const float NameMargin = 10;
+    private const float StateMarkSize = 34;
+    private const float StateMarkX = 48, StateMarkY = 48;
+    private const float NameY = -78;
+    private const float PointY = -190;
+    private const float GlowSize = 240;
+
     private readonly TextLabel pointLabel = Kit.Heading("").Tinted(Palette.Gold);
-    private readonly ItemCell item = Kit.Item(110);
-    private readonly CardView card = Kit.CardTile(100);
-    private readonly TextLabel nameLabel = Kit.Small("").Within(SectionWidth - 10);
-    private readonly Sprite stateMark = Kit.Icon(Icon.Gift, 34);
-    private readonly Sprite glow = Kit.Glow(Palette.Gold, 240).Pulsing();
+    private readonly ItemCell item = Kit.Item(ItemSize);
+    private readonly CardView card = Kit.CardTile(TileWidth);
+    private readonly TextLabel nameLabel = Kit.Small("").Within(SectionWidth - NameMargin);
+    private readonly Sprite stateMark = Kit.Icon(Icon.Gift, StateMarkSize);
+    private readonly Sprite glow = Kit.Glow(Palette.Gold, GlowSize).Pulsing();
     private Widget picture = null!;
 
     /// <summary>Fills the section for entry <paramref name="rewardIndex"/> of the track.</summary>
@@ -54,7 +67,7 @@ public sealed class RankRewardSection : View
 
     protected override Widget Layout() => Kit.Group(
         glow.At(0, CurrentY),
-        picture = Kit.Group(item, card, stateMark.At(48, 48)),
-        nameLabel.At(0, -78),
-        pointLabel.At(0, -190)).Sized(SectionWidth, 240);
+        picture = Kit.Group(item, card, stateMark.At(StateMarkX, StateMarkY)),
+        nameLabel.At(0, NameY),
+        pointLabel.At(0, PointY)).Sized(SectionWidth, SectionHeight);
 }

@@ -24,20 +24,32 @@ public sealed class RankRewardSlider : View
 
     // The next reward's mark stands a little to the right of that reward.
     private const float NextMarkOffset = 40;
+    private const float NextMarkSize = 40;
+
+    // A page's rewards stand above its stretch of the bar, the way to claim one above the reward, the track's start mark on the
+    // bar's left end, and the player's points over the bar on a marker that points down at it.
+    private const float PageHeight = 400;
+    private const float BarHeight = 20;
+    private const float SectionY = 40;
+    private const float ClaimY = 160;
+    private const float ClaimWidth = 170, ClaimHeight = 56;
+    private const float StartMarkSize = 64;
+    private const float MarkerArrowSize = 26;
+    private const float MarkerRise = 44;
 
     private readonly RankRewardSection[] sections = [.. Enumerable.Range(0, pointSection).Select(_ => new RankRewardSection())];
-    private readonly Gauge bar = Kit.Gauge(Palette.Gold, PageWidth, 20);
+    private readonly Gauge bar = Kit.Gauge(Palette.Gold, PageWidth, BarHeight);
     private readonly Widget claimMark;
-    private readonly Widget nextRewardMark = Kit.Group(Kit.Icon(Icon.Next, 40).Floating(6)).Named("rankNextRewardMark");
+    private readonly Widget nextRewardMark = Kit.Group(Kit.Icon(Icon.Next, NextMarkSize).Floating(6)).Named("rankNextRewardMark");
     private readonly TextLabel pointMarkerLabel = Kit.Strong("").Tinted(Palette.Own);
     private readonly Widget pointMarker;
-    private readonly Sprite startIcon = Kit.Icon(Icon.Ranking, 64).Named("rankStart");
+    private readonly Sprite startIcon = Kit.Icon(Icon.Ranking, StartMarkSize).Named("rankStart");
 
     public RankRewardSlider()
     {
-        ClaimButton = Kit.PrimaryButton("_rank_claim", Icon.Gift).Sized(170, 56).Named("rankClaimButton");
-        claimMark = Kit.Group(ClaimButton.At(0, 160));
-        pointMarker = Kit.Column(pointMarkerLabel, Kit.Icon(Icon.Down, 26)).Spaced(0).Named("rankPointMarker");
+        ClaimButton = Kit.PrimaryButton("_rank_claim", Icon.Gift).Sized(ClaimWidth, ClaimHeight).Named("rankClaimButton");
+        claimMark = Kit.Group(ClaimButton.At(0, ClaimY));
+        pointMarker = Kit.Column(pointMarkerLabel, Kit.Icon(Icon.Down, MarkerArrowSize)).Spaced(0).Named("rankPointMarker");
         Root.Holding(claimMark, nextRewardMark, pointMarker);
     }
 
@@ -83,7 +95,7 @@ public sealed class RankRewardSlider : View
     protected override Widget Layout() => Kit.Group(
         bar.Pivoted(Left).At(0, BarY),
         startIcon.At(0, BarY),
-        Kit.Group(sections.Select((section, i) => section.At((i + 1) * StepWidth, 40)))).Sized(PageWidth, 400).Pivoted(Left);
+        Kit.Group(sections.Select((section, i) => section.At((i + 1) * StepWidth, SectionY)))).Sized(PageWidth, PageHeight).Pivoted(Left);
 
     private void FillBar(int index, int shown, int point)
     {
@@ -98,6 +110,6 @@ public sealed class RankRewardSlider : View
         var x = Math.Clamp(
             bar.FillAmount * shown * StepWidth, index == 0 ? MarkerMargin : 0, isShorter ? (shown * StepWidth) - MarkerMargin : PageWidth);
         pointMarkerLabel.Text = Amounts.Of(point);
-        (pointMarker.Active, pointMarker.Position) = (true, new Vector2(x, BarY + 44));
+        (pointMarker.Active, pointMarker.Position) = (true, new Vector2(x, BarY + MarkerRise));
     }
 }

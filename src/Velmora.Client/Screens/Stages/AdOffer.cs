@@ -10,8 +10,14 @@ namespace Velmora.Client.Screens.Stages;
 /// <summary>Asks whether the player would watch an advert to bring the deck's prototypes to full strength for one battle.</summary>
 public sealed class AdOffer : View
 {
-    private readonly TextLabel text = Kit.Paragraph("", 640, TextStyle.Lead);
-    private readonly TextLabel subText = Kit.Body("").Tinted(Palette.Muted).Within(560);
+    // The question wraps at the dialog's width, and the count of adverts left under it reads narrower, as an aside; the two answers
+    // take one width, so that neither reads as the lesser.
+    private const float TextWidth = 640;
+    private const float SubTextWidth = 560;
+    private const float AnswerWidth = 240, AnswerHeight = 54;
+
+    private readonly TextLabel text = Kit.Paragraph("", TextWidth, TextStyle.Lead);
+    private readonly TextLabel subText = Kit.Body("").Tinted(Palette.Muted).Within(SubTextWidth);
 
     public event Action? Accepted;
 
@@ -31,6 +37,6 @@ public sealed class AdOffer : View
         text,
         subText,
         Kit.Row(
-            Kit.SecondaryButton("_ad_decline").Sized(240, 54).Named("adCancelButton").OnClick(() => Declined?.Invoke()),
-            Kit.PrimaryButton("_ad_watch", Icon.Advert).Sized(240, 54).Named("adWatchButton").OnClick(() => Accepted?.Invoke())));
+            Kit.SecondaryButton("_ad_decline").Sized(AnswerWidth, AnswerHeight).Named("adCancelButton").OnClick(() => Declined?.Invoke()),
+            Kit.PrimaryButton("_ad_watch", Icon.Advert).Sized(AnswerWidth, AnswerHeight).Named("adWatchButton").OnClick(() => Accepted?.Invoke())));
 }

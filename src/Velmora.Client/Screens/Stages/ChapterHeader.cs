@@ -34,6 +34,11 @@ public sealed class ChapterHeader : View
     private const float StarBarWidth = 208;
     private const float StarBarHeight = 16;
 
+    // The arrows stand near the panel's ends, each a target taller than its mark.
+    private const float PanelWidth = 520, PanelHeight = 130;
+    private const float ArrowSize = 46, ArrowHeight = 64;
+    private const float ArrowX = 222;
+
     private readonly TextLabel number = Kit.Text("", TextStyle.Section).Within(TextWidth);
     private readonly TextLabel chapterName = Kit.Title("").Within(TextWidth, NameHeight);
     private readonly TextLabel starCount = Kit.Strong("").Tinted(Palette.Gold).Within(StarCountWidth);
@@ -57,7 +62,7 @@ public sealed class ChapterHeader : View
         chapterName.Pop(from: 0.8f);
     }
 
-    protected override Widget Layout() => Kit.Image("panel/glass").Sized(520, 130)
+    protected override Widget Layout() => Kit.Image("panel/glass").Sized(PanelWidth, PanelHeight)
         .With(new UISwipeItem { onSwipeLeft = () => Turned?.Invoke(1), onSwipeRight = () => Turned?.Invoke(-1) })
         .Holding(
             Kit.Divider(DividerWidth).At(-DividerX, NumberY),
@@ -79,5 +84,5 @@ public sealed class ChapterHeader : View
     private void Lean(float x) => chapterName.Position = chapterName.Position.SwapX(Math.Clamp(x, -MostLean, MostLean));
 
     private Button Arrow(Icon icon, int step) =>
-        Kit.IconButton(icon, size: 46).Sized(46, 64).At(step * 222, 0).OnClick(() => Turned?.Invoke(step));
+        Kit.IconButton(icon, size: ArrowSize).Sized(ArrowSize, ArrowHeight).At(step * ArrowX, 0).OnClick(() => Turned?.Invoke(step));
 }

@@ -15,6 +15,9 @@ namespace Velmora.Client.Screens.Stages;
 public sealed class ChapterUnlockUI : View
 {
     private const int poolCount = 10;
+
+    // A row's frames stand a little apart, each a margin wider than its cards, and the first wider still by the room of the row's
+    // kind, whose mark stands in the middle of it; each card keeps a small gap inside its place. The rows stand a little apart too.
     private const int margin = 10;
     private const int startMargin = 45;
     private const int rateInterval = 4;
@@ -22,6 +25,9 @@ public sealed class ChapterUnlockUI : View
     private const int rateCount = 4;
     private const float GroupHeight = 76;
     private const float HeadingWidth = 400;
+    private const float KindMarkSize = 34;
+    private const float CardGap = 6;
+    private const float RowGap = 6;
 
     // The first of the letters of the scripts written without blanks between words.
     private const char FirstCjkLetter = '\u2E80';
@@ -77,7 +83,7 @@ public sealed class ChapterUnlockUI : View
     }
 
     protected override Widget Layout() => Kit.Pane(
-        Kit.Column([heading, .. rows]).Spaced(6).Aligned(Left)).Pivoted(BottomLeft).PopsIn(from: 0.8f);
+        Kit.Column([heading, .. rows]).Spaced(RowGap).Aligned(Left)).Pivoted(BottomLeft).PopsIn(from: 0.8f);
 
     /// <summary>
     /// The name breaks where it stands on the screen's button, two lines beside an icon; the panel's heading has the room to show it
@@ -91,7 +97,7 @@ public sealed class ChapterUnlockUI : View
         var groups = Enumerable.Range(0, rateCount)
             .Select(_ => Kit.Image(FrameOf(E_CardRate.COMMON)).Pivoted(Left).Sized(0, GroupHeight))
             .ToArray();
-        groups[0].Holding(Kit.Icon(icon, 34).At(startMargin / 2f, 0));
+        groups[0].Holding(Kit.Icon(icon, KindMarkSize).At(startMargin / 2f, 0));
         return Kit.Row(groups).Spaced(rateInterval);
     }
 
@@ -108,7 +114,7 @@ public sealed class ChapterUnlockUI : View
 
     private static CardView NewCard()
     {
-        var card = Kit.CardTile(cardWidth - 6);
+        var card = Kit.CardTile(cardWidth - CardGap);
         card.CostGem.Active = false;
         return card;
     }

@@ -12,6 +12,10 @@ public sealed class StageBar : View
 {
     public const float BarWidth = 444;
 
+    // A row a little lower than the list's step, so that the rows stand apart; the stage's number on a strip at its left.
+    private const float BarHeight = 54;
+    private const float NumberWidth = 60, NumberHeight = 34;
+
     private const float MarkSize = 30;
     private const float TagWidth = 52;
     private const float TrailGap = 4;
@@ -69,8 +73,8 @@ public sealed class StageBar : View
 
     protected override Widget Layout()
     {
-        var number = Kit.Surface("strip", stageLabel).Sized(60, 34);
-        barSprite = Kit.ListRow(BarWidth, 54, number, nameLabel, Kit.Spacer(), Kit.Row(infoLabel, newTag, openedBy, lockSprite, stars).Spaced(TrailGap));
+        var number = Kit.Surface("strip", stageLabel).Sized(NumberWidth, NumberHeight);
+        barSprite = Kit.ListRow(BarWidth, BarHeight, number, nameLabel, Kit.Spacer(), Kit.Row(infoLabel, newTag, openedBy, lockSprite, stars).Spaced(TrailGap));
         return Kit.Pressable(barSprite).OnClick(() => Tapped?.Invoke()).Frame;
     }
 

@@ -14,6 +14,8 @@ namespace Velmora.Client.Screens.Stages;
 /// <summary>The selected stage's goal, its three stars with what earns them, and the boxes that they give.</summary>
 public sealed class StageInfo : View
 {
+    // The pane's rows from the top down: the stage's number, name and foes' level, its goal on a well, the captions of the two
+    // columns, and the star missions beside the boxes that they give, a small gap apart.
     private const float InnerWidth = 680;
     private const float PaneWidth = 720;
     private const float PaneHeight = 300;
@@ -23,6 +25,7 @@ public sealed class StageInfo : View
     private const float RewardWidth = InnerWidth - StarMissionRow.MissionWidth - 2 * Kit.Unit;
     private const float RewardGap = Kit.Unit;
     private const float RewardSize = (RewardWidth - (MapData.StarCount - 1) * RewardGap) / MapData.StarCount;
+    private const float RowGap = 4;
     private const float BigSpark = 20;
     private const float SmallSpark = 9;
     private const float NameGap = 2;
@@ -33,13 +36,22 @@ public sealed class StageInfo : View
     private const float FoeLevelWidth = 130;
     private const float FoeLevelNumberWidth = 40;
 
+    // The goal's row: its flag and red word, the goal, and at the far end what it asks for, a little apart, inside the well's
+    // padding of a kit's gap at either side.
+    private const float GoalMarkSize = 34;
+    private const float GoalWordWidth = 70;
+    private const float GoalWidth = 380;
+    private const float GoalDetailWidth = 150;
+    private const float GoalGap = 10;
+    private const float GoalRowWidth = InnerWidth - (2 * 1.5f * Kit.Unit);
+
     private readonly TextLabel number = Kit.Lead("").Within(NameWidth);
     private readonly TextLabel title = Kit.Heading("").Within(NameWidth);
     private readonly TextLabel foeLevelWord = Kit.Caption("_stage_foe_level").Within(FoeLevelWidth);
     private readonly TextLabel foeLevel = Kit.Heading("").Tinted(Palette.Mint).Within(FoeLevelNumberWidth);
-    private readonly Sprite goalIcon = Kit.Icon(Icon.Flag, 34);
-    private readonly TextLabel goal = Kit.Lead("").Within(380);
-    private readonly TextLabel goalDetail = Kit.Body("").Tinted(Palette.Gold).Within(150);
+    private readonly Sprite goalIcon = Kit.Icon(Icon.Flag, GoalMarkSize);
+    private readonly TextLabel goal = Kit.Lead("").Within(GoalWidth);
+    private readonly TextLabel goalDetail = Kit.Body("").Tinted(Palette.Gold).Within(GoalDetailWidth);
 
     private readonly StarMissionRow[] missions =
         [.. Enumerable.Range(1, MapData.StarCount).Select(number => new StarMissionRow().Named($"mission{number}"))];
@@ -82,13 +94,13 @@ public sealed class StageInfo : View
                 Caption("_stage_missions", StarMissionRow.MissionWidth),
                 Caption("_stage_rewards", RewardWidth)).Spaced(2 * Kit.Unit).Sized(0, SectionHeight),
             Kit.Row(
-                Kit.Column(missions).Spaced(4),
+                Kit.Column(missions).Spaced(RowGap),
                 Kit.Row([.. rewards.Index().Select(pair => Kit.Column(pair.Item.Holding(sparkles[pair.Index]), rewardNames[pair.Index]).Spaced(NameGap))])
-                    .Spaced(RewardGap)).Spaced(2 * Kit.Unit)).Spaced(4)).Sized(PaneWidth, PaneHeight);
+                    .Spaced(RewardGap)).Spaced(2 * Kit.Unit)).Spaced(RowGap)).Sized(PaneWidth, PaneHeight);
 
     private Stack GoalRow() =>
-        Kit.Row(goalIcon, Kit.Text("_stage_goal", TextStyle.Section).Tinted(Palette.Foe).Within(70), goal, Kit.Spacer(), goalDetail)
-            .Spaced(10).Sized(InnerWidth - 24, 0);
+        Kit.Row(goalIcon, Kit.Text("_stage_goal", TextStyle.Section).Tinted(Palette.Foe).Within(GoalWordWidth), goal, Kit.Spacer(), goalDetail)
+            .Spaced(GoalGap).Sized(GoalRowWidth, 0);
 
     // The parts of the pane are named in grey, quieter than the goal's red word and the stage's own lines.
     private static Stack Caption(string key, float width) =>

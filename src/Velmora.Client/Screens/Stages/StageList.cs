@@ -22,7 +22,16 @@ public sealed class StageList : View
     /// <summary>How near to the selection point a dragged bar has to come.</summary>
     private const float SelectionReach = 27;
 
-    private readonly ScrollView reel = Kit.List(new ScrollView(), StageBar.BarWidth + 10, ReelHeight);
+    // The reel stands on its glass a little right of the middle, a little wider than its bars, with the selection point's arrow in
+    // the room left of it; the signposts at either end of the reel take the same small marks.
+    private const float PanelWidth = 500, PanelHeight = 300;
+    private const float ReelRoom = 10;
+    private const float ReelX = 6;
+    private const float ArrowX = -236;
+    private const float MarkSize = 24;
+    private const float SignpostWidth = 390;
+
+    private readonly ScrollView reel = Kit.List(new ScrollView(), StageBar.BarWidth + ReelRoom, ReelHeight);
 
     /// <summary>In every frame of a drag in which the bar with this index lies at the selection point.</summary>
     public event Action<int>? DraggedOnto;
@@ -50,9 +59,9 @@ public sealed class StageList : View
         Put(Signpost(Icon.Down, "_stage_list_start"), row: -1);
         Put(Signpost(Icon.Flag, "_stage_list_end"), row: Bars.Count);
 
-        return Kit.Image("panel/glass").Sized(500, 300).Solid().Holding(
-            Kit.WithScrollBar(reel).At(6, 0),
-            Kit.Icon(Icon.Play, 24).Named("selectionPoint").At(-236, SelectionPoint));
+        return Kit.Image("panel/glass").Sized(PanelWidth, PanelHeight).Solid().Holding(
+            Kit.WithScrollBar(reel).At(ReelX, 0),
+            Kit.Icon(Icon.Play, MarkSize).Named("selectionPoint").At(ArrowX, SelectionPoint));
     }
 
     protected override void OnUpdate()
@@ -63,7 +72,7 @@ public sealed class StageList : View
             DraggedOnto?.Invoke(nearest);
     }
 
-    private static Stack Signpost(Icon icon, string text) => Kit.Row(Kit.Icon(icon, 24), Kit.Small(text).Tinted(Palette.Muted).Within(390));
+    private static Stack Signpost(Icon icon, string text) => Kit.Row(Kit.Icon(icon, MarkSize), Kit.Small(text).Tinted(Palette.Muted).Within(SignpostWidth));
 
     private void Put(Widget widget, int row) => widget.At(0, SelectionPoint - row * CellHeight).Object.Parent = reel.Content;
 }

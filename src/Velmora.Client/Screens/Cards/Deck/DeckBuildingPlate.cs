@@ -37,6 +37,9 @@ public sealed class DeckBuildingPlate(string title) : View
     private const float BarHeight = 10;
     private const float ArrowSize = 20;
 
+    // The well's lines stand close, so that its caption, name, level and bar read as one.
+    private const float InfoLineGap = 2;
+
     private readonly Sprite frame = Kit.Image("panel/plate").Sized(PlateWidth, PlateHeight);
     private readonly TextLabel caption = Kit.Text(title, TextStyle.Section).Within(InfoWidth - Kit.Unit);
     private readonly TextLabel name = Kit.Strong("");
@@ -49,7 +52,7 @@ public sealed class DeckBuildingPlate(string title) : View
             caption,
             name,
             Kit.Row(level, Kit.Spacer(), upgradeArrow).Sized(InfoWidth - Kit.Unit, ArrowSize),
-            bar).Spaced(2).Aligned(Left)).Padded(InfoPaddingX, InfoPaddingY).Sized(InfoWidth, InfoHeight).At(InfoOffset, 0));
+            bar).Spaced(InfoLineGap).Aligned(Left)).Padded(InfoPaddingX, InfoPaddingY).Sized(InfoWidth, InfoHeight).At(InfoOffset, 0));
 
     // A long name shrinks on its line as far as small text over a picture reads, so that the names of both plates stand on one
     // line with air round them; one longer still takes a second line at that size, between its words, or where Chinese and

@@ -11,6 +11,8 @@ namespace Velmora.Client.Screens.Cards.Deck;
 
 public sealed partial class DeckMainUI
 {
+    // The deck's slots: two rows of four cards a little apart, the two buildings in a column of their own, and the emoticons' six
+    // in two rows of three; a card's menu of two low buttons, and the tabs of the decks.
     private const float SlotCardWidth = 124;
     private const float BuildingCardWidth = DeckBuildingPlate.PictureWidth;
     private const float SlotStepX = 132;
@@ -85,7 +87,13 @@ public sealed partial class DeckMainUI
     // What the deck holds takes the rest of the panel down to half a unit above its lower edge, so that its heading, counts and
     // caption have air between them.
     private const float BonusGap = Kit.Unit / 2;
-    private static readonly Vector2 BonusSize = new(DeckBuildingPlate.PlateWidth, 48);
+    private const float BonusHeight = 48;
+    private static readonly Vector2 BonusSize = new(DeckBuildingPlate.PlateWidth, BonusHeight);
+
+    // The bonus's words take the well's width but for its heart and the margins round it.
+    private const float BonusMarkSize = 30;
+    private const float BonusMarkRoom = 56;
+    private const float BonusWordsWidth = DeckBuildingPlate.PlateWidth - BonusMarkRoom;
     private static readonly float BonusBottom = FirstBuildingSlot.Y - BuildingStepY - (DeckBuildingPlate.PlateHeight / 2) - BonusGap - BonusSize.Y;
     private static readonly Vector2 ContentsSize = new(DeckBuildingPlate.PlateWidth, BonusBottom - BonusGap - DeckPanelArea.Bottom - (Kit.Unit / 2));
     // Degrees, counter-clockwise: a held card leans back a little to the left, as a hand holds it.
@@ -99,6 +107,10 @@ public sealed partial class DeckMainUI
     private const float CostRowY = -280;
     private const float HintY = -330;
     private const float HintWidth = 480;
+    private const float CostMarkSize = 40;
+    private const float CostWordWidth = 190;
+
+    // A held card's shadow falls below it and to its right, as from a light at the upper left.
     private static readonly Vector2 LiftedShadowOffset = new(23, -25);
 
     // The screen's one main action stands at the top right, left of the help button and level with it, tall enough that its word
@@ -109,6 +121,17 @@ public sealed partial class DeckMainUI
     // A soft gold light behind it reaches past it on every side, half as strong as the glow of a chosen card.
     private static readonly Vector2 BattleGlowSize = BattleSize * new Vector2(1.4f, 1.6f);
     private const float BattleGlowAlpha = 0.5f;
+
+    // The title and the line of the deck in use under it take the width of the header's words.
+    private const float HeaderWidth = 300;
+
+    // The help button stands in the top right corner; the strip of the decks' tabs a little right of the middle, over the panels.
+    private const float HelpX = 598, HelpY = 330;
+    private const float TabStripX = 2, TabStripY = 267;
+
+    // The lights that answer a card put in a slot, or a deck changed, round the slot that changed.
+    private const float SelectGlowSize = 220;
+    private const float ChangeGlowSize = 240;
 
     private readonly DeckSlot[] deckCardSlots = [.. Enumerable.Range(0, DeckRules.DeckSize).Select(slot =>
         new DeckSlot(slot, slot < DeckRules.FirstBuildingSlot ? SlotCardWidth : BuildingCardWidth))];
@@ -142,11 +165,11 @@ public sealed partial class DeckMainUI
 
     private readonly TextLabel coreAverageLabel = Kit.Title(NoAverage).Tinted(Palette.Cost);
     private readonly TextLabel userEmoticonCount = Kit.Title("").Tinted(Palette.Own);
-    private readonly TextLabel deckSlotDesc = Kit.Lead("").Tinted(Palette.Mint).Within(BonusSize.X - 56);
-    private readonly TextLabel activeDeckLabel = Kit.Small("").Within(300);
+    private readonly TextLabel deckSlotDesc = Kit.Lead("").Tinted(Palette.Mint).Within(BonusWordsWidth);
+    private readonly TextLabel activeDeckLabel = Kit.Small("").Within(HeaderWidth);
 
     private readonly Button backButton = Kit.BackButton();
-    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: 56).Named("helpButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help).Named("helpButton");
     private readonly Button battleButton =
         Kit.BigButton(ButtonKind.Primary, Icon.Battle, "_deck_battle", "_deck_battle_detail", BattleSize.X, BattleSize.Y).Named("battleButton");
 
@@ -154,8 +177,8 @@ public sealed partial class DeckMainUI
     private readonly Widget boardArea = new Widget { Size = BoardArea.Size }.At(BoardArea.Center.X, BoardArea.Center.Y).Named("boardArea");
     private readonly Widget mainDeckTr = new Widget { Size = MainRowSize }.At(MainRowCenter.X, MainRowCenter.Y).Named("mainDeckTr");
 
-    private readonly Sprite selectEffect = Kit.Glow(Palette.Gold, 220).Hidden();
-    private readonly Sprite changeEffect = Kit.Glow(Palette.Own, 240).Hidden();
+    private readonly Sprite selectEffect = Kit.Glow(Palette.Gold, SelectGlowSize).Hidden();
+    private readonly Sprite changeEffect = Kit.Glow(Palette.Own, ChangeGlowSize).Hidden();
 
     private readonly DeckBuildingPlate[] buildingPlates = [new("_deck_main_building"), new("_deck_side_building")];
     private readonly DeckContents deckContents = new DeckContents(ContentsSize.X, ContentsSize.Y).Named("deckContents");
@@ -226,7 +249,7 @@ public sealed partial class DeckMainUI
             BuildingSlot(9),
             BuildingBonus(),
             // The average and the hint under it stand in the middle below the deck panel.
-            costRow = Kit.Surface("glass", Kit.Row(Kit.Icon(Icon.Cost, 40), Kit.Lead("_deck_average_cost").Within(190), Kit.Spacer(), coreAverageLabel)
+            costRow = Kit.Surface("glass", Kit.Row(Kit.Icon(Icon.Cost, CostMarkSize), Kit.Lead("_deck_average_cost").Within(CostWordWidth), Kit.Spacer(), coreAverageLabel)
                 .Sized(CostRowWidth, 0)).Sized(CostRowSize.X, CostRowSize.Y).At(DeckPanelCenter.X, CostRowY).Named("coreAverage"),
             Kit.Caption("_deck_hint").Tinted(Palette.Muted).Within(HintWidth).At(DeckPanelCenter.X, HintY));
 
@@ -240,7 +263,7 @@ public sealed partial class DeckMainUI
             Glass(DeckPanelArea),
             Kit.Group(emoticonSlots.Select((slot, i) =>
                 slot.At(FirstEmoticonSlot.X + (i % 3 * EmoticonStepX), FirstEmoticonSlot.Y - (i / 3 * EmoticonStepY))).ToArray()),
-            Kit.Surface("glass", Kit.Row(Kit.Icon(Icon.Emoticon, 40), Kit.Lead("_deck_emoticons_owned").Within(190), Kit.Spacer(), userEmoticonCount)
+            Kit.Surface("glass", Kit.Row(Kit.Icon(Icon.Emoticon, CostMarkSize), Kit.Lead("_deck_emoticons_owned").Within(CostWordWidth), Kit.Spacer(), userEmoticonCount)
                 .Sized(CostRowWidth, 0)).Sized(CostRowSize.X, CostRowSize.Y).At(DeckPanelCenter.X, CostRowY),
             Kit.Caption("_deck_emoticon_hint").Tinted(Palette.Muted).Within(HintWidth).At(DeckPanelCenter.X, HintY)).Hidden();
 
@@ -251,16 +274,16 @@ public sealed partial class DeckMainUI
 
         // The decks' tabs, then the emoticons', on one strip.
         deckTabs = new TabBar([.. deckSlotCheckBoxs, emoticonSlotCheckBox], gap: TabGap);
-        deckSlotBarView = Kit.Surface("strip", deckTabs).Named("deckslot").At(2, 267);
+        deckSlotBarView = Kit.Surface("strip", deckTabs).Named("deckslot").At(TabStripX, TabStripY);
         cloneRoot = Kit.Group(cloneCard, cloneEmoticon).Named("cloneRoot");
 
         return screen = Kit.Screen(
             Kit.Backdrop("deck").Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height).Solid(),
-            Kit.ScreenHeader(backButton, Kit.BarlessTopLineY, Kit.Column(Kit.Title("_deck_title").Within(300), Kit.Row(Kit.Icon(Icon.Check, ActiveDeckTickSize), activeDeckLabel).Spaced(Kit.Unit / 2))
+            Kit.ScreenHeader(backButton, Kit.BarlessTopLineY, Kit.Column(Kit.Title("_deck_title").Within(HeaderWidth), Kit.Row(Kit.Icon(Icon.Check, ActiveDeckTickSize), activeDeckLabel).Spaced(Kit.Unit / 2))
                 .Spaced(0).Aligned(Left)),
             Kit.Glow(Palette.Gold.WithAlpha(BattleGlowAlpha), BattleGlowSize.X).Sized(BattleGlowSize.X, BattleGlowSize.Y).At(BattleCenter.X, BattleCenter.Y),
             battleButton.At(BattleCenter.X, BattleCenter.Y),
-            helpButton.At(598, 330),
+            helpButton.At(HelpX, HelpY),
             cardSlotView,
             emotiocnSlotView,
             cardDeckView,
@@ -281,8 +304,8 @@ public sealed partial class DeckMainUI
         var plateBottom = FirstBuildingSlot.Y - BuildingStepY - (DeckBuildingPlate.PlateHeight / 2);
         var x = FirstBuildingSlot.X - DeckBuildingPlate.CardOffset;
         var bonusY = plateBottom - BonusGap - (BonusSize.Y / 2);
-        var bonus = Kit.Well(Kit.Icon(Icon.Heart, 30),
-                Kit.Column(Kit.Text("_deck_side_building", TextStyle.Section).Within(BonusSize.X - 56), deckSlotDesc).Spaced(0).Aligned(Left))
+        var bonus = Kit.Well(Kit.Icon(Icon.Heart, BonusMarkSize),
+                Kit.Column(Kit.Text("_deck_side_building", TextStyle.Section).Within(BonusWordsWidth), deckSlotDesc).Spaced(0).Aligned(Left))
             .Sized(BonusSize.X, BonusSize.Y).Named("buildingBonus").At(x, bonusY);
         return Kit.Group(bonus, deckContents.At(x, bonusY - (BonusSize.Y / 2) - BonusGap - (ContentsSize.Y / 2)));
     }

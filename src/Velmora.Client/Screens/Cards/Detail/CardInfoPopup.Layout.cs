@@ -11,6 +11,8 @@ namespace Velmora.Client.Screens.Cards.Detail;
 
 public sealed partial class CardInfoPopup
 {
+    // The card's page at its tallest, the card on it, the column of its values beside it, the heights of the page's tabs, buttons
+    // and description, and the room that the rarity's tag takes of the title bar.
     private const float ContentsWidth = 450;
     private const float ContentsHeight = 640;
     private const float IconWidth = 144;
@@ -24,16 +26,26 @@ public sealed partial class CardInfoPopup
     // would run on one line from edge to edge.
     private const float DescriptionWidth = ContentsWidth - 70;
 
-    // The chips' count stands at the right end of their gauge, in a column as wide as "224 / 85" reads.
-    private const float ChipIconSize = 28;
+    // The column beside the card: each row of it begins with a mark of one size, before its count; the chips' gauge is thinner than
+    // the kit's, so that their row stands no taller than the others.
+    private const float InfoMarkSize = 28;
+    private const float CardCountWidth = 120;
+    private const float ProductionCountWidth = 80;
+    private const float ChipGaugeHeight = 16;
+
+    // The card stands on the left of the page under the title bar, and the column of its values to its right, at the places below.
+    private const float CardX = -125;
+    private const float InfoX = -30;
 
     // A card still in cores shows their count on a dark pill at the foot of its picture, as the card book's cards do, with the
     // pill's height, icon and margin over the plate in the frame's units.
     private const float CoresHeight = 34;
     private const float CoresIconSize = 30;
     private const float CoresOverPlate = 2.5f * Kit.Unit;
+
+    // The chips' count stands at the right end of their gauge, in a column as wide as "224 / 85" reads.
     private const float ChipCountWidth = 64;
-    private const float BarWidth = InfoWidth - ChipIconSize - (Kit.Unit / 2) - Kit.Unit - ChipCountWidth;
+    private const float BarWidth = InfoWidth - InfoMarkSize - (Kit.Unit / 2) - Kit.Unit - ChipCountWidth;
 
     // The page from the top down: the title bar, the card (with room for a legend's crown), the tabs, the rows of values (four at
     // most), the description and the buttons, each right under the one before whatever the kind of card; the page ends below the
@@ -53,6 +65,31 @@ public sealed partial class CardInfoPopup
     private const float TapInset = 40;
     private static readonly float NameY = (Engine.Graphics.Screen.Height / 2) - StatusBarRoom - (TextStyle.Display.Size / 2);
     private const float FigureFoot = FootRowY + FootRowHalfHeight + Kit.Unit;
+    private const float CharacterNameWidth = 420;
+    private const float SelectButtonWidth = 200;
+
+    // The character's words stand beside its head, to the left of its figure.
+    private const float BubbleX = 120, BubbleY = 150;
+
+    // The page's buttons: the two that act on the card take the same width, and the tabs of values and the way to the prototypes
+    // another; the shelter's row ends in a round button as small as its mark allows.
+    private const float ActionButtonWidth = 190;
+    private const float StatTabWidth = 150;
+    private const float ProtoButtonWidth = 150;
+    private const float CreateButtonSize = 40;
+
+    // The arrows to the card before and after stand at either side of the screen, a kit's gap inside its edges.
+    private const float ArrowButtonSize = 56;
+    private const float ArrowX = (Engine.Graphics.Screen.Width / 2) - (ArrowButtonSize / 2) - (1.5f * Kit.Unit);
+
+    // The lights that answer a change are sized by eye round what they light: the card, the figure, or the middle of the screen for
+    // the player's own level, whose words take most of its width.
+    private const float ActiveRaysSize = 320;
+    private const float UnitActiveGlowSize = 640;
+    private const float LevelUpRaysSize = 300;
+    private const float CreateGlowSize = 220;
+    private const float UserLevelUpRaysSize = 520;
+    private const float UserLevelUpWordsWidth = 600;
 
     // A unit's illustration takes the right of the screen, and the card's page moves over to make room.
     private static readonly Vector2 UnitContents = new(-320, -21);
@@ -67,40 +104,40 @@ public sealed partial class CardInfoPopup
     private Box rateLabel = null!;
     // The name has the bar to itself but for the rarity's tag before it and the close button after it.
     private readonly TextLabel nameLabel = Kit.Heading("").Within(ContentsWidth - Dialog.Margin - (2 * Dialog.CloseMargin) - RarityTagRoom).Named("cardTitle");
-    private readonly TextLabel characterName = Kit.Display("").Within(420);
+    private readonly TextLabel characterName = Kit.Display("").Within(CharacterNameWidth);
     private readonly TextLabel levelLabel = Kit.Heading("").Within(InfoWidth);
-    private readonly TextLabel cardCount = Kit.Strong("").Within(120);
-    private readonly TextLabel productionCntLabel = Kit.Strong("").Within(80);
+    private readonly TextLabel cardCount = Kit.Strong("").Within(CardCountWidth);
+    private readonly TextLabel productionCntLabel = Kit.Strong("").Within(ProductionCountWidth);
     private readonly TextLabel exLabel = Kit.Small("").Spanning(ChipCountWidth, Right);
-    private readonly Gauge exBar = Kit.Gauge(Palette.Mint, BarWidth, 16);
-    private readonly Sprite dataChipMark = Kit.Icon(Icon.Chip, ChipIconSize);
+    private readonly Gauge exBar = Kit.Gauge(Palette.Mint, BarWidth, ChipGaugeHeight);
+    private readonly Sprite dataChipMark = Kit.Icon(Icon.Chip, InfoMarkSize);
     private readonly Box protoUISprite = Kit.Tag("_card_proto", Palette.Foe);
     private readonly TextLabel skillDescriptionLabel =
         Kit.Paragraph("", DescriptionWidth, TextStyle.Small).Within(DescriptionWidth, DescriptionHeight);
     private readonly UIGridCustom statGrid = Kit.Grid(2, StatInfoUI.RowWidth + RowGap, StatInfoUI.RowHeight + RowGap);
     private readonly Sprite characterSprite = Kit.Fitted(null, FigureSize);
     private readonly TextureView cardTexture = new TextureView().Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height);
-    private readonly CharacterBubble talkBubbl = new CharacterBubble().At(120, 150).Hidden();
+    private readonly CharacterBubble talkBubbl = new CharacterBubble().At(BubbleX, BubbleY).Hidden();
     private readonly AffinityBar affinityBar = new AffinityBar().Named("cardAffinityBar");
 
-    private readonly Sprite cardActiveEffect = Kit.Rays(Palette.Gold, 320).Hidden();
-    private readonly Sprite unitCardActiveEffect = Kit.Glow(Palette.Gold, 640).Hidden();
-    private readonly Sprite cardLevelupEffect = Kit.Rays(Palette.Mint, 300).Hidden();
-    private readonly Sprite createEffect = Kit.Glow(Palette.Mint, 220).Hidden();
+    private readonly Sprite cardActiveEffect = Kit.Rays(Palette.Gold, ActiveRaysSize).Hidden();
+    private readonly Sprite unitCardActiveEffect = Kit.Glow(Palette.Gold, UnitActiveGlowSize).Hidden();
+    private readonly Sprite cardLevelupEffect = Kit.Rays(Palette.Mint, LevelUpRaysSize).Hidden();
+    private readonly Sprite createEffect = Kit.Glow(Palette.Mint, CreateGlowSize).Hidden();
     private readonly Widget userLevelUpEffect = Kit.Group(
-        Kit.Rays(Palette.Gold, 520), Kit.Display("_user_level_up").Tinted(Palette.Gold).Within(600)).Named("userLevelUpEffect").Hidden();
+        Kit.Rays(Palette.Gold, UserLevelUpRaysSize), Kit.Display("_user_level_up").Tinted(Palette.Gold).Within(UserLevelUpWordsWidth)).Named("userLevelUpEffect").Hidden();
 
     private readonly Button closeButton = Kit.CloseButton().Named("Sprite_Close");
-    private readonly Button leftButton = Kit.IconButton(Icon.Previous, size: 56).Named("cardLeftButton");
-    private readonly Button rightButton = Kit.IconButton(Icon.Next, size: 56).Named("cardRightButton");
-    private readonly Button cardActiveButton = Kit.PrimaryButton("_active_card").Sized(190, ButtonHeight).Named("cardActiveButton");
-    private readonly Button upgradeButton = Kit.PrimaryButton("_upgrade").Sized(190, ButtonHeight).Named("upgradeButton");
-    private readonly Button createButton = Kit.IconButton(Icon.Plus, ButtonKind.Primary, 40).Named("createButton");
-    private readonly Button normalButton = Kit.QuietButton("_normal_stat").Sized(150, TabHeight).Named("normalButton");
-    private readonly Button tSkillButton = Kit.QuietButton("_transcend_stat").Sized(150, TabHeight).Named("tSkillButton");
-    private readonly Button selectButton = Kit.SecondaryButton("_select_lobby", Icon.Home).Sized(200, 2 * FootRowHalfHeight).Named("selectButton");
+    private readonly Button leftButton = Kit.IconButton(Icon.Previous, size: ArrowButtonSize).Named("cardLeftButton");
+    private readonly Button rightButton = Kit.IconButton(Icon.Next, size: ArrowButtonSize).Named("cardRightButton");
+    private readonly Button cardActiveButton = Kit.PrimaryButton("_active_card").Sized(ActionButtonWidth, ButtonHeight).Named("cardActiveButton");
+    private readonly Button upgradeButton = Kit.PrimaryButton("_upgrade").Sized(ActionButtonWidth, ButtonHeight).Named("upgradeButton");
+    private readonly Button createButton = Kit.IconButton(Icon.Plus, ButtonKind.Primary, CreateButtonSize).Named("createButton");
+    private readonly Button normalButton = Kit.QuietButton("_normal_stat").Sized(StatTabWidth, TabHeight).Named("normalButton");
+    private readonly Button tSkillButton = Kit.QuietButton("_transcend_stat").Sized(StatTabWidth, TabHeight).Named("tSkillButton");
+    private readonly Button selectButton = Kit.SecondaryButton("_select_lobby", Icon.Home).Sized(SelectButtonWidth, 2 * FootRowHalfHeight).Named("selectButton");
     private readonly Button affinityButton = Kit.Pressable(Kit.Group().Sized(FigureSize - (2 * TapInset), FigureSize - TapInset)).Named("affinityButton");
-    private readonly Button protoTypesButton = Kit.SecondaryButton("_card_proto").Sized(150, ButtonHeight).Named("protoTypesButton");
+    private readonly Button protoTypesButton = Kit.SecondaryButton("_card_proto").Sized(ProtoButtonWidth, ButtonHeight).Named("protoTypesButton");
 
     private readonly UpgradeQuestionsPopup uqPopup = new UpgradeQuestionsPopup().Hidden();
     private readonly LevelUpInfoPopup userLevelUpPopup = new LevelUpInfoPopup().Hidden();
@@ -148,7 +185,7 @@ public sealed partial class CardInfoPopup
             // The cores' count stands on its pill at the foot of the picture, clear of the name's plate below it and of the face.
             Kit.Well(coreSprite, coreLabel).Sized(0, CoresHeight * scale)
                 .At(0, ((window.Position.Y - (window.Height / 2) + CoresOverPlate) * scale) + (CoresHeight * scale / 2)));
-        productionRow = Kit.Row(Kit.Icon(Icon.Shelter, 28), productionCntLabel, createButton).Spaced(Kit.Unit);
+        productionRow = Kit.Row(Kit.Icon(Icon.Shelter, InfoMarkSize), productionCntLabel, createButton).Spaced(Kit.Unit);
         transcendenceTab = tSkillButton.Frame;
 
         // The page is a window's picture, its title and close button in the bar as a window has them; it follows the page's
@@ -160,12 +197,12 @@ public sealed partial class CardInfoPopup
 
         contentsTrans = Kit.Group(
             page.Pivoted(Top).At(0, PageTop),
-            Kit.Group(cardSprite, disableObj, cardActiveEffect, cardLevelupEffect, createEffect).At(-125, cardY),
+            Kit.Group(cardSprite, disableObj, cardActiveEffect, cardLevelupEffect, createEffect).At(CardX, cardY),
             Kit.Column(
                 levelLabel,
-                Kit.Row(Kit.Icon(Icon.Cards, 28), cardCount, protoUISprite).Spaced(Kit.Unit),
+                Kit.Row(Kit.Icon(Icon.Cards, InfoMarkSize), cardCount, protoUISprite).Spaced(Kit.Unit),
                 productionRow,
-                Kit.Row(dataChipMark, exBar, exLabel).Spaced(Kit.Unit / 2)).Spaced(Kit.Unit).Aligned(Left).Pivoted(Left).At(-30, cardY),
+                Kit.Row(dataChipMark, exBar, exLabel).Spaced(Kit.Unit / 2)).Spaced(Kit.Unit).Aligned(Left).Pivoted(Left).At(InfoX, cardY),
             statTabs = new TabBar([normalButton, tSkillButton], gap: Kit.Unit).At(0, tabsY),
             statGrid.Pivoted(Top).At(0, gridTop),
             skillDescriptionLabel.Pivoted(Top),
@@ -185,8 +222,8 @@ public sealed partial class CardInfoPopup
             illustration,
             characterLine,
             contentsTrans.At(UnitContents.X, UnitContents.Y),
-            leftButton.At(-600, 0),
-            rightButton.At(600, 0),
+            leftButton.At(-ArrowX, 0),
+            rightButton.At(ArrowX, 0),
             userLevelUpEffect,
             uqPopup,
             userLevelUpPopup).Sized(Engine.Graphics.Screen.Width, Engine.Graphics.Screen.Height);

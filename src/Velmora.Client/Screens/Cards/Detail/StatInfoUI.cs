@@ -30,7 +30,10 @@ public sealed class StatInfoUI : View
 
     private const string KeyMark = "str";
 
-    private readonly Sprite statIconSprite = Kit.Fitted(null, 22);
+    // The value's mark stands small before its name, within the row's height.
+    private const float MarkSize = 22;
+
+    private readonly Sprite statIconSprite = Kit.Fitted(null, MarkSize);
     private readonly TextLabel statName = Kit.Caption("").Spanning(TextWidth - CornerCut, Left);
     private readonly TextLabel baseStat = Kit.Small("").Spanning(TextWidth, Left);
 

@@ -17,7 +17,10 @@ public sealed class UpgradeQuestionsPopup : View, IShowsStatusBar
     /// <summary>The bar shows over the question, so that the player can compare the price with what they own.</summary>
     public ReadOnlyReactiveProperty<StatusBarUse> BarUse { get; } = StatusBarUse.Shown.Always();
 
-    private readonly TextLabel contentLabel = Kit.Lead("").Within(440);
+    // The question names the card, and shrinks to the dialog's width only for a long name.
+    private const float QuestionWidth = 440;
+
+    private readonly TextLabel contentLabel = Kit.Lead("").Within(QuestionWidth);
     private readonly TextLabel levelLabel = Kit.Heading("").Tinted(Palette.Gold);
     private readonly TextLabel dataChipLabel = Kit.Strong("");
     private readonly TextLabel goldLabel = Kit.Strong("");
@@ -42,9 +45,9 @@ public sealed class UpgradeQuestionsPopup : View, IShowsStatusBar
         contentLabel,
         levelLabel,
         Kit.Row(
-            dataChipRow = Kit.Amount(Kit.Icon(Icon.Chip, 32), dataChipLabel),
-            Kit.Amount(Kit.Icon(Icon.Gold, 32), goldLabel),
-            Kit.Amount(Kit.Icon(Icon.Robot, 32), sc01Label)).Spaced(3 * Kit.Unit),
+            dataChipRow = Kit.Amount(Kit.Icon(Icon.Chip), dataChipLabel),
+            Kit.Amount(Kit.Icon(Icon.Gold), goldLabel),
+            Kit.Amount(Kit.Icon(Icon.Robot), sc01Label)).Spaced(3 * Kit.Unit),
         Kit.Row(cancelButton, okButton));
 
     protected override void OnCreate()

@@ -24,12 +24,21 @@ public sealed class ChallengeMissionLcokPopup : View
     private const float BandHeight = StoryReach + BubbleReach + Kit.Unit;
     private const float StepY = (BubbleReach - StoryReach) / 2;
 
+    // The reward chosen on the track shows large beside its name, in a row a little taller than its picture; the time until the
+    // challenge opens follows a small lock at the foot.
+    private const float RewardSize = 126;
+    private const float RewardCaptionWidth = 260;
+    private const float RewardRowHeight = 130;
+    private const float LockSize = 24;
+    private const float OpensInWidth = 300;
+    private const float OpensInGap = 6;
+
     private readonly Button closeButton = Kit.CloseButton().Named("closeBtn");
     private readonly TextLabel ruleContent = Kit.Paragraph("", TextWidth, TextStyle.Body, TopLeft);
     private readonly TextLabel openTimer = Kit.Strong("").Tinted(Palette.Mint);
     private readonly ChallengeTrack track = new(BarWidth, StoryIconRise);
-    private readonly ItemCell rewardIcon = Kit.Item(126);
-    private readonly TextLabel rewardCaption = Kit.Heading("").Tinted(Palette.Gold).Within(260);
+    private readonly ItemCell rewardIcon = Kit.Item(RewardSize);
+    private readonly TextLabel rewardCaption = Kit.Heading("").Tinted(Palette.Gold).Within(RewardCaptionWidth);
     private Dialog dialog = null!;
 
     public void SetLockMissionPopup(UserChallengeData challenge)
@@ -49,8 +58,8 @@ public sealed class ChallengeMissionLcokPopup : View
     protected override Widget Layout() => Kit.Group(Kit.Veil(), dialog = Kit.Window("", closeButton,
         Kit.Well(ruleContent).Padded(Kit.Unit, 1.5f * Kit.Unit).Sized(TextWidth + 2 * Kit.Unit, 0),
         Kit.Group(track.At(0, StepY)).Sized(BarWidth, BandHeight),
-        Kit.Row(rewardIcon, rewardCaption).Spaced(2 * Kit.Unit).Sized(0, 130),
-        Kit.Row(Kit.Icon(Icon.Lock, 24), Kit.Small("_challenge_opens_in").Tinted(Palette.Muted).Within(300), openTimer).Spaced(6)));
+        Kit.Row(rewardIcon, rewardCaption).Spaced(2 * Kit.Unit).Sized(0, RewardRowHeight),
+        Kit.Row(Kit.Icon(Icon.Lock, LockSize), Kit.Small("_challenge_opens_in").Tinted(Palette.Muted).Within(OpensInWidth), openTimer).Spaced(OpensInGap)));
 
     protected override void OnCreate()
     {

@@ -13,6 +13,11 @@ public sealed class ChallengeMissionPopup : View
 {
     private const float TextWidth = 560;
 
+    // The time until the challenge ends follows a small timer at the foot.
+    private const float TimerSize = 24;
+    private const float EndsInWidth = 300;
+    private const float EndsInGap = 6;
+
     private readonly Button closeButton = Kit.CloseButton().Named("closeBtn");
     private readonly TextLabel ruleTitle = Kit.Heading("").Tinted(Palette.Gold).Within(TextWidth);
     private readonly TextLabel ruleContent = Kit.Paragraph("", TextWidth, TextStyle.Body, TopLeft);
@@ -31,7 +36,7 @@ public sealed class ChallengeMissionPopup : View
     protected override Widget Layout() => Kit.Group(Kit.Veil(), dialog = Kit.Window("", closeButton,
         ruleTitle,
         Kit.Well(ruleContent).Padded(Kit.Unit, 1.5f * Kit.Unit).Sized(TextWidth + 2 * Kit.Unit, 0),
-        Kit.Row(Kit.Icon(Icon.Timer, 24), Kit.Small("_challenge_ends_in").Tinted(Palette.Muted).Within(300), endTimer).Spaced(6)));
+        Kit.Row(Kit.Icon(Icon.Timer, TimerSize), Kit.Small("_challenge_ends_in").Tinted(Palette.Muted).Within(EndsInWidth), endTimer).Spaced(EndsInGap)));
 
     protected override void OnCreate() => closeButton.OnClick(() => UITools.SetActivePopup(Object, false));
 }

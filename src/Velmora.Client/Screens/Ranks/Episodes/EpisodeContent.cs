@@ -14,10 +14,20 @@ public sealed class EpisodeContent : View
 {
     public const float CellWidth = 250, CellHeight = 170;
 
-    private readonly Sprite episodeSprite = new Sprite { Kind = SpriteKind.Fitted }.Sized(CellWidth - 16, 94);
-    private readonly TextLabel episodeTitleLabel = Kit.Strong("").Within(CellWidth - 20);
+    // The row's picture keeps a margin inside the cell, and from the top down holds the episode's picture, its title a little
+    // narrower than the cell, and the count of its stories.
+    private const float RowMargin = 8;
+    private const float PictureMargin = 16;
+    private const float PictureHeight = 94;
+    private const float TitleMargin = 20;
+    private const float MarkSize = 24;
+    private const float CountGap = 4;
+    private const float PictureY = 26, TitleY = -40, CountY = -66;
+
+    private readonly Sprite episodeSprite = new Sprite { Kind = SpriteKind.Fitted }.Sized(CellWidth - PictureMargin, PictureHeight);
+    private readonly TextLabel episodeTitleLabel = Kit.Strong("").Within(CellWidth - TitleMargin);
     private readonly TextLabel episodeCountLabel = Kit.Small("").Tinted(Palette.Mint);
-    private readonly Sprite storyIcon = Kit.Icon(Icon.Story, 24);
+    private readonly Sprite storyIcon = Kit.Icon(Icon.Story, MarkSize);
     private Button button = null!;
 
     public StoryData? storyData { get; private set; }
@@ -54,8 +64,8 @@ public sealed class EpisodeContent : View
     }
 
     protected override Widget Layout() => (button = Kit.Pressable(Kit.Surface("row", Kit.Group(
-        episodeSprite.At(0, 26),
-        episodeTitleLabel.At(0, -40),
-        Kit.Row(storyIcon, episodeCountLabel).Spaced(4).At(0, -66)).Sized(CellWidth - 8, CellHeight - 8)).Sized(CellWidth, CellHeight))
+        episodeSprite.At(0, PictureY),
+        episodeTitleLabel.At(0, TitleY),
+        Kit.Row(storyIcon, episodeCountLabel).Spaced(CountGap).At(0, CountY)).Sized(CellWidth - RowMargin, CellHeight - RowMargin)).Sized(CellWidth, CellHeight))
         .OnClick(OnClick)).Frame;
 }

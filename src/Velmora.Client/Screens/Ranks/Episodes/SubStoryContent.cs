@@ -13,9 +13,16 @@ public sealed class SubStoryContent : View
 {
     public const float EntryWidth = 560;
 
-    private readonly TextLabel subStoryTitle = Kit.Lead("").Spanning(EntryWidth - 150, Left);
-    private readonly Button storyButton = Kit.IconButton(Icon.Play, ButtonKind.Primary, 56).Named("storyButton");
-    private readonly Sprite closeStoryUI = Kit.Icon(Icon.Lock, 40);
+    // A row: the story's mark, its title, and at the far end the way to play it or the lock in its place, which take one square.
+    private const float EntryHeight = 76;
+    private const float TitleWidth = EntryWidth - 150;
+    private const float StoryMarkSize = 36;
+    private const float PlaySize = 56;
+    private const float LockSize = 40;
+
+    private readonly TextLabel subStoryTitle = Kit.Lead("").Spanning(TitleWidth, Left);
+    private readonly Button storyButton = Kit.IconButton(Icon.Play, ButtonKind.Primary, PlaySize).Named("storyButton");
+    private readonly Sprite closeStoryUI = Kit.Icon(Icon.Lock, LockSize);
 
     public string sceneName { get; private set; } = "";
 
@@ -41,8 +48,8 @@ public sealed class SubStoryContent : View
         VxSceneManager.Instance.LoadSceneAsync(sceneName);
     }
 
-    protected override Widget Layout() => Kit.ListRow(EntryWidth, 76,
-        Kit.Icon(Icon.Story, 36), subStoryTitle, Kit.Spacer(), Kit.Group(storyButton, closeStoryUI).Sized(56, 56));
+    protected override Widget Layout() => Kit.ListRow(EntryWidth, EntryHeight,
+        Kit.Icon(Icon.Story, StoryMarkSize), subStoryTitle, Kit.Spacer(), Kit.Group(storyButton, closeStoryUI).Sized(PlaySize, PlaySize));
 
     protected override void OnCreate() => storyButton.OnClick(ShowStory);
 }
