@@ -22,7 +22,7 @@ public sealed partial class SettingPopup
     private const float SwitchRowHeight = 52;
     private const float SwitchNameWidth = 220;
 
-    // The account's well: the player's mark, the id over its caption, the button that copies it, and the link's state beside
+    // The account's well: the player's mark, the id under its caption, the button that copies it, and the link's state beside
     // the button that links the account, whose words keep a little off the ends of their place.
     private const float AccountMarkSize = 40;
     private const float IdWidth = 290;

@@ -27,7 +27,7 @@ public sealed partial class MailPopupUI
     private const float EmptyMarkSize = 110;
     private const float EmptyNoteWidth = 600;
 
-    // The open letter: its text in a well as wide as the title over it, whose padding of a kit surface it leaves at either end.
+    // The open letter: its text in a well as wide as the title over it, the text narrower by the well's padding at either end.
     private const float LetterWidth = 560;
     private const float WellPadding = 1.5f * Kit.Unit;
     private const float LetterTextWidth = LetterWidth - (2 * WellPadding);
