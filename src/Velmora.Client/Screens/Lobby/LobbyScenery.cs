@@ -13,8 +13,11 @@ public sealed class LobbyScenery : Widget
     private const float SparkSeconds = 4.5f;
     private const float SparkRise = 46;
 
+    // The portal of the backdrop's picture, and the light that breathes round it.
+    private const float PortalLightSize = 230;
     private static readonly Vector2 Portal = new(436, -92);
 
+    // Where the sparks drift, scattered by eye over the dusk.
     private static readonly Vector2[] SparkPlaces =
     [
         new(-490, 150), new(88, 70), new(470, -30), new(-60, -20), new(384, -130), new(-500, -110), new(190, 10), new(500, -120),
@@ -25,7 +28,7 @@ public sealed class LobbyScenery : Widget
 
     private static Sprite PortalLight()
     {
-        var light = Kit.Glow(Palette.Own.WithAlpha(0.5f), 230).At(Portal.X, Portal.Y).Pulsing(1.2f).Blinking();
+        var light = Kit.Glow(Palette.Own.WithAlpha(0.5f), PortalLightSize).At(Portal.X, Portal.Y).Pulsing(1.2f).Blinking();
         light.Additive = true;
         return light;
     }

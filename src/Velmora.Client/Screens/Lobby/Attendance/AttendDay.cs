@@ -13,14 +13,20 @@ public sealed class AttendDay : View
     public const float SlotWidth = 118;
     public const float SlotHeight = 128;
 
-    private readonly TextLabel dayLabel = Kit.Small("").Within(SlotWidth - 16);
+    // The day's name keeps a unit off either side of its slot, over its reward, whose picture stands a little inside its cell.
+    private const float DayWidth = SlotWidth - (2 * Kit.Unit);
+    private const float DayGap = 2;
+    private const float CellSize = 86;
+    private const float IconSize = 70;
+
+    private readonly TextLabel dayLabel = Kit.Small("").Within(DayWidth);
     private readonly ItemCell rewardIcon = RewardCell();
 
     /// <summary>An item as the attendance popup shows it, for a day or for a week.</summary>
     public static ItemCell RewardCell()
     {
-        var cell = Kit.Item(86);
-        cell.Image.Sized(70, 70);
+        var cell = Kit.Item(CellSize);
+        cell.Image.Sized(IconSize, IconSize);
         return cell;
     }
 
@@ -36,5 +42,5 @@ public sealed class AttendDay : View
         ((Sprite)Root).Picture = UiArt.Get(flag ? "panel/row_dim" : "panel/row");
     }
 
-    protected override Widget Layout() => Kit.Surface("row", Kit.Column(dayLabel, rewardIcon).Spaced(2)).Sized(SlotWidth, SlotHeight);
+    protected override Widget Layout() => Kit.Surface("row", Kit.Column(dayLabel, rewardIcon).Spaced(DayGap)).Sized(SlotWidth, SlotHeight);
 }

@@ -23,10 +23,18 @@ public sealed class AttendPopupUI : View
     private const float CellWidth = AttendDay.SlotWidth + Kit.Unit;
     private const string ResetTime = " 05:00 ";
 
+    /// <summary>A little below the middle of the screen, under the currency bar that the lobby keeps over it.</summary>
+    private const float WindowY = -32;
+
+    // The note of when a day begins stands in the title bar, on the line of its close button and ending clear of it.
+    private const float NoteWidth = 480;
+    private const float NoteRight = 80;
+    private const float NoteY = -(Dialog.BarHeight / 2) - 3;
+
     private readonly AttendDay[] attendDays = [.. Enumerable.Range(0, Define.twoWeek).Select(_ => new AttendDay())];
     private readonly AttendWeek oneWeek = new();
     private readonly AttendWeek twoWeek = new();
-    private readonly TextLabel attendDescLabel = Kit.Small("").Within(480).Pivoted(Right);
+    private readonly TextLabel attendDescLabel = Kit.Small("").Within(NoteWidth).Pivoted(Right);
     private readonly Button closeBtn = Kit.CloseButton().Named("closeBtn");
 
     public Action? onClose { get; set; }
@@ -71,7 +79,7 @@ public sealed class AttendPopupUI : View
 
     protected override Widget Layout() => Kit.Window("_lobby_attendance", closeBtn,
             Kit.Column(Kit.Grid(Define.oneWeek, CellWidth, AttendDay.SlotHeight + Kit.Unit, attendDays), oneWeek, twoWeek).Spaced(Kit.Unit))
-        .Holding(attendDescLabel.Pinned(TopRight, -80, -31)).At(0, -32);
+        .Holding(attendDescLabel.Pinned(TopRight, -NoteRight, NoteY)).At(0, WindowY);
 
     protected override void OnCreate()
     {

@@ -13,16 +13,27 @@ namespace Velmora.Client.Screens.Lobby.Attendance;
 /// <summary>The reward for a run of days, and how far the player has come toward it.</summary>
 public sealed class AttendWeek : View
 {
+    // The title, and beside it what the reward is for on what the title leaves of the line, over the gauge of the days that have
+    // come and their number.
     private const float TextWidth = 500;
+    private const float TitleWidth = 110;
+    private const float TitleRoom = 120;
+    private const float DescriptionWidth = TextWidth - TitleRoom;
+    private const float ProgressWidth = 56;
+    private const float GaugeWidth = TextWidth - ProgressWidth - Kit.Unit;
 
-    private readonly TextLabel title = Kit.Strong("").Tinted(Palette.Gold).Within(110);
-    private readonly TextLabel description = Kit.Small("").Within(TextWidth - 120);
-    private readonly IntegerProgressBar gauge = Kit.StepBar(Palette.Mint, TextWidth - 64);
-    private readonly TextLabel progressLabel = Kit.Strong("").Spanning(56, Right);
+    private const float ClaimWidth = 140;
+    private const float ClaimHeight = 58;
+    private const float PaddingX = 14;
+
+    private readonly TextLabel title = Kit.Strong("").Tinted(Palette.Gold).Within(TitleWidth);
+    private readonly TextLabel description = Kit.Small("").Within(DescriptionWidth);
+    private readonly IntegerProgressBar gauge = Kit.StepBar(Palette.Mint, GaugeWidth);
+    private readonly TextLabel progressLabel = Kit.Strong("").Spanning(ProgressWidth, Right);
     private readonly ItemCell reward = AttendDay.RewardCell();
     private readonly ItemCell bonus = AttendDay.RewardCell().Hidden();
 
-    public Button ClaimButton { get; } = Kit.PrimaryButton("_proceeding").Sized(140, 58);
+    public Button ClaimButton { get; } = Kit.PrimaryButton("_proceeding").Sized(ClaimWidth, ClaimHeight);
 
     public void SetWeek(int week, int days, ToolItemData item, ToolItemData? bonusItem = null)
     {
@@ -58,7 +69,7 @@ public sealed class AttendWeek : View
         Kit.Spacer(),
         bonus,
         reward,
-        ClaimButton).Spaced(Kit.Unit).Sized(AttendPopupUI.BoardWidth - 4 * Kit.Unit, 0)).Padded(14, Kit.Unit / 2);
+        ClaimButton).Spaced(Kit.Unit).Sized(AttendPopupUI.BoardWidth - 4 * Kit.Unit, 0)).Padded(PaddingX, Kit.Unit / 2);
 
     private static void Show(ItemCell cell, ToolItemData? item)
     {

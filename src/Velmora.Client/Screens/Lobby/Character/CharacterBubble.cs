@@ -13,7 +13,13 @@ public sealed class CharacterBubble : View
     private const float ReadingSeconds = 3.5f;
     private const float FadeSeconds = 0.4f;
 
-    private readonly TextLabel talkLabel = Kit.Paragraph("", 320, TextStyle.Lead, Left);
+    private const float SpeechWidth = 320;
+
+    // The speaker's name stands on the bubble's top edge, over the start of the speech, which the bubble's frame keeps that far in.
+    private const float NameX = 48;
+    private const float NameY = -2;
+
+    private readonly TextLabel talkLabel = Kit.Paragraph("", SpeechWidth, TextStyle.Lead, Left);
     private readonly TextLabel speaker = Kit.Body("");
 
     /// <param name="id">The card.</param>
@@ -28,5 +34,5 @@ public sealed class CharacterBubble : View
     }
 
     protected override Widget Layout() =>
-        Kit.Bubble(talkLabel).Pivoted(BottomLeft).Holding(Kit.Tag(speaker, Palette.Foe).Pivoted(Left).Pinned(TopLeft, 48, -2));
+        Kit.Bubble(talkLabel).Pivoted(BottomLeft).Holding(Kit.Tag(speaker, Palette.Foe).Pivoted(Left).Pinned(TopLeft, NameX, NameY));
 }

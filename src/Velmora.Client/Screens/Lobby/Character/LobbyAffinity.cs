@@ -16,9 +16,16 @@ public sealed class LobbyAffinity : View
 {
     private const int DefaultCard = 16;
 
-    private readonly Widget touchButton = Kit.Group().Sized(320, 470).At(-316, 14).Named("touchButton");
-    private readonly AffinityBar affinityBar = new AffinityBar().At(-10, -188).Named("affinity_gaguebar").FadesIn();
-    private readonly CharacterBubble talkBubble = new CharacterBubble().At(-166, 92).Hidden();
+    // Round the character, who stands left of the middle, placed by eye: the place that takes a touch over the figure, the bar of
+    // its affinity at its feet and the tip of its bubble's tail beside its head.
+    private const float TouchWidth = 320, TouchHeight = 470;
+    private const float TouchX = -316, TouchY = 14;
+    private const float BarX = -10, BarY = -188;
+    private const float BubbleX = -166, BubbleY = 92;
+
+    private readonly Widget touchButton = Kit.Group().Sized(TouchWidth, TouchHeight).At(TouchX, TouchY).Named("touchButton");
+    private readonly AffinityBar affinityBar = new AffinityBar().At(BarX, BarY).Named("affinity_gaguebar").FadesIn();
+    private readonly CharacterBubble talkBubble = new CharacterBubble().At(BubbleX, BubbleY).Hidden();
     private SkeletonCharacterPos? illustAnimation;
     private int cardId;
     private int aIdx = 1;

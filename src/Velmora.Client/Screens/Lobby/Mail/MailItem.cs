@@ -14,15 +14,25 @@ public sealed class MailItem : ScrollViewItem
 {
     public const float RowWidth = 820;
 
-    private const float TextWidth = 522;
+    /// <summary>The marks before a mail's sender and before the time that it is kept, here and in the open letter.</summary>
+    internal const float LineMarkSize = 20;
+
+    private const float RowHeight = 116;
+
+    // The reward's cell, with its picture a little inside the cell's frame.
+    private const float CellSize = 96;
     private const float IconSize = 82;
 
-    private readonly ItemCell itemIcon = Kit.Item(96);
+    private const float TextWidth = 522;
+    private const float TakeButtonWidth = 150;
+    private const float TakeButtonHeight = 58;
+
+    private readonly ItemCell itemIcon = Kit.Item(CellSize);
     private readonly TextLabel mailTitle = Kit.Lead("").Spanning(TextWidth, Left);
     private readonly TextLabel mailContent = Kit.Small("").Tinted(Palette.Muted).Spanning(TextWidth, Left);
     private readonly TextLabel mailFrom = Kit.Small("");
     private readonly TextLabel mailTime = Kit.Small("").Tinted(Palette.Mint);
-    private readonly Button mailGetBtn = Kit.PrimaryButton("_receive").Sized(150, 58).Named("mailGetBtn");
+    private readonly Button mailGetBtn = Kit.PrimaryButton("_receive").Sized(TakeButtonWidth, TakeButtonHeight).Named("mailGetBtn");
 
     public void SetMail(int index, UserMailData stored)
     {
@@ -39,12 +49,12 @@ public sealed class MailItem : ScrollViewItem
         itemIcon.Show(mail.itemID).Count.Text = Amounts.Count(mail.itemID is >= ItemIds.Gold and <= ItemIds.Sc01 ? mail.itemCount : 1);
     }
 
-    protected override Widget Layout() => Kit.Pressable(Kit.ListRow(RowWidth, 116,
+    protected override Widget Layout() => Kit.Pressable(Kit.ListRow(RowWidth, RowHeight,
         itemIcon,
         Kit.Column(
             mailTitle,
             mailContent,
-            Kit.Row(Kit.Icon(Icon.User, 20), mailFrom, Kit.Group().Sized(Kit.Unit, 0), Kit.Icon(Icon.Timer, 20), mailTime)
+            Kit.Row(Kit.Icon(Icon.User, LineMarkSize), mailFrom, Kit.Group().Sized(Kit.Unit, 0), Kit.Icon(Icon.Timer, LineMarkSize), mailTime)
                 .Spaced(Kit.Unit / 2)).Spaced(Kit.Unit / 2).Aligned(Left),
         mailGetBtn)).OnClick(OnClick).Named("mailRow").Frame;
 

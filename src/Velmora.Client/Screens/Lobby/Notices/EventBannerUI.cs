@@ -18,9 +18,25 @@ public sealed class EventBannerUI : View
     private const int Slots = 5;
     private const float TurnSeconds = 0.2f;
 
-    private readonly BannerView bannerSprite = new(new Vector2(356, 148), textLeft: 20, textWidth: 180);
-    private readonly Button leftBtn = Kit.IconButton(Icon.Previous, ButtonKind.Bare, 26).Sized(40, 32).Named("leftBtn");
-    private readonly Button rightBtn = Kit.IconButton(Icon.Next, ButtonKind.Bare, 26).Sized(40, 32).Named("rightBtn");
+    // The banner is as large as its pictures are drawn, its words on the part that a picture leaves free on its left, and the
+    // mark of an event in its top left corner.
+    private const float BannerWidth = 356;
+    private const float BannerHeight = 148;
+    private const float BannerTextLeft = 20;
+    private const float BannerTextWidth = 180;
+    private const float TagInsetX = 18;
+    private const float TagInsetY = 14;
+
+    // The pager hangs just under the banner: an arrow at either end of the marks of its pages.
+    private const float ArrowSize = 26;
+    private const float ArrowButtonWidth = 40;
+    private const float ArrowButtonHeight = 32;
+    private const float PagerGap = 2;
+    private const float PagerY = -((BannerHeight + ArrowButtonHeight) / 2) - PagerGap;
+
+    private readonly BannerView bannerSprite = new(new Vector2(BannerWidth, BannerHeight), textLeft: BannerTextLeft, textWidth: BannerTextWidth);
+    private readonly Button leftBtn = Kit.IconButton(Icon.Previous, ButtonKind.Bare, ArrowSize).Sized(ArrowButtonWidth, ArrowButtonHeight).Named("leftBtn");
+    private readonly Button rightBtn = Kit.IconButton(Icon.Next, ButtonKind.Bare, ArrowSize).Sized(ArrowButtonWidth, ArrowButtonHeight).Named("rightBtn");
     private readonly Sprite[] bannerSlots = [.. Enumerable.Range(0, Slots).Select(_ => Kit.Image("tab/page_off"))];
     private Button bannerButton = null!;
     private int maxBannerIdx;
@@ -31,9 +47,9 @@ public sealed class EventBannerUI : View
     public void RightBanner() => Turn(1);
 
     protected override Widget Layout() => Kit.Group(
-        bannerButton = Kit.Pressable(bannerSprite.Holding(Kit.Tag("_lobby_event", Palette.Foe).Docked(TopLeft, 18, 14)))
+        bannerButton = Kit.Pressable(bannerSprite.Holding(Kit.Tag("_lobby_event", Palette.Foe).Docked(TopLeft, TagInsetX, TagInsetY)))
             .Named("bannerButton"),
-        Kit.Row([leftBtn, .. bannerSlots, rightBtn]).Spaced(0).At(0, -92));
+        Kit.Row([leftBtn, .. bannerSlots, rightBtn]).Spaced(0).At(0, PagerY));
 
     protected override void OnCreate()
     {

@@ -20,10 +20,22 @@ namespace Velmora.Client.Screens.Lobby.Notices;
 /// <summary>The operator's announcements: banners first, then the notices.</summary>
 public sealed class NoticePopupUI : View
 {
-    private static readonly Vector2 BannerSize = new(NoticeItem.RowWidth, 130);
+    // A banner spans a notice's row, as its picture is drawn (720 x 130), with its words on the part that the picture leaves free
+    // on its left.
+    private const float BannerHeight = 130;
+    private const float BannerTextLeft = 32;
+    private const float BannerTextWidth = 380;
+    private static readonly Vector2 BannerSize = new(NoticeItem.RowWidth, BannerHeight);
 
-    private readonly Stack noticeTable = Kit.Column().Spaced(6);
-    private readonly TouchToggle showCheckBtn = Kit.CheckBox("_notice_stop", 560).Named("showCheckBtn");
+    // The banners and notices in one list, with a unit of room beyond the rows' ends, and under it the switch that stops the news
+    // from opening by itself.
+    private const float ListWidth = NoticeItem.RowWidth + (2 * Kit.Unit);
+    private const float ListHeight = 420;
+    private const float RowGap = 6;
+    private const float StopNoteWidth = 560;
+
+    private readonly Stack noticeTable = Kit.Column().Spaced(RowGap);
+    private readonly TouchToggle showCheckBtn = Kit.CheckBox("_notice_stop", StopNoteWidth).Named("showCheckBtn");
     private readonly Button closeBtn = Kit.CloseButton().Named("closeBtn");
     private ScrollView noticeScrollView = null!;
 
@@ -39,7 +51,7 @@ public sealed class NoticePopupUI : View
         AssetManager.GetNoticeBanner(0);
         foreach (var (index, (number, picture)) in AssetManager.noticeBannerIcons.OrderBy(banner => banner.Key).Index())
         {
-            var banner = new BannerView(BannerSize, textLeft: 32, textWidth: 380).Show(picture, $"_notice_banner_{number}");
+            var banner = new BannerView(BannerSize, textLeft: BannerTextLeft, textWidth: BannerTextWidth).Show(picture, $"_notice_banner_{number}");
             noticeTable.Holding(
                 Kit.Pressable(banner).Named("noticeBanner").OnClick(() => Links.OpenBanner(DataMgr.GetBannerData()?.NoticeBanners, index)));
         }
@@ -49,8 +61,8 @@ public sealed class NoticePopupUI : View
     }
 
     protected override Widget Layout() => Kit.Window("_lobby_news", closeBtn,
-        Kit.WithScrollBar(noticeScrollView = Kit.Scroll(NoticeItem.RowWidth + 2 * Kit.Unit, 420, noticeTable)),
-        Kit.Row(showCheckBtn).Sized(NoticeItem.RowWidth, 0).Aligned(Left)).At(0, -26);
+        Kit.WithScrollBar(noticeScrollView = Kit.Scroll(ListWidth, ListHeight, noticeTable)),
+        Kit.Row(showCheckBtn).Sized(NoticeItem.RowWidth, 0).Aligned(Left)).At(0, LobbyWindow.Y);
 
     protected override void OnCreate()
     {
