@@ -15,8 +15,8 @@ public static partial class Kit
     public const float TopButtonSize = 60;
 
     /// <summary>
-    /// The middle of a screen's top line: the currency bar's balances stand on it, and so do a screen's header and the buttons that it
-    /// keeps beside the bar.
+    /// The middle of a screen's top line: the currency bar takes its line from it, so that its balances stand on it, and so do a
+    /// screen's header and the buttons that it keeps beside the bar.
     /// </summary>
     public const float TopLineY = (Engine.Graphics.Screen.Height / 2f) - TopLineMargin - (BalanceHeight / 2);
 

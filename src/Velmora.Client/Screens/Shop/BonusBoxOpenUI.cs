@@ -37,12 +37,22 @@ public sealed class BonusBoxOpenUI : View
     private const double FirstCellSeconds = 0.5;
     private const double LastPauseSeconds = 0.5;
 
+    // The chest stands in the middle on a glow, and on rays once it opens; each find flashes from it in the light of our side.
+    private const float ChestSize = 200;
+    private const float ChestGlowSize = 320;
+    private const float OpenRaysSize = 460;
+    private const float FlashSize = 260;
+
+    // The box's name on a ribbon at the height of a reward's, and the hint low on the screen, under the finds.
+    private const float RibbonWidth = 360;
+    private const float HintY = -260;
+
     // The rarest finds come out one by one, each card named on its plate with its rarity under it.
     private readonly OpenBoxItem[] showItemList = [.. Enumerable.Range(0, BonusBox.MaxShown).Select(_ => new OpenBoxItem(named: true).Hidden())];
-    private readonly Sprite boxSprite = Kit.Fitted(null, 200);
-    private readonly Sprite particel01 = Kit.Glow(Palette.Gold, 320);
-    private readonly Sprite particel02 = Kit.Rays(Palette.Gold, 460).Hidden();
-    private readonly Sprite openEffect = Kit.Glow(Palette.Own, 260).Hidden();
+    private readonly Sprite boxSprite = Kit.Fitted(null, ChestSize);
+    private readonly Sprite particel01 = Kit.Glow(Palette.Gold, ChestGlowSize);
+    private readonly Sprite particel02 = Kit.Rays(Palette.Gold, OpenRaysSize).Hidden();
+    private readonly Sprite openEffect = Kit.Glow(Palette.Own, FlashSize).Hidden();
     private readonly Particles burst = Kit.Effect("shop/bonus_open");
     private readonly TextLabel hint = Kit.Strong("_shop_bonus_tap");
     private readonly Button skipButton = Kit.Pressable(Kit.Spacer().Sized(Screen.Size.X, Screen.Size.Y)).Named("bonusSkip");
@@ -169,7 +179,7 @@ public sealed class BonusBoxOpenUI : View
         burst,
         cells.Holding(showItemList),
         frontPanel,
-        Kit.Ribbon(Palette.Gold, Kit.Heading("_shop_bonus"), 360).At(0, BoxOpenResultUI.RibbonY),
-        hint.At(0, -260),
+        Kit.Ribbon(Palette.Gold, Kit.Heading("_shop_bonus"), RibbonWidth).At(0, BoxOpenResultUI.RibbonY),
+        hint.At(0, HintY),
         skipButton);
 }

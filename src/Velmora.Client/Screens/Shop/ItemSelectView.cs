@@ -59,6 +59,7 @@ public sealed class ItemSelectView : View
     // never run into each other; from there it flies to the balance.
     private const float GoldRise = 5 * Kit.Unit;
     private const float GoldY = StageY + (StageHeight / 2) + GoldRise;
+    private const float GoldIconSize = 44;
 
     private readonly ItemSell[] itemSells = [new(0, isMain: true), new(1, isMain: false), new(2, isMain: false)];
     private readonly Button closeButton = Kit.SecondaryButton("_shop_close_box", Icon.Close).Named("closeButton");
@@ -172,7 +173,7 @@ public sealed class ItemSelectView : View
         new Panel { Clipping = Clipping.Inside, Softness = new Vector2(0, RaysFade) }
             .Sized(StageWidth - (2 * StageEdge), StageHeight - (2 * StageEdge)).Holding(rays.At(0, RaysY - StageY)).At(0, StageY),
         Kit.Row(boxIcon, boxName).Spaced(Kit.Unit).Pivoted(Left).At(-(StageWidth / 2) + StageMargin, TitleY),
-        goldObject = Kit.Amount(Kit.Icon(Icon.Gold, 44), goldCnt).At(0, GoldY).Hidden(),
+        goldObject = Kit.Amount(Kit.Icon(Icon.Gold, GoldIconSize), goldCnt).At(0, GoldY).Hidden(),
         itemSells[1].Pivoted(Bottom).At(CellX[1], CellFootY),
         itemSells[2].Pivoted(Bottom).At(CellX[2], CellFootY),
         itemSells[0].Pivoted(Bottom).At(CellX[0], CellFootY),

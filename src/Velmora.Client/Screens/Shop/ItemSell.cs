@@ -29,16 +29,23 @@ public sealed class ItemSell(int cell, bool isMain) : View
     private const float TickSize = 44;
     private static readonly Vector2 TickAt = new((OpenBoxItem.Side / 2) - (TickSize / 4), -(OpenBoxItem.Side / 2) + (TickSize / 4));
 
+    // The price's words keep room for its gem before them, and the taken tag's word for the tag's rounded ends.
+    private const float PriceIconSize = 30;
+    private const float PriceGap = 4;
+    private const float PriceRoom = 60;
+    private const float TagRoom = 40;
+    private const float GlowSize = 240;
+
     private readonly OpenBoxItem itemUI = new();
     private readonly Button touchButton = Kit.Pressable(Kit.Spacer().Sized(CellWidth, CellHeight)).Named($"itemSell{cell}");
-    private readonly TextLabel price = Kit.Strong("").Within(CellWidth - 60);
-    private readonly Sprite priceIconSprite = Kit.Icon(Icon.Gem, 30);
+    private readonly TextLabel price = Kit.Strong("").Within(CellWidth - PriceRoom);
+    private readonly Sprite priceIconSprite = Kit.Icon(Icon.Gem, PriceIconSize);
     private Widget priceRow = null!;
-    private readonly Box takenTag = Kit.Tag(Kit.Caption("_sold_out").Within(CellWidth - 40), Palette.Mint).Hidden();
+    private readonly Box takenTag = Kit.Tag(Kit.Caption("_sold_out").Within(CellWidth - TagRoom), Palette.Mint).Hidden();
     // The tick grows with the picture that it marks.
     private readonly Sprite checkObj = Kit.Icon(Icon.Check, TickSize * (isMain ? MainScale : 1)).Hidden();
     // The offers glow gold; the one taken glows in the colour of a thing won.
-    private readonly Sprite openParticle = Kit.Glow(Palette.Gold, 240);
+    private readonly Sprite openParticle = Kit.Glow(Palette.Gold, GlowSize);
     private readonly Particles buyParticle = Kit.Effect("shop/bought");
 
     private ShopItmeSellInfo? item;
@@ -122,7 +129,7 @@ public sealed class ItemSell(int cell, bool isMain) : View
         (isMain ? itemUI.Scaled(MainScale) : itemUI).At(0, ItemY),
         checkObj.At(TickAt.X * (isMain ? MainScale : 1), ItemY + (TickAt.Y * (isMain ? MainScale : 1))),
         buyParticle,
-        priceRow = Kit.Row(priceIconSprite, price).Spaced(4).At(0, PriceY),
+        priceRow = Kit.Row(priceIconSprite, price).Spaced(PriceGap).At(0, PriceY),
         takenTag.At(0, PriceY),
         touchButton).Sized(CellWidth, CellHeight);
 }

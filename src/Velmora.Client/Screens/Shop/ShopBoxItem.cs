@@ -57,7 +57,10 @@ public sealed class ShopBoxItem(int slot) : View
     private const float TailGap = 6;
     private const float TailY = PriceY + (ShopCell.PriceHeight / 2) + TailGap + (TailHeight / 2);
     private const float TipY = TailY + (TailHeight / 2) - TailTuck + (TipHeight / 2);
-    private const float ButtonWidth = CellWidth - 24;
+    private const float ButtonMargin = 12;
+    private const float ButtonWidth = CellWidth - (2 * ButtonMargin);
+    // The pill that says a box may be opened keeps its words inside its rounded ends.
+    private const float OpenableEnds = 24;
     // The tip is as wide as the cell's name well, a little wider than the button beneath it, so that the longest wait, in hours and
     // minutes, keeps to one line inside its margins at a size that reads.
     private const float TipWidth = CellWidth - (2 * Inset);
@@ -67,8 +70,9 @@ public sealed class ShopBoxItem(int slot) : View
     private const float SparkPulse = 1.3f;
     private const float WaitingRaysAlpha = 0.25f;
 
-    // The tag leans over the box's upper left corner.
-    private static readonly Vector2 FreeTagAt = new(-70, BoxY + 66);
+    // The tag leans over the box's upper left corner, placed by eye.
+    private const float FreeTagX = -70, FreeTagRise = 66;
+    private static readonly Vector2 FreeTagAt = new(FreeTagX, BoxY + FreeTagRise);
 
     // Sparkles around the box, as offsets from its middle, and their sizes.
     private static readonly (float X, float Y, float Size)[] Sparks = [(-78, 58, 22), (80, 20, 14), (62, 74, 10), (-70, -30, 9)];
@@ -84,7 +88,7 @@ public sealed class ShopBoxItem(int slot) : View
     private readonly Stack contents = Kit.Row().Spaced(Kit.Unit);
     private readonly Box freeTag = Kit.Tag("_shop_free", Palette.Foe).Hidden();
     private readonly Sprite readyEdge = Kit.Image("panel/box_ready").Sized(CellWidth, CellHeight).Hidden();
-    private readonly TextLabel openable = Kit.Caption("_openable").Tinted(Palette.Gold).Within(ButtonWidth - 24);
+    private readonly TextLabel openable = Kit.Caption("_openable").Tinted(Palette.Gold).Within(ButtonWidth - OpenableEnds);
     private readonly TextLabel timeLabel = Kit.Body("").Tinted(Palette.Panel).Within(TimeWidth);
     private readonly Button adButton = Kit.PrimaryButton("_shop_open_free", Icon.Advert).Sized(ButtonWidth, ShopCell.PriceHeight).Named($"boxAd{slot}");
     // The free opening is the cell's main action; the price is the other way in.

@@ -28,10 +28,16 @@ public sealed class ShopCardItem(int slot) : View
     // Nearly the cell's width, so that the gift's word stands on one line beside its icon at a size that reads.
     private const float ButtonWidth = CellWidth - (2 * Kit.Unit);
 
+    // The card stands a little inside the cell's edges, in a room of its own under the well, and glows to fill that room now and then;
+    // once bought, a check stands over it.
+    private const float CardMargin = 10;
+    private const float CardRoom = 190;
+    private const float CheckSize = 56;
+
     // The card names itself on its plate, as the kit's card frames do; the cell's well says its rarity, in the rarity's colour.
-    private readonly TextLabel cardRating = Kit.Strong("").Within(CellWidth - 24);
+    private readonly TextLabel cardRating = Kit.Strong("").Within(ShopCell.NameRoom(CellWidth));
     // The card as the card book shows it: the player sees at once whether it is owned, its level, or the cores it still needs.
-    private readonly CardFace cardUI = new(CellWidth - 20, showsCores: true);
+    private readonly CardFace cardUI = new(CellWidth - (2 * CardMargin), showsCores: true);
     // Under the card's gauge, the chips it fills it with: how many the card has of those it needs for its next level, so that the
     // player sees how far the offer takes it. A card still locked shows its cores on its face instead, and one at its top level
     // none; the line keeps its room, so that the row's counts and prices stand level.
@@ -44,8 +50,8 @@ public sealed class ShopCardItem(int slot) : View
     private readonly TextLabel soldOutText = Kit.Caption("_shop_sold");
     private Box soldOut = null!;
     private Box cell = null!;
-    private readonly Sprite checkObj = Kit.Icon(Icon.Check, 56).Hidden();
-    private readonly Sprite cardEffect = Kit.Glow(Palette.Gold, 190).Hidden();
+    private readonly Sprite checkObj = Kit.Icon(Icon.Check, CheckSize).Hidden();
+    private readonly Sprite cardEffect = Kit.Glow(Palette.Gold, CardRoom).Hidden();
     private readonly Particles buyEffect = Kit.Effect("shop/bought");
 
     private ShopItmeSellInfo? item;
@@ -150,7 +156,7 @@ public sealed class ShopCardItem(int slot) : View
 
     // The cell takes the colour of its card's rarity once it is set.
     protected override Widget Layout() => cell = ShopCell.Frame(slot, CellWidth, CellHeight, ShopCell.Header(CellWidth, cardRating),
-        Kit.Group(cardEffect, cardUI, checkObj, buyEffect).Sized(CellWidth, 190),
+        Kit.Group(cardEffect, cardUI, checkObj, buyEffect).Sized(CellWidth, CardRoom),
         Kit.Group(chipsLine = Kit.Row(Kit.Icon(Icon.Chip, ChipSize), chips).Spaced(Kit.Unit / 2)).Sized(ButtonWidth, ChipsLineHeight),
         cnt,
         Kit.Group(purchaseButton, soldOut = Kit.Tag(soldOutText, Palette.Mint).Hidden()).Sized(ButtonWidth, ShopCell.PriceHeight))

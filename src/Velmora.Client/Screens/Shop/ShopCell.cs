@@ -35,6 +35,9 @@ public static class ShopCell
 
     private const float NameGap = Kit.Unit / 4;
 
+    /// <summary>How wide a name may read in the well of a cell <paramref name="cellWidth"/> across: half a unit inside either end of the well.</summary>
+    public static float NameRoom(float cellWidth) => cellWidth - (2 * Inset) - Kit.Unit;
+
     // The chests of item/ic_item_high stand between y = 111 and 118 of their 128 (scripts/draw-box-art), so on about 115: this share of
     // a chest's picture under its middle, within a few points for every box.
     private const float ChestFoot = 51f / 128;

@@ -23,12 +23,20 @@ public sealed class ShopEventItem(int slot) : View
     public const float CellWidth = ShopCell.Width;
     public const float CellHeight = 430;
 
-    // The picture takes the room that the name well and the rest leave it.
+    // The picture takes the room that the name well and the rest leave it, on rays as wide as the cell.
     private const float ArtHeight = 150;
-    private const float NameWidth = CellWidth - 24;
+    private static readonly float NameWidth = ShopCell.NameRoom(CellWidth);
 
-    private readonly Sprite image = Kit.Fitted(null, 150);
-    private readonly Sprite glow = Kit.Rays(Palette.Gold, 230);
+    // The time left reads in a well over the button, two lines of it at most, each end of it a little farther inside the cell than the
+    // button's.
+    private const float NoteMargin = 20;
+    private const float NoteWidth = CellWidth - (2 * NoteMargin);
+    private const float NoteHeight = 44;
+    private const float NoteRoom = 50;
+    private const float ButtonMargin = 15;
+
+    private readonly Sprite image = Kit.Fitted(null, ArtHeight);
+    private readonly Sprite glow = Kit.Rays(Palette.Gold, CellWidth);
     private readonly TextLabel title = Kit.Strong("").Within(NameWidth, ShopCell.HeaderHeight - Kit.Unit);
     // What the package holds, as reward cells show it everywhere; the content builder holds a package to as many as fit.
     private const int ShownItems = 3;
@@ -38,9 +46,9 @@ public sealed class ShopEventItem(int slot) : View
     private const float AmountGap = 2;
     private readonly TextLabel[] amounts = [.. Enumerable.Range(0, ShownItems).Select(_ => Kit.Small("").Within(ItemSize + Kit.Unit))];
     private readonly Widget[] shownItems = new Widget[ShownItems];
-    private readonly TextLabel remainTime = Kit.Caption("").Within(CellWidth - 40, 44);
+    private readonly TextLabel remainTime = Kit.Caption("").Within(NoteWidth, NoteHeight);
     private Box remainObj = null!;
-    private readonly Button purchaseButton = Kit.SecondaryButton("").Sized(CellWidth - 30, ShopCell.PriceHeight).Named($"eventBuy{slot}");
+    private readonly Button purchaseButton = Kit.SecondaryButton("").Sized(CellWidth - (2 * ButtonMargin), ShopCell.PriceHeight).Named($"eventBuy{slot}");
 
     private StoreProduct? product;
     private ShopEventData? shopEventData;
@@ -170,6 +178,6 @@ public sealed class ShopEventItem(int slot) : View
         Kit.Group(Kit.Row(Enumerable.Range(0, ShownItems).Select(cell =>
             shownItems[cell] = Kit.Column(contents[cell], amounts[cell]).Spaced(AmountGap))).Spaced(Kit.Unit))
             .Sized(CellWidth, ItemSize + Kit.Unit + TextStyle.Small.Size),
-        Kit.Group(remainObj = Kit.Well(remainTime).Hidden()).Sized(CellWidth, 50),
+        Kit.Group(remainObj = Kit.Well(remainTime).Hidden()).Sized(CellWidth, NoteRoom),
         purchaseButton);
 }

@@ -24,12 +24,16 @@ public sealed class ShopGemItem(int slot) : View
     private const float ArtHeight = 250;
     private const float GemSize = 205;
 
+    // The name keeps this far inside either edge of the cell, and the price button a little less far.
+    private const float NameMargin = 15;
+    private const float ButtonMargin = 12;
+
     private readonly Sprite bgSprite = Kit.Fitted(null, GemSize);
     private readonly Sprite rays = Kit.Rays(Palette.Gem, CellWidth);
     private readonly Sprite glow = Kit.Glow(Palette.Affinity, CellWidth);
     // The amount is the package's name, and stands in the cell's name well as a box's name does.
-    private readonly TextLabel gemCount = Kit.Strong("").Within(CellWidth - 30);
-    private readonly Button purchaseButton = Kit.SecondaryButton("").Sized(CellWidth - 24, ShopCell.PriceHeight).Named($"gemBuy{slot}");
+    private readonly TextLabel gemCount = Kit.Strong("").Within(CellWidth - (2 * NameMargin));
+    private readonly Button purchaseButton = Kit.SecondaryButton("").Sized(CellWidth - (2 * ButtonMargin), ShopCell.PriceHeight).Named($"gemBuy{slot}");
 
     private ShopPaymentData? item;
     private StoreProduct? product;

@@ -22,11 +22,20 @@ public sealed class ShopGoldItem(int slot) : View
     public const float CellWidth = 290;
     public const float CellHeight = 400;
 
-    private readonly Sprite bg = Kit.Fitted(null, 190);
-    private readonly Sprite glow = Kit.Rays(Palette.Gold, 260);
+    // The gold stands on its rays in the room between the name well and the price.
+    private const float ArtHeight = 220;
+    private const float GoldSize = 190;
+    private const float RaysSize = 260;
+
+    // The name keeps this far inside either edge of the cell, and the price button a little farther.
+    private const float NameMargin = 15;
+    private const float ButtonMargin = 20;
+
+    private readonly Sprite bg = Kit.Fitted(null, GoldSize);
+    private readonly Sprite glow = Kit.Rays(Palette.Gold, RaysSize);
     // The amount is the package's name, and stands in the cell's name well as a box's name does.
-    private readonly TextLabel gemCount = Kit.Strong("").Within(CellWidth - 30);
-    private readonly Button purchaseButton = ShopCell.PriceButton(CellWidth - 40).Named($"goldBuy{slot}");
+    private readonly TextLabel gemCount = Kit.Strong("").Within(CellWidth - (2 * NameMargin));
+    private readonly Button purchaseButton = ShopCell.PriceButton(CellWidth - (2 * ButtonMargin)).Named($"goldBuy{slot}");
 
     private ShopMoneyData? item;
 
@@ -78,6 +87,6 @@ public sealed class ShopGoldItem(int slot) : View
 
     protected override Widget Layout() => ShopCell.Frame(slot, CellWidth, CellHeight, ShopCell.Header(CellWidth, gemCount),
         Kit.Group(glow, bg, Kit.Effect("shop/gold_shiny", playsWhenShown: true).With(new UIParticleEffect { uIWidget = purchaseButton.Label }))
-            .Sized(CellWidth, 220),
+            .Sized(CellWidth, ArtHeight),
         purchaseButton);
 }

@@ -48,7 +48,7 @@ public sealed class ShopStoreBoxItem(int slot) : View
 
     private static readonly E_CardRate[] Rarities = [E_CardRate.COMMON, E_CardRate.RARE, E_CardRate.EPIC, E_CardRate.LEGEND];
 
-    private readonly TextLabel boxName = Kit.Strong("").Within(CellWidth - 24, ShopCell.HeaderHeight - Kit.Unit);
+    private readonly TextLabel boxName = Kit.Strong("").Within(ShopCell.NameRoom(CellWidth), ShopCell.HeaderHeight - Kit.Unit);
     private readonly Sprite boxSprite = Kit.Fitted(null, BoxWidth);
     private readonly Sprite shine = Kit.Rays(Palette.Own, CellWidth);
     private readonly Sprite shadow = ShopCell.ChestShadow(BoxWidth, 0);

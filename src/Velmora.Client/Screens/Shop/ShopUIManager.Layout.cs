@@ -39,8 +39,20 @@ public sealed partial class ShopUIManager
     private const float HomeX = 529;
     private const float HelpX = 599;
     private const float TopY = StatusBarUse.LineY;
-    private const float CornerButtonSize = 60;
     private const float CurrenciesRight = StatusBarUse.CurrenciesWithRobotsWidth / 2;
+    private const float TitleWidth = 300;
+
+    // A page names itself at its upper left, a heading over a line that says what it sells, and holds its contents under them.
+    private const float PageTitleWidth = 560;
+    private const float PageLeadWidth = 700;
+    private const float PageTitleInsetX = 28, PageTitleInsetY = 18;
+    private const float PageContentsY = -36;
+
+    // The daily cards' page counts down to the next day's at its upper right, the clock before its words, beside its title.
+    private const float NextDayX = 300, NextDayY = 262;
+    private const float NextDayIconSize = 28;
+    private const float NextDayWordsWidth = 220;
+    private const float NextDayGap = 6;
 
     private static readonly Icon[] TabIcons = [Icon.Ticket, Icon.Cards, Icon.Chest, Icon.Gift, Icon.Gold, Icon.Gem];
 
@@ -50,8 +62,8 @@ public sealed partial class ShopUIManager
     private TabBar tabs = null!;
 
     private readonly Button backButton = Kit.BackButton();
-    private readonly Button homeButton = Kit.IconButton(Icon.Home, size: CornerButtonSize).Named("homeButton");
-    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: CornerButtonSize).Named("helpButton");
+    private readonly Button homeButton = Kit.IconButton(Icon.Home, size: Kit.TopButtonSize).Named("homeButton");
+    private readonly Button helpButton = Kit.IconButton(Icon.Help, size: Kit.TopButtonSize).Named("helpButton");
 
     private readonly Sprite eventAlarm = Kit.Dot().Named("eventAlarm");
     private readonly Sprite cardAlarm = Kit.Dot().Named("cardAlarm");
@@ -90,7 +102,8 @@ public sealed partial class ShopUIManager
     {
         tabContents[ShopList.Events] = Page("_shop_tab_0", "_shop_lead_0");
         tabContents[ShopList.Daily] = Page("_shop_tab_1", "_shop_lead_1",
-            Kit.Row(Kit.Icon(Icon.Timer, 28), Kit.Small("_shop_next_day").Within(220), cardTimer).Spaced(6).At(300, 262));
+            Kit.Row(Kit.Icon(Icon.Timer, NextDayIconSize), Kit.Small("_shop_next_day").Within(NextDayWordsWidth), cardTimer)
+                .Spaced(NextDayGap).At(NextDayX, NextDayY));
         tabContents[ShopList.RandomBoxes] = Page("_shop_tab_2", "_shop_lead_2", Kit.Group(itemSelectView).At(0, OffersY));
         tabContents[ShopList.StoreBoxes] = Page("_shop_tab_3", "_shop_lead_3");
         tabContents[ShopList.Gold] = Page("_shop_tab_4", "_shop_lead_4");
@@ -113,7 +126,7 @@ public sealed partial class ShopUIManager
 
         return screen = Kit.Screen(
             Kit.Backdrop("shop").Solid(),
-            Kit.ScreenHeader(backButton, TopY, Kit.Title("_shop").Within(300)),
+            Kit.ScreenHeader(backButton, TopY, Kit.Title("_shop").Within(TitleWidth)),
             homeButton.At(HomeX, TopY),
             helpButton.At(HelpX, TopY),
             Kit.Surface("glass", Kit.Spacer()).Sized(PageWidth, PageHeight).At(PageCentre.X, PageCentre.Y),
@@ -125,7 +138,7 @@ public sealed partial class ShopUIManager
 
     // A page's name is a heading under the screen's title, not a second title.
     private static Widget Page(string title, string lead, params IEnumerable<Component> contents) => Kit.Group(
-        Kit.Column(Kit.Heading(title).Within(560), Kit.Small(lead).Within(700)).Spaced(Kit.Unit).Aligned(Left).Pivoted(TopLeft)
-            .At(-PageWidth / 2 + 28, PageHeight / 2 - 18),
-        Kit.Group(contents).At(0, -36)).Sized(PageWidth, PageHeight);
+        Kit.Column(Kit.Heading(title).Within(PageTitleWidth), Kit.Small(lead).Within(PageLeadWidth)).Spaced(Kit.Unit).Aligned(Left).Pivoted(TopLeft)
+            .At((-PageWidth / 2) + PageTitleInsetX, (PageHeight / 2) - PageTitleInsetY),
+        Kit.Group(contents).At(0, PageContentsY)).Sized(PageWidth, PageHeight);
 }

@@ -14,6 +14,10 @@ public sealed class BoardMessage : View
     private const float ScrollSpeed = 200;
     private const float BoardHalfSize = 400;
 
+    // The ticker runs across the top of the screen, under the currencies, with room for a line of its text.
+    private const float BoardY = 250;
+    private const float LineHeight = 40;
+
     private readonly TextLabel messageLabel = Kit.Lead("").Pivoted(Left);
 
     public void SetBoardMessage(string text)
@@ -27,8 +31,8 @@ public sealed class BoardMessage : View
     protected override Widget Layout() => Kit.Toast(
         Kit.Icon(Icon.Notice),
         new Panel { Clipping = Clipping.Inside, Softness = new Vector2(2 * Kit.Unit, 0) }
-            .Sized(2 * BoardHalfSize, 40).Holding(messageLabel))
-        .At(0, 250).FadesIn();
+            .Sized(2 * BoardHalfSize, LineHeight).Holding(messageLabel))
+        .At(0, BoardY).FadesIn();
 
     protected override void OnUpdate()
     {

@@ -8,10 +8,11 @@ public sealed partial class MessagePopup
 {
     private const float TextWidth = 480;
     private const float TitleMarkSize = 36;
+    private const float CostIconSize = 36;
 
     private readonly TextLabel messageText = Kit.Paragraph("", TextWidth, TextStyle.Lead).Named("messageText");
     private readonly TextLabel subMessageText = Kit.Paragraph("", TextWidth, TextStyle.Small).Tinted(Palette.Muted);
-    private readonly Sprite costIcon = Kit.Fitted(null, 36);
+    private readonly Sprite costIcon = Kit.Fitted(null, CostIconSize);
     private readonly Sprite titleMark = Kit.Fitted(null, TitleMarkSize).Named("messageMark").Hidden();
     private readonly TextLabel costText = Kit.Heading("").Tinted(Palette.Gold);
     private readonly Button okBtn = Kit.PrimaryButton("_confirm").Named("okBtn");

@@ -21,8 +21,13 @@ public sealed partial class MessagePopupManager
     private readonly BoardMessage boardMessage = new BoardMessage().Hidden();
     private readonly BoxOpenUI boxOpenUI = new BoxOpenUI().Hidden();
 
+    // While the connection is down: its mark, the words and a spinner, on one toast.
+    private const float OfflineMarkSize = 40;
+    private const float OfflineWordsWidth = 700;
+    private const float OfflineSpinnerSize = 36;
+
     private readonly Widget networkErrorState = Kit
-        .Toast(Kit.Icon(Icon.Offline, 40).Blinking(), Kit.Lead("_network_waiting").Within(700), Kit.Spinner(36))
+        .Toast(Kit.Icon(Icon.Offline, OfflineMarkSize).Blinking(), Kit.Lead("_network_waiting").Within(OfflineWordsWidth), Kit.Spinner(OfflineSpinnerSize))
         .Named("networkErrorState").PopsIn(0.8f).Hidden();
 
     private Panel loadingScreen = null!;

@@ -54,8 +54,12 @@ public sealed class BoxOpenEffect : View
     private readonly Widget lid = Kit.Group().Hidden();
     private readonly Widget chest = Kit.Group();
     private readonly Sprite shadow = Kit.Image("fx/shadow").Tinted(Palette.Ink).Sized(BoxSize * CloseUp, BoxSize * CloseUp * ShadowFlatness);
-    private readonly Sprite beforeEffect = Kit.Rays(Palette.Gold, 640);
-    private readonly Sprite afterEffect = Kit.Glow(Palette.Gold, 420);
+    // Rays behind the closed box, and a glow where it opens.
+    private const float RaysSize = 640;
+    private const float OpenGlowSize = 420;
+
+    private readonly Sprite beforeEffect = Kit.Rays(Palette.Gold, RaysSize);
+    private readonly Sprite afterEffect = Kit.Glow(Palette.Gold, OpenGlowSize);
     private AudioSource?[] boxSounds = [];
     private Action? itemOpen;
     private bool opensLid;

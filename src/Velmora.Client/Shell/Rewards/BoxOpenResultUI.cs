@@ -26,8 +26,18 @@ public sealed class BoxOpenResultUI : View
     /// <summary>Where a reward's ribbon stands: under the currencies, with a margin between, over what it announces.</summary>
     public const float RibbonY = 238;
 
+    // The contents stand a little under the middle on rays and a glow; the words that say how to go on stand at the screen's foot.
+    private const float ContentsY = -22;
+    private const float LightY = -10;
+    private const float RaysSize = 680;
+    private const float GlowSize = 760;
+    private const float RibbonWidth = 520;
+    private const float RibbonWordsWidth = 380;
+    private const float ContinueY = -280;
+    private const float ContinueWidth = 800;
+
     private readonly OpenBoxItem[] showItemList = [.. Enumerable.Range(0, MAX_SHOWITEM).Select(_ => new OpenBoxItem().Hidden())];
-    private readonly Sprite getRewardPs = Kit.Rays(Palette.Gold, 680);
+    private readonly Sprite getRewardPs = Kit.Rays(Palette.Gold, RaysSize);
     private UIGridCustom grid = null!;
     private double skipTime;
     private Action? closeAction;
@@ -56,11 +66,11 @@ public sealed class BoxOpenResultUI : View
     }
 
     protected override Widget Layout() => Kit.Screen(
-        Kit.Group(getRewardPs).At(0, -10).FadesIn(),
-        Kit.Glow(Palette.Raised, 760).At(0, -10).FadesIn(),
-        Kit.Ribbon(Palette.Raised, Kit.Title("_reward_received").Within(380), 520).At(0, RibbonY).PopsIn(0.6f),
-        grid = Kit.Grid(Columns, OpenBoxItem.Side + Kit.Unit, OpenBoxItem.Side + 2 * Kit.Unit, showItemList).At(0, -22),
-        Kit.Group(Kit.Body("_reward_continue").Within(800).Blinking()).At(0, -280).FadesIn(SkipWait)).Named("rewardResult").OnClick(Close);
+        Kit.Group(getRewardPs).At(0, LightY).FadesIn(),
+        Kit.Glow(Palette.Raised, GlowSize).At(0, LightY).FadesIn(),
+        Kit.Ribbon(Palette.Raised, Kit.Title("_reward_received").Within(RibbonWordsWidth), RibbonWidth).At(0, RibbonY).PopsIn(0.6f),
+        grid = Kit.Grid(Columns, OpenBoxItem.Side + Kit.Unit, OpenBoxItem.Side + 2 * Kit.Unit, showItemList).At(0, ContentsY),
+        Kit.Group(Kit.Body("_reward_continue").Within(ContinueWidth).Blinking()).At(0, ContinueY).FadesIn(SkipWait)).Named("rewardResult").OnClick(Close);
 
     private void Close()
     {

@@ -15,8 +15,11 @@ public sealed partial class OpenBoxItem
     private const float CardWidth = 104;
     private const float MarkSize = 36;
 
+    // An icon stands a little above the frame's middle, clear of the count at its foot.
+    private const float IconLift = 4;
+
     private readonly Sprite itemSprite = Kit.Fitted(null, Side);
-    private readonly Sprite iconSprite = Kit.Fitted(null, IconSize).At(0, 4);
+    private readonly Sprite iconSprite = Kit.Fitted(null, IconSize).At(0, IconLift);
     private readonly CardView card = named ? Kit.Card(CardWidth) : Kit.CardTile(CardWidth);
     private readonly Sprite markSprite = Kit.Fitted(null, named ? NamedMarkSize : MarkSize);
     private const float CardCountHeight = 30;

@@ -22,12 +22,15 @@ public sealed partial class VxSceneManager : DDSelfSingleton<VxSceneManager>
     private const string Template = "ui/scenemanager";
     private const int PressesToExit = 2;
 
+    // The version stands small in the lower left corner, out of the way of any screen's buttons.
+    private const float VersionInsetX = 20, VersionInsetY = 5;
+
     private static readonly TimeSpan BurstGap = TimeSpan.FromSeconds(0.2);
 
     private readonly MainLoading mainLoading = new();
     private ConsoleView? console;
 
-    public VxSceneManager() => this.Holding(mainLoading, Overlay(versionLabel.Docked(BottomLeft, 20, 5)));
+    public VxSceneManager() => this.Holding(mainLoading, Overlay(versionLabel.Docked(BottomLeft, VersionInsetX, VersionInsetY)));
 
     public static VxSceneManager Instance
     {

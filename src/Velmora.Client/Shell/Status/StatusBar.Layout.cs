@@ -13,7 +13,8 @@ public sealed partial class StatusBar
 {
     private const float IconSize = 44;
     private const float EdgeMargin = 2 * Kit.Unit;
-    private const float TopMargin = 2.5f * Kit.Unit;
+    // The balances hang from the screen's top edge as far as puts their middle on the kit's top line.
+    private const float TopMargin = (Screen.Height / 2f) - MiddleY - (Kit.BalanceHeight / 2);
     private const float GoldWidth = 164;
     private const float GemWidth = 140;
     private const float RobotsWidth = 116;
@@ -22,8 +23,8 @@ public sealed partial class StatusBar
     /// <summary>How wide gold, gems and robots stand together.</summary>
     public const float CurrenciesWithRobotsWidth = GoldWidth + GemWidth + RobotsWidth + (2 * BalanceSpacing);
 
-    /// <summary>The height of the middle of the bar's line.</summary>
-    public const float MiddleY = (Screen.Height / 2f) - TopMargin - (Kit.BalanceHeight / 2);
+    /// <summary>The height of the middle of the bar's line: the screens' top line, which their headers and corner buttons share.</summary>
+    public const float MiddleY = Kit.TopLineY;
 
     private readonly Button buyGoldButton = BuyButton().Named("buyGoldButton");
     private readonly Button buyGemButton = BuyButton().Named("buyGemButton");

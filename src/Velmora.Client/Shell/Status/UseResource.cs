@@ -15,7 +15,11 @@ public sealed class UseResource(Action<UseResource> faded) : View
     private const float Drop = 30;
     private const float Seconds = 0.9f;
 
-    private readonly Sprite icon = Kit.Fitted(null, 28);
+    // The spend's mark is a small icon and its amount, hung below and to the right of the balance that it comes off.
+    private const float IconSize = 28;
+    private const float OffsetX = 3 * Kit.Unit, OffsetY = -2 * Kit.Unit;
+
+    private readonly Sprite icon = Kit.Fitted(null, IconSize);
     private readonly TextLabel text = Kit.Strong("").Tinted(Palette.Foe);
 
     public void ShowUseResource(int id, int count, Vector2 position)
@@ -26,5 +30,5 @@ public sealed class UseResource(Action<UseResource> faded) : View
         this.FadeTo(0, Seconds, Ease.In).Then(() => faded(this.Hidden()));
     }
 
-    protected override Widget Layout() => Kit.Amount(icon, text).At(3 * Kit.Unit, -2 * Kit.Unit);
+    protected override Widget Layout() => Kit.Amount(icon, text).At(OffsetX, OffsetY);
 }

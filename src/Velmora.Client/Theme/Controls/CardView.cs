@@ -87,6 +87,9 @@ public sealed class CardView : Widget
     /// </summary>
     public Sprite Veil { get; }
 
+    /// <summary>How tall a tile stands for each unit of its width, for a place that must hold one, such as a slot of a film's deck.</summary>
+    public static float TileAspect => Tile.Size.Y / Tile.Size.X;
+
     /// <summary>How far the cost's gem of a full card reaches out past the card's left edge, as a share of the card's width.</summary>
     public static float CostReachShare => ReachOf(Full) / Full.Size.X;
 

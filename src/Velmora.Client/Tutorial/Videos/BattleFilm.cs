@@ -34,11 +34,24 @@ public abstract class BattleFilm : Film
 
     protected const float CardWidth = 54;
 
+    /// <summary>A card of the hand as tall as the kit's card tile is for its width; the portal card stands as one.</summary>
+    protected static readonly float CardHeight = CardWidth * CardView.TileAspect;
+
+    /// <summary>The glow under a card of the hand that something marks: the gauge's card, or the portal card.</summary>
+    protected const float MarkGlowSize = 110;
+
     private const int HornetNest = 407, Mossback = 411;
     private const float FieldScale = 0.5f;
     private const float FieldX = 10, FieldY = 24;
     private const float HandY = -122, SlotX = -152, SlotStep = 62;
     private const float GaugeX = 152, PortalX = 222, GaugeSize = 58;
+
+    // The glass under the hand reaches a little past its four cards, and that under the gauge and the portal card round both.
+    private const int HandCards = 4;
+    private const float HandGlassHeight = 96, HandGlassRoom = 24, GaugeGlassRoom = 90;
+
+    // A pointer that waits beside a card of the hand stands off its side and a little below its middle.
+    private const float BesideX = 30, BesideY = -18;
 
     private readonly Widget field = Kit.Group().Scaled(FieldScale).At(FieldX, FieldY);
     private readonly List<Rig> buildings = [];
@@ -49,7 +62,7 @@ public abstract class BattleFilm : Film
         : base(length)
     {
         Slots = [.. hand.Select((id, slot) => Kit.CardTile(CardWidth).Show(id).At(SlotX + slot * SlotStep, HandY))];
-        PortalCard = Kit.Image("card/portal").Sized(CardWidth, CardWidth * 1.16f).At(PortalX, HandY);
+        PortalCard = Kit.Image("card/portal").Sized(CardWidth, CardHeight).At(PortalX, HandY);
         // Full until a film that tells of the charges sets them.
         gauge.Holding(Kit.Icon(Icon.Transcend, GaugeSize / 2)).At(GaugeX, HandY).FillAmount = 1;
         field.Holding(Road(2).At(0, Diorama.Lane), Road(1), Road(0).At(0, -Diorama.Lane));
@@ -66,8 +79,8 @@ public abstract class BattleFilm : Film
         Stage([
             Kit.Image("help/sky").Sized(SceneWidth, SceneHeight),
             field,
-            Kit.Image("panel/glass").Sized(SlotStep * 4 + 24, 96).At(SlotX + SlotStep * 1.5f, HandY),
-            Kit.Image("panel/glass").Sized(PortalX - GaugeX + 90, 96).At((GaugeX + PortalX) / 2, HandY),
+            Kit.Image("panel/glass").Sized(SlotStep * HandCards + HandGlassRoom, HandGlassHeight).At(SlotX + SlotStep * 1.5f, HandY),
+            Kit.Image("panel/glass").Sized(PortalX - GaugeX + GaugeGlassRoom, HandGlassHeight).At((GaugeX + PortalX) / 2, HandY),
             underHand,
             gauge,
             PortalCard,
@@ -82,7 +95,7 @@ public abstract class BattleFilm : Film
     protected float Charge { set => gauge.FillAmount = value; }
 
     /// <summary>Where a pointer lies that waits beside a card of the hand, off its face.</summary>
-    protected static Vector2 Beside(Widget card, int side = 1) => card.Position + new Vector2(side * 30, -18);
+    protected static Vector2 Beside(Widget card, int side = 1) => card.Position + new Vector2(side * BesideX, BesideY);
 
     /// <summary>The centre of a cell of the field in the scene: columns 0 to 14 from our side, lanes 0 to 2 from the bottom.</summary>
     protected static Vector2 Cell(float column, float lane) =>

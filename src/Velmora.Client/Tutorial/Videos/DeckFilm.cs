@@ -26,6 +26,25 @@ public abstract class DeckFilm : Film
     private const float FirstSlotX = -232, FirstSlotY = 48, BuildingX = 14, FirstListX = 110, FirstListY = 96;
     private const float LiftScale = 1.15f, ListColumns = 3;
 
+    // A slot stands as tall as the kit's card tile that fills it.
+    private static readonly float SlotHeight = SlotWidth * CardView.TileAspect;
+
+    // An empty slot's outline stands a little outside its edges all round, and a slot that takes no card of the kind is shaded
+    // with the slot's own rounded corners.
+    private const float OutlineRoom = 8;
+    private const float ShadeCorner = 6;
+
+    // The deck's glass reaches round its slots, and the list's round its columns, from a margin under the scene's top to its foot.
+    private const float DeckGlassRoomX = 32, DeckGlassRoomY = 40;
+    private const float ListGlassRoom = 28;
+    private const float ListGlassMargin = 24;
+
+    // The mouse rests off the list's first card, to its lower left.
+    private static readonly Vector2 RestOffset = new(-34, -30);
+
+    // The tab bar over the deck: the three decks and the emoticons, from its left end.
+    private const float TabWidth = 50, TabHeight = 34, FirstTabX = -190, TabPitch = 56, TabsY = 130;
+
     private readonly CardView listCard;
     private readonly CardView carried;
     private readonly CardView landed;
@@ -49,18 +68,19 @@ public abstract class DeckFilm : Film
         carried = Kit.CardTile(ListWidth).Show(list[0]);
         landed = Kit.CardTile(SlotWidth).Show(list[0]).At(places[target].X, places[target].Y);
         var marks = slots.Index().Where(slot => slot.Item == NoCard).ToDictionary(slot => slot.Index, slot =>
-            Kit.Image("card/outline").Tinted(Palette.Gold).Sized(SlotWidth + 8, SlotWidth * 1.16f + 8).At(places[slot.Index].X, places[slot.Index].Y));
+            Kit.Image("card/outline").Tinted(Palette.Gold).Sized(SlotWidth + OutlineRoom, SlotHeight + OutlineRoom).At(places[slot.Index].X, places[slot.Index].Y));
         (emptyMarks, targetMark) = (Kit.Group(marks.Values), marks[target]);
 
-        var shade = dimmed.Select(slot => new Plate { CornerRadius = 6 }.Tinted(Palette.Ink.WithAlpha(0.55f))
-            .Sized(SlotWidth, SlotWidth * 1.16f).At(places[slot].X, places[slot].Y));
+        var shade = dimmed.Select(slot => new Plate { CornerRadius = ShadeCorner }.Tinted(Palette.Ink.WithAlpha(0.55f))
+            .Sized(SlotWidth, SlotHeight).At(places[slot].X, places[slot].Y));
         Stage([
             Kit.Backdrop("deck").Sized(SceneWidth, SceneHeight),
             Tabs(),
-            Kit.Image("panel/glass").Sized(BuildingX - FirstSlotX + SlotWidth + 32, SlotPitchY + SlotWidth * 1.16f + 40)
+            Kit.Image("panel/glass").Sized(BuildingX - FirstSlotX + SlotWidth + DeckGlassRoomX, SlotPitchY + SlotHeight + DeckGlassRoomY)
                 .At((FirstSlotX + BuildingX) / 2, FirstSlotY - SlotPitchY / 2),
-            Kit.Image("panel/glass").Sized(2 * ListPitchX + ListWidth + 28, SceneHeight - 24).At(FirstListX + ListPitchX, -12),
-            .. places.Select(place => Kit.Image("panel/slot").Sized(SlotWidth, SlotWidth * 1.16f).At(place.X, place.Y)),
+            Kit.Image("panel/glass").Sized(2 * ListPitchX + ListWidth + ListGlassRoom, SceneHeight - ListGlassMargin)
+                .At(FirstListX + ListPitchX, -ListGlassMargin / 2),
+            .. places.Select(place => Kit.Image("panel/slot").Sized(SlotWidth, SlotHeight).At(place.X, place.Y)),
             emptyMarks,
             .. cards,
             .. shade,
@@ -69,7 +89,7 @@ public abstract class DeckFilm : Film
             carried]);
 
         var (card, slotPlace) = (listCard.Position, places[target]);
-        var rest = card + new Vector2(-34, -30);
+        var rest = card + RestOffset;
         Hand = new Gesture(
             new(0, rest),
             new(0.4f, card),
@@ -107,5 +127,5 @@ public abstract class DeckFilm : Film
 
     /// <summary>The three decks and the emoticons, as the tab bar over the deck shows them, the first chosen.</summary>
     private static Widget Tabs() => Kit.Group(
-        Enumerable.Range(0, 4).Select(tab => Kit.Image(tab == 0 ? "tab/on" : "tab/off").Sized(50, 34).At(-190 + tab * 56, 130)));
+        Enumerable.Range(0, 4).Select(tab => Kit.Image(tab == 0 ? "tab/on" : "tab/off").Sized(TabWidth, TabHeight).At(FirstTabX + tab * TabPitch, TabsY)));
 }

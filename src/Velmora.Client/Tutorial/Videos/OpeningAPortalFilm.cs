@@ -21,10 +21,13 @@ public sealed class OpeningAPortalFilm : BattleFilm
     private const int PortalColumn = 7;
     private const float PortalScale = 1.4f;
 
+    // The portal opens in a wide glow of its colour.
+    private const float PortalGlowSize = 260;
+
     private static readonly Vector2 Target = Cell(PortalColumn, 1.5f);
 
-    private readonly Sprite carried = Kit.Image("card/portal").Sized(CardWidth, CardWidth * 1.16f);
-    private readonly Widget mark = Kit.Group(Kit.Glow(Palette.Mint, 110));
+    private readonly Sprite carried = Kit.Image("card/portal").Sized(CardWidth, CardHeight);
+    private readonly Widget mark = Kit.Group(Kit.Glow(Palette.Mint, MarkGlowSize));
     private readonly PictureRenderer marked = Prop("ring", Palette.Gold);
     private readonly PictureRenderer column = Prop("portal_column", Palette.Mint);
     private readonly Widget portal;
@@ -47,7 +50,7 @@ public sealed class OpeningAPortalFilm : BattleFilm
 
         var spot = InField(Target);
         portal = Kit.Group(
-            Kit.Glow(Palette.Mint, 260), Kit.Group(Prop("portal", Palette.Own)).Scaled(PortalScale), Kit.Group(swirl).Scaled(1.6f)).At(spot.X, spot.Y);
+            Kit.Glow(Palette.Mint, PortalGlowSize), Kit.Group(Prop("portal", Palette.Own)).Scaled(PortalScale), Kit.Group(swirl).Scaled(1.6f)).At(spot.X, spot.Y);
         walker = Kit.Group(GroundRing(Palette.Own), unit);
         OnField(Kit.Group(column).At(spot.X, spot.Y), Kit.Group(marked).At(spot.X, spot.Y).Scaled(1.6f), portal, walker);
         mark.At(card.X, card.Y);

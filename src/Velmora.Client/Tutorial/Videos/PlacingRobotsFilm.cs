@@ -15,6 +15,15 @@ public sealed class PlacingRobotsFilm : ShelterFilm
     private const float Press = 0.6f, Fade = 4.2f, End = 4.8f, RobotSize = 40, PanelX = 214, PanelY = -118;
     private const int Robots = 4;
 
+    // The robots' panel: its glass, the robot a little larger than one carried and its count beside it, placed by eye round the
+    // point where a robot is taken; the mouse rests off it to its upper left.
+    private const float PanelGlassWidth = 120, PanelGlassHeight = 80, PanelGlassX = 10;
+    private const float PanelRobotGrowth = 8, PanelRobotX = -16, PanelCountX = 34;
+    private static readonly Vector2 BesidePanel = new(-50, 30);
+
+    // A robot at work stands smaller than one carried, a little up from its room's middle.
+    private const float StaffedShare = 0.8f, StaffedLift = 0.1f;
+
     private static readonly (int Id, int X, int Y)[] Rooms = [(PowerRoom, 4, 3), (10101, 4, 1), (10301, 5, 3), (10201, 0, 0), (10401, 1, 4)];
     private static readonly (int X, int Y)[] Roads = [(4, 2), (2, 1), (3, 1), (3, 2), (3, 3), (3, 4)];
 
@@ -27,15 +36,15 @@ public sealed class PlacingRobotsFilm : ShelterFilm
 
         var panel = new Vector2(PanelX, PanelY);
         Stage(
-            Kit.Image("panel/glass").Sized(120, 80).At(PanelX + 10, PanelY),
-            Kit.Fitted(UiArt.Get("fx/robot"), RobotSize + 8).At(PanelX - 16, PanelY),
-            Kit.Title($"{Robots}").Tinted(Palette.Gold).At(PanelX + 34, PanelY));
+            Kit.Image("panel/glass").Sized(PanelGlassWidth, PanelGlassHeight).At(PanelX + PanelGlassX, PanelY),
+            Kit.Fitted(UiArt.Get("fx/robot"), RobotSize + PanelRobotGrowth).At(PanelX + PanelRobotX, PanelY),
+            Kit.Title($"{Robots}").Tinted(Palette.Gold).At(PanelX + PanelCountX, PanelY));
 
         var (_, x, y) = Rooms[1];
         var room = Centre(DataMgr.GetRoomData(Rooms[1].Id)!, x, y);
-        var staffed = Kit.Group(Kit.Fitted(UiArt.Get("fx/robot"), RobotSize * 0.8f)).At(room.X, room.Y + Cell * 0.1f);
+        var staffed = Kit.Group(Kit.Fitted(UiArt.Get("fx/robot"), RobotSize * StaffedShare)).At(room.X, room.Y + Cell * StaffedLift);
         Place(Press, panel, room, Kit.Group(Kit.Fitted(UiArt.Get("fx/robot"), RobotSize)), staffed, held: false);
-        Hand = Through(panel + new Vector2(-50, 30));
+        Hand = Through(panel + BesidePanel);
     }
 
     protected override Gesture Hand { get; }

@@ -1,5 +1,4 @@
 using System.Linq;
-using System.Numerics;
 using Velmora.Client.Data;
 
 namespace Velmora.Client.Tutorial.Videos;
@@ -30,7 +29,7 @@ public sealed class PlacingRoomsFilm : ShelterFilm
             Place(press, ListItem(index), Centre(DataMgr.GetRoomData(id)!, x, y), Ghost(id), Room(id, x, y), markers[index]);
         }
 
-        Hand = Through(ListItem(0) + new Vector2(40, -40));
+        Hand = Through(ListItem(0) + BesideItem);
         Pointer.LiftSeconds = LiftSeconds;
     }
 

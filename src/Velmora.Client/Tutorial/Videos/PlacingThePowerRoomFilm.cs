@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 
@@ -20,7 +19,7 @@ public sealed class PlacingThePowerRoomFilm : ShelterFilm
         OnFloor(marker);
         Stage(Item(PowerRoom, 0));
         Place(Press, ListItem(0), Centre(data, X, Y), Ghost(PowerRoom), Kit.Group(PowerArea(X, Y), Room(PowerRoom, X, Y)), marker);
-        Hand = Through(ListItem(0) + new Vector2(40, -40));
+        Hand = Through(ListItem(0) + BesideItem);
         Pointer.LiftSeconds = LiftSeconds;
     }
 

@@ -32,6 +32,20 @@ public abstract class ShelterFilm : Film
     private const float ListX = -222, FirstItemY = 90, ItemPitch = 74, ItemSize = 60;
     private const float Carry = 0.1f, Drop = 1.4f, GhostAlpha = 0.8f;
 
+    // The list's glass reaches a little past its items, from a margin under the scene's top to its foot; each item stands on a
+    // slot a little larger than its room, its plan a little smaller.
+    private const float ListGlassRoom = 36, ListGlassMargin = 24;
+    private const float ItemFrame = 8;
+
+    // A room's cell is an ink tile a little larger than the floor's cell under a tile of its colour a little smaller, so that the
+    // ink shows round it; a marked cell is a little smaller still. The power room's core stands larger than one cell.
+    private const float RoomInkGrowth = 2, RoomTileInset = 3, MarkerInset = 4;
+    private const float RoomInkCorner = 7, RoomTileCorner = 5, PowerAreaCorner = 12;
+    private const float CoreShare = 1.4f;
+
+    /// <summary>Where the mouse rests at a film's start: off the list's item to its lower right.</summary>
+    protected static readonly Vector2 BesideItem = new(40, -40);
+
     private readonly Widget floor = Kit.Group();
     private readonly List<Move> moves = [];
     private readonly List<(Widget Mark, Widget Room)> placed = [];
@@ -48,7 +62,7 @@ public abstract class ShelterFilm : Film
         Stage(
             Kit.Backdrop("night").Sized(SceneWidth, SceneHeight),
             floor,
-            Kit.Image("panel/glass").Sized(ItemSize + 36, SceneHeight - 24).At(ListX, -12));
+            Kit.Image("panel/glass").Sized(ItemSize + ListGlassRoom, SceneHeight - ListGlassMargin).At(ListX, -ListGlassMargin / 2));
     }
 
     /// <summary>The centre of a cell of the floor in the scene, x to the right and y downwards, as the shelter counts them.</summary>
@@ -62,11 +76,11 @@ public abstract class ShelterFilm : Film
         var data = DataMgr.GetRoomData(id)!;
         var type = data.roomType;
         var cells = data.coords.Select(cell => Kit.Group(
-            new Plate { CornerRadius = 7 }.Tinted(Palette.Ink).Sized(Cell + 2, Cell + 2),
-            new Plate { CornerRadius = 5 }.Tinted(RoomColors.Floor(type).Light).Sized(Cell - 3, Cell - 3)).At(At(x + cell.x, y + cell.y).X, At(x + cell.x, y + cell.y).Y));
+            new Plate { CornerRadius = RoomInkCorner }.Tinted(Palette.Ink).Sized(Cell + RoomInkGrowth, Cell + RoomInkGrowth),
+            new Plate { CornerRadius = RoomTileCorner }.Tinted(RoomColors.Floor(type).Light).Sized(Cell - RoomTileInset, Cell - RoomTileInset)).At(At(x + cell.x, y + cell.y).X, At(x + cell.x, y + cell.y).Y));
         var room = Kit.Group(cells);
         if (type == E_RoomType.POWER)
-            return room.Holding(Kit.Fitted(ShelterArt.Core, Cell * 1.4f).At(Centre(data, x, y).X, Centre(data, x, y).Y));
+            return room.Holding(Kit.Fitted(ShelterArt.Core, Cell * CoreShare).At(Centre(data, x, y).X, Centre(data, x, y).Y));
 
         // The machine's middle is counted from the room's corner, and a cell's centre lies half a cell in from its own.
         var (machine, middle, size) = ShelterArt.Machine(type, data.coords);
@@ -78,12 +92,12 @@ public abstract class ShelterFilm : Film
     protected static Widget Marker(int id, int x, int y)
     {
         var data = DataMgr.GetRoomData(id)!;
-        return Kit.Group(data.coords.Select(cell => new Plate { CornerRadius = 5 }.Tinted(RoomColors.Floor(data.roomType).Light.WithAlpha(0.6f))
-            .Sized(Cell - 4, Cell - 4).At(At(x + cell.x, y + cell.y).X, At(x + cell.x, y + cell.y).Y)));
+        return Kit.Group(data.coords.Select(cell => new Plate { CornerRadius = RoomTileCorner }.Tinted(RoomColors.Floor(data.roomType).Light.WithAlpha(0.6f))
+            .Sized(Cell - MarkerInset, Cell - MarkerInset).At(At(x + cell.x, y + cell.y).X, At(x + cell.x, y + cell.y).Y)));
     }
 
     /// <summary>The glow over the cells that a power room at this place reaches.</summary>
-    protected static Widget PowerArea(int x, int y) => new Plate { CornerRadius = 12 }.Tinted(RoomColors.Power.WithAlpha(0.18f))
+    protected static Widget PowerArea(int x, int y) => new Plate { CornerRadius = PowerAreaCorner }.Tinted(RoomColors.Power.WithAlpha(0.18f))
         .Sized((2 * PowerReach + 1) * Cell, (2 * PowerReach + 2) * Cell).At(At(x, y + 0.5f).X, At(x, y + 0.5f).Y);
 
     protected static Vector2 Centre(RoomData data, int x, int y)
@@ -150,8 +164,8 @@ public abstract class ShelterFilm : Film
     }
 
     protected static Widget Item(int id, int index) => Kit.Group(
-        Kit.Image("panel/slot").Sized(ItemSize + 8, ItemSize + 8),
-        Kit.Fitted(AssetManager.GetRoomUIIcon(id), ItemSize - 8)).At(ListItem(index).X, ListItem(index).Y);
+        Kit.Image("panel/slot").Sized(ItemSize + ItemFrame, ItemSize + ItemFrame),
+        Kit.Fitted(AssetManager.GetRoomUIIcon(id), ItemSize - ItemFrame)).At(ListItem(index).X, ListItem(index).Y);
 
     private sealed record Move(float Press, float Lift, float Release, Vector2 From, Vector2 To, Widget Ghost);
 }

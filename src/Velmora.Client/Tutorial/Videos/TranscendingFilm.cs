@@ -22,6 +22,18 @@ public sealed class TranscendingFilm : BattleFilm
     private const float BandHeight = 120, CutInScale = 1.1f;
     private const int FoeColumn = 5, Marked = 1;
 
+    // The gauge's mark stands over the card that it marks.
+    private const float MarkIconSize = 26, MarkIconY = 44;
+
+    // The cut-in's band runs past both sides of the scene; its figure stands by eye a little left of the band's middle and below it.
+    private const float BandOverrun = 80;
+    private const float CutInX = -60, CutInY = -50;
+    private const float BandY = 40;
+
+    // The caster's spell ring, flattened on the ground, and the blast over the foe that it strikes.
+    private const float SpellRingWidth = 220, SpellRingHeight = 110;
+    private const float BlastSize = 160, BlastY = 90;
+
     private static readonly Vector2 Target = Cell(2, 1);
 
     private readonly CardView carried = Kit.CardTile(CardWidth).Show(Cinda);
@@ -31,10 +43,10 @@ public sealed class TranscendingFilm : BattleFilm
     private readonly Plate flash = new Plate().Tinted(Color.White).Sized(SceneWidth, SceneHeight);
     private readonly Rig unit = Figure(Cinda, Palette.Own);
     private readonly Widget caster;
-    private readonly Sprite spellRing = Kit.Image("fx/spell_ring").Tinted(Palette.Mint).Sized(220, 110);
+    private readonly Sprite spellRing = Kit.Image("fx/spell_ring").Tinted(Palette.Mint).Sized(SpellRingWidth, SpellRingHeight);
     private readonly Rig foe = Figure(Fenn, Palette.Foe, facing: -1);
     private readonly Widget victim;
-    private readonly Sprite blast = Kit.Glow(Palette.Mint, 160);
+    private readonly Sprite blast = Kit.Glow(Palette.Mint, BlastSize);
 
     public TranscendingFilm()
         : base(End, [Kessa, Cinda, Fenn, Bram])
@@ -49,15 +61,15 @@ public sealed class TranscendingFilm : BattleFilm
             new(3.4f, Beside(card)),
             new(End, Beside(card)));
 
-        mark = Kit.Group(Kit.Glow(Palette.Mint, 110), Kit.Icon(Icon.Transcend, 26).At(0, 44)).At(card.Position.X, card.Position.Y);
+        mark = Kit.Group(Kit.Glow(Palette.Mint, MarkGlowSize), Kit.Icon(Icon.Transcend, MarkIconSize).At(0, MarkIconY)).At(card.Position.X, card.Position.Y);
         band = Kit.Group(
-            new Sprite(UiArt.Get("panel/band").WithColor(Palette.Mint)).Sized(SceneWidth + 80, BandHeight),
-            Kit.Group(cutIn).Scaled(CutInScale).At(-60, -50));
+            new Sprite(UiArt.Get("panel/band").WithColor(Palette.Mint)).Sized(SceneWidth + BandOverrun, BandHeight),
+            Kit.Group(cutIn).Scaled(CutInScale).At(CutInX, CutInY));
         caster = Kit.Group(spellRing, GroundRing(Palette.Own), unit).At(InField(Target).X, InField(Target).Y);
-        victim = Kit.Group(foe, blast.At(0, 90)).At(InField(Cell(FoeColumn, 1)).X, InField(Cell(FoeColumn, 1)).Y);
+        victim = Kit.Group(foe, blast.At(0, BlastY)).At(InField(Cell(FoeColumn, 1)).X, InField(Cell(FoeColumn, 1)).Y);
         OnField(victim, caster);
         UnderHand(mark);
-        Stage(band.At(0, 40), flash, carried);
+        Stage(band.At(0, BandY), flash, carried);
     }
 
     protected override Gesture Hand { get; }

@@ -15,6 +15,27 @@ public static class ShopHelp
 
     private const int WoodenBox = 4001, StoreBox = 4603, Liora = 16, Nerine = 18, Vesper = 23;
 
+    // The day's three cards stand in a row on one glow behind them.
+    private const float DailyCardWidth = 120;
+    private const float DailyCardGap = 18;
+    private const float DailyGlowSize = 300;
+
+    // A box's chest stands large in the middle of its rays, and what a page tells of it stands round it.
+    private const float ChestSize = 170;
+    private const float ChestRaysSize = 320;
+
+    // Round the chest, placed by eye: the ways that a random box opens free, an advert and the clock, low on either side of it, and
+    // what a store box holds besides its cards a little higher and farther out.
+    private const float OpeningMarkX = 170, OpeningMarkY = -70;
+    private const float ContentX = 190, ContentY = 40;
+    private const float OpeningMarkSize = 56;
+    private const float ContentSize = 80;
+
+    // Gems trade for gold: the two currencies and the arrow between them.
+    private const float CurrencySize = 120;
+    private const float TradeArrowSize = 56;
+    private const float TradeGap = 30;
+
     private static readonly Func<Widget>[] Pictures = [DailyCards, RandomBoxes, StoreBoxes, Currencies];
 
     public static int PageCount => Pictures.Length;
@@ -22,24 +43,25 @@ public static class ShopHelp
     public static void Register() => HelpPage.Register(Topic, Pictures);
 
     private static Widget DailyCards() => Kit.Group(
-        Kit.Glow(Palette.Gold, 300).Pulsing(),
-        Kit.Row(Kit.Card(120).Show(Liora), Kit.Card(120).Show(Nerine), Kit.Card(120).Show(Vesper)).Spaced(18).Floating());
+        Kit.Glow(Palette.Gold, DailyGlowSize).Pulsing(),
+        Kit.Row(Kit.Card(DailyCardWidth).Show(Liora), Kit.Card(DailyCardWidth).Show(Nerine), Kit.Card(DailyCardWidth).Show(Vesper))
+            .Spaced(DailyCardGap).Floating());
 
     private static Widget RandomBoxes() => Kit.Group(
-        Kit.Rays(Palette.Gold, 320),
-        Kit.Fitted(AssetManager.GetItemHighIcon(WoodenBox), 170).Floating(),
-        Kit.Icon(Icon.Advert, 56).At(-170, -70).Pulsing(),
-        Kit.Icon(Icon.Timer, 56).At(170, -70).Pulsing());
+        Kit.Rays(Palette.Gold, ChestRaysSize),
+        Kit.Fitted(AssetManager.GetItemHighIcon(WoodenBox), ChestSize).Floating(),
+        Kit.Icon(Icon.Advert, OpeningMarkSize).At(-OpeningMarkX, OpeningMarkY).Pulsing(),
+        Kit.Icon(Icon.Timer, OpeningMarkSize).At(OpeningMarkX, OpeningMarkY).Pulsing());
 
     private static Widget StoreBoxes() => Kit.Group(
-        Kit.Rays(Palette.Own, 320),
-        Kit.Fitted(AssetManager.GetItemHighIcon(StoreBox), 170).Floating(),
-        Kit.Item(80).Show(ItemIds.Sc01, 1).At(-190, 40).Floating(),
-        Kit.Item(80).Show(ItemIds.Gem, 20).At(190, 40).Floating());
+        Kit.Rays(Palette.Own, ChestRaysSize),
+        Kit.Fitted(AssetManager.GetItemHighIcon(StoreBox), ChestSize).Floating(),
+        Kit.Item(ContentSize).Show(ItemIds.Sc01, 1).At(-ContentX, ContentY).Floating(),
+        Kit.Item(ContentSize).Show(ItemIds.Gem, 20).At(ContentX, ContentY).Floating());
 
     private static Widget Currencies() => Kit.Group(
         Kit.Row(
-            Kit.Fitted(AssetManager.GetItemHighIcon(ItemIds.Gem), 120).Floating(),
-            Kit.Icon(Icon.Next, 56).Blinking(),
-            Kit.Fitted(AssetManager.GetItemHighIcon(ItemIds.Gold), 120).Floating()).Spaced(30));
+            Kit.Fitted(AssetManager.GetItemHighIcon(ItemIds.Gem), CurrencySize).Floating(),
+            Kit.Icon(Icon.Next, TradeArrowSize).Blinking(),
+            Kit.Fitted(AssetManager.GetItemHighIcon(ItemIds.Gold), CurrencySize).Floating()).Spaced(TradeGap));
 }

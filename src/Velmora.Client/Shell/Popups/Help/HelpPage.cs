@@ -9,7 +9,11 @@ namespace Velmora.Client.Shell.Popups.Help;
 
 public static class HelpPage
 {
-    public const float PictureWidth = PagedPopup.PageWidth - 32;
+    // The picture's well keeps a margin inside the page on either side; under it, the title and room for the text's lines.
+    private const float PictureMargin = 16;
+    private const float TextHeight = 76;
+
+    public const float PictureWidth = PagedPopup.PageWidth - (2 * PictureMargin);
     public const float PictureHeight = 250;
 
     /// <summary>
@@ -25,5 +29,5 @@ public static class HelpPage
     private static Widget Layout(string textKey, Widget picture) => Kit.Column(
         Kit.Well(new Panel { Clipping = Clipping.Inside }.Sized(PictureWidth, PictureHeight).Holding(picture)),
         Kit.Heading($"{textKey}_title").Tinted(Palette.Gold).Within(PictureWidth),
-        Kit.Body(textKey).Sized(PictureWidth, 76)).FadesIn();
+        Kit.Body(textKey).Sized(PictureWidth, TextHeight)).FadesIn();
 }

@@ -13,9 +13,13 @@ public abstract class PagedPopup : View
     public const float PageWidth = 820;
     public const float PageHeight = 410;
 
+    // The arrows' holders are square, as large as the arrows, and the counter between them keeps one width whatever its number.
+    private const float ArrowRoom = 56;
+    private const float CounterWidth = 96;
+
     private readonly Dictionary<string, SceneObject> pages = [];
     private readonly Widget pageRoot = Kit.Group().Sized(PageWidth, PageHeight);
-    private readonly TextLabel counter = Kit.Strong("").Spanning(96, Center);
+    private readonly TextLabel counter = Kit.Strong("").Spanning(CounterWidth, Center);
 
     protected Button closeButton { get; } = Kit.CloseButton().Named("closeButton");
 
@@ -31,7 +35,7 @@ public abstract class PagedPopup : View
     // The arrows sit in holders of their own, so that the counter stays put when one is hidden.
     protected override Widget Layout() => Kit.Window("_help", closeButton,
         pageRoot,
-        Kit.Row(Kit.Group(leftButton).Sized(56, 56), counter, Kit.Group(rightButton).Sized(56, 56)));
+        Kit.Row(Kit.Group(leftButton).Sized(ArrowRoom, ArrowRoom), counter, Kit.Group(rightButton).Sized(ArrowRoom, ArrowRoom)));
 
     protected override void OnCreate()
     {

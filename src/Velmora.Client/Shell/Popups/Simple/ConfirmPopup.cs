@@ -6,7 +6,10 @@ namespace Velmora.Client.Shell.Popups.Simple;
 
 public sealed class ConfirmPopup : View
 {
-    private readonly TextLabel contentsLabel = Kit.Lead("").Within(900, 300);
+    // The message may run to a few lines, within most of the screen's width.
+    private const float TextWidth = 900, TextHeight = 300;
+
+    private readonly TextLabel contentsLabel = Kit.Lead("").Within(TextWidth, TextHeight);
 
     public void SetPopup(string text) => contentsLabel.Text = text;
 

@@ -8,7 +8,10 @@ namespace Velmora.Client.Shell.Popups.Simple;
 
 public sealed class DialogPopup : View
 {
-    private readonly TextLabel contentsLabel = Kit.Lead("").Within(900, 300);
+    // The message may run to a few lines, within most of the screen's width.
+    private const float TextWidth = 900, TextHeight = 300;
+
+    private readonly TextLabel contentsLabel = Kit.Lead("").Within(TextWidth, TextHeight);
     private Action? okButtonAction;
     private Action? cancelButtonAction;
 

@@ -17,7 +17,10 @@ public sealed class SystemPopupManager : Singleton<SystemPopupManager>
     private readonly ConfirmPopup confirmPopup = new ConfirmPopup().Hidden();
     private readonly DialogPopup dialogPopup = new DialogPopup().Hidden();
     private readonly Queue<Toast> toastQueue = [];
-    private readonly Stack toasts = Kit.Column().At(0, -220);
+    // Toasts stack low on the screen, under the middle where dialogs stand.
+    private const float ToastsY = -220;
+
+    private readonly Stack toasts = Kit.Column().At(0, ToastsY);
 
     public SystemPopupManager() => this.Holding(Kit.Screen(bgObject, confirmPopup, dialogPopup, toasts));
 
