@@ -1,11 +1,8 @@
-using System.Linq;
 using System.Numerics;
 using Velmora.Client.Battle.Ui.Hand;
 using Velmora.Client.Common.Marks;
-using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Graphics.Effects;
-using Velmora.Engine.Ui;
 using Places = Velmora.Client.Common.Marks.MarkNames.Battle;
 
 namespace Velmora.Client.Battle.Ui;
@@ -26,10 +23,8 @@ public sealed partial class BattleMainUI
         ScreenMarks.PublishDrawn(Places.CostGauge, costGauge);
 
         // The ring and its count: the glow round a filled notch shines far beyond them, down past the screen's edge.
-        var power = powerGauge.Object;
-        ScreenMarks.PublishDrawn(Places.PowerRing, power.GetInChildren<Gauge>()!);
-        var count = power.GetAllInChildren<Label>().Single(label => label.Object.Name == "powerCountLabel");
-        ScreenMarks.PublishDrawn(Places.PowerCount, count.Object.Parent!.Get<Widget>()!);
+        ScreenMarks.PublishDrawn(Places.PowerRing, powerGauge.Ring);
+        ScreenMarks.PublishDrawn(Places.PowerCount, powerGauge.Count);
     }
 
     private void OfferActions()

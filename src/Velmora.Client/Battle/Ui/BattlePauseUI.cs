@@ -15,8 +15,10 @@ namespace Velmora.Client.Battle.Ui;
 /// <summary>The pause of a stage or a replay, with a reminder of what earns the stage's stars.</summary>
 public sealed class BattlePauseUI : View
 {
-    private readonly Button btnPlay = Kit.PrimaryButton("_pause_resume", Icon.Play).Sized(230, 58).Named("btnPlay");
-    private readonly Button btnExit = Kit.DangerButton("_pause_leave", Icon.Exit).Sized(230, 58).Named("btnExit");
+    private const float ButtonWidth = 230, ButtonHeight = 58;
+
+    private readonly Button btnPlay = Kit.PrimaryButton("_pause_resume", Icon.Play).Sized(ButtonWidth, ButtonHeight).Named("btnPlay");
+    private readonly Button btnExit = Kit.DangerButton("_pause_leave", Icon.Exit).Sized(ButtonWidth, ButtonHeight).Named("btnExit");
     private readonly MissionRow[] missions = MissionRow.ForStage();
 
     public void Show()

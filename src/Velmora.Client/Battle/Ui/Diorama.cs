@@ -23,18 +23,24 @@ internal static class Diorama
 
     private const float FigureScale = 0.57f;
     private const float FieldScale = 0.6f;
+    private const float CrossingScale = 0.85f;
+
+    // Where each view's roads lie on the sky, placed by eye.
+    private const float FieldX = 9, FieldY = -26;
+    private const float StreetY = -62;
+    private const float CrossingY = -98;
 
     /// <summary>All three lanes from afar.</summary>
     public static Widget Field(params IEnumerable<Component> props) => Kit.Group(
         Sky(),
-        Kit.Group([Road(2).At(0, Lane), Road(1), Road(0).At(0, -Lane), .. props]).Scaled(FieldScale).At(9, -26));
+        Kit.Group([Road(2).At(0, Lane), Road(1), Road(0).At(0, -Lane), .. props]).Scaled(FieldScale).At(FieldX, FieldY));
 
     /// <summary>One lane from close by. Feet stand at height 0.</summary>
-    public static Widget Street(params IEnumerable<Component> props) => Kit.Group(Sky(), Kit.Group([Road(2), .. props]).At(0, -62));
+    public static Widget Street(params IEnumerable<Component> props) => Kit.Group(Sky(), Kit.Group([Road(2), .. props]).At(0, StreetY));
 
     /// <summary>Two lanes from close by, at heights 0 and <see cref="Lane"/>.</summary>
     public static Widget Crossing(params IEnumerable<Component> props) =>
-        Kit.Group(Sky(), Kit.Group([Road(2).At(0, Lane), Road(1), .. props]).Scaled(0.85f).At(0, -98));
+        Kit.Group(Sky(), Kit.Group([Road(2).At(0, Lane), Road(1), .. props]).Scaled(CrossingScale).At(0, CrossingY));
 
     /// <summary>No battlefield, for what lies on the screen around it.</summary>
     public static Widget Table(params IEnumerable<Component> props) => Kit.Group([Sky().Tinted(Palette.Edge), .. props]);

@@ -11,7 +11,10 @@ namespace Velmora.Client.Battle.Ui.Emoticons;
 /// <summary>The speech bubble that hangs from a side's name for as long as its emoticon plays.</summary>
 public sealed class EmoticonBubble(bool isOwn) : View
 {
-    private readonly TextureView emoticonTexture = new TextureView().Sized(136, 136);
+    /// <summary>The emoticon fills the bubble's body, under the top that hangs from the name.</summary>
+    private const float FaceSize = 136, FaceY = -88;
+
+    private readonly TextureView emoticonTexture = new TextureView().Sized(FaceSize, FaceSize);
     private EmoticonMessenger? messenger;
 
     public void Play(int id)
@@ -27,7 +30,7 @@ public sealed class EmoticonBubble(bool isOwn) : View
 
     protected override Widget Layout() => Kit.Group(
         new Sprite(UiArt.Get("panel/emoticon").WithColor(isOwn ? Palette.Own : Palette.Foe)).Pivoted(Top),
-        emoticonTexture.At(0, -88)).PopsIn();
+        emoticonTexture.At(0, FaceY)).PopsIn();
 
     protected override void OnDestroy() => messenger?.End();
 }

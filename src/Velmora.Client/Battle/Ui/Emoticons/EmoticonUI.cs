@@ -17,11 +17,25 @@ namespace Velmora.Client.Battle.Ui.Emoticons;
 public sealed class EmoticonUI : View
 {
     private const float Cell = 84;
+    private const int Columns = 3, Rows = 2;
 
-    private readonly Button emoticonBoxButton = Kit.IconButton(Icon.Emoticon, size: 72).Named("emoticonBoxButton");
+    /// <summary>An emoticon leaves half a unit between it and its neighbours.</summary>
+    private const float FaceSize = Cell - (Kit.Unit / 2);
+
+    // The box opens upward from the bottom left corner, over the button that opens it, and its close button stands inside its
+    // top right corner. Placed by eye.
+    private const float BoxButtonSize = 72, BoxButtonX = -580, BoxButtonY = -306;
+    private const float BoxX = -630, BoxY = -354;
+    private const float BoxPadding = 3 * Kit.Unit;
+    private const float CloseInset = 6;
+
+    /// <summary>Each side's bubble hangs from its name in the top bar.</summary>
+    private const float BubbleX = 330, BubbleY = 290;
+
+    private readonly Button emoticonBoxButton = Kit.IconButton(Icon.Emoticon, size: BoxButtonSize).Named("emoticonBoxButton");
     private readonly Button emoticonCloseButton = Kit.CloseButton().Named("emoticonCloseButton");
-    private readonly TextLabel emoticonLabel = Kit.Paragraph("_hud_no_emoticons", 3 * Cell, alignment: Center);
-    private readonly UIGridCustom emoticonGrid = Kit.Grid(3, Cell, Cell);
+    private readonly TextLabel emoticonLabel = Kit.Paragraph("_hud_no_emoticons", Columns * Cell, alignment: Center);
+    private readonly UIGridCustom emoticonGrid = Kit.Grid(Columns, Cell, Cell);
     private readonly EmoticonBubble allyEmoticon = new EmoticonBubble(isOwn: true).Named("allyEmoticon").Hidden();
     private readonly EmoticonBubble enemyEmoticon = new EmoticonBubble(isOwn: false).Named("enemyEmoticon").Hidden();
     private Widget emoticonBox = null!;
@@ -33,11 +47,11 @@ public sealed class EmoticonUI : View
     }
 
     protected override Widget Layout() => Kit.Screen(
-        emoticonBoxButton.At(-580, -306),
-        emoticonBox = Kit.Pane(emoticonGrid, emoticonLabel).Sized(3 * Cell + 24, 2 * Cell + 24).Pivoted(BottomLeft).At(-630, -354)
-            .Holding(emoticonCloseButton.Pinned(TopRight, -6, -6)).Named("emoticonBox").PopsIn().Hidden(),
-        allyEmoticon.At(-330, 290),
-        enemyEmoticon.At(330, 290));
+        emoticonBoxButton.At(BoxButtonX, BoxButtonY),
+        emoticonBox = Kit.Pane(emoticonGrid, emoticonLabel).Sized((Columns * Cell) + BoxPadding, (Rows * Cell) + BoxPadding).Pivoted(BottomLeft).At(BoxX, BoxY)
+            .Holding(emoticonCloseButton.Pinned(TopRight, -CloseInset, -CloseInset)).Named("emoticonBox").PopsIn().Hidden(),
+        allyEmoticon.At(-BubbleX, BubbleY),
+        enemyEmoticon.At(BubbleX, BubbleY));
 
     protected override void OnCreate()
     {
@@ -54,7 +68,7 @@ public sealed class EmoticonUI : View
 
     protected override void OnDisable() => NWMgr.mainReader.DelFunc(Packet.EmoticonUse);
 
-    private static Button ButtonFor(int id) => Kit.Pressable(Kit.Fitted(AssetManager.GetEmoji(id), Cell - 4)).Named($"emoticon{id}")
+    private static Button ButtonFor(int id) => Kit.Pressable(Kit.Fitted(AssetManager.GetEmoji(id), FaceSize)).Named($"emoticon{id}")
         .OnClick(() => MatchRelay.SendToRoom(room => room.Send_Emoticon(id, BattlerInfo.myKey)));
 
     private void InitEmoticon()

@@ -8,6 +8,11 @@ namespace Velmora.Client.Battle.Ui.Hand;
 
 public sealed partial class DragDropBattleCard
 {
+    // The place of a card in the hand, as high as its tile and a little wider, and the slot that shows there while the card is
+    // away, a little inside the tile so that none of it shows round the card.
+    private const float PlaceWidth = 108, PlaceHeight = 116;
+    internal const float SlotWidth = 94, SlotHeight = 106;
+
     /// <summary>The frame and the cost of a hand card; the portal card has neither.</summary>
     private readonly CardView? tile;
 
@@ -28,7 +33,7 @@ public sealed partial class DragDropBattleCard
         cardSprite.FillDirection = FillDirection.Upward;
         fillSprite = new Sprite(picture.Picture) { Size = picture.Size, Position = picture.Position, Grey = true, Color = Palette.Filling };
         face = Kit.Group(cardOutLine, fillSprite, (Widget?)frame ?? picture, readyEffect, reduceEffect).Named("cardFace");
-        this.Sized(108, 116).Holding(Kit.Image("panel/slot").Sized(94, 106), face).Hidden();
+        this.Sized(PlaceWidth, PlaceHeight).Holding(Kit.Image("panel/slot").Sized(SlotWidth, SlotHeight), face).Hidden();
         Listen(rootGrid);
     }
 

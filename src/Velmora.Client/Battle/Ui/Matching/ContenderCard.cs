@@ -11,8 +11,13 @@ public sealed class ContenderCard(Color side) : View
 {
     private const float TextWidth = 226;
 
-    private readonly Avatar avatar = new(side, 136);
-    private readonly Sprite glow = Kit.Glow(side, 420);
+    // The card's pane, with the side's glow behind it, reaching past it all round.
+    private const float CardWidth = 260, CardHeight = 280;
+    private const float AvatarSize = 136;
+    private const float GlowSize = 420;
+
+    private readonly Avatar avatar = new(side, AvatarSize);
+    private readonly Sprite glow = Kit.Glow(side, GlowSize);
     private readonly TextLabel nameLabel = Kit.Title("").Within(TextWidth);
     private readonly TextLabel pointLabel = Kit.Heading("").Tinted(Palette.Gold);
     private Stack pointRow = null!;
@@ -30,5 +35,5 @@ public sealed class ContenderCard(Color side) : View
 
     protected override Widget Layout() => Kit.Group(
         glow,
-        Kit.Pane(avatar, nameLabel, pointRow = Kit.Amount(Kit.Icon(Icon.Ranking), pointLabel)).Sized(260, 280)).Sized(260, 280);
+        Kit.Pane(avatar, nameLabel, pointRow = Kit.Amount(Kit.Icon(Icon.Ranking), pointLabel)).Sized(CardWidth, CardHeight)).Sized(CardWidth, CardHeight);
 }

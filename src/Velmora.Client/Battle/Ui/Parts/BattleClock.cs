@@ -14,8 +14,13 @@ public sealed class BattleClock : View
     private const int WarningSeconds = 30;
     private const int CountdownSeconds = 10;
 
+    // The watch at the plate's left, and the time beside it a pixel higher. Placed by eye.
+    private const float PlateWidth = 152;
+    private const float WatchSize = 34, WatchX = -47;
+    private const float TimeX = 18, TimeY = 1;
+
     private readonly TextLabel timeLabel = Kit.Title("").Named("timeLabel");
-    private readonly Sprite watch = Kit.Icon(Icon.Timer, 34);
+    private readonly Sprite watch = Kit.Icon(Icon.Timer, WatchSize);
     private int shownSeconds = -1;
 
     public void Show(int leftMs)
@@ -32,7 +37,7 @@ public sealed class BattleClock : View
     }
 
     protected override Widget Layout() =>
-        Kit.Image("panel/glass").Sized(152, SidePlate.PlateHeight).Holding(Kit.Group(watch).At(-47, 0), timeLabel.At(18, 1));
+        Kit.Image("panel/glass").Sized(PlateWidth, SidePlate.PlateHeight).Holding(Kit.Group(watch).At(WatchX, 0), timeLabel.At(TimeX, TimeY));
 
     private void Urge(int seconds)
     {

@@ -10,6 +10,8 @@ public sealed class InstallTimer : View
 {
     private const int HurrySeconds = 3;
 
+    private const float PlateWidth = 484, PlateHeight = 100;
+
     private readonly Gauge installGauge = Kit.RingGauge(Palette.Gold, 76);
     private readonly TextLabel installTime = Kit.Title("");
     private readonly TextLabel prompt = Kit.Heading("_hud_choose_lane").Within(360, 64);
@@ -39,5 +41,5 @@ public sealed class InstallTimer : View
     }
 
     protected override Widget Layout() =>
-        Kit.Surface("glass", Kit.Row(installGauge.Holding(installTime), prompt)).Sized(484, 100).PopsIn(from: 0.8f);
+        Kit.Surface("glass", Kit.Row(installGauge.Holding(installTime), prompt)).Sized(PlateWidth, PlateHeight).PopsIn(from: 0.8f);
 }

@@ -13,12 +13,13 @@ public sealed class MissionRow : View
 {
     public const float RowWidth = 520;
 
+    private const float StarSize = 38, CheckSize = 36;
     private const float StampScale = 4;
     private const float StampSeconds = 0.3f;
 
-    private readonly Sprite star = Kit.Icon(Icon.StarEmpty, 38);
+    private readonly Sprite star = Kit.Icon(Icon.StarEmpty, StarSize);
     private readonly TextLabel labelCondition = Kit.Body("").Within(400, 46);
-    private readonly Sprite spriteComplete = Kit.Icon(Icon.Check, 36).Named("spriteComplete").Hidden();
+    private readonly Sprite spriteComplete = Kit.Icon(Icon.Check, CheckSize).Named("spriteComplete").Hidden();
 
     public static MissionRow[] ForStage() => [.. Enumerable.Range(0, MapData.StarCount).Select(_ => new MissionRow())];
 

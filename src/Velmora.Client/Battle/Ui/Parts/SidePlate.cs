@@ -18,12 +18,27 @@ public sealed class SidePlate(bool isOwn) : View
     private const float BarWidth = 294;
     private const float LowShare = 0.25f;
 
-    private readonly Avatar avatar = new(ColorOf(isOwn), 62);
-    private readonly TextLabel nameLabel = Kit.Strong("").Within(220);
+    private const float PlateWidth = 390;
+
+    // Placed by eye, in x as on the player's own plate, which the other side's mirrors: the avatar at the outer end, the name and
+    // the level over the building's bar, and the alarm inside the bar's inner end.
+    private const float AvatarX = -157;
+    private const float NameX = -114, LevelX = 138, TopRowY = 15;
+    private const float BarX = 31, BarY = -14;
+    private const float AlarmInset = 16;
+
+    private const float AvatarSize = 62;
+    private const float NameWidth = 220;
+    private const float LevelWidth = 60, LevelHeight = 22;
+    private const float BarHeight = 24;
+    private const float AlarmSize = 26;
+
+    private readonly Avatar avatar = new(ColorOf(isOwn), AvatarSize);
+    private readonly TextLabel nameLabel = Kit.Strong("").Within(NameWidth);
     private readonly TextLabel levelLabel = Kit.Caption("");
     private readonly TextLabel hpLabel = Kit.Tiny("");
-    private readonly Sprite alarm = Kit.Icon(Icon.Warning, 26).Blinking().Hidden();
-    private readonly Gauge mainHpSprite = Kit.Gauge(ColorOf(isOwn), BarWidth, 24, isOwn ? FillDirection.Rightward : FillDirection.Leftward);
+    private readonly Sprite alarm = Kit.Icon(Icon.Warning, AlarmSize).Blinking().Hidden();
+    private readonly Gauge mainHpSprite = Kit.Gauge(ColorOf(isOwn), BarWidth, BarHeight, isOwn ? FillDirection.Rightward : FillDirection.Leftward);
     private Box levelBox = null!;
 
     /// <summary>Where the level shows on the screen.</summary>
@@ -57,11 +72,11 @@ public sealed class SidePlate(bool isOwn) : View
     }
 
     protected override Widget Layout() => Kit.Group(
-        Kit.Image("panel/glass").Sized(390, PlateHeight).Mirrored(!isOwn),
-        Kit.Group(avatar).At(-157 * Inward, 0),
-        nameLabel.Pivoted(isOwn ? Left : Right).At(-114 * Inward, 15),
-        levelBox = Kit.Tag(levelLabel, Palette.Gold).Sized(60, 22).At(138 * Inward, 15),
-        mainHpSprite.At(31 * Inward, -14).Holding(hpLabel, alarm.Pinned(Right, -16)));
+        Kit.Image("panel/glass").Sized(PlateWidth, PlateHeight).Mirrored(!isOwn),
+        Kit.Group(avatar).At(AvatarX * Inward, 0),
+        nameLabel.Pivoted(isOwn ? Left : Right).At(NameX * Inward, TopRowY),
+        levelBox = Kit.Tag(levelLabel, Palette.Gold).Sized(LevelWidth, LevelHeight).At(LevelX * Inward, TopRowY),
+        mainHpSprite.At(BarX * Inward, BarY).Holding(hpLabel, alarm.Pinned(Right, -AlarmInset)));
 
     protected override void OnCreate() => SetMainHp(1);
 

@@ -13,10 +13,32 @@ public sealed partial class BattleResultSingle
 {
     private const float BoxSize = 84;
 
-    private readonly ResultRibbon resultTitle = new(width: 620, TextStyle.Display);
+    // The title's ribbon with the rays behind it, and the three stars over it, the middle one larger and higher, the outer ones
+    // tilted toward it. Placed by eye.
+    private const float RibbonWidth = 620, RibbonY = 136;
+    private const float RaysSize = 620, RaysY = 200;
+    private const float MiddleStarSize = 124, MiddleStarY = 250;
+    private const float SideStarSize = 96, SideStarX = 118, SideStarY = 226, SideStarTilt = 14;
+
+    // The pane under the title: the stage's name over the missions and the rewards side by side.
+    private const float PaneY = -58;
+    private const float PanePaddingX = 3 * Kit.Unit, PanePaddingY = 20;
+    private const float StageWordWidth = 160;
+    private const float PartGap = 20;
+    private const float RewardsWidth = 296, RewardsHeight = 176, RewardsSectionWidth = 276;
+
+    /// <summary>The stars under a box, one for each that it takes.</summary>
+    private const float RewardStarSize = 24;
+
+    // The ways on, in a row along the foot of the screen.
+    private const float WayOnWidth = 270, WayOnHeight = 74;
+    private const float WayOnGap = 3 * Kit.Unit;
+    private const float WayOnY = -270;
+
+    private readonly ResultRibbon resultTitle = new(width: RibbonWidth, TextStyle.Display);
     private readonly TextLabel labelHeader = Kit.Heading("");
-    private readonly Sprite rays = Kit.Rays(Palette.Gold, 620);
-    private readonly Widget[] titleStarSprite = [TitleStar(96), TitleStar(124), TitleStar(96)];
+    private readonly Sprite rays = Kit.Rays(Palette.Gold, RaysSize);
+    private readonly Widget[] titleStarSprite = [TitleStar(SideStarSize), TitleStar(MiddleStarSize), TitleStar(SideStarSize)];
     private readonly MissionRow[] missions = MissionRow.ForStage();
     private readonly ItemCell[] rewardIcons = [.. Enumerable.Range(0, MapData.StarCount).Select(_ => Kit.Item(BoxSize))];
     private readonly Button btnNext = WayOn(ButtonKind.Primary, Icon.Next, "_result_next").Named("btnNext");
@@ -28,21 +50,21 @@ public sealed partial class BattleResultSingle
     private Widget rewardBar = null!;
 
     protected override Widget Layout() => Kit.Screen(
-        rays.At(0, 200).FadesIn(),
+        rays.At(0, RaysY).FadesIn(),
         Kit.Pane(
-            Kit.Row(Kit.Caption("_hud_stage").Within(160), labelHeader).Spaced(Kit.Unit),
+            Kit.Row(Kit.Caption("_hud_stage").Within(StageWordWidth), labelHeader).Spaced(Kit.Unit),
             Kit.Row(
                 missionBar = Kit.Column([Kit.Section("_result_missions", MissionRow.RowWidth), .. missions]).Spaced(Kit.Unit / 2),
-                rewardBar = Kit.Column(Kit.Section("_result_rewards", 276), Kit.Well(Enumerable.Range(0, MapData.StarCount).Select(Reward))
-                    .Padded(0, 0).Sized(296, 176)).Spaced(Kit.Unit / 2)).Spaced(20).Aligned(Top))
-            .Padded(24, 20).At(0, -58).SlidesIn(0, -80, delay: 0.1f),
-        StarSocket(0, -118, 226, tilt: 14),
-        StarSocket(2, 118, 226, tilt: -14),
-        StarSocket(1, 0, 250, tilt: 0),
-        resultTitle.At(0, 136).PopsIn(from: 2.2f),
-        buttons = Kit.Group(Kit.Row(btnDeck, btnAgain, btnNext).Spaced(24).At(0, -270).SlidesIn(0, -60), btnSingleExit).FadesIn().Hidden());
+                rewardBar = Kit.Column(Kit.Section("_result_rewards", RewardsSectionWidth), Kit.Well(Enumerable.Range(0, MapData.StarCount).Select(Reward))
+                    .Padded(0, 0).Sized(RewardsWidth, RewardsHeight)).Spaced(Kit.Unit / 2)).Spaced(PartGap).Aligned(Top))
+            .Padded(PanePaddingX, PanePaddingY).At(0, PaneY).SlidesIn(0, -80, delay: 0.1f),
+        StarSocket(0, -SideStarX, SideStarY, tilt: SideStarTilt),
+        StarSocket(2, SideStarX, SideStarY, tilt: -SideStarTilt),
+        StarSocket(1, 0, MiddleStarY, tilt: 0),
+        resultTitle.At(0, RibbonY).PopsIn(from: 2.2f),
+        buttons = Kit.Group(Kit.Row(btnDeck, btnAgain, btnNext).Spaced(WayOnGap).At(0, WayOnY).SlidesIn(0, -60), btnSingleExit).FadesIn().Hidden());
 
-    private static Button WayOn(ButtonKind kind, Icon icon, string text) => Kit.BigButton(kind, icon, text, width: 270, height: 74);
+    private static Button WayOn(ButtonKind kind, Icon icon, string text) => Kit.BigButton(kind, icon, text, width: WayOnWidth, height: WayOnHeight);
 
     private static Widget TitleStar(float size) =>
         Kit.Group(Kit.Icon(Icon.Star, size).PopsIn(from: 3), Kit.Effect("hud/star_burst", playsWhenShown: true))
@@ -57,6 +79,6 @@ public sealed partial class BattleResultSingle
 
     /// <summary>A box, over the number of stars that earns it.</summary>
     private Stack Reward(int index) =>
-        Kit.Column(rewardIcons[index], Kit.Row(Enumerable.Range(0, index + 1).Select(_ => Kit.Icon(Icon.Star, 24))).Spaced(0))
+        Kit.Column(rewardIcons[index], Kit.Row(Enumerable.Range(0, index + 1).Select(_ => Kit.Icon(Icon.Star, RewardStarSize))).Spaced(0))
             .Spaced(Kit.Unit);
 }

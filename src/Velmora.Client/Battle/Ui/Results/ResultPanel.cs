@@ -15,10 +15,13 @@ public abstract class ResultPanel : View
 {
     private const float SecondsBeforeRewards = 2;
 
+    /// <summary>The way out, at the top right corner, placed by eye.</summary>
+    private const float ExitWidth = 190, ExitHeight = 58, ExitX = 525, ExitY = 312;
+
     private AudioSource? resultAudioSource;
     private AudioClip? jingle;
 
-    protected static Button ExitButton() => Kit.SecondaryButton("_result_exit", Icon.Exit).Sized(190, 58).At(525, 312);
+    protected static Button ExitButton() => Kit.SecondaryButton("_result_exit", Icon.Exit).Sized(ExitWidth, ExitHeight).At(ExitX, ExitY);
 
     protected void Present(string jingleName, Action rewardsShown)
     {
