@@ -5,6 +5,8 @@ using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Theme;
+using Velmora.Engine.Graphics;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
@@ -89,6 +91,43 @@ public class MissionPlaytests
         Assert.Equal((0, 0), player.Ask(() => (Progress(WinAStage), Progress(WinStagesThisWeek))));
         Assert.True(player.Reads("0 / 20"));
     });
+
+    [Fact]
+    public Task Holding_a_reward_tells_what_it_is_in_dark_words_on_a_light_note_over_it() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        OpenMissions(player);
+        var slot = player.Aim("missionReward");
+        player.Press(slot);
+        player.Wait(0.5);
+        player.Snapshot("missions-reward-note");
+
+        var (words, inside, onSlot) = player.Ask(() =>
+        {
+            var note = HeadlessHost.Find("rewardNote").Single(found => found.ActiveInHierarchy);
+            var ground = note.Children.First().Get<Widget>()!.WorldBounds;
+            var labels = new[] { "rewardName", "rewardDescription" }.Select(name => HeadlessHost.Find(name).Single().Get<Label>()!).ToList();
+            var reward = HeadlessHost.Find("missionReward").Select(found => found.Get<Widget>()!.WorldBounds).First(bounds => bounds.Contains(slot));
+            var foot = note.Get<Widget>()!.WorldBounds;
+            return (
+                labels.Select(label => (label.Text, Dark: Luminance(label.Color) < DarkWords)).ToList(),
+                labels.All(label => Within(label.WorldBounds, ground)),
+                Math.Abs(foot.Center.X - reward.Center.X) < 1 && Math.Abs(foot.Bottom - reward.Top) < 1);
+        });
+        player.Release();
+
+        Assert.All(words, word => Assert.True(word.Text.Length > 0 && word.Dark, $"\"{word.Text}\""));
+        Assert.True(inside && onSlot, $"inside {inside}, on the slot {onSlot}");
+        Assert.False(player.Sees("rewardNote"));
+    });
+
+    // Words that read on the light ground of a note.
+    private const float DarkWords = 0.3f;
+
+    private static float Luminance(Color color) => (0.2126f * color.R) + (0.7152f * color.G) + (0.0722f * color.B);
+
+    private static bool Within(Rect inner, Rect outer) =>
+        inner.Left >= outer.Left && inner.Right <= outer.Right && inner.Bottom >= outer.Bottom && inner.Top <= outer.Top;
 
     private static void OpenMissions(Player player)
     {

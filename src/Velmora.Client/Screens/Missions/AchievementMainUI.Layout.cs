@@ -25,6 +25,9 @@ public sealed partial class AchievementMainUI
     private const float PaneTopY = 286;
     private const float PaneX = 116;
     private const float TooltipWidth = 300;
+
+    // The note keeps a unit and a half of its ground either side of its words.
+    private const float TooltipTextWidth = TooltipWidth - (3 * Kit.Unit);
     private const float ChallengeHeight = ChallengeMissionUI.ItemHeight + Kit.Unit;
 
     // The challenges' list shows its first card from where the missions guide points at it, inside the frame's left edge, and runs
@@ -95,8 +98,10 @@ public sealed partial class AchievementMainUI
     private readonly TextLabel refreshTimer = Kit.Small("").Tinted(Palette.Mint).Named("refreshTimer");
     private Widget refreshRow = null!;
 
-    private readonly TextLabel tooltipName = Kit.Strong("").Tinted(Palette.Gold).Spanning(TooltipWidth - 2 * Kit.Unit, Left);
-    private readonly TextLabel tooltipDescription = Kit.Paragraph("", TooltipWidth - 2 * Kit.Unit, TextStyle.Small, TopLeft);
+    // The reward's note is light, so its words are dark.
+    private readonly TextLabel tooltipName = Kit.Lead("").Tinted(Palette.Panel).Spanning(TooltipTextWidth, Left).Named("rewardName");
+    private readonly TextLabel tooltipDescription = Kit.Paragraph("", TooltipTextWidth, TextStyle.Small, TopLeft).Tinted(Palette.Panel)
+        .Named("rewardDescription");
     private Widget rewardTooltip = null!;
 
     private readonly Stack challengeTable = Kit.Row().Spaced(Kit.Unit);
@@ -159,8 +164,8 @@ public sealed partial class AchievementMainUI
         challengePane = Kit.Group(
             challengeFrame = Kit.Surface("pane", Kit.Group()).Solid().Pivoted(Top).At(PaneX, PaneTopY),
             challengeScrollView.At(ChallengeListX, ChallengeListY)).FadesIn().Hidden(),
-        rewardTooltip = Kit.Surface("bubble", Kit.Column(tooltipName, tooltipDescription).Spaced(TooltipLineGap).Aligned(Left))
-            .Padded(Kit.Unit, Kit.Unit).Sized(TooltipWidth, 0).Pivoted(Bottom).PopsIn().Hidden(),
+        rewardTooltip = Kit.Tip(Kit.Column(tooltipName, tooltipDescription).Spaced(TooltipLineGap).Aligned(Left).Sized(TooltipTextWidth, 0))
+            .Pivoted(Bottom).PopsIn().Named("rewardNote").Hidden(),
         challengeMissionPopup,
         challengeMissionLockPopup,
         matchingUI);
