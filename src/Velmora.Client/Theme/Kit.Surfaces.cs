@@ -57,17 +57,8 @@ public static partial class Kit
     /// <summary>A speech bubble whose tail points to its lower left corner.</summary>
     public static Box Bubble(TextLabel speech) => new(UiArt.Get("panel/bubble"), new Insets(48, 26, 24, 50), speech.Tinted(Palette.Panel));
 
-    // A light note's tail, a picture of its own so that it never stretches, tucks a little under the note's lower edge, over its outline.
-    private const float TipTailHeight = 12;
-    private const float TipTailTuck = 3;
-
-    /// <summary>
-    /// A light note over what it tells of, its tail under its middle. Its foot is the tail's point: pivot it at its bottom and place
-    /// it on the top of what it tells of. What it holds is drawn on light ground, so its words take a dark colour.
-    /// </summary>
-    public static Stack Tip(Widget content) => Column(
-        Surface("tip", content),
-        Image("panel/tip_tail").Sized((2 * TipTailHeight) + (Unit / 2), TipTailHeight)).Spaced(-TipTailTuck);
+    /// <summary>A light note over what it tells of, standing on its tail's point: see <see cref="Controls.Tip"/>.</summary>
+    public static Tip Tip(Widget content, bool snug = false) => new(content, snug);
 
     /// <summary>A headline on a ribbon.</summary>
     public static Box Ribbon(Color color, Widget content, float width) =>

@@ -7,8 +7,11 @@ using Velmora.Client.Data.Progress;
 using Velmora.Client.Screens.Missions.Challenges;
 using Velmora.Client.Tests.Support;
 using Velmora.Client.Tests.Theme;
+using Velmora.Client.Theme;
 using Velmora.Client.Theme.Widgets.Bars;
+using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
@@ -127,6 +130,71 @@ public class ChallengePlaytests
         Assert.Equal(fights, shown);
         Assert.Equal(barEnds, filledTo, 0.5f);
     }, withTables: true);
+
+    /// <summary>
+    /// A fight won whose reward waits offers it on a light note that stands on its marker, and a marker held tells its reward the same
+    /// way: nothing that a note holds hangs over its tail.
+    /// </summary>
+    [Fact]
+    public Task A_reward_that_waits_and_a_reward_held_stand_on_notes_over_their_fights() => Stage.Run(() => new ChallengeMissionUI(), player =>
+    {
+        var rewarded = player.Ask(() => DataMgr.ChallengeMissionDatas[0].rewards.Index().Where(fight => fight.Item.id != 0)
+            .Select(fight => fight.Index).ToArray());
+        Assert.True(rewarded.Length > 1);
+
+        // The first reward waits at the track's end, and then one further in: each leaves the wins in sight.
+        foreach (var (won, taken) in new[] { (rewarded[0], -1), (rewarded[1], rewarded[0]) })
+        {
+            player.Do(() =>
+            {
+                var rules = DataMgr.ChallengeMissionDatas[0];
+                GameData.DailyRefresh(Bench.Received<DailyRefresh>(new DailyRefreshT
+                {
+                    ServerTime = GameData.nowServerMs,
+                    Challenge = [new() { Index = Slot, Id = rules.id, Start = GameData.nowDay - 1, End = GameData.nowDay + 6, CurrentIndex = won, RewardIndex = taken }],
+                }));
+                World.Current.Root.GetInChildren<ChallengeMissionUI>()!.SetMissionData(Record(), null!, null!);
+            });
+            player.Wait(0.5);
+            player.Snapshot($"missions-challenge-reward-waits-{won + 1}");
+            Assert.Equal("", player.Ask(() => Misplaced("getRewardNote", won)));
+            Assert.False(player.Ask(() => Bounds("getRewardNote").Overlaps(Bounds("challengeWins"))));
+        }
+
+        player.Press(player.Ask(() => Marker(rewarded[1]).Center));
+        player.Wait(0.5);
+        player.Snapshot("missions-challenge-reward-held");
+        Assert.Equal("", player.Ask(() => Misplaced("challengeRewardNote", rewarded[1])));
+        player.Release();
+        Assert.False(player.Sees("challengeRewardNote"));
+    }, withTables: true);
+
+    private static Rect Bounds(string name) => World.Current.Root.FindBelow(name)!.Get<Widget>()!.WorldBounds;
+
+    private static Rect Marker(int fight) => World.Current.Root.GetAllInChildren<RewardBubble>()
+        .Single(bubble => bubble.Object.ActiveInHierarchy && bubble.index == fight).WorldBounds;
+
+    /// <summary>In the client: what is wrong with how a note stands over the marker of a fight, or nothing.</summary>
+    private static string Misplaced(string note, int fight)
+    {
+        var found = World.Current.Root.FindBelow(note)!;
+        var card = World.Current.Root.GetInChildren<ChallengeMissionUI>()!.WorldBounds;
+        var (whole, marker) = (found.Get<Widget>()!.WorldBounds, Marker(fight));
+        var point = found.FindBelow("tipTail")!.Get<Widget>()!.WorldBounds;
+        var ground = found.Children.First().Get<Widget>()!.WorldBounds;
+        var held = found.Children.First().Children.Single().Get<Widget>()!.WorldBounds;
+        return (found.ActiveInHierarchy, Math.Abs(point.Center.X - marker.Center.X) < 1,
+                point.Bottom >= marker.Center.Y && point.Bottom <= marker.Top + Kit.Unit,
+                held.Bottom > ground.Bottom && held.Bottom > point.Top, whole.Left >= card.Left && whole.Right <= card.Right) switch
+        {
+            (false, _, _, _, _) => "hidden",
+            (_, false, _, _, _) => $"its tail at {point.Center.X}, its marker at {marker.Center.X}",
+            (_, _, false, _, _) => $"its tail's point at {point.Bottom}, its marker {marker.Bottom}..{marker.Top}",
+            (_, _, _, false, _) => $"what it holds reaches down to {held.Bottom}, its ground to {ground.Bottom} and its tail to {point.Top}",
+            (_, _, _, _, false) => $"it spans {whole.Left}..{whole.Right}, the card {card.Left}..{card.Right}",
+            _ => "",
+        };
+    }
 
     /// <summary>
     /// Reads the stories that have begun to their ends, a line for each in turn, so that both players look for an opponent at

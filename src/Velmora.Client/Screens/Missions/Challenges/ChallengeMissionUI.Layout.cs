@@ -49,7 +49,7 @@ public sealed partial class ChallengeMissionUI
     private const float BarWidth = 350;
     private const float BarX = -6, BarY = -122;
     private const int FailureMarks = 5;
-    private const float GetRewardLift = 26;
+    private const float GetRewardLift = RewardBubble.BubbleSize / 2;
 
     // Under the track its lives, then the way into the next fight across the card's foot, each clear of the one above by as much
     // as the card's foot is of the button: the card reads down in even steps, with no band left bare.
@@ -71,10 +71,14 @@ public sealed partial class ChallengeMissionUI
     private const float CornerButtonSize = 56;
     private const float CornerButtonAt = CornerButtonSize / 2;
 
-    // The bubble over the track that offers a reward at hand: the reward and the button that takes it.
-    private const float GetRewardWidth = 120;
-    private const float GetRewardHeight = 48;
-    private const float GetRewardItemSize = 64;
+    // The note over the track that offers a reward at hand: the reward and its count in a line with the button that takes it, as a
+    // list row's are, low enough to stand between the wins above it and the fight it stands on.
+    private const float GetRewardWidth = 96;
+    private const float GetRewardHeight = 36;
+    private const float GetRewardIconSize = 32;
+
+    // A reward's note stands over its fight, and slides along to stay within the card's inside.
+    private const float NoteRoom = InnerWidth / 2;
 
     // A new win lights the track round the step it filled; a new failure, the heart it took.
     private const float WinGlowSize = 120;
@@ -92,13 +96,14 @@ public sealed partial class ChallengeMissionUI
     private readonly Button helpButton = Kit.IconButton(Icon.Help, size: CornerButtonSize).Named("ruleButton");
     private readonly Button previewButton = Kit.IconButton(Icon.Search, size: CornerButtonSize).Named("previewButton");
     private readonly RewardTooltip rewardTooltip = new RewardTooltip().Hidden();
-    private readonly ItemCell getRewardIcon = Kit.Item(GetRewardItemSize);
+    private readonly Sprite getRewardIcon = Kit.Fitted(null, GetRewardIconSize);
+    private readonly TextLabel getRewardCount = Kit.Lead("").Tinted(Palette.Panel).Named("getRewardCount");
     private readonly Button getRewardButton = Kit.PrimaryButton("_receive").Sized(GetRewardWidth, GetRewardHeight).Named("getRewardButton");
     private readonly TextLabel openTimer = Kit.Heading("").Tinted(Palette.Mint);
     private readonly Widget lockCover = new Plate { Size = new Vector2(ItemWidth - FrameInset, ItemHeight - FrameInset), CornerRadius = CoverCorner }.Tinted(Palette.Veil);
     private readonly Sprite newWinEffect = Kit.Glow(Palette.Gold, WinGlowSize);
     private readonly Sprite newFailEffect = Kit.Glow(Palette.Foe, FailGlowSize);
-    private Widget getRewardTooltip = null!;
+    private Tip getRewardTooltip = null!;
     private Widget failureRow = null!;
     private Widget timerRow = null!;
     private Widget lockPanel = null!;
@@ -110,11 +115,12 @@ public sealed partial class ChallengeMissionUI
         Kit.Surface("well", missionPicture).Sized(InnerWidth, WellHeight).At(0, WellY),
         openPanel = Kit.Group(
             timerRow = Kit.Row(Kit.Icon(Icon.Timer, TimerMarkSize), remainTime).Spaced(CloseGap).At(0, TimerY),
-            successPanel = Kit.Row(Kit.Small("_challenge_wins").Tinted(Palette.Muted).Within(WinsWordWidth), winCount).Spaced(Kit.Unit).At(0, WinsY),
+            successPanel = Kit.Row(Kit.Small("_challenge_wins").Tinted(Palette.Muted).Within(WinsWordWidth), winCount).Spaced(Kit.Unit).At(0, WinsY)
+                .Named("challengeWins"),
             track.At(BarX, BarY),
             newWinEffect.At(BarX, BarY).Hidden(),
-            getRewardTooltip = Kit.Surface("bubble", Kit.Row(getRewardIcon, getRewardButton).Spaced(Kit.Unit))
-                .Padded(Kit.Unit, Kit.Unit / 2).Pivoted(Bottom).At(BarX, BarY + GetRewardLift).Hidden(),
+            getRewardTooltip = Kit.Tip(Kit.Row(getRewardIcon, getRewardCount, getRewardButton).Spaced(Kit.Unit / 2), snug: true)
+                .Named("getRewardNote").Hidden(),
             failureRow = Kit.Row(Kit.Row(failureMarks).Spaced(Kit.Unit / 2), failCountLabel).Spaced(Kit.Unit).At(0, LivesY),
             newFailEffect.Hidden(),
             playButton.At(0, PlayY)),

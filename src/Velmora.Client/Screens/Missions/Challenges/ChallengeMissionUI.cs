@@ -171,8 +171,8 @@ public sealed partial class ChallengeMissionUI : View
         if (!pressed)
             return;
 
-        rewardTooltip.Position = new Vector2(BarX + StepX(bubble.index), BarY + 90);
         rewardTooltip.Show(bubble.itemData);
+        rewardTooltip.StandOn(new Vector2(BarX + StepX(bubble.index), BarY + (RewardBubble.BubbleSize / 2)), -NoteRoom, NoteRoom);
     }
 
     private void RefreshFailures()
@@ -195,8 +195,9 @@ public sealed partial class ChallengeMissionUI : View
             return;
 
         var reward = record.challengeMissionData.rewards[record.ReceivableIndex];
-        getRewardIcon.Show(reward.id, reward.value);
-        getRewardTooltip.Position = new Vector2(BarX + StepX(record.ReceivableIndex), BarY + GetRewardLift);
+        getRewardIcon.Picture = UiArt.OfItem(reward.id);
+        getRewardCount.Text = ItemIds.KindOf(reward.id) is ItemKind.Gold or ItemKind.Gem ? Amounts.Of(reward.value) : Amounts.Count(reward.value);
+        getRewardTooltip.StandOn(new Vector2(BarX + StepX(record.ReceivableIndex), BarY + GetRewardLift), -NoteRoom, NoteRoom);
     }
 
     private void RefreshChallengeButton()

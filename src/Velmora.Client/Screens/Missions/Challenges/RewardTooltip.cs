@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
@@ -13,6 +14,7 @@ public sealed class RewardTooltip : View
     private const float IconSize = 80;
 
     private readonly ItemCell icon = Kit.Item(IconSize);
+    private Tip note = null!;
 
     public void Show(ToolItemData reward)
     {
@@ -24,5 +26,12 @@ public sealed class RewardTooltip : View
 
     public void Hide() => Active = false;
 
-    protected override Widget Layout() => Kit.Surface("bubble", icon).Padded(Kit.Unit, Kit.Unit);
+    /// <summary>Stands the note on the held marker, kept between two edges of the card; the view itself stays at the card's middle.</summary>
+    public void StandOn(Vector2 point, float left, float right)
+    {
+        Position = Vector2.Zero;
+        note.StandOn(point, left, right);
+    }
+
+    protected override Widget Layout() => note = Kit.Tip(icon).Named("challengeRewardNote");
 }
