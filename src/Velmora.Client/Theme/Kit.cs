@@ -18,7 +18,8 @@ public static partial class Kit
     /// <summary>The step of the grid on which things are spaced.</summary>
     public const float Unit = 8;
 
-    private const float Gap = 1.5f * Unit;
+    /// <summary>The room between the parts of a row or a column, and inside the ends of a surface.</summary>
+    public const float Gap = 1.5f * Unit;
 
     /// <summary>The whole screen, with its children from back to front.</summary>
     public static Panel Screen(params IEnumerable<Component> children) => new Panel().Holding(children);

@@ -35,7 +35,17 @@ public class Toggle : Component
         }
     }
 
-    protected override void OnCreate() => Collider.Of(Object).Clicked += () => Value = Enabled ? Group != 0 || !Value : Value;
+    /// <summary>
+    /// Off, a click leaves the toggle as it is and only code sets it: for a toggle whose holder decides whether a click counts, such
+    /// as a button that takes no click while it is disabled.
+    /// </summary>
+    public bool FlipsOnClick { get; set; } = true;
+
+    protected override void OnCreate() => Collider.Of(Object).Clicked += () =>
+    {
+        if (Enabled && FlipsOnClick)
+            Value = Group != 0 || !Value;
+    };
 
     protected override void OnEnable() => Running.Add(this);
 

@@ -35,6 +35,7 @@ public class ButtonTests
             Assert.Equal(["b"], player.Notes());
             Assert.Equal(1, player.Ask(() => ((RecordingAudio)Platform.Audio).Played.Count));
             Assert.Equal("b", player.Ask(() => string.Concat("abc".Where(name => Stage.Find<TouchButton>($"{name}").IsEnable))));
+            Assert.Equal("b", player.Ask(() => string.Concat("abc".Where(name => Stage.Find<Toggle>($"{name}").Value))));
         });
 
     [Fact]

@@ -16,7 +16,7 @@ namespace Velmora.Client.App.Debugging;
 public sealed partial class DebugConsole
 {
     private const float PanelWidth = 380;
-    private const float Half = (PanelWidth - 1.5f * Kit.Unit) / 2;
+    private const float Half = (PanelWidth - Kit.Gap) / 2;
     private const float RowHeight = 44;
     private const float CloseWidth = Screen.Width / 5f;
     private const float LogHeight = 520;

@@ -13,11 +13,14 @@ public sealed class BattleTouchHandler : Widget
 {
     private const int LaneUnderPointer = -1;
 
+    // The field takes the clicks across the whole screen, from just over the hand's cards to just under the top bar's plates.
+    private const float FieldBottom = -200, FieldTop = 284;
+
     public BattleTouchHandler() =>
         this.Named("battlefield").Sized(Area.Width, Area.Height).At(Area.Center.X, Area.Center.Y).OnClick(OnClick);
 
     /// <summary>The screen between the bottom bar and the top bar.</summary>
-    public static Rect Area { get; } = Rect.Between(new Vector2(-Screen.Width / 2, -200), new Vector2(Screen.Width / 2, 284));
+    public static Rect Area { get; } = Rect.Between(new Vector2(-Screen.Width / 2, FieldBottom), new Vector2(Screen.Width / 2, FieldTop));
 
     public bool touchEnable { get; set; } = true;
 

@@ -31,9 +31,9 @@ public sealed partial class SettingPopup
     private const float LinkStateWidth = LinkStateRoom - (Kit.Unit / 2);
     private const float LinkStateHeight = 44;
 
-    // The four buttons that open a page fill the page's width in one row, and the one that links the account is of their size.
-    private const float PageButtonGap = 1.5f * Kit.Unit;
-    private const float PageButtonWidth = (PageWidth - (3 * PageButtonGap)) / 4;
+    // The four buttons that open a page fill the page's width in one row, a kit's gap apart, and the one that links the account is
+    // of their size.
+    private const float PageButtonWidth = (PageWidth - (3 * Kit.Gap)) / 4;
     private const float PageButtonHeight = 52;
 
     // The language page: a globe over the languages, three buttons in the first row and two in the second.
@@ -94,7 +94,7 @@ public sealed partial class SettingPopup
         Kit.Section("_setting_account", PageWidth),
         Kit.Well(Kit.Icon(Icon.User, AccountMarkSize), Kit.Column(Kit.Caption("_setting_id").Spanning(IdWidth, Left), playerID).Spaced(0), idCopyBtn,
             Kit.Group(linkState).Sized(LinkStateRoom, LinkStateHeight), googleLoginBtn).Sized(PageWidth, 0),
-        Kit.Row(privacyPolicyBtn, servicetTermsBtn, helpAndSupportBtn, questionBtn).Spaced(PageButtonGap));
+        Kit.Row(privacyPolicyBtn, servicetTermsBtn, helpAndSupportBtn, questionBtn));
 
     private Stack LanguagePage() => Kit.Column(
         Kit.Icon(Icon.Globe, GlobeSize),

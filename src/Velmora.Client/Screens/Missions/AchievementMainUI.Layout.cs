@@ -63,9 +63,6 @@ public sealed partial class AchievementMainUI
     // The reward's note reads as a name over its description, a small gap between them.
     private const float TooltipLineGap = 4;
 
-    // A tab's icon and name stand as one row in the middle of the tab, with this much of the tab's face before the icon and after
-    // the name: the names then take the most of the tab that they can, and read at a heading's size, or near it, as on the board.
-    private const float TabNameMargin = 1.5f * Kit.Unit;
     private const float HeaderWidth = ListWidth - Kit.Unit;
     private const float RuleGap = 5 * Kit.Unit;
 
@@ -122,7 +119,10 @@ public sealed partial class AchievementMainUI
     {
         var tab = Kit.BigButton(ButtonKind.Quiet, icon, text, width: TabWidth, height: TabHeight);
         tab.Detail!.Active = false;
-        tab.Label!.Styled(TextStyle.Heading).Spanning(TabWidth - tab.Icon!.Width - Kit.Unit - 2 * TabNameMargin, Left);
+        // The icon and the name stand as one row in the middle of the tab, with a kit's gap of the tab's face before the icon and
+        // after the name: the names then take the most of the tab that they can, and read at a heading's size, or near it, as on
+        // the board.
+        tab.Label!.Styled(TextStyle.Heading).Spanning(TabWidth - tab.Icon!.Width - Kit.Unit - 2 * Kit.Gap, Left);
         tab.Icon!.Picture = UiArt.Get(TabDisc);
         tab.Icon.Holding(Kit.Icon(icon, tab.Icon.Width * IconOnDisc));
         return tab.Holding(Kit.Image(ChosenMark).Pinned(Left, ChosenMarkInset, 0).Named(ChosenMarkName).Hidden());

@@ -143,6 +143,6 @@ public static class MissionHelp
             gauge.FillAmount = (float)done / target;
             count.Text = Amounts.Progress(done, target);
         });
-        return Kit.Column(count, gauge).Spaced(Kit.Unit * 1.5f).With(filling.Repeating(TweenStyle.Loop));
+        return Kit.Column(count, gauge).With(filling.Repeating(TweenStyle.Loop));
     }
 }

@@ -45,11 +45,10 @@ public sealed class MissionUI : ScrollViewItem
     public const float WaitingClaimAlpha = 0.7f;
     // Narrow enough that two rewards and the claim share the row's end, and the bar runs long under the title.
     private const float ClaimWidth = 106;
-    private const float ClaimMargin = 1.5f * Kit.Unit;
-    private const float ClaimX = (RowWidth / 2) - ClaimMargin - (ClaimWidth / 2);
+    private const float ClaimX = (RowWidth / 2) - Kit.Gap - (ClaimWidth / 2);
 
-    /// <summary>What a row's Claim takes at its right end, its margin and the gap before it.</summary>
-    public const float ClaimColumn = ClaimMargin + ClaimWidth + Kit.Unit;
+    /// <summary>What a row's Claim takes at its right end: a kit's gap inside the row's edge, the Claim, and a unit before it.</summary>
+    public const float ClaimColumn = Kit.Gap + ClaimWidth + Kit.Unit;
     private const float SlotGap = 6;
     private const float ClaimHeight = 58;
     private const float DoneCheckSize = 24;

@@ -237,7 +237,7 @@ public sealed class ShopBoxItem(int slot) : View
             Kit.Effect("shop/box_shiny", playsWhenShown: true).With(new UIParticleEffect { uIWidget = boxSprite }).At(0, BoxY),
             ShopCell.Header(CellWidth, boxName, timeUnit).At(0, HeaderY),
             freeTag.At(FreeTagAt.X, FreeTagAt.Y),
-            Kit.Surface("pill", contents).Padded(Kit.Unit * 1.5f, 0).Sized(0, PillHeight).At(0, ContentsY),
+            Kit.Surface("pill", contents).Padded(Kit.Gap, 0).Sized(0, PillHeight).At(0, ContentsY),
             readyObj = Kit.Group(
                 Kit.Surface("pill", openable).Padded(2 * Kit.Unit, 0).Sized(0, PillHeight).At(0, ReadyY),
                 adButton.At(0, FreeButtonY)).Hidden(),

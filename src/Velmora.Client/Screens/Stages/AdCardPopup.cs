@@ -17,7 +17,7 @@ public sealed class AdCardPopup : View
 
     // The cards stand in a grid of tiles a kit's gap apart across and a little more down, under a line that wraps at this width.
     private const float TileWidth = 92;
-    private const float CellWidth = TileWidth + (1.5f * Kit.Unit);
+    private const float CellWidth = TileWidth + Kit.Gap;
     private const float CellHeight = 120;
     private const float TextWidth = 520;
 

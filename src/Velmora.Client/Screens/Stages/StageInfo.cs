@@ -43,7 +43,7 @@ public sealed class StageInfo : View
     private const float GoalWidth = 380;
     private const float GoalDetailWidth = 150;
     private const float GoalGap = 10;
-    private const float GoalRowWidth = InnerWidth - (2 * 1.5f * Kit.Unit);
+    private const float GoalRowWidth = InnerWidth - (2 * Kit.Gap);
 
     private readonly TextLabel number = Kit.Lead("").Within(NameWidth);
     private readonly TextLabel title = Kit.Heading("").Within(NameWidth);

@@ -21,7 +21,6 @@ public sealed partial class ChallengeAniUI
     private const float DialogX = -90, DialogY = -262;
     private const float NextX = 470, NextY = DialogY;
     private const float SideButtonsX = 568, SideButtonsY = -230;
-    private const float SideButtonGap = 1.5f * Kit.Unit;
     private const float SideButtonSize = 60;
     private const float NextButtonSize = 84;
 
@@ -37,6 +36,6 @@ public sealed partial class ChallengeAniUI
         Kit.Surface("dialog", Kit.Group(
             txtSpeakder.Pivoted(Left).At(-LineWidth / 2, SpeakerY),
             txtDialog.Pivoted(TopLeft).At(-LineWidth / 2, LinesTop)).Sized(DialogWidth, DialogHeight)).At(DialogX, DialogY).SlidesIn(0, -60),
-        Kit.Column(btnAgain, btnPrev).Spaced(SideButtonGap).At(SideButtonsX, SideButtonsY),
+        Kit.Column(btnAgain, btnPrev).At(SideButtonsX, SideButtonsY),
         btnNext.At(NextX, NextY));
 }

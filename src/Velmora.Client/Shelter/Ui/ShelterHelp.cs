@@ -58,9 +58,6 @@ public static class ShelterHelp
     /// <summary>A room's picture beside what it makes or how an edit of it ends, three cells large.</summary>
     private const float RoomPictureCells = 3;
 
-    /// <summary>Between a mark and the word or gauge that it goes with.</summary>
-    private const float MarkGap = 12;
-
     // Between the parts of the pictures that read across: from the list to the floor, from a room through its time to its stack,
     // from an edited room to the ways out of it and between those ways, from a shelter to a larger one and to more of them, and
     // from a recipe's resources to its card.
@@ -140,15 +137,15 @@ public static class ShelterHelp
         return Floor(11, Kit.Row(
             Kit.Fitted(UiArt.Get("shelter/room/room05_a"), Cell * RoomPictureCells),
             Kit.Icon(Icon.Timer, TimerSize).Floating(),
-            Kit.Column(Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM05), StackResourceSize), stack).Spaced(MarkGap)).Spaced(StackGap));
+            Kit.Column(Kit.Fitted(ShelterArt.Resource(E_RoomType.ROOM05), StackResourceSize), stack)).Spaced(StackGap));
     }
 
     /// <summary>An edited room on the floor, and the two ways out of an edit.</summary>
     private static Widget SaveOrCancel() => Floor(9, Kit.Row(
         Kit.Fitted(UiArt.Get("shelter/room/room02_b"), Cell * RoomPictureCells),
         Kit.Column(
-            Kit.Row(Kit.Icon(Icon.Check, ChoiceMarkSize), Kit.Strong("_shelter_save")).Spaced(MarkGap),
-            Kit.Row(Kit.Icon(Icon.Retry, ChoiceMarkSize), Kit.Strong("_shelter_cancel")).Spaced(MarkGap)).Spaced(ChoiceGap).Aligned(Pivot.Left))
+            Kit.Row(Kit.Icon(Icon.Check, ChoiceMarkSize), Kit.Strong("_shelter_save")),
+            Kit.Row(Kit.Icon(Icon.Retry, ChoiceMarkSize), Kit.Strong("_shelter_cancel"))).Spaced(ChoiceGap).Aligned(Pivot.Left))
         .Spaced(EditGap));
 
     /// <summary>A shelter grows by a row and a column, and further shelters come as tabs.</summary>

@@ -34,11 +34,10 @@ public sealed partial class ShelterUIManager
     private const float EditMarkHeight = 30;
     private const float EditIconSize = 20;
     private const float EditWordsLeast = 0.75f;
-    private const float EditMarkPadding = 1.5f * Kit.Unit;
     private const float EditIconGap = Kit.Unit / 2;
 
     /// <summary>What of the edit's mark is not its words.</summary>
-    private const float EditMarkChrome = 2 * EditMarkPadding + EditIconSize + EditIconGap;
+    private const float EditMarkChrome = 2 * Kit.Gap + EditIconSize + EditIconGap;
     private const float BottomRow = -278;
 
     // The top row's right end: help at the corner, then the mode's buttons leftwards, each a gap from the next.
@@ -197,7 +196,7 @@ public sealed partial class ShelterUIManager
             listButton.At(ListX, TopRow),
             tabParentTrans.Pivoted(Left).At(TabsLeft, TopRow),
             editMark = Kit.Surface("pill_lit", Kit.Row(Kit.Icon(Icon.Edit, EditIconSize), stLabel).Spaced(EditIconGap))
-                .Padded(EditMarkPadding, 0).Sized(0, EditMarkHeight).Pivoted(Left).Named("editMark"),
+                .Padded(Kit.Gap, 0).Sized(0, EditMarkHeight).Pivoted(Left).Named("editMark"),
             expansionButton.At(ExpandX, TopRow),
             roadMenu.At(RoadsX, TopRow),
             pathCancelButton.At(RoadUndoX, TopRow),

@@ -27,9 +27,11 @@ public sealed class TabBar : Stack
     public TabBar(IReadOnlyList<Button> tabs, Axis axis = Axis.Horizontal, float gap = TabGap) : base(axis)
     {
         (Tabs, Gap) = (tabs, gap);
+        // A tab's toggle turns on only through its button, so that a disabled tab, whose button takes no click, ignores a press.
         foreach (var (index, tab) in tabs.Index())
         {
-            tab.Object.GetOrAdd<Toggle>().Group = group;
+            var toggle = tab.Object.GetOrAdd<Toggle>();
+            (toggle.Group, toggle.FlipsOnClick) = (group, false);
             this.Holding(tab.OnClick(() => Select(index)));
         }
 

@@ -7,12 +7,14 @@ using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Tutorial.Videos;
 
-/// <summary>With the rooms joined to the power room by roads, a robot is dragged from the robots' panel into a room.</summary>
+/// <summary>
+/// With the rooms joined to the power room by roads, a robot is held on the robots' panel until it lifts, and dragged into a room.
+/// </summary>
 public sealed class PlacingRobotsFilm : ShelterFilm
 {
     public const string Video = "shelter_tutorial03";
 
-    private const float Press = 0.6f, Fade = 4.2f, End = 4.8f, RobotSize = 40, PanelX = 214, PanelY = -118;
+    private const float Press = 0.7f, Fade = 4.2f, End = 4.8f, RobotSize = 40, PanelX = 214, PanelY = -118;
     private const int Robots = 4;
 
     // The robots' panel: its glass, the robot a little larger than one carried and its count beside it, placed by eye round the
@@ -43,7 +45,7 @@ public sealed class PlacingRobotsFilm : ShelterFilm
         var (_, x, y) = Rooms[1];
         var room = Centre(DataMgr.GetRoomData(Rooms[1].Id)!, x, y);
         var staffed = Kit.Group(Kit.Fitted(UiArt.Get("fx/robot"), RobotSize * StaffedShare)).At(room.X, room.Y + Cell * StaffedLift);
-        Place(Press, panel, room, Kit.Group(Kit.Fitted(UiArt.Get("fx/robot"), RobotSize)), staffed, held: false);
+        Place(Press, panel, room, Kit.Group(Kit.Fitted(UiArt.Get("fx/robot"), RobotSize)), staffed);
         Hand = Through(panel + BesidePanel);
     }
 

@@ -30,7 +30,6 @@ public sealed class PlacingRoomsFilm : ShelterFilm
         }
 
         Hand = Through(ListItem(0) + BesideItem);
-        Pointer.LiftSeconds = LiftSeconds;
     }
 
     protected override Gesture Hand { get; }

@@ -20,7 +20,6 @@ public sealed class PlacingThePowerRoomFilm : ShelterFilm
         Stage(Item(PowerRoom, 0));
         Place(Press, ListItem(0), Centre(data, X, Y), Ghost(PowerRoom), Kit.Group(PowerArea(X, Y), Room(PowerRoom, X, Y)), marker);
         Hand = Through(ListItem(0) + BesideItem);
-        Pointer.LiftSeconds = LiftSeconds;
     }
 
     protected override Gesture Hand { get; }

@@ -15,15 +15,16 @@ namespace Velmora.Client.Tutorial.Videos;
 
 /// <summary>
 /// The shelter in edit mode as a film shows it: the hall's floor, the rooms on their cells with the power room's area, the
-/// room list on the left and the robots' panel at the lower right. Things are taken from a panel and dropped on the floor.
+/// room list on the left and the robots' panel at the lower right. Things are taken from a panel by the shelter's long touch, whose
+/// ring fills under the mouse, and dropped on the floor.
 /// </summary>
 public abstract class ShelterFilm : Film
 {
     protected const int PowerRoom = 10001;
     protected const float Cell = 44;
 
-    /// <summary>A room kind is taken out of the list by the shelter's long touch.</summary>
-    protected const float LiftSeconds = Define.longTouchTime;
+    /// <summary>A room kind is taken out of the list, and a robot off the free robots' counter, by the shelter's long touch.</summary>
+    private const float LiftSeconds = Define.longTouchTime;
 
     /// <summary>How far from the power room its power reaches, in cells.</summary>
     private const int PowerReach = 4;
@@ -63,6 +64,7 @@ public abstract class ShelterFilm : Film
             Kit.Backdrop("night").Sized(SceneWidth, SceneHeight),
             floor,
             Kit.Image("panel/glass").Sized(ItemSize + ListGlassRoom, SceneHeight - ListGlassMargin).At(ListX, -ListGlassMargin / 2));
+        Pointer.LiftSeconds = LiftSeconds;
     }
 
     /// <summary>The centre of a cell of the floor in the scene, x to the right and y downwards, as the shelter counts them.</summary>
@@ -109,13 +111,12 @@ public abstract class ShelterFilm : Film
     protected void OnFloor(params IEnumerable<Component> props) => floor.Holding(props);
 
     /// <summary>
-    /// Something taken from <paramref name="from"/> at <paramref name="press"/> and dropped at <paramref name="to"/>, where
-    /// <paramref name="result"/> then stands, in place of <paramref name="mark"/>, until the film fades them.
+    /// Something held at <paramref name="from"/> from <paramref name="press"/> until it lifts and dropped at <paramref name="to"/>,
+    /// where <paramref name="result"/> then stands, in place of <paramref name="mark"/>, until the film fades them.
     /// </summary>
-    protected void Place(float press, Vector2 from, Vector2 to, Widget ghost, Widget result, Widget? mark = null, bool held = true)
+    protected void Place(float press, Vector2 from, Vector2 to, Widget ghost, Widget result, Widget? mark = null)
     {
-        var lift = held ? LiftSeconds : 0;
-        moves.Add(new Move(press, press + lift, press + lift + Drop, from, to, ghost));
+        moves.Add(new Move(press, press + LiftSeconds, press + LiftSeconds + Drop, from, to, ghost));
         placed.Add((mark ?? Kit.Group(), result));
         Stage(ghost);
         OnFloor(result);

@@ -11,12 +11,15 @@ public sealed class Avatar : Widget
 {
     private const float Rim = 3;
 
+    /// <summary>A card's face is taller than it is wide: the window shows its top.</summary>
+    private const float FaceAspect = 9f / 8;
+
     private readonly Sprite face = new();
 
     public Avatar(Color side, float size)
     {
         var window = size - 4 * Rim;
-        face.Sized(window, window * 9 / 8).Pivoted(Top).At(0, window / 2);
+        face.Sized(window, window * FaceAspect).Pivoted(Top).At(0, window / 2);
         this.Sized(size, size).Holding(
             Square(Palette.Ink, size, 3 * Rim),
             Square(side, size - 1.5f * Rim, 2.4f * Rim),

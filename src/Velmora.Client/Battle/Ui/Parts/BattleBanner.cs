@@ -16,13 +16,22 @@ public sealed class BattleBanner(float holdSeconds) : View
     private const float OpenSeconds = 0.16f;
     private const float SweepSeconds = 0.35f;
     private const float CloseSeconds = 0.22f;
+
+    // The words come in from the left and go out to the right by this much, while the band opens and fades.
     private const float SweepDistance = 520;
 
+    // The emblem before the title, and the detail a hair under them. The glow in the announcement's colour spreads behind the
+    // words, wider than the longest and about as high as the band of a title and a detail.
+    private const float EmblemSize = 84;
+    private const float TitleWidth = 720, DetailWidth = 860;
+    private const float LineGap = 2;
+    private const float GlowWidth = 900, GlowHeight = 220;
+
     private readonly Sprite band = Kit.Image("panel/band");
-    private readonly Sprite glow = Kit.Glow(Color.White, 0).Sized(900, 220);
-    private readonly Sprite emblem = Kit.Fitted(null, 84);
-    private readonly TextLabel title = Kit.Text("", TextStyle.Banner).Within(720);
-    private readonly TextLabel detail = Kit.Heading("").Within(860);
+    private readonly Sprite glow = Kit.Glow(Color.White, 0).Sized(GlowWidth, GlowHeight);
+    private readonly Sprite emblem = Kit.Fitted(null, EmblemSize);
+    private readonly TextLabel title = Kit.Text("", TextStyle.Banner).Within(TitleWidth);
+    private readonly TextLabel detail = Kit.Heading("").Within(DetailWidth);
     private Stack words = null!;
 
     /// <param name="text">Finished; empty for a title alone.</param>
@@ -37,7 +46,7 @@ public sealed class BattleBanner(float holdSeconds) : View
         StartRoutine(Sweep());
     }
 
-    protected override Widget Layout() => Kit.Group(band, glow, words = Kit.Column(Kit.Row(emblem, title), detail).Spaced(2));
+    protected override Widget Layout() => Kit.Group(band, glow, words = Kit.Column(Kit.Row(emblem, title), detail).Spaced(LineGap));
 
     private IEnumerator<Wait> Sweep()
     {

@@ -24,12 +24,19 @@ public sealed class CostGauge : Widget
     private const float EmptyAlpha = 0.14f;
     private const float FillingAlpha = 0.6f;
 
+    // The end of the fill is marked by a thin rounded bar that reaches a little past the cells above and below.
+    private const float EndMarkWidth = 3, EndMarkReach = 3;
+
+    // The cost's gem stands over the bar's left end, its middle this far out from it and a pixel higher.
+    private const float GemSize = 46;
+    private const float GemOut = 20, GemLift = 1;
+
     private readonly IntegerProgressBar bar = Kit.StepBar(Palette.Cost, BarWidth + (2 * Rim), CellHeight + (2 * Rim), Rim);
-    private readonly Plate gaugePos = new Plate { CornerRadius = 1.5f }.Sized(3, CellHeight + 6);
+    private readonly Plate gaugePos = new Plate { CornerRadius = EndMarkWidth / 2 }.Sized(EndMarkWidth, CellHeight + (2 * EndMarkReach));
     private readonly TextLabel costValueLabel = Kit.Heading("").Named("costValueLabel");
     private readonly Particles costUpPs = Kit.Effect("hud/cost_up");
     private readonly Particles costFullPs = Kit.Effect("hud/cost_full", playsWhenShown: true).Hidden();
-    private readonly Sprite gem = Kit.Icon(Icon.Cost, 46);
+    private readonly Sprite gem = Kit.Icon(Icon.Cost, GemSize);
     private int costPrevValue = -1;
 
     // Every cell shows faintly, the cost on its way to the next point fills them half-strong, and each whole point shows full.
@@ -40,7 +47,7 @@ public sealed class CostGauge : Widget
             bar,
             Kit.Group(gaugePos, costUpPs).At(-BarWidth / 2, 0),
             costFullPs,
-            gem.At(-BarWidth / 2 - 20, 1).Holding(costValueLabel));
+            gem.At((-BarWidth / 2) - GemOut, GemLift).Holding(costValueLabel));
     }
 
     /// <summary>Where the fill ends on the screen.</summary>

@@ -10,11 +10,14 @@ public sealed class InstallTimer : View
 {
     private const int HurrySeconds = 3;
 
+    // The ring of the time left, and the prompt beside it, on a plate of glass.
     private const float PlateWidth = 484, PlateHeight = 100;
+    private const float RingSize = 76;
+    private const float PromptWidth = 360, PromptHeight = 64;
 
-    private readonly Gauge installGauge = Kit.RingGauge(Palette.Gold, 76);
+    private readonly Gauge installGauge = Kit.RingGauge(Palette.Gold, RingSize);
     private readonly TextLabel installTime = Kit.Title("");
-    private readonly TextLabel prompt = Kit.Heading("_hud_choose_lane").Within(360, 64);
+    private readonly TextLabel prompt = Kit.Heading("_hud_choose_lane").Within(PromptWidth, PromptHeight);
     private int shownSeconds = -1;
     private bool isChosen;
 

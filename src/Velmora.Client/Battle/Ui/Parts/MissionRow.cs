@@ -13,12 +13,16 @@ public sealed class MissionRow : View
 {
     public const float RowWidth = 520;
 
+    // The star at the row's left, what the mission asks for beside it, and the tick near the row's right end.
+    private const float RowHeight = 56;
     private const float StarSize = 38, CheckSize = 36;
+    private const float ConditionWidth = 400, ConditionHeight = 46;
+    private const float CheckInset = 34;
     private const float StampScale = 4;
     private const float StampSeconds = 0.3f;
 
     private readonly Sprite star = Kit.Icon(Icon.StarEmpty, StarSize);
-    private readonly TextLabel labelCondition = Kit.Body("").Within(400, 46);
+    private readonly TextLabel labelCondition = Kit.Body("").Within(ConditionWidth, ConditionHeight);
     private readonly Sprite spriteComplete = Kit.Icon(Icon.Check, CheckSize).Named("spriteComplete").Hidden();
 
     public static MissionRow[] ForStage() => [.. Enumerable.Range(0, MapData.StarCount).Select(_ => new MissionRow())];
@@ -32,5 +36,5 @@ public sealed class MissionRow : View
     public void StampComplete(float delay) => spriteComplete.FadesIn(delay).Scaled(StampScale).Object
         .ScaleTo(1, StampSeconds, Ease.Linear).After(delay);
 
-    protected override Widget Layout() => Kit.ListRow(RowWidth, 56, star, labelCondition).Holding(spriteComplete.Pinned(Right, -34));
+    protected override Widget Layout() => Kit.ListRow(RowWidth, RowHeight, star, labelCondition).Holding(spriteComplete.Pinned(Right, -CheckInset));
 }

@@ -8,7 +8,10 @@ namespace Velmora.Client.Battle.Ui.Results;
 /// <summary>The word for an outcome, on a ribbon in its colour.</summary>
 public sealed class ResultRibbon(float width, TextStyle style) : View
 {
-    private readonly TextLabel word = Kit.Text("", style).Within(width - 120);
+    /// <summary>What the ribbon's forked ends leave of its width to its word.</summary>
+    private const float EndsRoom = 120;
+
+    private readonly TextLabel word = Kit.Text("", style).Within(width - EndsRoom);
     private Box ribbon = null!;
 
     public void Show(string key, CompetitionResult result)

@@ -32,9 +32,6 @@ public sealed partial class CardListMgr
     // The button's words keep a unit inside its ends.
     private const float InfoWordsWidth = InfoButtonWidth - (2 * Kit.Unit);
 
-    // The cards' columns stand a kit's gap apart.
-    private const float ColumnGap = 1.5f * Kit.Unit;
-
     private const float TitleWidth = 300;
 
     // The filters follow the title on the top line, beginning a little left of the middle, a little above it; the help button stands
@@ -67,7 +64,8 @@ public sealed partial class CardListMgr
         scrollView = Kit.List(new InfiniteScrollViewManager
         {
             columnCnt = Columns,
-            cellPadding = new Vector2(ColumnGap, RowGap),
+            // The cards' columns stand a kit's gap apart.
+            cellPadding = new Vector2(Kit.Gap, RowGap),
         }, ListWidth, ListHeight).Named("cardListScrollView");
         infoButton = new Button(ButtonKind.Primary, Kit.Group(infoLabel, upgradeLabel)).Sized(InfoButtonWidth, InfoButtonHeight).Named("infoButton");
 

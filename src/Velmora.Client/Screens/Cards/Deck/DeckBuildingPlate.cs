@@ -29,7 +29,6 @@ public sealed class DeckBuildingPlate(string title) : View
     // The well stands almost as tall as the plate's face, with a thin margin above and below, so that a name of two lines fits
     // over the level and its bar; one of one line leaves air round them.
     private const float InfoHeight = 106;
-    private const float InfoPaddingX = 1.5f * Kit.Unit;
     private const float InfoPaddingY = Kit.Unit / 2;
     private const int NameLines = 2;
     private const float NameLineSpacing = 1.15f;
@@ -52,7 +51,7 @@ public sealed class DeckBuildingPlate(string title) : View
             caption,
             name,
             Kit.Row(level, Kit.Spacer(), upgradeArrow).Sized(InfoWidth - Kit.Unit, ArrowSize),
-            bar).Spaced(InfoLineGap).Aligned(Left)).Padded(InfoPaddingX, InfoPaddingY).Sized(InfoWidth, InfoHeight).At(InfoOffset, 0));
+            bar).Spaced(InfoLineGap).Aligned(Left)).Padded(Kit.Gap, InfoPaddingY).Sized(InfoWidth, InfoHeight).At(InfoOffset, 0));
 
     // A long name shrinks on its line as far as small text over a picture reads, so that the names of both plates stand on one
     // line with air round them; one longer still takes a second line at that size, between its words, or where Chinese and

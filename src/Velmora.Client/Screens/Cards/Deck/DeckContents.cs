@@ -19,8 +19,7 @@ public sealed class DeckContents(float width, float height) : View
     private const float CountWidth = 30;
     private const float KindGap = Kit.Unit / 2;
 
-    // The box's margins above and below are half a unit, which its ink and rounding leave clear.
-    private const float MarginX = 1.5f * Kit.Unit;
+    // The box keeps the kit's gap inside its sides, and half a unit above and below, which its ink and rounding leave clear.
     private const float MarginY = Kit.Unit / 2;
     private float KindWidth => (width - (2 * Kit.Unit) - (2 * KindGap)) / 3;
 
@@ -46,7 +45,7 @@ public sealed class DeckContents(float width, float height) : View
         // One line names the three kinds in the order of their counts, as the list's filters do, clear of the box's edges; in a
         // language whose names are long it shrinks to stay one line, as the board has it, clear of the box's foot.
         Kit.Caption("_deck_contents_kinds").Tinted(Palette.Faint).Within(width - (3 * Kit.Unit)))
-        .Spaced(Kit.Unit / 4)).Padded(MarginX, MarginY).Sized(width, height);
+        .Spaced(Kit.Unit / 4)).Padded(Kit.Gap, MarginY).Sized(width, height);
 
     private static TextLabel Count() => Kit.Heading("").Within(CountWidth);
 

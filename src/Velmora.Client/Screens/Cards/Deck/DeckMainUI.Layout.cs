@@ -63,9 +63,9 @@ public sealed partial class DeckMainUI
     // Three filters and the order beside them fill the panel's width, a hair apart, a unit inside its edges.
     private static readonly float FilterWidth = (ListPanel.Width - (2 * Kit.Unit) - (3 * FilterSpacing) - SortWidth) / 3;
 
-    // A list keeps a margin inside its panel's left edge, and at its right its scroll bar, whose grip stands against the panel's
+    // A list keeps a kit's gap inside its panel's left edge, and at its right its scroll bar, whose grip stands against the panel's
     // edge; its top is a little under the panel's, and its foot a little over the filters.
-    private static readonly float ListWidth = ListPanel.Width - (1.5f * Kit.Unit) - Kit.ScrollBarRoom;
+    private static readonly float ListWidth = ListPanel.Width - Kit.Gap - Kit.ScrollBarRoom;
     private static readonly float ListTop = ListPanel.Top - (Kit.Unit / 2);
     private static readonly float ListHeight = ListTop - FilterRowY - (FilterHeight / 2) - (Kit.Unit / 2);
     private static readonly Vector2 ListCenter = new(ListPanel.Right - ((ListWidth + Kit.ScrollBarRoom) / 2), ListTop - (ListHeight / 2));

@@ -80,7 +80,7 @@ public sealed partial class CardInfoPopup
 
     // The arrows to the card before and after stand at either side of the screen, a kit's gap inside its edges.
     private const float ArrowButtonSize = 56;
-    private const float ArrowX = (Engine.Graphics.Screen.Width / 2) - (ArrowButtonSize / 2) - (1.5f * Kit.Unit);
+    private const float ArrowX = (Engine.Graphics.Screen.Width / 2) - (ArrowButtonSize / 2) - Kit.Gap;
 
     // The lights that answer a change are sized by eye round what they light: the card, the figure, or the middle of the screen for
     // the player's own level, whose words take most of its width.
@@ -169,7 +169,7 @@ public sealed partial class CardInfoPopup
             bottom -= Kit.Unit + ButtonHeight;
         }
 
-        pageBody.Size = pageBody.Size with { Y = PageTop - bottom + (1.5f * Kit.Unit) };
+        pageBody.Size = pageBody.Size with { Y = PageTop - bottom + Kit.Gap };
     }
 
     protected override Widget Layout()
@@ -178,7 +178,7 @@ public sealed partial class CardInfoPopup
         var window = cardSprite.Portrait;
         var scale = cardSprite.Width / Kit.Card().Width;
         var cardY = BarBottom - Kit.Unit - cardSprite.CrownRoom - (cardSprite.Height / 2);
-        var tabsY = cardY - (cardSprite.Height / 2) - (1.5f * Kit.Unit) - (TabHeight / 2);
+        var tabsY = cardY - (cardSprite.Height / 2) - Kit.Gap - (TabHeight / 2);
         gridTop = tabsY - (TabHeight / 2) - Kit.Unit;
         disableObj = Kit.Group(
             frontSprite.Sized(window.Width * scale, window.Height * scale).At(0, window.Position.Y * scale),

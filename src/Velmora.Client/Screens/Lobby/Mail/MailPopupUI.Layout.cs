@@ -29,8 +29,7 @@ public sealed partial class MailPopupUI
 
     // The open letter: its text in a well as wide as the title over it, the text narrower by the well's padding at either end.
     private const float LetterWidth = 560;
-    private const float WellPadding = 1.5f * Kit.Unit;
-    private const float LetterTextWidth = LetterWidth - (2 * WellPadding);
+    private const float LetterTextWidth = LetterWidth - (2 * Kit.Gap);
     private const float LetterTextHeight = 130;
 
     // The letter's reward, its picture a little inside its cell's frame, and its name and count beside it.

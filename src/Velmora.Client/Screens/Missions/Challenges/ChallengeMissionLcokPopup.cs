@@ -56,7 +56,7 @@ public sealed class ChallengeMissionLcokPopup : View
     }
 
     protected override Widget Layout() => Kit.Group(Kit.Veil(), dialog = Kit.Window("", closeButton,
-        Kit.Well(ruleContent).Padded(Kit.Unit, 1.5f * Kit.Unit).Sized(TextWidth + 2 * Kit.Unit, 0),
+        Kit.Well(ruleContent).Padded(Kit.Unit, Kit.Gap).Sized(TextWidth + 2 * Kit.Unit, 0),
         Kit.Group(track.At(0, StepY)).Sized(BarWidth, BandHeight),
         Kit.Row(rewardIcon, rewardCaption).Spaced(2 * Kit.Unit).Sized(0, RewardRowHeight),
         Kit.Row(Kit.Icon(Icon.Lock, LockSize), Kit.Small("_challenge_opens_in").Tinted(Palette.Muted).Within(OpensInWidth), openTimer).Spaced(OpensInGap)));

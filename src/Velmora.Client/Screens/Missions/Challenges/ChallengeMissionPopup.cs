@@ -35,7 +35,7 @@ public sealed class ChallengeMissionPopup : View
 
     protected override Widget Layout() => Kit.Group(Kit.Veil(), dialog = Kit.Window("", closeButton,
         ruleTitle,
-        Kit.Well(ruleContent).Padded(Kit.Unit, 1.5f * Kit.Unit).Sized(TextWidth + 2 * Kit.Unit, 0),
+        Kit.Well(ruleContent).Padded(Kit.Unit, Kit.Gap).Sized(TextWidth + 2 * Kit.Unit, 0),
         Kit.Row(Kit.Icon(Icon.Timer, TimerSize), Kit.Small("_challenge_ends_in").Tinted(Palette.Muted).Within(EndsInWidth), endTimer).Spaced(EndsInGap)));
 
     protected override void OnCreate() => closeButton.OnClick(() => UITools.SetActivePopup(Object, false));

@@ -13,7 +13,6 @@ public sealed partial class IntroAnimation
     private const float DialogX = -90, DialogY = -272;
     private const float ButtonsX = 570, NextX = 482;
     private const float SmallButton = 60, NextButton = 84;
-    private const float ButtonGap = 12;
     private const float DialogRise = -60;
 
     private readonly StoryPicture[] skeletonAnimations =
@@ -28,6 +27,6 @@ public sealed partial class IntroAnimation
         Kit.Group(skeletonAnimations),
         Kit.Surface("glass", Kit.Group(textLabel.Pivoted(Left).At(-LineWidth / 2, 0)).Sized(DialogWidth, DialogHeight))
             .At(DialogX, DialogY).SlidesIn(0, DialogRise),
-        Kit.Column(restartButton, replayButton).Spaced(ButtonGap).At(ButtonsX, DialogY + SmallButton + ButtonGap),
+        Kit.Column(restartButton, replayButton).At(ButtonsX, DialogY + SmallButton + Kit.Gap),
         nextButton.At(NextX, DialogY));
 }
