@@ -58,13 +58,24 @@ internal sealed class Matchmaker(Realm realm) : IDisposable
             room.TakeCopies(seat, player);
     }
 
-    /// <summary>Sends a player who has just logged in back into their match. The seat is freed from the login before.</summary>
+    /// <summary>
+    /// Sends a player who has just logged in back into their match while its fight goes on; the result of one that has run its
+    /// length follows on this connection. The seat is freed from the login before.
+    /// </summary>
     public void CallBack(string accountId, Peer peer)
     {
         if (RunningSeatOf(accountId) is not var (room, seat))
             return;
 
         seat.Peer?.Close();
+
+        // A client sent back into a fight that has run its length would only leave it for the stage screen.
+        if (room.IsPlayedOut)
+        {
+            seat.HasLeftForGood = true;
+            return;
+        }
+
         peer.Push(new PvpConnectRequestT
         {
             PvpType = room.Kind.Type,

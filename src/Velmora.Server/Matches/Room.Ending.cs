@@ -64,29 +64,36 @@ internal sealed partial class Room
         }
 
         foreach (var seat in Players)
-        {
             ResumeEnding(seat);
-            TellAbsentPlayer(seat);
-        }
-    }
-
-    /// <summary>
-    /// A player whose battle connection never came would learn the score only at the next login: the game connection tells it
-    /// at once. One that came and went hears it from the battle when it rejoins, or from the login when it gives up.
-    /// </summary>
-    private void TellAbsentPlayer(Seat seat)
-    {
-        if (seat is { Peer: null, AccountId: { } account, Result: PvpResultT result })
-            realm.Sessions.PeerOf(account)?.Push(result);
     }
 
     /// <summary>Sends what the end of the match has for a seat, which its last connection may have missed.</summary>
     private void ResumeEnding(Seat seat)
     {
         if (seat.Result is { } result)
-            seat.Peer?.Push(result);
-        else if (seat.IsAsked)
+            Tell(seat, result);
+        else if (seat.IsAsked && !seat.HasLeftForGood)
             Ask(seat);
+    }
+
+    /// <summary>
+    /// A player whose battle connection never came, or whose client has left the match for good, would learn the score only at the
+    /// next login: the game connection tells it at once. One that came and went hears it from the battle when it rejoins, or from
+    /// the login when it gives up.
+    /// </summary>
+    private void Tell(Seat seat, object result)
+    {
+        if (seat.Peer is { } battle && !seat.HasLeftForGood)
+        {
+            battle.Push(result);
+            return;
+        }
+
+        if (seat is { AccountId: { } account } && result is PvpResultT)
+        {
+            lock (realm.Gate)
+                realm.Sessions.PeerOf(account)?.Push(result);
+        }
     }
 
     /// <summary>The timer may still fire once for a tick that was due when the match ended.</summary>

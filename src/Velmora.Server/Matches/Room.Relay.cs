@@ -19,8 +19,8 @@ internal sealed partial class Room
 
     private long phaseStart;
 
-    /// <summary>The last tick that was relayed.</summary>
-    private int tick;
+    /// <summary>The last tick that was relayed. It may be read without the room's lock.</summary>
+    private volatile int tick;
 
     private TimeSpan PhaseTime => realm.Time.GetElapsedTime(phaseStart);
 

@@ -55,6 +55,12 @@ internal sealed partial class Room : IDisposable
     /// <summary>May be read without the room's lock.</summary>
     public bool IsOver => phase >= Phase.Finished;
 
+    /// <summary>
+    /// Whether the fight has run its length. The room goes on until the result, but a client that comes back now sees the match as
+    /// over and leaves for the stage screen. May be read without the room's lock.
+    /// </summary>
+    public bool IsPlayedOut => tick >= Define.gamePlayTick;
+
     public Seat OpponentOf(Seat seat) => seat == first ? second : first;
 
     /// <summary>Gives the seat to the request's connection, and brings it up to date; relays follow from the very next tick.</summary>
@@ -209,15 +215,20 @@ internal sealed partial class Room : IDisposable
         Main2 = seat == second ? seat.Lane : Seat.NoLane,
     };
 
-    private PvpReJoinT Restore(Seat seat) => new()
+    private PvpReJoinT Restore(Seat seat)
     {
-        BuildTimeMs = buildEndMs,
-        MyDeck = seat.Info.Deck,
-        EndTick = tick,
-        StartInfo = phase == Phase.Building ? BuildInfo(seat) : StartInfo(),
-        PvpInfo = OpponentOf(seat).Info,
-        PvpContinue = History(firstTick: 1),
-    };
+        // The client reads the reply's end tick by the same rule, and leaves with no result of its own.
+        seat.HasLeftForGood |= IsPlayedOut;
+        return new()
+        {
+            BuildTimeMs = buildEndMs,
+            MyDeck = seat.Info.Deck,
+            EndTick = tick,
+            StartInfo = phase == Phase.Building ? BuildInfo(seat) : StartInfo(),
+            PvpInfo = OpponentOf(seat).Info,
+            PvpContinue = History(firstTick: 1),
+        };
+    }
 
     private void Broadcast(object body)
     {

@@ -52,6 +52,12 @@ internal sealed class Seat
     /// <summary>The message that ends the match, kept for a player who was away when it was sent.</summary>
     public object? Result { get; set; }
 
+    /// <summary>
+    /// Whether the player's client came back only once the fight had run its length, and so sees no more of it: the game connection
+    /// tells it the result. It only ever turns true, so it may be read and set without a lock.
+    /// </summary>
+    public bool HasLeftForGood { get; set; }
+
     public bool IsBot => AccountId is null;
 
     public bool IsPresent => IsBot || Peer is { IsOpen: true };

@@ -163,6 +163,25 @@ public class MatchMishapPlaytests
         Assert.Equal((Define.sceneName_lobby, LosersScore), (oren.Scene, oren.Score));
     });
 
+    /// <summary>The server keeps the room a few seconds past the fight for a late report, but a client that comes back then has missed it.</summary>
+    [Fact]
+    public Task A_player_who_comes_back_once_the_fight_has_run_its_length_finds_the_lobby_and_the_result_there() => Duel((mira, oren) =>
+    {
+        Meet(mira, oren);
+        StartFight(mira, oren);
+        mira.WaitUntil(player => player.Period >= Define.gamePlayTick - 20, seconds: Define.gamePlayTimeMs / (double)Define.secend);
+        var gold = oren.Gold;
+        mira.Kill();
+        oren.Kill();
+
+        mira.Wait(4);
+        oren.Launch();
+        oren.WaitForLogin();
+        Assert.Equal(Define.sceneName_lobby, oren.Scene);
+        oren.WaitUntil(player => player.Gold > gold, seconds: 20);
+        oren.AssertStored();
+    });
+
     [Fact]
     public Task A_player_who_never_reaches_the_battle_server_sees_the_loss_that_the_server_settles() => Duel((mira, oren) =>
     {

@@ -62,6 +62,35 @@ public class ResultTests : MatchTest
         Assert.True(peer.Battle.TakePushes<object>() is [PvpResultT { WinCode: Won }]);
     }
 
+    /// <summary>A client that comes back to a fight which has run its length sees the match as over and leaves for the stage screen.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_who_comes_back_once_the_fight_has_run_its_length_hears_the_result_on_the_game_connection(bool justInTime)
+    {
+        var (host, peer) = StartFight();
+        peer.Battle.HangUp();
+        Pass(seconds: justInTime ? 239 : 240);
+
+        var back = LogInAgain(peer.Player);
+        var calls = back.Game.TakePushes<PvpConnectRequestT>();
+        if (justInTime)
+        {
+            Pass(seconds: 2);
+            using var battle = Address.Battle();
+            var restore = battle.Call(new PvpReJoinT { Code = calls.Single().Code, Key = calls.Single().Key });
+            Assert.True(restore.EndTick >= Define.gamePlayTick);
+        }
+        else
+        {
+            Assert.Empty(calls);
+        }
+
+        host.Name(host.Key);
+        Pass(seconds: 6);
+        Assert.True(back.Game.TakePushes<PvpResultT>() is [{ WinCode: Lost, Score: 970 }]);
+    }
+
     [Theory]
     [InlineData(true, Won)]
     [InlineData(false, Drawn)]

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
-using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
@@ -80,7 +79,7 @@ public sealed partial class Monkey
         Note($"{(holdFirst ? "holds and drags" : "drags")} {name} to {to:0}");
         Press(from);
         if (holdFirst)
-            yield return HoldToLift.InListSeconds + FrameSeconds;
+            yield return HoldSecondsAt(from);
         for (var step = 1; step <= DragSteps; step++)
         {
             yield return Instant();
@@ -124,6 +123,9 @@ public sealed partial class Monkey
         });
         yield break;
     }
+
+    /// <summary>Long enough for what lies there to lift, as the game times it: a frame goes by before the press reaches it.</summary>
+    private double HoldSecondsAt(Vector2 point) => player.Ask(() => Sights.HoldSecondsAt(point)) + 2 * FrameSeconds;
 
     private void MoveTo(Vector2 point) => player.Do(() => World.Current.Input.MovePointer(point));
 

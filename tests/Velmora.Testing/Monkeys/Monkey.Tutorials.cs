@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Velmora.Client.Theme.Widgets.Buttons;
 
 namespace Velmora.Testing.Monkeys;
 
@@ -52,7 +51,7 @@ public sealed partial class Monkey
     {
         Note($"{(lead.Holds ? "holds and carries" : "carries")} {lead.Name} to {to:0} as shown");
         Press(lead.From);
-        yield return lead.Holds ? HoldToLift.InListSeconds + 2 * FrameSeconds : FrameSeconds;
+        yield return lead.Holds ? HoldSecondsAt(lead.From) : FrameSeconds;
         for (var step = 1; step <= CarrySteps; step++)
         {
             MoveTo(Vector2.Lerp(lead.From, to, (float)step / CarrySteps));

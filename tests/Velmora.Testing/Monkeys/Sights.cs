@@ -3,6 +3,7 @@ using System.Linq;
 using System.Numerics;
 using System.Reflection;
 using Velmora.Client.Data;
+using Velmora.Client.Theme.Widgets.Buttons;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
@@ -32,6 +33,9 @@ public static partial class Sights
             .Where(target => Pointer.HitTest(target.Point) == target.Collider)
             .Select(target => (target.Collider.Object.Path, target.Point)),
     ];
+
+    /// <summary>How long what a press there would reach must be held still before it lifts: 0 for a thing that never lifts.</summary>
+    public static double HoldSecondsAt(Vector2 point) => Pointer.HitTest(point)?.Object.GetInParent<HoldToLift>()?.HoldSeconds ?? 0;
 
     /// <summary>The classes of the client's components that run, and the mode of the battle if there is one.</summary>
     public static string[] Views() =>

@@ -41,6 +41,9 @@ public sealed class HoldToLift(float holdSeconds, float slack, bool showsRing = 
 
     public bool IsLifted { get; private set; }
 
+    /// <summary>How long the press must stay still.</summary>
+    public float HoldSeconds => holdSeconds;
+
     protected override void OnCreate()
     {
         collider = Collider.Of(Object);
