@@ -231,7 +231,7 @@ public class LoginTests : ServerTest
             "Items":{{{Made("Items")}}},"Decks":{{{Made("Decks")}}},"ActiveDeck":2,"EmoticonDeck":{{{Made("EmoticonDeck")}}},
             "Shelters":[{"Size":10,"Road":"AQL/+w=="},{"Size":12,"Road":""}],
             "Rooms":[{"Uuid":"1a002daea56cd71c","Id":10001,"X":104,"Y":3,"Robots":2,"Distance":5},{"Uuid":"a8d8d91d9daf883b","Id":10101,"Distance":-1}],
-            "Stacks":{{{stacks}}},"Chapters":["//8AAAAAAAAAAAAAAAAA","AAAAAAAAAAAAAAAAAAAA"],"StartedStage":{"Chapter":1,"Stage":3},
+            "Stacks":{{{stacks}}},"Chapters":["//8AAAAAAAAAAAAAAAAA","AAAAAAAAAAAAAAAAAAAA"],"StartedStage":{"Chapter":1,"Stage":3,"BeganMs":1767225600000},
             "Battles":[{"Mode":2,"Periods":2550,"Seat":123456789012,"IsSettled":true,"IsWon":true},{"Mode":1,"Periods":10}],"BattlesBeganMs":1767225600000,
             "Missions":{"{{{mission}}}":{"Progress":5,"RewardsTaken":1}},"Challenges":{{{challenges}}},
             "Attendance":{"LastDay":{{{Today - 1}}},"Count":5,"Streak":9,"Weeks":[1,2]},"Mails":[{"TimeMs":{{{time}}},"Id":30001}],"LastMailTimeMs":{{{time}}},

@@ -116,6 +116,37 @@ public class MissionTests : MatchTest
         Assert.Equal((1, 2, 13), (missions[MatchWins], missions[Matches], missions[Cards]));
     }
 
+    [Fact]
+    public void A_stage_counts_only_until_its_clear_or_the_next_start_however_long_the_report_waits()
+    {
+        var player = LogIn();
+        player.Game.Call(new StageStartT());
+        Pass(seconds: 10);
+        // The first stage, never cleared, ends as the second begins; that one is cleared at once.
+        player.Game.Call(new StageStartT());
+        player.Game.Call(new StageClearT());
+        Pass(seconds: 240);
+
+        // Ten seconds at one and a half times the speed are 150 periods, and each stage may have begun a step more, of five.
+        Assert.Equal(ERROR_VALUE, player.Game.Ask(Report((Cards, 161))).Result);
+        player.Game.Call(Report((Cards, 160)));
+    }
+
+    [Fact]
+    public void A_match_counts_only_the_ticks_that_its_room_relayed_however_long_the_report_waits()
+    {
+        var player = LogIn();
+        var side = FightBot(player, new MatchingJoinT());
+        // The fight relays its first four ticks at once, and the win ends it there.
+        side.Name(side.Key);
+        WaitForServer();
+        player.Game.TakePushes();
+        Pass(seconds: 240);
+
+        Assert.Equal(ERROR_VALUE, player.Game.Ask(Report((Cards, 5))).Result);
+        player.Game.Call(Report((Cards, 4)));
+    }
+
     private static int Achievement(E_AchieveType type) =>
         Tables.CombineMissionData.First(mission => mission.GetAchieveType() == type && !MissionIds.IsDaily(mission.GetId())
             && !MissionIds.IsWeekly(mission.GetId())).GetId();

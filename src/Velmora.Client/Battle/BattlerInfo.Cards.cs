@@ -6,6 +6,7 @@ using Velmora.Client.Data.Cards;
 using Velmora.Engine.Services;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
+using Velmora.Tables.Rules;
 using Velmora.Tables.Stages;
 
 namespace Velmora.Client.Battle;
@@ -20,7 +21,6 @@ public static partial class BattlerInfo
 
     private const int DeckSize = 10;
     private const int BuildingSlots = 2;
-    private const int TranscendenceSlots = 4;
     private const int MixSwaps = 4;
     private const int HighestBattleLevel = 16;
 
@@ -31,7 +31,7 @@ public static partial class BattlerInfo
 
     public static int? OtherLeaderId => otUseCardAll.FirstOrDefault()?.cardId;
 
-    public static bool IsAbleTrancendence(int slot, E_CardType type) => type == E_CardType.UNIT && slot < TranscendenceSlots;
+    public static bool IsAbleTrancendence(int slot, E_CardType type) => DeckRules.MayTranscend(slot, type);
 
     /// <summary>Makes a card with a record of its own, which the battle may change. A prototype fights below its level.</summary>
     public static UserCardData SetUserCard(int id, int level, bool isProto, bool ableTrancendence)

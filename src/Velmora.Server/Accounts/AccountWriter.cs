@@ -57,6 +57,7 @@ internal static class AccountWriter
             json.WriteStartObject("StartedStage"u8);
             Number(json, "Chapter"u8, stage.Chapter);
             Number(json, "Stage"u8, stage.Stage);
+            Number(json, "BeganMs"u8, stage.BeganMs);
             json.WriteEndObject();
         }
         List(json, "Battles"u8, account.Battles, WriteBattle);

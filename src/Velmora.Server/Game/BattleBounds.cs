@@ -96,6 +96,9 @@ internal sealed class BattleBounds
         };
     }
 
+    /// <summary>The periods that one battle can have run in this much of the server's time, at the fastest speed of play.</summary>
+    public static int PeriodsWithin(long ms) => (int)Math.Min(Played(ms) + LeadPeriods, int.MaxValue);
+
     /// <summary>
     /// The periods that battles can have run: no more than their lengths, nor, since a client fights one battle at a time, than the
     /// time since the first of them began at the fastest speed of play, with each one's lead. Battles begun together count as one.
@@ -103,7 +106,9 @@ internal sealed class BattleBounds
     private static long Lasted(List<FoughtBattle> battles, long sinceMs)
     {
         // An account stored before the server kept that start reads it as 0, which bounds nothing.
-        var timed = (long)(Math.Max(sinceMs, 0) * (double)Define.doubleSpeedScale / PeriodMs) + (LeadPeriods * (long)battles.Count);
+        var timed = Played(sinceMs) + (LeadPeriods * (long)battles.Count);
         return Math.Min(battles.Sum(battle => (long)battle.Periods), timed);
     }
+
+    private static long Played(long ms) => (long)(Math.Max(ms, 0) * (double)Define.doubleSpeedScale / PeriodMs);
 }

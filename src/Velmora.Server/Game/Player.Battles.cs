@@ -17,6 +17,7 @@ internal sealed partial class Player
 
     public void BeginBattle(FoughtBattle battle)
     {
+        EndStage();
         if (Account.Battles.Count == 0)
             Account.BattlesBeganMs = NowMs;
         Account.Battles.Add(battle);
@@ -29,15 +30,34 @@ internal sealed partial class Player
     /// a match by the outcome that the server stored.
     /// </summary>
     /// <param name="seat">The seat's key in a match; 0 for a stage.</param>
-    public void SettleBattle(E_GameMode mode, long seat, bool won)
+    /// <param name="periods">The periods that a match's room relayed, which its clients cannot have run past; null for a stage,
+    /// which <see cref="EndStage"/> bounds.</param>
+    public void SettleBattle(E_GameMode mode, long seat, bool won, int? periods = null)
     {
         var index = Account.Battles.FindLastIndex(battle => battle.Mode == mode && battle.Seat == seat && !battle.IsSettled);
-        if (index >= 0)
-            Account.Battles[index] = Account.Battles[index] with { IsSettled = true, IsWon = won };
+        if (index >= 0 && Account.Battles[index] is var battle)
+        {
+            var lasted = Math.Min(battle.Periods, periods ?? battle.Periods);
+            Account.Battles[index] = battle with { IsSettled = true, IsWon = won, Periods = lasted };
+        }
 
         CountEvent(E_AchieveType.MODE_PROCEED, 1, (int)mode);
         if (won && mode is E_GameMode.SINGLE or E_GameMode.PVP)
             CountEvent(mode == E_GameMode.SINGLE ? E_AchieveType.SINGLE_VICTORY : E_AchieveType.PVP_VICTORY, 1, BuildingsSeenFalling);
+    }
+
+    /// <summary>
+    /// A stage has ended by its clear, or else by the start of the next battle, since a client fights one at a time. It can have run no
+    /// longer than the server's time since it began allows, however long the report that counts it comes after.
+    /// </summary>
+    public void EndStage()
+    {
+        // An account stored before the start was kept reads it as 0, which bounds nothing.
+        if (Account.StartedStage is not { BeganMs: > 0 } stage)
+            return;
+        var index = Account.Battles.FindLastIndex(battle => battle is { Mode: E_GameMode.SINGLE, IsSettled: false });
+        if (index >= 0 && Account.Battles[index] is var battle)
+            Account.Battles[index] = battle with { Periods = Math.Min(battle.Periods, BattleBounds.PeriodsWithin(NowMs - stage.BeganMs)) };
     }
 
     /// <summary>

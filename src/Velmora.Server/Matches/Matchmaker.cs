@@ -141,6 +141,8 @@ internal sealed class Matchmaker(Realm realm) : IDisposable
             AccountId = player.Account.Id,
             Info = new PvpInfoT { Name = player.Account.Name ?? "", Lv = player.Level, Score = player.Account.Score, Deck = deck },
             Shuffle = Seat.ShuffleHand(deck, player.Random),
+            Transcendable =
+                [.. deck.Where((card, slot) => DeckRules.MayTranscend(slot, player.Tables.GetCardType(card.Id))).Select(card => card.Id)],
             Emoticons = [.. player.Account.Items.Keys.Where(id => ItemIds.KindOf(id) == ItemKind.Emoticon)],
         };
     }

@@ -60,7 +60,7 @@ internal sealed partial class Room
         lock (realm.Gate)
         {
             phase = Phase.Finished;
-            realm.Attempt(() => Settlement.Settle(realm, Kind, first, second, winner));
+            realm.Attempt(() => Settlement.Settle(realm, Kind, first, second, winner, periods: tick));
         }
 
         foreach (var seat in Players)

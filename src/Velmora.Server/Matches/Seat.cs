@@ -30,6 +30,9 @@ internal sealed class Seat
 
     public HashSet<int> Emoticons { get; init; } = [];
 
+    /// <summary>The cards of the hand that may be played with their transcendence.</summary>
+    public HashSet<int> Transcendable { get; init; } = [];
+
     public int Lane { get; set; } = NoLane;
 
     /// <summary>The connection that holds or last held the seat. It may be read without the room's lock.</summary>
@@ -73,7 +76,7 @@ internal sealed class Seat
     public bool CanPlay(PvpPlayDataT input) => input.Id == Define.portalId
         ? (Play)input.Skill is Play.CreatePortal or Play.DestroyPortal
             && input is { LineIdx: < MapData.PortalRows, GridIdx: >= Define.EnablePortalGridMin and <= Define.EnablePortalGridMax }
-        : (Play)input.Skill is Play.Card or Play.Transcendence
+        : ((Play)input.Skill == Play.Card || ((Play)input.Skill == Play.Transcendence && Transcendable.Contains(input.Id)))
             && input is { LineIdx: < Define.mapGridVerticalCount, GridIdx: <= Define.gridMaxIndex }
             && Shuffle.Contains(input.Id);
 

@@ -19,7 +19,8 @@ internal static class Settlement
 
     /// <summary>Stores the outcome for all of them at once, and leaves each seat the message that tells it.</summary>
     /// <param name="winner">Null for a draw.</param>
-    public static void Settle(Realm realm, MatchKind kind, Seat first, Seat second, Seat? winner)
+    /// <param name="periods">The ticks that the room relayed: however long the clients take to report, they ran no more.</param>
+    public static void Settle(Realm realm, MatchKind kind, Seat first, Seat second, Seat? winner, int periods)
     {
         List<(Seat Seat, Player Player, object Result)> settled = [];
         foreach (var (seat, opponent) in new[] { (first, second), (second, first) })
@@ -29,7 +30,7 @@ internal static class Settlement
 
             var player = realm.Load(seat.AccountId);
             var outcome = OutcomeOf(seat, winner);
-            player.SettleBattle(kind.Mode, seat.Key, outcome == Outcome.Win);
+            player.SettleBattle(kind.Mode, seat.Key, outcome == Outcome.Win, periods);
             object result = kind.IsChallenge
                 ? SettleChallenge(player, kind, outcome)
                 : SettleMatch(player, seat, opponent, winner);

@@ -11,7 +11,12 @@ public static class DeckRules
     public const int FirstBuildingSlot = 8;
     public const int EmoticonSlots = 6;
 
+    /// <summary>The slots, from the first, whose units may be played with their transcendence.</summary>
+    public const int TranscendenceSlots = 4;
+
     public static bool Fits(E_CardType type, int slot) => (type == E_CardType.BUILD) == (slot >= FirstBuildingSlot);
+
+    public static bool MayTranscend(int slot, E_CardType type) => type == E_CardType.UNIT && slot < TranscendenceSlots;
 
     /// <summary>Puts an id into a slot. Where the deck holds it already, the two slots swap.</summary>
     public static void Place(Span<int> deck, int slot, int id)

@@ -35,6 +35,8 @@ public class RelayTests : MatchTest
     {
         var (host, peer) = StartFight();
         var portal = new PvpPlayDataT { Tick = 5, Id = Define.portalId, LineIdx = 1, GridIdx = 10, Skill = 1 };
+        // The first deck slot's unit may be played with its transcendence; the fifth's may not.
+        var transcended = new PvpPlayDataT { Tick = 6, Id = (short)peer.Player.Deck[0], LineIdx = 2, GridIdx = 3, Skill = 3 };
         PvpPlayDataT[] dropped =
         [
             Input(tick: 4),
@@ -48,9 +50,11 @@ public class RelayTests : MatchTest
             new() { Tick = 11, Id = Define.portalId, LineIdx = 2, GridIdx = 5, Skill = 1 },
             new() { Tick = 12, Id = Define.portalId, GridIdx = 3, Skill = 2 },
             new() { Tick = 13, AiData = Input(tick: 13) },
+            new() { Tick = 14, Id = (short)host.Player.Deck[4], LineIdx = 2, GridIdx = 3, Skill = 3 },
         ];
         Array.ForEach([Input(tick: 19), .. dropped], input => host.Battle.Send(input));
         peer.Battle.Send(portal);
+        peer.Battle.Send(transcended);
         Assert.Empty(host.Battle.TakePushes().Concat(peer.Battle.TakePushes()));
 
         Pass(seconds: 2);
@@ -59,6 +63,7 @@ public class RelayTests : MatchTest
         Assert.Equal(Enumerable.Range(5, 20), relays.Select(relay => relay.Tick));
         Assert.Equal(Messages.Encode(Input(tick: 19)), relays.SelectMany(relay => relay.PvpData1));
         Assert.Equal(Messages.Encode(portal), relays[0].PvpData2);
+        Assert.Equal(Messages.Encode(transcended), relays[1].PvpData2);
         Assert.NotEmpty(relays.Single(relay => relay.Tick == 19).PvpData1);
         Assert.Equal(Json(relays), Json(peer.Battle.TakePushes<PvpPlayFromServerT>()));
     }

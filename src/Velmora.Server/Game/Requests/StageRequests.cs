@@ -21,17 +21,19 @@ internal static class StageRequests
         Require(stars is not null && stage is >= 0 and < StarBits.StagesPerChapter && stage <= Cleared(stars), ResultType.ERROR_STAGE);
 
         player.SpendDeckCopies(player.Deck);
-        player.Account.StartedStage = new StageRef(chapter, stage);
         var map = player.Tables.ChapterDatas[chapter].stages[stage];
+        // A stage before it that was never cleared ends here, by the time since its own start.
         player.BeginBattle(new FoughtBattle(E_GameMode.SINGLE, BattleBounds.StagePeriods(map)));
+        player.Account.StartedStage = new StageRef(chapter, stage, player.NowMs);
         return request;
     }
 
     /// <summary>The report is about the stage that was started last. No stars mean a loss, which earns nothing.</summary>
     public static StageClearT FinishStage(this Player player, StageClearT request)
     {
-        var (chapterIndex, stage) = player.Account.StartedStage ?? throw new Refusal(ResultType.ERROR_STAGE);
+        var (chapterIndex, stage, _) = player.Account.StartedStage ?? throw new Refusal(ResultType.ERROR_STAGE);
         Require(request.Star is >= 0 and <= StarBits.AllStars, ResultType.ERROR_VALUE);
+        player.EndStage();
         player.Account.StartedStage = null;
         player.SettleBattle(E_GameMode.SINGLE, seat: 0, won: request.Star != 0);
 
