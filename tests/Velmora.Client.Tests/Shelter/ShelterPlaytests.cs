@@ -223,14 +223,13 @@ public class ShelterPlaytests
         Assert.Empty(player.Ask(() => HeadlessHost.Find(Client.Shelter.Ui.ShelterEffectManager.ExpansionEffectName).ToList()));
         player.Click("shelterTab0");
 
-        // A rearrangement that is cancelled leaves the saved layout. While the shelter is edited the tabs stay in the top row,
-        // with the edit's mark after them, but choose no other shelter.
+        // A rearrangement that is cancelled leaves the saved layout. While the shelter is edited its tabs and the add button give
+        // way to the edit's mark, so that no other shelter is chosen or bought; they come back as the edit ends.
         FrameLayout(player);
         player.Click("shelterEditeButton");
-        AssertApart(player, "shelterTab0", "shelterTab1", "editMark", "pathDropDown");
+        Assert.Equal((false, false, false, true), (player.Sees("shelterTab0"), player.Sees("shelterTab1"), player.Sees("addShelterButton"), player.Sees("editMark")));
+        AssertApart(player, "listButton", "editMark", "pathDropDown");
         player.Snapshot("shelter-edit-two-en");
-        player.Click("shelterTab1");
-        Assert.Equal(0, player.Ask(() => ShelterManager.Instance.index));
         var skin = player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos);
         player.Press(CellOnScreen(player, skin));
         player.Wait(0.4);
@@ -240,6 +239,7 @@ public class ShelterPlaytests
         Assert.NotEqual(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos));
         player.Click("shelterCancelButton");
         Assert.Equal(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos));
+        Assert.Equal((true, true, false), (player.Sees("shelterTab0"), player.Sees("shelterTab1"), player.Sees("editMark")));
 
         player.Restart();
         player.WaitForLobby();

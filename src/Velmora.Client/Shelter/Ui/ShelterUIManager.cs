@@ -266,28 +266,21 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     }
 
     /// <summary>
-    /// While the shelter is edited its tabs stay, though they choose no other shelter until the edit ends, and the edit's mark
-    /// stands after them; a row of tabs that leaves the mark too little room shows the edited shelter's tab alone.
+    /// While the shelter is edited its tabs and the add button give way to the edit's mark, which names the shelter edited: no other
+    /// shelter can be chosen or bought until the edit ends.
     /// </summary>
     private void ShowTabs(bool editing)
     {
         addShelterButton.Active = !editing && GameData.userShelterDataList.Count < Define.shelterMaxIndex;
         foreach (var tab in shelterTabs!.Tabs)
-            (tab.Active, tab.Enabled) = (true, !editing);
+            tab.Active = !editing;
         RepositionTabs();
         editMark.Active = editing;
         if (!editing)
             return;
 
-        if (EditMarkRoom(tabParentTrans.Width) < EditMarkChrome + stLabel.Measure(stLabel.Text).X * EditWordsLeast)
-        {
-            foreach (var (i, tab) in shelterTabs.Tabs.Index())
-                tab.Active = i == selectShelterIndex;
-            RepositionTabs();
-        }
-
-        stLabel.Within(EditMarkRoom(tabParentTrans.Width) - EditMarkChrome);
-        editMark.At(TabsLeft + tabParentTrans.Width + TopGap, TopRow);
+        stLabel.Within(EditMarkRoom - EditMarkChrome);
+        editMark.At(TabsLeft, TopRow);
     }
 
     // At once, not at the frame's end: the edit's mark and a new tab's burst are placed by where the tabs stand.
