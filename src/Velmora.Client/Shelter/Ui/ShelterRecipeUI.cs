@@ -4,7 +4,10 @@ using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Shelter;
+using Velmora.Client.Theme.Widgets.Buttons;
+using Velmora.Engine.Input;
 using Velmora.Engine.Ui;
+using Velmora.Tables;
 using Velmora.Tables.Rooms;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -41,8 +44,11 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
     private readonly TextLabel resourceCntLabel = Kit.Tiny("");
     private readonly Gauge fill = Kit.Gauge(RoomColors.Floor(recipeType).Light, BarWidth, BarHeight);
 
-    /// <summary>The resource was tapped.</summary>
-    public event Action<E_RoomType>? Opened;
+    // A long touch has opened the resource's rooms already, so the tap that its release makes does nothing more.
+    private bool isPress;
+
+    /// <summary>The resource was tapped, or held for a long touch (true), which opens its rooms and never closes them.</summary>
+    public event Action<E_RoomType, bool>? Opened;
 
     public E_RoomType roomType { get; } = recipeType;
 
@@ -81,7 +87,26 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
             fill.Pivoted(Left).At(BarLeft, BarY),
             resourceCntLabel.Pivoted(Right).At(HeldRight, BarY));
         button = Kit.Pressable(face).Named($"recipe{stackId}");
-        button.OnClick(() => Opened?.Invoke(roomType));
+        button.OnClick(() =>
+        {
+            if (!isPress)
+                Opened?.Invoke(roomType, false);
+            isPress = false;
+        });
+        var hold = new HoldToLift(Define.longTouchTime, ShelterRoomUI.HoldSlack, showsRing: true);
+        hold.Lifted += () =>
+        {
+            isPress = true;
+            Opened?.Invoke(roomType, true);
+        };
+        button.Object.Add(hold);
+
+        // A long touch let go off the button makes no tap, so each press starts afresh.
+        Collider.Of(button.Object).Pressed += pressed =>
+        {
+            if (pressed)
+                isPress = false;
+        };
         return button.Frame;
     }
 

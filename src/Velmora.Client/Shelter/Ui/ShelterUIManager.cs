@@ -171,7 +171,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         expansionButton.OnClick(AskExpansion);
         infoButton.OnClick(OpenCardInfo);
         powerUITrans.OnClick(() => OpenRoomPopup(E_RoomType.POWER));
-        recipeView.Opened += type => OpenRoomPopup(type);
+        recipeView.Opened += OpenRoomPopup;
         roomPopupObj.Lifted += LiftRoom;
         shelterRobotUI.Lifted += LiftRobot;
         foreach (var (i, type) in CardTypes.Index())
@@ -302,10 +302,11 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         Refresh();
     }
 
-    private void OpenRoomPopup(E_RoomType roomtype)
+    /// <summary>A tap opens a type's rooms or, when they are open already, closes them; a long touch only ever opens them.</summary>
+    private void OpenRoomPopup(E_RoomType roomtype, bool isLongTouch = false)
     {
         if (roomPopupObj.Active && roomPopupObj.popupRoomType == roomtype)
-            roomPopupObj.Active = false;
+            roomPopupObj.Active = isLongTouch;
         else
             roomPopupObj.Open(roomtype);
     }
