@@ -432,6 +432,25 @@ public class ShelterPlaytests
     });
 
     [Fact]
+    public Task A_page_of_the_room_list_shows_the_kinds_in_stock_first_each_group_from_the_highest_id_down() => Playtest.Run(player =>
+    {
+        Open(player);
+        player.ClickAndSettle("powerUITrans");
+        var others = player.Ask(() => DataMgr.roomDatas.Values.Where(kind => kind.roomType == E_RoomType.POWER && kind.id != PowerRoom)
+            .Select(kind => kind.id).OrderDescending().ToList());
+        Assert.Equal([PowerRoom, .. others], ShownKinds());
+
+        // The starter power room placed, none is left in stock.
+        PlaceRoom(player, PowerRoom, 0, new Coord2d(4, 4));
+        player.Wait(Motion.SettleSeconds);
+        Assert.Equal([.. others, PowerRoom], ShownKinds());
+
+        int[] ShownKinds() => player.Ask(() => DataMgr.roomDatas.Values.Where(kind => kind.roomType == E_RoomType.POWER)
+            .Select(kind => (kind.id, At: HeadlessHost.Find($"room{kind.id}").Single().Get<Widget>()!.WorldBounds.Left))
+            .OrderBy(kind => kind.At).Select(kind => kind.id).ToArray());
+    });
+
+    [Fact]
     public Task The_upgrade_button_of_a_card_ready_to_upgrade_opens_its_detail_too() => Playtest.Run(WithCheats, player =>
     {
         player.EnterLobby();
