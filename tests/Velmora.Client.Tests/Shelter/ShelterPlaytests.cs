@@ -451,6 +451,32 @@ public class ShelterPlaytests
     });
 
     [Fact]
+    public Task A_robot_picked_off_its_room_is_carried_over_the_pointer_and_let_go_off_a_room_goes_back_to_the_free_ones() => Playtest.Run(player =>
+    {
+        Open(player);
+        player.Click("shelterEditeButton");
+        foreach (var (kind, x, y, page) in InView.Take(2))
+            PlaceRoom(player, kind, page, new Coord2d(x, y));
+        player.Click("roomCloseButton");
+        OpenRoadMenu(player);
+        player.Click("autoButton");
+        Staff(player, new Coord2d(InView[1].X, InView[1].Y));
+        var free = player.Ask(() => ShelterManager.Instance.FreeRobots);
+
+        // The room's robots stand on the first cell of its road, where a touch picks one up.
+        var standing = player.Ask(() => ShelterManager.Instance.grid.aPathObjs[ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == InView[1].Kind).uuid][0]);
+        var (from, to) = (CellOnScreen(player, standing), CellOnScreen(player, new Coord2d(3, 5)));
+        player.Press(from);
+        for (var step = 1; step <= 6; step++)
+            player.MoveTo(Vector2.Lerp(from, to, step / 6f));
+        Assert.True(player.Sees("robotGhost"));
+        Assert.InRange(Vector2.Distance(player.Ask(() => HeadlessHost.Find("robotGhost").Single().Get<Widget>()!.WorldBounds.Center), to), 0, ShelterFloor.RobotSize);
+        player.Release();
+        Assert.False(player.Sees("robotGhost"));
+        Assert.Equal(free + 1, player.Ask(() => ShelterManager.Instance.FreeRobots));
+    });
+
+    [Fact]
     public Task The_upgrade_button_of_a_card_ready_to_upgrade_opens_its_detail_too() => Playtest.Run(WithCheats, player =>
     {
         player.EnterLobby();

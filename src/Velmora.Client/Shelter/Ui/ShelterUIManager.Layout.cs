@@ -121,7 +121,7 @@ public sealed partial class ShelterUIManager
     /// </summary>
     private readonly Widget robotGhost = Kit.Group(
         Kit.Image("fx/shadow").Tinted(Palette.Ink).Sized(ShelterFloor.RobotSize * GhostShadowWidth, ShelterFloor.RobotSize * GhostShadowHeight).At(0, -CloneRoomUI.Rise.Y),
-        Kit.Fitted(UiArt.Get("fx/robot"), ShelterFloor.RobotSize)).Hidden();
+        Kit.Fitted(UiArt.Get("fx/robot"), ShelterFloor.RobotSize)).Named("robotGhost").Hidden();
 
     // The carried robot's shadow, against its size: as wide as its feet stand, and flat, as the floor's robots' shadows are.
     private const float GhostShadowWidth = 0.8f;

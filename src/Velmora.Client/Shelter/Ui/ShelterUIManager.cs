@@ -328,12 +328,18 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         if (!Manager.isEditing || Manager.FreeRobots == 0)
             return;
 
-        ShowMask();
-        robotGhost.Active = true;
-        MoveGhost(Pointer.Position);
+        CarryRobot();
         CameraHandler.StartDragCloneRobot();
         UpdateRobotCnt(isEditorMode: true);
         PlayLift();
+    }
+
+    /// <summary>A robot taken out of the free ones or off a room is held up over the pointer until it is let go.</summary>
+    public void CarryRobot()
+    {
+        ShowMask();
+        robotGhost.Active = true;
+        MoveGhost(Pointer.Position);
     }
 
     // A refused save leaves the edit open as it was, with the server's word on it.
