@@ -477,6 +477,31 @@ public class ShelterPlaytests
     });
 
     [Fact]
+    public Task The_recipe_shows_which_of_its_stacks_robots_are_charging() => Playtest.Run(player =>
+    {
+        Open(player);
+        var (skin, assembly) = (StackOf(E_RoomType.ROOM01), StackOf(E_RoomType.ROOM02));
+        player.Click("ShelterCard0");
+        Assert.Equal((true, true), (player.Sees($"recipe{skin}"), player.Sees($"recipe{assembly}")));
+        Assert.Equal((false, false), (player.Sees($"charging{skin}"), player.Sees($"charging{assembly}")));
+
+        player.Click("shelterEditeButton");
+        foreach (var (kind, x, y, page) in InView.Take(2))
+            PlaceRoom(player, kind, page, new Coord2d(x, y));
+        player.Click("roomCloseButton");
+        OpenRoadMenu(player);
+        player.Click("autoButton");
+        Staff(player, new Coord2d(InView[1].X, InView[1].Y));
+        player.Click("saveButton");
+        player.WaitUntil(() => !ShelterManager.Instance.isEditing);
+        player.Wait(1.1);
+        Assert.Equal((true, false), (player.Sees($"charging{skin}"), player.Sees($"charging{assembly}")));
+        player.Snapshot("shelter-charging-en");
+
+        static int StackOf(E_RoomType type) => Define.pointIDToEnum.Single(stack => stack.Value == (int)type).Key;
+    });
+
+    [Fact]
     public Task The_upgrade_button_of_a_card_ready_to_upgrade_opens_its_detail_too() => Playtest.Run(WithCheats, player =>
     {
         player.EnterLobby();

@@ -5,6 +5,7 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Shelter;
 using Velmora.Client.Theme.Widgets.Buttons;
+using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Input;
 using Velmora.Engine.Ui;
 using Velmora.Tables;
@@ -43,6 +44,11 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
     private readonly TextLabel recipCntLabel = Kit.Heading("");
     private readonly TextLabel resourceCntLabel = Kit.Tiny("");
     private readonly Gauge fill = Kit.Gauge(RoomColors.Floor(recipeType).Light, BarWidth, BarHeight);
+    private readonly Sprite mark = Kit.Fitted(ShelterArt.Resource(recipeType), MarkSize);
+
+    // While robots work for the stack, its mark pulses each second and gives off sparks.
+    private const float ChargingPulse = 1.12f;
+    private readonly Particles productionEffect = Kit.Effect("shelter/charging", playsWhenShown: true).Named($"charging{stackId}").Hidden();
 
     // A long touch has opened the resource's rooms already, so the tap that its release makes does nothing more.
     private bool isPress;
@@ -68,6 +74,12 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
     /// <summary>The stack as it charges, against the most it holds; the need reads red while the stack falls short of it.</summary>
     public void SetResourceCnt()
     {
+        var isCharging = GameData.GetStack(roomType)?.chargingCount is > 0 or < 0;
+        productionEffect.Object.Active = isCharging;
+        if (isCharging)
+            mark.Pop(ChargingPulse);
+        else
+            mark.Scaled(1);
         var cap = DataMgr.LevelingData.GetResourceMaxCount();
         var count = GameData.GetStack(roomType)?.GetRealCount() ?? 0;
         resourceCntLabel.Text = $"{count}/{cap}";
@@ -81,7 +93,8 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
     {
         // A slot, with the light outline of a place to be filled.
         var face = Kit.Image("panel/slot").Sized(CellWidth, FaceHeight).Holding(
-            Kit.Fitted(ShelterArt.Resource(roomType), MarkSize).At(MarkAt.X, MarkAt.Y),
+            mark.At(MarkAt.X, MarkAt.Y),
+            productionEffect.At(MarkAt.X, MarkAt.Y),
             Kit.Caption(ShelterTexts.RoomTypeKey(roomType)).Within(NameWidth).Pivoted(Right).At(TextRight, NameY),
             recipCntLabel.Pivoted(Right).At(TextRight, NeedY),
             fill.Pivoted(Left).At(BarLeft, BarY),
