@@ -407,28 +407,31 @@ public class ShelterPlaytests
     });
 
     [Fact]
-    public Task A_tap_on_a_resource_opens_and_closes_its_rooms_and_a_long_touch_only_opens_them() => Playtest.Run(player =>
+    public Task A_tap_on_a_resource_or_the_power_rooms_opens_and_closes_its_rooms_and_a_long_touch_only_opens_them() => Playtest.Run(player =>
     {
         Open(player);
         player.Click("ShelterCard0");
         var resource = player.Ask(() => $"recipe{ShelterUIManagerOf().recipeView.Cells.First(cell => cell.Cell.Object.ActiveInHierarchy).StackId}");
-        player.ClickAndSettle(resource);
-        Assert.True(player.Sees("roomPopupObj"));
-        player.ClickAndSettle(resource);
-        Assert.False(player.Sees("roomPopupObj"));
-
-        // Held for a long touch, the rooms open, and a further long touch leaves them open; its release is no tap of its own.
-        foreach (var _ in Enumerable.Range(0, 2))
+        foreach (var opener in (string[])[resource, "powerUITrans"])
         {
-            player.Press(player.Aim(resource));
-            player.Wait(Define.longTouchTime + 0.1);
-            player.Release();
-            player.Wait(Motion.SettleSeconds);
+            player.ClickAndSettle(opener);
             Assert.True(player.Sees("roomPopupObj"));
-        }
+            player.ClickAndSettle(opener);
+            Assert.False(player.Sees("roomPopupObj"));
 
-        player.ClickAndSettle(resource);
-        Assert.False(player.Sees("roomPopupObj"));
+            // Held for a long touch, the rooms open, and a further long touch leaves them open; its release is no tap of its own.
+            foreach (var _ in Enumerable.Range(0, 2))
+            {
+                player.Press(player.Aim(opener));
+                player.Wait(Define.longTouchTime + 0.1);
+                player.Release();
+                player.Wait(Motion.SettleSeconds);
+                Assert.True(player.Sees("roomPopupObj"), opener);
+            }
+
+            player.ClickAndSettle(opener);
+            Assert.False(player.Sees("roomPopupObj"));
+        }
     });
 
     [Fact]

@@ -50,9 +50,6 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
     private const float ChargingPulse = 1.12f;
     private readonly Particles productionEffect = Kit.Effect("shelter/charging", playsWhenShown: true).Named($"charging{stackId}").Hidden();
 
-    // A long touch has opened the resource's rooms already, so the tap that its release makes does nothing more.
-    private bool isPress;
-
     /// <summary>The resource was tapped, or held for a long touch (true), which opens its rooms and never closes them.</summary>
     public event Action<E_RoomType, bool>? Opened;
 
@@ -100,17 +97,28 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
             fill.Pivoted(Left).At(BarLeft, BarY),
             resourceCntLabel.Pivoted(Right).At(HeldRight, BarY));
         button = Kit.Pressable(face).Named($"recipe{stackId}");
+        OpensRooms(button, isLongTouch => Opened?.Invoke(roomType, isLongTouch));
+        return button.Frame;
+    }
+
+    /// <summary>
+    /// Makes a button open a type's rooms: a tap says false, and a long touch says true at once, after which the tap that its
+    /// release makes says nothing more.
+    /// </summary>
+    public static void OpensRooms(Button button, Action<bool> open)
+    {
+        var isPress = false;
         button.OnClick(() =>
         {
             if (!isPress)
-                Opened?.Invoke(roomType, false);
+                open(false);
             isPress = false;
         });
         var hold = new HoldToLift(Define.longTouchTime, ShelterRoomUI.HoldSlack, showsRing: true);
         hold.Lifted += () =>
         {
             isPress = true;
-            Opened?.Invoke(roomType, true);
+            open(true);
         };
         button.Object.Add(hold);
 
@@ -120,7 +128,6 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
             if (pressed)
                 isPress = false;
         };
-        return button.Frame;
     }
 
     private static int ParseNeed(string text) => int.TryParse(text.TrimStart('×'), out var need) ? need : 0;

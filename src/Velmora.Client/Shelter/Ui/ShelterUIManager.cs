@@ -170,7 +170,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         });
         expansionButton.OnClick(AskExpansion);
         infoButton.OnClick(OpenCardInfo);
-        powerUITrans.OnClick(() => OpenRoomPopup(E_RoomType.POWER));
+        ShelterRecipeUI.OpensRooms(powerUITrans, isLongTouch => OpenRoomPopup(E_RoomType.POWER, isLongTouch));
         recipeView.Opened += OpenRoomPopup;
         roomPopupObj.Lifted += LiftRoom;
         shelterRobotUI.Lifted += LiftRobot;
@@ -303,7 +303,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     }
 
     /// <summary>A tap opens a type's rooms or, when they are open already, closes them; a long touch only ever opens them.</summary>
-    private void OpenRoomPopup(E_RoomType roomtype, bool isLongTouch = false)
+    private void OpenRoomPopup(E_RoomType roomtype, bool isLongTouch)
     {
         if (roomPopupObj.Active && roomPopupObj.popupRoomType == roomtype)
             roomPopupObj.Active = isLongTouch;
