@@ -230,7 +230,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         if (!room.IsPower && Manager.grid.aPathObjs.TryGetValue(room.uuid, out var road) && road[0] == cell && Manager.RemoveRobot(room.uuid))
         {
             (dragType, isTouch) = (E_Drag.robot, false);
-            ShelterUIManager.Instance.ShowMask();
+            ShelterUIManager.Instance.CarryRobot();
             ShelterUIManager.Instance.Refresh();
             return;
         }

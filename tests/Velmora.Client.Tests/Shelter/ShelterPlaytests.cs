@@ -223,14 +223,13 @@ public class ShelterPlaytests
         Assert.Empty(player.Ask(() => HeadlessHost.Find(Client.Shelter.Ui.ShelterEffectManager.ExpansionEffectName).ToList()));
         player.Click("shelterTab0");
 
-        // A rearrangement that is cancelled leaves the saved layout. While the shelter is edited the tabs stay in the top row,
-        // with the edit's mark after them, but choose no other shelter.
+        // A rearrangement that is cancelled leaves the saved layout. While the shelter is edited its tabs and the add button give
+        // way to the edit's mark, so that no other shelter is chosen or bought; they come back as the edit ends.
         FrameLayout(player);
         player.Click("shelterEditeButton");
-        AssertApart(player, "shelterTab0", "shelterTab1", "editMark", "pathDropDown");
+        Assert.Equal((false, false, false, true), (player.Sees("shelterTab0"), player.Sees("shelterTab1"), player.Sees("addShelterButton"), player.Sees("editMark")));
+        AssertApart(player, "listButton", "editMark", "pathDropDown");
         player.Snapshot("shelter-edit-two-en");
-        player.Click("shelterTab1");
-        Assert.Equal(0, player.Ask(() => ShelterManager.Instance.index));
         var skin = player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos);
         player.Press(CellOnScreen(player, skin));
         player.Wait(0.4);
@@ -240,6 +239,7 @@ public class ShelterPlaytests
         Assert.NotEqual(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos));
         player.Click("shelterCancelButton");
         Assert.Equal(skin, player.Ask(() => ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == 10101).coordPos));
+        Assert.Equal((true, true, false), (player.Sees("shelterTab0"), player.Sees("shelterTab1"), player.Sees("editMark")));
 
         player.Restart();
         player.WaitForLobby();
@@ -404,6 +404,104 @@ public class ShelterPlaytests
 
         player.Click("shelterEditeButton");
         Assert.False(player.Sees("infoButton"));
+    });
+
+    [Fact]
+    public Task A_tap_on_a_resource_or_the_power_rooms_opens_and_closes_its_rooms_and_a_long_touch_only_opens_them() => Playtest.Run(player =>
+    {
+        Open(player);
+        player.Click("ShelterCard0");
+        var resource = player.Ask(() => $"recipe{ShelterUIManagerOf().recipeView.Cells.First(cell => cell.Cell.Object.ActiveInHierarchy).StackId}");
+        foreach (var opener in (string[])[resource, "powerUITrans"])
+        {
+            player.ClickAndSettle(opener);
+            Assert.True(player.Sees("roomPopupObj"));
+            player.ClickAndSettle(opener);
+            Assert.False(player.Sees("roomPopupObj"));
+
+            // Held for a long touch, the rooms open, and a further long touch leaves them open; its release is no tap of its own.
+            foreach (var _ in Enumerable.Range(0, 2))
+            {
+                player.Press(player.Aim(opener));
+                player.Wait(Define.longTouchTime + 0.1);
+                player.Release();
+                player.Wait(Motion.SettleSeconds);
+                Assert.True(player.Sees("roomPopupObj"), opener);
+            }
+
+            player.ClickAndSettle(opener);
+            Assert.False(player.Sees("roomPopupObj"));
+        }
+    });
+
+    [Fact]
+    public Task A_page_of_the_room_list_shows_the_kinds_in_stock_first_each_group_from_the_highest_id_down() => Playtest.Run(player =>
+    {
+        Open(player);
+        player.ClickAndSettle("powerUITrans");
+        var others = player.Ask(() => DataMgr.roomDatas.Values.Where(kind => kind.roomType == E_RoomType.POWER && kind.id != PowerRoom)
+            .Select(kind => kind.id).OrderDescending().ToList());
+        Assert.Equal([PowerRoom, .. others], ShownKinds());
+
+        // The starter power room placed, none is left in stock.
+        PlaceRoom(player, PowerRoom, 0, new Coord2d(4, 4));
+        player.Wait(Motion.SettleSeconds);
+        Assert.Equal([.. others, PowerRoom], ShownKinds());
+
+        int[] ShownKinds() => player.Ask(() => DataMgr.roomDatas.Values.Where(kind => kind.roomType == E_RoomType.POWER)
+            .Select(kind => (kind.id, At: HeadlessHost.Find($"room{kind.id}").Single().Get<Widget>()!.WorldBounds.Left))
+            .OrderBy(kind => kind.At).Select(kind => kind.id).ToArray());
+    });
+
+    [Fact]
+    public Task A_robot_picked_off_its_room_is_carried_over_the_pointer_and_let_go_off_a_room_goes_back_to_the_free_ones() => Playtest.Run(player =>
+    {
+        Open(player);
+        player.Click("shelterEditeButton");
+        foreach (var (kind, x, y, page) in InView.Take(2))
+            PlaceRoom(player, kind, page, new Coord2d(x, y));
+        player.Click("roomCloseButton");
+        OpenRoadMenu(player);
+        player.Click("autoButton");
+        Staff(player, new Coord2d(InView[1].X, InView[1].Y));
+        var free = player.Ask(() => ShelterManager.Instance.FreeRobots);
+
+        // The room's robots stand on the first cell of its road, where a touch picks one up.
+        var standing = player.Ask(() => ShelterManager.Instance.grid.aPathObjs[ShelterManager.Instance.grid.aRooms.Single(room => room.roomData.id == InView[1].Kind).uuid][0]);
+        var (from, to) = (CellOnScreen(player, standing), CellOnScreen(player, new Coord2d(3, 5)));
+        player.Press(from);
+        for (var step = 1; step <= 6; step++)
+            player.MoveTo(Vector2.Lerp(from, to, step / 6f));
+        Assert.True(player.Sees("robotGhost"));
+        Assert.InRange(Vector2.Distance(player.Ask(() => HeadlessHost.Find("robotGhost").Single().Get<Widget>()!.WorldBounds.Center), to), 0, ShelterFloor.RobotSize);
+        player.Release();
+        Assert.False(player.Sees("robotGhost"));
+        Assert.Equal(free + 1, player.Ask(() => ShelterManager.Instance.FreeRobots));
+    });
+
+    [Fact]
+    public Task The_recipe_shows_which_of_its_stacks_robots_are_charging() => Playtest.Run(player =>
+    {
+        Open(player);
+        var (skin, assembly) = (StackOf(E_RoomType.ROOM01), StackOf(E_RoomType.ROOM02));
+        player.Click("ShelterCard0");
+        Assert.Equal((true, true), (player.Sees($"recipe{skin}"), player.Sees($"recipe{assembly}")));
+        Assert.Equal((false, false), (player.Sees($"charging{skin}"), player.Sees($"charging{assembly}")));
+
+        player.Click("shelterEditeButton");
+        foreach (var (kind, x, y, page) in InView.Take(2))
+            PlaceRoom(player, kind, page, new Coord2d(x, y));
+        player.Click("roomCloseButton");
+        OpenRoadMenu(player);
+        player.Click("autoButton");
+        Staff(player, new Coord2d(InView[1].X, InView[1].Y));
+        player.Click("saveButton");
+        player.WaitUntil(() => !ShelterManager.Instance.isEditing);
+        player.Wait(1.1);
+        Assert.Equal((true, false), (player.Sees($"charging{skin}"), player.Sees($"charging{assembly}")));
+        player.Snapshot("shelter-charging-en");
+
+        static int StackOf(E_RoomType type) => Define.pointIDToEnum.Single(stack => stack.Value == (int)type).Key;
     });
 
     [Fact]

@@ -46,8 +46,8 @@ public sealed class RecipeStrip : View
     private readonly List<ShelterRecipeUI> recipeList = [];
     private IDisposable? listening;
 
-    /// <summary>A resource was tapped.</summary>
-    public event Action<E_RoomType>? Opened;
+    /// <summary>A resource was tapped, or held for a long touch (true).</summary>
+    public event Action<E_RoomType, bool>? Opened;
 
     /// <summary>The cells of the resources that the chosen card needs, left to right: the need above, the stack below.</summary>
     public IEnumerable<Widget> ShownCells => recipeList.Where(cell => cell.Active).Select(cell => cell.button.Frame);
@@ -100,7 +100,7 @@ public sealed class RecipeStrip : View
         foreach (var (stackId, flag) in Define.pointIDToEnum.OrderBy(stack => stack.Key))
         {
             var cell = new ShelterRecipeUI(stackId, (E_RoomType)flag).Hidden();
-            cell.Opened += type => Opened?.Invoke(type);
+            cell.Opened += (type, isLongTouch) => Opened?.Invoke(type, isLongTouch);
             recipeList.Add(cell);
             recipeGrid.Holding(cell);
         }

@@ -54,7 +54,7 @@ public sealed class RoomListPopup : View
         Open(number == 0 ? E_RoomType.POWER : (E_RoomType)(1 << (number - 1)));
     }
 
-    /// <summary>The kinds with rooms in stock first, each group by id.</summary>
+    /// <summary>The kinds with rooms in stock first, then those without, each group from the highest id down.</summary>
     public void SetRoomListUI()
     {
         upArrowButton.Interactable = popupRoomType != E_RoomType.POWER;
@@ -64,7 +64,7 @@ public sealed class RoomListPopup : View
         roomIcon.Picture = popupRoomType == E_RoomType.POWER ? UiArt.Get("shelter/power") : ShelterArt.Resource(popupRoomType);
 
         var kinds = DataMgr.roomDatas.Values.Where(kind => kind.roomType == popupRoomType)
-            .OrderBy(kind => ShelterManager.InStock(kind.id) == 0).ThenBy(kind => kind.id).ToList();
+            .OrderBy(kind => ShelterManager.InStock(kind.id) == 0).ThenByDescending(kind => kind.id).ToList();
         foreach (var (_, item) in roomUIDicitonary)
             item.Active = false;
         foreach (var (order, kind) in kinds.Index())

@@ -4,7 +4,11 @@ using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Shelter;
+using Velmora.Client.Theme.Widgets.Buttons;
+using Velmora.Engine.Graphics.Effects;
+using Velmora.Engine.Input;
 using Velmora.Engine.Ui;
+using Velmora.Tables;
 using Velmora.Tables.Rooms;
 using static Velmora.Engine.Ui.Pivot;
 
@@ -40,9 +44,14 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
     private readonly TextLabel recipCntLabel = Kit.Heading("");
     private readonly TextLabel resourceCntLabel = Kit.Tiny("");
     private readonly Gauge fill = Kit.Gauge(RoomColors.Floor(recipeType).Light, BarWidth, BarHeight);
+    private readonly Sprite mark = Kit.Fitted(ShelterArt.Resource(recipeType), MarkSize);
 
-    /// <summary>The resource was tapped.</summary>
-    public event Action<E_RoomType>? Opened;
+    // While robots work for the stack, its mark pulses each second and gives off sparks.
+    private const float ChargingPulse = 1.12f;
+    private readonly Particles productionEffect = Kit.Effect("shelter/charging", playsWhenShown: true).Named($"charging{stackId}").Hidden();
+
+    /// <summary>The resource was tapped, or held for a long touch (true), which opens its rooms and never closes them.</summary>
+    public event Action<E_RoomType, bool>? Opened;
 
     public E_RoomType roomType { get; } = recipeType;
 
@@ -62,6 +71,12 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
     /// <summary>The stack as it charges, against the most it holds; the need reads red while the stack falls short of it.</summary>
     public void SetResourceCnt()
     {
+        var isCharging = GameData.GetStack(roomType)?.chargingCount is > 0 or < 0;
+        productionEffect.Object.Active = isCharging;
+        if (isCharging)
+            mark.Pop(ChargingPulse);
+        else
+            mark.Scaled(1);
         var cap = DataMgr.LevelingData.GetResourceMaxCount();
         var count = GameData.GetStack(roomType)?.GetRealCount() ?? 0;
         resourceCntLabel.Text = $"{count}/{cap}";
@@ -75,14 +90,44 @@ public sealed class ShelterRecipeUI(int stackId, E_RoomType recipeType) : View
     {
         // A slot, with the light outline of a place to be filled.
         var face = Kit.Image("panel/slot").Sized(CellWidth, FaceHeight).Holding(
-            Kit.Fitted(ShelterArt.Resource(roomType), MarkSize).At(MarkAt.X, MarkAt.Y),
+            mark.At(MarkAt.X, MarkAt.Y),
+            productionEffect.At(MarkAt.X, MarkAt.Y),
             Kit.Caption(ShelterTexts.RoomTypeKey(roomType)).Within(NameWidth).Pivoted(Right).At(TextRight, NameY),
             recipCntLabel.Pivoted(Right).At(TextRight, NeedY),
             fill.Pivoted(Left).At(BarLeft, BarY),
             resourceCntLabel.Pivoted(Right).At(HeldRight, BarY));
         button = Kit.Pressable(face).Named($"recipe{stackId}");
-        button.OnClick(() => Opened?.Invoke(roomType));
+        OpensRooms(button, isLongTouch => Opened?.Invoke(roomType, isLongTouch));
         return button.Frame;
+    }
+
+    /// <summary>
+    /// Makes a button open a type's rooms: a tap says false, and a long touch says true at once, after which the tap that its
+    /// release makes says nothing more.
+    /// </summary>
+    public static void OpensRooms(Button button, Action<bool> open)
+    {
+        var isPress = false;
+        button.OnClick(() =>
+        {
+            if (!isPress)
+                open(false);
+            isPress = false;
+        });
+        var hold = new HoldToLift(Define.longTouchTime, ShelterRoomUI.HoldSlack, showsRing: true);
+        hold.Lifted += () =>
+        {
+            isPress = true;
+            open(true);
+        };
+        button.Object.Add(hold);
+
+        // A long touch let go off the button makes no tap, so each press starts afresh.
+        Collider.Of(button.Object).Pressed += pressed =>
+        {
+            if (pressed)
+                isPress = false;
+        };
     }
 
     private static int ParseNeed(string text) => int.TryParse(text.TrimStart('×'), out var need) ? need : 0;

@@ -28,12 +28,10 @@ public sealed partial class ShelterUIManager
     private const float InkLine = 3;
     private const float EdgeLine = 1.5f;
 
-    // The mark of the edit, a pill beside the shelters' tabs: as low as a line of small words, its pencil a little larger than
-    // they are. Its words shrink to the room that the tabs leave, but no smaller than this part of their size, past which a row
-    // of tabs too long gives way to the edited shelter's tab alone.
+    // The mark of the edit, a pill in the tabs' place: as low as a line of small words, its pencil a little larger than they are.
+    // Its words shrink to the room between the tabs' place and the road menu.
     private const float EditMarkHeight = 30;
     private const float EditIconSize = 20;
-    private const float EditWordsLeast = 0.75f;
     private const float EditIconGap = Kit.Unit / 2;
 
     /// <summary>What of the edit's mark is not its words.</summary>
@@ -122,7 +120,7 @@ public sealed partial class ShelterUIManager
     /// </summary>
     private readonly Widget robotGhost = Kit.Group(
         Kit.Image("fx/shadow").Tinted(Palette.Ink).Sized(ShelterFloor.RobotSize * GhostShadowWidth, ShelterFloor.RobotSize * GhostShadowHeight).At(0, -CloneRoomUI.Rise.Y),
-        Kit.Fitted(UiArt.Get("fx/robot"), ShelterFloor.RobotSize)).Hidden();
+        Kit.Fitted(UiArt.Get("fx/robot"), ShelterFloor.RobotSize)).Named("robotGhost").Hidden();
 
     // The carried robot's shadow, against its size: as wide as its feet stand, and flat, as the floor's robots' shadows are.
     private const float GhostShadowWidth = 0.8f;
@@ -166,8 +164,8 @@ public sealed partial class ShelterUIManager
         new Plate().Sized(Screen.Width, InkLine).Tinted(Palette.Ink).At(0, -TopBarHeight / 2),
         new Plate().Sized(Screen.Width, EdgeLine).Tinted(Palette.Edge).At(0, -TopBarHeight / 2 + InkLine)).At(0, (Screen.Height - TopBarHeight) / 2);
 
-    /// <summary>The room in the top row between the shelters' tabs and the road menu, for the edit's mark.</summary>
-    private static float EditMarkRoom(float tabsWidth) => RoadsX - RoadsWidth / 2 - TopGap - (TabsLeft + tabsWidth + TopGap);
+    /// <summary>The room in the top row between the tabs' place and the road menu, for the edit's mark.</summary>
+    private static float EditMarkRoom => RoadsX - RoadsWidth / 2 - TopGap - TabsLeft;
 
     /// <summary>Where a button of a width stands, left of one at a centre, a gap apart.</summary>
     private static float LeftOf(float centre, float width, float leftWidth) => centre - (width + leftWidth) / 2 - TopGap;

@@ -170,8 +170,8 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         });
         expansionButton.OnClick(AskExpansion);
         infoButton.OnClick(OpenCardInfo);
-        powerUITrans.OnClick(() => OpenRoomPopup(E_RoomType.POWER));
-        recipeView.Opened += type => OpenRoomPopup(type);
+        ShelterRecipeUI.OpensRooms(powerUITrans, isLongTouch => OpenRoomPopup(E_RoomType.POWER, isLongTouch));
+        recipeView.Opened += OpenRoomPopup;
         roomPopupObj.Lifted += LiftRoom;
         shelterRobotUI.Lifted += LiftRobot;
         foreach (var (i, type) in CardTypes.Index())
@@ -266,28 +266,21 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     }
 
     /// <summary>
-    /// While the shelter is edited its tabs stay, though they choose no other shelter until the edit ends, and the edit's mark
-    /// stands after them; a row of tabs that leaves the mark too little room shows the edited shelter's tab alone.
+    /// While the shelter is edited its tabs and the add button give way to the edit's mark, which names the shelter edited: no other
+    /// shelter can be chosen or bought until the edit ends.
     /// </summary>
     private void ShowTabs(bool editing)
     {
         addShelterButton.Active = !editing && GameData.userShelterDataList.Count < Define.shelterMaxIndex;
         foreach (var tab in shelterTabs!.Tabs)
-            (tab.Active, tab.Enabled) = (true, !editing);
+            tab.Active = !editing;
         RepositionTabs();
         editMark.Active = editing;
         if (!editing)
             return;
 
-        if (EditMarkRoom(tabParentTrans.Width) < EditMarkChrome + stLabel.Measure(stLabel.Text).X * EditWordsLeast)
-        {
-            foreach (var (i, tab) in shelterTabs.Tabs.Index())
-                tab.Active = i == selectShelterIndex;
-            RepositionTabs();
-        }
-
-        stLabel.Within(EditMarkRoom(tabParentTrans.Width) - EditMarkChrome);
-        editMark.At(TabsLeft + tabParentTrans.Width + TopGap, TopRow);
+        stLabel.Within(EditMarkRoom - EditMarkChrome);
+        editMark.At(TabsLeft, TopRow);
     }
 
     // At once, not at the frame's end: the edit's mark and a new tab's burst are placed by where the tabs stand.
@@ -309,10 +302,11 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         Refresh();
     }
 
-    private void OpenRoomPopup(E_RoomType roomtype)
+    /// <summary>A tap opens a type's rooms or, when they are open already, closes them; a long touch only ever opens them.</summary>
+    private void OpenRoomPopup(E_RoomType roomtype, bool isLongTouch)
     {
         if (roomPopupObj.Active && roomPopupObj.popupRoomType == roomtype)
-            roomPopupObj.Active = false;
+            roomPopupObj.Active = isLongTouch;
         else
             roomPopupObj.Open(roomtype);
     }
@@ -334,12 +328,18 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         if (!Manager.isEditing || Manager.FreeRobots == 0)
             return;
 
-        ShowMask();
-        robotGhost.Active = true;
-        MoveGhost(Pointer.Position);
+        CarryRobot();
         CameraHandler.StartDragCloneRobot();
         UpdateRobotCnt(isEditorMode: true);
         PlayLift();
+    }
+
+    /// <summary>A robot taken out of the free ones or off a room is held up over the pointer until it is let go.</summary>
+    public void CarryRobot()
+    {
+        ShowMask();
+        robotGhost.Active = true;
+        MoveGhost(Pointer.Position);
     }
 
     // A refused save leaves the edit open as it was, with the server's word on it.
