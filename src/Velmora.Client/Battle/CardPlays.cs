@@ -141,28 +141,34 @@ public sealed partial class CardPlays(GameCtrl battle)
         var side = battle.SideOf(mine);
         side.UseCard(card.cardId);
         side.UseCost(card.data.needCost);
-        if (command.isTD > 0)
-            PayTranscendence(side, card);
+        var run = command.isTD > 0 && PayTranscendence(side, card) ? (GameCtrl.TDRunType)command.isTD : GameCtrl.TDRunType.None;
         if (mine)
             NoteOwnPlay(bundle, card);
 
         var unit = battle.Pools.GetCardForPool(card.PrefabId);
-        InitCard(unit, new Coord2d(command.gridIdx, command.lineIdx), mine, (GameCtrl.TDRunType)command.isTD);
-        CardPlayed?.Invoke(unit, card, command.isTD != 0);
+        InitCard(unit, new Coord2d(command.gridIdx, command.lineIdx), mine, run);
+        CardPlayed?.Invoke(unit, card, run != GameCtrl.TDRunType.None);
     }
 
-    private void PayTranscendence(SummonerState side, UserCardData card)
+    /// <summary>
+    /// A transcendence that its side cannot pay for is no transcendence: the card comes as a plain play. Every client decides this
+    /// from the same gauge, so one that asks for more than it has gets nothing for it on any screen.
+    /// </summary>
+    /// <returns>Whether the gauge was paid.</returns>
+    private bool PayTranscendence(SummonerState side, UserCardData card)
     {
         if (side.TDValue < Define.oneTD || !card.ableTrancendence)
         {
-            Log.Info($"transcendence Gauge Not Match id : {card.cardId}");
-            return;
+            Log.Info($"A transcendence that cannot be paid is played plain, id : {card.cardId}");
+            return false;
         }
         side.UseTD();
-        if (side != battle.summonerUser)
-            return;
-        battle.Results.AchieveCounter_UseTdCheck(card.cardId);
-        OwnTranscended?.Invoke();
+        if (side == battle.summonerUser)
+        {
+            battle.Results.AchieveCounter_UseTdCheck(card.cardId);
+            OwnTranscended?.Invoke();
+        }
+        return true;
     }
 
     private void NoteOwnPlay(CommandBundleClient bundle, UserCardData card)

@@ -17,7 +17,13 @@ public static class PlayRules
 
     /// <summary>Nobody chooses: a card transcends whenever it may and the gauge allows.</summary>
     public static GameCtrl.TDRunType RunTypeFor(SummonerState side, UserCardData card) =>
-        card.ableTrancendence && side.ViewTDValue >= Define.oneTD ? GameCtrl.TDRunType.OnlyTD : GameCtrl.TDRunType.None;
+        WouldTranscend(side, card) ? GameCtrl.TDRunType.OnlyTD : GameCtrl.TDRunType.None;
+
+    /// <summary>
+    /// Whether a play of the card made now goes with its transcendence. The gauge counts as spent for every play that still waits
+    /// for its period, so a play never asks for what an earlier one will take, and the hand's outline shows the same answer.
+    /// </summary>
+    public static bool WouldTranscend(SummonerState side, UserCardData card) => card.ableTrancendence && side.ViewTDValue >= Define.oneTD;
 
     /// <summary>Units start near their own end of the lane.</summary>
     public static int GridCut(UserCardData card, int column) => IsUnitCard(card) ? Math.Min(column, Define.EnableUnitGrid) : column;

@@ -1,9 +1,11 @@
+using System.Collections.Generic;
 using System.Linq;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Ui;
 using Velmora.Client.Data;
 using Velmora.Tables;
+using Velmora.Testing;
 using Velmora.Testing.Battles;
 using Velmora.Testing.Isolation;
 using Xunit;
@@ -85,6 +87,33 @@ public class DeployTests
         Assert.All(map.portal.Cast<long>(), cell => Assert.Equal(0, cell));
     });
 
+    [Fact]
+    public void Of_two_transcending_drops_with_gauge_for_one_only_the_first_transcends_and_the_hand_shows_it_at_once() => Sandbox.Run(() =>
+    {
+        PrepareStage();
+        StartFight(withScreen: true);
+        Own.CalculateCostValue(Define.maxCost);
+        Own.CalculateTranscendenceValue(Define.oneTD - Own.TDValue);
+        var (first, second) = (Hold(Swordsman, 0), Hold(Archer, 1));
+        var played = new List<(int Id, bool Transcended)>();
+        var paid = 0;
+        Arena.Battle.Plays.CardPlayed += (unit, _, transcended) => played.Add((unit.id, transcended));
+        Arena.Battle.Plays.OwnTranscended += () => paid++;
+        Arena.Wait(Arena.PeriodSeconds);
+        Assert.Equal((true, true), (Outlined(first), Outlined(second)));
+
+        // The first play is held back for a later period, and its gauge with it.
+        Drop(first, column: 2, lane: 0);
+        Arena.Wait(Arena.PeriodSeconds);
+        Assert.False(Outlined(second));
+        Drop(second, column: 2, lane: 2);
+        WaitUntil(() => played.Count == 2);
+
+        Assert.Equal([(Swordsman, true), (Archer, false)], played);
+        Assert.Equal(1, paid);
+        Assert.InRange(Own.TDValue, 0, Define.oneTD - 1);
+    });
+
     [Theory]
     [InlineData(0, 1, -1, 0, 1, 1)]
     [InlineData(5, 2, 0, 1, 5, 1)]
@@ -92,4 +121,6 @@ public class DeployTests
     [InlineData(6, 1, 1, 1, 6, 1)]
     public void A_footprint_is_moved_onto_the_field(int x, int y, int offsetX, int offsetY, int toX, int toY) =>
         Assert.Equal(new Coord2d(toX, toY), TacticalRect.GetTacticalCoor(new(x, y), [new(0, 0), new(offsetX, offsetY)]));
+
+    private static bool Outlined(int slot) => HeadlessHost.Find($"handCard{slot}/cardFace/cardOutLine").Any();
 }

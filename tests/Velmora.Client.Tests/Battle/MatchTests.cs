@@ -62,6 +62,39 @@ public class MatchTests
         Assert.All(MapCtrl.Instance.portal.Cast<long>(), cell => Assert.Equal(0, cell));
     });
 
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, false)]
+    [InlineData(false, true, true)]
+    public void A_transcendence_that_cannot_be_paid_is_played_plain_on_both_clients(bool asHost, bool fullGauge, bool mayTranscend) =>
+        Sandbox.Run(() =>
+        {
+            new SeededMatch(0).Join(asHost);
+            var host = asHost ? Arena.Battle.summonerUser : Arena.Battle.summonerOther;
+            if (fullGauge)
+                host.CalculateTranscendenceValue(Define.maxTD);
+            var card = host.keepCard.First(card => BattleCardIds.IsUnit(card.cardId) && card.ableTrancendence == mayTranscend);
+            var (played, cutIns, paid) = (new List<(int Id, bool Transcended)>(), 0, 0);
+            Arena.Battle.Plays.CardPlayed += (unit, _, transcended) => played.Add((unit.id, transcended));
+            Arena.Battle.Plays.Transcended += _ => cutIns++;
+            Arena.Battle.Plays.OwnTranscended += () => paid++;
+
+            // Whatever a client asks for, its gauge pays for a transcendence or there is none.
+            var play = SeededMatch.Input(1, card.cardId, column: 3, lane: 1, GameCtrl.TDRunType.OnlyTD);
+            Arena.Receive(new PvpPlayFromServerT { Tick = 1, PvpData1 = play });
+            Relay(2, 4);
+            WaitUntil(() => played.Count > 0);
+
+            var transcends = fullGauge && mayTranscend;
+            Assert.Equal([(card.cardId, transcends)], played);
+            Assert.Equal((transcends ? 1 : 0, asHost && transcends ? 1 : 0), (cutIns, paid));
+            var gauge = transcends ? Define.maxTD - Define.oneTD + Arena.Period * GameCtrl.tickCost
+                : fullGauge ? Define.maxTD : Arena.Period * GameCtrl.tickCost;
+            Assert.Equal((gauge, Arena.Period * GameCtrl.tickCost - card.data.needCost), (host.TDValue, host.CostValue));
+        });
+
     [Fact]
     public void A_stall_shows_only_when_it_lasts_and_a_drop_during_it_loses_no_card() => Sandbox.Run(() =>
     {

@@ -59,9 +59,9 @@ internal static class StageSteps
         return stage;
     }
 
-    public static void StartFight(int mainLane = 1)
+    public static void StartFight(int mainLane = 1, bool withScreen = false)
     {
-        Arena.Enter();
+        Arena.Enter(withScreen);
         Arena.Battle.TouchField(Arena.PointOf(5, mainLane), lane: -1);
     }
 

@@ -67,10 +67,11 @@ public sealed partial class BattleMainUI
         (slot == GameCtrl.PortalSlot ? powerGauge : (Widget)costGauge).Shake();
     }
 
+    /// <summary>A card is outlined exactly when a play of it made now would transcend, which counts the plays that wait.</summary>
     public void SetViewCardOutLine()
     {
         for (var slot = 0; slot < BattleCardGrid.cardCount; slot++)
-            battleCardGrid.SetCardOutLine(slot, summonerUser is { TDValue: >= Define.oneTD } own && own.keepCard[slot].ableTrancendence);
+            battleCardGrid.SetCardOutLine(slot, summonerUser is { } own && slot < own.keepCard.Count && WouldTranscend(own, slot));
     }
 
     public void SetReduceCostEffect() => battleCardGrid.SetReduceCard(summonerUser?.ViewReduceCostValue > 0);
@@ -91,6 +92,8 @@ public sealed partial class BattleMainUI
     public Vector2 GetCostGaugeEndPos() => costGauge.EndPosition;
 
     private static bool Covers(RefreshCard slots, int slot) => slots == RefreshCard.All || (int)slots == slot;
+
+    private static bool WouldTranscend(SummonerState own, int slot) => PlayRules.WouldTranscend(own, own.keepCard[slot]);
 
     private static int CostOf(SummonerState own, int slot) => Math.Max(0, own.keepCard[slot].data.needCost - own.ViewReduceCostValue);
 

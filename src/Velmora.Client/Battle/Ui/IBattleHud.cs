@@ -36,7 +36,7 @@ public interface IBattleHud
     /// <summary>Shows a slot again whose drop was refused.</summary>
     void ResetScale(int slot);
 
-    /// <summary>Called in every sub-step.</summary>
+    /// <summary>Called in every sub-step: a hand card is outlined exactly when a play of it made now would transcend.</summary>
     void SetViewCardOutLine();
 
     void SetReduceCostEffect();
