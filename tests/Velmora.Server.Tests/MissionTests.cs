@@ -147,6 +147,24 @@ public class MissionTests : MatchTest
         player.Game.Call(Report((Cards, 4)));
     }
 
+    [Fact]
+    public void A_report_while_a_match_runs_claims_no_more_than_the_ticks_that_its_room_has_relayed_so_far()
+    {
+        var player = LogIn();
+        player.Game.Call(new MatchingJoinT());
+        Pass(seconds: 3);
+        // The bot's room builds for twelve seconds and relays nothing meanwhile, however much time it allows.
+        Pass(seconds: 10);
+        Assert.Equal(ERROR_VALUE, player.Game.Ask(Report((Cards, 1))).Result);
+
+        // The fight relays its first four ticks at once, then one every tenth of a second; the time since the room opened would
+        // allow half as many again, and the build's twelve seconds on top.
+        Pass(seconds: 2);
+        Pass(seconds: 10);
+        Assert.Equal(ERROR_VALUE, player.Game.Ask(Report((Cards, 105))).Result);
+        player.Game.Call(Report((Cards, 104)));
+    }
+
     private static int Achievement(E_AchieveType type) =>
         Tables.CombineMissionData.First(mission => mission.GetAchieveType() == type && !MissionIds.IsDaily(mission.GetId())
             && !MissionIds.IsWeekly(mission.GetId())).GetId();

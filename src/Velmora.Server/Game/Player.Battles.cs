@@ -1,6 +1,8 @@
 using System;
+using System.Collections.Generic;
 using System.Linq;
 using Velmora.Server.Accounts.State;
+using Velmora.Server.Matches;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Stages;
@@ -61,18 +63,30 @@ internal sealed partial class Player
     }
 
     /// <summary>
+    /// The battles since the last report, with a match that still runs bounded by the ticks that its room has relayed so far, as
+    /// its outcome will bound it.
+    /// </summary>
+    /// <param name="match">The player's last match, while its room is kept.</param>
+    public List<FoughtBattle> BattlesSoFar(MatchSoFar? match)
+    {
+        // A copy: the time and the ticks still grow, and a later report may claim what they will allow by then.
+        List<FoughtBattle> battles = [.. Account.Battles];
+        if (match is { } relayed && battles.FindIndex(battle => battle.Seat == relayed.Seat && !battle.IsSettled) is >= 0 and var index)
+            battles[index] = battles[index] with { Periods = Math.Min(battles[index].Periods, relayed.Ticks) };
+        return battles;
+    }
+
+    /// <summary>
     /// How much of a mission's kind the battles since the last report can account for. Wins and battles fought are the server's
     /// own count; the client's word for them is only checked. A match's outcome may still be on its way: until then it may be a win.
     /// </summary>
-    public long Allows(IAchieveMentData mission, BattleBounds bounds)
-    {
-        var battles = Account.Battles;
-        return mission.GetAchieveType() switch
+    /// <param name="battles">The battles since the last report as far as they have come (<see cref="BattlesSoFar"/>).</param>
+    public long Allows(IAchieveMentData mission, BattleBounds bounds, List<FoughtBattle> battles) =>
+        mission.GetAchieveType() switch
         {
             E_AchieveType.SINGLE_VICTORY => battles.Count(battle => battle is { Mode: E_GameMode.SINGLE, IsWon: true }),
             E_AchieveType.PVP_VICTORY => battles.Count(battle => battle is { Mode: E_GameMode.PVP } && (battle.IsWon || !battle.IsSettled)),
             E_AchieveType.MODE_PROCEED => battles.Count(battle => mission.Counts((int)battle.Mode)),
             _ => bounds.Allows(mission, battles, NowMs - Account.BattlesBeganMs) ?? 0,
         };
-    }
 }
