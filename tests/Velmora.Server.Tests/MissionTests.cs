@@ -147,6 +147,40 @@ public class MissionTests : MatchTest
         player.Game.Call(Report((Cards, 4)));
     }
 
+    [Fact]
+    public void A_report_while_a_match_runs_claims_no_more_than_the_ticks_that_its_room_has_relayed_so_far()
+    {
+        var player = LogIn();
+        player.Game.Call(new MatchingJoinT());
+        Pass(seconds: 3);
+        // The bot's room builds for twelve seconds and relays nothing meanwhile, however much time it allows.
+        Pass(seconds: 10);
+        Assert.Equal(ERROR_VALUE, player.Game.Ask(Report((Cards, 1))).Result);
+
+        // The fight relays its first four ticks at once, then one every tenth of a second; the time since the room opened would
+        // allow half as many again, and the build's twelve seconds on top.
+        Pass(seconds: 2);
+        Pass(seconds: 10);
+        Assert.Equal(ERROR_VALUE, player.Game.Ask(Report((Cards, 105))).Result);
+        player.Game.Call(Report((Cards, 104)));
+    }
+
+    [Fact]
+    public void A_battle_let_go_past_the_twenty_remembered_leaves_a_report_only_what_the_held_ones_allow()
+    {
+        var player = LogIn();
+        player.Game.Call(new StageStartT());
+        Pass(seconds: 3_600);
+        // The stage that had an hour is let go as the twenty-first begins. The twenty held began at once, and each may have begun a
+        // step more, of five periods, whether it was ended by the next start or still runs.
+        foreach (var _ in Enumerable.Range(0, 20))
+            player.Game.Call(new StageStartT());
+
+        Assert.Equal(ERROR_VALUE, player.Game.Ask(Report((Cards, 101))).Result);
+        Assert.Equal(ERROR_VALUE, player.Game.Ask(Report((Kills, 201))).Result);
+        player.Game.Call(Report((Cards, 100), (Kills, 200)));
+    }
+
     private static int Achievement(E_AchieveType type) =>
         Tables.CombineMissionData.First(mission => mission.GetAchieveType() == type && !MissionIds.IsDaily(mission.GetId())
             && !MissionIds.IsWeekly(mission.GetId())).GetId();

@@ -152,7 +152,7 @@ internal sealed class GameService(Realm realm, Matchmaker matchmaker) : IService
         }
     }
 
-    private static object Apply(object body, Player player) => body switch
+    private object Apply(object body, Player player) => body switch
     {
         CreateNameT request => player.ChooseName(request),
         TutorialUpdateT request => player.FinishTutorial(request),
@@ -165,7 +165,7 @@ internal sealed class GameService(Realm realm, Matchmaker matchmaker) : IService
 
         AttendanceCheckT => player.Attend(),
         AttendanceRewardT request => player.TakeStreakReward(request),
-        MissionProgressT request => player.ReportBattle(request),
+        MissionProgressT request => player.ReportBattle(request, matchmaker.LastMatchOf(player.Account.Id)),
         MissionRewardT request => player.TakeMissionReward(request),
         ChallengeResetT request => player.ResetChallenge(request),
         ChallengeRewardT request => player.TakeChallengeReward(request),

@@ -1,6 +1,8 @@
 using System;
+using System.Collections.Generic;
 using System.Linq;
 using Velmora.Server.Accounts.State;
+using Velmora.Server.Matches;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Stages;
@@ -50,29 +52,47 @@ internal sealed partial class Player
     /// A stage has ended by its clear, or else by the start of the next battle, since a client fights one at a time. It can have run no
     /// longer than the server's time since it began allows, however long the report that counts it comes after.
     /// </summary>
-    public void EndStage()
+    public void EndStage() => BoundStage(Account.Battles);
+
+    /// <summary>
+    /// The battles since the last report, each bounded as if it ended now: a stage that still runs by the time since it began, a
+    /// match by the ticks that its room has relayed so far. One that has ended is bounded so already. So each counts for no longer
+    /// than the server has seen it run, and the battles held claim no more than the time since the first of them began, even when
+    /// older ones have been let go and the account's one start is theirs.
+    /// </summary>
+    /// <param name="match">The player's last match, while its room is kept.</param>
+    public List<FoughtBattle> BattlesSoFar(MatchSoFar? match)
     {
-        // An account stored before the start was kept reads it as 0, which bounds nothing.
-        if (Account.StartedStage is not { BeganMs: > 0 } stage)
-            return;
-        var index = Account.Battles.FindLastIndex(battle => battle is { Mode: E_GameMode.SINGLE, IsSettled: false });
-        if (index >= 0 && Account.Battles[index] is var battle)
-            Account.Battles[index] = battle with { Periods = Math.Min(battle.Periods, BattleBounds.PeriodsWithin(NowMs - stage.BeganMs)) };
+        // A copy: the time and the ticks still grow, and a later report may claim what they will allow by then.
+        List<FoughtBattle> battles = [.. Account.Battles];
+        BoundStage(battles);
+        if (match is { } relayed && battles.FindIndex(battle => battle.Seat == relayed.Seat && !battle.IsSettled) is >= 0 and var index)
+            battles[index] = battles[index] with { Periods = Math.Min(battles[index].Periods, relayed.Ticks) };
+        return battles;
     }
 
     /// <summary>
     /// How much of a mission's kind the battles since the last report can account for. Wins and battles fought are the server's
     /// own count; the client's word for them is only checked. A match's outcome may still be on its way: until then it may be a win.
     /// </summary>
-    public long Allows(IAchieveMentData mission, BattleBounds bounds)
-    {
-        var battles = Account.Battles;
-        return mission.GetAchieveType() switch
+    /// <param name="battles">The battles since the last report as far as they have come (<see cref="BattlesSoFar"/>).</param>
+    public long Allows(IAchieveMentData mission, BattleBounds bounds, List<FoughtBattle> battles) =>
+        mission.GetAchieveType() switch
         {
             E_AchieveType.SINGLE_VICTORY => battles.Count(battle => battle is { Mode: E_GameMode.SINGLE, IsWon: true }),
             E_AchieveType.PVP_VICTORY => battles.Count(battle => battle is { Mode: E_GameMode.PVP } && (battle.IsWon || !battle.IsSettled)),
             E_AchieveType.MODE_PROCEED => battles.Count(battle => mission.Counts((int)battle.Mode)),
             _ => bounds.Allows(mission, battles, NowMs - Account.BattlesBeganMs) ?? 0,
         };
+
+    /// <summary>Bounds the last stage begun, if it is still to be settled, by the time since it began.</summary>
+    private void BoundStage(List<FoughtBattle> battles)
+    {
+        // An account stored before the start was kept reads it as 0, which bounds nothing.
+        if (Account.StartedStage is not { BeganMs: > 0 } stage)
+            return;
+        var index = battles.FindLastIndex(battle => battle is { Mode: E_GameMode.SINGLE, IsSettled: false });
+        if (index >= 0 && battles[index] is var battle)
+            battles[index] = battle with { Periods = Math.Min(battle.Periods, BattleBounds.PeriodsWithin(NowMs - stage.BeganMs)) };
     }
 }

@@ -58,6 +58,10 @@ internal sealed class Matchmaker(Realm realm) : IDisposable
             room.TakeCopies(seat, player);
     }
 
+    /// <summary>The seat of the player's last match while its room is kept, and the ticks that it has relayed so far.</summary>
+    public MatchSoFar? LastMatchOf(string accountId) =>
+        seats.TryGetValue(accountId, out var place) ? new MatchSoFar(place.Seat.Key, place.Room.RelayedTicks) : null;
+
     /// <summary>
     /// Sends a player who has just logged in back into their match while its fight goes on; the result of one that has run its
     /// length follows on this connection. The seat is freed from the login before.

@@ -61,6 +61,9 @@ internal sealed partial class Room : IDisposable
     /// </summary>
     public bool IsPlayedOut => tick >= Define.gamePlayTick;
 
+    /// <summary>The ticks relayed so far, which no client can have run past. May be read without the room's lock.</summary>
+    public int RelayedTicks => tick;
+
     public Seat OpponentOf(Seat seat) => seat == first ? second : first;
 
     /// <summary>Gives the seat to the request's connection, and brings it up to date; relays follow from the very next tick.</summary>

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using com.marrowfen.velmora.flatbuffer;
+using Velmora.Server.Matches;
 using Velmora.Server.Transport;
 using Velmora.Tables.Missions;
 using Velmora.Tables.Rules;
@@ -23,10 +24,12 @@ internal static class MissionRequests
     /// the client alone sees are taken, and the reply repeats them: the client applies it, and stops at a mission's last target
     /// as the server does. The next report draws on the battles that follow.
     /// </summary>
-    public static MissionProgressT ReportBattle(this Player player, MissionProgressT request)
+    /// <param name="match">The player's last match, whose room may still be relaying it.</param>
+    public static MissionProgressT ReportBattle(this Player player, MissionProgressT request, MatchSoFar? match)
     {
         Require(request.UpdateMission is { Count: > 0 }, ResultType.ERROR_EMPTY);
         var bounds = new BattleBounds(player.Tables);
+        var battles = player.BattlesSoFar(match);
         List<MissionTableT> taken = [];
         HashSet<int> named = [];
         foreach (var entry in request.UpdateMission)
@@ -34,7 +37,7 @@ internal static class MissionRequests
             var mission = Find(player, entry.Id);
             Require(named.Add(entry.Id), ResultType.ERROR_VALUE);
             Require(HappensInBattle(mission.GetAchieveType()), ResultType.ERROR_TYPE);
-            Require(entry.Progress > 0 && entry.Progress <= player.Allows(mission, bounds), ResultType.ERROR_VALUE);
+            Require(entry.Progress > 0 && entry.Progress <= player.Allows(mission, bounds, battles), ResultType.ERROR_VALUE);
             if (IsSettledByServer(mission.GetAchieveType()))
                 continue;
             player.Advance(mission, entry.Progress);
