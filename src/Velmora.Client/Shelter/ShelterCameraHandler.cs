@@ -231,7 +231,6 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         {
             (dragType, isTouch) = (E_Drag.robot, false);
             ShelterUIManager.Instance.CarryRobot();
-            ShelterUIManager.Instance.Refresh();
             return;
         }
 
@@ -346,9 +345,8 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         var ui = ShelterUIManager.Instance;
         ui.HideMask();
         ui.HideGhost();
-        if (dragType is E_Drag.robot or E_Drag.robotUI && CheckShelterBounds(Pointer.Position)
-            && Manager.grid.Room(Manager.grid[CellUnder(Pointer.Position)].FirstRoom) is { IsPower: false } target)
-            Manager.DeployRobot(target);
+        if (dragType is E_Drag.robot or E_Drag.robotUI && !DeployUnder(Pointer.Position))
+            Manager.LetGoRobot();
         if (dragType == E_Drag.room)
             ui.PlayDrop();
 
@@ -356,6 +354,10 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         (dragType, selectRoom, ui.floor.selected, ui.floor.target) = (E_Drag.none, null, null, null);
         ui.Refresh();
     }
+
+    /// <summary>The carried robot goes to work in the room under a point of the screen, if that room takes it.</summary>
+    private bool DeployUnder(Vector2 screen) => CheckShelterBounds(screen)
+        && Manager.grid.Room(Manager.grid[CellUnder(screen)].FirstRoom) is { IsPower: false } target && Manager.DeployRobot(target);
 
     /// <summary>
     /// Keeps the grid in the floor's view, the part of the screen that no panel covers: each of its edges can be brought into that

@@ -7,10 +7,21 @@ namespace Velmora.Client.Shelter;
 // Robots placed into rooms and taken out of them during an edit.
 public sealed partial class ShelterManager
 {
-    /// <summary>A robot dropped on a room: only a connected room with room for one more takes it.</summary>
+    /// <summary>A robot is taken out of the free ones to be carried; false when none is free or one is carried already.</summary>
+    public bool LiftRobot()
+    {
+        if (!isEditing || robotCarried || FreeRobots == 0)
+            return false;
+
+        robotCarried = true;
+        Changed.Call();
+        return true;
+    }
+
+    /// <summary>The carried robot is dropped on a room: only a connected room with room for one more takes it.</summary>
     public bool DeployRobot(Room room)
     {
-        if (!grid.IsConnected(room.uuid) || FreeRobots == 0)
+        if (!robotCarried || !grid.IsConnected(room.uuid))
             return false;
 
         var record = curdList[room.uuid];
@@ -21,7 +32,7 @@ public sealed partial class ShelterManager
         }
 
         record.TakeRobot();
-        setShelterRobotCnt++;
+        (setShelterRobotCnt, robotCarried) = (setShelterRobotCnt + 1, false);
         if (!aRobots.TryGetValue(room.uuid, out var robots))
             aRobots[room.uuid] = robots = [];
         robots.Add(CreateRobot(room.uuid));
@@ -29,17 +40,27 @@ public sealed partial class ShelterManager
         return true;
     }
 
-    /// <summary>A robot picked up from the room that holds it.</summary>
+    /// <summary>A robot picked up from the room that holds it, to be carried.</summary>
     public bool RemoveRobot(string uuid)
     {
-        if (!aRobots.TryGetValue(uuid, out var robots) || robots.Count == 0)
+        if (robotCarried || !aRobots.TryGetValue(uuid, out var robots) || robots.Count == 0)
             return false;
 
         robots.RemoveAt(robots.Count - 1);
         curdList[uuid].ReleaseRobots(1);
-        setShelterRobotCnt--;
+        (setShelterRobotCnt, robotCarried) = (setShelterRobotCnt - 1, true);
         Changed.Call();
         return true;
+    }
+
+    /// <summary>The carried robot, let go where no room takes it, goes back to the free ones.</summary>
+    public void LetGoRobot()
+    {
+        if (!robotCarried)
+            return;
+
+        robotCarried = false;
+        Changed.Call();
     }
 
     /// <summary>Sends every robot of a room back to the free ones.</summary>

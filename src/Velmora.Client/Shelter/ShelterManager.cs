@@ -44,8 +44,13 @@ public sealed partial class ShelterManager : Singleton<ShelterManager>
     /// <summary>Raised whenever what the grid shows has changed.</summary>
     public event Action? Changed;
 
-    /// <summary>The robots that are free to be placed in this edit.</summary>
-    public int FreeRobots => Math.Max((GameData.GetUserItemData(ItemIds.Sc01)?.number ?? 0) - setShelterRobotCnt, 0);
+    /// <summary>
+    /// A robot is carried, out of the free ones or off a room: it stands in no room and is not free until it is let go.
+    /// </summary>
+    public bool robotCarried { get; private set; }
+
+    /// <summary>The robots that are free to be placed in this edit, which the one carried is not.</summary>
+    public int FreeRobots => Math.Max((GameData.GetUserItemData(ItemIds.Sc01)?.number ?? 0) - setShelterRobotCnt - (robotCarried ? 1 : 0), 0);
 
     public static string RoomOfCell(Coord2d cell) => Instance.grid[cell].FirstRoom ?? "";
 
@@ -58,7 +63,7 @@ public sealed partial class ShelterManager : Singleton<ShelterManager>
         grid.ResetNodData(shelter.size);
         curdList.Clear();
         aRobots.Clear();
-        setShelterRobotCnt = GameData.setShelterRobotCnt;
+        (setShelterRobotCnt, robotCarried) = (GameData.setShelterRobotCnt, false);
         foreach (var room in GameData.userRoomDataList.Values.Where(room => room.IsPlaced && room.roomPos.x / ShelterStride == shown))
         {
             curdList[room.uuid] = new UserRoomData(room);

@@ -1,4 +1,6 @@
+using System.Linq;
 using Velmora.Client.Data;
+using Velmora.Client.Theme.Controls;
 using Velmora.Client.Tutorial.Videos;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
@@ -47,6 +49,25 @@ public sealed class TutorialFilmTests
 
         Assert.NotEqual(first, middle);
         Assert.Equal(first, last);
+    });
+
+    /// <summary>The robots' film counts the robot it carries out as the shelter's counter does: not free from its lift until the film loops.</summary>
+    [Fact]
+    public void The_robots_film_counts_the_robot_it_carries_out_free_no_more() => Sandbox.Run(() =>
+    {
+        DataMgr.Init();
+        _ = new World();
+        TutorialVideos.Register();
+        var film = Templates.Instantiate(VideoPlayer.Folder + PlacingRobotsFilm.Video, new Panel().Object.Spawn()).Get<VideoClip>()!;
+
+        string FreeAt(float seconds)
+        {
+            film.Pose(seconds);
+            return HeadlessHost.Find("filmFreeRobots").Single().Get<TextLabel>()!.Text;
+        }
+
+        // Held, carried, standing in its room, and back at the loop's start.
+        Assert.Equal(["4", "3", "3", "4"], new[] { 0.8f, 1.5f, 3.5f, film.Length }.Select(FreeAt));
     });
 
     [Theory]

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using R3;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
@@ -28,6 +29,7 @@ public sealed class ShelterRobotUI : View
     private const float FreeWidth = 70;
 
     private readonly TextLabel cntLabel = Kit.Display("0").Tinted(Palette.Text);
+    private IDisposable? listening;
 
     /// <summary>The long touch on the counter completed: a robot is to be carried out.</summary>
     public event Action? Lifted;
@@ -44,15 +46,24 @@ public sealed class ShelterRobotUI : View
     public Collider collider => Collider.Of(button.Object);
 
     /// <summary>
-    /// The free robots of the edit while the shelter is edited, less the one carried, which stands in no room and in no count
-    /// until it is let go; else those of the saved shelter. Only an edit with a robot free lets one be taken.
+    /// The free robots of the edit while the shelter is edited, which the one carried is not: it stands in no room and in no
+    /// count until it is let go; else those of the saved shelter. Only an edit with a robot free lets one be taken.
     /// </summary>
-    public void UpdateUI(bool isEditorMode, bool carried = false)
+    public void UpdateUI(bool isEditorMode)
     {
-        var free = ShelterManager.Instance.FreeRobots - (isEditorMode && carried ? 1 : 0);
-        cnt = isEditorMode ? free : GameData.EnableSc01;
+        cnt = isEditorMode ? ShelterManager.Instance.FreeRobots : GameData.EnableSc01;
         cntLabel.Text = $"{cnt}";
-        button.BtnEnable = isEditorMode && free > 0;
+        button.BtnEnable = isEditorMode && cnt > 0;
+    }
+
+    /// <summary>The robots the player owns and has placed, as they change; what the edit changes the screen shows as it changes.</summary>
+    protected override void OnEnable() =>
+        listening = GameData.Robots.Subscribe(_ => UpdateUI(ShelterManager.IsExists && ShelterManager.Instance.isEditing));
+
+    protected override void OnDisable()
+    {
+        listening?.Dispose();
+        listening = null;
     }
 
     protected override Widget Layout()

@@ -121,9 +121,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     }
 
     /// <summary>The free robots: those of the edit while the shelter is edited, else those of the saved shelter.</summary>
-    public void UpdateRobotCnt(bool isEditorMode) =>
-        shelterRobotUI.UpdateUI(isEditorMode, carried: ShelterCameraHandler.IsExists
-            && CameraHandler.DragType is ShelterCameraHandler.E_Drag.robot or ShelterCameraHandler.E_Drag.robotUI);
+    public void UpdateRobotCnt(bool isEditorMode) => shelterRobotUI.UpdateUI(isEditorMode);
 
     /// <summary>The room list's counts follow the stock, which an edit, a cancel or a save has changed.</summary>
     private void UpDateRoomPopupUI()
@@ -325,12 +323,11 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     private void LiftRobot()
     {
-        if (!Manager.isEditing || Manager.FreeRobots == 0)
+        if (!Manager.LiftRobot())
             return;
 
         CarryRobot();
         CameraHandler.StartDragCloneRobot();
-        UpdateRobotCnt(isEditorMode: true);
         PlayLift();
     }
 

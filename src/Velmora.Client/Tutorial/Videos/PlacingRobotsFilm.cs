@@ -2,6 +2,7 @@ using System.Linq;
 using System.Numerics;
 using Velmora.Client.Data;
 using Velmora.Client.Theme;
+using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Shelter;
 using Velmora.Engine.Ui;
 
@@ -26,6 +27,9 @@ public sealed class PlacingRobotsFilm : ShelterFilm
     // A robot at work stands smaller than one carried, a little up from its room's middle.
     private const float StaffedShare = 0.8f, StaffedLift = 0.1f;
 
+    /// <summary>The free robots' count, which loses the robot carried out as the shelter's counter does.</summary>
+    private readonly TextLabel free = Kit.Title($"{Robots}").Tinted(Palette.Gold).Named("filmFreeRobots");
+
     private static readonly (int Id, int X, int Y)[] Rooms = [(PowerRoom, 4, 3), (10101, 4, 1), (10301, 5, 3), (10201, 0, 0), (10401, 1, 4)];
     private static readonly (int X, int Y)[] Roads = [(4, 2), (2, 1), (3, 1), (3, 2), (3, 3), (3, 4)];
 
@@ -40,7 +44,7 @@ public sealed class PlacingRobotsFilm : ShelterFilm
         Stage(
             Kit.Image("panel/glass").Sized(PanelGlassWidth, PanelGlassHeight).At(PanelX + PanelGlassX, PanelY),
             Kit.Fitted(UiArt.Get("fx/robot"), RobotSize + PanelRobotGrowth).At(PanelX + PanelRobotX, PanelY),
-            Kit.Title($"{Robots}").Tinted(Palette.Gold).At(PanelX + PanelCountX, PanelY));
+            free.At(PanelX + PanelCountX, PanelY));
 
         var (_, x, y) = Rooms[1];
         var room = Centre(DataMgr.GetRoomData(Rooms[1].Id)!, x, y);
@@ -50,4 +54,10 @@ public sealed class PlacingRobotsFilm : ShelterFilm
     }
 
     protected override Gesture Hand { get; }
+
+    protected override void Act(float t, Gesture.Moment moment)
+    {
+        base.Act(t, moment);
+        free.Text = $"{Robots - (Taken(0, t) ? 1 : 0)}";
+    }
 }

@@ -33,6 +33,9 @@ public abstract class ShelterFilm : Film
     private const float ListX = -222, FirstItemY = 90, ItemPitch = 74, ItemSize = 60;
     private const float Carry = 0.1f, Drop = 1.4f, GhostAlpha = 0.8f;
 
+    /// <summary>How long before its end a film has faded back to its first picture.</summary>
+    private const float FadedBeforeEnd = 0.1f;
+
     // The list's glass reaches a little past its items, from a margin under the scene's top to its foot; each item stands on a
     // slot a little larger than its room, its plan a little smaller.
     private const float ListGlassRoom = 36, ListGlassMargin = 24;
@@ -143,7 +146,7 @@ public abstract class ShelterFilm : Film
 
     protected override void Act(float t, Gesture.Moment moment)
     {
-        var fade = 1 - Share(t, fadeFrom, Length - 0.1f);
+        var fade = 1 - Share(t, fadeFrom, Length - FadedBeforeEnd);
         foreach (var (move, (mark, room)) in moves.Zip(placed))
         {
             var carrying = Within(t, move.Lift, move.Release);
@@ -155,6 +158,12 @@ public abstract class ShelterFilm : Film
             mark.Alpha = (0.45f + 0.55f * Wave(t, 6)) * (room.Active ? 1 - fade : 1);
         }
     }
+
+    /// <summary>
+    /// Whether what the <paramref name="move"/>th move takes has left its panel at <paramref name="t"/>: from the moment it lifts,
+    /// while it is carried and where it then stands, until the film has faded back to its first picture.
+    /// </summary>
+    protected bool Taken(int move, float t) => t >= moves[move].Lift && Share(t, fadeFrom, Length - FadedBeforeEnd) < 1;
 
     /// <summary>The ghost of a room from the list, as the shelter shows it while a room is dragged.</summary>
     protected static Widget Ghost(int id)
