@@ -55,14 +55,14 @@ public class DeployTests
         Drop(GameCtrl.PortalSlot, column: 3, 0);
         Assert.Equal(Define.maxTD, Own.ViewTDValue);
 
-        // Of two drops in one period the later one wins.
+        // Of two drops in one period the later one wins, and the earlier card is back at once.
         Drop(Hold(Archer, 0), 2, 0);
         Drop(Hold(Swordsman, 1), 2, 1);
+        Assert.Equal([RefreshCard.Card_0], Arena.Hud.Last(nameof(IBattleHud.SetViewCard)));
         Arena.Wait(PlayDelay + 0.1);
         Assert.Equal(Swordsman, Assert.Single(OwnUnits).id);
         Assert.Equal(Archer, Own.keepCard[0].cardId);
         Assert.False(Arena.Battle.IsPlayPending(0));
-        Assert.Equal([RefreshCard.Card_0], Arena.Hud.Last(nameof(IBattleHud.SetViewCard)));
         Assert.InRange(Define.maxCost - Own.ViewCostValue, 1, DataMgr.GetNeedCost(Swordsman));
     });
 
@@ -113,6 +113,40 @@ public class DeployTests
         Assert.Equal(1, paid);
         Assert.InRange(Own.TDValue, 0, Define.oneTD - 1);
     });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_later_drop_in_one_period_takes_the_earlier_one_back_at_once_with_all_that_it_held(bool earlierIsPortal) =>
+        Sandbox.Run(() =>
+        {
+            PrepareStage();
+            StartFight();
+            Own.CalculateCostValue(Define.maxCost);
+            Own.CalculateTranscendenceValue(Define.oneTD - Own.TDValue);
+            var (first, second) = (Hold(Archer, 0), Hold(Swordsman, 1));
+            var played = new List<(int Id, bool Transcended)>();
+            Arena.Battle.Plays.CardPlayed += (unit, _, transcended) => played.Add((unit.id, transcended));
+
+            // The earlier drop takes the only use of the gauge, so the later one is judged a plain play, as the hand shows it.
+            Drop(earlierIsPortal ? GameCtrl.PortalSlot : first, column: 5, lane: 0);
+            Assert.Equal(0, Own.ViewTDValue);
+            Drop(second, column: 2, lane: 1);
+            object?[] comesBack = [earlierIsPortal ? RefreshCard.Portal : RefreshCard.Card_0];
+            Assert.Equal(comesBack, Arena.Hud.Last(nameof(IBattleHud.SetViewCard)));
+            Assert.Equal((false, true), (Arena.Battle.IsPlayPending(first), Arena.Battle.IsPlayPending(second)));
+            Assert.Equal((Define.maxCost - DataMgr.GetNeedCost(Swordsman), Define.oneTD), (Own.ViewCostValue, Own.ViewTDValue));
+
+            WaitUntil(() => played.Count > 0);
+            var period = Arena.Period;
+            Arena.Wait(PlayDelay);
+            Assert.Equal([(Swordsman, false)], played);
+            Assert.Equal(Archer, Own.keepCard[first].cardId);
+            Assert.Equal((Own.CostValue, Own.TDValue), (Own.ViewCostValue, Own.ViewTDValue));
+            Assert.True(Own.TDValue >= Define.oneTD);
+            Assert.All(MapCtrl.Instance.portal.Cast<long>(), cell => Assert.Equal(0, cell));
+            Assert.Single(Arena.Battle.executeQueue[period - 1].commands, play => play.userGUID == Own.GUID);
+        });
 
     [Theory]
     [InlineData(0, 1, -1, 0, 1, 1)]
