@@ -3,7 +3,10 @@ using System.Linq;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Ui;
+using Velmora.Client.Common;
 using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Battles;
@@ -148,6 +151,35 @@ public class DeployTests
             Assert.Single(Arena.Battle.executeQueue[period - 1].commands, play => play.userGUID == Own.GUID);
         });
 
+    [Fact]
+    public void A_card_and_the_portal_look_ready_only_when_their_drop_would_be_taken_however_far_the_gauges_glide() => Sandbox.Run(() =>
+    {
+        PrepareStage();
+        StartFight(withScreen: true);
+        var slot = Hold(Tank, 0);
+        var price = DataMgr.GetNeedCost(Tank);
+        GameCtrl.Hud?.SetViewCard(RefreshCard.All);
+        Arena.Wait(Arena.PeriodSeconds);
+
+        // After the next period each gauge lacks a little less than what it is shown to glide on by the end of that period.
+        const int Short = GameCtrl.deltaCost;
+        Own.CalculateCostValue(price - Short - GameCtrl.tickCost - Own.CostValue);
+        Own.CalculateTranscendenceValue(Define.oneTD - Short - GameCtrl.tickCost - Own.TDValue);
+        Arena.Wait(Arena.PeriodSeconds);
+        Assert.Equal((price - Short, Define.oneTD - Short), (Own.ViewCostValue, Own.ViewTDValue));
+        Assert.Equal((false, false), (LooksReady(slot, price), PortalLooksReady()));
+        Drop(slot, column: 2, lane: 1);
+        Drop(GameCtrl.PortalSlot, column: 5, lane: 0);
+        Assert.Equal(2, Arena.Shell.Count(nameof(IAppShell.ShowRefusal)));
+
+        Arena.Wait(Arena.PeriodSeconds);
+        Assert.Equal((true, true), (LooksReady(slot, price), PortalLooksReady()));
+        Drop(GameCtrl.PortalSlot, column: 5, lane: 0);
+        Arena.Wait(Arena.PeriodSeconds);
+        Drop(slot, column: 2, lane: 1);
+        Assert.Equal((2, price, Define.oneTD), (Arena.Shell.Count(nameof(IAppShell.ShowRefusal)), Own.WaiteUseCost, Own.WaiteUseTD));
+    });
+
     [Theory]
     [InlineData(0, 1, -1, 0, 1, 1)]
     [InlineData(5, 2, 0, 1, 5, 1)]
@@ -157,4 +189,10 @@ public class DeployTests
         Assert.Equal(new Coord2d(toX, toY), TacticalRect.GetTacticalCoor(new(x, y), [new(0, 0), new(offsetX, offsetY)]));
 
     private static bool Outlined(int slot) => HeadlessHost.Find($"handCard{slot}/cardFace/cardOutLine").Any();
+
+    private static bool PortalLooksReady() => HeadlessHost.Find("portalCard/cardFace/cardOutLine").Any();
+
+    /// <summary>A card that can be paid shows its price in the plain colour of text.</summary>
+    private static bool LooksReady(int slot, int price) => HeadlessHost.Find($"handCard{slot}").Single().GetAllInChildren<Label>()
+        .Single(label => label.Text == $"{price / Define.rateCostToValue}").Color == Palette.Text;
 }
