@@ -152,6 +152,31 @@ public class DeployTests
         });
 
     [Fact]
+    public void The_computer_opponent_holds_back_the_price_of_the_plays_that_it_makes_and_of_no_others() => Sandbox.Run(() =>
+    {
+        PrepareStage(foeLevel: 5).EnemyCostSpeed = 300;
+        StartFight();
+        var foe = Arena.Battle.summonerOther;
+        var (held, paid) = (new Dictionary<int, int>(), new Dictionary<int, int>());
+        Arena.Battle.Plays.CardPlayed += (unit, card, _) =>
+        {
+            if (!unit.IsMine)
+                paid[RunningPeriod] = paid.GetValueOrDefault(RunningPeriod) + card.data.needCost;
+        };
+        for (var frame = 0; frame < 600; frame++)
+        {
+            Arena.Wait(Arena.PeriodSeconds);
+            held[Arena.Period] = foe.WaiteUseCost;
+        }
+
+        // What is held back at the end of a period is what the plays of the periods to come pay.
+        var checkedUpTo = Arena.Period - GameCtrl.InputDelay;
+        Assert.True(paid.Count > 10);
+        Assert.All(held.Where(seen => seen.Key <= checkedUpTo), seen => Assert.Equal(
+            Enumerable.Range(seen.Key + 1, GameCtrl.InputDelay).Sum(period => paid.GetValueOrDefault(period)), seen.Value));
+    });
+
+    [Fact]
     public void A_card_and_the_portal_look_ready_only_when_their_drop_would_be_taken_however_far_the_gauges_glide() => Sandbox.Run(() =>
     {
         PrepareStage();
@@ -189,6 +214,9 @@ public class DeployTests
         Assert.Equal(new Coord2d(toX, toY), TacticalRect.GetTacticalCoor(new(x, y), [new(0, 0), new(offsetX, offsetY)]));
 
     private static bool Outlined(int slot) => HeadlessHost.Find($"handCard{slot}/cardFace/cardOutLine").Any();
+
+    /// <summary>The period whose plays are running, inside its logic step.</summary>
+    private static int RunningPeriod => GameCtrl.playingTimeMs / GameCtrl.calculateTimeMs;
 
     private static bool PortalLooksReady() => HeadlessHost.Find("portalCard/cardFace/cardOutLine").Any();
 
