@@ -37,6 +37,22 @@ public sealed partial class GameCtrl
     /// <summary>The period whose plays are being collected.</summary>
     internal int CollectingPeriod => collecter.executeNo;
 
+    /// <summary>
+    /// A side has one play in a period, and a later one takes the place of an earlier one (<see cref="AddCommand"/>). This takes the
+    /// earlier one back before its successor is made: what it held back is free again at once, since it will never be paid.
+    /// </summary>
+    /// <returns>The play that is taken back; none when the side has made none in this period.</returns>
+    internal Command? TakeBack(SummonerState side)
+    {
+        var earlier = collecter.commands.FindIndex(play => play.userGUID == side.GUID);
+        if (earlier < 0)
+            return null;
+        var play = collecter.commands[earlier];
+        collecter.commands.RemoveAt(earlier);
+        side.CancelWaiteCard(collecter.executeNo);
+        return play;
+    }
+
     /// <summary>Makes the command for a play in the period that is being collected, and holds back its price.</summary>
     internal Command Reserve(SummonerState side, int id, Coord2d cell, int needCost, TDRunType run)
     {

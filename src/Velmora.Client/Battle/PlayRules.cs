@@ -25,6 +25,15 @@ public static class PlayRules
     /// </summary>
     public static bool WouldTranscend(SummonerState side, UserCardData card) => card.ableTrancendence && side.ViewTDValue >= Define.oneTD;
 
+    /// <summary>
+    /// Whether a drop of the card made now is taken: the shown cost counts as spent for every play that still waits. The hand shows
+    /// a card as ready by the same answer, never by the cost that it shows gliding on between two periods.
+    /// </summary>
+    public static bool CanPay(SummonerState side, UserCardData card) => side.ViewCostValue >= card.data.needCost;
+
+    /// <summary>Whether a drop of the portal card made now is taken, and so whether the portal card looks ready.</summary>
+    public static bool CanPayPortal(SummonerState side) => side.ViewTDValue >= Define.oneTD;
+
     /// <summary>Units start near their own end of the lane.</summary>
     public static int GridCut(UserCardData card, int column) => IsUnitCard(card) ? Math.Min(column, Define.EnableUnitGrid) : column;
 

@@ -17,7 +17,8 @@ public sealed class SummonerState(long guid)
     /// <summary>The hand, then the next card, then the rest.</summary>
     public readonly List<UserCardData> keepCard = [];
 
-    private readonly Queue<WaiteCard> waiteCard = new(capacity: 10);
+    /// <summary>The plays that wait for their period, oldest first.</summary>
+    private readonly List<WaiteCard> waiteCard = new(capacity: 10);
 
     public long GUID => guid;
 
@@ -104,7 +105,7 @@ public sealed class SummonerState(long guid)
         var reduceCost = Math.Min(needCost, ViewReduceCostValue);
         if (reduceCost > 0)
             ViewReduceCostValue = 0;
-        waiteCard.Enqueue(new WaiteCard(executeNo, needCost, needTD, reduceCost));
+        waiteCard.Add(new WaiteCard(executeNo, needCost, needTD, reduceCost));
         WaiteUseCost += needCost - reduceCost;
         WaiteUseTD += needTD;
     }
@@ -114,15 +115,33 @@ public sealed class SummonerState(long guid)
     public bool WaiteCardCheck(int checkTick)
     {
         var heldGauge = WaiteUseTD;
-        while (waiteCard.TryPeek(out var play) && play.ExecuteNo <= checkTick)
-        {
-            waiteCard.Dequeue();
-            WaiteUseCost -= play.NeedCost - play.ReduceCost;
-            WaiteUseTD -= play.NeedTD;
-            if (play.ReduceCost > 0)
-                ViewReduceCostValue = ReduceCostValue;
-        }
+        while (waiteCard is [var play, ..] && play.ExecuteNo <= checkTick)
+            Release(0);
         return WaiteUseTD < heldGauge;
+    }
+
+    /// <summary>
+    /// Frees at once what the latest play for period <paramref name="executeNo"/> held back: that play was taken back before its
+    /// period came, and what it would have paid is this side's again.
+    /// </summary>
+    /// <returns>Whether such a play was waiting.</returns>
+    public bool CancelWaiteCard(int executeNo)
+    {
+        var latest = waiteCard.FindLastIndex(play => play.ExecuteNo == executeNo);
+        if (latest < 0)
+            return false;
+        Release(latest);
+        return true;
+    }
+
+    private void Release(int index)
+    {
+        var play = waiteCard[index];
+        waiteCard.RemoveAt(index);
+        WaiteUseCost -= play.NeedCost - play.ReduceCost;
+        WaiteUseTD -= play.NeedTD;
+        if (play.ReduceCost > 0)
+            ViewReduceCostValue = ReduceCostValue;
     }
 
     private readonly record struct WaiteCard(int ExecuteNo, int NeedCost, int NeedTD, int ReduceCost);

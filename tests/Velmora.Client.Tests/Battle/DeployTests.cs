@@ -3,7 +3,10 @@ using System.Linq;
 using Velmora.Client.Battle;
 using Velmora.Client.Battle.Map;
 using Velmora.Client.Battle.Ui;
+using Velmora.Client.Common;
 using Velmora.Client.Data;
+using Velmora.Client.Theme;
+using Velmora.Engine.Ui;
 using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Battles;
@@ -55,14 +58,14 @@ public class DeployTests
         Drop(GameCtrl.PortalSlot, column: 3, 0);
         Assert.Equal(Define.maxTD, Own.ViewTDValue);
 
-        // Of two drops in one period the later one wins.
+        // Of two drops in one period the later one wins, and the earlier card is back at once.
         Drop(Hold(Archer, 0), 2, 0);
         Drop(Hold(Swordsman, 1), 2, 1);
+        Assert.Equal([RefreshCard.Card_0], Arena.Hud.Last(nameof(IBattleHud.SetViewCard)));
         Arena.Wait(PlayDelay + 0.1);
         Assert.Equal(Swordsman, Assert.Single(OwnUnits).id);
         Assert.Equal(Archer, Own.keepCard[0].cardId);
         Assert.False(Arena.Battle.IsPlayPending(0));
-        Assert.Equal([RefreshCard.Card_0], Arena.Hud.Last(nameof(IBattleHud.SetViewCard)));
         Assert.InRange(Define.maxCost - Own.ViewCostValue, 1, DataMgr.GetNeedCost(Swordsman));
     });
 
@@ -115,6 +118,94 @@ public class DeployTests
     });
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_later_drop_in_one_period_takes_the_earlier_one_back_at_once_with_all_that_it_held(bool earlierIsPortal) =>
+        Sandbox.Run(() =>
+        {
+            PrepareStage();
+            StartFight();
+            Own.CalculateCostValue(Define.maxCost);
+            Own.CalculateTranscendenceValue(Define.oneTD - Own.TDValue);
+            var (first, second) = (Hold(Archer, 0), Hold(Swordsman, 1));
+            var played = new List<(int Id, bool Transcended)>();
+            Arena.Battle.Plays.CardPlayed += (unit, _, transcended) => played.Add((unit.id, transcended));
+
+            // The earlier drop takes the only use of the gauge, so the later one is judged a plain play, as the hand shows it.
+            Drop(earlierIsPortal ? GameCtrl.PortalSlot : first, column: 5, lane: 0);
+            Assert.Equal(0, Own.ViewTDValue);
+            Drop(second, column: 2, lane: 1);
+            object?[] comesBack = [earlierIsPortal ? RefreshCard.Portal : RefreshCard.Card_0];
+            Assert.Equal(comesBack, Arena.Hud.Last(nameof(IBattleHud.SetViewCard)));
+            Assert.Equal((false, true), (Arena.Battle.IsPlayPending(first), Arena.Battle.IsPlayPending(second)));
+            Assert.Equal((Define.maxCost - DataMgr.GetNeedCost(Swordsman), Define.oneTD), (Own.ViewCostValue, Own.ViewTDValue));
+
+            WaitUntil(() => played.Count > 0);
+            var period = Arena.Period;
+            Arena.Wait(PlayDelay);
+            Assert.Equal([(Swordsman, false)], played);
+            Assert.Equal(Archer, Own.keepCard[first].cardId);
+            Assert.Equal((Own.CostValue, Own.TDValue), (Own.ViewCostValue, Own.ViewTDValue));
+            Assert.True(Own.TDValue >= Define.oneTD);
+            Assert.All(MapCtrl.Instance.portal.Cast<long>(), cell => Assert.Equal(0, cell));
+            Assert.Single(Arena.Battle.executeQueue[period - 1].commands, play => play.userGUID == Own.GUID);
+        });
+
+    [Fact]
+    public void The_computer_opponent_holds_back_the_price_of_the_plays_that_it_makes_and_of_no_others() => Sandbox.Run(() =>
+    {
+        PrepareStage(foeLevel: 5).EnemyCostSpeed = 300;
+        StartFight();
+        var foe = Arena.Battle.summonerOther;
+        var (held, paid) = (new Dictionary<int, int>(), new Dictionary<int, int>());
+        Arena.Battle.Plays.CardPlayed += (unit, card, _) =>
+        {
+            if (!unit.IsMine)
+                paid[RunningPeriod] = paid.GetValueOrDefault(RunningPeriod) + card.data.needCost;
+        };
+        for (var frame = 0; frame < 600; frame++)
+        {
+            Arena.Wait(Arena.PeriodSeconds);
+            held[Arena.Period] = foe.WaiteUseCost;
+        }
+
+        // What is held back at the end of a period is what the plays of the periods to come pay.
+        var checkedUpTo = Arena.Period - GameCtrl.InputDelay;
+        Assert.True(paid.Count > 10);
+        Assert.All(held.Where(seen => seen.Key <= checkedUpTo), seen => Assert.Equal(
+            Enumerable.Range(seen.Key + 1, GameCtrl.InputDelay).Sum(period => paid.GetValueOrDefault(period)), seen.Value));
+    });
+
+    [Fact]
+    public void A_card_and_the_portal_look_ready_only_when_their_drop_would_be_taken_however_far_the_gauges_glide() => Sandbox.Run(() =>
+    {
+        PrepareStage();
+        StartFight(withScreen: true);
+        var slot = Hold(Tank, 0);
+        var price = DataMgr.GetNeedCost(Tank);
+        GameCtrl.Hud?.SetViewCard(RefreshCard.All);
+        Arena.Wait(Arena.PeriodSeconds);
+
+        // After the next period each gauge lacks a little less than what it is shown to glide on by the end of that period.
+        const int Short = GameCtrl.deltaCost;
+        Own.CalculateCostValue(price - Short - GameCtrl.tickCost - Own.CostValue);
+        Own.CalculateTranscendenceValue(Define.oneTD - Short - GameCtrl.tickCost - Own.TDValue);
+        Arena.Wait(Arena.PeriodSeconds);
+        Assert.Equal((price - Short, Define.oneTD - Short), (Own.ViewCostValue, Own.ViewTDValue));
+        Assert.Equal((false, false), (LooksReady(slot, price), PortalLooksReady()));
+        Drop(slot, column: 2, lane: 1);
+        Drop(GameCtrl.PortalSlot, column: 5, lane: 0);
+        Assert.Equal(2, Arena.Shell.Count(nameof(IAppShell.ShowRefusal)));
+
+        Arena.Wait(Arena.PeriodSeconds);
+        Assert.Equal((true, true), (LooksReady(slot, price), PortalLooksReady()));
+        Drop(GameCtrl.PortalSlot, column: 5, lane: 0);
+        Arena.Wait(Arena.PeriodSeconds);
+        Drop(slot, column: 2, lane: 1);
+        Assert.Equal((2, price, Define.oneTD), (Arena.Shell.Count(nameof(IAppShell.ShowRefusal)), Own.WaiteUseCost, Own.WaiteUseTD));
+    });
+
+    [Theory]
     [InlineData(0, 1, -1, 0, 1, 1)]
     [InlineData(5, 2, 0, 1, 5, 1)]
     [InlineData(12, 0, 1, -1, 11, 1)]
@@ -123,4 +214,13 @@ public class DeployTests
         Assert.Equal(new Coord2d(toX, toY), TacticalRect.GetTacticalCoor(new(x, y), [new(0, 0), new(offsetX, offsetY)]));
 
     private static bool Outlined(int slot) => HeadlessHost.Find($"handCard{slot}/cardFace/cardOutLine").Any();
+
+    /// <summary>The period whose plays are running, inside its logic step.</summary>
+    private static int RunningPeriod => GameCtrl.playingTimeMs / GameCtrl.calculateTimeMs;
+
+    private static bool PortalLooksReady() => HeadlessHost.Find("portalCard/cardFace/cardOutLine").Any();
+
+    /// <summary>A card that can be paid shows its price in the plain colour of text.</summary>
+    private static bool LooksReady(int slot, int price) => HeadlessHost.Find($"handCard{slot}").Single().GetAllInChildren<Label>()
+        .Single(label => label.Text == $"{price / Define.rateCostToValue}").Color == Palette.Text;
 }

@@ -133,6 +133,38 @@ public class MatchTests
         Assert.Equal((card, false), (Assert.Single(OwnUnits).id, Arena.Battle.IsPlayPending(slot)));
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Of_two_drops_in_one_period_only_the_later_is_held_and_comes_back_from_the_server(bool asHost) => Sandbox.Run(() =>
+    {
+        new SeededMatch(0).Join(asHost);
+        FillGauges();
+        var units = Enumerable.Range(0, SummonerState.HandSize).Where(slot => BattleCardIds.IsUnit(Own.keepCard[slot].cardId)).ToArray();
+        var (first, second) = (units[0], units[1]);
+        var (earlier, later) = (Own.keepCard[first], Own.keepCard[second]);
+        Drop(first, column: 2, lane: 0);
+        Drop(second, column: 2, lane: 1);
+        Assert.Equal((false, true), (Arena.Battle.IsPlayPending(first), Arena.Battle.IsPlayPending(second)));
+        var run = later.ableTrancendence ? GameCtrl.TDRunType.OnlyTD : GameCtrl.TDRunType.None;
+        var gauge = Define.maxTD - (run == GameCtrl.TDRunType.None ? 0 : Define.oneTD);
+        Assert.Equal((Define.maxCost - later.data.needCost, gauge), (Own.ViewCostValue, Own.ViewTDValue));
+
+        // The server relays what this client sent for the period: the later play alone.
+        Relay(1, GameCtrl.InputDelay - 1);
+        var play = SeededMatch.Input(GameCtrl.InputDelay, later.cardId, column: 2, lane: 1, run);
+        Arena.Receive(asHost
+            ? new PvpPlayFromServerT { Tick = GameCtrl.InputDelay, PvpData1 = play }
+            : new PvpPlayFromServerT { Tick = GameCtrl.InputDelay, PvpData2 = play });
+        Relay(GameCtrl.InputDelay + 1, GameCtrl.InputDelay + 3);
+        WaitUntil(OwnUnits.Any);
+        Assert.Equal(later.cardId, Assert.Single(OwnUnits).id);
+        Assert.Equal((earlier, false), (Own.keepCard[first], Arena.Battle.IsPlayPending(first)));
+        Assert.Equal((Own.CostValue, Own.TDValue), (Own.ViewCostValue, Own.ViewTDValue));
+        var regainedSincePlay = (Arena.Period - GameCtrl.InputDelay + 1) * GameCtrl.tickCost;
+        Assert.Equal(Define.maxCost - later.data.needCost + regainedSincePlay, Own.CostValue);
+    });
+
     [Fact]
     public void Repeated_relays_are_ignored_and_a_gap_is_filled_from_the_history() => Sandbox.Run(() =>
     {

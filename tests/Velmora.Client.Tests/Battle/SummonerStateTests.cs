@@ -38,4 +38,22 @@ public class SummonerStateTests
         side.UseCost(4000);
         Assert.Equal((10_000, 6000, 0), (side.CostValue, side.ViewCostValue, side.ReduceCostValue));
     }
+
+    [Fact]
+    public void A_play_taken_back_frees_its_cost_its_gauge_and_the_reduction_that_it_claimed()
+    {
+        var side = new SummonerState(1) { ReduceCostValue = 6000, ViewReduceCostValue = 6000 };
+        side.CalculateCostValue(10_000);
+        side.CalculateTranscendenceValue(80_000);
+        side.AddWaiteCard(executeNo: 5, needCost: 4000, needTD: 0);
+        side.AddWaiteCard(executeNo: 6, needCost: 4000, needTD: 40_000);
+        Assert.Equal((6000, 40_000), (side.ViewCostValue, side.ViewTDValue));
+
+        Assert.False(side.CancelWaiteCard(7));
+        Assert.True(side.CancelWaiteCard(6));
+        Assert.Equal((10_000, 80_000, 0), (side.ViewCostValue, side.ViewTDValue, side.ViewReduceCostValue));
+        Assert.True(side.CancelWaiteCard(5));
+        Assert.Equal((16_000, 6000), (side.ViewCostValue, side.ViewReduceCostValue));
+        Assert.False(side.WaiteCardCheck(6));
+    }
 }

@@ -33,12 +33,17 @@ public sealed class BotSeat(GameCtrl battle)
 
     internal void BotPlayCard(UserCardData card, Coord2d cell)
     {
+        if (IsPeriodTaken)
+            return;
         var run = card.data.cardType == E_CardType.TACTICAL ? GameCtrl.TDRunType.None : PlayRules.RunTypeFor(Side, card);
-        AddBotCommand(battle.Reserve(Side, card.cardId, cell, card.data.needCost, run));
+        botCommand.Add(battle.Reserve(Side, card.cardId, cell, card.data.needCost, run));
     }
 
-    internal void BotPlayPortal(Coord2d cell, GameCtrl.TDRunType run) =>
-        AddBotCommand(battle.Reserve(Side, Define.portalId, cell, needCost: 0, run));
+    internal void BotPlayPortal(Coord2d cell, GameCtrl.TDRunType run)
+    {
+        if (!IsPeriodTaken)
+            botCommand.Add(battle.Reserve(Side, Define.portalId, cell, needCost: 0, run));
+    }
 
     /// <summary>A stage's opponent, which plays by what it is shown it can pay, since it runs on this client only.</summary>
     public IEnumerator<Wait> AIRoutine()
@@ -79,9 +84,9 @@ public sealed class BotSeat(GameCtrl battle)
         return bot;
     }
 
-    private void AddBotCommand(Command command)
-    {
-        if (botCommand is not [.., var last] || last.executeNo != command.executeNo)
-            botCommand.Add(command);
-    }
+    /// <summary>
+    /// The opponent has one play in a period, and its first one stands. A later one is dropped before it holds anything back, since
+    /// what it held would count as spent in every choice the opponent makes until that period.
+    /// </summary>
+    private bool IsPeriodTaken => botCommand is [.., var last] && last.executeNo == battle.CollectingPeriod;
 }

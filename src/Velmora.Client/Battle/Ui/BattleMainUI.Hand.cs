@@ -4,7 +4,6 @@ using Velmora.Client.Battle.Ui.Hand;
 using Velmora.Client.Common;
 using Velmora.Client.Theme;
 using Velmora.Engine.Ui;
-using Velmora.Tables;
 
 namespace Velmora.Client.Battle.Ui;
 
@@ -76,17 +75,24 @@ public sealed partial class BattleMainUI
 
     public void SetReduceCostEffect() => battleCardGrid.SetReduceCard(summonerUser?.ViewReduceCostValue > 0);
 
+    /// <summary>The gauge glides on between periods; a card looks ready only when a drop of it would be taken.</summary>
     public void UpdateCostUI(int cost)
     {
         costGauge.Show(cost);
-        battleCardGrid.UpdateCardsFill(cost);
+        for (var slot = 0; slot < BattleCardGrid.cardCount; slot++)
+        {
+            var ready = summonerUser is { } own && slot < own.keepCard.Count && PlayRules.CanPay(own, own.keepCard[slot]);
+            battleCardGrid.UpdateCardFill(slot, cost, ready);
+        }
     }
 
+    /// <summary>The gauge glides on between periods; the portal card looks ready only when a drop of it would be taken.</summary>
     public void UpdatePowerGaugeUI(int gauge)
     {
         powerGauge.Show(gauge);
-        battleCardGrid.UpdatePortalFill(gauge);
-        battleCardGrid.SetCardOutLine(GameCtrl.PortalSlot, gauge >= Define.oneTD);
+        var ready = summonerUser is { } own && PlayRules.CanPayPortal(own);
+        battleCardGrid.UpdateCardFill(GameCtrl.PortalSlot, gauge, ready);
+        battleCardGrid.SetCardOutLine(GameCtrl.PortalSlot, ready);
     }
 
     public Vector2 GetCostGaugeEndPos() => costGauge.EndPosition;

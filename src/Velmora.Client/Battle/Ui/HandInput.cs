@@ -130,23 +130,26 @@ public sealed class HandInput(GameCtrl battle)
     private void DropCard(Vector2 point, int slot)
     {
         var card = Own.keepCard[slot];
-        if (Own.ViewCostValue < card.data.needCost)
+        if (!PlayRules.CanPay(Own, card))
         {
             Refuse(slot, DataMgr.GetString("_cost_lack", "코스트 게이지가 부족합니다."));
             return;
         }
+        // Judged by the hand as it is shown now, which counts what an earlier drop of this period holds back.
+        var run = PlayRules.RunTypeFor(Own, card);
+        TakeBackEarlierDrop();
         var cell = AimCard(card, point);
         HighlightLane(null);
         previews.SetCursor(card, cell, drop: true);
         previews.LeaveCursorWaiting(battle.CollectingPeriod, card.data.originNeedCost - Own.ViewReduceCostValue / Define.rateCostToValue);
-        battle.AddCommand(battle.Reserve(Own, card.cardId, cell, card.data.needCost, PlayRules.RunTypeFor(Own, card)));
+        battle.AddCommand(battle.Reserve(Own, card.cardId, cell, card.data.needCost, run));
         Hud?.SetCostViewCard(RefreshCard.All);
         Hud?.SetReduceCostEffect();
     }
 
     private void DropPortal(Vector2 point)
     {
-        if (Own.ViewTDValue < Define.oneTD)
+        if (!PlayRules.CanPayPortal(Own))
         {
             Refuse(GameCtrl.PortalSlot, DataMgr.GetString("_td_lack", "초월 게이지가 부족합니다."));
             return;
@@ -159,9 +162,28 @@ public sealed class HandInput(GameCtrl battle)
             Hud?.SetViewCard(RefreshCard.Portal);
             return;
         }
+        TakeBackEarlierDrop();
         battle.AddCommand(battle.Reserve(Own, Define.portalId, cell, needCost: 0, run));
         for (var lane = cell.y + 1; lane >= cell.y; lane--)
             EffectMovement.Show(Define.EF_Drop_Portal_Eff, lane)?.SetPosition(GameCtrl.GetGridToPos(new Coord2d(cell.x, lane)));
+    }
+
+    /// <summary>
+    /// A side has one play in a period, and the later drop wins: the earlier one's preview goes, its card is back in its slot and
+    /// what it held back is free again, at once, since that play will never come.
+    /// </summary>
+    private void TakeBackEarlierDrop()
+    {
+        if (battle.TakeBack(Own) is not { } earlier)
+            return;
+        if (earlier.id == Define.portalId)
+        {
+            Hud?.SetViewCard(RefreshCard.Portal);
+            return;
+        }
+        previews.RetirePreview(earlier.id, battle.CollectingPeriod);
+        if (Own.FindCardIndex(earlier.id) is var slot and < SummonerState.HandSize)
+            Hud?.SetViewCard((RefreshCard)slot);
     }
 
     private void Refuse(int slot, string reason)

@@ -70,13 +70,9 @@ public sealed class BattleCardGrid : Widget
             card.Active = active;
     }
 
-    public void UpdateCardsFill(int currentCost)
-    {
-        foreach (var card in BattleCards)
-            card.UpdateCardFill(currentCost);
-    }
-
-    public void UpdatePortalFill(int currentPower) => PortalCard.UpdateCardFill(currentPower);
+    /// <param name="shown">The gauge that pays for the card, as it is shown.</param>
+    /// <param name="ready">Whether a drop of the card made now would be taken.</param>
+    public void UpdateCardFill(int idx, int shown, bool ready) => CardAt(idx).UpdateCardFill(shown, ready);
 
     public void SetReduceCard(bool effectOn)
     {

@@ -18,6 +18,9 @@ public sealed partial class DragDropBattleCard : Widget
     /// <summary>A dragged card shrinks as it rises, and is gone at this height: the preview on the field takes over.</summary>
     private const float VanishHeight = 0.3f * Screen.PixelsPerUnit;
 
+    /// <summary>The fullest that the fill of a card gets while a drop of it would be refused.</summary>
+    private static readonly float ShortOfFull = MathF.BitDecrement(1);
+
     private const float SettleSeconds = 0.2f;
     private const float DealSeconds = 0.3f;
     private const float DealStagger = 0.07f;
@@ -69,15 +72,20 @@ public sealed partial class DragDropBattleCard : Widget
 
     public void SetReduced(bool sparkles) => reduceEffect.Object.Active = sparkles;
 
-    /// <summary>The card is in full colour exactly when it can be paid.</summary>
-    public void UpdateCardFill(int currentCost)
+    /// <summary>
+    /// The card is full and in full colour exactly when a drop of it would be taken; until then its fill follows the shown gauge,
+    /// which glides on between periods, but stops short of full.
+    /// </summary>
+    /// <param name="shown">What the gauge that pays for the card shows.</param>
+    /// <param name="ready">Whether a drop of the card made now would be taken.</param>
+    public void UpdateCardFill(int shown, bool ready)
     {
-        var couldPay = cardSprite.FillAmount >= 1;
-        cardSprite.FillAmount = cardCost > 0 ? (float)currentCost / cardCost : 1;
-        var canPay = cardSprite.FillAmount >= 1;
-        tile?.Cost.Color = canPay ? Palette.Text : Palette.Foe;
-        cardSprite.Color = canPay ? Color.White : Palette.Unaffordable;
-        if (canPay && !couldPay && !GameCtrl.IsRestore)
+        var wasReady = cardSprite.FillAmount >= 1;
+        cardSprite.FillAmount = ready || cardCost <= 0 ? 1 : Math.Min((float)shown / cardCost, ShortOfFull);
+        var isReady = cardSprite.FillAmount >= 1;
+        tile?.Cost.Color = isReady ? Palette.Text : Palette.Foe;
+        cardSprite.Color = isReady ? Color.White : Palette.Unaffordable;
+        if (isReady && !wasReady && !GameCtrl.IsRestore)
             readyEffect.Play();
     }
 
