@@ -130,6 +130,8 @@ public class CardDetailPlaytests
         for (var tries = 1; tries < Define.maxCardLevel && !player.Sees("okBtn"); tries++)
         {
             player.ClickAndSettle("upgradeButton");
+            if (tries == 1)
+                player.Snapshot("carddetail-upgrade");
             player.ClickAndSettle("upgradeOk");
             player.Wait(2);
             if (!player.Sees("levelUpOk"))
