@@ -27,6 +27,7 @@ public class CardDetailPlaytests
     private const int Starter = 1;
     private const int LockedUnit = 8;
     private const int LockedBuilding = 401;
+    private const int Tactical = 201;
 
     private static PlaytestSetup WithCheats => new() { Settings = PlaytestSetup.SkippingTutorials with { AllowCheat = true } };
 
@@ -113,6 +114,32 @@ public class CardDetailPlaytests
             using var shot = SKBitmap.Decode(player.Ask(() => World.Current.Snapshot()));
             return shot.GetPixel((int)((Screen.Width / 2) + point.X), (int)((Screen.Height / 2) - point.Y));
         }
+    });
+
+    /// <summary>Paging between cards of more and fewer values lists each card's values in its own order, on either tab.</summary>
+    [Fact]
+    public Task A_cards_values_keep_their_order_whatever_card_was_shown_before() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.OpenCardBook();
+        player.ClickAndSettle("cardTypeTactical");
+        player.SelectInBook(Tactical);
+        player.ClickAndSettle("infoButton");
+        foreach (var page in (ReadOnlySpan<string>)["cardLeftButton", "cardRightButton", "cardLeftButton"])
+            player.ClickAndSettle(page);
+
+        var card = player.Ask(() => CardInfoPopup.Instance.cardId);
+        var names = player.Ask(() => DataMgr.GetCardData(card)!.GetNormalAbilitys(GameData.GetUserCardData(card)?.cardLevel ?? 1)
+            .Select(ability => DataMgr.GetString(ability.statId, ability.statId)).ToArray());
+        Assert.True(names.Length > player.Ask(() => DataMgr.GetCardData(Tactical)!.GetNormalAbilitys(1).Count()), "The unit has more values than the tactic.");
+        Assert.Equal(names, ShownValues(player));
+        player.ClickAndSettle("tSkillButton");
+        Assert.Equal(names, ShownValues(player));
+
+        // The names of the rows of values from the top left, a line at a time.
+        static string[] ShownValues(Player player) => player.Ask(() => CardInfoPopup.Instance.Object.GetAllInChildren<StatInfoUI>()
+            .Where(row => row.Object.ActiveInHierarchy).OrderByDescending(row => MathF.Round(row.WorldBounds.Center.Y)).ThenBy(row => row.WorldBounds.Center.X)
+            .Select(row => row.Object.GetInChildren<Label>()!.Text).ToArray());
     });
 
     [Fact]

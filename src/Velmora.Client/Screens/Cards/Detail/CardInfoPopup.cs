@@ -356,8 +356,10 @@ public sealed partial class CardInfoPopup : View
             level = Math.Max(1, level - Define.protoMinusLevel);
         foreach (var ability in cardData.GetNormalAbilitys(level))
         {
-            // The pool hands the rows back in the order they stand, and a new one comes last.
+            // A row from the pool goes last, as a new one does: the grid places its rows in their order under it, which the pool,
+            // after a card of fewer rows, no longer keeps.
             var row = statInfoUIPool.TryDequeue(out var pooled) ? pooled : NewStatRow();
+            row.Object.MoveToIndex(int.MaxValue);
             row.Active = true;
             row.SetStatUI(ability, isProto);
             statInfoUIs.Add(row);
