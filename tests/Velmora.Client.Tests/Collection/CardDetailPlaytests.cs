@@ -2,6 +2,7 @@ using System;
 using System.Linq;
 using System.Numerics;
 using System.Threading.Tasks;
+using SkiaSharp;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Screens.Cards.Book;
@@ -24,6 +25,9 @@ public class CardDetailPlaytests
 {
     private const int Unowned = 23;
     private const int Starter = 1;
+    private const int LockedUnit = 8;
+    private const int LockedBuilding = 401;
+    private const int Tactical = 201;
 
     private static PlaytestSetup WithCheats => new() { Settings = PlaytestSetup.SkippingTutorials with { AllowCheat = true } };
 
@@ -65,6 +69,79 @@ public class CardDetailPlaytests
         Assert.True(player.Ask(() => GameData.GetUserCardData(Unowned)) is { isActive: true, cardLevel: 1, CardCnt: 5 });
     });
 
+    /// <summary>
+    /// A card still in cores is grey inside its frame, in the book and in the detail alike: its cost stands in colour over the grey,
+    /// as on a card that the player has. A building, which is not made of cores, shows no pill for them.
+    /// </summary>
+    [Fact]
+    public Task A_locked_card_is_grey_only_inside_its_frame_and_a_building_counts_no_cores() => Playtest.Run(WithCheats, player =>
+    {
+        player.EnterLobby();
+        player.OpenCardBook();
+        player.ClickAndSettle("cardTypeBuilding");
+        player.ClickAndSettle("cardTypeUnit");
+        var (locked, pills) = player.Ask(() => (
+            World.Current.Root.GetAllInChildren<CardListCard>().Count(row => row.Active && GameData.GetUserCardData(row.id) is not { isActive: true }),
+            HeadlessHost.Find("coresWell").Count(found => found.GetInParent<CardListCard>() is not null)));
+        Assert.True(locked > 0, "The book lists a building that the player has not activated.");
+        Assert.Equal(0, pills);
+        player.SelectInBook(LockedBuilding);
+        player.ClickAndSettle("infoButton");
+        Assert.Empty(InDetail("coresWell"));
+        player.ClickAndSettle("Sprite_Close");
+
+        player.ClickAndSettle("cardTypeUnit");
+        player.ClickAndSettle("cardTypeBuilding");
+        var cost = new SKColor[2];
+        foreach (var (index, card) in (ReadOnlySpan<(int, int)>)[(0, LockedUnit), (1, Starter)])
+        {
+            player.SelectInBook(card);
+            player.ClickAndSettle("infoButton");
+            player.Wait(0.5);
+            cost[index] = CostColor(player);
+            player.ClickAndSettle("Sprite_Close");
+        }
+
+        Assert.True(
+            Math.Abs(cost[0].Red - cost[1].Red) + Math.Abs(cost[0].Green - cost[1].Green) + Math.Abs(cost[0].Blue - cost[1].Blue) <= 6,
+            $"The cost of a card in cores reads {cost[0]}, of an owned one {cost[1]}.");
+
+        // The part of the cost's gem that stands over the picture, clear of its number.
+        static SKColor CostColor(Player player)
+        {
+            var gem = player.Ask(() => CardInfoPopup.Instance.Object.GetAllInChildren<CardView>().First().CostGem.WorldBounds);
+            var point = gem.Center + new Vector2(0.3f * gem.Width, -0.2f * gem.Height);
+            using var shot = SKBitmap.Decode(player.Ask(() => World.Current.Snapshot()));
+            return shot.GetPixel((int)((Screen.Width / 2) + point.X), (int)((Screen.Height / 2) - point.Y));
+        }
+    });
+
+    /// <summary>Paging between cards of more and fewer values lists each card's values in its own order, on either tab.</summary>
+    [Fact]
+    public Task A_cards_values_keep_their_order_whatever_card_was_shown_before() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.OpenCardBook();
+        player.ClickAndSettle("cardTypeTactical");
+        player.SelectInBook(Tactical);
+        player.ClickAndSettle("infoButton");
+        foreach (var page in (ReadOnlySpan<string>)["cardLeftButton", "cardRightButton", "cardLeftButton"])
+            player.ClickAndSettle(page);
+
+        var card = player.Ask(() => CardInfoPopup.Instance.cardId);
+        var names = player.Ask(() => DataMgr.GetCardData(card)!.GetNormalAbilitys(GameData.GetUserCardData(card)?.cardLevel ?? 1)
+            .Select(ability => DataMgr.GetString(ability.statId, ability.statId)).ToArray());
+        Assert.True(names.Length > player.Ask(() => DataMgr.GetCardData(Tactical)!.GetNormalAbilitys(1).Count()), "The unit has more values than the tactic.");
+        Assert.Equal(names, ShownValues(player));
+        player.ClickAndSettle("tSkillButton");
+        Assert.Equal(names, ShownValues(player));
+
+        // The names of the rows of values from the top left, a line at a time.
+        static string[] ShownValues(Player player) => player.Ask(() => CardInfoPopup.Instance.Object.GetAllInChildren<StatInfoUI>()
+            .Where(row => row.Object.ActiveInHierarchy).OrderByDescending(row => MathF.Round(row.WorldBounds.Center.Y)).ThenBy(row => row.WorldBounds.Center.X)
+            .Select(row => row.Object.GetInChildren<Label>()!.Text).ToArray());
+    });
+
     [Fact]
     public Task A_card_is_upgraded_from_the_deck_until_gold_must_stand_in_for_robots() => Playtest.Run(WithCheats, player =>
     {
@@ -80,6 +157,8 @@ public class CardDetailPlaytests
         for (var tries = 1; tries < Define.maxCardLevel && !player.Sees("okBtn"); tries++)
         {
             player.ClickAndSettle("upgradeButton");
+            if (tries == 1)
+                player.Snapshot("carddetail-upgrade");
             player.ClickAndSettle("upgradeOk");
             player.Wait(2);
             if (!player.Sees("levelUpOk"))

@@ -160,7 +160,7 @@ public sealed class CardFace : Widget
         {
             this.Holding(
                 lockSprite.Docked(TopRight, corner + Kit.Unit, corner + Kit.Unit),
-                coresWell = Kit.Well(coreSprite, coreLabel).Sized(0, CoresHeight).At(0, CoresTop - (CoresHeight / 2)).Hidden());
+                coresWell = Kit.Well(coreSprite, coreLabel).Sized(0, CoresHeight).At(0, CoresTop - (CoresHeight / 2)).Named("coresWell").Hidden());
             lockShake = new Tween(ShakeSeconds, t => lockSprite.Object.LocalRotation = float.Lerp(-ShakeDegrees, ShakeDegrees, t))
             { Ease = Ease.InOut, Enabled = false }.Repeating();
             lockSprite.With(lockShake);
@@ -292,12 +292,14 @@ public sealed class CardFace : Widget
 
         (lockShake.Enabled, lockSprite.Object.LocalRotation) = (false, 0);
         lockSprite.Scaled(1);
-        coresWell?.Active = locked;
-        (coreSprite.Active, lockSprite.Active) = (locked && !isBuilding, locked && !isBuilding);
+
+        // A building is not made of cores: it shows grey until it is activated, with no pill for cores that it never counts.
+        var countsCores = locked && !isBuilding;
+        coresWell?.Active = countsCores;
+        (coreSprite.Active, lockSprite.Active) = (countsCores, countsCores);
         if (!locked)
             return;
 
-        // A building is not made of cores: it shows grey until it is activated.
         if (isBuilding)
         {
             (cardSprite.Veil.FillAmount, coreLabel.Text) = (1, "");

@@ -96,8 +96,6 @@ public sealed partial class CardInfoPopup
     private static readonly Vector2 OtherContents = new(0, -21);
 
     private readonly CardView cardSprite = Kit.Card(IconWidth);
-    // Over the card's picture, the grey that the cores still missing hold back.
-    private readonly Sprite frontSprite = new() { Grey = true, FillDirection = FillDirection.Downward };
     private readonly Sprite coreSprite = Kit.Icon(Icon.CoreCommon, CoresIconSize);
     private readonly TextLabel coreLabel = Kit.Strong("").Named("coreCount");
     private readonly TextLabel rateText = Kit.Caption("");
@@ -146,7 +144,7 @@ public sealed partial class CardInfoPopup
     private Widget pageBody = null!;
     private Widget buttonRow = null!;
     private Widget contentsTrans = null!;
-    private Widget disableObj = null!;
+    private Widget coresWell = null!;
     private Widget illustration = null!;
     private Widget transcendenceTab = null!;
     private TabBar statTabs = null!;
@@ -180,11 +178,9 @@ public sealed partial class CardInfoPopup
         var cardY = BarBottom - Kit.Unit - cardSprite.CrownRoom - (cardSprite.Height / 2);
         var tabsY = cardY - (cardSprite.Height / 2) - Kit.Gap - (TabHeight / 2);
         gridTop = tabsY - (TabHeight / 2) - Kit.Unit;
-        disableObj = Kit.Group(
-            frontSprite.Sized(window.Width * scale, window.Height * scale).At(0, window.Position.Y * scale),
-            // The cores' count stands on its pill at the foot of the picture, clear of the name's plate below it and of the face.
-            Kit.Well(coreSprite, coreLabel).Sized(0, CoresHeight * scale)
-                .At(0, ((window.Position.Y - (window.Height / 2) + CoresOverPlate) * scale) + (CoresHeight * scale / 2)));
+        // The cores' count stands on its pill at the foot of the picture, clear of the name's plate below it and of the face.
+        coresWell = Kit.Well(coreSprite, coreLabel).Sized(0, CoresHeight * scale).Named("coresWell")
+            .At(0, ((window.Position.Y - (window.Height / 2) + CoresOverPlate) * scale) + (CoresHeight * scale / 2));
         productionRow = Kit.Row(Kit.Icon(Icon.Shelter, InfoMarkSize), productionCntLabel, createButton).Spaced(Kit.Unit);
         transcendenceTab = tSkillButton.Frame;
 
@@ -197,7 +193,7 @@ public sealed partial class CardInfoPopup
 
         contentsTrans = Kit.Group(
             page.Pivoted(Top).At(0, PageTop),
-            Kit.Group(cardSprite, disableObj, cardActiveEffect, cardLevelupEffect, createEffect).At(CardX, cardY),
+            Kit.Group(cardSprite, coresWell, cardActiveEffect, cardLevelupEffect, createEffect).At(CardX, cardY),
             Kit.Column(
                 levelLabel,
                 Kit.Row(Kit.Icon(Icon.Cards, InfoMarkSize), cardCount, protoUISprite).Spaced(Kit.Unit),

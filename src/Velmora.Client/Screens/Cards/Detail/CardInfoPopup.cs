@@ -68,6 +68,12 @@ public sealed partial class CardInfoPopup : View
 
     private bool IsBuilding => cardData?.cardType == E_CardType.BUILD;
 
+    /// <summary>
+    /// The card's own grey over its picture, as far down as the cores still missing hold it back: under its frame and its cost, which
+    /// keep their colours.
+    /// </summary>
+    private Sprite frontSprite => cardSprite.Veil;
+
     private E_CardRate Rarity => DataMgr.GetCardRate(cardId);
 
     private LevelingData Leveling => DataMgr.LevelingData;
@@ -100,7 +106,6 @@ public sealed partial class CardInfoPopup : View
             return;
 
         cardSprite.Show(id);
-        frontSprite.Picture = cardSprite.Portrait.Picture;
         nameLabel.Text = DataMgr.GetString($"_card_name_{id}", $"_card_name_{id}");
         switch (cardData.cardType)
         {
@@ -211,18 +216,18 @@ public sealed partial class CardInfoPopup : View
     {
         HideIllustration();
         contentsTrans.Position = OtherContents;
-        (protoTypesButton.Active, dataChipMark.Active, protoUISprite.Active, coreSprite.Active) = (false, false, false, false);
+        (protoTypesButton.Active, dataChipMark.Active, protoUISprite.Active, coresWell.Active) = (false, false, false, false);
         cardCount.Key = "_infinity";
         // Nor a gauge of chips, which would stand full for nothing.
         (productionRow.Active, exBar.Active, exLabel.Text) = (false, false, "");
         if (userCardData is not { isActive: true } card)
         {
             levelLabel.Text = LevelText(1);
-            (disableObj.Active, frontSprite.FillAmount, coreLabel.Text) = (true, 1, "");
+            (frontSprite.Active, frontSprite.FillAmount) = (true, 1);
             return;
         }
 
-        disableObj.Active = false;
+        frontSprite.Active = false;
         var isTop = CardGrowth.IsTopLevel(card.cardLevel);
         levelLabel.Text = isTop ? TopLevel : LevelText(card.cardLevel);
         upgradeButton.Active = CanUpgrade(card);
@@ -244,7 +249,7 @@ public sealed partial class CardInfoPopup : View
     /// <summary>Cores that are not yet a card: the cover shrinks as they come in.</summary>
     private void SetDisableCard()
     {
-        (disableObj.Active, protoUISprite.Active, selectButton.Active, dataChipMark.Active) = (true, false, selectButton.Active, false);
+        (frontSprite.Active, coresWell.Active, protoUISprite.Active, dataChipMark.Active) = (true, true, false, false);
         levelLabel.Text = LevelText(1);
         (cardCount.Text, productionCntLabel.Text) = ("0", "0");
         coreSprite.Active = true;
@@ -266,7 +271,7 @@ public sealed partial class CardInfoPopup : View
 
     private void SetActiveCard(UserCardData card)
     {
-        (disableObj.Active, dataChipMark.Active, productionRow.Active, exBar.Active) = (false, true, true, true);
+        (frontSprite.Active, coresWell.Active, dataChipMark.Active, productionRow.Active, exBar.Active) = (false, false, true, true, true);
         dataChipMark.Picture = UiArt.Get(Icon.Chip);
         if (CardGrowth.NextLevelChips(Leveling, card.CardRate, card.cardLevel) is { } need)
         {
@@ -351,8 +356,10 @@ public sealed partial class CardInfoPopup : View
             level = Math.Max(1, level - Define.protoMinusLevel);
         foreach (var ability in cardData.GetNormalAbilitys(level))
         {
-            // The pool hands the rows back in the order they stand, and a new one comes last.
+            // A row from the pool goes last, as a new one does: the grid places its rows in their order under it, which the pool,
+            // after a card of fewer rows, no longer keeps.
             var row = statInfoUIPool.TryDequeue(out var pooled) ? pooled : NewStatRow();
+            row.Object.MoveToIndex(int.MaxValue);
             row.Active = true;
             row.SetStatUI(ability, isProto);
             statInfoUIs.Add(row);
