@@ -71,7 +71,7 @@ public class CardDetailPlaytests
 
     /// <summary>
     /// A card still in cores is grey inside its frame, in the book and in the detail alike: its cost stands in colour over the grey,
-    /// as on a card that the player has. A building, which is not made of cores, shows no pill for them.
+    /// as on a card that the player has. A building, which is not made of cores, shows no pill for them, and nothing to make.
     /// </summary>
     [Fact]
     public Task A_locked_card_is_grey_only_inside_its_frame_and_a_building_counts_no_cores() => Playtest.Run(WithCheats, player =>
@@ -88,6 +88,8 @@ public class CardDetailPlaytests
         player.SelectInBook(LockedBuilding);
         player.ClickAndSettle("infoButton");
         Assert.Empty(InDetail("coresWell"));
+        Assert.True(player.Reads(player.Ask(() => DataMgr.GetString("_none"))) && !player.Sees("createButton"),
+            "A building's production reads None, with nothing to make.");
         player.ClickAndSettle("Sprite_Close");
 
         player.ClickAndSettle("cardTypeUnit");

@@ -218,8 +218,9 @@ public sealed partial class CardInfoPopup : View
         contentsTrans.Position = OtherContents;
         (protoTypesButton.Active, dataChipMark.Active, protoUISprite.Active, coresWell.Active) = (false, false, false, false);
         cardCount.Key = "_infinity";
-        // Nor a gauge of chips, which would stand full for nothing.
-        (productionRow.Active, exBar.Active, exLabel.Text) = (false, false, "");
+        // Nothing to make in the shelter and no chips to gather: its production reads "None" and its gauge stands full.
+        (productionRow.Active, createButton.Active, productionCntLabel.Key) = (true, false, "_none");
+        (exBar.Active, exBar.FillAmount, exLabel.Text) = (true, 1, "");
         if (userCardData is not { isActive: true } card)
         {
             levelLabel.Text = LevelText(1);
@@ -272,6 +273,7 @@ public sealed partial class CardInfoPopup : View
     private void SetActiveCard(UserCardData card)
     {
         (frontSprite.Active, coresWell.Active, dataChipMark.Active, productionRow.Active, exBar.Active) = (false, false, true, true, true);
+        createButton.Active = true;
         dataChipMark.Picture = UiArt.Get(Icon.Chip);
         if (CardGrowth.NextLevelChips(Leveling, card.CardRate, card.cardLevel) is { } need)
         {
