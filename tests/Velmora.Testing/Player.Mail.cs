@@ -17,6 +17,10 @@ public sealed partial class Player
     public void HoldMails(params (long AgeMs, string Line)[] mails) => Do(() =>
         GameData.userMailDataList = [.. mails.Select(mail => UserMailData.Parse($"{GameData.nowServerMs - mail.AgeMs},{mail.Line}")!)]);
 
+    /// <summary>As if these mails had come before those in the mailbox: each is its age and the line that the server sends for it.</summary>
+    public void HoldEarlierMails(params (long AgeMs, string Line)[] mails) => Do(() =>
+        GameData.userMailDataList.InsertRange(0, mails.Select(mail => UserMailData.Parse($"{GameData.nowServerMs - mail.AgeMs},{mail.Line}")!)));
+
     /// <summary>As if a mail of a plain title had just come with an item.</summary>
     public void GetMail(int item, int count, string title) => Do(() =>
         GameData.userMailDataList.Add(new UserMailData(GameData.nowServerMs, UserMailData.FreeTextId, item, count, title, title)));

@@ -60,6 +60,26 @@ public class MailPlaytests
     });
 
     [Fact]
+    public Task A_mail_that_runs_out_while_the_mailbox_is_open_leaves_it() => Playtest.Run(new PlaytestSetup { FrameSeconds = 0.1 }, player =>
+    {
+        player.EnterLobby();
+        player.HoldEarlierMails((15 * Define.day - 90 * Define.secend, "33001,9001,500,fading,fading"));
+        player.ClickAndSettle("postButton");
+        Assert.True(player.Reads("0d 0h 1m"));
+        player.Wait(40);
+        Assert.True(player.Reads("0d 0h 0m"));
+
+        // The letter open on the mail after it takes that mail, though the one before it leaves the list meanwhile.
+        var gems = player.Gems;
+        player.ClickAndSettle("Welcome to Velmora");
+        player.Wait(60);
+        Assert.False(player.Reads("fading"));
+        player.ClickAndSettle("selectGetBtn");
+        player.TakeGifts();
+        Assert.Equal((gems + 100, 0), (player.Gems, player.Mails.Length));
+    });
+
+    [Fact]
     public Task The_mailbox_is_polled_once_a_minute_at_most() => Playtest.Run(new PlaytestSetup { FrameSeconds = 0.1 }, player =>
     {
         player.EnterLobby();

@@ -1,4 +1,5 @@
 using Velmora.Client.Data.Local;
+using Velmora.Client.Shell;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Client.Theme.Widgets.Lists;
@@ -33,10 +34,12 @@ public sealed class MailItem : ScrollViewItem
     private readonly TextLabel mailFrom = Kit.Small("");
     private readonly TextLabel mailTime = Kit.Small("").Tinted(Palette.Mint);
     private readonly Button mailGetBtn = Kit.PrimaryButton("_receive").Sized(TakeButtonWidth, TakeButtonHeight).Named("mailGetBtn");
+    private UserMailData? mailData;
 
     public void SetMail(int index, UserMailData stored)
     {
         this.index = index;
+        mailData = stored;
         // A mail of no kind has nothing to show, and must not leave the row as its last mail had it.
         Root.Active = stored.mailID != 0;
         if (!Root.Active)
@@ -62,6 +65,14 @@ public sealed class MailItem : ScrollViewItem
     {
         itemIcon.Image.Sized(IconSize, IconSize);
         mailGetBtn.OnClick(() => MailPopupUI.Instance.GetMailReward(index));
+        CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, ShowTime, Object, isNowScene: true);
+    }
+
+    /// <summary>The time that the mail is kept counts down while the mailbox stays open.</summary>
+    private void ShowTime()
+    {
+        if (mailData is { } mail && Root.Active)
+            mailTime.Text = mail.RemainTimeText;
     }
 
     private void OnClick() => MailPopupUI.Instance.SelectMail(index);

@@ -3,6 +3,7 @@ using System.Linq;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Common;
 using Velmora.Client.Data;
+using Velmora.Client.Data.Local;
 using Velmora.Client.Net;
 using Velmora.Client.Shell;
 using Velmora.Client.Shell.Popups;
@@ -14,7 +15,7 @@ namespace Velmora.Client.Screens.Lobby.Mail;
 /// <summary>The mailbox: a list of mails, each with one item to take.</summary>
 public sealed partial class MailPopupUI : Singleton<MailPopupUI>
 {
-    private int selectedIdx;
+    private UserMailData? selectedMail;
 
     public MailPopupUI() => this.Holding(Layout(), selectMailPopup = DetailLayout().Hidden());
 
@@ -22,7 +23,7 @@ public sealed partial class MailPopupUI : Singleton<MailPopupUI>
 
     public void SelectMail(int index)
     {
-        var mail = GameData.userMailDataList[selectedIdx = index].GetConvertData();
+        var mail = (selectedMail = GameData.userMailDataList[index]).GetConvertData();
         mailTitle.Abridge(mail.Title);
         (mailContent.Text, mailFromName.Text, mailTimer.Text) = (mail.Content, mail.fromName, mail.RemainTimeText);
         rewardIcon.Show(mail.itemID);
@@ -32,9 +33,11 @@ public sealed partial class MailPopupUI : Singleton<MailPopupUI>
         contentScrollView.ResetPosition();
     }
 
-    public void GetMailReward(int index)
+    public void GetMailReward(int index) => Take(GameData.userMailDataList[index]);
+
+    private void Take(UserMailData mail)
     {
-        var receiveTime = GameData.userMailDataList[index].receiveTime;
+        var receiveTime = mail.receiveTime;
         NWMgr.senderM.Send_MailRewardReceive(receiveTime).ThenRead(message =>
         {
             if (message.Pkt<MailRewardReceive>() is not { ReceiveRewardLength: > 0 } reply)
@@ -89,7 +92,9 @@ public sealed partial class MailPopupUI : Singleton<MailPopupUI>
         mailRefreshBtn.OnClick(Refresh);
         allMailGetBtn.OnClick(GetAllMailReward);
         selectCloseBtn.OnClick(CloseDetail);
-        mailGetBtn.OnClick(() => GetMailReward(selectedIdx)).OnClick(CloseDetail);
+        // The open letter takes its own mail, wherever the list has moved it since it was opened.
+        mailGetBtn.OnClick(() => Take(selectedMail!)).OnClick(CloseDetail);
+        CountTimer.Instance.AddTimerEvent(E_TimeInterval.SECOND, WatchTime, Object, isNowScene: true);
     }
 
     protected override void OnEnable()
@@ -110,6 +115,22 @@ public sealed partial class MailPopupUI : Singleton<MailPopupUI>
         Mailbox.DropExpired();
         mailScrollView.RefreshMails();
         emptyNote.Active = GameData.userMailDataList.Count == 0;
+    }
+
+    /// <summary>A mail is shown for its fifteen days, also to a player who keeps the mailbox open as they run out.</summary>
+    private void WatchTime()
+    {
+        if (!Object.ActiveInHierarchy)
+            return;
+
+        if (GameData.userMailDataList.Exists(mail => mail.IsExpired))
+        {
+            RefreshMails();
+            if (selectedMail is not null && !GameData.userMailDataList.Contains(selectedMail))
+                CloseDetail();
+        }
+        if (selectedMail is { } shown)
+            mailTimer.Text = shown.RemainTimeText;
     }
 
     private void CloseDetail() => UITools.SetActivePopup(selectMailPopup.Object, false);
