@@ -14,7 +14,7 @@ namespace Velmora.Engine.Ui;
 /// </summary>
 public class ScrollView : Panel
 {
-    private const float WheelStep = 90;
+    private const float DefaultWheelStep = 90;
     private const float SettleStrength = 12;
     private const float GlideFriction = 4;
     private const float OverscrollResistance = 0.4f;
@@ -47,6 +47,12 @@ public class ScrollView : Panel
     public bool DisableDragIfFits { get; set; }
 
     public bool IsDragging { get; private set; }
+
+    /// <summary>Whether it is dragged, or on its way somewhere after a drag, a flick, a wheel turn or a spring.</summary>
+    public bool IsMoving => IsDragging || springTarget is not null || speed != 0;
+
+    /// <summary>How far one notch of the wheel moves it.</summary>
+    public float WheelStep { get; set; } = DefaultWheelStep;
 
     /// <summary>
     /// While set, the list stays where it is, even if it was still moving, and an item that is dragged leaves it whichever way it goes.

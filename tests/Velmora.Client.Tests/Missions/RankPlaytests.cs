@@ -4,6 +4,7 @@ using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Ranks;
+using Velmora.Engine.Graphics;
 using Velmora.Tables;
 using Velmora.Tables.Texts;
 using Velmora.Testing;
@@ -59,6 +60,31 @@ public class RankPlaytests
         Assert.Equal((true, false), (player.Reads(Amounts.Of(secondLast)), player.Reads(Amounts.Of(FirstRewardPoints))));
     });
 
+    /// <summary>
+    /// Opened on the player's points, the track keeps to the screen: a new player sees its start's mark whole at the left edge,
+    /// and one at the top sees its last reward whole, half a step inside the right edge.
+    /// </summary>
+    [Fact]
+    public Task The_track_opens_within_its_ends() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        player.DismissLobbyPopups();
+        OpenTrack(player);
+        Assert.Equal((RankRewardSlider.StartMarkSize - Screen.Width) / 2, player.PlaceOf("rankStart").X, 0.5);
+
+        var top = player.Ask(DataMgr.GetMaxRatePoint);
+        player.HaveScore(top);
+        player.Click("exitButton");
+        player.WaitForScene(Define.sceneName_lobby);
+        player.DismissLobbyPopups();
+        OpenTrack(player);
+        var lastPoints = player.Ask(() => HeadlessHost.Labels()
+            .Where(label => label.Text == Amounts.Of(top))
+            .Select(label => label.WorldBounds.Center)
+            .MinBy(place => place.Y));
+        Assert.Equal((Screen.Width - RankRewardSlider.StepWidth) / 2, lastPoints.X, 0.5);
+    });
+
     [Fact]
     public Task Wins_past_1050_points_earn_the_first_reward_of_the_track_once() => Duel((mira, oren) =>
     {
@@ -99,4 +125,11 @@ public class RankPlaytests
         Assert.Equal(1, mira.Ask(() => GameData.rateRewardIndex));
         Assert.False(mira.Sees("rateRewardCheckMark"));
     });
+
+    private static void OpenTrack(Player player)
+    {
+        player.Click("rankingButton");
+        player.WaitForScene(Define.sceneName_rateReward);
+        player.Wait(1);
+    }
 }

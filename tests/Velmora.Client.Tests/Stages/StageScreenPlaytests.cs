@@ -41,7 +41,7 @@ public class StageScreenPlaytests
     });
 
     [Fact]
-    public Task The_list_selects_by_tap_and_by_drag_and_settles_on_the_selection_point() => Playtest.Run(player =>
+    public Task The_list_selects_by_tap_by_drag_and_by_wheel_and_settles_on_the_selection_point() => Playtest.Run(player =>
     {
         Open(player, clearedStages: 12);
         AssertSelected(13);
@@ -53,6 +53,11 @@ public class StageScreenPlaytests
         Assert.True(player.Reads("Stage 1-15"));
         player.Release();
         AssertSelected(15);
+
+        // The wheel turns the reel a stage a notch, and the stage that comes to rest at the selection point is the one chosen.
+        player.TurnWheel(List, -2);
+        player.Wait(1);
+        AssertSelected(17);
 
         player.Drag(List with { Y = -80 }, List with { Y = 3000 });
         AssertSelected(30);

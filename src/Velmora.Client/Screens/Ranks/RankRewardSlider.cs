@@ -33,7 +33,7 @@ public sealed class RankRewardSlider : View
     private const float SectionY = 40;
     private const float ClaimY = 160;
     private const float ClaimWidth = 170, ClaimHeight = 56;
-    private const float StartMarkSize = 64;
+    public const float StartMarkSize = 64;
     private const float MarkerArrowSize = 26;
     private const float MarkerRise = 44;
 

@@ -127,8 +127,18 @@ public sealed partial class RankRewardUI : Singleton<RankRewardUI>
             page.SetSlider(realIdx);
     }
 
-    /// <summary>The scroll that centres a point of the track, within the ends of what the track holds.</summary>
-    private float TargetOf(float trackX) => strip.Restrict(-trackX);
+    /// <summary>
+    /// The scroll that centres a point of the track, held back so that the view runs past neither of its ends: the start's mark
+    /// whole at the view's left edge, and the last reward half a step inside its right edge. The start wins on a track shorter
+    /// than the view.
+    /// </summary>
+    private float TargetOf(float trackX)
+    {
+        var start = -RankRewardSlider.StartMarkSize / 2;
+        var end = (MaxIndex * RankRewardSlider.StepWidth) + (RankRewardSlider.StepWidth / 2);
+        var half = strip.Width / 2;
+        return strip.Restrict(-Math.Max(start + half, Math.Min(trackX, end - half)));
+    }
 
     private void SpringFromButton(float trackX)
     {

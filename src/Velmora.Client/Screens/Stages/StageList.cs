@@ -4,6 +4,7 @@ using System.Linq;
 using Velmora.Client.Theme;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Graphics;
+using Velmora.Engine.Input;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Stages;
 
@@ -33,8 +34,17 @@ public sealed class StageList : View
 
     private readonly ScrollView reel = Kit.List(new ScrollView(), StageBar.BarWidth + ReelRoom, ReelHeight);
 
+    /// <summary>Where the reel was last sent, to bring a bar to the selection point.</summary>
+    private float sentTo;
+
     /// <summary>In every frame of a drag in which the bar with this index lies at the selection point.</summary>
     public event Action<int>? DraggedOnto;
+
+    /// <summary>
+    /// When the reel comes to rest away from the bar that it was sent to, turned by the wheel or moved by its scroll bar, with the
+    /// bar nearest the selection point.
+    /// </summary>
+    public event Action<int>? TurnedOnto;
 
     public event Action? DragFinished { add => reel.DragFinished += value; remove => reel.DragFinished -= value; }
 
@@ -44,13 +54,17 @@ public sealed class StageList : View
     /// <summary>Brings a bar to the selection point.</summary>
     public void MoveTo(int index, bool spring)
     {
-        reel.SpringTo(index * CellHeight, SpringStrength);
+        sentTo = index * CellHeight;
+        reel.SpringTo(sentTo, SpringStrength);
         if (!spring)
             reel.Scroll = index * CellHeight;
     }
 
     protected override Widget Layout()
     {
+        // A notch of the wheel turns the reel by one stage.
+        reel.WheelStep = CellHeight;
+
         // The reel stops with its first or its last bar at the selection point, and not at its own ends.
         var (window, travel) = (ReelHeight - 2 * reel.Softness.Y, (Bars.Count - 1) * CellHeight);
         reel.ContentBounds = new Rect(0, -window / 2 - travel, 0, window + travel);
@@ -70,6 +84,10 @@ public sealed class StageList : View
         var nearest = (int)MathF.Round(scroll / CellHeight);
         if (reel.IsDragging && Math.Abs(scroll - nearest * CellHeight) <= SelectionReach)
             DraggedOnto?.Invoke(nearest);
+
+        // A drag ends in a move of its own, so a reel that rests elsewhere, once the scroll bar is let go, was moved another way.
+        if (!reel.IsMoving && !Pointer.IsDown && reel.Scroll != sentTo)
+            TurnedOnto?.Invoke(nearest);
     }
 
     private static Stack Signpost(Icon icon, string text) => Kit.Row(Kit.Icon(icon, MarkSize), Kit.Small(text).Tinted(Palette.Muted).Within(SignpostWidth));

@@ -95,6 +95,7 @@ public sealed partial class StageMainUI
         foreach (var bar in stageList.Bars)
             bar.Tapped += () => SelectStage(bar.index, setPos: true, springMove: true);
         stageList.DraggedOnto += FollowDrag;
+        stageList.TurnedOnto += index => SelectStage(index, setPos: true, springMove: true);
         stageList.DragFinished += () => SelectStage(SelectedStageIdx, setPos: true, springMove: true);
     }
 
