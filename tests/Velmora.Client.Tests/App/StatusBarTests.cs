@@ -14,6 +14,7 @@ using Velmora.Client.Theme;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Rules;
+using Velmora.Tables.Texts;
 using Xunit;
 
 namespace Velmora.Client.Tests.App;
@@ -56,6 +57,46 @@ public sealed class StatusBarTests
         player.Do(() => StatusBar.Instance.ShowGetResourceUI(ItemIds.Gold, 500, default));
         player.Wait(3);
         Assert.Contains("1,700", player.Texts);
+    }, withTables: true);
+
+    /// <summary>A gem counts as twenty gold when the swarm is sized; hidden in flight, the bar shows the whole balance again.</summary>
+    [Theory]
+    [InlineData(ItemIds.Gold, 9_999, 5)]
+    [InlineData(ItemIds.Gold, 10_000, 10)]
+    [InlineData(ItemIds.Gold, 100_000, 20)]
+    [InlineData(ItemIds.Gem, 499, 5)]
+    [InlineData(ItemIds.Gem, 500, 10)]
+    public Task An_income_flies_in_as_a_swarm_its_size_chooses(int item, int income, int icons) =>
+        Stage.Run(() => Kit.Backdrop("lobby"), player =>
+        {
+            player.Do(() =>
+            {
+                StatusBar.Instance.Active = true;
+                _ = item == ItemIds.Gem ? GameData.AddGem(income) : GameData.AddGold(income);
+                StatusBar.Instance.ShowGetResourceUI(item, income, default);
+            });
+            player.WaitFrames(2);
+            Assert.Equal(icons, player.Count(nameof(StatusGetIconEffect)));
+
+            player.Do(() => StatusBar.Instance.Active = false);
+            player.WaitFrames(1);
+            player.Do(() => StatusBar.Instance.Active = true);
+            player.WaitFrames(1);
+            var whole = player.Ask(() => Amounts.Of(item == ItemIds.Gem ? GameData.Gem : GameData.Gold));
+            Assert.Equal(0, player.Count(nameof(StatusGetIconEffect)));
+            Assert.Contains(whole, player.Texts);
+        }, withTables: true);
+
+    [Fact]
+    public Task A_spent_point_of_affinity_puts_the_bar_down_after_the_last_of_them() => Stage.Run(() => Kit.Backdrop("lobby"), player =>
+    {
+        player.Do(() => StatusBar.Instance.UseAffinity(default, null, isActive: false));
+        player.Wait(1);
+        player.Do(() => StatusBar.Instance.UseAffinity(default, null, isActive: false));
+        player.Wait(1.2);
+        Assert.True(player.Sees(nameof(StatusBar)));
+        player.Wait(0.5);
+        Assert.False(player.Sees(nameof(StatusBar)));
     }, withTables: true);
 
     [Fact]

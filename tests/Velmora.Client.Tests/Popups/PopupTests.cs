@@ -167,6 +167,69 @@ public sealed class PopupTests
             Assert.Empty(player.Texts);
         });
 
+    [Fact]
+    public Task Help_opened_again_is_left_as_it_was_and_builds_no_page_twice() => Run(player =>
+    {
+        player.Do(() =>
+        {
+            foreach (var page in (int[])[1, 2])
+                Templates.Register($"help/again_{page}", () =>
+                {
+                    Stage.Note($"built {page}");
+                    return Kit.Body($"page {page}").Object;
+                });
+            Templates.Register("help/other_1", () => Kit.Body("other topic").Object);
+            HelpPopup.Init(World.Current.Root, "again", 20);
+        });
+        player.Click("rightButton");
+        player.Click("leftButton");
+        player.Click("rightButton");
+        player.Do(() => HelpPopup.Init(World.Current.Root, "other", 2, () => Stage.Note("other closed")));
+        Assert.True(player.Reads("2/2") && player.Reads("page 2") && !player.Reads("other topic"));
+
+        player.Click("closeButton");
+        Assert.Equal(["built 1", "built 2"], player.Notes());
+    });
+
+    [Fact]
+    public Task A_dialog_runs_the_answer_pressed_and_the_back_key_runs_none() =>
+        Stage.Run(() => new SystemPopupManager(), player =>
+        {
+            void Open(string text) => player.Do(() =>
+                SystemPopupManager.Instance.OpenDialogPopup(text, () => Stage.Note($"{text} ok"), () => Stage.Note($"{text} cancel")));
+
+            Open("first");
+            player.Hit(Key.Escape);
+            Assert.False(player.Sees("DialogPopup"));
+
+            Open("second");
+            player.Click("_cancel");
+            Assert.False(player.Sees("DialogPopup"));
+            Open("third");
+            player.Click("_confirm");
+            Assert.Equal(["second cancel", "third ok"], player.Notes());
+        });
+
+    [Fact]
+    public Task Toasts_shown_together_each_keep_their_own_time() => Stage.Run(() => new SystemPopupManager(), player =>
+    {
+        player.Do(() => SystemPopupManager.Instance.ShowToast("Saved", 1));
+        player.Wait(0.5);
+        player.Do(() => SystemPopupManager.Instance.ShowToast("Sent", 2));
+        player.Wait(0.2);
+        Assert.True(player.Reads("Saved") && player.Reads("Sent"));
+        player.Wait(0.6);
+        Assert.True(!player.Reads("Saved") && player.Reads("Sent"));
+        player.Wait(0.6);
+        Assert.True(player.Reads("Sent"));
+        player.Wait(0.9);
+        Assert.Empty(player.Texts);
+
+        player.Do(() => SystemPopupManager.Instance.ShowToast("Again", 1));
+        player.Wait(0.5);
+        Assert.Equal(["Again"], player.Texts);
+    });
+
     [Theory]
     [InlineData(false, "Mira", "Please accept")]
     [InlineData(true, "   ", "Please enter")]
