@@ -57,6 +57,16 @@ public class SettingPlaytests
         Assert.Equal(
             ["https://a.example/?page_id=13", "https://b.example/?page_id=15", "https://c.example/help", "https://a.example/?page_id=3"],
             player.PagesOpened().Skip(buttons.Length));
+
+        // A policy page without a host has nowhere to be, not even on the game's server.
+        player.Wait(2);
+        player.UseWebAddresses(new WebAddresses("", "", "https://c.example/help", "https://d.example/questions", ""));
+        player.Click("privacyPolicyBtn");
+        Assert.True(player.Reads("There is no web page"));
+        player.Wait(2);
+        player.Click("servicetTermsBtn");
+        Assert.True(player.Reads("There is no web page"));
+        Assert.Equal(2 * buttons.Length, player.PagesOpened().Length);
     });
 
     [Fact]

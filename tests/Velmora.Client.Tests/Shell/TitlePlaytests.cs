@@ -5,6 +5,7 @@ using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.App.Debugging;
 using Velmora.Client.App.Title;
+using Velmora.Engine.Input;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Services;
 using Velmora.Engine.Services.Headless;
@@ -61,6 +62,25 @@ public sealed class TitlePlaytests : IDisposable
         Assert.Equal((Define.sceneName_lobby, "미라"), (player.Scene, player.Name));
         Assert.Equal(downloads, player.Downloads);
         Assert.Equal(["login"], player.Ask(() => ((RecordingAnalytics)Platform.Analytics).Events.Select(logged => logged.Name).ToArray()));
+    });
+
+    [Fact]
+    public Task A_name_that_somebody_holds_is_refused_and_the_popup_stays_for_another() => Playtest.Run(first =>
+    {
+        first.EnterLobby("Mira");
+        var second = first.Playtest.AddPlayer();
+        second.Click("btnGest");
+        second.ChooseName("Mi ra");
+        second.WaitForText("That name cannot be used");
+        Assert.True(second.Reads("Mira") && !second.Reads("Mi ra"), "The name is sent, and shown, without its blank.");
+        second.Click("okBtn");
+
+        second.Click("nickNameInput");
+        second.Hit(Key.End);
+        second.Type("2");
+        second.Click("setNickNameBtn");
+        second.WaitForLogin();
+        Assert.Equal((Define.sceneName_lobby, "Mira2"), (second.Scene, second.Name));
     });
 
     [Fact]

@@ -87,8 +87,9 @@ public sealed partial class SettingPopup : View
 
     private static void QuestionButton() => Links.OpenPage(Addresses.QuestionBoard);
 
-    private static void OpenOperatorPage(string host, (int Korean, int Other) pages) =>
-        Links.OpenPage($"{host.TrimEnd('/')}/?page_id={(Local.lngIndex == (int)Language.Korean ? pages.Korean : pages.Other)}");
+    /// <summary>Without a host there is no page, and the button says so: the page's number alone would lead to the game's server.</summary>
+    private static void OpenOperatorPage(string host, (int Korean, int Other) pages) => Links.OpenPage(host.Length == 0 ? null
+        : $"{host.TrimEnd('/')}/?page_id={(Local.lngIndex == (int)Language.Korean ? pages.Korean : pages.Other)}");
 
     private static void IdCopyButton()
     {
