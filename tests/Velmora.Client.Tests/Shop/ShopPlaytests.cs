@@ -5,6 +5,7 @@ using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Shop;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Services;
@@ -282,6 +283,25 @@ public class ShopPlaytests
         Assert.False(player.Sees($"eventBuy{slot}"));
         Assert.Equal(3, Enumerable.Range(0, 4).Count(cell => player.Sees($"eventBuy{cell}")));
     });
+
+    [Fact]
+    public Task A_box_ready_to_open_offers_the_advert_and_the_gold_it_gives_stands_over_its_offers_a_moment_before_it_flies() => Playtest.Run(player =>
+    {
+        OpenShop(player);
+        player.Click("shopTab2");
+        player.Wait(0.5);
+        Assert.True(player.Sees("boxAd0") && player.Reads(player.Ask(() => DataMgr.GetString("_openable"))));
+
+        player.Click("boxAd0");
+        player.WaitFor("touchButton", seconds: 12);
+        player.Wait(0.4);
+        Assert.False(IsGoldFlying(player), "The box's gold flew off before it could be read.");
+        player.Wait(0.5);
+        Assert.True(IsGoldFlying(player));
+    });
+
+    private static bool IsGoldFlying(Player player) =>
+        player.Ask(() => StatusBar.Instance.Object.GetInChildren<StatusGetIconEffect>() is not null);
 
     private const int ShopListGold = 4;
 
