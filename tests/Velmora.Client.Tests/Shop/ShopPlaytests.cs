@@ -5,11 +5,13 @@ using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Shop;
+using Velmora.Client.Shell.Rewards;
 using Velmora.Client.Shell.Status;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
+using Velmora.Protocol;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
@@ -299,6 +301,53 @@ public class ShopPlaytests
         player.Wait(0.5);
         Assert.True(IsGoldFlying(player));
     });
+
+    public enum StoreBoxContents { CardsThenARobot, LegendFirst, CardsOnly }
+
+    [Theory]
+    [InlineData(StoreBoxContents.CardsThenARobot, 5, true)]
+    [InlineData(StoreBoxContents.LegendFirst, 6, false)]
+    [InlineData(StoreBoxContents.CardsOnly, 5, false)]
+    public Task A_store_box_shows_its_cards_up_to_the_first_robot_room_or_legend_and_the_bonus_box_shows_the_rest(
+        StoreBoxContents contents, int shown, bool hasBonus) => Playtest.Run(player =>
+    {
+        OpenShop(player);
+        var (cards, legend) = player.Ask(() => (
+            DataMgr.CardAddDatas.Keys.Where(id => id <= ItemIds.LastCollectibleCard && DataMgr.GetCardRate(id) == E_CardRate.COMMON).Take(5).ToArray(),
+            DataMgr.CardAddDatas.Keys.First(id => id <= ItemIds.LastCollectibleCard && DataMgr.GetCardRate(id) == E_CardRate.LEGEND)));
+        int[] inside = contents switch
+        {
+            StoreBoxContents.CardsThenARobot => [.. cards, ItemIds.Sc01],
+            StoreBoxContents.LegendFirst => [legend, .. cards],
+            _ => cards,
+        };
+        var box = new ItemContentT { Id = (int)ItemID.STORE_BOX1, Number = 1, Item = [.. inside.Select(id => new ItemContentT { Id = id, Number = 2 })] };
+        player.ReplaceEveryReply(Packet.ShopBuy, Messages.Encode(new ShopBuyT { Id = 46001, BuyItem = [box] }));
+
+        player.Click("shopTab3");
+        player.Wait(0.5);
+        Buy(player, "storeBoxBuy0");
+        player.WaitFor("rewardResult", seconds: 6);
+        player.Wait(1);
+        Assert.Equal(shown, player.Ask(() => HeadlessHost.Find("rewardResult").Single().GetAllInChildren<OpenBoxItem>().Count(cell => cell.Object.ActiveInHierarchy)));
+
+        player.Click("rewardResult");
+        player.Wait(1);
+        Assert.Equal(hasBonus, player.Sees("bonusSkip"));
+        if (!hasBonus)
+            return;
+
+        // The bonus box opens by itself and brings out the one thing held back.
+        player.Wait(4);
+        Assert.Equal(BonusBoxOpenUI.BOX_STATE.OPEN_COMPLETE, player.Ask(() => OpenBonusBox().state));
+        Assert.Equal(1, player.Ask(() => OpenBonusBox().Object.GetAllInChildren<OpenBoxItem>().Count(cell => cell.Object.ActiveInHierarchy)));
+        player.Click("bonusSkip");
+        player.Wait(0.5);
+        Assert.False(player.Sees("bonusSkip"));
+    });
+
+    /// <summary>In the client: the bonus box on the screen.</summary>
+    private static BonusBoxOpenUI OpenBonusBox() => HeadlessHost.Find("bonusSkip").Single().GetInParent<BonusBoxOpenUI>()!;
 
     private static bool IsGoldFlying(Player player) =>
         player.Ask(() => StatusBar.Instance.Object.GetInChildren<StatusGetIconEffect>() is not null);
