@@ -300,6 +300,16 @@ public class ShopPlaytests
         Assert.False(IsGoldFlying(player), "The box's gold flew off before it could be read.");
         player.Wait(0.5);
         Assert.True(IsGoldFlying(player));
+
+        // The box waits its whole time again, and its tip counts it down as every wait in the shop is told.
+        player.Click(AsideOfTheOffers);
+        player.Wait(1);
+        CloseBox(player);
+        var (tip, waitMs) = player.Ask(() => (
+            HeadlessHost.Find("boxItem0").Single().GetAllInChildren<Label>().Select(label => label.Text).Single(text => text.Contains(GameData.GetRemainTime(GameData.openTimeMs[0]).Split(' ')[0], StringComparison.Ordinal)),
+            GameData.openTimeMs[0] - GameData.nowServerMs));
+        Assert.StartsWith(player.Ask(() => DataMgr.GetString("_remain_time")) + " ", tip);
+        Assert.InRange(waitMs, ThirtyMinutesMs - OneMinuteMs, ThirtyMinutesMs);
     });
 
     public enum StoreBoxContents { CardsThenARobot, LegendFirst, CardsOnly }
@@ -362,6 +372,9 @@ public class ShopPlaytests
 
     private const long OneSecondMs = 1000;
     private const long OneMinuteMs = 60 * OneSecondMs;
+
+    /// <summary>The first random box's wait between two free openings.</summary>
+    private const long ThirtyMinutesMs = 30 * OneMinuteMs;
 
     private static void PassUntil(Player player, long serverMs) =>
         player.Playtest.Clock.Advance(TimeSpan.FromMilliseconds(serverMs - player.Ask(() => GameData.nowServerMs)));
