@@ -356,6 +356,20 @@ public class ShopPlaytests
         Assert.False(player.Sees("bonusSkip"));
     });
 
+    [Fact]
+    public Task A_store_box_whose_answer_names_no_box_shows_nothing_and_can_be_bought_again() => Playtest.Run(player =>
+    {
+        OpenShop(player);
+        player.ReplaceEveryReply(Packet.ShopBuy, Messages.Encode(new ShopBuyT { Id = 46001 }));
+        player.Click("shopTab3");
+        player.Wait(0.5);
+        Buy(player, "storeBoxBuy0");
+        Assert.False(player.Sees("rewardResult"));
+
+        player.Click("storeBoxBuy0");
+        Assert.True(player.Sees("okBtn"));
+    });
+
     /// <summary>In the client: the bonus box on the screen.</summary>
     private static BonusBoxOpenUI OpenBonusBox() => HeadlessHost.Find("bonusSkip").Single().GetInParent<BonusBoxOpenUI>()!;
 
