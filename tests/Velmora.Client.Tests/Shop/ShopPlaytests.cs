@@ -5,10 +5,13 @@ using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Shop;
+using Velmora.Client.Shell.Rewards;
+using Velmora.Client.Shell.Status;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Services;
 using Velmora.Engine.Ui;
+using Velmora.Protocol;
 using Velmora.Tables;
 using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
@@ -283,6 +286,96 @@ public class ShopPlaytests
         Assert.Equal(3, Enumerable.Range(0, 4).Count(cell => player.Sees($"eventBuy{cell}")));
     });
 
+    [Fact]
+    public Task A_box_ready_to_open_offers_the_advert_and_the_gold_it_gives_stands_over_its_offers_a_moment_before_it_flies() => Playtest.Run(player =>
+    {
+        OpenShop(player);
+        player.Click("shopTab2");
+        player.Wait(0.5);
+        Assert.True(player.Sees("boxAd0") && player.Reads(player.Ask(() => DataMgr.GetString("_openable"))));
+
+        player.Click("boxAd0");
+        player.WaitFor("touchButton", seconds: 12);
+        player.Wait(0.4);
+        Assert.False(IsGoldFlying(player), "The box's gold flew off before it could be read.");
+        player.Wait(0.5);
+        Assert.True(IsGoldFlying(player));
+
+        // The box waits its whole time again, and its tip counts it down as every wait in the shop is told.
+        player.Click(AsideOfTheOffers);
+        player.Wait(1);
+        CloseBox(player);
+        var (tip, waitMs) = player.Ask(() => (
+            HeadlessHost.Find("boxItem0").Single().GetAllInChildren<Label>().Select(label => label.Text).Single(text => text.Contains(GameData.GetRemainTime(GameData.openTimeMs[0]).Split(' ')[0], StringComparison.Ordinal)),
+            GameData.openTimeMs[0] - GameData.nowServerMs));
+        Assert.StartsWith(player.Ask(() => DataMgr.GetString("_remain_time")) + " ", tip);
+        Assert.InRange(waitMs, ThirtyMinutesMs - OneMinuteMs, ThirtyMinutesMs);
+    });
+
+    public enum StoreBoxContents { CardsThenARobot, LegendFirst, CardsOnly }
+
+    [Theory]
+    [InlineData(StoreBoxContents.CardsThenARobot, 5, true)]
+    [InlineData(StoreBoxContents.LegendFirst, 6, false)]
+    [InlineData(StoreBoxContents.CardsOnly, 5, false)]
+    public Task A_store_box_shows_its_cards_up_to_the_first_robot_room_or_legend_and_the_bonus_box_shows_the_rest(
+        StoreBoxContents contents, int shown, bool hasBonus) => Playtest.Run(player =>
+    {
+        OpenShop(player);
+        var (cards, legend) = player.Ask(() => (
+            DataMgr.CardAddDatas.Keys.Where(id => id <= ItemIds.LastCollectibleCard && DataMgr.GetCardRate(id) == E_CardRate.COMMON).Take(5).ToArray(),
+            DataMgr.CardAddDatas.Keys.First(id => id <= ItemIds.LastCollectibleCard && DataMgr.GetCardRate(id) == E_CardRate.LEGEND)));
+        int[] inside = contents switch
+        {
+            StoreBoxContents.CardsThenARobot => [.. cards, ItemIds.Sc01],
+            StoreBoxContents.LegendFirst => [legend, .. cards],
+            _ => cards,
+        };
+        var box = new ItemContentT { Id = (int)ItemID.STORE_BOX1, Number = 1, Item = [.. inside.Select(id => new ItemContentT { Id = id, Number = 2 })] };
+        player.ReplaceEveryReply(Packet.ShopBuy, Messages.Encode(new ShopBuyT { Id = 46001, BuyItem = [box] }));
+
+        player.Click("shopTab3");
+        player.Wait(0.5);
+        Buy(player, "storeBoxBuy0");
+        player.WaitFor("rewardResult", seconds: 6);
+        player.Wait(1);
+        Assert.Equal(shown, player.Ask(() => HeadlessHost.Find("rewardResult").Single().GetAllInChildren<OpenBoxItem>().Count(cell => cell.Object.ActiveInHierarchy)));
+
+        player.Click("rewardResult");
+        player.Wait(1);
+        Assert.Equal(hasBonus, player.Sees("bonusSkip"));
+        if (!hasBonus)
+            return;
+
+        // The bonus box opens by itself and brings out the one thing held back.
+        player.Wait(4);
+        Assert.Equal(BonusBoxOpenUI.BOX_STATE.OPEN_COMPLETE, player.Ask(() => OpenBonusBox().state));
+        Assert.Equal(1, player.Ask(() => OpenBonusBox().Object.GetAllInChildren<OpenBoxItem>().Count(cell => cell.Object.ActiveInHierarchy)));
+        player.Click("bonusSkip");
+        player.Wait(0.5);
+        Assert.False(player.Sees("bonusSkip"));
+    });
+
+    [Fact]
+    public Task A_store_box_whose_answer_names_no_box_shows_nothing_and_can_be_bought_again() => Playtest.Run(player =>
+    {
+        OpenShop(player);
+        player.ReplaceEveryReply(Packet.ShopBuy, Messages.Encode(new ShopBuyT { Id = 46001 }));
+        player.Click("shopTab3");
+        player.Wait(0.5);
+        Buy(player, "storeBoxBuy0");
+        Assert.False(player.Sees("rewardResult"));
+
+        player.Click("storeBoxBuy0");
+        Assert.True(player.Sees("okBtn"));
+    });
+
+    /// <summary>In the client: the bonus box on the screen.</summary>
+    private static BonusBoxOpenUI OpenBonusBox() => HeadlessHost.Find("bonusSkip").Single().GetInParent<BonusBoxOpenUI>()!;
+
+    private static bool IsGoldFlying(Player player) =>
+        player.Ask(() => StatusBar.Instance.Object.GetInChildren<StatusGetIconEffect>() is not null);
+
     private const int ShopListGold = 4;
 
     /// <summary>Inside every tab's list, below the cells' pictures.</summary>
@@ -293,6 +386,9 @@ public class ShopPlaytests
 
     private const long OneSecondMs = 1000;
     private const long OneMinuteMs = 60 * OneSecondMs;
+
+    /// <summary>The first random box's wait between two free openings.</summary>
+    private const long ThirtyMinutesMs = 30 * OneMinuteMs;
 
     private static void PassUntil(Player player, long serverMs) =>
         player.Playtest.Clock.Advance(TimeSpan.FromMilliseconds(serverMs - player.Ask(() => GameData.nowServerMs)));

@@ -9,6 +9,7 @@ using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Animation;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Graphics.Effects;
 using Velmora.Engine.Scenes;
@@ -60,6 +61,7 @@ public sealed class BonusBoxOpenUI : View
     private readonly Widget frontPanel = Kit.Group();
 
     private IDisposable? openItemDiopse;
+    private AudioSource? boxOpenSoundSource;
     private int index;
     private int maxIndex;
 
@@ -87,7 +89,7 @@ public sealed class BonusBoxOpenUI : View
             showItemList[cell].Position = BonusBox.PlaceOf(cell, maxIndex);
         }
 
-        SoundMgr.Instance.Play("box_open");
+        boxOpenSoundSource = SoundMgr.Instance.Play("box_open");
         openItemDiopse = Later(SelfOpenSeconds, Open);
     }
 
@@ -151,7 +153,9 @@ public sealed class BonusBoxOpenUI : View
     {
         switch (state)
         {
+            // The box's sound leads up to the moment it opens by itself, so a box opened early stops it.
             case BOX_STATE.OPEN_BOX:
+                boxOpenSoundSource?.Stop();
                 Open();
                 break;
             case BOX_STATE.ITME_OPEN:

@@ -1,6 +1,8 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
+using R3;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
 using Velmora.Client.Screens.Shop.Help;
@@ -12,6 +14,7 @@ using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
+using Velmora.Engine.Time;
 using Velmora.Engine.Ui;
 using Velmora.Tables.Texts;
 using static Velmora.Engine.Ui.Pivot;
@@ -60,6 +63,7 @@ public sealed class ItemSelectView : View
     private const float GoldRise = 5 * Kit.Unit;
     private const float GoldY = StageY + (StageHeight / 2) + GoldRise;
     private const float GoldIconSize = 44;
+    private const double GoldFliesAfterSeconds = 0.7;
 
     private readonly ItemSell[] itemSells = [new(0, isMain: true), new(1, isMain: false), new(2, isMain: false)];
     private readonly Button closeButton = Kit.SecondaryButton("_shop_close_box", Icon.Close).Named("closeButton");
@@ -116,8 +120,15 @@ public sealed class ItemSelectView : View
         goldObject.Active = gold > 0;
         goldCnt.Text = Amounts.Of(gold);
         Setting(isPopup: true);
-        if (gold > 0)
-            StatusBar.Instance.ShowGetResourceUI(Tables.Rules.ItemIds.Gold, gold, goldCnt.Object.Position.AsVector2());
+        if (gold <= 0)
+            return;
+
+        // The gold was credited with the reply; its amount stands over the offers a moment, to be read, before it flies to the
+        // balance from where it stood.
+        var from = goldCnt.Object.Position.AsVector2();
+        Observable.Timer(TimeSpan.FromSeconds(GoldFliesAfterSeconds), Clock.Real)
+            .Subscribe(_ => StatusBar.Instance.ShowGetResourceUI(Tables.Rules.ItemIds.Gold, gold, from))
+            .AddTo(this);
     }
 
     /// <summary>Back into the tab, and the opening effect closes. Also at every scene change while the shop is open.</summary>

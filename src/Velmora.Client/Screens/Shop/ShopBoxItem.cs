@@ -158,7 +158,7 @@ public sealed class ShopBoxItem(int slot) : View
         (shine.Color, shine.Alpha) = (isFree ? Palette.Gold : Palette.Text, isFree ? 1 : WaitingRaysAlpha);
         bubbleObj.Active = !isFree;
         if (!isFree)
-            timeLabel.Text = $"{DataMgr.GetString("_shop_free_in", "무료까지")} {GameData.GetRemainTime(GameData.openTimeMs[index])}";
+            timeLabel.Text = $"{DataMgr.GetString("_remain_time", "남은 시간")} {GameData.GetRemainTime(GameData.openTimeMs[index])}";
     }
 
     /// <summary>A small picture for each kind of thing that the box may hold: cards always, rooms and robots where it has them.</summary>

@@ -170,6 +170,9 @@ public sealed class ShopStoreBoxItem(int slot) : View
             () => NWMgr.senderM.Send_ShopBuy(row.shopID),
             reply =>
             {
+                // Every answer gives the button back, also one that names no box.
+                if (this.IsAlive)
+                    purchaseButton.Interactable = true;
                 if (reply.BuyItemLength == 0)
                     return;
                 var box = reply.BuyItem(0)!.Value;
@@ -177,7 +180,6 @@ public sealed class ShopStoreBoxItem(int slot) : View
                 if (!this.IsAlive)
                     return;
 
-                purchaseButton.Interactable = true;
                 var split = BonusBox.SplitOf(box);
                 MessagePopupManager.Instance.AddRewardEvent(box);
                 MessagePopupManager.Instance.StartRewardEvent(split > 0 ? () => OpenBonusBox(box, split) : null, split);
