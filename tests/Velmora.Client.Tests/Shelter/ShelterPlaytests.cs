@@ -457,13 +457,7 @@ public class ShelterPlaytests
     public Task A_robot_picked_off_its_room_is_carried_over_the_pointer_and_let_go_off_a_room_goes_back_to_the_free_ones() => Playtest.Run(player =>
     {
         Open(player);
-        player.Click("shelterEditeButton");
-        foreach (var (kind, x, y, page) in InView.Take(2))
-            PlaceRoom(player, kind, page, new Coord2d(x, y));
-        player.Click("roomCloseButton");
-        OpenRoadMenu(player);
-        player.Click("autoButton");
-        Staff(player, new Coord2d(InView[1].X, InView[1].Y));
+        EditStaffedRoom(player);
         var free = player.Ask(() => ShelterManager.Instance.FreeRobots);
 
         // The room's robots stand on the first cell of its road, where a touch picks one up.
@@ -488,13 +482,7 @@ public class ShelterPlaytests
         Assert.Equal((true, true), (player.Sees($"recipe{skin}"), player.Sees($"recipe{assembly}")));
         Assert.Equal((false, false), (player.Sees($"charging{skin}"), player.Sees($"charging{assembly}")));
 
-        player.Click("shelterEditeButton");
-        foreach (var (kind, x, y, page) in InView.Take(2))
-            PlaceRoom(player, kind, page, new Coord2d(x, y));
-        player.Click("roomCloseButton");
-        OpenRoadMenu(player);
-        player.Click("autoButton");
-        Staff(player, new Coord2d(InView[1].X, InView[1].Y));
+        EditStaffedRoom(player);
         player.Click("saveButton");
         player.WaitUntil(() => !ShelterManager.Instance.isEditing);
         player.Wait(1.1);
@@ -650,6 +638,18 @@ public class ShelterPlaytests
     }
 
     /// <summary>Holds the free robots and drops one on the room whose anchor is given.</summary>
+    /// <summary>In the edit: a power room and a room beside it, joined by the automatic road, with a robot at work in the second.</summary>
+    private static void EditStaffedRoom(Player player)
+    {
+        player.Click("shelterEditeButton");
+        foreach (var (kind, x, y, page) in InView.Take(2))
+            PlaceRoom(player, kind, page, new Coord2d(x, y));
+        player.Click("roomCloseButton");
+        OpenRoadMenu(player);
+        player.Click("autoButton");
+        Staff(player, new Coord2d(InView[1].X, InView[1].Y));
+    }
+
     private static void Staff(Player player, Coord2d anchor)
     {
         var from = player.Aim("shelterRobotUI");
