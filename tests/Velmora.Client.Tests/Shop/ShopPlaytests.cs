@@ -57,7 +57,7 @@ public class ShopPlaytests
         Buy(player, "goldBuy0");
         Assert.Equal(gold + (2 * 1000), player.Ask(() => GameData.Gold));
 
-        player.Click("shopTab2");
+        player.ClickAndSettle("shopTab2");
         player.Snapshot("shop-random");
         OpenBox(player, "boxAd0", watchAdvert: true);
         player.Snapshot("shop-offers");
