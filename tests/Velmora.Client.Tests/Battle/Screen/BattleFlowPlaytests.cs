@@ -89,6 +89,17 @@ public class BattleFlowPlaytests
     });
 
     [Fact]
+    public Task A_stage_that_ends_even_reads_as_a_defeat_without_its_rain() => Playtest.Run(player =>
+    {
+        player.EnterBattle();
+        player.ShowStageResult(CompetitionResult.Draw, earnedStars: 0, heldStars: 0);
+        player.CollectRewards();
+        Assert.True(player.Reads("Defeat") && player.CanClick("btnDeck") && !player.Sees("btnNext"));
+        Assert.Equal(1, player.Heard("08_battle_defeat"));
+        Assert.False(player.Sees("failParticle") || player.Sees("clearParticle") || player.Sees("drawParticle"));
+    });
+
+    [Fact]
     public Task After_the_last_stage_there_is_no_next_and_the_marks_tell_held_stars_from_new_ones() => Playtest.Run(player =>
     {
         player.EnterBattle();
@@ -132,6 +143,7 @@ public class BattleFlowPlaytests
         player.ShowMatchResult(CompetitionResult.Draw, ownScore: -1, opponentScore: -1, scoreChange: 0, names: ("Mira", "Dunmore"));
         player.CollectRewards();
         Assert.Equal(["Challenge", "Draw", "Draw", "Dunmore", "Leave", "Mira"], player.Texts.Order(StringComparer.Ordinal));
+        Assert.Equal((true, false, false), (player.Sees("drawParticle"), player.Sees("clearParticle"), player.Sees("failParticle")));
 
         player.Click("pvpExitButton");
         player.WaitForBattleEnd();

@@ -11,6 +11,7 @@ public sealed class BattleResultUI : View
 {
     private readonly Particles clearParticle = Kit.Effect("hud/victory", playsWhenShown: true).Named("clearParticle").Hidden();
     private readonly Particles failParticle = Kit.Effect("hud/defeat", playsWhenShown: true).Named("failParticle").Hidden();
+    private readonly Particles drawParticle = Kit.Effect("hud/draw", playsWhenShown: true).Named("drawParticle").Hidden();
 
     public BattleResultSingle SingleResult { get; } = new BattleResultSingle().Hidden();
 
@@ -20,20 +21,22 @@ public sealed class BattleResultUI : View
 
     public void SetStageResult(CompetitionResult result, int earnedStars, int heldStars)
     {
-        ShowParticles(result);
+        ShowParticles(result, isMatch: false);
         SingleResult.Show(result, earnedStars, heldStars);
     }
 
     public void SetPvPResult(
         CompetitionResult result, string ownName, string opponentName, int ownScore, int opponentScore, int scoreChange)
     {
-        ShowParticles(result);
+        ShowParticles(result, isMatch: true);
         PvpResult.Show(result, ownName, opponentName, ownScore, opponentScore, scoreChange);
     }
 
     protected override Widget Layout() =>
-        Kit.Screen(Kit.Veil().Named("blind"), Kit.Screen(clearParticle, failParticle), SingleResult, PvpResult);
+        Kit.Screen(Kit.Veil().Named("blind"), Kit.Screen(clearParticle, failParticle, drawParticle), SingleResult, PvpResult);
 
-    private void ShowParticles(CompetitionResult result) =>
-        (clearParticle.Object.Active, failParticle.Object.Active) = (result == CompetitionResult.Victory, result == CompetitionResult.Loss);
+    // A stage that ends even is not won, and shows neither the confetti nor the rain; a match or a challenge has a look for it.
+    private void ShowParticles(CompetitionResult result, bool isMatch) =>
+        (clearParticle.Object.Active, failParticle.Object.Active, drawParticle.Object.Active) =
+            (result == CompetitionResult.Victory, result == CompetitionResult.Loss, isMatch && result == CompetitionResult.Draw);
 }
