@@ -259,6 +259,39 @@ public class ShopPlaytests
     });
 
     [Fact]
+    public Task A_bought_daily_card_stays_sold_after_a_restart_until_the_next_day_puts_every_cell_on_sale() => Playtest.Run(player =>
+    {
+        OpenShop(player);
+        player.Click("shopTab1");
+        player.Wait(0.5);
+        var priced = player.Ask(() => Array.FindIndex(GameData.dailyItem!, offer => offer.amount > 0));
+        Buy(player, $"dailyBuy{priced}");
+        Assert.Equal((false, true), (player.Sees($"dailyBuy{priced}"), IsGreyed(player, priced)));
+
+        player.Restart();
+        player.WaitForLogin();
+        player.DismissLobbyPopups();
+        player.Click("shopButton");
+        player.WaitForScene(Define.sceneName_shop);
+        player.Wait(2);
+        player.Click("shopTab1");
+        player.Wait(0.5);
+        Assert.Equal((false, true), (player.Sees($"dailyBuy{priced}"), IsGreyed(player, priced)));
+
+        var (tomorrow, offers) = player.Ask(() => (GameData.nowDay + 1, GameData.dailyItem!.Length));
+        PassUntil(player, GameDay.StartMs(tomorrow) + OneMinuteMs);
+        player.WaitFor("okBtn");
+        player.Click("okBtn");
+        player.Wait(1);
+        Assert.Equal(tomorrow, player.Ask(() => GameData.nowDay));
+        Assert.All(Enumerable.Range(0, offers), slot => Assert.Equal((true, false), (player.Sees($"dailyBuy{slot}"), IsGreyed(player, slot))));
+    });
+
+    /// <summary>Whether the card of a daily cell is drawn in grey, as a sold one is.</summary>
+    private static bool IsGreyed(Player player, int slot) => player.Ask(() =>
+        HeadlessHost.Find($"dailyCell{slot}").Single().GetAllInChildren<CardView>().Any(card => card.Portrait.Grey));
+
+    [Fact]
     public Task An_offer_that_ends_counts_down_to_its_last_moment_and_then_leaves_the_shop() => Playtest.Run(player =>
     {
         OpenShop(player);
