@@ -1,5 +1,6 @@
 using System;
 using System.Linq;
+using System.Numerics;
 using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
@@ -17,6 +18,14 @@ namespace Velmora.Client.Tests.Missions;
 public class RankPlaytests
 {
     private const int FirstRewardPoints = Define.RANK_BASE_POINT + Define.RANK_POINT_INTERVAR;
+
+    // Five rows of episodes more than the browser shows at once.
+    private const int UnmetEpisodes = 15;
+
+    // Twice as many stories as an episode's window shows at once.
+    private const int MoreStories = 8;
+    private const int MostWheelTurns = 20, WheelNotches = 3;
+    private const double WheelSettleSeconds = 0.3;
 
     /// <summary>
     /// The marker stands where the points lie on the track, a step of 256 for every 50 points from the start, only kept off
@@ -125,6 +134,42 @@ public class RankPlaytests
         Assert.Equal(1, mira.Ask(() => GameData.rateRewardIndex));
         Assert.False(mira.Sees("rateRewardCheckMark"));
     });
+
+    /// <summary>
+    /// The browser and an episode's stories keep to the screen however many the challenges tell: they scroll within their
+    /// windows, so that an episode met last in the list can still be reached, and both windows closed.
+    /// </summary>
+    [Fact]
+    public Task Episodes_past_the_browsers_rows_scroll_into_view() => Playtest.Run(player =>
+    {
+        player.EnterLobby();
+        var met = player.Ask(() => DataMgr.StoryDatas.First(story => GameData.proceedingChallengeID.Contains(story.id)).id);
+        player.HaveUnmetEpisodesFirst(UnmetEpisodes);
+        player.HaveMoreStoriesIn(met, MoreStories);
+        OpenTrack(player);
+        player.ClickAndSettle("storyButton");
+        player.Snapshot("rank-episodes-many");
+        Assert.Equal((true, false), (Reaches(player, "episodeCloseBtn"), Reaches(player, $"episode{met}")));
+
+        for (var turns = 0; turns < MostWheelTurns && !Reaches(player, $"episode{met}"); turns++)
+        {
+            player.TurnWheel(Vector2.Zero, -WheelNotches);
+            player.Wait(WheelSettleSeconds);
+        }
+        player.Click($"episode{met}");
+        player.Wait(WheelSettleSeconds);
+        player.Snapshot("rank-episode-many-stories");
+        Assert.True(Reaches(player, "subStoryCloseBtn"));
+        player.Click("subStoryCloseBtn");
+        Assert.True(Reaches(player, "episodeCloseBtn"));
+        player.Click("episodeCloseBtn");
+        Assert.False(player.Sees("episodeCloseBtn"));
+    });
+
+    /// <summary>Whether a press can reach something, within the screen.</summary>
+    private static bool Reaches(Player player, string target) =>
+        player.CanClick(target) && player.PlaceOf(target) is var place
+        && Math.Abs(place.X) <= Screen.Size.X / 2 && Math.Abs(place.Y) <= Screen.Size.Y / 2;
 
     private static void OpenTrack(Player player)
     {

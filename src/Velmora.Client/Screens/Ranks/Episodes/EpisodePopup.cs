@@ -6,6 +6,7 @@ using Velmora.Client.Data.Progress;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
+using Velmora.Client.Theme.Widgets.Lists;
 using Velmora.Engine.Ui;
 
 namespace Velmora.Client.Screens.Ranks.Episodes;
@@ -16,9 +17,16 @@ public sealed class EpisodePopup : View
     private const int Columns = 3;
     private const int LeastRows = 2;
 
+    // The rows that show at once, between the list's soft ends; more scroll within the window, which keeps to the screen however
+    // many episodes the challenges tell.
+    private const int RowsInView = 2;
+    private const float CellPitchX = EpisodeContent.CellWidth + Kit.Unit, CellPitchY = EpisodeContent.CellHeight + Kit.Unit;
+
     private readonly Button closeBtn = Kit.CloseButton().Named("episodeCloseBtn");
     private readonly SubStoryPopup subStoryPopup = new SubStoryPopup().Hidden();
     private readonly List<EpisodeContent> episodeContents = [];
+    private UIGridCustom episodeGrid = null!;
+    private ScrollView storysScrollView = null!;
 
     /// <summary>Opens the browser; coming back from a story watched here, on that story's episode.</summary>
     public void Open()
@@ -30,6 +38,7 @@ public sealed class EpisodePopup : View
             cell.Show(story is not null && GameData.proceedingChallengeID.Contains(story.id) ? story : null);
         }
         UITools.SetActivePopup(Object, true);
+        storysScrollView.ResetPosition();
 
         var attempt = GameData.challengeProgress;
         if (attempt.state == ChallengeState.REVIEW_STORY)
@@ -47,10 +56,17 @@ public sealed class EpisodePopup : View
         episodeContents.AddRange(Enumerable.Range(0, rows * Columns).Select(_ => new EpisodeContent { Opened = subStoryPopup.SetSubSotryPopup }));
         return Kit.Group(
             Kit.Veil(),
-            Kit.Window("_episode_title", closeBtn,
-                Kit.Grid(Columns, EpisodeContent.CellWidth + Kit.Unit, EpisodeContent.CellHeight + Kit.Unit, episodeContents)),
+            Kit.Window("_episode_title", closeBtn, Kit.WithScrollBar(storysScrollView = Kit.Scroll(
+                Columns * CellPitchX, (RowsInView * CellPitchY) + (2 * Kit.Unit),
+                episodeGrid = Kit.Grid(Columns, CellPitchX, CellPitchY, episodeContents)))),
             subStoryPopup);
     }
 
-    protected override void OnCreate() => closeBtn.OnClick(() => UITools.SetActivePopup(Object, false));
+    protected override void OnCreate()
+    {
+        closeBtn.OnClick(() => UITools.SetActivePopup(Object, false));
+
+        // The grid placed its cells around its middle when it was made; the list has hung it by its top since.
+        episodeGrid.Reposition();
+    }
 }

@@ -12,9 +12,9 @@ namespace Velmora.Client.Screens.Ranks.Episodes;
 public sealed class SubStoryContent : View
 {
     public const float EntryWidth = 560;
+    public const float EntryHeight = 76;
 
     // A row: the story's mark, its title, and at the far end the way to play it or the lock in its place, which take one square.
-    private const float EntryHeight = 76;
     private const float TitleWidth = EntryWidth - 150;
     private const float StoryMarkSize = 36;
     private const float PlaySize = 56;
