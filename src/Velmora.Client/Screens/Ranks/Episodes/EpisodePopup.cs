@@ -26,7 +26,7 @@ public sealed class EpisodePopup : View
     private readonly SubStoryPopup subStoryPopup = new SubStoryPopup().Hidden();
     private readonly List<EpisodeContent> episodeContents = [];
     private UIGridCustom episodeGrid = null!;
-    private ScrollView storysScrollView = null!;
+    private ScrollView episodeScrollView = null!;
 
     /// <summary>Opens the browser; coming back from a story watched here, on that story's episode.</summary>
     public void Open()
@@ -38,7 +38,7 @@ public sealed class EpisodePopup : View
             cell.Show(story is not null && GameData.proceedingChallengeID.Contains(story.id) ? story : null);
         }
         UITools.SetActivePopup(Object, true);
-        storysScrollView.ResetPosition();
+        episodeScrollView.ResetPosition();
 
         var attempt = GameData.challengeProgress;
         if (attempt.state == ChallengeState.REVIEW_STORY)
@@ -56,7 +56,7 @@ public sealed class EpisodePopup : View
         episodeContents.AddRange(Enumerable.Range(0, rows * Columns).Select(_ => new EpisodeContent { Opened = subStoryPopup.SetSubSotryPopup }));
         return Kit.Group(
             Kit.Veil(),
-            Kit.Window("_episode_title", closeBtn, Kit.WithScrollBar(storysScrollView = Kit.Scroll(
+            Kit.Window("_episode_title", closeBtn, Kit.WithScrollBar(episodeScrollView = Kit.Scroll(
                 Columns * CellPitchX, (RowsInView * CellPitchY) + (2 * Kit.Unit),
                 episodeGrid = Kit.Grid(Columns, CellPitchX, CellPitchY, episodeContents)))),
             subStoryPopup);
