@@ -2,6 +2,7 @@ using System;
 using System.Linq;
 using System.Numerics;
 using System.Threading.Tasks;
+using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Tests.Support;
@@ -151,6 +152,34 @@ public class DeckPlaytests
         player.ChooseLane();
         player.WaitForHand();
         Assert.Equal(second.Where(id => id != 0).Order(), player.OwnCardsInBattle.Order());
+    });
+
+    [Fact]
+    public Task A_slot_change_that_the_server_refuses_leaves_the_slots_as_they_were_without_a_word() => Playtest.Run(player =>
+    {
+        const int Unknown = 3;
+        const int NotGiven = 6009;
+        player.EnterLobby();
+        player.BelieveActive(Unknown);
+        player.BelieveOwnedEmoticon(NotGiven);
+        player.OpenDeckScreen();
+        var start = player.DeckOf(0);
+
+        var listed = player.Ask(() => Enumerable.Range(0, 12).Select(i => $"DeckCard{i}").First(name => DeckCardId(name) == Unknown));
+        player.HoldAndDrag(listed, player.CenterOf("deckSlot5"));
+        Assert.Equal((1, false), (player.Sent(Packet.DeckSlotChange), player.Sees("messageText")));
+        Assert.Equal(start, player.DeckOf(0));
+        Assert.Equal(start[5], player.Ask(() => HeadlessHost.Find("deckSlot5").Single().Get<DeckSlot>()!.SlotCardData?.cardId));
+
+        // Nothing waits on the refusal: the next move goes through.
+        player.HoldAndDrag("deckSlot0", player.CenterOf("deckSlot5"));
+        Assert.Equal(start[0], player.DeckOf(0)[5]);
+
+        player.ClickAndSettle("Sprite_SlotBar_Emoticon");
+        var emoticons = player.Ask(() => GameData.userEmoticonDeck.ToArray());
+        player.HoldAndDrag("DeckEmoticon1", player.CenterOf("emoticonSlot2"));
+        Assert.Equal((1, false), (player.Sent(Packet.EmoticonDeck), player.Sees("messageText")));
+        Assert.Equal(emoticons, player.Ask(() => GameData.userEmoticonDeck.ToArray()));
     });
 
     [Fact]

@@ -3,7 +3,6 @@ using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Net;
-using Velmora.Client.Shell;
 using Velmora.Client.Shell.Popups;
 using Velmora.Client.Shell.Sound;
 using Velmora.Client.Theme;
@@ -24,7 +23,7 @@ public sealed partial class DeckMainUI
 
     /// <summary>
     /// A card that does not fit, or is in the slot already, asks for nothing. Until the reply, nothing else is touched, so two
-    /// quick drops can neither repeat a card nor leave a hole.
+    /// quick drops can neither repeat a card nor leave a hole. A refusal says nothing: the slots simply stay as they were.
     /// </summary>
     private void EquipCard(int slot, UserCardData card)
     {
@@ -45,14 +44,10 @@ public sealed partial class DeckMainUI
 
             deckCardScrollView.RefreshEquipCard();
             PlayChange(deckCardSlots[reply.SlotIndex]);
-        }, Refusal.With(_ =>
-        {
-            BlockInput(false);
-            Guidance.ShowInvalid();
-        }));
+        }, Refusal.With(_ => BlockInput(false)));
     }
 
-    /// <summary>A refused switch puts the tab back on the deck that stays active.</summary>
+    /// <summary>A refused switch says nothing, and puts the tab back on the deck that stays active.</summary>
     private void ChangeDeckSlot(int deck)
     {
         if (deck == GameData.selectDeckIndex)
@@ -71,11 +66,7 @@ public sealed partial class DeckMainUI
             LoadDeckSlot(selectDeck);
             ShowDeckTab(selectDeck);
             deckCardScrollView.RefreshEquipCard();
-        }, Refusal.With(_ =>
-        {
-            ShowDeckTab(GameData.selectDeckIndex);
-            Guidance.ShowInvalid();
-        }));
+        }, Refusal.With(_ => ShowDeckTab(GameData.selectDeckIndex)));
     }
 
     private void EquipEmoticon(int slot, int emoticonId)
@@ -92,11 +83,7 @@ public sealed partial class DeckMainUI
             emoticonScrollView.Refresh();
             emoticonSlots[reply.Index].SlotEquipAnim();
             PlayChange(emoticonSlots[reply.Index]);
-        }, Refusal.With(_ =>
-        {
-            BlockInput(false);
-            Guidance.ShowInvalid();
-        }));
+        }, Refusal.With(_ => BlockInput(false)));
     }
 
     private void BuyEmoticon(DeckDragEmoticon item)
