@@ -295,6 +295,22 @@ public class ShelterPlaytests
         Assert.True(player.Ask(() => ShelterManager.Instance.isEditing));
     });
 
+    [Fact]
+    public Task A_shelter_purchase_that_the_server_turns_down_changes_nothing_and_says_nothing() => Playtest.Run(player =>
+    {
+        Open(player);
+        var before = player.Ask(() => (GameData.userShelterDataList.Count, GameData.Gem));
+        player.Click("addShelterButton");
+        player.ReceiveBeforeTheReplyTo(Packet.ShelterAdded, Messages.Encode(new ShelterAddedT(), ResultType.ERROR_GOLD),
+            () => player.Click("okBtn"));
+        player.Wait(0.5);
+
+        Assert.False(player.Sees("okBtn"));
+        Assert.Equal(before, player.Ask(() => (GameData.userShelterDataList.Count, GameData.Gem)));
+        Assert.False(player.Sees("shelterTab1"));
+        Assert.True(player.Sees("addShelterButton"));
+    });
+
     // A first layout as the shelter opens, none of it below the fifth row, so that all of it shows without a zoom.
     private static readonly (int Kind, int X, int Y, int Page)[] InView =
     [

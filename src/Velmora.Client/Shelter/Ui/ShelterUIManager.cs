@@ -374,6 +374,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
             });
     }
 
+    /// <summary>A further shelter once the server has sold it; one that it turns down leaves the shelters and gems as they were, unremarked.</summary>
     private void SendShelterAdd(int price) => NWMgr.senderM.Send_ShelterAdd().Then(() =>
     {
         GameData.AddShelter();
@@ -390,7 +391,7 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
         shelterAddEffect.Object.Position = added.Object.Position;
         Replay(shelterAddEffect);
         SoundMgr.Instance.Play("shelter_add");
-    }, Refusal.Invalid);
+    }, Refusal.Silent);
 
     private void AskExpansion()
     {
