@@ -57,6 +57,9 @@ public sealed partial class GameCtrl
     /// <param name="lane">The lane to take whatever the point; negative for the one under it.</param>
     public void TouchField(Vector2 point, int lane) => laneChosen?.Invoke(lane < 0 ? ScreenToGrid(point).y : lane);
 
+    /// <summary>A tap on the field would pick the lane of the own main building: the build phase is on and none is chosen yet.</summary>
+    public bool AsksForLane => laneChosen is not null;
+
     /// <summary>A tap on the field does nothing from now on.</summary>
     internal void StopAskingForLane() => laneChosen = null;
 

@@ -108,6 +108,26 @@ public class MatchMishapPlaytests
     });
 
     [Fact]
+    public Task A_lane_tapped_once_the_build_time_is_up_is_not_taken_and_the_server_puts_the_base_in_the_middle() => Duel((mira, oren) =>
+    {
+        var line = mira.TakeFaultyLine();
+        Meet(mira, oren);
+        oren.ChooseLane(Lane);
+
+        // Mira lets the time run out, and the start that the server sends then is held up on her line.
+        line.IsJammed = true;
+        mira.Wait(Define.buildLatencySc + 1);
+        mira.ChooseLane(Lane);
+        mira.Wait(0.5);
+        Assert.True(mira.Reads("Choose a lane for your main base"));
+        Assert.False(mira.Reads("Waiting for your opponent"));
+
+        line.IsJammed = false;
+        mira.WaitForHand();
+        Assert.Equal(BattleSteps.MiddleLane, oren.FoesMainLane);
+    });
+
+    [Fact]
     public Task A_client_that_is_killed_in_the_build_phase_and_again_late_in_the_fight_rejoins() => Duel((mira, oren) =>
     {
         Meet(mira, oren);

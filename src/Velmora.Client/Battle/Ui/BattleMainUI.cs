@@ -128,7 +128,7 @@ public sealed partial class BattleMainUI : Singleton<BattleMainUI>, IBattleHud
     // While a lane is asked for, the site of the one under the pointer answers.
     protected override void OnUpdate()
     {
-        var isChoosing = installGround.AsksForLane && Pointer.Hovered == buildPosTouchHandler.Object;
+        var isChoosing = AsksForLane && Pointer.Hovered == buildPosTouchHandler.Object;
         var lane = isChoosing ? GameCtrl.Instance.ScreenToGrid(Pointer.Position).y : (int?)null;
         if (lane != hoveredLane)
             MapCtrl.Instance.SetBuildHighLight(hoveredLane = lane);
@@ -141,9 +141,15 @@ public sealed partial class BattleMainUI : Singleton<BattleMainUI>, IBattleHud
             GameCtrl.Hud = null;
     }
 
+    /// <summary>
+    /// The countdown shows and the battle still takes a lane. In a match the battle stops taking one when its time is up, while the
+    /// countdown stays until the server's start arrives, which puts the main building on the middle lane.
+    /// </summary>
+    private bool AsksForLane => installGround.AsksForLane && GameCtrl.Instance.AsksForLane;
+
     private void ChooseLane(Vector2 point, int lane)
     {
-        if (!installGround.AsksForLane)
+        if (!AsksForLane)
             return;
 
         installGround.ShowChosen();
