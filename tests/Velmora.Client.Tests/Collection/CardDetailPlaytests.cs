@@ -2,6 +2,7 @@ using System;
 using System.Linq;
 using System.Numerics;
 using System.Threading.Tasks;
+using com.marrowfen.velmora.flatbuffer;
 using SkiaSharp;
 using Velmora.Client.Data;
 using Velmora.Client.Net;
@@ -12,6 +13,7 @@ using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Graphics;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Ui;
+using Velmora.Protocol;
 using Velmora.Tables;
 using Velmora.Tables.Rules;
 using Velmora.Tables.Texts;
@@ -192,6 +194,46 @@ public class CardDetailPlaytests
         player.Restart();
         player.WaitForLobby();
         Assert.Equal(level + 1, player.Ask(() => GameData.GetUserCardData(Starter)!.cardLevel));
+    });
+
+    [Fact]
+    public Task An_activation_or_an_upgrade_that_the_server_turns_down_changes_nothing_and_says_nothing() => Playtest.Run(WithCheats, player =>
+    {
+        player.EnterLobby();
+        var need = player.Ask(() => CardGrowth.ActivationCores(DataMgr.LevelingData, DataMgr.GetCardRate(Unowned)));
+        Grant(player, Unowned, need);
+        Grant(player, Starter, 400);
+        Grant(player, ItemIds.Gold, 100_000);
+        var before = player.Ask(State);
+
+        player.OpenCardBook();
+        player.SelectInBook(Unowned);
+        player.ClickAndSettle("infoButton");
+        player.ReceiveBeforeTheReplyTo(Packet.CoreActive, Messages.Encode(new CoreActiveT(), ResultType.ERROR_GOLD),
+            () => player.Click("cardActiveButton"));
+        player.Wait(1);
+        Assert.False(player.Sees("okBtn"));
+        Assert.Equal(before, player.Ask(State));
+        Assert.True(player.Sees("cardActiveButton"));
+        player.ClickAndSettle("Sprite_Close");
+
+        player.SelectInBook(Starter);
+        player.ClickAndSettle("infoButton");
+        player.ClickAndSettle("upgradeButton");
+        player.ReceiveBeforeTheReplyTo(Packet.CardUpgrade, Messages.Encode(new CardUpgradeT(), ResultType.ERROR_SC01),
+            () => player.Click("upgradeOk"));
+        player.Wait(1);
+        Assert.False(player.Sees("okBtn"));
+        Assert.Equal(before, player.Ask(State));
+
+        // The same upgrade, answered by the server itself, goes through.
+        player.ClickAndSettle("upgradeButton");
+        player.ClickAndSettle("upgradeOk");
+        player.Wait(1);
+        Assert.Equal(before.Level + 1, player.Ask(State).Level);
+
+        static (long Gold, bool Active, int Level) State() =>
+            (GameData.Gold, GameData.GetUserCardData(Unowned)!.isActive, GameData.GetUserCardData(Starter)!.cardLevel);
     });
 
     [Fact]

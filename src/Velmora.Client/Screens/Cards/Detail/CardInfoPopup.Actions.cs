@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using com.marrowfen.velmora.flatbuffer;
 using Velmora.Client.Data;
 using Velmora.Client.Data.Cards;
 using Velmora.Client.Net;
@@ -29,21 +28,6 @@ public sealed partial class CardInfoPopup
     private const float EffectSeconds = 0.9f;
     private const float LevelUpSeconds = 1.6f;
 
-    /// <summary>The server tells why it refused, and the player is told in turn.</summary>
-    private static Refusal Explained => Refusal.With(result => Guidance.Show(
-        result switch
-        {
-            ResultType.ERROR_GOLD => "_lack_of_gold",
-            ResultType.ERROR_SC01 => "_lack_of_sc01",
-            _ => "_invalid",
-        },
-        result switch
-        {
-            ResultType.ERROR_GOLD => "골드가 부족합니다.",
-            ResultType.ERROR_SC01 => "SC01이 부족합니다.",
-            _ => "유효하지 않은 요청입니다.",
-        }));
-
     private void Activate()
     {
         if (userCardData is not { isActive: false } card || card.CoreCnt < CardGrowth.ActivationCores(Leveling, card.CardRate))
@@ -62,7 +46,7 @@ public sealed partial class CardInfoPopup
                 PlayEffect(unitCardActiveEffect);
             SettingCardInfo(id);
             changeCardState?.Invoke();
-        }, Explained);
+        }, Refusal.Silent);
     }
 
     private void AskUpgrade()
@@ -134,7 +118,7 @@ public sealed partial class CardInfoPopup
             }
 
             changeCardState?.Invoke();
-        }, Explained);
+        }, Refusal.Silent);
     }
 
     /// <summary>A new player level: a fresh allowance of affinity, an effect, then what the level brings.</summary>
