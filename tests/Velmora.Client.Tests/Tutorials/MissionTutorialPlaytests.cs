@@ -1,3 +1,4 @@
+using System;
 using System.Linq;
 using System.Threading.Tasks;
 using com.marrowfen.velmora.flatbuffer;
@@ -97,6 +98,28 @@ public class MissionTutorialPlaytests
         player.WaitForScene(Define.sceneName_achievement);
         player.ClickAndSettle("weeklyMissionButton");
     });
+
+    [Fact]
+    public Task A_new_day_that_turns_the_screen_back_to_its_daily_missions_leaves_the_challenge_pages_on_the_challenges() =>
+        Playtest.Run(Setup with { StartTime = new(2027, 3, 10, 19, 58, 30, TimeSpan.Zero) }, player =>
+        {
+            player.ReturnHavingDoneAllTutorialsBut(MISSION);
+            player.Click("missionButton");
+            player.WaitForText(Pages[0]);
+            for (var page = 0; page < 5; page++)
+                player.ClickAndSettle(Next);
+            player.WaitForText(Pages[5]);
+
+            // The screen answers the new day with its daily missions; the box's OK is the click that turns the page.
+            player.WaitForText("A new day has begun.", seconds: 120);
+            player.ClickAndSettle("okBtn");
+            player.WaitForText(Pages[6]);
+            Assert.True(player.Sees("ruleButton"));
+            for (var page = 6; page < Pages.Length; page++)
+                player.ClickAndSettle(Next);
+            player.WaitUntil(p => !p.Sees("achievementTutorial"));
+            Assert.Equal(EveryTutorial, player.TutorialsDone);
+        });
 
     [Theory]
     [MemberData(nameof(EveryLanguage.WithCodes), MemberType = typeof(EveryLanguage))]

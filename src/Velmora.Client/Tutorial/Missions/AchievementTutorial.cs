@@ -72,11 +72,11 @@ public sealed class AchievementTutorial : PredicateTutorial
         if (index == 0)
             LiftInputBlock();
 
-        // The challenge tab's page shows the tab's contents, which the pages after it point into.
-        var mark = ScreenMarks.Get(place);
-        if (index == ChallengePage)
-            mark.Click();
-        tutorialBase.Point(mark, words.Text);
+        // The challenge tab's page shows the tab's contents, which the pages after it point into. A new day takes the screen
+        // back to its daily missions, so those pages show the challenges again where they have gone.
+        if (index == ChallengePage || (index > ChallengePage && !ScreenMarks.Get(Places.Challenge).Shown))
+            ScreenMarks.Get(Places.ChallengeTab).Click();
+        tutorialBase.Point(ScreenMarks.Get(place), words.Text);
     }
 
     private void Report()
