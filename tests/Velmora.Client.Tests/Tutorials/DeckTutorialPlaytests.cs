@@ -7,6 +7,8 @@ using Velmora.Client.Data;
 using Velmora.Client.Screens.Cards.Deck;
 using Velmora.Client.Tests.Support;
 using Velmora.Engine.Input;
+using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 using Velmora.Protocol;
 using Velmora.Tables;
 using Velmora.Tables.Texts;
@@ -157,8 +159,11 @@ public class DeckTutorialPlaytests
         AskingToQuitAnswersAboveTheOverlay(player, "close the card");
         player.ClickAndSettle("Sprite_Close");
         player.WaitForText("main slots and sub slots");
-        foreach (var text in (string[])["Normal slots take only", "main row can use", "Every card costs", "Mind the costs", "The average cost"])
+        foreach (var text in (string[])["Normal slots take only", "main row can use", "Every card costs", "Mind the costs"])
             Next(player, text);
+        // The slots stand empty, so the average over them is nought.
+        Assert.Equal("0", player.Ask(() => HeadlessHost.Find("coreAverage").Single().GetAllInChildren<Label>().Last().Text));
+        Next(player, "The average cost");
         Next(player, "drag it into a normal slot");
 
         // Eight drags fill the eight normal slots that the tutorial showed empty; the buildings' slots take none of them. The light

@@ -160,8 +160,8 @@ public sealed partial class DeckMainUI
     private readonly Button cardInfoBtn = MenuButton(Kit.SecondaryButton("_show_info")).Named("cardInfoBtn");
     private readonly Button cardUpgradeBtn = MenuButton(Kit.DangerButton("_upgrade")).Named("Sprite_CardUpgrade");
 
-    // A deck with no card to play from the hand has no average cost: a dash, not a number that reads as one.
-    private const string NoAverage = "–";
+    // A deck with no card to play from the hand costs nought on average.
+    private const string NoAverage = "0";
 
     private readonly TextLabel coreAverageLabel = Kit.Title(NoAverage).Tinted(Palette.Cost);
     private readonly TextLabel userEmoticonCount = Kit.Title("").Tinted(Palette.Own);

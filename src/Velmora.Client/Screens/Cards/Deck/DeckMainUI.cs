@@ -198,7 +198,8 @@ public sealed partial class DeckMainUI : Singleton<DeckMainUI>
     {
         var costs = deckCardSlots.Select(slot => slot.SlotCardData).OfType<UserCardData>()
             .Where(card => card.CardType != E_CardType.BUILD).Select(card => card.OriginNeedCost).ToList();
-        coreAverageLabel.Text = costs.Count > 0 ? ((float)costs.Sum() / costs.Count).ToString("F2", CultureInfo.InvariantCulture) : NoAverage;
+        var average = costs.Count > 0 ? (float)costs.Sum() / costs.Count : 0;
+        coreAverageLabel.Text = average > 0 ? average.ToString("F2", CultureInfo.InvariantCulture) : NoAverage;
     }
 
     private void RefreshEmoticonCount() =>
