@@ -37,6 +37,8 @@ public sealed class ResultTutorials(BattleTutorial tutorial)
                 () => overlay.SetBubblePositon(BattleTutorial.Text("_battle_tutorial_1_1", "별 달성 조건을 클리어하면 별을 획득할 수 있습니다.")),
                 () => Explain(overlay, rewards, "_battle_tutorial_1_2", "획득한 별의 수에 따라 획득할 수 있는 보상의 양이 달라집니다."),
                 () => overlay.SetBubblePositon(BattleTutorial.Text("_battle_tutorial_1_3", "별 달성 조건을 모두 달성하면 SC-01 1개를\r\n추가 보상으로 획득할 수 있습니다.")),
+                // Leave takes the player to the stage screen, whose own tutorial comes next, so the page speaks of that screen, as
+                // the defeat's last page does, and not of the shelter, which the lobby leads to later.
                 () => PointAtExit(overlay, Places.Exit, GameData.TutoriarIndex.BATTLE_RESULT_VICTORY,
                     "_battle_tutorial_1_4", "전투 출격 화면으로 이동하기 위해 나가기를 터치해주세요."),
             ];
