@@ -100,6 +100,38 @@ public sealed class RewardTests
         Assert.True(player.Sees(nameof(StatusBar)));
     });
 
+    // Two purchases answered one after the other: the second reply comes while the first box is being shown.
+    [Fact]
+    public Task Rewards_asked_for_during_a_run_follow_it_each_with_its_own_limit_and_every_caller_hears_the_end() => Run(player =>
+    {
+        player.Do(() =>
+        {
+            Add(4601, 1, [.. Enumerable.Repeat((1, 7), 6)]);
+            MessagePopupManager.Instance.StartRewardEvent(() => Stage.Note("first"), 2);
+        });
+        player.WaitForText("×7");
+        player.Wait(1);
+        player.Do(() =>
+        {
+            Add(4602, 1, [.. Enumerable.Repeat((2, 5), 6)]);
+            MessagePopupManager.Instance.StartRewardEvent(() => Stage.Note("second"), 4);
+        });
+        player.Wait(1);
+        Assert.False(player.Sees("skipButton"), "The first box must not open again.");
+        Assert.Equal((2, 0), (player.Texts.Count(text => text == "×7"), player.Texts.Count(text => text == "×5")));
+
+        player.Click("rewardResult");
+        player.WaitForText("×5", seconds: 6);
+        player.Wait(1);
+        Assert.Equal((0, 4), (player.Texts.Count(text => text == "×7"), player.Texts.Count(text => text == "×5")));
+        Assert.Empty(player.Notes());
+
+        player.Click("rewardResult");
+        player.WaitFrames(2);
+        Assert.Equal(["first", "second"], player.Notes());
+        Assert.Empty(player.Texts);
+    });
+
     [Theory]
     [InlineData(0, 24)]
     [InlineData(3, 3)]

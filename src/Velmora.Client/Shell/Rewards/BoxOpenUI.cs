@@ -15,6 +15,10 @@ namespace Velmora.Client.Shell.Rewards;
 public sealed class BoxOpenUI : View
 {
     private readonly List<ItemContent> rewardList = [];
+
+    /// <summary>What each start asked for, in order: the entries up to its end, how many of a box's contents, and what follows.</summary>
+    private readonly List<Run> runs = [];
+
     private readonly BoxOpenEffect openEffect = new BoxOpenEffect().Hidden();
     private readonly BoxOpenResultUI resultUI = new BoxOpenResultUI().Hidden();
     private IDisposable? rewardEventObserver;
@@ -27,24 +31,33 @@ public sealed class BoxOpenUI : View
 
     public void AddRewardEvent(ItemContent item) => rewardList.Add(item);
 
-    /// <summary>Shows the entries that have been added so far.</summary>
+    /// <summary>
+    /// Shows the entries that have been added so far. A start while others are shown, as when a second reply comes during the
+    /// first one's box, lets those go on and shows its own after them; each caller hears the end once the last entry is closed.
+    /// </summary>
     /// <param name="bonusIdx">How many of each box's contents to show; 0 for all.</param>
     public void StartRewardEvent(Action? doneAction, int bonusIdx)
     {
-        var (rewardIdx, count) = (-1, rewardList.Count);
+        runs.Add(new Run(rewardList.Count, bonusIdx, doneAction));
+        if (nextEntry is not null)
+            return;
+
+        var rewardIdx = -1;
         UITools.SetActivePopup(Object, true);
         rewardEventObserver.CheckAfterDispose();
         isDoneEvent = false;
         nextEntry = () =>
         {
-            if (++rewardIdx < count)
+            if (++rewardIdx < runs[^1].End)
             {
-                Present(rewardList[rewardIdx], bonusIdx);
+                Present(rewardList[rewardIdx], runs.First(run => rewardIdx < run.End).BonusIdx);
                 return;
             }
 
+            var done = runs.Select(run => run.Done).ToList();
             EndRewardEvent();
-            doneAction.Call();
+            foreach (var action in done)
+                action.Call();
         };
         AwaitNextEntry();
     }
@@ -53,6 +66,7 @@ public sealed class BoxOpenUI : View
     {
         StatusBar.Instance.ResetStatusBar();
         rewardList.Clear();
+        runs.Clear();
         UITools.SetActivePopup(Object, false);
         rewardEventObserver.CheckAfterDispose();
         (rewardEventObserver, nextEntry, isDoneEvent) = (null, null, false);
@@ -84,4 +98,6 @@ public sealed class BoxOpenUI : View
 
     private void Present(ItemContent entry, int bonusIdx) =>
         openEffect.Setting(entry.Id, () => resultUI.SetRewardResult(entry, AwaitNextEntry, bonusIdx));
+
+    private sealed record Run(int End, int BonusIdx, Action? Done);
 }
