@@ -71,6 +71,16 @@ public static partial class GameData
             GetStack(type)?.UsePoint(needCounts[i]);
     }
 
+    /// <summary>The points of copies that the server never heard of, back in their stacks as if they had not been spent.</summary>
+    public static void GiveBackStackPoint(int cardId, int productions)
+    {
+        if (DataMgr.GetRecipeData(cardId) is not { } recipe)
+            return;
+
+        foreach (var (i, type) in recipe.NeedRooms(out var needCounts).Index())
+            GetStack(type)?.GiveBack(needCounts[i] * productions);
+    }
+
     /// <summary>The shelter tutorial's gift, which the server adds when the tutorial first records it.</summary>
     public static void ReceiveTutorialStacks()
     {

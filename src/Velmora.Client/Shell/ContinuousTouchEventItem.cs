@@ -98,15 +98,25 @@ public sealed class ContinuousTouchEventItem : Component
         affinityCnt++;
     }
 
-    // A burst that ends without a connection is as good as refused.
+    // A burst that ends without a connection is as good as refused, and no reply will bring the stacks back: they are given back
+    // here.
     private void SendProduction()
     {
         List<UserItemData> orders = [.. productCards.Select(order => new UserItemData(order.Key, order.Value))];
         productCards.Clear();
         if (NWMgr.senderM.IsConnect)
+        {
             NWMgr.senderM.Send_CreateCard(orders);
-        else
-            orders.ForEach(order => TakeBackProduction(order.id, order.number));
+            return;
+        }
+
+        foreach (var order in orders)
+        {
+            TakeBackProduction(order.id, order.number);
+            GameData.GiveBackStackPoint(order.id, order.number);
+        }
+
+        CountTimer.Instance.ImmediatelyUpdateData();
     }
 
     private void SendAffinity()

@@ -39,6 +39,33 @@ public class ContinuousTouchTests
     });
 
     [Fact]
+    public void A_burst_that_ends_without_a_connection_gives_back_its_copies_and_the_points_they_took() => ScriptedServer.Run((bench, server) =>
+    {
+        server.LogIn();
+        Bench.LoadAccount(new UserCheckT
+        {
+            CardTable = [Card(1, level: 1, copies: 5)],
+            StackPoint = [.. Enumerable.Range(ItemIds.FirstStack, ItemIds.LastStack - ItemIds.FirstStack + 1)
+                .Select(id => new PointTableT { Id = id, Number = 10, TimeMs = Bench.StartMs })],
+        });
+        var stacks = Stacks();
+        for (var tap = 0; tap < 2; tap++)
+        {
+            Taps.ProductCard(1);
+            GameData.UseStackPoint(1);
+            GameData.GetUserCardData(1)!.Grant(1);
+        }
+
+        Assert.NotEqual(stacks, Stacks());
+        server.HangUp();
+        bench.Wait(0.4);
+        Assert.Equal(stacks, Stacks());
+        Assert.Equal(5, GameData.GetUserCardData(1)!.CardCnt);
+
+        static int[] Stacks() => [.. GameData.userPointDataList.OrderBy(stack => stack.Key).Select(stack => stack.Value.GetRealCount())];
+    });
+
+    [Fact]
     public void Affinity_goes_out_early_when_the_card_or_the_day_changes() => ScriptedServer.Run((bench, server) =>
     {
         server.LogIn();

@@ -7,6 +7,7 @@ using Velmora.Client.Net;
 using Velmora.Client.Shelter.Ui;
 using Velmora.Client.Theme.Controls;
 using Velmora.Tables;
+using Velmora.Tables.Cards;
 using Velmora.Tables.Rules;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
@@ -26,21 +27,7 @@ public class CardProductionPlaytests
     [Fact]
     public Task Quick_taps_each_fly_a_copy_onto_the_card_which_counts_it_as_it_lands() => Playtest.Run(WithCheats, player =>
     {
-        player.EnterLobby();
-        player.Do(() =>
-        {
-            for (var stack = ItemIds.FirstStack; stack <= ItemIds.LastStack; stack++)
-                NWMgr.Send_Cheat(stack, StackPoints);
-        });
-        player.Wait(0.5);
-
-        // The client reads the stacks the server has filled when it signs in again.
-        player.Restart();
-        player.WaitForLobby();
-        player.DismissLobbyPopups();
-        player.Click("Sprite_Shelter_Button");
-        player.WaitForScene(Define.sceneName_shelter);
-        player.Wait(0.5);
+        EnterShelterWithStacks(player);
         var cardId = player.Ask(() => Item(0).cardId);
         var copies = player.Ask(() => GameData.GetUserCardData(cardId)!.CardCnt);
         var chips = player.Ask(() => GameData.GetUserCardData(cardId)!.DataChipCnt);
@@ -73,6 +60,47 @@ public class CardProductionPlaytests
         Assert.Equal(copies + 4, player.Ask(() => GameData.GetUserCardData(cardId)!.CardCnt));
         Assert.Equal($"×{copies + 4}", player.Ask(() => Items().Single(item => item.cardId == cardId).ShownCardCnt));
     });
+
+    [Fact]
+    public Task A_tower_stands_once_in_a_deck_so_the_shelter_makes_no_copy_of_it() => Playtest.Run(WithCheats, player =>
+    {
+        EnterShelterWithStacks(player);
+        // Towers alone: the units' tab off, the towers' on.
+        player.Click("cardType2");
+        player.Click("cardType0");
+        var cardId = player.Ask(() => Item(0).cardId);
+        Assert.Equal(E_CardType.BUILD, player.Ask(() => DataMgr.GetCardType(cardId)));
+        Assert.NotNull(player.Ask(() => DataMgr.GetRecipeData(cardId)));
+        var stacks = player.Ask(() => GameData.userPointDataList.Values.Select(stack => stack.GetRealCount()).ToArray());
+        var copies = player.Ask(() => GameData.GetUserCardData(cardId)!.CardCnt);
+
+        Assert.False(player.Ask(() => Item(0).createButton.IsEnable));
+        player.Click(player.Aim("ShelterCard0") + ProduceButton);
+        player.Wait(0.5);
+
+        Assert.Equal(0, player.Ask(() => Effects.Flying.Count));
+        Assert.Equal(stacks, player.Ask(() => GameData.userPointDataList.Values.Select(stack => stack.GetRealCount()).ToArray()));
+        Assert.Equal(copies, player.Ask(() => GameData.GetUserCardData(cardId)!.CardCnt));
+    });
+
+    private static void EnterShelterWithStacks(Player player)
+    {
+        player.EnterLobby();
+        player.Do(() =>
+        {
+            for (var stack = ItemIds.FirstStack; stack <= ItemIds.LastStack; stack++)
+                NWMgr.Send_Cheat(stack, StackPoints);
+        });
+        player.Wait(0.5);
+
+        // The client reads the stacks the server has filled when it signs in again.
+        player.Restart();
+        player.WaitForLobby();
+        player.DismissLobbyPopups();
+        player.Click("Sprite_Shelter_Button");
+        player.WaitForScene(Define.sceneName_shelter);
+        player.Wait(0.5);
+    }
 
     /// <summary>The gauges that an item shows.</summary>
     private static int ShownGauges(Player player, int index) =>

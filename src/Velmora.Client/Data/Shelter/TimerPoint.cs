@@ -53,6 +53,13 @@ public sealed class TimerPoint(int id)
         GameData.AnnounceStacks();
     }
 
+    /// <summary>Points spent here that the server never took.</summary>
+    public void GiveBack(int cnt)
+    {
+        correctionsCnt += cnt;
+        GameData.AnnounceStacks();
+    }
+
     /// <summary>Points given, which the server has added too.</summary>
     public void AddPoint(int cnt)
     {

@@ -7,6 +7,7 @@ using Velmora.Client.Shell;
 using Velmora.Client.Theme;
 using Velmora.Client.Theme.Controls;
 using Velmora.Engine.Ui;
+using Velmora.Tables.Cards;
 using static Velmora.Engine.Ui.Pivot;
 
 namespace Velmora.Client.Shelter.Ui;
@@ -92,9 +93,14 @@ public sealed class ShelterCardUI : View
     /// <summary>The copies that the item shows, which follow the player's only as the copies made land.</summary>
     public string ShownCardCnt => cardUI.ShownCount;
 
-    public int ProduceCount => GameData.GetUserCardData(cardId) is { isActive: true } && DataMgr.GetRecipeData(cardId) is { } recipe
-        ? recipe.GetProduceCnt()
-        : 0;
+    /// <summary>
+    /// The copies that the stacks allow now. A tower stands once in a deck and has no copies to add to, so the shelter makes none,
+    /// as the card's detail offers none.
+    /// </summary>
+    public int ProduceCount =>
+        GameData.GetUserCardData(cardId) is { isActive: true, CardType: not E_CardType.BUILD } && DataMgr.GetRecipeData(cardId) is { } recipe
+            ? recipe.GetProduceCnt()
+            : 0;
 
     /// <summary>What the information button offers for this card: the card view's state, as the card book judges it.</summary>
     public CardFace.E_CardState CardState => cardUI.CardState;
