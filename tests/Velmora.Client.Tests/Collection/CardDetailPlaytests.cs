@@ -209,28 +209,29 @@ public class CardDetailPlaytests
         player.OpenCardBook();
         player.SelectInBook(Unowned);
         player.ClickAndSettle("infoButton");
-        player.ReceiveBeforeTheReplyTo(Packet.CoreActive, Messages.Encode(new CoreActiveT(), ResultType.ERROR_GOLD),
-            () => player.Click("cardActiveButton"));
-        player.Wait(1);
-        Assert.False(player.Sees("okBtn"));
-        Assert.Equal(before, player.Ask(State));
+        TurnedDown(Packet.CoreActive, new CoreActiveT(), ResultType.ERROR_GOLD, "cardActiveButton");
         Assert.True(player.Sees("cardActiveButton"));
         player.ClickAndSettle("Sprite_Close");
 
         player.SelectInBook(Starter);
         player.ClickAndSettle("infoButton");
         player.ClickAndSettle("upgradeButton");
-        player.ReceiveBeforeTheReplyTo(Packet.CardUpgrade, Messages.Encode(new CardUpgradeT(), ResultType.ERROR_SC01),
-            () => player.Click("upgradeOk"));
-        player.Wait(1);
-        Assert.False(player.Sees("okBtn"));
-        Assert.Equal(before, player.Ask(State));
+        TurnedDown(Packet.CardUpgrade, new CardUpgradeT(), ResultType.ERROR_SC01, "upgradeOk");
 
         // The same upgrade, answered by the server itself, goes through.
         player.ClickAndSettle("upgradeButton");
         player.ClickAndSettle("upgradeOk");
         player.Wait(1);
         Assert.Equal(before.Level + 1, player.Ask(State).Level);
+
+        // The click's request is answered with a refusal: no box opens, and the cards and the gold stay as they were.
+        void TurnedDown(Packet kind, object reply, ResultType result, string button)
+        {
+            player.ReceiveBeforeTheReplyTo(kind, Messages.Encode(reply, result), () => player.Click(button));
+            player.Wait(1);
+            Assert.False(player.Sees("okBtn"));
+            Assert.Equal(before, player.Ask(State));
+        }
 
         static (long Gold, bool Active, int Level) State() =>
             (GameData.Gold, GameData.GetUserCardData(Unowned)!.isActive, GameData.GetUserCardData(Starter)!.cardLevel);
