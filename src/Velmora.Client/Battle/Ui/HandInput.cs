@@ -80,10 +80,7 @@ public sealed class HandInput(GameCtrl battle)
     public void TakeBackLostDrops(int period)
     {
         while (previews.RetireLost(period) is { } cardId)
-        {
-            if (Own.FindCardIndex(cardId) is var slot and < SummonerState.HandSize)
-                Hud?.SetViewCard((RefreshCard)slot);
-        }
+            ShowInHand(cardId);
     }
 
     /// <summary>The own card dropped for <paramref name="period"/> has come onto the field, and its preview makes room.</summary>
@@ -182,7 +179,16 @@ public sealed class HandInput(GameCtrl battle)
             return;
         }
         previews.RetirePreview(earlier.id, battle.CollectingPeriod);
-        if (Own.FindCardIndex(earlier.id) is var slot and < SummonerState.HandSize)
+        ShowInHand(earlier.id);
+
+        // The cut price that the earlier play claimed is on offer again, on every card, whatever is dropped now.
+        Hud?.SetCostViewCard(RefreshCard.All);
+        Hud?.SetReduceCostEffect();
+    }
+
+    private void ShowInHand(int cardId)
+    {
+        if (Own.FindCardIndex(cardId) is var slot and < SummonerState.HandSize)
             Hud?.SetViewCard((RefreshCard)slot);
     }
 

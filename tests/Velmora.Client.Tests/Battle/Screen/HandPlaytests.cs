@@ -3,8 +3,11 @@ using System.Linq;
 using System.Numerics;
 using System.Threading.Tasks;
 using Velmora.Client.Battle;
+using Velmora.Client.Battle.Ui;
 using Velmora.Client.Units;
 using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
+using Velmora.Tables;
 using Velmora.Testing;
 using Velmora.Testing.Steps;
 using Xunit;
@@ -125,6 +128,33 @@ public class HandPlaytests
         Assert.Equal(0, player.HeldBackCost);
         Assert.DoesNotContain(false, player.FilledSlots);
     });
+
+    [Fact]
+    public Task A_cut_price_claimed_by_a_drop_that_is_taken_back_shows_on_every_card_again() => Playtest.Run(player =>
+    {
+        player.EnterBattle();
+        player.ChooseLane();
+        player.Deal(Tank, Archer);
+        var fullPrice = PriceShown(player, slot: 1);
+        player.Do(() =>
+        {
+            (Own.ReduceCostValue, Own.ViewReduceCostValue) = (Define.rateCostToValue, Define.rateCostToValue);
+            GameCtrl.Hud!.SetCostViewCard(RefreshCard.All);
+            GameCtrl.Hud.SetReduceCostEffect();
+        });
+        Assert.Equal((fullPrice - 1, true), (PriceShown(player, slot: 1), player.Sees("handCard1/cardFace/costReduce")));
+
+        // The tank claims the cut, and the portal dropped in the same period takes its place.
+        player.HoldBattle();
+        player.DragCard(0, lane: 0);
+        Assert.Equal((fullPrice, false), (PriceShown(player, slot: 1), player.Sees("handCard1/cardFace/costReduce")));
+        player.DragCard(GameCtrl.PortalSlot, lane: 2, column: 9);
+        Assert.Equal((fullPrice - 1, true), (PriceShown(player, slot: 1), player.Sees("handCard1/cardFace/costReduce")));
+        player.ReleaseBattle();
+    });
+
+    private static int PriceShown(Player player, int slot) => player.Ask(() => HeadlessHost.Find($"handCard{slot}").Single()
+        .GetAllInChildren<Label>().Select(label => int.TryParse(label.Text, out var price) ? price : -1).Single(price => price >= 0));
 
     private static int Previews() => World.Current.Root.GetAllInChildren<RootCard>().Except(Cards).Count(card => card.InstanceID == 0);
 

@@ -25,7 +25,7 @@ public sealed partial class DragDropBattleCard
         Kit.Image("card/outline").Blinking(0.55f), Kit.Effect("hud/card_transcend", playsWhenShown: true)).Named("cardOutLine").Hidden();
 
     private readonly Particles readyEffect = Kit.Effect("hud/card_ready");
-    private readonly Particles reduceEffect = Kit.Effect("card_common_effect/cost_reduce", playsWhenShown: true).Hidden();
+    private readonly Particles reduceEffect = Kit.Effect("card_common_effect/cost_reduce", playsWhenShown: true).Named("costReduce").Hidden();
 
     private DragDropBattleCard(BattleCardGrid rootGrid, int cardIndex, Sprite picture, CardView? frame)
     {
