@@ -52,7 +52,7 @@ public sealed partial class CardPlays(GameCtrl battle)
     /// <summary>A portal's trail has taken it off its cell.</summary>
     public event Action<Coord2d>? PortalClosed;
 
-    /// <summary>A transcendence has cut the price of the cards to come.</summary>
+    /// <summary>The own cards' cut price has changed: a transcendence has cut it, or a drop that held it back never became a play.</summary>
     public event Action? CostsReduced;
 
     /// <summary>Puts a card on a cell as its side sees the field: the opponent's column 0 is the rightmost.</summary>
@@ -107,8 +107,12 @@ public sealed partial class CardPlays(GameCtrl battle)
     internal void ReleaseHeld(CommandBundleClient bundle)
     {
         PeriodDue?.Invoke(bundle.executeNo);
-        if (battle.summonerUser.WaiteCardCheck(bundle.executeNo))
+        var own = battle.summonerUser;
+        var shownCut = own.ViewReduceCostValue;
+        if (own.WaiteCardCheck(bundle.executeNo))
             OwnGaugeReleased?.Invoke();
+        if (own.ViewReduceCostValue != shownCut)
+            CostsReduced?.Invoke();
         battle.summonerOther.WaiteCardCheck(bundle.executeNo);
     }
 

@@ -12,6 +12,7 @@ using Velmora.Testing;
 using Velmora.Testing.Steps;
 using Xunit;
 using static Velmora.Client.Tests.Battle.StageSteps;
+using static Velmora.Client.Tests.Matches.MatchSteps;
 
 namespace Velmora.Client.Tests.Battle.Screen;
 
@@ -151,6 +152,32 @@ public class HandPlaytests
         player.DragCard(GameCtrl.PortalSlot, lane: 2, column: 9);
         Assert.Equal((fullPrice - 1, true), (PriceShown(player, slot: 1), player.Sees("handCard1/cardFace/costReduce")));
         player.ReleaseBattle();
+    });
+
+    [Fact]
+    public Task A_cut_price_claimed_by_a_drop_that_never_reaches_the_server_shows_on_every_card_again() => Duel((mira, oren) =>
+    {
+        var line = mira.TakeFaultyLine();
+        Meet(mira, oren);
+        StartFight(mira, oren);
+        // Enough cost gathers for any card.
+        mira.Wait(10);
+        mira.Do(() =>
+        {
+            (Own.ReduceCostValue, Own.ViewReduceCostValue) = (Define.rateCostToValue, Define.rateCostToValue);
+            GameCtrl.Hud!.SetCostViewCard(RefreshCard.All);
+            GameCtrl.Hud.SetReduceCostEffect();
+        });
+        var cutPrice = PriceShown(mira, slot: 1);
+
+        // The drop claims the cut, and is lost on the jammed line.
+        line.IsJammed = true;
+        mira.DragCard(0, lane: Lane);
+        Assert.Equal((cutPrice + 1, false), (PriceShown(mira, slot: 1), mira.Sees("handCard1/cardFace/costReduce")));
+        mira.Wait(3);
+        line.IsJammed = false;
+        mira.Wait(5);
+        Assert.Equal((cutPrice, true), (PriceShown(mira, slot: 1), mira.Sees("handCard1/cardFace/costReduce")));
     });
 
     private static int PriceShown(Player player, int slot) => player.Ask(() => HeadlessHost.Find($"handCard{slot}").Single()
