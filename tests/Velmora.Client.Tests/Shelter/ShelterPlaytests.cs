@@ -490,6 +490,30 @@ public class ShelterPlaytests
     });
 
     [Fact]
+    public Task While_roads_are_drawn_the_room_list_stays_shut_and_no_robot_is_carried_out() => Playtest.Run(player =>
+    {
+        Open(player);
+        EditStaffedRoom(player);
+        var (free, placed) = (player.Ask(() => ShelterManager.Instance.FreeRobots), player.Ask(() => ShelterManager.Instance.grid.aRooms.Count));
+        OpenRoadMenu(player);
+        player.Click("passivityButton");
+
+        player.Click("powerUITrans");
+        Assert.False(player.Sees("roomPopupObj"));
+        Staff(player, new Coord2d(InView[1].X, InView[1].Y));
+        Assert.Equal((free, false), (player.Ask(() => ShelterManager.Instance.FreeRobots), player.Sees("robotGhost")));
+        Assert.Equal(placed, player.Ask(() => ShelterManager.Instance.grid.aRooms.Count));
+
+        // Once the roads are done, the list and the robots are at hand again.
+        player.Click("completeButton");
+        player.Click("powerUITrans");
+        Assert.True(player.Sees("roomPopupObj"));
+        player.Click("roomCloseButton");
+        Staff(player, new Coord2d(InView[1].X, InView[1].Y));
+        Assert.Equal(free - 1, player.Ask(() => ShelterManager.Instance.FreeRobots));
+    });
+
+    [Fact]
     public Task The_recipe_shows_which_of_its_stacks_robots_are_charging() => Playtest.Run(player =>
     {
         Open(player);

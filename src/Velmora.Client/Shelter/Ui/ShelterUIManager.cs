@@ -303,6 +303,10 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     /// <summary>A tap opens a type's rooms or, when they are open already, closes them; a long touch only ever opens them.</summary>
     private void OpenRoomPopup(E_RoomType roomtype, bool isLongTouch)
     {
+        // The room list made way for the roads being drawn; it comes back with the edit, not onto a road half drawn.
+        if (Manager.isPathEditeMode)
+            return;
+
         if (roomPopupObj.Active && roomPopupObj.popupRoomType == roomtype)
             roomPopupObj.Active = isLongTouch;
         else
@@ -323,7 +327,8 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     private void LiftRobot()
     {
-        if (!Manager.LiftRobot())
+        // While roads are drawn the grid takes taps alone: a robot is put to work once the roads are done.
+        if (Manager.isPathEditeMode || !Manager.LiftRobot())
             return;
 
         CarryRobot();
