@@ -107,7 +107,12 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     public void PlayLift() => SoundMgr.Instance.Play("shelter_lift");
 
-    public void PlayDrop() => SoundMgr.Instance.Play("shelter_drop");
+    /// <summary>A room carried over the grid is let go at a point of the shelter's world.</summary>
+    public void PlayDrop(Vector2 at)
+    {
+        SoundMgr.Instance.Play("shelter_drop");
+        cardEffects.ShowRoomLanded(floor.Object, at);
+    }
 
     /// <summary>Shows every count that the edit or the player's state may have changed.</summary>
     public void Refresh()
