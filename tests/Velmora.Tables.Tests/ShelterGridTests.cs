@@ -220,6 +220,21 @@ public class ShelterGridTests
     }
 
     [Fact]
+    public void A_road_started_outside_every_power_area_is_offered_no_cell()
+    {
+        var grid = Grid(10, (Power, 1, 1), (Pair, 8, 8));
+        grid.SetEditorModeBg();
+        grid.EditeModeToPathEditeMode();
+        var room = grid.aRooms[0].uuid;
+
+        Assert.Equal(room, grid.TouchPathNode(new Coord2d(8, 8)));
+
+        Assert.All(grid.AllCells, cell => Assert.Empty(cell.nruuids));
+        Assert.Null(grid.TouchPathNode(new Coord2d(7, 8)));
+        Assert.Equal([new Coord2d(8, 8)], grid.aPathObjs[room]);
+    }
+
+    [Fact]
     public void A_cell_offered_by_two_roads_extends_the_one_that_offered_it_last()
     {
         var grid = Grid(10, (Power, 5, 5), (Single, 3, 3), (Single, 5, 3));

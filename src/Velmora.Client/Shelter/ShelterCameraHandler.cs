@@ -348,7 +348,7 @@ public sealed class ShelterCameraHandler : Singleton<ShelterCameraHandler>
         if (dragType is E_Drag.robot or E_Drag.robotUI && !DeployUnder(Pointer.Position))
             Manager.LetGoRobot();
         if (dragType == E_Drag.room)
-            ui.PlayDrop();
+            ui.PlayDrop(WorldPoint(Pointer.Position).AsVector2());
 
         // The highlight and the held room end with every drag, so that no later drag takes up a room it never touched.
         (dragType, selectRoom, ui.floor.selected, ui.floor.target) = (E_Drag.none, null, null, null);

@@ -267,6 +267,38 @@ public class ShelterPlaytests
         });
 
     [Fact]
+    public Task A_room_let_go_on_the_grid_lands_with_a_puff_where_it_was_let_go() => Playtest.Run(player =>
+    {
+        Open(player);
+        player.Click("shelterEditeButton");
+        PlaceRoom(player, PowerRoom, 0, new Coord2d(4, 1));
+        AssertPuffAt(player.Ask(() => RoomHold.WorldPoint(DataMgr.GetRoomData(PowerRoom)!, new Coord2d(4, 1))));
+        player.Click("roomCloseButton");
+        player.Wait(1);
+        Assert.Empty(Puffs());
+
+        // A room picked up by a long touch and carried two cells down lands there with one too.
+        var (from, to) = (CellOnScreen(player, new Coord2d(4, 1)), CellOnScreen(player, new Coord2d(4, 3)));
+        player.Press(from);
+        player.Wait(0.4);
+        for (var step = 1; step <= 6; step++)
+            player.MoveTo(Vector2.Lerp(from, to, step / 6f));
+        player.Release();
+        player.Wait(0.1);
+        Assert.Equal(new Coord2d(4, 3), player.Ask(() => ShelterManager.Instance.grid.apRooms.Single().coordPos));
+        AssertPuffAt(player.Ask(() => ShelterCameraHandler.Instance.WorldPoint(to)));
+
+        List<Vector3> Puffs() => player.Ask(() => HeadlessHost.Find(Client.Shelter.Ui.ShelterEffectManager.RoomLandedEffectName)
+            .Where(effect => effect.ActiveInHierarchy).Select(effect => effect.Position).ToList());
+
+        void AssertPuffAt(Vector3 at)
+        {
+            var puff = Assert.Single(Puffs());
+            Assert.InRange(Vector2.Distance(puff.AsVector2(), at.AsVector2()), 0, ShelterFloor.CellWorld / 2);
+        }
+    });
+
+    [Fact]
     public Task A_save_that_is_refused_or_warned_of_leaves_the_edit_open_as_it_was() => Playtest.Run(player =>
     {
         Open(player);
@@ -487,6 +519,30 @@ public class ShelterPlaytests
         player.Release();
         Assert.False(player.Sees("robotGhost"));
         Assert.Equal(free + 1, player.Ask(() => ShelterManager.Instance.FreeRobots));
+    });
+
+    [Fact]
+    public Task While_roads_are_drawn_the_room_list_stays_shut_and_no_robot_is_carried_out() => Playtest.Run(player =>
+    {
+        Open(player);
+        EditStaffedRoom(player);
+        var (free, placed) = (player.Ask(() => ShelterManager.Instance.FreeRobots), player.Ask(() => ShelterManager.Instance.grid.aRooms.Count));
+        OpenRoadMenu(player);
+        player.Click("passivityButton");
+
+        player.Click("powerUITrans");
+        Assert.False(player.Sees("roomPopupObj"));
+        Staff(player, new Coord2d(InView[1].X, InView[1].Y));
+        Assert.Equal((free, false), (player.Ask(() => ShelterManager.Instance.FreeRobots), player.Sees("robotGhost")));
+        Assert.Equal(placed, player.Ask(() => ShelterManager.Instance.grid.aRooms.Count));
+
+        // Once the roads are done, the list and the robots are at hand again.
+        player.Click("completeButton");
+        player.Click("powerUITrans");
+        Assert.True(player.Sees("roomPopupObj"));
+        player.Click("roomCloseButton");
+        Staff(player, new Coord2d(InView[1].X, InView[1].Y));
+        Assert.Equal(free - 1, player.Ask(() => ShelterManager.Instance.FreeRobots));
     });
 
     [Fact]

@@ -22,6 +22,7 @@ public sealed class ShelterEffectManager(Func<Rect> listWindow) : Widget
     private readonly Queue<Particles> addEffectList = [];
     private readonly Queue<Particles> expansionParticles = [];
     private readonly List<Particles> expansionLit = [];
+    private readonly Queue<Particles> roomLanded = [];
     private readonly List<CreateCardEffect> flying = [];
 
     /// <summary>The copies on their way, for the eye and for tests.</summary>
@@ -102,6 +103,26 @@ public sealed class ShelterEffectManager(Func<Rect> listWindow) : Widget
         expansionLit.Remove(effect);
         expansionParticles.Enqueue(effect);
     }
+
+    /// <summary>A room let go on the grid lands with a puff at the point where it was let go, in the shelter's world.</summary>
+    public void ShowRoomLanded(SceneObject world, Vector2 at)
+    {
+        var effect = roomLanded.TryDequeue(out var idle) ? idle : roomLandedParticle();
+        effect.Object.Parent = world;
+        effect.Object.Position = new Vector3(at, 0);
+        effect.Object.Active = true;
+    }
+
+    private Particles roomLandedParticle()
+    {
+        var effect = Kit.Effect("shelter/room_landed", playsWhenShown: true).Named(RoomLandedEffectName);
+        effect.Object.Active = false;
+        effect.Object.Add(new AutoDestructEffect()).SetAction(_ => roomLanded.Enqueue(effect));
+        return effect;
+    }
+
+    /// <summary>What the puff of a room let go is called, for the eye and for tests.</summary>
+    public const string RoomLandedEffectName = "roomLandedEffect";
 
     /// <summary>What each cell's light is called, for the eye and for tests.</summary>
     public const string ExpansionEffectName = "expansionEffect";

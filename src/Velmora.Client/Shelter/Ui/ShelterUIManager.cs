@@ -107,7 +107,12 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     public void PlayLift() => SoundMgr.Instance.Play("shelter_lift");
 
-    public void PlayDrop() => SoundMgr.Instance.Play("shelter_drop");
+    /// <summary>A room carried over the grid is let go at a point of the shelter's world.</summary>
+    public void PlayDrop(Vector2 at)
+    {
+        SoundMgr.Instance.Play("shelter_drop");
+        cardEffects.ShowRoomLanded(floor.Object, at);
+    }
 
     /// <summary>Shows every count that the edit or the player's state may have changed.</summary>
     public void Refresh()
@@ -303,6 +308,10 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
     /// <summary>A tap opens a type's rooms or, when they are open already, closes them; a long touch only ever opens them.</summary>
     private void OpenRoomPopup(E_RoomType roomtype, bool isLongTouch)
     {
+        // The room list made way for the roads being drawn; it comes back with the edit, not onto a road half drawn.
+        if (Manager.isPathEditeMode)
+            return;
+
         if (roomPopupObj.Active && roomPopupObj.popupRoomType == roomtype)
             roomPopupObj.Active = isLongTouch;
         else
@@ -323,7 +332,8 @@ public sealed partial class ShelterUIManager : Singleton<ShelterUIManager>
 
     private void LiftRobot()
     {
-        if (!Manager.LiftRobot())
+        // While roads are drawn the grid takes taps alone: a robot is put to work once the roads are done.
+        if (Manager.isPathEditeMode || !Manager.LiftRobot())
             return;
 
         CarryRobot();

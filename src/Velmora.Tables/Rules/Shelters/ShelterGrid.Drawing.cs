@@ -97,10 +97,14 @@ public sealed partial class ShelterGrid
             next.RemoveNextTouchObject(uuid);
     }
 
+    // Outside every power area a road has nowhere to go: offering the free cells there would lead it away from any power room.
     private string Tail(string uuid, ShelterNode touched)
     {
         if (aPathObjs.TryGetValue(uuid, out var road))
-            SetNextNode(uuid, road[^1], touched.FirstPower);
+        {
+            if (touched.FirstPower is { } power)
+                SetNextNode(uuid, road[^1], power);
+        }
         else if (Room(uuid) is { } room)
         {
             foreach (var pos in room.Cells)
