@@ -107,13 +107,13 @@ public sealed class ShelterEffectManager(Func<Rect> listWindow) : Widget
     /// <summary>A room let go on the grid lands with a puff at the point where it was let go, in the shelter's world.</summary>
     public void ShowRoomLanded(SceneObject world, Vector2 at)
     {
-        var effect = roomLanded.TryDequeue(out var idle) ? idle : roomLandedParticle();
+        var effect = roomLanded.TryDequeue(out var idle) ? idle : MakeRoomLanded();
         effect.Object.Parent = world;
         effect.Object.Position = new Vector3(at, 0);
         effect.Object.Active = true;
     }
 
-    private Particles roomLandedParticle()
+    private Particles MakeRoomLanded()
     {
         var effect = Kit.Effect("shelter/room_landed", playsWhenShown: true).Named(RoomLandedEffectName);
         effect.Object.Active = false;
