@@ -137,12 +137,7 @@ public class HandPlaytests
         player.ChooseLane();
         player.Deal(Tank, Archer);
         var fullPrice = PriceShown(player, slot: 1);
-        player.Do(() =>
-        {
-            (Own.ReduceCostValue, Own.ViewReduceCostValue) = (Define.rateCostToValue, Define.rateCostToValue);
-            GameCtrl.Hud!.SetCostViewCard(RefreshCard.All);
-            GameCtrl.Hud.SetReduceCostEffect();
-        });
+        player.Do(CutPrices);
         Assert.Equal((fullPrice - 1, true), (PriceShown(player, slot: 1), player.Sees("handCard1/cardFace/costReduce")));
 
         // The tank claims the cut, and the portal dropped in the same period takes its place.
@@ -162,12 +157,7 @@ public class HandPlaytests
         StartFight(mira, oren);
         // Enough cost gathers for any card.
         mira.Wait(10);
-        mira.Do(() =>
-        {
-            (Own.ReduceCostValue, Own.ViewReduceCostValue) = (Define.rateCostToValue, Define.rateCostToValue);
-            GameCtrl.Hud!.SetCostViewCard(RefreshCard.All);
-            GameCtrl.Hud.SetReduceCostEffect();
-        });
+        mira.Do(CutPrices);
         var cutPrice = PriceShown(mira, slot: 1);
 
         // The drop claims the cut, and is lost on the jammed line.
@@ -179,6 +169,14 @@ public class HandPlaytests
         mira.Wait(5);
         Assert.Equal((cutPrice, true), (PriceShown(mira, slot: 1), mira.Sees("handCard1/cardFace/costReduce")));
     });
+
+    /// <summary>The side's cards cost one point less until one is played, as after a transcendence that cuts prices.</summary>
+    private static void CutPrices()
+    {
+        (Own.ReduceCostValue, Own.ViewReduceCostValue) = (Define.rateCostToValue, Define.rateCostToValue);
+        GameCtrl.Hud!.SetCostViewCard(RefreshCard.All);
+        GameCtrl.Hud.SetReduceCostEffect();
+    }
 
     private static int PriceShown(Player player, int slot) => player.Ask(() => HeadlessHost.Find($"handCard{slot}").Single()
         .GetAllInChildren<Label>().Select(label => int.TryParse(label.Text, out var price) ? price : -1).Single(price => price >= 0));
